@@ -1,0 +1,120 @@
+namespace Tidewatch.Platform;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. The engine calls, in this order:
+/// <list type="number">
+/// <item><see cref="Awake"/> when the component is added to an active object (or when its object first becomes active);</item>
+/// <item><see cref="OnEnable"/> each time it becomes active and enabled;</item>
+/// <item><see cref="Start"/> once, at the start of the first frame after it became active and enabled
+///   (a component created during a frame starts on the next one);</item>
+/// <item><see cref="Update"/> then <see cref="LateUpdate"/> every frame while active and enabled (only if overridden);</item>
+/// <item><see cref="OnDisable"/> each time it stops being active and enabled, including before destruction;</item>
+/// <item><see cref="OnDestroy"/> once, at the end of the frame its object (or it) was destroyed.</item>
+/// </list>
+/// Timers (<see cref="Invoke"/>, <see cref="InvokeRepeating"/>) run on game time while the component exists,
+/// whether or not it is enabled, and die with it.
+/// </summary>
+public abstract class Component
+{
+    private GameObject? _gameObject;
+    private bool _enabled = true;
+    internal bool awoken, started, live, startQueued;
+    internal readonly List<TimerEntry> timers = [];
+
+    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
+    internal GameObject? gameObjectOrNull => _gameObject;
+    public Transform transform => gameObject.transform;
+    public World world => gameObject.world;
+    public Time Time => gameObject.world.Time;
+    public string name => gameObject.name;
+    public string tag => gameObject.tag;
+    public bool isDestroyed { get; internal set; }
+    public bool CompareTag(string t) => gameObject.tag == t;
+
+    /// <summary>True while the component takes part in the frame: enabled, on an active object, not destroyed.</summary>
+    public bool isActiveAndEnabled => live;
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            RefreshLife();
+        }
+    }
+
+    internal void Attach(GameObject go) => _gameObject = go;
+
+    /// <summary>Runs the hooks owed by a change of enabled, active or destroyed state.</summary>
+    internal void RefreshLife()
+    {
+        var go = _gameObject!;
+        if (!awoken && go.activeInHierarchy && !isDestroyed)
+        {
+            awoken = true;
+            Awake();
+        }
+        var now = _enabled && go.activeInHierarchy && !isDestroyed && awoken;
+        if (now == live) return;
+        live = now;
+        if (now)
+        {
+            OnEnable();
+            if (!started && !startQueued) world.QueueStart(this);
+        }
+        else
+        {
+            OnDisable();
+        }
+    }
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of game time.</summary>
+    public void Invoke(Action action, float delay) => world.Timers.Add(this, action, delay, 0f);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="firstDelay"/> seconds, then every <paramref name="period"/> seconds.
+    /// When several ticks fall due in one frame (double speed, a long frame) each one fires, in order.</summary>
+    public void InvokeRepeating(Action action, float firstDelay, float period) =>
+        world.Timers.Add(this, action, firstDelay, period <= 0f ? TimerQueue.MinPeriod : period);
+
+    /// <summary>Cancels every timer of this component.</summary>
+    public void CancelInvoke()
+    {
+        for (var i = 0; i < timers.Count; i++) timers[i].cancelled = true;
+        timers.Clear();
+    }
+
+    /// <summary>Cancels the timers of this component that call <paramref name="action"/>.</summary>
+    public void CancelInvoke(Action action)
+    {
+        for (var i = timers.Count - 1; i >= 0; i--)
+        {
+            if (!timers[i].action.Equals(action)) continue;
+            timers[i].cancelled = true;
+            timers.RemoveAt(i);
+        }
+    }
+
+    public bool IsInvoking(Action action)
+    {
+        for (var i = 0; i < timers.Count; i++)
+            if (timers[i].action.Equals(action)) return true;
+        return false;
+    }
+
+    public bool IsInvoking() => timers.Count > 0;
+
+    /// <summary>Destroys just this component at the end of the frame.</summary>
+    public void DestroySelf() => world.QueueDestroy(this);
+
+    public override string ToString() => $"{GetType().Name}({_gameObject?.name})";
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+
+namespace Tidewatch.Platform;
+
+/// <summary>
+/// Position, z rotation (degrees) and scale of an object, relative to its parent.
+/// World values are derived by walking up the parent chain; hierarchies here are shallow.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = [];
+    private Transform? _parent;
+
+    internal Transform(GameObject owner) => gameObject = owner;
+
+    public GameObject gameObject { get; }
+    public string name => gameObject.name;
+    public Vector3 localPosition { get; set; }
+    /// <summary>Rotation around z in degrees, counter-clockwise.</summary>
+    public float localEulerZ { get; set; }
+    public Vector3 localScale { get; set; } = Vector3.One;
+
+    public Transform? parent => _parent;
+    public int childCount => _children.Count;
+    public Transform GetChild(int index) => _children[index];
+    public Transform root => _parent?.root ?? this;
+
+    public Vector3 position
+    {
+        get => _parent is null ? localPosition : _parent.TransformPoint(localPosition);
+        set => localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    public float eulerZ
+    {
+        get => _parent is null ? localEulerZ : _parent.eulerZ + localEulerZ;
+        set => localEulerZ = _parent is null ? value : value - _parent.eulerZ;
+    }
+
+    /// <summary>World scale as the product of the chain (no shear).</summary>
+    public Vector3 lossyScale => _parent is null ? localScale : _parent.lossyScale * localScale;
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var s = lossyScale;
+        var p = new Vector2(local.X * s.X, local.Y * s.Y);
+        var rad = eulerZ * (MathF.PI / 180f);
+        if (rad != 0f)
+        {
+            var (sin, cos) = MathF.SinCos(rad);
+            p = new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
+        }
+        var o = position;
+        return new Vector3(o.X + p.X, o.Y + p.Y, o.Z + local.Z);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var o = position;
+        var p = new Vector2(world.X - o.X, world.Y - o.Y);
+        var rad = -eulerZ * (MathF.PI / 180f);
+        if (rad != 0f)
+        {
+            var (sin, cos) = MathF.SinCos(rad);
+            p = new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
+        }
+        var s = lossyScale;
+        return new Vector3(s.X == 0 ? 0 : p.X / s.X, s.Y == 0 ? 0 : p.Y / s.Y, world.Z - o.Z);
+    }
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == _parent) return;
+        for (var t = newParent; t is not null; t = t._parent)
+            if (t == this) throw new InvalidOperationException($"'{name}' can't be parented under its own child");
+        var worldPos = position;
+        var worldRot = eulerZ;
+        var worldScale = lossyScale;
+        _parent?._children.Remove(this);
+        _parent = newParent;
+        newParent?._children.Add(this);
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            eulerZ = worldRot;
+            var ps = newParent?.lossyScale ?? Vector3.One;
+            localScale = new Vector3(ps.X == 0 ? 0 : worldScale.X / ps.X, ps.Y == 0 ? 0 : worldScale.Y / ps.Y, ps.Z == 0 ? 0 : worldScale.Z / ps.Z);
+        }
+        gameObject.ParentChanged();
+    }
+
+    /// <summary>A direct child by name, or a descendant by a path "a/b/c".</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            for (var i = 0; i < t._children.Count; i++)
+                if (t._children[i].name == part) { next = t._children[i]; break; }
+            if (next is null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;
+
+    public void SetAsLastSibling()
+    {
+        if (_parent is null) return;
+        _parent._children.Remove(this);
+        _parent._children.Add(this);
+    }
+
+    public void SetAsFirstSibling()
+    {
+        if (_parent is null) return;
+        _parent._children.Remove(this);
+        _parent._children.Insert(0, this);
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t._parent)
+            if (t == other) return true;
+        return false;
+    }
+
+    internal List<Transform> ChildList => _children;
+}

@@ -1,0 +1,347 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Tidewatch.Platform;
+
+/// <summary>
+/// One running game: its objects, its clock, its scenes and its frame. A window's loop
+/// or the headless host calls <see cref="Step"/> once per frame. The frame, in order:
+/// pointer input; Start of newly active components; UI then world pointer dispatch;
+/// Update; LateUpdate; timers; tweens; animators and their events; trigger contacts;
+/// destroys; a pending scene load.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> _objects = [];
+    private readonly List<Component> _startQueue = [];
+    private readonly List<Component> _updaters = [];
+    private readonly List<Component> _lateUpdaters = [];
+    private readonly List<GameObject> _destroyQueue = [];
+    private readonly List<Component> _componentDestroyQueue = [];
+    private readonly List<GameObject> _destroyScratch = [];
+    private readonly List<Component> _componentScratch = [];
+    private readonly DelayedDestroyer _delayed;
+    private GameObject? _tapTarget;
+    private long _nextId;
+    private bool _removedComponents;
+
+    private static readonly Dictionary<Type, (bool update, bool late)> s_overrides = [];
+
+    public World()
+    {
+        Time = new Time();
+        Timers = new TimerQueue(Time);
+        Scenes = new SceneManager(this);
+        _delayed = new DelayedDestroyer(this);
+    }
+
+    /// <summary>The world stepping right now (set for the length of each <see cref="Step"/>, and by hosts).</summary>
+    public static World? Current { get; set; }
+
+    public Time Time { get; }
+    public TimerQueue Timers { get; }
+    public SceneManager Scenes { get; }
+    public PointerInput Input { get; } = new();
+    public TweenRunner Tweens { get; } = new();
+    public AnimatorSystem Animators { get; } = new();
+    public TriggerSystem Triggers { get; } = new();
+    public SpriteList Sprites { get; } = new();
+    public ParticleSystem Particles { get; } = new();
+    /// <summary>Random numbers for looks only (particles, wobble), so effects never shift the game's own rolls.</summary>
+    public IRandom VisualRandom { get; set; } = new SeededRandom(7);
+    public Camera? MainCamera { get; internal set; }
+    /// <summary>The game view's size in pixels (the letterboxed 16:9 area). Headless: 1920 x 1080.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1920, 1080);
+    /// <summary>Set by the UI system so it sees the pointer before world objects do.</summary>
+    public IPointerRouter? UiRouter { get; set; }
+    /// <summary>Raised when the back button (Esc) is pressed, before Update.</summary>
+    public event Action? BackPressed;
+
+    public IReadOnlyList<GameObject> Objects => _objects;
+    public int ObjectCount => _objects.Count;
+
+    internal long NextId() => ++_nextId;
+
+    public GameObject CreateObject(string name, GameObject? parent = null) => new(this, name, parent);
+
+    /// <summary>Builds an object from a template (a method that builds it) and places it.</summary>
+    public GameObject Instantiate(Func<World, GameObject> template, Vector3 position, Transform? parent = null)
+    {
+        var go = template(this);
+        if (parent is not null) go.transform.SetParent(parent, worldPositionStays: false);
+        go.transform.position = position;
+        return go;
+    }
+
+    /// <summary>The first active object with this name, or null.</summary>
+    public GameObject? Find(string name)
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.activeInHierarchy && !o.destroyQueued && o.name == name) return o;
+        }
+        return null;
+    }
+
+    /// <summary>The first object with this name, active or not.</summary>
+    public GameObject? FindIncludingInactive(string name)
+    {
+        for (var i = 0; i < _objects.Count; i++)
+            if (!_objects[i].destroyQueued && _objects[i].name == name) return _objects[i];
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.activeInHierarchy && !o.destroyQueued && o.tag == tag) return o;
+        }
+        return null;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the active objects with this tag.</summary>
+    public void FindAllWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.activeInHierarchy && !o.destroyQueued && o.tag == tag) results.Add(o);
+        }
+    }
+
+    /// <summary>The first live component of this type in the world.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.destroyQueued || (!includeInactive && !o.activeInHierarchy)) continue;
+            var c = o.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds (clamped by <see cref="Time"/>).</summary>
+    public void Step(float realDelta)
+    {
+        var previous = Current;
+        Current = this;
+        try
+        {
+            Time.Advance(realDelta);
+            Input.BeginFrame();
+            RunStarts();
+            if (Input.backPressed) BackPressed?.Invoke();
+            DispatchPointer();
+            RunUpdates(_updaters, late: false);
+            RunUpdates(_lateUpdaters, late: true);
+            Timers.Run();
+            Tweens.Run(Time.deltaTime, Time.unscaledDeltaTime);
+            Animators.Run(Time.deltaTime);
+            Particles.Run(Time.deltaTime);
+            Triggers.Run();
+            FlushDestroys();
+            Scenes.ApplyPending();
+            Time.EndFrame();
+        }
+        finally
+        {
+            Current = previous;
+        }
+    }
+
+    private void RunStarts()
+    {
+        var count = _startQueue.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _startQueue[i];
+            c.startQueued = false;
+            if (c.started || !c.live) continue;
+            c.started = true;
+            c.Start();
+        }
+        _startQueue.RemoveRange(0, count);
+    }
+
+    private void DispatchPointer()
+    {
+        if (!Input.pressed && !Input.released) return;
+        if (UiRouter is not null && UiRouter.Dispatch(Input))
+        {
+            Input.overUI = true;
+            if (Input.released) _tapTarget = null;
+            return;
+        }
+        if (MainCamera is null) return;
+        var p = MainCamera.ScreenToWorldPoint(Input.position);
+        var hit = Triggers.TapTargetAt(new Vector2(p.X, p.Y));
+        if (Input.pressed)
+        {
+            _tapTarget = hit;
+            if (hit is not null) ForEachTapHandler(hit, down: true);
+        }
+        if (Input.released)
+        {
+            if (hit is not null && hit == _tapTarget && !hit.destroyQueued) ForEachTapHandler(hit, down: false);
+            _tapTarget = null;
+        }
+    }
+
+    private void ForEachTapHandler(GameObject go, bool down)
+    {
+        _componentScratch.Clear();
+        var comps = go.components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is ITapHandler && comps[i].isActiveAndEnabled) _componentScratch.Add(comps[i]);
+        for (var i = 0; i < _componentScratch.Count; i++)
+        {
+            var h = (ITapHandler)_componentScratch[i];
+            if (down) h.OnTapDown(); else h.OnTap();
+        }
+    }
+
+    private static void RunUpdates(List<Component> list, bool late)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.started || !c.live) continue;
+            if (late) c.LateUpdate(); else c.Update();
+        }
+    }
+
+    internal void Register(GameObject go) => _objects.Add(go);
+
+    internal void ComponentAdded(Component c)
+    {
+        var type = c.GetType();
+        if (!s_overrides.TryGetValue(type, out var o))
+        {
+            o = (Overrides(type, "Update"), Overrides(type, "LateUpdate"));
+            s_overrides[type] = o;
+        }
+        if (o.update) _updaters.Add(c);
+        if (o.late) _lateUpdaters.Add(c);
+    }
+
+    private static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+
+    internal void QueueStart(Component c)
+    {
+        c.startQueued = true;
+        _startQueue.Add(c);
+    }
+
+    internal void QueueDestroy(GameObject go)
+    {
+        if (go.destroyQueued) return;
+        go.destroyQueued = true;
+        _destroyQueue.Add(go);
+    }
+
+    internal void QueueDestroy(GameObject go, float delay)
+    {
+        if (delay <= 0f) { QueueDestroy(go); return; }
+        _delayed.Schedule(go, delay);
+    }
+
+    internal void QueueDestroy(Component c)
+    {
+        if (c.isDestroyed) return;
+        _componentDestroyQueue.Add(c);
+    }
+
+    private void FlushDestroys()
+    {
+        // Destroying may queue more (OnDestroy destroying others): loop until quiet.
+        while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
+        {
+            _componentScratch.Clear();
+            _componentScratch.AddRange(_componentDestroyQueue);
+            _componentDestroyQueue.Clear();
+            for (var i = 0; i < _componentScratch.Count; i++) DestroyComponentNow(_componentScratch[i]);
+
+            _destroyScratch.Clear();
+            _destroyScratch.AddRange(_destroyQueue);
+            _destroyQueue.Clear();
+            for (var i = 0; i < _destroyScratch.Count; i++) DestroyNow(_destroyScratch[i]);
+        }
+        if (_removedComponents) Compact();
+    }
+
+    private void DestroyNow(GameObject go)
+    {
+        if (go.isDestroyed) return;
+        go.destroyQueued = true;
+        var children = go.transform.ChildList;
+        for (var i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].gameObject);
+        var comps = go.components;
+        for (var i = 0; i < comps.Count; i++) DestroyComponentNow(comps[i], detach: false);
+        go.isDestroyed = true;
+        go.transform.SetParent(null, worldPositionStays: false);
+        _objects.Remove(go);
+        if (_tapTarget == go) _tapTarget = null;
+    }
+
+    private void DestroyComponentNow(Component c, bool detach = true)
+    {
+        if (c.isDestroyed) return;
+        c.isDestroyed = true;
+        c.RefreshLife(); // OnDisable if it was live
+        c.CancelInvoke();
+        if (c.awoken) c.OnDestroy();
+        if (detach) c.gameObject.RemoveComponent(c);
+        _removedComponents = true;
+    }
+
+    private void Compact()
+    {
+        _updaters.RemoveAll(static c => c.isDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.isDestroyed);
+        _startQueue.RemoveAll(static c => c.isDestroyed);
+        _removedComponents = false;
+    }
+
+    /// <summary>Destroys every object not kept across loads; for scene switches.</summary>
+    internal void UnloadSceneObjects()
+    {
+        FlushDestroys();
+        for (var i = _objects.Count - 1; i >= 0; i--)
+        {
+            if (i >= _objects.Count) continue;
+            var o = _objects[i];
+            if (o.transform.parent is null && !o.dontDestroyOnLoad) DestroyNow(o);
+        }
+        FlushDestroys();
+        Tweens.RemoveDead();
+        Compact();
+    }
+
+    /// <summary>Runs the queued destroys now (tests and hosts between frames).</summary>
+    public void FlushDestroysNow() => FlushDestroys();
+
+    /// <summary>Holds delayed destroys as timers on a hidden object's component.</summary>
+    private sealed class DelayedDestroyer(World world)
+    {
+        private Clock? _clock;
+        public void Schedule(GameObject go, float delay)
+        {
+            if (_clock is null || _clock.isDestroyed)
+            {
+                var holder = new GameObject(world, "__delayed_destroy");
+                holder.DontDestroyOnLoad();
+                _clock = holder.AddComponent<Clock>();
+            }
+            _clock.Invoke(() => { if (!go.isDestroyed) world.QueueDestroy(go); }, delay);
+        }
+        private sealed class Clock : Component { }
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Tidewatch.Platform;
+
+/// <summary>
+/// Runs a world without a window: fixed steps, a clock that moves with game frames and a
+/// seeded random. Tests and the executable's --headless mode drive scenes through it.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float DefaultStep = 1f / 60f;
+
+    public HeadlessHost(int seed = 1, DateTime? utcStart = null, float step = DefaultStep, bool installServices = true)
+    {
+        Step = step;
+        Clock = new ManualClock(utcStart ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
+        if (installServices)
+        {
+            Services.Clock = Clock;
+            Services.Random = new SeededRandom(seed);
+        }
+        World = new World();
+        World.VisualRandom = new SeededRandom(seed ^ 0x5EED);
+    }
+
+    public World World { get; }
+    public ManualClock Clock { get; }
+    public float Step { get; }
+    /// <summary>When true the UTC clock advances by each frame's real step, as the wall clock would.</summary>
+    public bool ClockFollowsFrames { get; set; } = true;
+
+    public void LoadScene(string name)
+    {
+        World.Current = World;
+        World.Scenes.LoadSceneNow(name);
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public void StepFrame()
+    {
+        World.Step(Step);
+        if (ClockFollowsFrames) Clock.Advance(TimeSpan.FromSeconds(World.Time.unscaledDeltaTime));
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of real (unscaled) time have passed.</summary>
+    public void RunFor(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / Step - 1e-4f);
+        for (var i = 0; i < frames; i++) StepFrame();
+    }
+
+    /// <summary>Runs frames until the condition holds or the time runs out; true if it held.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        var frames = (int)MathF.Ceiling(maxSeconds / Step);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            StepFrame();
+        }
+        return condition();
+    }
+
+    /// <summary>A press and release at a point of the view (pixels, origin top-left), over two frames.</summary>
+    public void TapScreen(Vector2 viewPixels)
+    {
+        World.Input.SetPointer(viewPixels, down: true);
+        StepFrame();
+        World.Input.SetPointer(viewPixels, down: false);
+        StepFrame();
+    }
+
+    /// <summary>A tap at a world point, through the main camera.</summary>
+    public void TapWorld(Vector2 worldPoint)
+    {
+        var cam = World.MainCamera ?? throw new InvalidOperationException("no main camera to tap through");
+        TapScreen(cam.WorldToScreenPoint(new Vector3(worldPoint, 0f)));
+    }
+
+    /// <summary>A tap on the UI canvas at reference coordinates (1920 x 1080, origin top-left).</summary>
+    public void TapCanvas(Vector2 canvasPoint) =>
+        TapScreen(new Vector2(canvasPoint.X / 1920f * World.ScreenSize.X, canvasPoint.Y / 1080f * World.ScreenSize.Y));
+
+    public void PressBack()
+    {
+        World.Input.PressBack();
+        StepFrame();
+    }
+}

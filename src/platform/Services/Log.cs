@@ -1,0 +1,9 @@
+namespace Tidewatch.Platform;
+
+/// <summary>Shorthands over <see cref="Services.Log"/>.</summary>
+public static class Log
+{
+    public static void Info(string line) => Services.Log.Write(LogLevel.Info, line);
+    public static void Warning(string line) => Services.Log.Write(LogLevel.Warning, line);
+    public static void Error(string line) => Services.Log.Write(LogLevel.Error, line);
+}

@@ -1,0 +1,40 @@
+namespace Tidewatch.Platform;
+
+/// <summary>
+/// The game's key-value save. Reads come from memory; <see cref="Save"/> commits every
+/// change since the last commit in one go. A key stored with another kind than the one
+/// asked for reads as missing: the getter returns its default. <see cref="HasKey"/> is
+/// true for a key of any kind; <see cref="KindOf"/> tells which.
+/// </summary>
+public interface IPreferences
+{
+    bool HasKey(string key);
+    /// <summary>The kind a key is stored with, or null when it is missing.</summary>
+    PrefKind? KindOf(string key);
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    void DeleteKey(string key);
+    void DeleteAll();
+    /// <summary>Commits the changed keys. Cheap when nothing changed.</summary>
+    void Save();
+}
+
+/// <summary>The kind column of the save's prefs table: part of the save format.</summary>
+public enum PrefKind
+{
+    Int = 0,
+    Float = 1,
+    String = 2,
+}
+
+/// <summary>Typed reads that treat a key of another kind as missing.</summary>
+public static class PreferencesExtensions
+{
+    public static bool HasInt(this IPreferences p, string key) => p.KindOf(key) == PrefKind.Int;
+    public static bool HasFloat(this IPreferences p, string key) => p.KindOf(key) == PrefKind.Float;
+    public static bool HasString(this IPreferences p, string key) => p.KindOf(key) == PrefKind.String;
+}

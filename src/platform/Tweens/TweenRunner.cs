@@ -1,0 +1,176 @@
+using System.Numerics;
+
+namespace Tidewatch.Platform;
+
+/// <summary>
+/// Runs a world's tweens once a frame. A new tween on the same property of the same object
+/// replaces the old one; tweens die with their object.
+/// </summary>
+public sealed class TweenRunner
+{
+    private readonly List<Tween> _tweens = [];
+    private readonly List<Tween> _added = [];
+    private bool _running;
+
+    public int Count => _tweens.Count + _added.Count;
+
+    public Tween Move(GameObject go, Vector3 to, float duration, Ease ease = Ease.Default) =>
+        Add(go, TweenProperty.Position, new Vector4(to, 0), duration, ease);
+
+    public Tween MoveLocal(GameObject go, Vector3 to, float duration, Ease ease = Ease.Default) =>
+        Add(go, TweenProperty.LocalPosition, new Vector4(to, 0), duration, ease);
+
+    /// <summary>Turns to a z angle in degrees (the shortest way is not taken: the value is tweened as given).</summary>
+    public Tween Rotate(GameObject go, float eulerZ, float duration, Ease ease = Ease.Default) =>
+        Add(go, TweenProperty.Rotation, new Vector4(eulerZ, 0, 0, 0), duration, ease);
+
+    public Tween RotateLocal(GameObject go, float eulerZ, float duration, Ease ease = Ease.Default) =>
+        Add(go, TweenProperty.LocalRotation, new Vector4(eulerZ, 0, 0, 0), duration, ease);
+
+    public Tween Scale(GameObject go, Vector3 to, float duration, Ease ease = Ease.Default) =>
+        Add(go, TweenProperty.Scale, new Vector4(to, 0), duration, ease);
+
+    /// <summary>Tweens the colour of the object's <see cref="SpriteRenderer"/>.</summary>
+    public Tween Color(GameObject go, Color to, float duration, Ease ease = Ease.Default) =>
+        Add(go, TweenProperty.SpriteColor, Tween.ToVector(to), duration, ease);
+
+    /// <summary>Tweens any value (UI anchors, image colours, alpha) through a getter and a setter.
+    /// <paramref name="key"/> names the property so a new tween of it replaces the old one.</summary>
+    public Tween To(GameObject? go, object key, Func<Vector4> getter, Action<Vector4> setter, Vector4 to, float duration, Ease ease = Ease.Default)
+    {
+        var t = Add(go, TweenProperty.Custom, to, duration, ease);
+        t.getter = getter;
+        t.setter = setter;
+        t.propertyKey = key;
+        return t;
+    }
+
+    /// <summary>A plain timed value from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public Tween Value(GameObject? go, float from, float to, float duration, Action<float> setter, Ease ease = Ease.Default)
+    {
+        var start = new Vector4(from, 0, 0, 0);
+        var t = To(go, new object(), () => start, v => setter(v.X), new Vector4(to, 0, 0, 0), duration, ease);
+        return t;
+    }
+
+    private Tween Add(GameObject? go, TweenProperty property, Vector4 to, float duration, Ease ease)
+    {
+        if (property != TweenProperty.Custom) Replace(go, property, null);
+        var t = new Tween { target = go, property = property, to = to, duration = Math.Max(0f, duration), ease = ease };
+        (_running ? _added : _tweens).Add(t);
+        return t;
+    }
+
+    /// <summary>Kills the running tweens of an object, optionally of its children too.</summary>
+    public int Kill(GameObject go, bool includeChildren = false, bool complete = false)
+    {
+        var n = KillIn(_tweens, go, includeChildren, complete) + KillIn(_added, go, includeChildren, complete);
+        return n;
+    }
+
+    public void KillAll()
+    {
+        for (var i = 0; i < _tweens.Count; i++) _tweens[i].isActive = false;
+        for (var i = 0; i < _added.Count; i++) _added[i].isActive = false;
+    }
+
+    public bool IsTweening(GameObject go)
+    {
+        for (var i = 0; i < _tweens.Count; i++) if (_tweens[i].isActive && _tweens[i].target == go) return true;
+        for (var i = 0; i < _added.Count; i++) if (_added[i].isActive && _added[i].target == go) return true;
+        return false;
+    }
+
+    private static int KillIn(List<Tween> list, GameObject go, bool children, bool complete)
+    {
+        var n = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var t = list[i];
+            if (!t.isActive || t.target is null) continue;
+            if (t.target == go || (children && t.target.transform.IsChildOf(go.transform)))
+            {
+                t.Kill(complete);
+                n++;
+            }
+        }
+        return n;
+    }
+
+    private void Replace(GameObject? go, TweenProperty property, object? key)
+    {
+        if (go is null) return;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.isActive && t.target == go && t.property == property && t.propertyKey == key) t.isActive = false;
+        }
+        for (var i = 0; i < _added.Count; i++)
+        {
+            var t = _added[i];
+            if (t.isActive && t.target == go && t.property == property && t.propertyKey == key) t.isActive = false;
+        }
+    }
+
+    internal void Run(float dt, float unscaledDt)
+    {
+        _running = true;
+        try
+        {
+            var count = _tweens.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var t = _tweens[i];
+                if (!t.isActive) continue;
+                if (t.target is not null && t.target.isDestroyed) { t.isActive = false; continue; }
+                Advance(t, t.unscaled ? unscaledDt : dt);
+            }
+        }
+        finally
+        {
+            _running = false;
+        }
+        _tweens.RemoveAll(static t => !t.isActive);
+        if (_added.Count > 0)
+        {
+            _tweens.AddRange(_added);
+            _added.Clear();
+        }
+    }
+
+    private static void Advance(Tween t, float dt)
+    {
+        if (t.delay > 0f)
+        {
+            t.delay -= dt;
+            if (t.delay > 0f) return;
+            dt = -t.delay;
+            t.delay = 0f;
+        }
+        if (!t.started) t.Begin();
+        t.elapsed += dt;
+        while (true)
+        {
+            if (t.duration <= 0f || t.elapsed >= t.duration)
+            {
+                t.Apply(1f);
+                t.loopsDone++;
+                if (t.loops < 0 || t.loopsDone < t.loops)
+                {
+                    t.elapsed = t.duration <= 0f ? 0f : t.elapsed - t.duration;
+                    if (t.loopType == LoopType.Restart) t.Apply(0f);
+                    if (t.duration <= 0f) return;
+                    continue;
+                }
+                t.isComplete = true;
+                t.isActive = false;
+                t.onComplete?.Invoke();
+                return;
+            }
+            t.Apply(t.elapsed / t.duration);
+            return;
+        }
+    }
+
+    internal void RemoveDead() => _tweens.RemoveAll(static t => !t.isActive || (t.target is not null && t.target.isDestroyed));
+}
