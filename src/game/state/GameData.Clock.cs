@@ -1,0 +1,95 @@
+using Tidewatch.Platform;
+
+namespace Tidewatch.State;
+
+/// <summary>
+/// The calendar side of the game state: the daily grant, gold earned while the game was
+/// closed, the last-online moment and the two bosses' rest.
+/// </summary>
+public static partial class GameData
+{
+    public const string KEY_TIME_TO_NEW_THINGS = "TORVALE_TIME_TO_NEW_THINGS";
+    public const string KEY_TIMER_ONLINER = "GAME_TIMER_ONLINER";
+    public const string KEY_TIMER_BOSS_OCTOPUS = "GAME_TIMER_BOSS_1";
+    public const string KEY_TIMER_BOSS_DUTCHMAN = "GAME_TIMER_BOSS_2";
+    private const string KEY_X2_TIME = "ISLAND_X2_TIME";
+
+    /// <summary>Seconds of double speed in the daily grant.</summary>
+    public const int DAILY_X2_SECONDS = 180;
+
+    /// <summary>
+    /// The daily grant: tokens by captain level and three minutes of double speed, once per
+    /// start-up after the stored moment, however many midnights have passed.
+    /// </summary>
+    public static void CheckIsNecessaryToGiveDailyThings()
+    {
+        if (Timer.GetCurrentTimeInTicks() <= timeToNewDailyThings) return;
+
+        Upgrades.Increase(RESOURCES_TYPE.TOKEN, GameBalance.GetCountDailyTokens(Upgrades.GetCaptainLVL()));
+        Upgrades.SaveUpgradesToStore();
+
+        timeToNewDailyThings = Timer.GetTicksMidnight();
+        SaveTimeToAddNewDailyThings();
+
+        AddDailyDoubleSpeed();
+    }
+
+    public static void SaveTimeToAddNewDailyThings() => StoredTicks.Write(KEY_TIME_TO_NEW_THINGS, timeToNewDailyThings);
+
+    /// <summary>The last moment the island was left; the first read stores now.</summary>
+    public static long GetLastTimeOnline() => StoredTicks.ReadOrWrite(KEY_TIMER_ONLINER, Timer.GetCurrentTimeInTicks());
+
+    public static void RefreshTimeOnline() => StoredTicks.Write(KEY_TIMER_ONLINER, Timer.GetCurrentTimeInTicks());
+
+    /// <summary>True when the island was left strictly more than 4 minutes ago.</summary>
+    public static bool IsNeedToGiveIncomeGold()
+    {
+        long now = Timer.GetCurrentTimeInTicks();
+        return now - GetLastTimeOnline() > GameBalance.TICKS_PER_INCOME_GOLD;
+    }
+
+    /// <summary>Collects the offline gold (recomputed now), saves the ledger and restarts the offline time.</summary>
+    public static void AddGoldForOffline()
+    {
+        long now = Timer.GetCurrentTimeInTicks();
+        long elapsed = now - GetLastTimeOnline();
+        int gold = OfflineGold(elapsed, Upgrades.GetLVL(RESOURCES_TYPE.Idle_OFFLINE_INCOME));
+        Upgrades.Increase(RESOURCES_TYPE.GOLD, gold);
+        Upgrades.SaveUpgradesToStore();
+        RefreshTimeOnline();
+    }
+
+    /// <summary>The offline gold for a time away and a level of the permanent income upgrade.</summary>
+    public static int OfflineGold(long elapsedTicks, int incomeLevel)
+    {
+        int goldBase = GameBalance.GetIncomeGold(elapsedTicks);
+        float factor = GameBalance.GetKoefficientIncomeGold(incomeLevel);
+        return (int)(float)(factor * goldBase);
+    }
+
+    /// <summary>The moment the octopus can be attacked again; 0 (available) until the first attack.</summary>
+    public static long GetResurectTimeOfOctopus() => StoredTicks.ReadOrWrite(KEY_TIMER_BOSS_OCTOPUS, 0);
+
+    /// <summary>The moment the ghost ship can be attacked again; 0 (available) until the first attack.</summary>
+    public static long GetResurectTimeOfDutchman() => StoredTicks.ReadOrWrite(KEY_TIMER_BOSS_DUTCHMAN, 0);
+
+    public static void SetTimeDeathOfOctopus() =>
+        StoredTicks.Write(KEY_TIMER_BOSS_OCTOPUS, GameBalance.GetTimeInTicksToBOSSRefresh(Upgrades.GetCaptainLVL()));
+
+    public static void SetTimeDeathOfDutchman() =>
+        StoredTicks.Write(KEY_TIMER_BOSS_DUTCHMAN, GameBalance.GetTimeInTicksToBOSSRefresh(Upgrades.GetCaptainLVL()));
+
+    /// <summary>
+    /// Adds the daily seconds to the double-speed stock and commits; a missing stock (or one of
+    /// another kind) becomes the daily seconds. The sum stops at the largest int instead of wrapping.
+    /// </summary>
+    private static void AddDailyDoubleSpeed()
+    {
+        IPreferences prefs = Services.Prefs;
+        int seconds = DAILY_X2_SECONDS;
+        if (StoredValues.TryGetInt(KEY_X2_TIME, out int stock))
+            seconds = stock > int.MaxValue - DAILY_X2_SECONDS ? int.MaxValue : stock + DAILY_X2_SECONDS;
+        prefs.SetInt(KEY_X2_TIME, seconds);
+        prefs.Save();
+    }
+}

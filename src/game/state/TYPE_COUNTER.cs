@@ -1,0 +1,38 @@
+namespace Tidewatch.State;
+
+/// <summary>The lifetime statistics kept by <see cref="Counters"/>.</summary>
+public enum TYPE_COUNTER
+{
+    ENEMY = 0,
+    UPGRAGRADE_RESOURCES = 1,
+    WAVE = 2,
+    MINIGAMES_PLAY = 3,
+    TIME = 4,
+    RESTART = 5,
+    VIEWED_ADS = 6,
+    OPENED_CHEST = 7,
+    CATCH_BIRD = 8,
+    RESOURCE_WOOD = 10,
+    RESOURCE_GOLD = 11,
+    RESOURCE_STONE = 12,
+    RESOURCE_ORE = 13,
+    RESOURCE_DEFENSE = 14,
+    RESOURCE_MUSKETER = 15,
+    RESOURCE_BFG = 16,
+    MAX_WAVES = 17,
+    UPGRADE_FOOD = 23,
+    UPGRADE_WOOD = 24,
+    UPGRADE_GOLD = 25,
+    UPGRADE_STONE = 26,
+    UPGRADE_ORE = 27,
+    UPGRADE_DEFENSE = 28,
+    UPGRADE_MUSKETER = 29,
+    UPGRADE_BFG = 30,
+    UPGRADE_REPAIRE = 31,
+    UPGRADE_WAR_TOOLS = 32,
+    REPAIRE_TOWER = 33,
+    SESSION_START = 34,
+    ISLAND_A_BOSSES = 40,
+    BOSS_FALL_OCTOPUS = 50,
+    BOSS_FALL_FLYING = 51,
+}
