@@ -164,7 +164,7 @@ public sealed class World
             c.startQueued = false;
             if (c.started || !c.live) continue;
             c.started = true;
-            c.Start();
+            c.CallStart();
         }
         _startQueue.RemoveRange(0, count);
     }
@@ -213,7 +213,7 @@ public sealed class World
         {
             var c = list[i];
             if (!c.started || !c.live) continue;
-            if (late) c.LateUpdate(); else c.Update();
+            if (late) c.CallLateUpdate(); else c.CallUpdate();
         }
     }
 
@@ -297,7 +297,7 @@ public sealed class World
         c.isDestroyed = true;
         c.RefreshLife(); // OnDisable if it was live
         c.CancelInvoke();
-        if (c.awoken) c.OnDestroy();
+        if (c.awoken) c.CallOnDestroy();
         if (detach) c.gameObject.RemoveComponent(c);
         _removedComponents = true;
     }

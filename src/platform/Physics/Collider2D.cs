@@ -21,8 +21,8 @@ public abstract class Collider2D : Component
     public abstract bool OverlapPoint(Vector2 point);
     internal abstract bool Overlaps(Collider2D other);
 
-    protected internal override void OnEnable() => world.Triggers.Add(this);
-    protected internal override void OnDisable() => world.Triggers.Remove(this);
+    protected override void OnEnable() => world.Triggers.Add(this);
+    protected override void OnDisable() => world.Triggers.Remove(this);
 }
 
 public sealed class CircleCollider2D : Collider2D

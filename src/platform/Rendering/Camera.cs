@@ -14,12 +14,12 @@ public sealed class Camera : Component
     public float aspect => world.ScreenSize.Y <= 0 ? 16f / 9f : world.ScreenSize.X / world.ScreenSize.Y;
     public float halfWidth => orthographicSize * aspect;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (world.MainCamera is null || world.MainCamera.isDestroyed || !world.MainCamera.isActiveAndEnabled) world.MainCamera = this;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (world.MainCamera == this) world.MainCamera = null;
     }

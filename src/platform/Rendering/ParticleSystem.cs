@@ -89,7 +89,7 @@ public sealed class ParticleBurst : Component
     /// <summary>Emit once when the object starts.</summary>
     public bool playOnStart { get; set; } = true;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (playOnStart) Emit();
     }

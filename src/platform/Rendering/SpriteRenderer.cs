@@ -34,8 +34,8 @@ public sealed class SpriteRenderer : Component
     public float width { get; set; }
     public float height { get; set; }
 
-    protected internal override void OnEnable() => world.Sprites.Add(this);
-    protected internal override void OnDisable() => world.Sprites.Remove(this);
+    protected override void OnEnable() => world.Sprites.Add(this);
+    protected override void OnDisable() => world.Sprites.Remove(this);
 }
 
 /// <summary>The live sprite renderers of a world, kept sorted for drawing.</summary>

@@ -1,0 +1,132 @@
+using Tidewatch.Platform;
+
+namespace Tidewatch.Platform.Tests.Core;
+
+public class LifecycleTests
+{
+    private sealed class Recorder : Component
+    {
+        public static readonly List<string> Calls = [];
+        public string Label = "";
+        public Action<Recorder>? OnStart, OnUpdate;
+        protected override void Awake() => Calls.Add($"{Label}.Awake");
+        protected override void OnEnable() => Calls.Add($"{Label}.OnEnable");
+        protected override void Start() { Calls.Add($"{Label}.Start"); OnStart?.Invoke(this); }
+        protected override void Update() { Calls.Add($"{Label}.Update"); OnUpdate?.Invoke(this); }
+        protected override void OnDisable() => Calls.Add($"{Label}.OnDisable");
+        protected override void OnDestroy() => Calls.Add($"{Label}.OnDestroy");
+    }
+
+    private static Recorder Add(World w, string label, GameObject? parent = null)
+    {
+        var go = new GameObject(w, label, parent);
+        var r = new Recorder { Label = label };
+        go.AddComponent(r);
+        return r;
+    }
+
+    public LifecycleTests() => Recorder.Calls.Clear();
+
+    [Fact]
+    public void Hooks_run_in_order_and_objects_made_in_Start_begin_next_frame()
+    {
+        var w = new World();
+        var a = Add(w, "a");
+        GameObject? spawned = null;
+        a.OnStart = self => spawned = Add(w, "b").gameObject;
+        w.Step(0.1f);
+        // b was made during a's Start: it is awake at once but starts and updates only next frame
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "b.Awake", "b.OnEnable", "a.Update"], Recorder.Calls);
+        Recorder.Calls.Clear();
+        w.Step(0.1f);
+        Assert.Equal(["b.Start", "a.Update", "b.Update"], Recorder.Calls);
+        Assert.NotNull(spawned);
+    }
+
+    [Fact]
+    public void Object_destroyed_in_Update_is_gone_at_end_of_frame_and_others_still_update()
+    {
+        var w = new World();
+        var victim = Add(w, "victim");
+        var killer = Add(w, "killer");
+        killer.OnUpdate = _ => victim.gameObject.Destroy();
+        w.Step(0.1f);
+        Assert.Contains("victim.OnDisable", Recorder.Calls);
+        Assert.Equal("victim.OnDestroy", Recorder.Calls[^1]);
+        Assert.True(victim.gameObject.isDestroyed);
+        Assert.Null(w.Find("victim"));
+        Recorder.Calls.Clear();
+        w.Step(0.1f);
+        Assert.Equal(["killer.Update"], Recorder.Calls);
+    }
+
+    [Fact]
+    public void Disabled_objects_get_no_update_and_start_when_first_enabled()
+    {
+        var w = new World();
+        var parent = new GameObject(w, "parent");
+        parent.SetActive(false);
+        var child = Add(w, "child", parent);
+        Assert.Empty(Recorder.Calls); // no Awake while the hierarchy is inactive
+        w.Step(0.1f);
+        Assert.Empty(Recorder.Calls);
+        parent.SetActive(true);
+        w.Step(0.1f);
+        Assert.Equal(["child.Awake", "child.OnEnable", "child.Start", "child.Update"], Recorder.Calls);
+        Recorder.Calls.Clear();
+        child.enabled = false;
+        w.Step(0.1f);
+        Assert.Equal(["child.OnDisable"], Recorder.Calls);
+    }
+
+    [Fact]
+    public void Scene_load_replaces_objects_but_keeps_the_ones_marked_to_survive()
+    {
+        var w = new World();
+        w.Scenes.Register("one", world => Add(world, "in-one"));
+        w.Scenes.Register("two", world => Add(world, "in-two"));
+        w.Scenes.LoadSceneNow("one");
+        var keeper = Add(w, "keeper");
+        keeper.gameObject.DontDestroyOnLoad();
+        w.Step(0.1f);
+        w.Scenes.LoadScene("two");
+        Assert.NotNull(w.Find("in-one")); // the load waits for the end of the frame
+        w.Step(0.1f);
+        Assert.Null(w.Find("in-one"));
+        Assert.NotNull(w.Find("in-two"));
+        Assert.NotNull(w.Find("keeper"));
+        Assert.Equal("two", w.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Find_by_name_and_tag_skips_inactive_and_destroyed()
+    {
+        var w = new World();
+        var a = new GameObject(w, "ship") { tag = "enemy" };
+        var b = new GameObject(w, "ship") { tag = "enemy" };
+        a.SetActive(false);
+        Assert.Same(b, w.Find("ship"));
+        var list = new List<GameObject>();
+        w.FindAllWithTag("enemy", list);
+        Assert.Equal([b], list);
+        b.Destroy();
+        Assert.Null(w.FindWithTag("enemy"));
+        Assert.Same(a, w.FindIncludingInactive("ship"));
+    }
+
+    [Fact]
+    public void Child_transform_follows_parent_position_rotation_and_scale()
+    {
+        var w = new World();
+        var parent = new GameObject(w, "p");
+        parent.transform.localPosition = new(10, 0, 0);
+        parent.transform.localEulerZ = 90;
+        parent.transform.localScale = new(2, 2, 1);
+        var child = parent.CreateChild("c", new(1, 0, 0));
+        var p = child.transform.position;
+        Assert.Equal(10f, p.X, 4);
+        Assert.Equal(2f, p.Y, 4);
+        child.transform.SetParent(null);
+        Assert.Equal(2f, child.transform.position.Y, 4); // world position kept on unparenting
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Tidewatch.Platform;
+
+namespace Tidewatch.Platform.Tests.Core;
+
+public class TriggerAndTapTests
+{
+    private sealed class Hits : Component, ITriggerHandler
+    {
+        public readonly List<string> Entered = [];
+        public int Exits;
+        public void OnTriggerEnter2D(Collider2D other) => Entered.Add(other.tag);
+        public void OnTriggerExit2D(Collider2D other) => Exits++;
+    }
+
+    private sealed class Tappable : Component, ITapHandler
+    {
+        public int Taps;
+        public void OnTap() => Taps++;
+    }
+
+    [Fact]
+    public void Trigger_enter_fires_once_per_contact_and_again_after_leaving()
+    {
+        var w = new World();
+        var ship = w.CreateObject("ship");
+        ship.AddComponent<BoxCollider2D>().size = new Vector2(2, 1);
+        var hits = ship.AddComponent<Hits>();
+        var ball = w.CreateObject("ball");
+        ball.tag = "cannonball";
+        ball.AddComponent<CircleCollider2D>().radius = 0.2f;
+        ball.transform.position = new Vector3(5, 0, 0);
+        w.Step(0.02f);
+        Assert.Empty(hits.Entered);
+        ball.transform.position = new Vector3(0.5f, 0, 0);
+        for (var i = 0; i < 5; i++) w.Step(0.02f);
+        Assert.Equal(["cannonball"], hits.Entered);
+        ball.transform.position = new Vector3(5, 0, 0);
+        w.Step(0.02f);
+        Assert.Equal(1, hits.Exits);
+        ball.transform.position = Vector3.Zero;
+        w.Step(0.02f);
+        Assert.Equal(2, hits.Entered.Count);
+    }
+
+    [Fact]
+    public void Inactive_colliders_make_no_contact()
+    {
+        var w = new World();
+        var a = w.CreateObject("a");
+        a.AddComponent<CircleCollider2D>();
+        var hits = a.AddComponent<Hits>();
+        var b = w.CreateObject("b");
+        b.AddComponent<CircleCollider2D>();
+        b.SetActive(false);
+        w.Step(0.02f);
+        Assert.Empty(hits.Entered);
+    }
+
+    [Fact]
+    public void A_tap_reaches_the_world_object_under_the_pointer_through_the_camera()
+    {
+        var host = new HeadlessHost(installServices: false);
+        var cam = host.World.CreateObject("Main Camera").AddComponent<Camera>();
+        cam.transform.position = new Vector3(32.7f, 0, 0);
+        var captain = host.World.CreateObject("captain");
+        captain.transform.position = new Vector3(30f, -1f, 0);
+        captain.AddComponent<BoxCollider2D>().size = new Vector2(1, 2);
+        var tap = captain.AddComponent<Tappable>();
+        host.StepFrame();
+        host.TapWorld(new Vector2(30.2f, -0.5f));
+        Assert.Equal(1, tap.Taps);
+        host.TapWorld(new Vector2(35f, 3f));
+        Assert.Equal(1, tap.Taps);
+        var screen = cam.WorldToScreenPoint(new Vector3(30f, -1f, 0));
+        var back = cam.ScreenToWorldPoint(screen);
+        Assert.Equal(30f, back.X, 3);
+        Assert.Equal(-1f, back.Y, 3);
+    }
+}
