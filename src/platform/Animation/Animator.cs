@@ -72,13 +72,13 @@ public sealed class Animator : Component
 
     public bool IsInState(string state) => _current?.name == state;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         world.Animators.Add(this);
         if (_current is null && defaultState is not null && _states.TryGetValue(defaultState, out var s)) Enter(s, 0f);
     }
 
-    protected internal override void OnDisable() => world.Animators.Remove(this);
+    protected override void OnDisable() => world.Animators.Remove(this);
 
     private void Enter(AnimatorState s, float startTime)
     {
