@@ -1,0 +1,50 @@
+using Tidewatch.Battle;
+using Tidewatch.GameServices;
+using Tidewatch.Platform;
+using Tidewatch.Scenes;
+using Tidewatch.State;
+
+namespace Tidewatch;
+
+/// <summary>
+/// The game's one entry point for hosts: registers every scene with a world and names the
+/// scene to start with. Also the one place that puts the game's process-wide statics back
+/// to their first values, for tests: every class that holds static state must be reset in
+/// <see cref="ResetStatics"/>.
+/// </summary>
+public static class GameRuntime
+{
+    /// <summary>The scene a host loads when nothing else is asked for.</summary>
+    public const string StartSceneName = StartScene.Name;
+
+    /// <summary>Registers every scene of the game; one line per scene.</summary>
+    public static void RegisterScenes(World world)
+    {
+        world.Scenes.Register(StartScene.Name, StartScene.Build);
+    }
+
+    /// <summary>
+    /// Every static of the game back to its value before the first load. Each class that
+    /// keeps static state has its line here:
+    /// GameData, GameDataComponent, Dialogs, GameBalance (card modifiers), RewardedAds,
+    /// AnalyticsBridge, Enemies.
+    /// </summary>
+    public static void ResetStatics()
+    {
+        GameData.ResetStatics();
+        GameDataComponent.ResetStatics();
+        Dialogs.ResetStatics();
+        GameBalance.SetDefaultCardsEffect();
+        RewardedAds.ResetStatics();
+        AnalyticsBridge.ResetStatics();
+        Enemies.ClearAllEnemies();
+    }
+
+    /// <summary>Fresh stand-in services (memory save, fixed clock, seeded random) and fresh statics.</summary>
+    public static void ResetForTests(int seed = 0, DateTime? utcNow = null)
+    {
+        Services.Reset(seed, utcNow);
+        ResetStatics();
+        World.Current = null;
+    }
+}

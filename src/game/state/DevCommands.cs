@@ -1,0 +1,72 @@
+using Tidewatch.Platform;
+
+namespace Tidewatch.State;
+
+/// <summary>
+/// The developer commands by name. Reachable only on purpose: the desktop binds
+/// <see cref="Run"/> to a hidden console key and to the --dev COMMAND flag, never to
+/// anything a player meets in play. Names are matched exactly.
+/// </summary>
+public static class DevCommands
+{
+    private static readonly Dictionary<string, Action> s_static = new(StringComparer.Ordinal)
+    {
+        [nameof(GameData.GET100000gold)] = GameData.GET100000gold,
+        [nameof(GameData.DELETEPPrefs)] = GameData.DELETEPPrefs,
+        [nameof(GameData.DEFAULT)] = GameData.DEFAULT,
+        [nameof(GameData.SetFirstRunStatus)] = GameData.SetFirstRunStatus,
+        [nameof(GameData.SetBeginStatus)] = GameData.SetBeginStatus,
+        [nameof(GameData.Set14Wave)] = GameData.Set14Wave,
+        [nameof(GameData.Set15Wave)] = GameData.Set15Wave,
+        [nameof(GameData.AddChestsAllTypes)] = GameData.AddChestsAllTypes,
+        [nameof(GameData.NewTasks)] = GameData.NewTasks,
+        [nameof(GameData.Tasks_setQuantityTasksNull)] = GameData.Tasks_setQuantityTasksNull,
+        [nameof(GameData.SetTaskTimeNull)] = GameData.SetTaskTimeNull,
+        [nameof(GameData.ShowRebirthInfo)] = GameData.ShowRebirthInfo,
+    };
+
+    /// <summary>The commands that act through the live game-data component.</summary>
+    private static readonly Dictionary<string, Action<GameDataComponent>> s_component = new(StringComparer.Ordinal)
+    {
+        [nameof(GameDataComponent.REGENALLHP)] = static c => c.REGENALLHP(),
+        [nameof(GameDataComponent.SetEventsEnemyCard)] = static c => c.SetEventsEnemyCard(),
+        [nameof(GameDataComponent.GetTicksNearestMidniht)] = static c => c.GetTicksNearestMidniht(),
+    };
+
+    /// <summary>Every command name, for the console's help.</summary>
+    public static IEnumerable<string> Names
+    {
+        get
+        {
+            foreach (var name in s_static.Keys) yield return name;
+            foreach (var name in s_component.Keys) yield return name;
+        }
+    }
+
+    /// <summary>
+    /// Runs a command. False for an unknown name, and for a component command while no
+    /// game-data component is running (then nothing happens and the log says why).
+    /// </summary>
+    public static bool Run(string name)
+    {
+        if (s_static.TryGetValue(name, out var command))
+        {
+            Log.Info("Developer command: " + name);
+            command();
+            return true;
+        }
+        if (s_component.TryGetValue(name, out var componentCommand))
+        {
+            var component = GameDataComponent.Active;
+            if (component == null)
+            {
+                Log.Warning("Developer command " + name + " needs a running game-data component");
+                return false;
+            }
+            Log.Info("Developer command: " + name);
+            componentCommand(component);
+            return true;
+        }
+        return false;
+    }
+}
