@@ -1,0 +1,45 @@
+using Tidewatch.Bench;
+
+// dotnet run -c Release --project bench/Tidewatch.Bench -- <name> | all
+// A plain Stopwatch harness: each benchmark prints its own figures. To add one, add one line below.
+Benchmark[] benchmarks =
+[
+    new("save", "Save() commits per second on a temporary save", Tidewatch.Bench.Storage.SaveCommitsBench.Run),
+];
+
+return BenchmarkRunner.Run(args, benchmarks);
+
+namespace Tidewatch.Bench
+{
+    /// <summary>One benchmark: the name it is run by, a line saying what it measures, and its body.</summary>
+    internal sealed record Benchmark(string Name, string About, Action Run);
+
+    internal static class BenchmarkRunner
+    {
+        public static int Run(string[] args, Benchmark[] benchmarks)
+        {
+            if (args.Length != 1)
+                return Usage(benchmarks);
+            bool all = args[0] == "all";
+            bool ran = false;
+            foreach (var benchmark in benchmarks)
+            {
+                if (!all && benchmark.Name != args[0])
+                    continue;
+                Console.WriteLine($"== {benchmark.Name}: {benchmark.About}");
+                benchmark.Run();
+                Console.WriteLine();
+                ran = true;
+            }
+            return ran ? 0 : Usage(benchmarks);
+        }
+
+        private static int Usage(Benchmark[] benchmarks)
+        {
+            Console.Error.WriteLine("usage: Tidewatch.Bench <name> | all");
+            foreach (var benchmark in benchmarks)
+                Console.Error.WriteLine($"  {benchmark.Name,-12} {benchmark.About}");
+            return 2;
+        }
+    }
+}
