@@ -72,16 +72,13 @@ public sealed class CLASS_Rewards
     /// </summary>
     private static int LoadCount(string key)
     {
-        IPreferences prefs = Services.Prefs;
-        PrefKind? kind = prefs.KindOf(key);
-        if (kind == PrefKind.Int)
+        if (StoredValues.TryGetInt(key, out int value))
         {
-            int value = prefs.GetInt(key);
             if (value >= 0) return value;
+            Log.Warning("Stored value under " + key + " is below 0; using 0");
         }
-        if (kind is not null) Log.Warning("Save key " + key + " holds no reward count; it takes 0");
-        prefs.SetInt(key, 0);
-        prefs.Save();
+        Services.Prefs.SetInt(key, 0);
+        Services.Prefs.Save();
         return 0;
     }
 }
