@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 
@@ -25,7 +26,8 @@ public sealed class World
     private long _nextId;
     private bool _removedComponents;
 
-    private static readonly Dictionary<Type, (bool update, bool late)> s_overrides = [];
+    // shared by every world in the process (tests run worlds on several threads)
+    private static readonly ConcurrentDictionary<Type, (bool update, bool late)> s_overrides = new();
 
     public World()
     {
@@ -222,11 +224,7 @@ public sealed class World
     internal void ComponentAdded(Component c)
     {
         var type = c.GetType();
-        if (!s_overrides.TryGetValue(type, out var o))
-        {
-            o = (Overrides(type, "Update"), Overrides(type, "LateUpdate"));
-            s_overrides[type] = o;
-        }
+        var o = s_overrides.GetOrAdd(type, static t => (Overrides(t, "Update"), Overrides(t, "LateUpdate")));
         if (o.update) _updaters.Add(c);
         if (o.late) _lateUpdaters.Add(c);
     }

@@ -28,9 +28,9 @@ public sealed class SeededRandom(int seed) : IRandom
 public sealed class MemoryLog : ILog
 {
     private readonly List<string> _lines = [];
-    public IReadOnlyList<string> Lines => _lines;
-    public void Write(LogLevel level, string line) => _lines.Add(line);
-    public bool Contains(string text) => _lines.Exists(l => l.Contains(text, StringComparison.Ordinal));
+    public IReadOnlyList<string> Lines { get { lock (_lines) return _lines.ToArray(); } }
+    public void Write(LogLevel level, string line) { lock (_lines) _lines.Add(line); }
+    public bool Contains(string text) { lock (_lines) return _lines.Exists(l => l.Contains(text, StringComparison.Ordinal)); }
 }
 
 public sealed class NullAudio : IAudio
