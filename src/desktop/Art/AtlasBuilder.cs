@@ -1,0 +1,118 @@
+using System.Security.Cryptography;
+using System.Text;
+using Tidewatch.Platform;
+
+namespace Tidewatch.Desktop.Art;
+
+/// <summary>
+/// Rasterises every SVG of the sprites folder at one scale and packs them onto atlas pages,
+/// through the disk cache: the pages for a given set of files and scale are made once.
+/// </summary>
+public static class AtlasBuilder
+{
+    public const int SmallPage = 2048;
+    public const int LargePage = 4096;
+    public const int Padding = 2;
+    // Packing loses some room to shelf ends; a set that needs more than this share of a small
+    // page goes onto large pages.
+    private const float PackingSlack = 1.2f;
+
+    /// <summary>The SVG files of a folder, by sprite name (the file name without ".svg"), in name order.</summary>
+    public static List<(string Name, string Path)> ListSprites(string? folder)
+    {
+        var list = new List<(string, string)>();
+        if (folder == null || !Directory.Exists(folder)) return list;
+        foreach (string path in Directory.GetFiles(folder, "*.svg"))
+            list.Add((System.IO.Path.GetFileNameWithoutExtension(path), path));
+        list.Sort(static (a, b) => string.CompareOrdinal(a.Item1, b.Item1));
+        return list;
+    }
+
+    /// <summary>The cache key of a set of files at a scale: changes when any file, name or the scale does.</summary>
+    public static string Key(IReadOnlyList<(string Name, byte[] Content)> files, float scale)
+    {
+        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        sha.AppendData(Encoding.UTF8.GetBytes($"atlas-v{AtlasCache.FormatVersion}|{scale.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}|"));
+        foreach (var (name, content) in files)
+        {
+            sha.AppendData(Encoding.UTF8.GetBytes(name));
+            sha.AppendData([0]);
+            sha.AppendData(SHA256.HashData(content));
+        }
+        return Convert.ToHexString(sha.GetHashAndReset())[..32].ToLowerInvariant();
+    }
+
+    /// <summary>The pages for the sprites folder at <paramref name="scale"/>: from the cache when it has them.</summary>
+    public static AtlasPages Build(string? spritesFolder, float scale, string? cacheFolder)
+    {
+        var sources = ListSprites(spritesFolder);
+        var files = new List<(string Name, byte[] Content)>(sources.Count);
+        foreach (var (name, path) in sources)
+        {
+            try { files.Add((name, File.ReadAllBytes(path))); }
+            catch (IOException e) { Log.Warning($"Sprite {name} could not be read: {e.Message}"); }
+        }
+        string key = Key(files, scale);
+        var cache = cacheFolder == null ? null : new AtlasCache(cacheFolder);
+        if (cache?.TryLoad(key, scale) is AtlasPages cached) return cached;
+
+        var pages = Rasterize(files, scale);
+        if (cache != null && !cache.Store(key, pages, out string? error))
+            Log.Warning($"Sprite atlas cache not written: {error}");
+        return pages;
+    }
+
+    /// <summary>Rasterises and packs without the cache.</summary>
+    public static AtlasPages Rasterize(IReadOnlyList<(string Name, byte[] Content)> files, float scale)
+    {
+        var rasters = new RasterSprite?[files.Count];
+        var errors = new string?[files.Count];
+        Parallel.For(0, files.Count, i =>
+        {
+            string text = Encoding.UTF8.GetString(files[i].Content);
+            rasters[i] = SvgRasterizer.Rasterize(files[i].Name, text, scale, LargePage - Padding, out errors[i]);
+        });
+        int pageSize = ChoosePageSize(rasters);
+
+        var order = new List<RasterSprite>(files.Count);
+        for (int i = 0; i < files.Count; i++)
+        {
+            if (rasters[i] is RasterSprite r) order.Add(r);
+            else Log.Warning($"Sprite {files[i].Name} could not be drawn: {errors[i]}");
+        }
+        // Tallest first, then by name, so the layout is the same on every machine.
+        order.Sort(static (a, b) => a.Height != b.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Name, b.Name));
+
+        var packer = new ShelfPacker(pageSize, Padding);
+        var pages = new List<byte[]>();
+        var entries = new Dictionary<string, AtlasEntry>(order.Count, StringComparer.Ordinal);
+        foreach (var r in order)
+        {
+            if (!packer.TryPlace(r.Width, r.Height, out int page, out int x, out int y)) continue; // cannot happen: clamped above
+            while (pages.Count <= page) pages.Add(new byte[pageSize * pageSize * 4]);
+            Blit(r, pages[page], pageSize, x, y);
+            entries[r.Name] = new AtlasEntry(r.Name, page, x, y, r.Width, r.Height, r.WorldWidth, r.WorldHeight, r.PivotX, r.PivotY);
+        }
+        return new AtlasPages { Scale = scale, PageSize = pageSize, Pages = pages, Entries = entries };
+    }
+
+    /// <summary>Small pages while everything fits a couple of them comfortably, large ones otherwise.</summary>
+    private static int ChoosePageSize(RasterSprite?[] rasters)
+    {
+        long area = 0;
+        foreach (var r in rasters)
+        {
+            if (r == null) continue;
+            if (r.Width + Padding > SmallPage || r.Height + Padding > SmallPage) return LargePage;
+            area += (long)(r.Width + Padding) * (r.Height + Padding);
+        }
+        return area * PackingSlack <= 2L * SmallPage * SmallPage ? SmallPage : LargePage;
+    }
+
+    private static void Blit(RasterSprite r, byte[] page, int pageSize, int x, int y)
+    {
+        int rowBytes = r.Width * 4;
+        for (int row = 0; row < r.Height; row++)
+            Buffer.BlockCopy(r.Rgba, row * rowBytes, page, ((y + row) * pageSize + x) * 4, rowBytes);
+    }
+}

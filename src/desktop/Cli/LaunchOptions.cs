@@ -1,0 +1,22 @@
+namespace Tidewatch.Desktop.Cli;
+
+/// <summary>What the command line asked for. Null means "not given".</summary>
+public sealed class LaunchOptions
+{
+    public string? DataDir { get; set; }
+    public string? Scene { get; set; }
+    public string? Language { get; set; }
+    public int? Seed { get; set; }
+    public int? WindowWidth { get; set; }
+    public int? WindowHeight { get; set; }
+    public bool Fullscreen { get; set; }
+    public string? FontFile { get; set; }
+    public bool Headless { get; set; }
+    public float? Seconds { get; set; }
+    public string? ScreenshotFile { get; set; }
+    public float? ScreenshotAfter { get; set; }
+    public string? Side { get; set; }
+    public string? DevCommand { get; set; }
+    public string? ExportSoundsDir { get; set; }
+    public bool Help { get; set; }
+}

@@ -1,0 +1,188 @@
+using Tidewatch.Desktop.Audio;
+using Tidewatch.Desktop.Cli;
+using Tidewatch.Desktop.Gallery;
+using Tidewatch.Desktop.Window;
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.Desktop.Hosting;
+
+/// <summary>Runs what the command line asked for, and says how it ended as an exit code.</summary>
+public static class Launcher
+{
+    public const string NoDisplayMessage =
+        "No display found: run it on a desktop, or under xvfb-run, or with --headless --seconds N";
+
+    // A headless run checks for a quit request this often (game seconds).
+    private const float HeadlessSliceSeconds = 1f;
+
+    public static int Run(LaunchOptions o, TextWriter stdout, TextWriter stderr)
+    {
+        if (o.Help)
+        {
+            stdout.WriteLine(CommandLineParser.Usage);
+            stdout.WriteLine(CommandLineParser.Details);
+            return Program.ExitOk;
+        }
+        if (o.ExportSoundsDir != null) return ExportSounds(o.ExportSoundsDir, stdout, stderr);
+        if (o.DevCommand != null && !IsDevCommand(o.DevCommand))
+        {
+            stderr.WriteLine($"Tidewatch: unknown developer command '{o.DevCommand}' (known: {string.Join(", ", DevCommands.Names)})");
+            stderr.WriteLine(CommandLineParser.Usage);
+            return Program.ExitUsage;
+        }
+        if (!o.Headless && !DisplayAvailable())
+        {
+            stderr.WriteLine(NoDisplayMessage);
+            return Program.ExitFailure;
+        }
+
+        using var startup = Startup.Open(o, out string? error);
+        if (startup == null)
+        {
+            stderr.WriteLine(error);
+            return Program.ExitFailure;
+        }
+        GameOptions.Side = o.Side;
+        GameOptions.StartScene = o.Scene;
+        GameOptions.Language = o.Language;
+
+        try
+        {
+            return o.Headless ? RunHeadless(o, startup, stderr) : RunWindow(o, startup, stderr);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"Tidewatch stopped on an error: {e}");
+            Startup.Commit();
+            stderr.WriteLine($"Tidewatch stopped on an error: {e.Message} (details in {startup.Log.FilePath})");
+            return Program.ExitFailure;
+        }
+    }
+
+    /// <summary>Registers the game's scenes and the gallery with a world.</summary>
+    public static void RegisterScenes(World world)
+    {
+        GameRuntime.RegisterScenes(world);
+        world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
+    }
+
+    /// <summary>The scene to start: --scene when given, else the game's own start scene; null (and the message) when unknown.</summary>
+    private static string? StartScene(World world, LaunchOptions o, TextWriter stderr)
+    {
+        string scene = o.Scene ?? GameRuntime.StartSceneName;
+        if (world.Scenes.IsRegistered(scene)) return scene;
+        stderr.WriteLine($"Tidewatch: unknown scene '{scene}' (known: {string.Join(", ", world.Scenes.Names)})");
+        stderr.WriteLine(CommandLineParser.Usage);
+        return null;
+    }
+
+    private static int RunHeadless(LaunchOptions o, Startup startup, TextWriter stderr)
+    {
+        // The host's clock starts at the real time and moves with game frames, so a run of N
+        // game seconds sees N seconds pass however fast it goes.
+        var host = new HeadlessHost(startup.Seed, DateTime.UtcNow);
+        RegisterScenes(host.World);
+        string? scene = StartScene(host.World, o, stderr);
+        if (scene == null) return Program.ExitUsage;
+        host.LoadScene(scene);
+        if (o.DevCommand != null) DevCommands.Run(o.DevCommand);
+
+        float left = o.Seconds ?? 0f;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (left > 0f && !startup.Device.QuitRequested)
+        {
+            float slice = MathF.Min(left, HeadlessSliceSeconds);
+            host.RunFor(slice);
+            left -= slice;
+        }
+        Startup.Commit();
+        double wall = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+        Log.Info($"Headless run of {o.Seconds:0.###} s in {scene} finished in {wall:0.00} s of wall time");
+        return Program.ExitOk;
+    }
+
+    private static int RunWindow(LaunchOptions o, Startup startup, TextWriter stderr)
+    {
+        var world = new World { VisualRandom = new SeededRandom(startup.Seed ^ 0x5EED) };
+        World.Current = world;
+        RegisterScenes(world);
+        string? scene = StartScene(world, o, stderr);
+        if (scene == null) return Program.ExitUsage;
+
+        var request = new WindowRequest
+        {
+            Width = o.WindowWidth,
+            Height = o.WindowHeight,
+            Fullscreen = o.Fullscreen,
+            ScreenshotFile = o.ScreenshotFile,
+            ScreenshotAfter = o.ScreenshotAfter ?? 0f,
+            SettingsFile = Path.Combine(startup.Paths.ConfigFolder, "settings.json"),
+            ScreenshotsFolder = Path.Combine(startup.Paths.DataFolder, "screenshots"),
+            CacheFolder = Path.Combine(startup.Paths.DataFolder, "cache"),
+            FontFile = o.FontFile,
+        };
+        using var window = new GameWindow(world, startup.Device, request);
+        try
+        {
+            window.Open();
+        }
+        catch (InvalidOperationException e)
+        {
+            stderr.WriteLine($"Tidewatch: {e.Message}. {NoDisplayMessage}");
+            return Program.ExitFailure;
+        }
+
+        using var audio = new RaylibAudio(new SoundBank(Path.Combine(request.CacheFolder, "sounds")));
+        Services.Audio = audio;
+        try
+        {
+            world.Scenes.LoadSceneNow(scene);
+            if (o.DevCommand != null) DevCommands.Run(o.DevCommand);
+            bool shot = window.Run();
+            Startup.Commit();
+            if (o.ScreenshotFile == null) window.SaveSettings();
+            if (o.ScreenshotFile != null && !shot)
+            {
+                stderr.WriteLine($"Tidewatch: the window closed before the screenshot was taken");
+                return Program.ExitFailure;
+            }
+            if (shot) Log.Info($"Screenshot written to {Path.GetFullPath(o.ScreenshotFile!)}");
+            return Program.ExitOk;
+        }
+        finally
+        {
+            Services.Audio = new NullAudio();
+        }
+    }
+
+    private static int ExportSounds(string folder, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            var written = SoundBank.ExportAll(folder);
+            stdout.WriteLine($"{written.Count} sounds written to {Path.GetFullPath(folder)}");
+            return Program.ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"Tidewatch: sounds not written: {e.Message}");
+            return Program.ExitFailure;
+        }
+    }
+
+    private static bool IsDevCommand(string name)
+    {
+        foreach (string n in DevCommands.Names)
+            if (n == name) return true;
+        return false;
+    }
+
+    /// <summary>Whether a window can be opened: on Linux and the BSDs that needs an X11 or Wayland display.</summary>
+    public static bool DisplayAvailable(Func<string, string?>? getEnv = null)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
+        getEnv ??= Environment.GetEnvironmentVariable;
+        return !string.IsNullOrEmpty(getEnv("DISPLAY")) || !string.IsNullOrEmpty(getEnv("WAYLAND_DISPLAY"));
+    }
+}

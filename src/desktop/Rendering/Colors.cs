@@ -1,0 +1,13 @@
+namespace Tidewatch.Desktop.Rendering;
+
+/// <summary>Engine colours (floats 0..1) to raylib colours (bytes).</summary>
+internal static class Colors
+{
+    public static Raylib_cs.Color ToRaylib(this Tidewatch.Platform.Color c) =>
+        new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
+
+    public static Raylib_cs.Color ToRaylib(this Tidewatch.Platform.Color c, float alpha) =>
+        new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a * alpha));
+
+    private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Raylib_cs;
+using Tidewatch.Desktop.Art;
+using Tidewatch.Desktop.Window;
+using Tidewatch.Platform;
+
+namespace Tidewatch.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world's sprites and particles through its main camera into the letterboxed view:
+/// sprites by sorting order then creation order (the engine keeps that list), particles merged
+/// in by their sorting order. Reads the world only; keeps its buffers between frames.
+/// </summary>
+public sealed class WorldRenderer(SpriteTextures sprites)
+{
+    private int[] _particleOrder = new int[256];
+    private int[] _particleKeys = new int[256];
+
+    /// <summary>Sprites drawn in the last frame (placeholders included), for tests and benchmarks.</summary>
+    public int LastDrawCount { get; private set; }
+
+    public void Draw(World world, in Letterbox view)
+    {
+        LastDrawCount = 0;
+        var camera = world.MainCamera;
+        if (camera is null || camera.isDestroyed) return;
+
+        Raylib.DrawRectangleRec(new Rectangle(view.X, view.Y, view.Width, view.Height), camera.backgroundColor.ToRaylib());
+        float ppu = view.Height / (2f * camera.orthographicSize);
+        var cam = camera.transform.position;
+        var centre = new Vector2(view.X + view.Width * 0.5f, view.Y + view.Height * 0.5f);
+
+        var particles = world.Particles.Items;
+        int pCount = SortParticles(particles);
+        int p = 0;
+
+        var list = world.Sprites.Sorted();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.enabled || !r.gameObject.activeInHierarchy) continue;
+            while (p < pCount && _particleKeys[p] < r.sortingOrder)
+                DrawParticle(world.Particles, particles[_particleOrder[p++]], ppu, cam, centre);
+            DrawSprite(r, ppu, cam, centre);
+        }
+        while (p < pCount) DrawParticle(world.Particles, particles[_particleOrder[p++]], ppu, cam, centre);
+    }
+
+    private void DrawSprite(SpriteRenderer r, float ppu, Vector3 cam, Vector2 centre)
+    {
+        var f = sprites.Get(r.sprite);
+        var t = r.transform;
+        var scale = t.lossyScale;
+        float w = (r.width > 0 ? r.width : f.WorldWidth) * scale.X;
+        float h = (r.height > 0 ? r.height : f.WorldHeight) * scale.Y;
+        bool flipX = r.flipX ^ (w < 0), flipY = r.flipY ^ (h < 0);
+        w = MathF.Abs(w) * ppu;
+        h = MathF.Abs(h) * ppu;
+        if (w < 0.01f || h < 0.01f) return;
+        var pos = t.position;
+        float sx = centre.X + (pos.X - cam.X) * ppu;
+        float sy = centre.Y - (pos.Y - cam.Y) * ppu;
+        Blit(f, sx, sy, w, h, flipX, flipY, -t.eulerZ, r.color.ToRaylib());
+    }
+
+    private void DrawParticle(ParticleSystem system, in Particle particle, float ppu, Vector3 cam, Vector2 centre)
+    {
+        var f = sprites.Get(system.SpriteName(particle.spriteIndex));
+        float w = particle.size * ppu;
+        float h = f.WorldWidth > 0 ? w * f.WorldHeight / f.WorldWidth : w;
+        if (w < 0.01f) return;
+        float sx = centre.X + (particle.position.X - cam.X) * ppu;
+        float sy = centre.Y - (particle.position.Y - cam.Y) * ppu;
+        Blit(f, sx, sy, w, h, false, false, -particle.rotation, particle.CurrentColor.ToRaylib());
+    }
+
+    /// <summary>Draws a frame with its pivot at (x, y) in framebuffer pixels.</summary>
+    private void Blit(in SpriteFrame f, float x, float y, float w, float h, bool flipX, bool flipY, float degrees, Raylib_cs.Color tint)
+    {
+        var src = f.Source;
+        float px = flipX ? 1f - f.PivotX : f.PivotX;
+        float py = flipY ? 1f - f.PivotY : f.PivotY;
+        if (flipX) src.Width = -src.Width;
+        if (flipY) src.Height = -src.Height;
+        Raylib.DrawTexturePro(f.Texture, src, new Rectangle(x, y, w, h), new Vector2(px * w, py * h), degrees, tint);
+        LastDrawCount++;
+    }
+
+    private int SortParticles(ReadOnlySpan<Particle> particles)
+    {
+        int n = particles.Length;
+        if (_particleOrder.Length < n)
+        {
+            int size = Math.Max(n, _particleOrder.Length * 2);
+            _particleOrder = new int[size];
+            _particleKeys = new int[size];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            _particleOrder[i] = i;
+            _particleKeys[i] = particles[i].sortingOrder;
+        }
+        if (n > 1) Array.Sort(_particleKeys, _particleOrder, 0, n);
+        return n;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Text;
+using Tidewatch.Content;
+
+namespace Tidewatch.Desktop.Text;
+
+/// <summary>
+/// Every character the game can show: printable ASCII, a few typographic marks, and each
+/// character of the nine language files. The glyph atlas is built from this set.
+/// </summary>
+public static class GlyphSet
+{
+    private const string Extra = "…—–«»“”„‘’•×€№©°±·✓";
+
+    public static int[] ForGame() => Build(AllTexts());
+
+    public static int[] Build(IEnumerable<string> texts)
+    {
+        var set = new HashSet<int>();
+        for (int c = 32; c < 127; c++) set.Add(c);
+        foreach (var r in Extra.EnumerateRunes()) set.Add(r.Value);
+        foreach (string text in texts)
+            foreach (var r in text.EnumerateRunes())
+                if (r.Value >= 32 && !Rune.IsControl(r)) set.Add(r.Value);
+        var list = new int[set.Count];
+        set.CopyTo(list);
+        Array.Sort(list);
+        return list;
+    }
+
+    private static IEnumerable<string> AllTexts()
+    {
+        foreach (string lang in TextTableLoader.Languages)
+        {
+            string? text = TextTableLoader.ReadResourceText(lang);
+            if (text != null) yield return text;
+        }
+    }
+}

@@ -1,0 +1,328 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Tidewatch.Desktop.Art;
+using Tidewatch.Desktop.Device;
+using Tidewatch.Desktop.Rendering;
+using Tidewatch.Desktop.Text;
+using Tidewatch.Platform;
+
+namespace Tidewatch.Desktop.Window;
+
+/// <summary>What the window is asked to do beyond running the game.</summary>
+public sealed class WindowRequest
+{
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public bool Fullscreen { get; init; }
+    /// <summary>Save a picture of the window to this file once <see cref="ScreenshotAfter"/> seconds have run, then close.</summary>
+    public string? ScreenshotFile { get; init; }
+    public float ScreenshotAfter { get; init; }
+    public required string SettingsFile { get; init; }
+    public required string ScreenshotsFolder { get; init; }
+    public required string CacheFolder { get; init; }
+    public string? FontFile { get; init; }
+}
+
+/// <summary>
+/// The raylib window: opens it as remembered (or as asked), drives the world's frame with
+/// real time, feeds it the mouse, wheel and Esc, draws the world and the UI into the 16:9
+/// view, and handles the window's own keys: F11 fullscreen, F12 screenshot. The frame is
+/// presented by hand (swap, then poll) rather than through EndDrawing, so raylib's own F12
+/// capture and GIF recorder stay out of the way.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string Title = "Tidewatch";
+    private const int MinWidth = 640;
+    private const int MinHeight = 360;
+    // World height shown by the camera at 100 px per unit: the sprites' nominal raster height.
+    private const float NominalViewHeight = 1000f;
+    // A resize counts as finished when the size has held this long.
+    private const double SettleSeconds = 0.4;
+    private const double MinimisedSleepSeconds = 1.0 / 30.0;
+    private const int ScreenshotMinFrames = 3;
+
+    private readonly World _world;
+    private readonly DesktopDevice _device;
+    private readonly WindowRequest _request;
+    private readonly WindowSettings _settings;
+    private SpriteTextures _sprites = null!;
+    private FontBank _fonts = null!;
+    private WorldRenderer _worldRenderer = null!;
+    private UiRenderer _uiRenderer = null!;
+    private bool _open;
+    private float _fontScale;
+    private int _lastW, _lastH;
+    private double _sizeChangedAt;
+    private long _frames;
+    private bool _screenshotKey;
+
+    public GameWindow(World world, DesktopDevice device, WindowRequest request)
+    {
+        _world = world;
+        _device = device;
+        _request = request;
+        _settings = WindowSettings.Load(request.SettingsFile);
+    }
+
+    public SpriteTextures Sprites => _sprites;
+    public FontBank Fonts => _fonts;
+    public UiRenderer Ui => _uiRenderer;
+    /// <summary>Seconds from <see cref="Open"/> to the end of the first presented frame.</summary>
+    public double FirstFrameSeconds { get; private set; } = double.NaN;
+    public Letterbox View { get; private set; }
+
+    private long _openedAt;
+
+    /// <summary>Opens the window and loads the art and the font.</summary>
+    public void Open()
+    {
+        _openedAt = Stopwatch.GetTimestamp();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        int w = _request.Width ?? _settings.Width, h = _request.Height ?? _settings.Height;
+        Raylib.InitWindow(w, h, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        _open = true;
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back button
+        if (_request.Width == null && _settings.X is int x && _settings.Y is int y && OnSomeMonitor(x, y, w, h))
+            Raylib.SetWindowPosition(x, y);
+        if (_request.Fullscreen || (_request.Width == null && _settings.Fullscreen)) SetFullscreen(true);
+
+        var view = CurrentView();
+        View = view;
+        _world.ScreenSize = new Vector2(view.Width, view.Height);
+        _sprites = new SpriteTextures(AssetFolders.FindSprites(), Path.Combine(_request.CacheFolder, "atlas"), SpriteScaleFor(view));
+
+        var font = FontLocator.Find(_request.FontFile, Log.Warning);
+        if (font.Path == null)
+            Log.Warning("Font: no TrueType font with Latin, Turkish, Polish and Cyrillic letters was found; using raylib's built-in font (Latin only). Install fonts-dejavu-core or pass --font FILE.");
+        else if (font.MissingProbeCharacters > 0)
+            Log.Warning($"Font: {font.Path} ({font.Source}) lacks {font.MissingProbeCharacters} of the Turkish, Polish and Cyrillic test letters; some texts will show '?'");
+        else
+            Log.Info($"Font: {font.Path} ({font.Source})");
+        var glyphs = GlyphSet.ForGame();
+        _fonts = new FontBank(font.Path, glyphs);
+        _fontScale = view.CanvasScale;
+        _worldRenderer = new WorldRenderer(_sprites);
+        _uiRenderer = new UiRenderer(_sprites, _fonts);
+        _lastW = Raylib.GetRenderWidth();
+        _lastH = Raylib.GetRenderHeight();
+    }
+
+    /// <summary>Runs frames until the window is closed, the game quits, or the screenshot is taken. True when a requested screenshot was saved.</summary>
+    public bool Run()
+    {
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        bool shotSaved = false;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || _device.QuitRequested) break;
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = (float)(now - last);
+            last = now;
+
+            HandleWindowKeys();
+            var view = CurrentView();
+            View = view;
+            TrackResize(now);
+            FeedInput(view);
+            _device.ReportFocus(Raylib.IsWindowFocused());
+            _device.Tick();
+
+            _world.ScreenSize = new Vector2(view.Width, view.Height);
+            _world.Step(dt);
+
+            if (Raylib.IsWindowMinimized() && _request.ScreenshotFile == null)
+            {
+                // Nothing to show: keep the game going without spinning the CPU.
+                Raylib.PollInputEvents();
+                Raylib.WaitTime(MinimisedSleepSeconds);
+                continue;
+            }
+
+            Settle(view, now);
+            DrawFrame(view);
+            _frames++;
+
+            if (_screenshotKey)
+            {
+                _screenshotKey = false;
+                SaveScreenshotKey();
+            }
+            bool shotDue = _request.ScreenshotFile != null && _frames >= ScreenshotMinFrames
+                           && _world.Time.unscaledTime >= _request.ScreenshotAfter;
+            if (shotDue) shotSaved = SaveFramebuffer(_request.ScreenshotFile!);
+
+            Raylib.SwapScreenBuffer();
+            if (double.IsNaN(FirstFrameSeconds)) FirstFrameSeconds = Stopwatch.GetElapsedTime(_openedAt).TotalSeconds;
+            Raylib.PollInputEvents();
+            if (shotDue) break;
+        }
+        return shotSaved;
+    }
+
+    /// <summary>Draws the current world into the back buffer (no present): the loop and the benchmarks.</summary>
+    public void DrawFrame(in Letterbox view)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+        _worldRenderer.Draw(_world, view);
+        _uiRenderer.Draw(_world, view);
+        Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Presents the back buffer and reads input: one frame's end, for benchmarks.</summary>
+    public static void Present()
+    {
+        Raylib.SwapScreenBuffer();
+        Raylib.PollInputEvents();
+    }
+
+    public Letterbox CurrentView() => Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    private static float SpriteScaleFor(in Letterbox view) => MathF.Max(0.1f, MathF.Round(view.Height / NominalViewHeight, 2));
+
+    private void HandleWindowKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) SetFullscreen(!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotKey = true;
+    }
+
+    private void FeedInput(in Letterbox view)
+    {
+        // Mouse coordinates are in window units; the view is in framebuffer pixels (they differ on high-DPI screens).
+        var mouse = Raylib.GetMousePosition();
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        if (sw > 0 && sh > 0) mouse = new Vector2(mouse.X * Raylib.GetRenderWidth() / sw, mouse.Y * Raylib.GetRenderHeight() / sh);
+        _world.Input.SetPointer(view.ToView(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) _world.Input.AddWheel(wheel);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _world.Input.PressBack();
+    }
+
+    private void TrackResize(double now)
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        if (w == _lastW && h == _lastH) return;
+        _lastW = w;
+        _lastH = h;
+        _sizeChangedAt = now;
+    }
+
+    /// <summary>Once a resize has settled, re-rasterise sprites and fonts if the scale moved a lot.</summary>
+    private void Settle(in Letterbox view, double now)
+    {
+        bool settled = now - _sizeChangedAt >= SettleSeconds;
+        _fonts.LoadingAllowed = settled;
+        if (!settled) return;
+        float spriteScale = SpriteScaleFor(view);
+        if (_sprites.WantsRebuild(spriteScale)) _sprites.Rebuild(spriteScale);
+        if (MathF.Abs(view.CanvasScale - _fontScale) > _fontScale * SpriteTextures.RebuildThreshold)
+        {
+            _fonts.Clear();
+            _uiRenderer.InvalidateText();
+            _fontScale = view.CanvasScale;
+        }
+    }
+
+    private void SetFullscreen(bool on)
+    {
+        bool isOn = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (on == isOn) return;
+        if (on)
+        {
+            // Remember the windowed placement to come back to it.
+            var pos = Raylib.GetWindowPosition();
+            _settings.X = (int)pos.X;
+            _settings.Y = (int)pos.Y;
+            _settings.Width = Raylib.GetScreenWidth();
+            _settings.Height = Raylib.GetScreenHeight();
+        }
+        Raylib.ToggleBorderlessWindowed();
+        _settings.Fullscreen = on;
+    }
+
+    private static bool OnSomeMonitor(int x, int y, int w, int h)
+    {
+        int count = Raylib.GetMonitorCount();
+        for (int m = 0; m < count; m++)
+        {
+            var p = Raylib.GetMonitorPosition(m);
+            int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+            // At least a good part of the title bar must be on this monitor.
+            if (x + Math.Min(w, 100) > p.X && x < p.X + mw - 50 && y >= p.Y && y < p.Y + mh - 50) return true;
+        }
+        return false;
+    }
+
+    private void SaveScreenshotKey()
+    {
+        string folder = _request.ScreenshotsFolder;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            string tmp = Path.Combine(folder, $".shot-{Environment.ProcessId}-{_frames}.png");
+            if (!SaveFramebuffer(tmp)) return;
+            string final = ScreenshotFiles.Publish(tmp, folder, DateTime.Now);
+            Log.Info($"Screenshot saved: {final}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Screenshot not saved: {e.Message}");
+        }
+    }
+
+    /// <summary>Writes the back buffer (the whole window, bars included) as a PNG.</summary>
+    private static unsafe bool SaveFramebuffer(string path)
+    {
+        var full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (dir != null) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var bytes = System.Text.Encoding.UTF8.GetBytes(full + "\0");
+            bool ok;
+            fixed (byte* p = bytes) ok = Raylib.ExportImage(image, (sbyte*)p);
+            if (!ok) Log.Warning($"Screenshot could not be written to {full}");
+            return ok;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Remembers the window's size, position and mode for the next start.</summary>
+    public void SaveSettings()
+    {
+        if (!_open) return;
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            var pos = Raylib.GetWindowPosition();
+            _settings.X = (int)pos.X;
+            _settings.Y = (int)pos.Y;
+            _settings.Width = Raylib.GetScreenWidth();
+            _settings.Height = Raylib.GetScreenHeight();
+            _settings.Fullscreen = false;
+        }
+        if (!_settings.Save(_request.SettingsFile, out string? error))
+            Log.Warning($"Window settings not saved: {error}");
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _uiRenderer?.Dispose();
+        _fonts?.Dispose();
+        _sprites?.Dispose();
+        Raylib.CloseWindow();
+        _open = false;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Tidewatch.Desktop.Window;
+
+/// <summary>
+/// The window's size, position and mode, remembered between starts under "window" in the
+/// desktop settings file (settings.json). Other entries of that file belong to other parts of
+/// the desktop build and are kept as they are when the window writes its own.
+/// </summary>
+public sealed class WindowSettings
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    private const string Section = "window";
+
+    public int Width { get; set; } = DefaultWidth;
+    public int Height { get; set; } = DefaultHeight;
+    /// <summary>Top-left corner on the desktop; null lets the system place the window.</summary>
+    public int? X { get; set; }
+    public int? Y { get; set; }
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Reads the file; a missing or broken file (or section) gives the defaults.</summary>
+    public static WindowSettings Load(string path)
+    {
+        var s = new WindowSettings();
+        try
+        {
+            if (!File.Exists(path)) return s;
+            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject root || root[Section] is not JsonObject w) return s;
+            if (Int(w, "width") is int width && width >= 320 && width <= 16384) s.Width = width;
+            if (Int(w, "height") is int height && height >= 160 && height <= 16384) s.Height = height;
+            s.X = Int(w, "x");
+            s.Y = Int(w, "y");
+            s.Fullscreen = w["mode"] is JsonValue m && m.TryGetValue(out string? mode) && mode == "fullscreen";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        {
+        }
+        return s;
+    }
+
+    /// <summary>Writes the "window" section, keeping the rest of the file; false (and the reason) when it cannot.</summary>
+    public bool Save(string path, out string? error)
+    {
+        error = null;
+        try
+        {
+            JsonObject root = new();
+            if (File.Exists(path))
+            {
+                try
+                {
+                    if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject existing) root = existing;
+                }
+                catch (JsonException)
+                {
+                    // A broken file is replaced; the window's section is all it can vouch for.
+                }
+            }
+            var w = new JsonObject
+            {
+                ["width"] = Width,
+                ["height"] = Height,
+                ["mode"] = Fullscreen ? "fullscreen" : "windowed",
+            };
+            if (X is int x) w["x"] = x;
+            if (Y is int y) w["y"] = y;
+            root[Section] = w;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            string tmp = path + ".tmp";
+            File.WriteAllText(tmp, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            File.Move(tmp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    private static int? Int(JsonObject o, string key) =>
+        o[key] is JsonValue v && v.TryGetValue(out int i) ? i : null;
+}
