@@ -5,6 +5,7 @@ using Tidewatch.Bench;
 Benchmark[] benchmarks =
 [
     new("save", "Save() commits per second on a temporary save", Tidewatch.Bench.Storage.SaveCommitsBench.Run),
+    new("engine", "engine frame cost: 2,000 objects, 500 tweens, 200 repeating timers", Tidewatch.Bench.Engine.EngineFrameBench.Run),
 ];
 
 return BenchmarkRunner.Run(args, benchmarks);
