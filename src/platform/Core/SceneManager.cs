@@ -39,9 +39,18 @@ public sealed class SceneManager
         if (_pending is null) return;
         var name = _pending;
         _pending = null;
-        _world.UnloadSceneObjects();
-        ActiveSceneName = name;
-        _builders[name](_world);
-        SceneLoaded?.Invoke(name);
+        var previous = World.Current;
+        World.Current = _world;
+        try
+        {
+            _world.UnloadSceneObjects();
+            ActiveSceneName = name;
+            _builders[name](_world);
+            SceneLoaded?.Invoke(name);
+        }
+        finally
+        {
+            World.Current = previous ?? _world;
+        }
     }
 }

@@ -35,10 +35,13 @@ public sealed class World
         Timers = new TimerQueue(Time);
         Scenes = new SceneManager(this);
         _delayed = new DelayedDestroyer(this);
+        t_current ??= this;
     }
 
-    /// <summary>The world stepping right now (set for the length of each <see cref="Step"/>, and by hosts).</summary>
-    public static World? Current { get; set; }
+    /// <summary>The world stepping right now: set for the length of each <see cref="Step"/> and scene load,
+    /// and to the first world made on a thread. Per thread, so tests running in parallel never share one.</summary>
+    public static World? Current { get => t_current; set => t_current = value; }
+    [ThreadStatic] private static World? t_current;
 
     public Time Time { get; }
     public TimerQueue Timers { get; }
