@@ -11,13 +11,16 @@ internal sealed class ArkebuzaShoot : ClipRecipe
         BodyFromHz: 4500f, BodyToHz: 600f, BodySweep: 0.12f, BodyTau: 0.07f, BodyGain: 1.6f,
         BoomFromHz: 95f, BoomToHz: 45f, BoomSweep: 0.12f, BoomTau: 0.11f, BoomGain: 0.7f);
 
+    private static readonly Adsr Embers = new(attack: 0.01f, decay: 0.08f, sustain: 0.45f, hold: 0.12f, release: 0.3f);
+
     public override string Name => "arkebuza_shoot";
     public override float Seconds => 1f;
 
     public override void Render(float[] output, SynthRandom random)
     {
         Blast.Add(output, 0f, Musket, Seed, 1f);
-        Burst.Noise(output, 0.01f, NoiseColor.White, Seed + 7, BiquadType.BandPass, 2500f, 0.7f, 0.01f, 0.18f, 0.12f);
+        // The priming powder and wadding smoulder on for a moment after the bang.
+        Burst.Shaped(output, 0.01f, NoiseColor.White, Seed + 7, BiquadType.BandPass, 2500f, 0.7f, Embers, 0.12f);
         Grains.Crackle(output, random, 0.02f, 0.4f, 80f, 0.2f, 3000f, 2f, 0.8f);
         Signal.SoftClip(output, 1.6f);
         Echo.Apply(output, 0.17f, 0.32f, 0.3f, 1800f);

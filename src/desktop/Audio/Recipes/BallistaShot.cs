@@ -27,11 +27,13 @@ internal sealed class BallistaShot : ClipRecipe
         Burst.Whoosh(output, 0.02f, 0.16f, 0.6f, 600f, 2200f, 1.4f, Seed + 2, 1.4f);
     }
 
-    // A saw through a resonant low-pass that closes fast: the bright "t" of a plucked string turning to a hum.
+    // A saw with some square (a hollower, gut-string tone) through a resonant low-pass that closes fast:
+    // the bright "t" of a plucked string turning to a hum.
     private static void Twang(float[] output)
     {
         var pitch = new PitchSweep(StringFromHz, StringToHz, 0.12f);
         var saw = new Oscillator(Waveform.Saw);
+        var square = new Oscillator(Waveform.Square);
         var filter = new Biquad(BiquadType.LowPass, 4800f, 2f);
         int length = Math.Min(output.Length, Pcm.Samples(StringTau * 6f));
         for (int i = 0; i < length; i++)
@@ -40,7 +42,9 @@ internal sealed class BallistaShot : ClipRecipe
             if (i % FilterBlock == 0) filter.Set(BiquadType.LowPass, 300f + 4500f * MathF.Exp(-t / 0.07f), 2f);
             // A slight rattle of the string against the slider.
             float buzz = 1f + 0.15f * MathF.Sin(2f * MathF.PI * 31f * t);
-            output[i] += filter.Process(saw.Next(pitch.At(t) * buzz)) * Envelope.Percussive(t, 0.001f, StringTau) * 0.8f;
+            float hz = pitch.At(t) * buzz;
+            float tone = 0.75f * saw.Next(hz) + 0.25f * square.Next(hz);
+            output[i] += filter.Process(tone) * Envelope.Percussive(t, 0.001f, StringTau) * 0.8f;
         }
     }
 }

@@ -19,7 +19,8 @@ internal sealed class ClickButton : ClipRecipe
     public override void Render(float[] output, SynthRandom random)
     {
         Strike.Modes(output, 0f, TickHz, TickAmp, TickTau, 0.6f);
-        Strike.Tone(output, 0f, Waveform.Sine, new PitchSweep(520f, 420f, 0.01f), 0.0005f, 0.016f, 0.45f);
+        // A triangle's faint odd overtones make the low "tok" woody rather than pure.
+        Strike.Tone(output, 0f, Waveform.Triangle, new PitchSweep(520f, 420f, 0.01f), 0.0005f, 0.016f, 0.45f);
         Burst.Noise(output, 0f, NoiseColor.White, Seed, BiquadType.BandPass, 3500f, 1.2f, 0.0003f, 0.0018f, 0.9f);
     }
 }

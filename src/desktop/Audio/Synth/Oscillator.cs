@@ -5,10 +5,11 @@ internal enum Waveform { Sine, Square, Saw, Triangle }
 /// <summary>
 /// A phase-accumulating oscillator; the frequency may change on every sample (sweeps, vibrato).
 /// Square and saw are band-limited with PolyBLEP so high notes do not alias into hiss.
+/// Phase 0 is where the wave rises through zero (the square's edge), so a new note starts without a step.
 /// </summary>
 internal struct Oscillator(Waveform shape, double startPhase = 0)
 {
-    private double _phase = startPhase - Math.Floor(startPhase);
+    private double _phase = Wrap(startPhase + ZeroCrossing(shape));
 
     public readonly Waveform Shape => shape;
 
@@ -28,6 +29,13 @@ internal struct Oscillator(Waveform shape, double startPhase = 0)
     }
 
     private static double Wrap(double p) => p - Math.Floor(p);
+
+    private static double ZeroCrossing(Waveform shape) => shape switch
+    {
+        Waveform.Saw => 0.5,
+        Waveform.Triangle => 0.25,
+        _ => 0,
+    };
 
     // Smooths the jump of a discontinuous wave over one sample either side of it.
     private static double PolyBlep(double t, double dt)

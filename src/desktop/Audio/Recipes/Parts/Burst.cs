@@ -31,6 +31,20 @@ internal static class Burst
         float q, float attack, float tau, float gain) =>
         Noise(output, at, color, seed, type, new PitchSweep(filterHz, filterHz, 1f), q, attack, tau, gain);
 
+    /// <summary>Noise through a fixed filter under a note-like shape: things that burn or pour for a while.</summary>
+    public static void Shaped(float[] output, float at, NoiseColor color, uint seed, BiquadType type, float filterHz,
+        float q, Adsr shape, float gain)
+    {
+        int start = Pcm.Samples(at);
+        int length = Math.Min(output.Length - start, Pcm.Samples(shape.Duration));
+        var noise = new NoiseSource(color, seed);
+        var filter = new Biquad(type, filterHz, q);
+        for (int i = 0; i < length; i++)
+        {
+            output[start + i] += filter.Process(noise.Next()) * shape.ValueAt(Pcm.Seconds(i)) * gain;
+        }
+    }
+
     /// <summary>
     /// Noise through a band-pass whose centre follows a bell from <paramref name="lowHz"/> up to
     /// <paramref name="highHz"/> and back, loudest at the top: air rushing past (whooshes).
