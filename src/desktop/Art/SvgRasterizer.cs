@@ -26,17 +26,10 @@ public static class SvgRasterizer
                 error = "no picture";
                 return null;
             }
-            var bounds = picture.CullRect;
-            float nominalW = bounds.Width, nominalH = bounds.Height;
             var doc = svg.SourceDocument;
-            if (doc != null && doc.Width.Value > 0 && doc.Height.Value > 0)
+            if (doc == null || !TryNominalSize(doc, out float nominalW, out float nominalH))
             {
-                nominalW = doc.Width.Value;
-                nominalH = doc.Height.Value;
-            }
-            if (nominalW <= 0 || nominalH <= 0)
-            {
-                error = "no size";
+                error = "the root has no width and height in pixels (nor a viewBox)";
                 return null;
             }
             (float px, float py) = ReadPivot(doc?.CustomAttributes);
@@ -81,6 +74,23 @@ public static class SvgRasterizer
             error = e.Message;
             return null;
         }
+    }
+
+    /// <summary>The root's width and height in pixels, or its viewBox size when those are missing or relative.</summary>
+    private static bool TryNominalSize(Svg.SvgDocument doc, out float width, out float height)
+    {
+        static bool Absolute(Svg.SvgUnit u) =>
+            u.Type is Svg.SvgUnitType.Pixel or Svg.SvgUnitType.User or Svg.SvgUnitType.None && u.Value > 0 && float.IsFinite(u.Value);
+        if (Absolute(doc.Width) && Absolute(doc.Height))
+        {
+            width = doc.Width.Value;
+            height = doc.Height.Value;
+            return true;
+        }
+        var box = doc.ViewBox;
+        width = box.Width;
+        height = box.Height;
+        return width > 0 && height > 0 && float.IsFinite(width) && float.IsFinite(height);
     }
 
     internal static (float X, float Y) ReadPivot(IDictionary<string, string>? attributes)

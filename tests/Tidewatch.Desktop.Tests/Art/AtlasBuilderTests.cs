@@ -1,0 +1,100 @@
+using System.Text;
+using Tidewatch.Desktop.Art;
+using Xunit;
+
+namespace Tidewatch.Desktop.Tests.Art;
+
+public sealed class AtlasBuilderTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("tw-atlas-").FullName;
+    private string Sprites => Path.Combine(_dir, "sprites");
+    private string Cache => Path.Combine(_dir, "cache");
+
+    public AtlasBuilderTests()
+    {
+        Directory.CreateDirectory(Sprites);
+        File.WriteAllText(Path.Combine(Sprites, "wide.svg"), SvgRasterizerTests.Square);
+        File.WriteAllText(Path.Combine(Sprites, "dot.svg"),
+            """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="40"><circle cx="20" cy="20" r="18" fill="#00ff00"/></svg>""");
+        File.WriteAllText(Path.Combine(Sprites, "broken.svg"), "<svg");
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void The_second_build_comes_from_the_cache_with_the_same_layout_and_pixels()
+    {
+        var first = AtlasBuilder.Build(Sprites, 0.72f, Cache);
+        Assert.False(first.FromCache);
+        Assert.Equal(["dot", "wide"], Sorted(first.Entries.Keys));
+
+        var second = AtlasBuilder.Build(Sprites, 0.72f, Cache);
+        Assert.True(second.FromCache);
+        Assert.Equal(first.PageSize, second.PageSize);
+        foreach (var (name, e) in first.Entries) Assert.Equal(e, second.Entries[name]);
+        Assert.Equal(first.Pages.Count, second.Pages.Count);
+        for (int p = 0; p < first.Pages.Count; p++) Assert.True(first.Pages[p].AsSpan().SequenceEqual(second.Pages[p]));
+
+        // The pixels are where the entry says.
+        var dot = second.Entries["dot"];
+        int centre = ((dot.Y + dot.Height / 2) * second.PageSize + dot.X + dot.Width / 2) * 4;
+        Assert.Equal([0, 255, 0, 255], second.Pages[dot.Page].AsSpan(centre, 4).ToArray());
+    }
+
+    [Fact]
+    public void A_changed_file_or_scale_misses_the_cache()
+    {
+        AtlasBuilder.Build(Sprites, 1f, Cache);
+        Assert.False(AtlasBuilder.Build(Sprites, 1.5f, Cache).FromCache);
+        File.WriteAllText(Path.Combine(Sprites, "dot.svg"),
+            """<svg xmlns="http://www.w3.org/2000/svg" width="50" height="40"><rect width="50" height="40" fill="#000"/></svg>""");
+        var rebuilt = AtlasBuilder.Build(Sprites, 1f, Cache);
+        Assert.False(rebuilt.FromCache);
+        Assert.Equal(50, rebuilt.Entries["dot"].Width);
+    }
+
+    [Fact]
+    public void A_damaged_cache_is_rebuilt_not_trusted()
+    {
+        AtlasBuilder.Build(Sprites, 1f, Cache);
+        foreach (string page in Directory.GetFiles(Cache, "page0.rgba", SearchOption.AllDirectories))
+            File.WriteAllBytes(page, new byte[10]);
+        var again = AtlasBuilder.Build(Sprites, 1f, Cache);
+        Assert.False(again.FromCache);
+        Assert.True(AtlasBuilder.Build(Sprites, 1f, Cache).FromCache);
+    }
+
+    [Fact]
+    public void Only_a_few_cache_entries_are_kept()
+    {
+        foreach (float s in new[] { 0.5f, 0.6f, 0.7f, 0.8f, 0.9f }) AtlasBuilder.Build(Sprites, s, Cache);
+        Assert.Equal(3, Directory.GetDirectories(Cache).Length);
+    }
+
+    [Fact]
+    public void Keys_follow_names_contents_and_scale()
+    {
+        var a = new List<(string, byte[])> { ("a", Encoding.UTF8.GetBytes("x")) };
+        var renamed = new List<(string, byte[])> { ("b", Encoding.UTF8.GetBytes("x")) };
+        var edited = new List<(string, byte[])> { ("a", Encoding.UTF8.GetBytes("y")) };
+        string key = AtlasBuilder.Key(a, 1f);
+        Assert.Equal(key, AtlasBuilder.Key(a, 1f));
+        Assert.NotEqual(key, AtlasBuilder.Key(renamed, 1f));
+        Assert.NotEqual(key, AtlasBuilder.Key(edited, 1f));
+        Assert.NotEqual(key, AtlasBuilder.Key(a, 1.25f));
+    }
+
+    [Fact]
+    public void A_missing_folder_gives_an_empty_atlas()
+    {
+        var atlas = AtlasBuilder.Build(Path.Combine(_dir, "nowhere"), 1f, null);
+        Assert.Empty(atlas.Entries);
+    }
+
+    private static List<string> Sorted(IEnumerable<string> names)
+    {
+        var list = new List<string>(names);
+        list.Sort(StringComparer.Ordinal);
+        return list;
+    }
+}

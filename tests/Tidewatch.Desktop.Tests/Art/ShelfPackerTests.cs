@@ -1,0 +1,40 @@
+using Tidewatch.Desktop.Art;
+using Xunit;
+
+namespace Tidewatch.Desktop.Tests.Art;
+
+public class ShelfPackerTests
+{
+    [Fact]
+    public void Rectangles_never_overlap_and_stay_on_their_page()
+    {
+        var packer = new ShelfPacker(256, 2);
+        var rng = new Random(5);
+        var placed = new List<(int Page, int X, int Y, int W, int H)>();
+        var sizes = new List<(int W, int H)>();
+        for (int i = 0; i < 200; i++) sizes.Add((rng.Next(1, 120), rng.Next(1, 120)));
+        sizes.Sort((a, b) => b.H.CompareTo(a.H));
+        foreach (var (w, h) in sizes)
+        {
+            Assert.True(packer.TryPlace(w, h, out int page, out int x, out int y));
+            Assert.InRange(x, 0, 256 - w);
+            Assert.InRange(y, 0, 256 - h);
+            foreach (var p in placed)
+            {
+                if (p.Page != page) continue;
+                bool apart = x >= p.X + p.W + 1 || p.X >= x + w + 1 || y >= p.Y + p.H + 1 || p.Y >= y + h + 1;
+                Assert.True(apart, $"({x},{y},{w},{h}) touches ({p.X},{p.Y},{p.W},{p.H}) on page {page}");
+            }
+            placed.Add((page, x, y, w, h));
+        }
+        Assert.True(packer.PageCount > 1);
+    }
+
+    [Fact]
+    public void A_rectangle_bigger_than_a_page_is_refused()
+    {
+        var packer = new ShelfPacker(128, 2);
+        Assert.False(packer.TryPlace(127, 10, out _, out _, out _));
+        Assert.True(packer.TryPlace(126, 126, out _, out _, out _));
+    }
+}

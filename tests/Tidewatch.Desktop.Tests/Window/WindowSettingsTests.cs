@@ -1,0 +1,57 @@
+using System.Text.Json.Nodes;
+using Tidewatch.Desktop.Window;
+using Xunit;
+
+namespace Tidewatch.Desktop.Tests.Window;
+
+public sealed class WindowSettingsTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("tw-settings-").FullName;
+    private string File_ => Path.Combine(_dir, "settings.json");
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void Size_position_and_mode_come_back()
+    {
+        var s = new WindowSettings { Width = 1600, Height = 900, X = 40, Y = 60, Fullscreen = true };
+        Assert.True(s.Save(File_, out string? error), error);
+        var back = WindowSettings.Load(File_);
+        Assert.Equal((1600, 900, 40, 60, true), (back.Width, back.Height, back.X, back.Y, back.Fullscreen));
+    }
+
+    [Fact]
+    public void Other_settings_in_the_file_are_kept()
+    {
+        File.WriteAllText(File_, """{ "analyticsOptOut": true, "window": { "width": 1 } }""");
+        Assert.True(new WindowSettings { Width = 1400, Height = 800 }.Save(File_, out _));
+        var root = JsonNode.Parse(File.ReadAllText(File_))!.AsObject();
+        Assert.True(root["analyticsOptOut"]!.GetValue<bool>());
+        Assert.Equal(1400, root["window"]!["width"]!.GetValue<int>());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("[1,2]")]
+    [InlineData("""{ "window": "big" }""")]
+    [InlineData("""{ "window": { "width": "wide", "height": -5, "x": 1.5 } }""")]
+    [InlineData("""{ "window": { "width": 99999999, "height": 10 } }""")]
+    public void A_broken_file_gives_the_defaults(string content)
+    {
+        File.WriteAllText(File_, content);
+        var s = WindowSettings.Load(File_);
+        Assert.Equal((WindowSettings.DefaultWidth, WindowSettings.DefaultHeight), (s.Width, s.Height));
+        Assert.False(s.Fullscreen);
+        Assert.Null(s.X);
+    }
+
+    [Fact]
+    public void A_missing_file_gives_the_defaults_and_saving_makes_the_folder()
+    {
+        string nested = Path.Combine(_dir, "a", "b", "settings.json");
+        Assert.Equal(WindowSettings.DefaultWidth, WindowSettings.Load(nested).Width);
+        Assert.True(new WindowSettings().Save(nested, out _));
+        Assert.True(File.Exists(nested));
+    }
+}
