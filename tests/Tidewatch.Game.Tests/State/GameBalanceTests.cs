@@ -1,0 +1,374 @@
+using Tidewatch.Battle;
+using Tidewatch.State;
+using Xunit;
+using Timer = Tidewatch.State.Timer;
+
+namespace Tidewatch.Game.Tests.State;
+
+public sealed class GameBalanceTests
+{
+    public GameBalanceTests()
+    {
+        TestGame.Reset();
+        GameData.Upgrades.InitializeResourcesAndUpgrades();
+    }
+
+    private static void SetLevel(RESOURCES_TYPE line, int level) => GameData.Upgrades.Upgrades[line] = level;
+
+    [Theory]
+    [InlineData(1, 1, 1f, 3000)]
+    [InlineData(1, 2, 1f, 3030)]
+    [InlineData(2, 1, 1f, 3600)]
+    [InlineData(2, 2, 1f, 3636)]
+    [InlineData(1, 0, 1f, 2970)]
+    [InlineData(10, 50, 1f, 12516)]
+    [InlineData(1, 1, 1.25f, 3750)]
+    public void MaxDefense(int tower, int defense, float card, int expected)
+    {
+        GameBalance.DEFENSE_HP_CARD = card;
+        Assert.Equal(expected, GameBalance.GetMaxDefense(tower, defense));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 0, 21)]
+    [InlineData(2, 0, 22)]
+    [InlineData(3, 0, 24)]
+    [InlineData(5, 0, 30)]
+    [InlineData(10, 0, 50)]
+    [InlineData(49, 0, 549)]
+    [InlineData(50, 0, 1140)]
+    [InlineData(51, 0, 1182)]
+    [InlineData(100, 0, 6360)]
+    [InlineData(10, 10, 40)]
+    [InlineData(5, 100, 1)]
+    public void CostUpgradeResources(int level, int reduction, int expected)
+    {
+        SetLevel(RESOURCES_TYPE.Idle_RESOURCES_DECREASE_COST_UPGRADER, reduction);
+        Assert.Equal(expected, GameBalance.GetCostUpgradeResources(level));
+    }
+
+    [Theory]
+    [InlineData(CARD_EVENTS.RESOURCES_UPGRADE_COST_UP, 10, 62)]   // trunc(1.25 × 50)
+    [InlineData(CARD_EVENTS.RESOURCES_UPGRADE_COST_DOWN, 10, 37)] // trunc(0.75 × 50)
+    public void CostUpgradeResourcesFollowsTheCostCard(CARD_EVENTS card, int level, int expected)
+    {
+        GameBalance.SetCardEventInBalance(card);
+        Assert.Equal(expected, GameBalance.GetCostUpgradeResources(level));
+    }
+
+    [Theory]
+    [InlineData(0, 80)]
+    [InlineData(1, 120)]
+    [InlineData(10, 480)]
+    [InlineData(49, 2040)]
+    [InlineData(50, 4160)]
+    [InlineData(100, 12240)]
+    public void CostUpgradeDefense(int level, int expected) =>
+        Assert.Equal(expected, GameBalance.GetCostUpgradeDefense(level));
+
+    [Theory]
+    [InlineData(1, 1, 50)]
+    [InlineData(2, 1, 60)]
+    [InlineData(1, 0, 49)]
+    [InlineData(0, 0, 39)]
+    public void DamageBallista(int building, int upgrade, int expected) =>
+        Assert.Equal(expected, GameBalance.GetDamageBallista(building, upgrade));
+
+    [Theory]
+    [InlineData(0, 0, 10)]
+    [InlineData(1, 1, 30)]
+    [InlineData(5, 3, 90)]
+    public void DamageBigCannon(int cannon, int upgrade, int expected)
+    {
+        Assert.Equal(expected, GameBalance.GetDamageBigCannon(cannon, upgrade));
+        Assert.Equal(expected, GameBalance.GetDamageBigCannon(cannon, upgrade, offsetLVL: 7));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 20)]
+    [InlineData(1, 1, 26)]
+    [InlineData(1, 50, 39)]
+    [InlineData(0, 25, 25)] // 1.25 × 20 exactly
+    public void GunsDamageCaptain(int guns, int vip, int expected) =>
+        Assert.Equal(expected, GameBalance.GetGunsDamageCaptain(guns, vip));
+
+    [Fact]
+    public void GunsDamageRoundsHalvesToEven()
+    {
+        // (1/100 + 1) × 50 = 50.5 goes to 50, (3/100 + 1) × 50 = 51.5 goes to 52
+        Assert.Equal(50, GameBalance.GetGunsDamageCaptain(5, 1));
+        Assert.Equal(52, GameBalance.GetGunsDamageCaptain(5, 3));
+    }
+
+    [Theory]
+    [InlineData(1, 1f, 18)]
+    [InlineData(10, 1f, 45)]
+    [InlineData(2, 0.75f, 20)] // ceil(15 + 4.5)
+    public void RepairPerTick(int level, float card, int expected)
+    {
+        GameBalance.DEFENSE_REPAIRE_CARD = card;
+        Assert.Equal(expected, GameBalance.GetRepairHPInSecond(level));
+    }
+
+    [Theory]
+    [InlineData(1, 1f, 29)]
+    [InlineData(10, 1f, 65)]
+    [InlineData(1, 0.75f, 28)] // ceil(25 + 3)
+    [InlineData(1, 1.25f, 30)]
+    public void DamageMusketer(int level, float card, int expected)
+    {
+        GameBalance.DEFENSE_ATTACK_CARD = card;
+        Assert.Equal(expected, GameBalance.GetDamageMusketer(level));
+    }
+
+    [Theory]
+    [InlineData(1, CARD_EVENTS.NONE, 3)]
+    [InlineData(2, CARD_EVENTS.NONE, 3)]
+    [InlineData(3, CARD_EVENTS.NONE, 4)]
+    [InlineData(5, CARD_EVENTS.NONE, 4)]
+    [InlineData(6, CARD_EVENTS.NONE, 5)]
+    [InlineData(17, CARD_EVENTS.NONE, 8)]
+    [InlineData(18, CARD_EVENTS.NONE, 9)]
+    [InlineData(100, CARD_EVENTS.NONE, 9)]
+    [InlineData(1, CARD_EVENTS.ENEMY_ATTACK_COUNT_DOWN, 2)]
+    [InlineData(18, CARD_EVENTS.ENEMY_ATTACK_COUNT_UP, 10)]
+    [InlineData(18, CARD_EVENTS.ENEMY_ATTACK_COUNT_DOWN, 8)]
+    public void QuantityEnemyInWave(int wave, CARD_EVENTS card, int expected)
+    {
+        GameBalance.SetCardEventInBalance(card);
+        Assert.Equal(expected, GameBalance.GetQuantityEnemyInWave(wave));
+    }
+
+    [Theory]
+    [InlineData(5, false, CARD_EVENTS.NONE, 5)]
+    [InlineData(5, true, CARD_EVENTS.NONE, 50)]
+    [InlineData(3, false, CARD_EVENTS.RESOURCES_GOLD_DOWN, 2)] // ceil(1.5)
+    [InlineData(3, false, CARD_EVENTS.RESOURCES_GOLD_UP, 6)]
+    public void CoinsAfterKill(int wave, bool boss, CARD_EVENTS card, int expected)
+    {
+        GameBalance.SetCardEventInBalance(card);
+        Assert.Equal(expected, GameBalance.GetCoinsAfterKill(wave, boss));
+    }
+
+    [Theory]
+    [InlineData(1, CARD_EVENTS.NONE, 12)]
+    [InlineData(10, CARD_EVENTS.NONE, 30)]
+    [InlineData(10, CARD_EVENTS.RESOURCES_SPOILS_UP, 45)]
+    [InlineData(1, CARD_EVENTS.RESOURCES_SPOILS_DOWN, 6)]
+    [InlineData(2, CARD_EVENTS.RESOURCES_SPOILS_DOWN, 7)] // trunc(0.5 × 14)
+    public void GoldForWavesEnd(int wave, CARD_EVENTS card, int expected)
+    {
+        GameBalance.SetCardEventInBalance(card);
+        Assert.Equal(expected, GameBalance.GetGoldForWavesEnd(wave));
+    }
+
+    [Theory]
+    [InlineData(0, 1f, 0)]
+    [InlineData(3, 1f, 3)]
+    [InlineData(3, 1.25f, 4)] // ceil(3.75)
+    [InlineData(3, 0.75f, 3)] // ceil(2.25)
+    public void ResourcePerSecond(int level, float card, int expected)
+    {
+        GameBalance.RESOURCES_RESOURCES_CARD = card;
+        Assert.Equal(expected, GameBalance.GetResourcePerSecond(level));
+    }
+
+    [Theory]
+    [InlineData(2_399_999_999L, 0)]
+    [InlineData(2_400_000_000L, 1)]
+    [InlineData(4_799_999_999L, 1)]
+    [InlineData(8 * 36_000_000_000L, 120)]
+    [InlineData(9 * 36_000_000_000L, 120)]
+    [InlineData(0L, 0)]
+    [InlineData(-10 * 2_400_000_000L, 0)] // the clock set back: nothing, never less than nothing
+    public void IncomeGold(long ticks, int expected) => Assert.Equal(expected, GameBalance.GetIncomeGold(ticks));
+
+    [Fact]
+    public void IncomeGoldDefaultsToOneGold() => Assert.Equal(1, GameBalance.GetIncomeGold());
+
+    [Theory]
+    [InlineData(0, 1.0f)]
+    [InlineData(10, 1.2f)]
+    [InlineData(49, 1.98f)]
+    [InlineData(50, 2.0f)]
+    [InlineData(500, 2.0f)]
+    public void PermanentGoldFactors(int level, float expected)
+    {
+        Assert.Equal(expected, GameBalance.GetKoefficientIncomeGold(level));
+        Assert.Equal(expected, GameBalance.GetKoefficientSpoilsOfWarGold(level));
+    }
+
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(10, 0.9f)]
+    [InlineData(90, 0.100000024f)] // single steps: 1 + 90 × −0.01
+    [InlineData(95, 0.100000024f)]
+    public void EnemyHPDecreaseFactorStopsAt90Levels(int level, float expected) =>
+        Assert.Equal(expected, GameBalance.GetCoefficientEnemyHPDecrease(level));
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(4, 3)]
+    [InlineData(5, 4)]
+    [InlineData(9, 4)]
+    [InlineData(10, 5)]
+    public void DailyTokens(int captainLevel, int expected) =>
+        Assert.Equal(expected, GameBalance.GetCountDailyTokens(captainLevel));
+
+    [Fact]
+    public void SmallFormulas()
+    {
+        Assert.Equal(6, GameBalance.GetQuantityRefreshTasks(0));
+        Assert.Equal(7, GameBalance.GetQuantityRefreshTasks(5));
+        Assert.Equal(2.02f, GameBalance.GetCriticalPower(1));
+        Assert.Equal(1f, GameBalance.GetCriticalPower(0));
+        Assert.Equal(30, GameBalance.GetMusketDamageCaptain(5, 99));
+        Assert.Equal(15, GameBalance.GetCaptainDamageInPepcents(5));
+        Assert.Equal(25, GameBalance.GetDamageHeroesShip(2, 1));
+        Assert.Equal(130, GameBalance.GetMaxHPHeroesShip(2, 1));
+        Assert.Equal(5000L, GameBalance.GetMaxQuantityResources(1));
+        Assert.Equal(5000, GameBalance.GetDecreaseUpgradeResources(6000));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 20, 80, 0, 0, 140, 140)]
+    [InlineData(3, 30, 23, 140, 15, 150, 170, 170)]
+    [InlineData(50, 500, 70, 1080, 250, 2500, 640, 640)]
+    [InlineData(90, 900, 110, 1880, 450, 4500, 650, 650)]
+    [InlineData(91, 910, 111, 1900, 455, 4500, 650, 650)]
+    public void PermanentUpgradePrices(int level, int chanceCost, int chancePercent, int initialCost,
+        int decreaseCost, int hpCost, int spoilsCost, int incomeCost)
+    {
+        Assert.Equal(chanceCost, GameBalance.GetCostChanceGoldFromEnemy(level));
+        Assert.Equal(chancePercent, GameBalance.GetPercentChanceGoldFromEnemy(level));
+        Assert.Equal(initialCost, GameBalance.GetCostInitialResources(level));
+        Assert.Equal(decreaseCost, GameBalance.GetCostDecreaseUpgradeResources(level));
+        Assert.Equal(hpCost, GameBalance.GetCostEnemyHPDecrease(level));
+        Assert.Equal(hpCost, GameBalance.GetCostEnemyDamageDecrease(level));
+        Assert.Equal(spoilsCost, GameBalance.GetCostIdleSpoilsOfWarGold(level));
+        Assert.Equal(incomeCost, GameBalance.GetCostIdleIncomeGold(level));
+    }
+
+    [Fact]
+    public void InitialResourcesStopAt1000Levels()
+    {
+        Assert.Equal(20, GameBalance.GetInitialResourcesQuantity(4));
+        Assert.Equal(5000, GameBalance.GetInitialResourcesQuantity(1000));
+        Assert.Equal(5000, GameBalance.GetInitialResourcesQuantity(2000));
+    }
+
+    [Theory]
+    [InlineData(RESOURCES_TYPE.BUILDING_CANNON, 3, 12000, 12000, 12500)]
+    [InlineData(RESOURCES_TYPE.BUILDING_TOWER_01, 1, 7500, 7500, 3500)]
+    [InlineData(RESOURCES_TYPE.BUILDING_HUT_01, 2, 2000, 2000, 2000)]
+    [InlineData(RESOURCES_TYPE.BUILDING_SHIP, 2, 20000, 0, 9000)]
+    [InlineData(RESOURCES_TYPE.BUILDING_BALLISTA, 0, 10500, 5000, 10500)]
+    [InlineData(RESOURCES_TYPE.BUILDING_CAVE_01, 5, 0, 0, 0)]
+    [InlineData(RESOURCES_TYPE.BUILDING_TROLLEY, 5, 0, 0, 0)]
+    [InlineData(RESOURCES_TYPE.GOLD, 5, 0, 0, 0)]
+    public void BuildingPrices(RESOURCES_TYPE building, int level, long wood, long stone, long ore)
+    {
+        SetLevel(building, level);
+        Assert.Equal(wood, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, RESOURCES_TYPE.WOOD));
+        Assert.Equal(stone, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, RESOURCES_TYPE.STONE));
+        Assert.Equal(ore, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, RESOURCES_TYPE.ORE));
+        Assert.Equal(0, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, RESOURCES_TYPE.FISH));
+    }
+
+    [Fact]
+    public void BossRestIs24HoursLess15MinutesPerCaptainLevel()
+    {
+        long now = TestGame.Start.Ticks;
+        Assert.Equal(now + 23 * Timer.TICKS_PER_HOUR, GameBalance.GetTimeInTicksToBOSSRefresh(4));
+        Assert.Equal(now, GameBalance.GetTimeInTicksToBOSSRefresh(96));
+    }
+
+    [Fact]
+    public void EachCardSetsOnlyItsModifierAndDefaultsRestoreAll()
+    {
+        GameBalance.SetCardEventInBalance(CARD_EVENTS.ENEMY_ATTACK_UP);
+        GameBalance.SetCardEventInBalance(CARD_EVENTS.RESOURCES_GOLD_UP);
+        GameBalance.SetCardEventInBalance(CARD_EVENTS.DEFENSE_CAPTAIN_DOWN);
+        GameBalance.SetCardEventInBalance(CARD_EVENTS.NONE);
+        Assert.Equal(1.25f, GameBalance.ENEMY_ATTACK_CARD);
+        Assert.Equal(2.0f, GameBalance.RESOURCES_GOLD_CARD);
+        Assert.Equal(0.75f, GameBalance.DEFENSE_CAPTAIN_CARD);
+        Assert.Equal(1f, GameBalance.ENEMY_HP_CARD);
+        Assert.Equal(0f, GameBalance.ENEMY_COUNT_CARD);
+
+        GameBalance.SetDefaultCardsEffect();
+        float[] all =
+        [
+            GameBalance.ENEMY_ATTACK_CARD, GameBalance.ENEMY_HP_CARD, GameBalance.RESOURCES_GOLD_CARD,
+            GameBalance.RESOURCES_RESOURCES_CARD, GameBalance.RESOURCES_UPGRADE_COST_CARD,
+            GameBalance.RESOURCES_SPOILS_OF_WAR_CARD, GameBalance.DEFENSE_REPAIRE_CARD, GameBalance.DEFENSE_ATTACK_CARD,
+            GameBalance.DEFENSE_HP_CARD, GameBalance.DEFENSE_CAPTAIN_CARD,
+        ];
+        Assert.All(all, v => Assert.Equal(1f, v));
+        Assert.Equal(0f, GameBalance.ENEMY_COUNT_CARD);
+    }
+
+    [Theory]
+    [InlineData(CARD_EVENTS.ENEMY_ATTACK_DOWN, 0.75f)]
+    [InlineData(CARD_EVENTS.ENEMY_DEFENSE_UP, 1.25f)]
+    [InlineData(CARD_EVENTS.ENEMY_DEFENSE_DOWN, 0.75f)]
+    [InlineData(CARD_EVENTS.RESOURCES_RESOURCES_UP, 1.25f)]
+    [InlineData(CARD_EVENTS.RESOURCES_SPOILS_DOWN, 0.5f)]
+    [InlineData(CARD_EVENTS.DEFENSE_ATTACK_UP, 1.25f)]
+    [InlineData(CARD_EVENTS.DEFENSE_DEFENSE_DOWN, 0.75f)]
+    [InlineData(CARD_EVENTS.DEFENSE_REPAIRE_UP, 1.25f)]
+    [InlineData(CARD_EVENTS.DEFENSE_CAPTAIN_UP, 1.25f)]
+    public void CardValues(CARD_EVENTS card, float expected)
+    {
+        GameBalance.SetCardEventInBalance(card);
+        float actual = card switch
+        {
+            CARD_EVENTS.ENEMY_ATTACK_DOWN => GameBalance.ENEMY_ATTACK_CARD,
+            CARD_EVENTS.ENEMY_DEFENSE_UP or CARD_EVENTS.ENEMY_DEFENSE_DOWN => GameBalance.ENEMY_HP_CARD,
+            CARD_EVENTS.RESOURCES_RESOURCES_UP => GameBalance.RESOURCES_RESOURCES_CARD,
+            CARD_EVENTS.RESOURCES_SPOILS_DOWN => GameBalance.RESOURCES_SPOILS_OF_WAR_CARD,
+            CARD_EVENTS.DEFENSE_ATTACK_UP => GameBalance.DEFENSE_ATTACK_CARD,
+            CARD_EVENTS.DEFENSE_DEFENSE_DOWN => GameBalance.DEFENSE_HP_CARD,
+            CARD_EVENTS.DEFENSE_REPAIRE_UP => GameBalance.DEFENSE_REPAIRE_CARD,
+            _ => GameBalance.DEFENSE_CAPTAIN_CARD,
+        };
+        Assert.Equal(expected, actual);
+    }
+    [Theory]
+    [InlineData(ENEMY_TYPE.BOAT, 1, 1f, 15)]
+    [InlineData(ENEMY_TYPE.BOAT, 10, 1f, 18)]
+    [InlineData(ENEMY_TYPE.BOAT, 1, 1.25f, 18)]
+    [InlineData(ENEMY_TYPE.BOAT, 1, 0.75f, 11)]
+    [InlineData(ENEMY_TYPE.WATER_MINE, 20, 1f, 88)]
+    [InlineData(ENEMY_TYPE.AIRSHIP, 5, 1f, 35)]     // 3200 + 320 = 3520
+    [InlineData(ENEMY_TYPE.SPEED_BOAT, 5, 1f, 35)]
+    [InlineData(ENEMY_TYPE.RED_SMALL_BOAT, 1, 1f, 19)]
+    [InlineData(ENEMY_TYPE.BOSS_FRIGATE, 15, 1f, 35)] // 2700 + 810
+    [InlineData(ENEMY_TYPE.NOTHING, 15, 1f, 0)]
+    [InlineData((ENEMY_TYPE)99, 15, 1f, 0)]
+    public void EnemyDamage(ENEMY_TYPE type, int wave, float card, int expected)
+    {
+        GameBalance.ENEMY_ATTACK_CARD = card;
+        Assert.Equal(expected, GameBalance.GetEnemyDamage(type, wave));
+    }
+
+    [Theory]
+    [InlineData(ENEMY_TYPE.BOAT, 1, 0, 1f, 33)]
+    [InlineData(ENEMY_TYPE.BOAT, 2, 0, 1f, 34)]
+    [InlineData(ENEMY_TYPE.BOAT, 3, 0, 1f, 57)]
+    [InlineData(ENEMY_TYPE.BOAT, 10, 0, 1f, 128)]
+    [InlineData(ENEMY_TYPE.BOSS_FRIGATE, 15, 0, 1f, 1716)]
+    [InlineData(ENEMY_TYPE.BOAT, 1, 10, 1f, 29)]
+    [InlineData(ENEMY_TYPE.BOAT, 1, 95, 1f, 3)]
+    [InlineData(ENEMY_TYPE.BOAT, 3, 0, 1.25f, 71)]
+    [InlineData(ENEMY_TYPE.RAFT, 3, 0, 1f, 57)]
+    [InlineData(ENEMY_TYPE.BALOON, 1, 0, 1f, 12)]  // trunc(0.4 × 31)
+    [InlineData(ENEMY_TYPE.NOTHING, 5, 0, 1f, 0)]
+    public void EnemyHP(ENEMY_TYPE type, int wave, int reduction, float card, int expected)
+    {
+        SetLevel(RESOURCES_TYPE.Idle_ENEMY_DECREASE_HP, reduction);
+        GameBalance.ENEMY_HP_CARD = card;
+        Assert.Equal(expected, GameBalance.GetEnemyHP(type, wave));
+    }
+}

@@ -1,0 +1,87 @@
+using Tidewatch.Platform;
+using Tidewatch.State;
+using Xunit;
+
+namespace Tidewatch.Game.Tests.State;
+
+public sealed class RewardQuotaTests
+{
+    private static CLASS_Rewards Quotas => GameData.VideoRewards;
+    private static MemoryPreferences Prefs => TestGame.Prefs;
+    private static long Midnight(int day) => new DateTime(2026, 6, day, 0, 0, 0, DateTimeKind.Utc).Ticks;
+
+    public RewardQuotaTests() => TestGame.Reset();
+
+    private static (int, int, int, int) Counts() => (Quotas.chestsRewardsQuantity, Quotas.automodeRewardsQuantity,
+        Quotas.minigamesRewardsQuantity, Quotas.resourcesRewardsQuantity);
+
+    [Fact]
+    public void EmptySaveWritesZeroCountsAndTheNextMidnight()
+    {
+        Quotas.InitializeQuantity();
+        Assert.Equal((0, 0, 0, 0), Counts());
+        foreach (string key in new[] { "GAME_CHESTS_REWARDS", "GAME_AUTOMODE_REWARDS", "GAME_MINIGAMES_REWARDS", "GAME_RESOURCES_REWARDS" })
+            Assert.Equal((true, 0), (Prefs.HasInt(key), Prefs.GetInt(key)));
+        Assert.Equal(Midnight(2), Quotas.timeToDefaultRewards);
+        Assert.Equal(Midnight(2).ToString(), Prefs.GetString("GAME_TIME_REFRESH_REWARDS"));
+    }
+
+    [Fact]
+    public void CountsHoldUntilMidnightThenReset()
+    {
+        Quotas.InitializeQuantity();
+        Quotas.chestsRewardsQuantity = 2;
+        Quotas.automodeRewardsQuantity = 1;
+        Quotas.minigamesRewardsQuantity = 3;
+        Quotas.resourcesRewardsQuantity = 4;
+        Quotas.SaveToStoreRewardsQuantity();
+
+        TestGame.Clock.UtcNow = new DateTime(2026, 6, 2, 0, 0, 0, DateTimeKind.Utc); // not later than the moment
+        Quotas.InitializeQuantity();
+        Assert.Equal((2, 1, 3, 4), Counts());
+
+        TestGame.Clock.Advance(TimeSpan.FromTicks(1));
+        Quotas.InitializeQuantity();
+        Assert.Equal((0, 0, 0, 0), Counts());
+        Assert.Equal(Midnight(3), Quotas.timeToDefaultRewards);
+        Assert.Equal(0, Prefs.GetInt("GAME_CHESTS_REWARDS"));
+    }
+
+    [Fact]
+    public void DefaultRewardsClearsTheCountsAndSaves()
+    {
+        Quotas.InitializeQuantity();
+        Quotas.resourcesRewardsQuantity = 4;
+        Quotas.SaveToStoreRewardsQuantity();
+        Quotas.DefaultRewards();
+        Assert.Equal(0, Quotas.resourcesRewardsQuantity);
+        Assert.Equal(0, Prefs.GetInt("GAME_RESOURCES_REWARDS"));
+        Assert.Equal(Midnight(2), Quotas.timeToDefaultRewards);
+    }
+
+    [Fact]
+    public void BadCountsReadAsZeroAndAreWrittenBack()
+    {
+        Prefs.SetInt("GAME_CHESTS_REWARDS", -3);
+        Prefs.SetString("GAME_AUTOMODE_REWARDS", "2");
+        Prefs.SetInt("GAME_MINIGAMES_REWARDS", 2);
+        Prefs.SetString("GAME_TIME_REFRESH_REWARDS", Midnight(2).ToString());
+        Quotas.InitializeQuantity();
+        Assert.Equal((0, 0, 2, 0), Counts());
+        Assert.Equal(0, Prefs.GetInt("GAME_CHESTS_REWARDS"));
+        Assert.True(Prefs.HasInt("GAME_AUTOMODE_REWARDS"));
+        Assert.True(TestGame.Log.Contains("GAME_CHESTS_REWARDS"));
+        Assert.True(TestGame.Log.Contains("GAME_AUTOMODE_REWARDS"));
+    }
+
+    [Fact]
+    public void UnreadableResetMomentIsTakenAsMissing()
+    {
+        Prefs.SetInt("GAME_MINIGAMES_REWARDS", 2);
+        Prefs.SetString("GAME_TIME_REFRESH_REWARDS", "midnight");
+        Quotas.InitializeQuantity();
+        Assert.Equal(0, Quotas.minigamesRewardsQuantity);
+        Assert.Equal(Midnight(2).ToString(), Prefs.GetString("GAME_TIME_REFRESH_REWARDS"));
+        Assert.True(TestGame.Log.Contains("GAME_TIME_REFRESH_REWARDS"));
+    }
+}
