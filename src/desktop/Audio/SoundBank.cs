@@ -68,7 +68,7 @@ public sealed class SoundBank
     }
 
     /// <summary>The cache file of a clip at this bank's recipe version, or null without a cache folder.</summary>
-    public string? CachePathOf(string clipName) =>
+    internal string? CachePathOf(string clipName) =>
         _cacheFolder is null ? null : Path.Combine(_cacheFolder, FileName(clipName, _recipeVersion));
 
     /// <summary>
