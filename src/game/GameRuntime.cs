@@ -27,7 +27,7 @@ public static class GameRuntime
     /// Every static of the game back to its value before the first load. Each class that
     /// keeps static state has its line here:
     /// GameData, GameDataComponent, Dialogs, GameBalance (card modifiers), RewardedAds,
-    /// AnalyticsBridge, Enemies.
+    /// AnalyticsBridge, Enemies, GameOptions.
     /// </summary>
     public static void ResetStatics()
     {
@@ -38,6 +38,7 @@ public static class GameRuntime
         RewardedAds.ResetStatics();
         AnalyticsBridge.ResetStatics();
         Enemies.ClearAllEnemies();
+        GameOptions.Reset();
     }
 
     /// <summary>Fresh stand-in services (memory save, fixed clock, seeded random) and fresh statics.</summary>

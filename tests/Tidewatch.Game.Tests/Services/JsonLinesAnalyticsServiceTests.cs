@@ -1,0 +1,84 @@
+using System.Text.Json;
+using Tidewatch.GameServices;
+using Tidewatch.Platform;
+using Xunit;
+
+namespace Tidewatch.Game.Tests.GameServices;
+
+public sealed class JsonLinesAnalyticsServiceTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tw-analytics-" + Guid.NewGuid().ToString("N"));
+
+    public JsonLinesAnalyticsServiceTests() => GameRuntime.ResetForTests(utcNow: new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private MemoryLog Log => (MemoryLog)Services.Log;
+
+    [Fact]
+    public void Events_become_json_lines_with_time_names_value_and_identifier()
+    {
+        var sink = new JsonLinesAnalyticsService(_folder, optedOut: false);
+        Services.Register<IAnalyticsService>(sink);
+        AnalyticsBridge.Prepare();
+        string id = AnalyticsBridge.GetUniqID();
+
+        Analytics.Send(AnalyticsEvent.max_wave, 20);
+        Analytics.Send(AnalyticsEvent.earn_gold, 1234567890123);
+
+        var lines = File.ReadAllLines(Path.Combine(_folder, "analytics.jsonl"));
+        Assert.Equal(2, lines.Length);
+        using var first = JsonDocument.Parse(lines[0]);
+        var root = first.RootElement;
+        Assert.Equal(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc), root.GetProperty("time").GetDateTime().ToUniversalTime());
+        Assert.Equal("max_wave", root.GetProperty("event").GetString());
+        Assert.Equal("completed_20", root.GetProperty("parameter").GetString());
+        Assert.Equal(1, root.GetProperty("value").GetInt64());
+        Assert.Equal(id, root.GetProperty("identifier").GetString());
+        using var second = JsonDocument.Parse(lines[1]);
+        Assert.Equal(1234567890123, second.RootElement.GetProperty("value").GetInt64());
+    }
+
+    [Fact]
+    public void Names_are_escaped()
+    {
+        string line = JsonLinesAnalyticsService.FormatLine(DateTime.UtcNow, "a\"b", "line\nbreak", 1, "x");
+        using var doc = JsonDocument.Parse(line);
+        Assert.Equal("a\"b", doc.RootElement.GetProperty("event").GetString());
+        Assert.Equal("line\nbreak", doc.RootElement.GetProperty("parameter").GetString());
+        Assert.EndsWith("\n", line);
+        Assert.Single(line.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void Opted_out_writes_nothing_even_when_the_game_enables_collection()
+    {
+        var sink = new JsonLinesAnalyticsService(_folder, optedOut: true);
+        Services.Register<IAnalyticsService>(sink);
+        AnalyticsBridge.Prepare();
+        sink.SetAnalyticsCollectionEnabled(true);
+
+        Analytics.Send(AnalyticsEvent.kill_enemy, 1);
+
+        Assert.False(AnalyticsBridge.initialized);
+        Assert.False(File.Exists(Path.Combine(_folder, "analytics.jsonl")));
+    }
+
+    [Fact]
+    public void A_write_that_fails_is_logged_once_and_play_goes_on()
+    {
+        Directory.CreateDirectory(_folder);
+        string notAFolder = Path.Combine(_folder, "file");
+        File.WriteAllText(notAFolder, "");
+        var sink = new JsonLinesAnalyticsService(notAFolder, optedOut: false);
+        Services.Register<IAnalyticsService>(sink);
+
+        Analytics.Send(AnalyticsEvent.kill_enemy, 1);
+        Analytics.Send(AnalyticsEvent.kill_enemy, 1);
+
+        Assert.Single(Log.Lines, l => l.Contains("Analytics event not written"));
+    }
+}

@@ -1,0 +1,104 @@
+using Tidewatch.Meta;
+using Tidewatch.State;
+using Xunit;
+using Timer = Tidewatch.State.Timer;
+
+namespace Tidewatch.Game.Tests.State;
+
+public class DevCommandsTests
+{
+    private readonly StartSceneRun _run = new StartSceneRun().Run(0.1f);
+
+    [Fact]
+    public void Unknown_names_do_nothing_and_report_false()
+    {
+        var before = _run.Prefs.Snapshot();
+        Assert.False(DevCommands.Run("get100000gold"));
+        Assert.False(DevCommands.Run(""));
+        Assert.Equal(before, _run.Prefs.Snapshot());
+    }
+
+    [Fact]
+    public void Every_listed_command_is_known()
+    {
+        foreach (var name in DevCommands.Names) Assert.NotEqual("", name);
+        Assert.Contains("GET100000gold", DevCommands.Names);
+        Assert.Contains("REGENALLHP", DevCommands.Names);
+        Assert.Equal(15, new List<string>(DevCommands.Names).Count);
+    }
+
+    [Fact]
+    public void Gold_waves_and_chests_are_saved_with_the_ledger()
+    {
+        Assert.True(DevCommands.Run("GET100000gold"));
+        Assert.True(DevCommands.Run("Set15Wave"));
+        Assert.True(DevCommands.Run("AddChestsAllTypes"));
+
+        Assert.Equal("int:100000", _run.Prefs.Describe("TORVALE_RESOURCES_GOLD"));
+        Assert.Equal("int:15", _run.Prefs.Describe("TORVALE_RESOURCES_WAVE"));
+        Assert.Equal("int:15", _run.Prefs.Describe("TORVALE_RESOURCES_CHEST_WOODEN"));
+        Assert.Equal("int:1", _run.Prefs.Describe("TORVALE_RESOURCES_CHEST_F"));
+
+        _run.Restart(0.1f); // the integrity value was saved with them: nothing is reset
+        Assert.Equal(100_000, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.GOLD));
+        Assert.Equal("BOSS!", GameData.EnemyLeft());
+    }
+
+    [Fact]
+    public void DEFAULT_returns_to_a_first_run()
+    {
+        GameData.SetGameStatus(GAME_STATUS.IDLE);
+        GameData.Upgrades.Increase(RESOURCES_TYPE.GOLD, 50);
+        GameData.Statistic.AddValue(TYPE_COUNTER.RESTART, 4);
+        long now = Timer.GetCurrentTimeInTicks();
+
+        Assert.True(DevCommands.Run("DEFAULT"));
+
+        Assert.Equal(GAME_STATUS.FIRST_RUN, GameData.GetGameStatus());
+        Assert.Equal("int:0", _run.Prefs.Describe("TORVALE_RESOURCES_GOLD"));
+        Assert.Equal("string:0", _run.Prefs.Describe("GAME_STAT_RESTART"));
+        Assert.Equal("string:0", _run.Prefs.Describe("GAME_STAT_ENEMY"));
+        Assert.Equal("string:" + (now + 464_000_000_000), _run.Prefs.Describe("TORVALE_REVIEW_TIME"));
+    }
+
+    [Fact]
+    public void Task_commands_reach_the_daily_tasks()
+    {
+        Assert.True(DevCommands.Run("Tasks_setQuantityTasksNull"));
+        Assert.Equal(5, GameData.dailyTasks.GetQuantityTasks());
+        for (int i = 0; i < 4; i++) Assert.Equal(Tasks.TASKS_TYPE.NOTHING, GameData.dailyTasks.GetTask(i));
+
+        Assert.True(DevCommands.Run("NewTasks"));
+        for (int i = 0; i < 4; i++) Assert.NotEqual(Tasks.TASKS_TYPE.NOTHING, GameData.dailyTasks.GetTask(i));
+
+        Assert.True(DevCommands.Run("SetTaskTimeNull"));
+        Assert.Equal("string:15", _run.Prefs.Describe("GAME_TIMER_TO_ADD_TASKS"));
+    }
+
+    [Fact]
+    public void Component_commands_act_through_the_running_game_data_component()
+    {
+        Assert.True(DevCommands.Run("REGENALLHP"));
+        Assert.Equal(5000, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.DEFENSE));
+
+        Assert.True(DevCommands.Run("SetEventsEnemyCard"));
+        Assert.Equal("string:ENEMY_ATTACK_COUNT_DOWN", _run.Prefs.Describe("ONEC"));
+
+        Assert.True(DevCommands.Run("GetTicksNearestMidniht"));
+        Assert.Contains(_run.Log.Lines, l => l.StartsWith("Ticks to midnight: "));
+    }
+
+    [Fact]
+    public void Component_commands_without_a_game_data_component_report_false()
+    {
+        GameRuntime.ResetStatics();
+        Assert.False(DevCommands.Run("REGENALLHP"));
+    }
+
+    [Fact]
+    public void DELETEPPrefs_empties_the_save()
+    {
+        Assert.True(DevCommands.Run("DELETEPPrefs"));
+        Assert.Empty(_run.Prefs.Keys);
+    }
+}

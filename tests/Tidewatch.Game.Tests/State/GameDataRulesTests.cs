@@ -1,0 +1,232 @@
+using Tidewatch.Battle;
+using Tidewatch.Game.Tests.GameServices;
+using Tidewatch.Platform;
+using Tidewatch.State;
+using Xunit;
+
+namespace Tidewatch.Game.Tests.State;
+
+/// <summary>The game state's own rules, on a freshly loaded save.</summary>
+public class GameDataRulesTests
+{
+    private readonly StartSceneRun _run;
+
+    public GameDataRulesTests()
+    {
+        _run = new StartSceneRun().Run(0.1f);
+        Enemies.ClearAllEnemies();
+    }
+
+    [Theory]
+    [InlineData(15, 7, 3, 5, "BOSS!")]
+    [InlineData(30, 7, 3, 5, "BOSS!")]
+    [InlineData(14, 7, 3, 5, "5")]
+    [InlineData(14, 7, 3, 2, "4")]
+    [InlineData(1, 3, 0, 0, "3")]
+    public void EnemyLeft_shows_the_boss_or_the_larger_count(int wave, int max, int kills, int live, string expected)
+    {
+        GameData.Upgrades.Resources[RESOURCES_TYPE.WAVE] = wave;
+        GameData.maxEnemyInWave = max;
+        GameData.enemyKillInWave = kills;
+        for (int i = 0; i < live; i++) Enemies.AddEnemy(new GameObject(_run.Host.World, "enemy"));
+
+        Assert.Equal(expected, GameData.EnemyLeft());
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0f)]
+    [InlineData(4, 0, 0f)]
+    [InlineData(4, 1, 0.25f)]
+    [InlineData(4, 4, 1f)]
+    [InlineData(1, 2, 1f)] // a boss wave: one slot, the regular enemy and the boss both fall
+    [InlineData(0, 1, 1f)]
+    public void Wave_progress_is_a_fraction_from_0_to_1(int max, int kills, float expected)
+    {
+        GameData.maxEnemyInWave = max;
+        GameData.enemyKillInWave = kills;
+
+        Assert.Equal(expected, GameData.EnemyCountForSlider());
+        Assert.Equal(expected, GameData.GetWaveProgressInPercent());
+    }
+
+    [Theory]
+    [InlineData(0, 20, true)]
+    [InlineData(0, 21, false)]
+    [InlineData(10, 30, true)]
+    [InlineData(10, 31, false)]
+    [InlineData(79, 99, true)]
+    public void Gold_chance_succeeds_up_to_level_plus_20(int level, int draw, bool expected)
+    {
+        GameData.Upgrades.Upgrades[RESOURCES_TYPE.Idle_ENEMY_CHANCE_GOLD] = level;
+        Services.Random = new FixedRandom(draw);
+
+        Assert.Equal(expected, GameData.CheckChanceToGiveGoldFromEnemy());
+    }
+
+    [Fact]
+    public void Gold_chance_at_level_0_is_21_of_100_draws()
+    {
+        int wins = 0;
+        for (int r = 0; r < 100; r++)
+        {
+            Services.Random = new FixedRandom(r);
+            if (GameData.CheckChanceToGiveGoldFromEnemy()) wins++;
+        }
+        Assert.Equal(21, wins);
+    }
+
+    [Theory]
+    [InlineData(5000, 3, 1f, 5000)]      // at capacity: nothing
+    [InlineData(10, 0, 0.3f, 11)]        // level 0 gathers nothing, but a step adds at least 1
+    [InlineData(10, 2, 0.3f, 11)]        // 2 x 0.3 = 0.6 rounds down to 0, raised to 1
+    [InlineData(10, 3, 1.5f, 14)]        // 3 x 1.5 = 4.5 rounds down to 4
+    [InlineData(4998, 5, 1f, 5000)]      // crossing the capacity stops exactly on it
+    public void Gathering_respects_the_capacity(int stock, int level, float multiplier, int expected)
+    {
+        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BUILDING_HUT_01] = 1; // capacity 5000
+        GameData.Upgrades.Resources[RESOURCES_TYPE.WOOD] = stock;
+        GameData.Upgrades.Upgrades[RESOURCES_TYPE.WOOD] = level;
+
+        GameData.AddMiningResources(RESOURCES_TYPE.WOOD, multiplier);
+
+        Assert.Equal(expected, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.WOOD));
+    }
+
+    [Theory]
+    [InlineData(0, 0, -1, DEFENSE_WEAPON_STATUS.BIG_CANNON_BROKEN)]
+    [InlineData(0, 1, -1, DEFENSE_WEAPON_STATUS.BIG_CANNON_ACTIVE)]
+    [InlineData(1, 1, -1, DEFENSE_WEAPON_STATUS.BALLISTA_ACTIVE)]
+    [InlineData(1, 0, 0, DEFENSE_WEAPON_STATUS.BIG_CANNON_BROKEN)]
+    [InlineData(1, 1, 0, DEFENSE_WEAPON_STATUS.BIG_CANNON_ACTIVE)]
+    [InlineData(1, 0, 1, DEFENSE_WEAPON_STATUS.BALLISTA_ACTIVE)]
+    [InlineData(1, 1, 7, DEFENSE_WEAPON_STATUS.BALLISTA_ACTIVE)]
+    [InlineData(0, 1, 1, DEFENSE_WEAPON_STATUS.BIG_CANNON_ACTIVE)] // no ballista: the stored choice is ignored
+    public void Big_weapon_follows_what_is_built_and_the_stored_choice(int ballista, int bigGunLine, int choice, DEFENSE_WEAPON_STATUS expected)
+    {
+        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BUILDING_BALLISTA] = ballista;
+        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BALLISTA] = bigGunLine;
+        if (choice >= 0) _run.Prefs.SetInt("IDLE_SelectedWeapon", choice);
+
+        Assert.Equal(expected, GameData.GetDefenseWeaponStatus());
+        Assert.Equal(expected, GameData.GetDefenseWeaponStatusSimple());
+    }
+
+    [Fact]
+    public void Switching_the_big_weapon_needs_the_ballista_built()
+    {
+        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BUILDING_BALLISTA] = 0;
+        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BALLISTA] = 1;
+        GameData.GetDefenseWeaponStatus();
+        GameData.SelectNextDefenseWeapon();
+        Assert.Equal(DEFENSE_WEAPON_STATUS.BIG_CANNON_ACTIVE, GameData.GetDefenseWeaponStatusSimple());
+
+        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BUILDING_BALLISTA] = 1;
+        GameData.SelectNextDefenseWeapon();
+        Assert.Equal(DEFENSE_WEAPON_STATUS.BALLISTA_ACTIVE, GameData.GetDefenseWeaponStatusSimple());
+        GameData.SelectNextDefenseWeapon();
+        Assert.Equal(DEFENSE_WEAPON_STATUS.BIG_CANNON_ACTIVE, GameData.GetDefenseWeaponStatusSimple());
+        Assert.False(_run.Prefs.HasKey("IDLE_SelectedWeapon"));
+    }
+
+    [Fact]
+    public void Switching_the_big_weapon_redraws_its_upgrade_button()
+    {
+        var button = new GameObject(_run.Host.World, "btn") { tag = GameData.TAG_BIG_WEAPON_BUTTON };
+        var view = button.AddComponent<CountingView>();
+        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BUILDING_BALLISTA] = 1;
+
+        GameData.SelectNextDefenseWeapon();
+
+        Assert.Equal(1, view.Refreshes);
+    }
+
+    [Theory]
+    [InlineData(5, 5, GAME_STATUS.LOSE)]
+    [InlineData(5, 4, GAME_STATUS.IDLE)]
+    [InlineData(5, 6, GAME_STATUS.LOSE)]
+    public void A_hit_that_empties_the_tower_loses_the_battle(int hp, int damage, GAME_STATUS expected)
+    {
+        GameData.SetGameStatus(GAME_STATUS.IDLE);
+        GameData.Upgrades.Resources[RESOURCES_TYPE.DEFENSE] = hp;
+
+        GameData.decreaseHP(damage);
+
+        Assert.Equal(expected, GameData.GetGameStatus());
+        Assert.Equal("string:" + expected, _run.Prefs.Describe("TORVALE_GAME_STATUS"));
+    }
+
+    [Theory]
+    [InlineData("RESOURCES_GOLD_UP", "NONE", "NONE", CARD_EVENTS.NONE, CARD_EVENTS.NONE, CARD_EVENTS.NONE)]
+    [InlineData("ENEMY_ATTACK_UP", "RESOURCES_SPOILS_DOWN", "DEFENSE_CAPTAIN_UP", CARD_EVENTS.ENEMY_ATTACK_UP, CARD_EVENTS.RESOURCES_SPOILS_DOWN, CARD_EVENTS.DEFENSE_CAPTAIN_UP)]
+    [InlineData("enemy_attack_up", "7", "", CARD_EVENTS.NONE, CARD_EVENTS.NONE, CARD_EVENTS.NONE)]
+    [InlineData(null, "DEFENSE_ATTACK_UP", "ENEMY_ATTACK_DOWN", CARD_EVENTS.NONE, CARD_EVENTS.NONE, CARD_EVENTS.NONE)]
+    public void Event_cards_load_only_names_of_their_own_group(string? enemy, string resource, string defense,
+        CARD_EVENTS expectedEnemy, CARD_EVENTS expectedResource, CARD_EVENTS expectedDefense)
+    {
+        if (enemy != null) _run.Prefs.SetString("ONEC", enemy);
+        _run.Prefs.SetString("SECC", resource);
+        _run.Prefs.SetString("THIC", defense);
+
+        GameData.LoadEventCardsFromPP();
+
+        Assert.Equal(expectedEnemy, GameData.enemyEvents);
+        Assert.Equal(expectedResource, GameData.resourceEvents);
+        Assert.Equal(expectedDefense, GameData.defenseEvents);
+        Assert.Equal("string:" + expectedEnemy, _run.Prefs.Describe("ONEC"));
+        Assert.Equal("string:" + expectedResource, _run.Prefs.Describe("SECC"));
+        Assert.Equal("string:" + expectedDefense, _run.Prefs.Describe("THIC"));
+    }
+
+    [Fact]
+    public void Loading_cards_replaces_the_earlier_balance_effects()
+    {
+        _run.Prefs.SetString("ONEC", "ENEMY_ATTACK_UP");
+        _run.Prefs.SetString("SECC", "RESOURCES_GOLD_UP");
+        GameData.LoadEventCardsFromPP();
+        Assert.Equal(1.25f, GameBalance.ENEMY_ATTACK_CARD);
+        Assert.Equal(2.0f, GameBalance.RESOURCES_GOLD_CARD);
+
+        _run.Prefs.SetString("ONEC", "NONE");
+        _run.Prefs.SetString("SECC", "RESOURCES_GOLD_DOWN");
+        GameData.LoadEventCardsFromPP();
+        Assert.Equal(1f, GameBalance.ENEMY_ATTACK_CARD);
+        Assert.Equal(0.5f, GameBalance.RESOURCES_GOLD_CARD);
+    }
+
+    [Fact]
+    public void Rebirth_sees_the_first_rebirth_then_counts_it_and_restores_the_tower()
+    {
+        var analytics = new RecordingAnalyticsService();
+        Services.Register<IAnalyticsService>(analytics);
+        GameData.enemyEvents = CARD_EVENTS.ENEMY_ATTACK_UP;
+        GameData.Upgrades.Resources[RESOURCES_TYPE.DEFENSE] = 12;
+        GameData.Upgrades.Upgrades[RESOURCES_TYPE.DEFENSE] = 7;
+
+        GameData.Rebirth();
+
+        Assert.Contains(analytics.Events, e => e.Event == "first_rebirth");
+        Assert.Equal(1, GameData.Statistic.Get(TYPE_COUNTER.RESTART));
+        Assert.Equal(3000, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.DEFENSE));
+        Assert.Equal("int:3000", _run.Prefs.Describe("ISLAND_CHT"));
+        Assert.Equal("string:NONE", _run.Prefs.Describe("ONEC"));
+
+        analytics.Events.Clear();
+        GameData.Rebirth();
+        Assert.DoesNotContain(analytics.Events, e => e.Event == "first_rebirth");
+        Assert.Equal(2, GameData.Statistic.Get(TYPE_COUNTER.RESTART));
+    }
+
+    [Fact]
+    public void A_fallen_tower_is_saved_as_minus_one()
+    {
+        GameData.Upgrades.Resources[RESOURCES_TYPE.DEFENSE] = -40;
+        GameData.SaveHPTower();
+        Assert.Equal("int:-1", _run.Prefs.Describe("ISLAND_CHT"));
+    }
+
+    private sealed class CountingView : Component, IRefreshableView
+    {
+        public int Refreshes { get; private set; }
+        public void RefreshView() => Refreshes++;
+    }
+}
