@@ -82,9 +82,10 @@ public sealed class Tasks
     private static readonly TASKS_TYPE[] s_firstRunTasks =
         [TASKS_TYPE.CATCH_BIRD, TASKS_TYPE.OPEN_CHESTS, TASKS_TYPE.KILL_ENEMY, TASKS_TYPE.UPGRADE_WAR_TOOLS];
 
-    /// <summary>Yellow of the ordinary tasks and of an empty slot, and green of the hard ones (red, green, blue).</summary>
-    public static readonly (float R, float G, float B) YELLOW_RGB = (1f, 0.749f, 0.184f);
-    public static readonly (float R, float G, float B) GREEN_RGB = (0.184f, 1f, 0.231f);
+    /// <summary>Yellow of the ordinary tasks and of an empty slot.</summary>
+    public static readonly Color YELLOW_TASK_COLOR = new(1f, 0.749f, 0.184f);
+    /// <summary>Green of the hard tasks.</summary>
+    public static readonly Color GREEN_TASK_COLOR = new(0.184f, 1f, 0.231f);
 
     private static readonly TaskInfo?[] s_table = BuildTable();
 
@@ -187,6 +188,10 @@ public sealed class Tasks
 
     public TASKS_TYPE_COLOR GetTaskColor(int taskPosition) =>
         GetTaskInfo(GetTask(taskPosition))?.Color ?? TASKS_TYPE_COLOR.YELLOW;
+
+    /// <summary>The colour a slot's background and claim button are drawn in.</summary>
+    public static Color ColorOf(TASKS_TYPE_COLOR color) =>
+        color == TASKS_TYPE_COLOR.GREEN ? GREEN_TASK_COLOR : YELLOW_TASK_COLOR;
 
     /// <summary>The budget.</summary>
     public int GetQuantityTasks() => numberOfTasks;

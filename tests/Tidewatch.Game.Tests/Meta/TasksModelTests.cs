@@ -62,6 +62,8 @@ public class TasksModelTests
         T.SetTask(TASKS_TYPE.REPAIRE_TOWER, 1);
         Assert.Equal(TASKS_TYPE_COLOR.GREEN, T.GetTaskColor(0));
         Assert.Equal(TASKS_TYPE_COLOR.YELLOW, T.GetTaskColor(1));
+        Assert.Equal(new Tidewatch.Platform.Color(0.184f, 1f, 0.231f), ColorOf(T.GetTaskColor(0)));
+        Assert.Equal(new Tidewatch.Platform.Color(1f, 0.749f, 0.184f), ColorOf(T.GetTaskColor(1)));
     }
 
     [Fact]
