@@ -25,7 +25,9 @@ public static partial class GameData
     {
         if (Timer.GetCurrentTimeInTicks() <= timeToNewDailyThings) return;
 
-        Upgrades.Increase(RESOURCES_TYPE.TOKEN, GameBalance.GetCountDailyTokens(Upgrades.GetCaptainLVL()));
+        // A captain level below 0 (only a hand-edited save has one) would make the grant take tokens away.
+        int tokens = Math.Max(0, GameBalance.GetCountDailyTokens(Upgrades.GetCaptainLVL()));
+        Upgrades.Increase(RESOURCES_TYPE.TOKEN, tokens);
         Upgrades.SaveUpgradesToStore();
 
         timeToNewDailyThings = Timer.GetTicksMidnight();

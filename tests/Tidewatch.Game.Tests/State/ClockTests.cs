@@ -83,6 +83,7 @@ public sealed class ClockTests
     [InlineData(249, 3)] // captain level 4
     [InlineData(250, 4)] // level 5: one more token
     [InlineData(500, 5)] // level 10
+    [InlineData(-5000, 0)] // a hand-edited experience below 0 gives nothing rather than taking tokens
     public void DailyTokensFollowTheCaptainLevel(int experience, int grant)
     {
         Ledger.Upgrades[RESOURCES_TYPE.CAPTAIN_VIP] = experience;

@@ -23,6 +23,8 @@ public sealed class GameBalanceTests
     [InlineData(1, 0, 1f, 2970)]
     [InlineData(10, 50, 1f, 12516)]
     [InlineData(1, 1, 1.25f, 3750)]
+    [InlineData(1, 7, 1f, 3181)]  // single steps; double precision would give 3180
+    [InlineData(1, 10, 1f, 3270)] // and 3271 here
     public void MaxDefense(int tower, int defense, float card, int expected)
     {
         GameBalance.DEFENSE_HP_CARD = card;
@@ -51,6 +53,8 @@ public sealed class GameBalanceTests
     [Theory]
     [InlineData(CARD_EVENTS.RESOURCES_UPGRADE_COST_UP, 10, 62)]   // trunc(1.25 × 50)
     [InlineData(CARD_EVENTS.RESOURCES_UPGRADE_COST_DOWN, 10, 37)] // trunc(0.75 × 50)
+    [InlineData(CARD_EVENTS.RESOURCES_UPGRADE_COST_UP, 23, 185)]  // single steps; double gives 186
+    [InlineData(CARD_EVENTS.NONE, 701, 1485017)]                  // double gives 1485018
     public void CostUpgradeResourcesFollowsTheCostCard(CARD_EVENTS card, int level, int expected)
     {
         GameBalance.SetCardEventInBalance(card);
@@ -90,6 +94,8 @@ public sealed class GameBalanceTests
     [InlineData(1, 1, 26)]
     [InlineData(1, 50, 39)]
     [InlineData(0, 25, 25)] // 1.25 × 20 exactly
+    [InlineData(5, 9, 54)]  // single steps; double gives 55
+    [InlineData(5, 15, 58)] // double gives 57
     public void GunsDamageCaptain(int guns, int vip, int expected) =>
         Assert.Equal(expected, GameBalance.GetGunsDamageCaptain(guns, vip));
 
@@ -364,6 +370,7 @@ public sealed class GameBalanceTests
     [InlineData(ENEMY_TYPE.BOAT, 3, 0, 1.25f, 71)]
     [InlineData(ENEMY_TYPE.RAFT, 3, 0, 1f, 57)]
     [InlineData(ENEMY_TYPE.BALOON, 1, 0, 1f, 12)]  // trunc(0.4 × 31)
+    [InlineData(ENEMY_TYPE.BOAT, 9, 40, 1.25f, 93)] // single steps; double gives 92
     [InlineData(ENEMY_TYPE.NOTHING, 5, 0, 1f, 0)]
     public void EnemyHP(ENEMY_TYPE type, int wave, int reduction, float card, int expected)
     {

@@ -165,6 +165,40 @@ public sealed class LedgerTests
         Assert.Single(TestGame.Log.Lines, l => l == "You will be funny!");
     }
 
+    [Theory]
+    [InlineData("TORVALE_RESOURCES_GOLD", true)]
+    [InlineData("TORVALE_RESOURCES_CHEST_WOODEN", true)]
+    [InlineData("TORVALE_RESOURCES_CHEST_IRON", true)]
+    [InlineData("TORVALE_RESOURCES_CHEST_GOLD", true)]
+    [InlineData("TORVALE_RESOURCES_CHEST_D", true)]
+    [InlineData("TORVALE_RESOURCES_CHEST_E", true)]
+    [InlineData("TORVALE_RESOURCES_CHEST_F", true)]
+    [InlineData("TORVALE_RESOURCES_TOKEN", true)]
+    [InlineData("Idle_INITIAL_RESOURCES", true)]
+    [InlineData("Idle_ENEMY_CHANCE_GOLD", true)]
+    [InlineData("Idle_ENEMY_DECREASE_HP", true)]
+    [InlineData("TORVALE_UPGRADES_BUILDING_BALLISTA", true)]
+    [InlineData("TORVALE_UPGRADES_BUILDING_HUT_01", true)]
+    [InlineData("TORVALE_UPGRADES_BUILDING_CAVE_01", true)]
+    [InlineData("TORVALE_UPGRADES_BUILDING_SHIP", true)]
+    [InlineData("Idle_RESOURCES_DECREASE_COST_UPGRADER", true)]
+    [InlineData("TORVALE_UPGRADES_BUILDING_TOWER_01", false)]
+    [InlineData("Idle_LUCK", false)]
+    [InlineData("Idle_OFFLINE_INCOME", false)]
+    [InlineData("TORVALE_RESOURCES_WOOD", false)]
+    [InlineData("TORVALE_UPGRADES_CAPTAIN_VIP", false)]
+    public void OnlyTheProtectedKeysAreCheckedForEdits(string key, bool protectedKey)
+    {
+        Load();
+        Ledger.Resources[RESOURCES_TYPE.GOLD] = 500;
+        Ledger.SaveUpgradesToStore();
+
+        Prefs.SetInt(key, Prefs.GetInt(key) + 3);
+        Load();
+
+        Assert.Equal(protectedKey ? 0 : 500, Ledger.GetQuantity(RESOURCES_TYPE.GOLD));
+    }
+
     [Fact]
     public void IntegritySumWrapsAt32Bits()
     {
