@@ -1,13 +1,21 @@
+using System.Numerics;
 using Tidewatch.Platform;
 
 namespace Tidewatch.Battle;
 
 /// <summary>
 /// The registry of live enemies, in the order they were added. It holds references, not
-/// ownership: the units belong to their scene. Every weapon hits enemies through here.
+/// ownership: the units belong to their scene. Every weapon hits enemies through here, and
+/// the sweep hands the units whose hit points are gone to their own death.
 /// </summary>
 public static class Enemies
 {
+    /// <summary>The damage of a hit when the caller names none.</summary>
+    public const int DEFAULT_DAMAGE = 10;
+
+    /// <summary>Where weapons aim when nothing is alive: to the right of every enemy's end position.</summary>
+    public static readonly Vector3 NoEnemyPosition = new(60f, 0f, 0f);
+
     /// <summary>The live enemy objects, oldest first.</summary>
     public static readonly List<GameObject> enemies = [];
 
@@ -17,4 +25,93 @@ public static class Enemies
     public static void ClearAllEnemies() => enemies.Clear();
 
     public static int GetCountEnemies() => enemies.Count;
+
+    /// <summary>The oldest live enemy's position (not the closest one's); (60, 0, 0) when none is alive.</summary>
+    public static Vector3 GetNearestPositionEnemy() =>
+        enemies.Count == 0 ? NoEnemyPosition : enemies[0].transform.position;
+
+    /// <summary>Hits the oldest enemy; if that kills it, it dies and leaves the registry.</summary>
+    public static void HitNearestEnemy(int damage = DEFAULT_DAMAGE)
+    {
+        if (enemies.Count == 0) return;
+        var unit = Controller(enemies[0]);
+        if (unit is null)
+        {
+            enemies.RemoveAt(0);
+            return;
+        }
+        unit.SetDamage(damage);
+        if (unit.HP > 0) return;
+        unit.DestroyMyself();
+        enemies.RemoveAt(0);
+    }
+
+    /// <summary>Hits every enemy, flying ones included, then sweeps the dead.</summary>
+    public static void HitAllEnemies(int damage = DEFAULT_DAMAGE)
+    {
+        for (var i = 0; i < enemies.Count; i++) Controller(enemies[i])?.SetDamage(damage);
+        CheckEnemiesHPAndDestroyDying();
+    }
+
+    /// <summary>Hits every enemy that is not flying, then sweeps the dead.</summary>
+    public static void HitAllWaterEnemies(int damage = DEFAULT_DAMAGE)
+    {
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var unit = Controller(enemies[i]);
+            if (unit is null || unit.forceType == FORCES_TYPE.FLYING) continue;
+            unit.SetDamage(damage);
+        }
+        CheckEnemiesHPAndDestroyDying();
+    }
+
+    /// <summary>
+    /// Hits every enemy and returns where the ones that are not flying stood when hit
+    /// (those killed by this hit included), then sweeps the dead.
+    /// </summary>
+    public static List<Vector3> HitAllEnemiesAndReturnPositions(int damage = DEFAULT_DAMAGE)
+    {
+        var positions = new List<Vector3>();
+        HitAllEnemiesAndReturnPositions(positions, damage);
+        return positions;
+    }
+
+    /// <summary>The same hit, filling <paramref name="positions"/> (cleared first) so a caller can reuse one list.</summary>
+    public static void HitAllEnemiesAndReturnPositions(List<Vector3> positions, int damage = DEFAULT_DAMAGE)
+    {
+        positions.Clear();
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var unit = Controller(enemies[i]);
+            if (unit is null) continue;
+            unit.SetDamage(damage);
+            if (unit.forceType != FORCES_TYPE.FLYING) positions.Add(enemies[i].transform.position);
+        }
+        CheckEnemiesHPAndDestroyDying();
+    }
+
+    /// <summary>
+    /// The sweep: every entry whose hit points are below 1 dies and is removed. It walks from the
+    /// newest entry to the oldest so that removing one keeps the indices still to visit valid.
+    /// Entries whose object is already gone (a scene left without clearing) are just forgotten.
+    /// </summary>
+    public static void CheckEnemiesHPAndDestroyDying()
+    {
+        for (var i = enemies.Count - 1; i >= 0; i--)
+        {
+            if (i >= enemies.Count) continue;
+            var unit = Controller(enemies[i]);
+            if (unit is null)
+            {
+                enemies.RemoveAt(i);
+                continue;
+            }
+            if (unit.HP >= 1) continue;
+            unit.DestroyMyself();
+            enemies.RemoveAt(i);
+        }
+    }
+
+    private static EnemyController? Controller(GameObject enemy) =>
+        enemy.isDestroyed ? null : enemy.GetComponent<EnemyController>();
 }

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Tidewatch.Battle;
+using Tidewatch.Platform;
+
+namespace Tidewatch.Scenes.Island;
+
+/// <summary>
+/// The templates of the battle field's enemies: one method per kind that builds the unit's
+/// object tree (sprite parts on a rocking rig, hit-point bar, animator with its approach,
+/// attack and death clips), and the effects they leave (explosions, cannon smoke, cannonballs,
+/// shot marks). <see cref="WireInto"/> hands them all to the island's spawner.
+/// </summary>
+public static partial class EnemyTemplates
+{
+    /// <summary>Explosions are drawn over every unit; shot marks over the tower wall, under the cannonballs.</summary>
+    public const int EXPLOSION_ORDER = 820;
+    public const int SHOT_MARK_ORDER = 890;
+
+    // Cached once: the units and the pools share these (pools tell templates apart by delegate).
+    public static readonly Func<World, GameObject> ExplosionTemplate = Explosion;
+    public static readonly Func<World, GameObject> SmallExplosionTemplate = SmallExplosion;
+    public static readonly Func<World, GameObject> ShotMarkTemplate = ShotMark;
+    public static readonly Func<World, GameObject> CannonSmokeTemplate = CannonSmoke;
+    public static readonly Func<World, GameObject> CannonballTemplate = Cannonball;
+
+    /// <summary>Sets every template of the spawner to this game's units.</summary>
+    public static void WireInto(EnemySpawner spawner)
+    {
+        spawner.obj_boat = Boat;
+        spawner.obj_frigate = Frigate;
+        spawner.obj_armoredBoat = ArmoredBoat;
+        spawner.obj_explosiveBarrel = ExplosiveBarrel;
+        spawner.obj_baloon = Baloon;
+        spawner.obj_brig = Brig;
+        spawner.obj_airship = Airship;
+        spawner.obj_raft = Raft;
+        spawner.obj_speedBoat = SpeedBoat;
+        spawner.obj_redBrig = RedBrig;
+        spawner.obj_redFrigate = RedFrigate;
+        spawner.obj_redSmallBoat = RedSmallBoat;
+        spawner.obj_waterMine = WaterMine;
+        spawner.obj_bossFrigate = BossFrigate;
+    }
+
+    /// <summary>A fireball that swells and fades, with sparks and smoke; removes itself after three seconds.</summary>
+    public static GameObject Explosion(World world) => BuildExplosion(world, "explosion", 1f);
+
+    /// <summary>The smaller blasts that run along a sinking ship's hull.</summary>
+    public static GameObject SmallExplosion(World world) => BuildExplosion(world, "explosion_small", 0.55f);
+
+    private static GameObject BuildExplosion(World world, string name, float size)
+    {
+        var root = world.CreateObject(name);
+        root.AddComponent<Explosion>();
+
+        var flash = root.CreateChild("flash");
+        var sr = flash.AddComponent<SpriteRenderer>();
+        sr.sprite = EnemySprites.EXPLOSION;
+        sr.sortingOrder = EXPLOSION_ORDER;
+        var blast = new AnimationClip("blast", 0.7f, loop: false)
+            .Track("", AnimProperty.Scale, EnemyClips.ScaleKeys((0f, 0.3f * size), (0.12f, 1.1f * size), (0.6f, 1.5f * size)))
+            .Track("", AnimProperty.Alpha, EnemyClips.Keys((0f, 1f), (0.25f, 1f), (0.6f, 0f)));
+        flash.AddComponent<Animator>().AddState("blast", blast);
+
+        var sparks = root.AddComponent<ParticleBurst>();
+        sparks.sprite = EnemySprites.PARTICLE;
+        sparks.count = (int)(22 * size) + 4;
+        sparks.minSpeed = 1.5f * size;
+        sparks.maxSpeed = 4.5f * size;
+        sparks.minLife = 0.3f;
+        sparks.maxLife = 0.8f;
+        sparks.minSize = 0.06f * size;
+        sparks.maxSize = 0.16f * size;
+        sparks.startColor = new Color(1f, 0.78f, 0.25f, 1f);
+        sparks.endColor = new Color(0.85f, 0.2f, 0.05f, 0f);
+        sparks.sortingOrder = EXPLOSION_ORDER + 1;
+
+        var smoke = root.CreateChild("smoke").AddComponent<ParticleBurst>();
+        smoke.sprite = EnemySprites.PARTICLE;
+        smoke.count = (int)(10 * size) + 3;
+        smoke.minSpeed = 0.3f;
+        smoke.maxSpeed = 1.2f * size;
+        smoke.spread = 70f;
+        smoke.minLife = 0.9f;
+        smoke.maxLife = 1.6f;
+        smoke.minSize = 0.25f * size;
+        smoke.maxSize = 0.5f * size;
+        smoke.startColor = new Color(0.35f, 0.32f, 0.3f, 0.85f);
+        smoke.endColor = new Color(0.55f, 0.53f, 0.5f, 0f);
+        smoke.sortingOrder = EXPLOSION_ORDER - 1;
+        return root;
+    }
+
+    /// <summary>The puff of a cannon shot, reused from a pool.</summary>
+    public static GameObject CannonSmoke(World world)
+    {
+        var root = world.CreateObject("enemy_cannon_smoke");
+        root.AddComponent<SpriteRenderer>().sprite = EnemySprites.CANNON_SMOKE;
+        var puff = root.AddComponent<ParticleBurst>();
+        puff.sprite = EnemySprites.PARTICLE;
+        puff.count = 6;
+        puff.direction = 180f; // the guns face left, at the tower
+        puff.spread = 35f;
+        puff.minSpeed = 0.4f;
+        puff.maxSpeed = 1.1f;
+        puff.minLife = 0.5f;
+        puff.maxLife = 1f;
+        puff.minSize = 0.12f;
+        puff.maxSize = 0.28f;
+        puff.startColor = new Color(0.92f, 0.9f, 0.86f, 0.9f);
+        puff.endColor = new Color(0.8f, 0.8f, 0.78f, 0f);
+        root.AddComponent<PuffEffect>();
+        return root;
+    }
+
+    /// <summary>An enemy's cannonball in flight, reused from a pool. Not tagged "cannonball": that tag is the player's.</summary>
+    public static GameObject Cannonball(World world)
+    {
+        var root = world.CreateObject("enemy_cannonball");
+        var sr = root.AddComponent<SpriteRenderer>();
+        sr.sprite = EnemySprites.CANNONBALL;
+        sr.sortingOrder = CannonVolleyController.CANNONBALL_ORDER;
+        return root;
+    }
+
+    /// <summary>The burn a hit leaves on the tower wall.</summary>
+    public static GameObject ShotMark(World world)
+    {
+        var root = world.CreateObject("shot_mark");
+        var sr = root.AddComponent<SpriteRenderer>();
+        sr.sprite = EnemySprites.SHOT_MARK;
+        sr.sortingOrder = SHOT_MARK_ORDER;
+        root.transform.localEulerZ = world.VisualRandom.Range(0f, 360f);
+        // TODO(ShotMark): root.AddComponent<ShotMark>();
+        return root;
+    }
+
+    /// <summary>The volley kinds' smoke, ball and mark templates.</summary>
+    private static void ArmCannons(CannonVolleyController cannons)
+    {
+        cannons.smoke = CannonSmokeTemplate;
+        cannons.cannonBall = CannonballTemplate;
+        cannons.attackMark = ShotMarkTemplate;
+    }
+
+    private static Vector3 V(float x, float y) => new(x, y, 0f);
+}
