@@ -7,7 +7,7 @@ namespace Tidewatch.Platform;
 /// <summary>
 /// One running game: its objects, its clock, its scenes and its frame. A window's loop
 /// or the headless host calls <see cref="Step"/> once per frame. The frame, in order:
-/// pointer input; Start of newly active components; UI then world pointer dispatch;
+/// pointer input; Start of newly active components; UI hover, then UI and world pointer dispatch;
 /// Update; LateUpdate; timers; tweens; animators and their events; trigger contacts;
 /// destroys; a pending scene load.
 /// </summary>
@@ -142,6 +142,7 @@ public sealed class World
             Input.BeginFrame();
             RunStarts();
             if (Input.backPressed) BackPressed?.Invoke();
+            UiRouter?.Hover(Input);
             DispatchPointer();
             RunUpdates(_updaters, late: false);
             RunUpdates(_lateUpdaters, late: true);

@@ -66,6 +66,9 @@ public sealed class PointerInput
 public interface IPointerRouter
 {
     bool Dispatch(PointerInput input);
+
+    /// <summary>Called every frame just before <see cref="Dispatch"/> (hover, drags, the wheel).</summary>
+    void Hover(PointerInput input) { }
 }
 
 /// <summary>A world object that reacts to taps. Needs a collider on the same object.</summary>

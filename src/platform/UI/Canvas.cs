@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Tidewatch.Platform;
+
+/// <summary>
+/// The root of a screen-space UI: its object's RectTransform fills the view, measured in reference pixels
+/// of <see cref="ReferenceWidth"/> x <see cref="ReferenceHeight"/>. The scale from reference pixels to view
+/// pixels follows the view's <b>width</b> (view width / 1920); the game's view is always 16:9, so the height
+/// agrees and the canvas is exactly 1920 x 1080 (a view of another shape keeps 1920 across and
+/// adjusts the canvas height). Canvases draw by <see cref="sortingOrder"/> (higher on top), then by creation.
+/// A canvas under another canvas is an ordinary element of the outer one (its sorting order is unused).
+/// </summary>
+public sealed class Canvas : Component
+{
+    public const float ReferenceWidth = 1920f;
+    public const float ReferenceHeight = 1080f;
+
+    private int _sortingOrder;
+
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            if (isActiveAndEnabled) UiSystem.For(world).MarkCanvasOrderDirty();
+        }
+    }
+
+    public RectTransform rectTransform => RectTransform.Of(gameObject);
+
+    /// <summary>View pixels per reference pixel for the world's view.</summary>
+    public float scaleFactor => ScaleFor(world.ScreenSize);
+
+    /// <summary>The canvas size in reference pixels for the world's view (1920 x 1080 at 16:9).</summary>
+    public Vector2 size => CanvasSizeFor(world.ScreenSize);
+
+    /// <summary>True unless an ancestor holds a canvas too.</summary>
+    public bool isRootCanvas
+    {
+        get
+        {
+            for (var t = transform.parent; t is not null; t = t.parent)
+                if (t.gameObject.GetComponent<Canvas>() is not null) return false;
+            return true;
+        }
+    }
+
+    /// <summary>The UI system of this canvas's world.</summary>
+    public UiSystem system => UiSystem.For(world);
+
+    /// <summary>View pixels per reference pixel: the width rule.</summary>
+    public static float ScaleFor(Vector2 viewSize) => viewSize.X > 0f ? viewSize.X / ReferenceWidth : 1f;
+
+    /// <summary>The canvas size in reference pixels for a view of this size.</summary>
+    public static Vector2 CanvasSizeFor(Vector2 viewSize)
+    {
+        if (viewSize.X <= 0f || viewSize.Y <= 0f) return new Vector2(ReferenceWidth, ReferenceHeight);
+        return new Vector2(ReferenceWidth, viewSize.Y / ScaleFor(viewSize));
+    }
+
+    /// <summary>View pixels to canvas space (both origin top-left, y down).</summary>
+    public Vector2 ViewToCanvas(Vector2 view) => view / scaleFactor;
+
+    /// <summary>Canvas space to view pixels (both origin top-left, y down).</summary>
+    public Vector2 CanvasToView(Vector2 canvasPoint) => canvasPoint * scaleFactor;
+
+    protected override void Awake() => _ = rectTransform;
+    protected override void OnEnable() => UiSystem.For(world).Add(this);
+    protected override void OnDisable() => UiSystem.For(world).Remove(this);
+}

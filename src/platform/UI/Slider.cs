@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace Tidewatch.Platform;
+
+/// <summary>
+/// A value between <see cref="minValue"/> and <see cref="maxValue"/>, shown by stretching <see cref="fillRect"/>'s
+/// anchors and placing <see cref="handleRect"/>'s anchors along the slider; pressing or dragging on it (while
+/// interactable) sets the value from the pointer's place along the handle's (or the fill's) parent rect.
+/// <see cref="onValueChanged"/> runs whenever the value changes, except through <see cref="SetValueWithoutNotify"/>.
+/// </summary>
+public sealed class Slider : Selectable, IDragHandler
+{
+    public enum Direction { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
+
+    private float _min, _max = 1f, _value;
+    private bool _wholeNumbers;
+    private Direction _direction;
+    private RectTransform? _fill, _handle;
+
+    public UiEvent<float> onValueChanged { get; } = new();
+
+    public float minValue
+    {
+        get => _min;
+        set { if (_min != value) { _min = value; Set(_value, notify: true); } }
+    }
+
+    public float maxValue
+    {
+        get => _max;
+        set { if (_max != value) { _max = value; Set(_value, notify: true); } }
+    }
+
+    public bool wholeNumbers
+    {
+        get => _wholeNumbers;
+        set { if (_wholeNumbers != value) { _wholeNumbers = value; Set(_value, notify: true); } }
+    }
+
+    public Direction direction
+    {
+        get => _direction;
+        set { _direction = value; UpdateVisuals(); }
+    }
+
+    public RectTransform? fillRect
+    {
+        get => _fill;
+        set { _fill = value; UpdateVisuals(); }
+    }
+
+    public RectTransform? handleRect
+    {
+        get => _handle;
+        set { _handle = value; UpdateVisuals(); }
+    }
+
+    public float value
+    {
+        get => _value;
+        set => Set(value, notify: true);
+    }
+
+    /// <summary>The value as a fraction of the range (0 when the range is empty).</summary>
+    public float normalizedValue
+    {
+        get => _min == _max ? 0f : Math.Clamp((_value - _min) / (_max - _min), 0f, 1f);
+        set => this.value = _min + (_max - _min) * Math.Clamp(value, 0f, 1f);
+    }
+
+    public void SetValueWithoutNotify(float v) => Set(v, notify: false);
+
+    // sliding starts with the press, not after the drag threshold
+    bool IDragHandler.useDragThreshold => false;
+
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        if (IsInteractable()) SetFromPointer(eventData);
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (IsInteractable()) SetFromPointer(eventData);
+    }
+
+    protected override void OnEnable() => UpdateVisuals();
+
+    private void SetFromPointer(PointerEventData e)
+    {
+        var container = (_handle ?? _fill)?.ParentRect() ?? rectTransform;
+        var frame = container.ResolveFrame(container.CurrentCanvasSize());
+        if (!frame.TryToLocal(e.canvasUp, out var local)) return;
+        var min = frame.LocalMin;
+        var horizontal = _direction is Direction.LeftToRight or Direction.RightToLeft;
+        var span = horizontal ? frame.size.X : frame.size.Y;
+        if (span == 0f) return;
+        var t = ((horizontal ? local.X - min.X : local.Y - min.Y)) / span;
+        if (Reversed) t = 1f - t;
+        normalizedValue = t;
+    }
+
+    private bool Reversed => _direction is Direction.RightToLeft or Direction.TopToBottom;
+
+    private void Set(float input, bool notify)
+    {
+        var lo = MathF.Min(_min, _max);
+        var hi = MathF.Max(_min, _max);
+        var v = float.IsNaN(input) ? lo : Math.Clamp(input, lo, hi);
+        if (_wholeNumbers) v = MathF.Round(v);
+        if (v == _value) { UpdateVisuals(); return; }
+        _value = v;
+        UpdateVisuals();
+        if (notify) onValueChanged.Invoke(v);
+    }
+
+    private void UpdateVisuals()
+    {
+        var n = normalizedValue;
+        var at = Reversed ? 1f - n : n;
+        var horizontal = _direction is Direction.LeftToRight or Direction.RightToLeft;
+        if (_fill is not null && !_fill.isDestroyed)
+        {
+            var aMin = Vector2.Zero;
+            var aMax = Vector2.One;
+            if (horizontal) { if (Reversed) aMin.X = at; else aMax.X = at; }
+            else { if (Reversed) aMin.Y = at; else aMax.Y = at; }
+            _fill.SetAnchors(aMin, aMax);
+        }
+        if (_handle is not null && !_handle.isDestroyed)
+        {
+            var aMin = Vector2.Zero;
+            var aMax = Vector2.One;
+            if (horizontal) aMin.X = aMax.X = at;
+            else aMin.Y = aMax.Y = at;
+            _handle.SetAnchors(aMin, aMax);
+        }
+    }
+}

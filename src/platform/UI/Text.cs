@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace Tidewatch.Platform;
+
+/// <summary>
+/// Draws a string in its rect. <see cref="fontSize"/> is in reference pixels. With <see cref="supportRichText"/>
+/// the string is read by <see cref="RichText"/> (colour tags, <c>&lt;br&gt;</c>); newlines always break lines.
+/// The text is parsed again only when it changes, and laid out again (wrapping, best fit, alignment) only when it,
+/// a setting, the rect's size or the measurer changes, so a text set to the same value every frame costs nothing.
+/// The renderer reads <see cref="lines"/> and <see cref="runs"/> (laid out for the last drawn rect).
+/// </summary>
+public sealed class Text : Graphic
+{
+    public const float DefaultFontSize = 14f;
+    public const float DefaultMinFontSize = 10f;
+    public const float DefaultMaxFontSize = 40f;
+
+    private string _text = "";
+    private float _fontSize = DefaultFontSize, _minFontSize = DefaultMinFontSize, _maxFontSize = DefaultMaxFontSize, _lineSpacing = 1f;
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
+    private bool _wrap = true, _bestFit, _rich = true;
+
+    private bool _parsed, _laidOut;
+    private readonly List<TextRun> _parsedRuns = [];
+    private readonly List<TextLine> _parsedLines = [];
+    private readonly List<string> _plainLines = [];
+    private readonly List<TextRun> _runs = [];
+    private readonly List<TextLine> _lines = [];
+    private Vector2 _layoutSize;
+    private ITextMeasurer? _layoutMeasurer;
+
+    public string text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
+            _text = value;
+            _parsed = false;
+            _laidOut = false;
+        }
+    }
+
+    public float fontSize { get => _fontSize; set => SetLayout(ref _fontSize, value); }
+    public TextAnchor alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; _laidOut = false; } } }
+    /// <summary>Wrap at the rect's width; when off, lines run past it.</summary>
+    public bool wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; _laidOut = false; } } }
+    /// <summary>Pick the largest whole size between <see cref="minFontSize"/> and <see cref="maxFontSize"/> that fits the rect.</summary>
+    public bool bestFit { get => _bestFit; set { if (_bestFit != value) { _bestFit = value; _laidOut = false; } } }
+    public float minFontSize { get => _minFontSize; set => SetLayout(ref _minFontSize, value); }
+    public float maxFontSize { get => _maxFontSize; set => SetLayout(ref _maxFontSize, value); }
+    /// <summary>Line distance as a multiple of the font's line height.</summary>
+    public float lineSpacing { get => _lineSpacing; set => SetLayout(ref _lineSpacing, value); }
+
+    public bool supportRichText
+    {
+        get => _rich;
+        set
+        {
+            if (_rich == value) return;
+            _rich = value;
+            _parsed = false;
+            _laidOut = false;
+        }
+    }
+
+    /// <summary>The runs as parsed, before layout (no positions): one list for all lines.</summary>
+    public IReadOnlyList<TextRun> parsedRuns { get { EnsureParsed(); return _parsedRuns; } }
+    /// <summary>The lines as parsed (split at newlines and <c>&lt;br&gt;</c>), before wrapping.</summary>
+    public IReadOnlyList<TextLine> parsedLines { get { EnsureParsed(); return _parsedLines; } }
+
+    /// <summary>The laid-out runs (positions in reference pixels from the rect's top-left).</summary>
+    public IReadOnlyList<TextRun> runs => _runs;
+    /// <summary>The laid-out lines, after wrapping.</summary>
+    public IReadOnlyList<TextLine> lines => _lines;
+    /// <summary>The font size the last layout used (differs from <see cref="fontSize"/> under best fit).</summary>
+    public float resolvedFontSize { get; private set; } = DefaultFontSize;
+    /// <summary>The laid-out text's height in reference pixels.</summary>
+    public float preferredHeight { get; private set; }
+
+    /// <summary>Lays the text out for a rect of <paramref name="size"/> (reference pixels), unless nothing changed.</summary>
+    public void Layout(Vector2 size, ITextMeasurer measurer)
+    {
+        EnsureParsed();
+        if (_laidOut && size == _layoutSize && ReferenceEquals(measurer, _layoutMeasurer)) return;
+        var settings = new TextLayout.Settings
+        {
+            fontSize = _fontSize,
+            minFontSize = _minFontSize,
+            maxFontSize = _maxFontSize,
+            lineSpacing = _lineSpacing,
+            wrap = _wrap,
+            bestFit = _bestFit,
+            alignment = _alignment,
+        };
+        resolvedFontSize = TextLayout.Build(_parsedRuns, _parsedLines, _plainLines, size, settings, measurer, _runs, _lines, out var height);
+        preferredHeight = height;
+        _layoutSize = size;
+        _layoutMeasurer = measurer;
+        _laidOut = true;
+    }
+
+    /// <summary>Lays the text out for its current rect with its world's measurer.</summary>
+    public void Layout() => Layout(rectTransform.size, UiSystem.For(world).textMeasurer);
+
+    private void EnsureParsed()
+    {
+        if (_parsed) return;
+        RichText.Parse(_text, _rich, _parsedRuns, _parsedLines, _plainLines);
+        _parsed = true;
+    }
+
+    private void SetLayout(ref float field, float value)
+    {
+        if (field == value) return;
+        field = value;
+        _laidOut = false;
+    }
+}

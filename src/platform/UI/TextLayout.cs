@@ -1,0 +1,188 @@
+using System.Numerics;
+
+namespace Tidewatch.Platform;
+
+/// <summary>
+/// Lays parsed lines out in a rect: word wrapping (a word wider than the rect is broken between characters),
+/// best-fit sizing, alignment. Runs only when a text, its settings, its rect size or the measurer change.
+/// </summary>
+internal static class TextLayout
+{
+    private const float FitSlack = 0.01f;
+
+    private struct Segment
+    {
+        public int line, start, end;
+        public float width;
+    }
+
+    [ThreadStatic] private static List<Segment>? t_segments;
+
+    public struct Settings
+    {
+        public float fontSize, minFontSize, maxFontSize, lineSpacing;
+        public bool wrap, bestFit;
+        public TextAnchor alignment;
+    }
+
+    /// <summary>Fills the laid-out runs and lines; returns the font size used.</summary>
+    public static float Build(List<TextRun> parsedRuns, List<TextLine> parsedLines, List<string> plainLines,
+        Vector2 size, in Settings s, ITextMeasurer m, List<TextRun> runs, List<TextLine> lines, out float height)
+    {
+        var segs = t_segments ??= [];
+        var fontSize = s.fontSize;
+        var maxWidth = s.wrap && size.X > 0f ? size.X : float.PositiveInfinity;
+        if (s.bestFit)
+        {
+            var lo = (int)MathF.Ceiling(MathF.Max(1f, s.minFontSize));
+            var hi = (int)MathF.Floor(MathF.Max(lo, s.maxFontSize));
+            if (Fits(plainLines, hi, maxWidth, size, s, m, segs)) fontSize = hi;
+            else
+            {
+                // the largest size that fits; the smallest when none does
+                var best = lo;
+                var a = lo;
+                var b = hi - 1;
+                while (a <= b)
+                {
+                    var mid = (a + b) / 2;
+                    if (Fits(plainLines, mid, maxWidth, size, s, m, segs)) { best = mid; a = mid + 1; }
+                    else b = mid - 1;
+                }
+                fontSize = best;
+            }
+        }
+        Break(plainLines, fontSize, maxWidth, m, segs, out _, out _);
+        Emit(parsedRuns, parsedLines, segs, size, s, fontSize, m, runs, lines, out height);
+        return fontSize;
+    }
+
+    private static bool Fits(List<string> plainLines, float fontSize, float maxWidth, Vector2 size, in Settings s, ITextMeasurer m, List<Segment> segs)
+    {
+        Break(plainLines, fontSize, maxWidth, m, segs, out var brokeWord, out var widest);
+        var height = segs.Count * m.LineHeight(fontSize) * s.lineSpacing;
+        return !brokeWord && height <= size.Y + FitSlack && widest <= size.X + FitSlack;
+    }
+
+    private static void Break(List<string> plainLines, float fontSize, float maxWidth, ITextMeasurer m, List<Segment> segs,
+        out bool brokeWord, out float widest)
+    {
+        segs.Clear();
+        brokeWord = false;
+        widest = 0f;
+        for (var li = 0; li < plainLines.Count; li++)
+        {
+            var str = plainLines[li];
+            var n = str.Length;
+            if (n == 0 || float.IsPositiveInfinity(maxWidth))
+            {
+                var w = m.MeasureWidth(str, fontSize);
+                segs.Add(new Segment { line = li, start = 0, end = n, width = w });
+                widest = MathF.Max(widest, w);
+                continue;
+            }
+            var start = 0;
+            var first = true;
+            while (true)
+            {
+                if (!first)
+                {
+                    while (start < n && str[start] == ' ') start++; // a wrapped line starts at its word
+                    if (start >= n) break;
+                }
+                first = false;
+                var end = start;
+                var endWidth = 0f;
+                var hasWord = false;
+                var p = start;
+                while (p < n)
+                {
+                    var q = p;
+                    while (q < n && str[q] == ' ') q++;
+                    if (q >= n)
+                    {
+                        // spaces that end the source line stay with it
+                        end = n;
+                        endWidth = m.MeasureWidth(str.AsSpan(start, n - start), fontSize);
+                        break;
+                    }
+                    var wEnd = q;
+                    while (wEnd < n && str[wEnd] != ' ') wEnd++;
+                    var width = m.MeasureWidth(str.AsSpan(start, wEnd - start), fontSize);
+                    if (width <= maxWidth + FitSlack)
+                    {
+                        end = wEnd;
+                        endWidth = width;
+                        hasWord = true;
+                        p = wEnd;
+                        continue;
+                    }
+                    if (!hasWord)
+                    {
+                        // one word wider than the rect: break it between characters (at least one per line)
+                        var k = q + 1;
+                        if (char.IsHighSurrogate(str[k - 1]) && k < wEnd) k++;
+                        while (k < wEnd && m.MeasureWidth(str.AsSpan(start, k + 1 - start), fontSize) <= maxWidth + FitSlack) k++;
+                        if (k < wEnd && char.IsLowSurrogate(str[k])) k--;
+                        end = k;
+                        endWidth = m.MeasureWidth(str.AsSpan(start, k - start), fontSize);
+                        brokeWord = true;
+                    }
+                    break;
+                }
+                segs.Add(new Segment { line = li, start = start, end = end, width = endWidth });
+                widest = MathF.Max(widest, endWidth);
+                if (end >= n) break;
+                start = end;
+            }
+        }
+    }
+
+    private static void Emit(List<TextRun> parsedRuns, List<TextLine> parsedLines, List<Segment> segs,
+        Vector2 size, in Settings s, float fontSize, ITextMeasurer m, List<TextRun> runs, List<TextLine> lines, out float height)
+    {
+        runs.Clear();
+        lines.Clear();
+        var lineHeight = m.LineHeight(fontSize) * s.lineSpacing;
+        height = segs.Count * lineHeight;
+        var (hx, vy) = Factors(s.alignment);
+        var top = (size.Y - height) * vy;
+        for (var i = 0; i < segs.Count; i++)
+        {
+            var seg = segs[i];
+            var src = parsedLines[seg.line];
+            var x = (size.X - seg.width) * hx;
+            var first = runs.Count;
+            var offset = 0;
+            var advance = 0f;
+            for (var r = src.firstRun; r < src.firstRun + src.runCount; r++)
+            {
+                var run = parsedRuns[r];
+                var len = run.text.Length;
+                var a = Math.Max(seg.start, offset);
+                var b = Math.Min(seg.end, offset + len);
+                offset += len;
+                if (a >= b) continue;
+                var piece = a == offset - len && b == offset ? run.text : run.text.Substring(a - (offset - len), b - a);
+                var w = m.MeasureWidth(piece, fontSize);
+                runs.Add(new TextRun(piece, run.color, run.hasColor, x + advance, w));
+                advance += w;
+            }
+            lines.Add(new TextLine(first, runs.Count - first, top + i * lineHeight, advance));
+        }
+    }
+
+    /// <summary>Horizontal and vertical share of the free space that goes before the text (y from the top).</summary>
+    private static (float h, float v) Factors(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft => (0f, 0f),
+        TextAnchor.UpperCenter => (0.5f, 0f),
+        TextAnchor.UpperRight => (1f, 0f),
+        TextAnchor.MiddleLeft => (0f, 0.5f),
+        TextAnchor.MiddleCenter => (0.5f, 0.5f),
+        TextAnchor.MiddleRight => (1f, 0.5f),
+        TextAnchor.LowerLeft => (0f, 1f),
+        TextAnchor.LowerCenter => (0.5f, 1f),
+        _ => (1f, 1f),
+    };
+}

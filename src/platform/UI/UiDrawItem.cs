@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Tidewatch.Platform;
+
+public enum UiDrawKind { Image, Text }
+
+/// <summary>
+/// One thing for the renderer to draw, in drawing order (see <see cref="UiSystem.CollectDrawList"/>). All positions
+/// are view pixels, origin top-left, y down.
+/// <list type="bullet">
+/// <item>Image: draw <see cref="image"/>'s sprite (a plain rectangle when its name is empty) over <see cref="rect"/>
+///   in <see cref="color"/>, only the left <c>fillAmount</c> of it, fitted at its own aspect when <c>preserveAspect</c>,
+///   mirrored by <see cref="flipX"/> / <see cref="flipY"/>.</item>
+/// <item>Text: for each of <see cref="text"/>'s <c>lines</c>, each of its runs at
+///   (rect.x + run.x * scale.X, rect.y + line.y * scale.Y), font size <c>resolvedFontSize</c> * scale.Y,
+///   colour <see cref="RunColor"/>.</item>
+/// </list>
+/// Then turn the result by <see cref="rotation"/> about <see cref="pivot"/>, and when <see cref="clipped"/>
+/// draw only inside <see cref="clipRect"/> (a scissor rectangle).
+/// </summary>
+public struct UiDrawItem
+{
+    public UiDrawKind kind;
+    public Graphic graphic;
+    /// <summary>The image, for <see cref="UiDrawKind.Image"/> items.</summary>
+    public Image? image;
+    /// <summary>The text (already laid out for this rect), for <see cref="UiDrawKind.Text"/> items.</summary>
+    public Text? text;
+    /// <summary>The element's rect before turning.</summary>
+    public Rect rect;
+    /// <summary>The point the element turns about (its pivot).</summary>
+    public Vector2 pivot;
+    /// <summary>Degrees, counter-clockwise as seen (raylib's DrawTexturePro turns clockwise: pass the negative).</summary>
+    public float rotation;
+    /// <summary>View pixels per reference pixel of the element's own units (canvas scale times the elements' scales).</summary>
+    public Vector2 scale;
+    public bool flipX, flipY;
+    /// <summary>The final colour: the graphic's colour times its control's state tint, alpha times the groups' alpha.</summary>
+    public Color color;
+    /// <summary>Everything but the graphic's own colour: state tint, alpha of groups (and a toggle's check mark).</summary>
+    public Color tint;
+    public bool clipped;
+    public Rect clipRect;
+    /// <summary>The sorting order of the canvas the item belongs to.</summary>
+    public int canvasSortingOrder;
+
+    /// <summary>The colour of one text run: its tag colour under the tint and the text's alpha, else the text's colour.</summary>
+    public readonly Color RunColor(in TextRun run)
+    {
+        if (!run.hasColor) return color;
+        var c = run.color * tint;
+        c.a *= graphic.color.a;
+        return c;
+    }
+}

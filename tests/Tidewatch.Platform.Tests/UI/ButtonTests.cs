@@ -1,0 +1,216 @@
+using System.Numerics;
+
+namespace Tidewatch.Platform.Tests.UI;
+
+public class ButtonTests
+{
+    private sealed class Tappable : Component, ITapHandler
+    {
+        public int Taps;
+        public void OnTap() => Taps++;
+    }
+
+    private static readonly Vector2 Centre = new(960, 540);
+
+    private static (HeadlessHost host, Canvas canvas, Button button) Scene()
+    {
+        var host = UiKit.Host();
+        var canvas = UiKit.Canvas(host.World);
+        var button = UiKit.Button(canvas.gameObject, "btn", 860, 490, 200, 100);
+        return (host, canvas, button);
+    }
+
+    [Fact]
+    public void Tap_on_a_button_runs_its_listeners_in_order_and_they_can_be_removed()
+    {
+        var (host, _, button) = Scene();
+        var calls = new List<string>();
+        Action first = () => calls.Add("first");
+        button.onClick.AddListener(first);
+        button.onClick.AddListener(() => calls.Add("second"));
+        host.TapCanvas(Centre);
+        Assert.Equal(["first", "second"], calls);
+
+        button.onClick.RemoveListener(first);
+        host.TapCanvas(Centre);
+        Assert.Equal(["first", "second", "second"], calls);
+
+        button.onClick.RemoveAllListeners();
+        host.TapCanvas(Centre);
+        Assert.Equal(3, calls.Count);
+    }
+
+    [Fact]
+    public void A_listener_that_replaces_the_listeners_runs_once_and_the_new_ones_wait_for_the_next_click()
+    {
+        var (host, _, button) = Scene();
+        var log = new List<string>();
+        button.onClick.AddListener(() =>
+        {
+            log.Add("old");
+            button.onClick.RemoveAllListeners();
+            button.onClick.AddListener(() => log.Add("new"));
+        });
+        host.TapCanvas(Centre);
+        Assert.Equal(["old"], log);
+        host.TapCanvas(Centre);
+        Assert.Equal(["old", "new"], log);
+    }
+
+    [Theory]
+    [InlineData("nothing in the way", 1)]
+    [InlineData("button not interactable", 0)]
+    [InlineData("button component disabled", 0)]
+    [InlineData("group that lets raycasts through", 0)]
+    [InlineData("group not interactable", 0)]
+    [InlineData("image drawn on top", 0)]
+    [InlineData("image on top without raycast target", 1)]
+    [InlineData("transparent image on top still blocks", 0)]
+    [InlineData("image on top in a group that lets raycasts through", 1)]
+    [InlineData("image drawn below", 1)]
+    [InlineData("canvas with a higher order on top", 0)]
+    [InlineData("canvas with a lower order made later", 1)]
+    [InlineData("label on the button", 1)]
+    public void What_lies_over_or_around_a_button_decides_whether_a_tap_clicks_it(string situation, int clicks)
+    {
+        var (host, canvas, button) = Scene();
+        var w = host.World;
+        var count = 0;
+        button.onClick.AddListener(() => count++);
+        switch (situation)
+        {
+            case "button not interactable": button.interactable = false; break;
+            case "button component disabled": button.enabled = false; break;
+            case "group that lets raycasts through": button.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false; break;
+            case "group not interactable": canvas.gameObject.AddComponent<CanvasGroup>().interactable = false; break;
+            case "image drawn on top": UiKit.Image(canvas.gameObject, "cover", 900, 500, 50, 50); break;
+            case "image on top without raycast target": UiKit.Image(canvas.gameObject, "cover", 900, 500, 50, 50).raycastTarget = false; break;
+            case "transparent image on top still blocks": UiKit.Image(canvas.gameObject, "cover", 0, 0, 1920, 1080).color = Color.Clear; break;
+            case "image on top in a group that lets raycasts through":
+                UiKit.Image(canvas.gameObject, "cover", 900, 500, 50, 50).gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
+                break;
+            case "image drawn below":
+                UiKit.Image(canvas.gameObject, "back", 0, 0, 1920, 1080).transform.SetAsFirstSibling();
+                break;
+            case "canvas with a higher order on top":
+                UiKit.Image(UiKit.Canvas(w, "popup", order: 5).gameObject, "cover", 0, 0, 1920, 1080);
+                break;
+            case "canvas with a lower order made later":
+                UiKit.Image(UiKit.Canvas(w, "backdrop", order: -5).gameObject, "cover", 0, 0, 1920, 1080);
+                break;
+            case "label on the button":
+                var label = w.CreateObject("label", button.gameObject).AddComponent<Text>();
+                label.rectTransform.Stretch();
+                label.text = "Upgrade";
+                break;
+        }
+        host.TapCanvas(new Vector2(920, 520));
+        Assert.Equal(clicks, count);
+    }
+
+    [Fact]
+    public void A_press_taken_by_the_ui_never_reaches_the_world_object_under_it()
+    {
+        var host = UiKit.Host();
+        var w = host.World;
+        w.CreateObject("camera").AddComponent<Camera>();
+        var rock = w.CreateObject("rock");
+        rock.AddComponent<BoxCollider2D>().size = new Vector2(4, 4); // 4 x 4 world units around the view's centre
+        var taps = rock.AddComponent<Tappable>();
+        var canvas = UiKit.Canvas(w);
+        var button = UiKit.Button(canvas.gameObject, "btn", 910, 490, 100, 100);
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+
+        host.TapCanvas(Centre);
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, taps.Taps);
+
+        host.TapCanvas(new Vector2(960 + 200, 540)); // still on the rock (2 units = 216 px), off the button
+        Assert.Equal(1, clicks);
+        Assert.Equal(1, taps.Taps);
+    }
+
+    [Fact]
+    public void Press_then_release_elsewhere_is_no_click_either_way()
+    {
+        var (host, _, button) = Scene();
+        var count = 0;
+        button.onClick.AddListener(() => count++);
+        UiKit.Pointer(host, Centre, down: true);
+        UiKit.Pointer(host, new Vector2(100, 100), down: false);
+        UiKit.Pointer(host, new Vector2(100, 100), down: true);
+        UiKit.Pointer(host, Centre, down: false);
+        Assert.Equal(0, count);
+        // sliding off and back on before letting go still clicks
+        UiKit.Drag(host, Centre, Centre + new Vector2(300, 0), steps: 3);
+        Assert.Equal(0, count);
+        UiKit.Pointer(host, Centre, down: true);
+        UiKit.Pointer(host, Centre + new Vector2(300, 0), down: true);
+        UiKit.Pointer(host, Centre, down: false);
+        Assert.Equal(1, count);
+    }
+
+    [Fact]
+    public void State_tints_follow_the_pointer_and_multiply_the_image_colour()
+    {
+        var (host, _, button) = Scene();
+        var w = host.World;
+        var image = (Image)button.targetGraphic!;
+        image.color = new Color(1f, 0.5f, 0.5f);
+        button.pressedColor = new Color(0.5f, 0.5f, 0.5f);
+
+        UiKit.Pointer(host, new Vector2(10, 10), down: false);
+        Assert.Equal(SelectionState.Normal, button.currentState);
+        UiKit.Pointer(host, Centre, down: false);
+        Assert.Equal(SelectionState.Highlighted, button.currentState);
+        Assert.Equal(image.color * Selectable.DefaultHighlightedColor, UiKit.DrawnItem(w, image).color);
+        UiKit.Pointer(host, Centre, down: true);
+        Assert.Equal(SelectionState.Pressed, button.currentState);
+        Assert.Equal(new Color(0.5f, 0.25f, 0.25f), UiKit.DrawnItem(w, image).color);
+        Assert.Equal(new Color(1f, 0.5f, 0.5f), image.color); // the tint is applied when drawn, never written back
+        UiKit.Pointer(host, Centre, down: false);
+        Assert.Equal(SelectionState.Highlighted, button.currentState);
+
+        button.gameObject.AddComponent<CanvasGroup>().interactable = false;
+        Assert.Equal(SelectionState.Disabled, button.currentState);
+        Assert.Equal(image.color * Selectable.DefaultDisabledColor, UiKit.DrawnItem(w, image).color);
+    }
+
+    [Fact]
+    public void Group_alpha_multiplies_down_the_hierarchy_and_zero_alpha_draws_nothing()
+    {
+        var host = UiKit.Host();
+        var w = host.World;
+        var canvas = UiKit.Canvas(w);
+        var panel = UiKit.Image(canvas.gameObject, "panel", 0, 0, 500, 500);
+        var icon = UiKit.Image(panel.gameObject, "icon", 10, 10, 50, 50);
+        icon.color = new Color(1, 1, 1, 0.8f);
+        panel.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        icon.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        Assert.Equal(0.5f, UiKit.DrawnItem(w, panel).color.a, 4);
+        Assert.Equal(0.2f, UiKit.DrawnItem(w, icon).color.a, 4);
+        canvas.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
+        Assert.Empty(UiKit.Draw(w));
+    }
+
+    [Fact]
+    public void Toggle_flips_on_click_and_shows_its_check_mark_only_while_on()
+    {
+        var host = UiKit.Host();
+        var canvas = UiKit.Canvas(host.World);
+        var box = UiKit.Image(canvas.gameObject, "box", 860, 490, 200, 100);
+        var check = UiKit.Image(box.gameObject, "check", 0, 0, 50, 50);
+        check.raycastTarget = false;
+        var toggle = box.gameObject.AddComponent<Toggle>();
+        toggle.graphic = check;
+        var seen = new List<bool>();
+        toggle.onValueChanged.AddListener(seen.Add);
+        host.TapCanvas(Centre);
+        Assert.False(toggle.isOn);
+        Assert.False(UiKit.IsDrawn(host.World, check));
+        host.TapCanvas(Centre);
+        Assert.True(UiKit.IsDrawn(host.World, check));
+        Assert.Equal([false, true], seen);
+    }
+}
