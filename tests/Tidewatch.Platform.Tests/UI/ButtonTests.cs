@@ -10,6 +10,14 @@ public class ButtonTests
         public void OnTap() => Taps++;
     }
 
+    private sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+    {
+        public readonly List<string> Log = [];
+        public void OnPointerDown(PointerEventData e) => Log.Add($"down {e.position}");
+        public void OnPointerUp(PointerEventData e) => Log.Add($"up {e.position}");
+        public void OnPointerClick(PointerEventData e) => Log.Add($"click {e.pressPosition}");
+    }
+
     private static readonly Vector2 Centre = new(960, 540);
 
     private static (HeadlessHost host, Canvas canvas, Button button) Scene()
@@ -129,6 +137,19 @@ public class ButtonTests
         host.TapCanvas(new Vector2(960 + 200, 540)); // still on the rock (2 units = 216 px), off the button
         Assert.Equal(1, clicks);
         Assert.Equal(1, taps.Taps);
+    }
+
+    [Fact]
+    public void Custom_handlers_get_down_up_click_in_order_in_canvas_space_and_the_parent_takes_a_child_press()
+    {
+        var host = UiKit.Host();
+        host.World.ScreenSize = new Vector2(1280, 720);
+        var panel = UiKit.Image(UiKit.Canvas(host.World).gameObject, "panel", 100, 100, 400, 400);
+        var recorder = panel.gameObject.AddComponent<Recorder>();
+        UiKit.Image(panel.gameObject, "icon", 50, 50, 100, 100); // no handler of its own: the press goes up to the panel
+        host.TapCanvas(new Vector2(180, 180));
+        var at = new Vector2(180, 180).ToString();
+        Assert.Equal([$"down {at}", $"up {at}", $"click {at}"], recorder.Log);
     }
 
     [Fact]
