@@ -189,16 +189,20 @@ public sealed class Animator : Component
                 case AnimProperty.Scale: part.localScale = new Vector3(v.X, v.Y, part.localScale.Z); break;
                 case AnimProperty.Color:
                     if (part.gameObject.GetComponent<SpriteRenderer>() is { } sr) sr.color = new Color(v.X, v.Y, v.Z, v.W);
+                    else if (part.gameObject.GetComponent<Graphic>() is { } g) g.color = new Color(v.X, v.Y, v.Z, v.W);
                     break;
                 case AnimProperty.Alpha:
                     if (part.gameObject.GetComponent<SpriteRenderer>() is { } sa) sa.color = sa.color.WithAlpha(v.X);
+                    else if (part.gameObject.GetComponent<Graphic>() is { } ga) ga.color = ga.color.WithAlpha(v.X);
                     break;
             }
         }
         for (var i = 0; i < clip.sprites.Count; i++)
         {
             var part = s.spriteBindings![i];
-            if (part?.gameObject.GetComponent<SpriteRenderer>() is { } sr) sr.sprite = clip.sprites[i].Evaluate(t);
+            if (part is null) continue;
+            if (part.gameObject.GetComponent<SpriteRenderer>() is { } sr) sr.sprite = clip.sprites[i].Evaluate(t);
+            else if (part.gameObject.GetComponent<Image>() is { } img) img.sprite = clip.sprites[i].Evaluate(t);
         }
         for (var i = 0; i < clip.actives.Count; i++)
         {

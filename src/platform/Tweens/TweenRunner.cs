@@ -38,6 +38,7 @@ public sealed class TweenRunner
     /// <paramref name="key"/> names the property so a new tween of it replaces the old one.</summary>
     public Tween To(GameObject? go, object key, Func<Vector4> getter, Action<Vector4> setter, Vector4 to, float duration, Ease ease = Ease.Default)
     {
+        Replace(go, TweenProperty.Custom, key);
         var t = Add(go, TweenProperty.Custom, to, duration, ease);
         t.getter = getter;
         t.setter = setter;

@@ -75,3 +75,23 @@ public class TweenTests
         Assert.Equal(0, w.Tweens.Count);
     }
 }
+
+public class CustomTweenReplaceTests
+{
+    [Fact]
+    public void A_new_custom_tween_with_the_same_key_replaces_the_running_one()
+    {
+        var w = new World();
+        var go = w.CreateObject("label");
+        var key = new object();
+        var value = 0f;
+        var firstDone = false;
+        w.Tweens.To(go, key, () => new System.Numerics.Vector4(value, 0, 0, 0), v => value = v.X, new System.Numerics.Vector4(10, 0, 0, 0), 1f)
+            .OnComplete(() => firstDone = true);
+        w.Step(0.05f);
+        w.Tweens.To(go, key, () => new System.Numerics.Vector4(value, 0, 0, 0), v => value = v.X, new System.Numerics.Vector4(-5, 0, 0, 0), 1f);
+        for (var i = 0; i < 15; i++) w.Step(0.1f);
+        Assert.False(firstDone);
+        Assert.Equal(-5f, value, 3);
+    }
+}
