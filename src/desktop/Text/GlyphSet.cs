@@ -4,11 +4,15 @@ using Tidewatch.Content;
 namespace Tidewatch.Desktop.Text;
 
 /// <summary>
-/// Every character the game can show: printable ASCII, a few typographic marks, and each
-/// character of the nine language files. The glyph atlas is built from this set.
+/// Every character the game can show: printable ASCII, the Latin and Cyrillic blocks its
+/// languages use, a few typographic marks, and each character of the nine language files. The glyph atlas is built from this set.
 /// </summary>
 public static class GlyphSet
 {
+    // Whole blocks the game's languages draw from, so a text added later never shows '?':
+    // Latin-1 and Latin Extended-A (Turkish, Polish, French, German, Portuguese, Italian) and basic Cyrillic.
+    private static readonly (int First, int Last)[] s_ranges = [(0xA0, 0x17F), (0x400, 0x45F)];
+
     private const string Extra = "…—–«»“”„‘’•×€№©°±·✓";
 
     public static int[] ForGame() => Build(AllTexts());
@@ -18,6 +22,8 @@ public static class GlyphSet
         var set = new HashSet<int>();
         for (int c = 32; c < 127; c++) set.Add(c);
         foreach (var r in Extra.EnumerateRunes()) set.Add(r.Value);
+        foreach (var (first, last) in s_ranges)
+            for (int c = first; c <= last; c++) set.Add(c);
         foreach (string text in texts)
             foreach (var r in text.EnumerateRunes())
                 if (r.Value >= 32 && !Rune.IsControl(r)) set.Add(r.Value);

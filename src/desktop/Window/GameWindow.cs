@@ -107,7 +107,8 @@ public sealed class GameWindow : IDisposable
         _fonts = new FontBank(font.Path, glyphs);
         _fontScale = view.CanvasScale;
         _worldRenderer = new WorldRenderer(_sprites);
-        _uiRenderer = new UiRenderer(_sprites, _fonts);
+        _uiRenderer = new UiRenderer(_sprites, _fonts, view.CanvasScale);
+        _uiRenderer.Attach(_world);
         _lastW = Raylib.GetRenderWidth();
         _lastH = Raylib.GetRenderHeight();
     }
@@ -226,8 +227,8 @@ public sealed class GameWindow : IDisposable
         if (MathF.Abs(view.CanvasScale - _fontScale) > _fontScale * SpriteTextures.RebuildThreshold)
         {
             _fonts.Clear();
-            _uiRenderer.InvalidateText();
             _fontScale = view.CanvasScale;
+            _uiRenderer.Rescale(_world, _fontScale);
         }
     }
 
