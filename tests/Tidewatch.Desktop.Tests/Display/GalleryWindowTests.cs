@@ -1,0 +1,87 @@
+using SkiaSharp;
+using Tidewatch.Desktop.Gallery;
+using Tidewatch.Desktop.Hosting;
+using Xunit;
+
+namespace Tidewatch.Desktop.Tests.Display;
+
+/// <summary>The built game in a real window: the gallery's screenshot, and the ways a start can fail cleanly.</summary>
+public sealed class GalleryWindowTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private readonly string _dir = Directory.CreateTempSubdirectory("tw-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [DisplayFact]
+    public void The_gallery_screenshot_shows_the_gallery()
+    {
+        string shot = Path.Combine(_dir, "gallery.png");
+        var (code, output) = AppProcess.Run(Timeout, null,
+            "--scene", "GALLERY", "--window", "1280x720", "--screenshot", shot, "--after", "2", "--data-dir", Path.Combine(_dir, "data"));
+        Assert.True(code == 0, $"exit {code}: {output}");
+        Assert.True(File.Exists(shot), output);
+
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
+        var counts = new Dictionary<uint, int>();
+        for (int y = 0; y < bitmap.Height; y += 2)
+            for (int x = 0; x < bitmap.Width; x += 2)
+            {
+                var c = bitmap.GetPixel(x, y);
+                uint key = (uint)(c.Red << 16 | c.Green << 8 | c.Blue);
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+            }
+        Assert.True(counts.Count > 500, $"only {counts.Count} colours: a flat or nearly flat frame");
+        int samples = bitmap.Width / 2 * (bitmap.Height / 2);
+        // The header, the panels and the accent line are flat fills of known colours.
+        Assert.True(Share(counts, GalleryStyle.Header) > 0.04 * samples, "the header colour is missing");
+        Assert.True(Share(counts, GalleryStyle.Panel) > 0.08 * samples, "the panel colour is missing");
+        Assert.True(Share(counts, GalleryStyle.Card) > 0.05 * samples, "the sprite cards are missing");
+        Assert.True(Share(counts, GalleryStyle.Accent) > 0.001 * samples, "the accent colour is missing");
+        // No sprite of the folder falls back to the magenta placeholder.
+        Assert.True(counts.GetValueOrDefault(0xFF00FFu) < 20, "placeholder magenta on screen: a sprite is missing");
+        Assert.DoesNotContain("Sprite missing", File.ReadAllText(Path.Combine(_dir, "data", "tidewatch.log")));
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_how_to_run_it()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return; // always a display there
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var (code, output) = AppProcess.Run(Timeout, env, "--data-dir", Path.Combine(_dir, "data"));
+        Assert.Equal(1, code);
+        Assert.Contains(Launcher.NoDisplayMessage, output);
+    }
+
+    [Fact]
+    public void Unknown_options_and_scenes_are_usage_errors()
+    {
+        var (code, output) = AppProcess.Run(Timeout, null, "--no-such-option");
+        Assert.Equal(2, code);
+        Assert.Contains("usage:", output);
+        (code, output) = AppProcess.Run(Timeout, null, "--headless", "--seconds", "1", "--scene", "NOPE", "--data-dir", Path.Combine(_dir, "data"));
+        Assert.Equal(2, code);
+        Assert.Contains("unknown scene 'NOPE'", output);
+    }
+
+    [Fact]
+    public void A_headless_run_commits_the_save_and_a_second_game_on_it_is_refused()
+    {
+        string data = Path.Combine(_dir, "data");
+        var (code, output) = AppProcess.Run(Timeout, null, "--headless", "--seconds", "3", "--seed", "4", "--data-dir", data);
+        Assert.True(code == 0, output);
+        Assert.True(File.Exists(Path.Combine(data, "save.db")));
+
+        using var held = new Tidewatch.Platform.SqlitePreferences(data);
+        (code, output) = AppProcess.Run(Timeout, null, "--headless", "--seconds", "1", "--data-dir", data);
+        Assert.Equal(1, code);
+        Assert.Contains("already running", output);
+    }
+
+    private static int Share(Dictionary<uint, int> counts, Tidewatch.Platform.Color c)
+    {
+        uint key = (uint)((int)MathF.Round(c.r * 255) << 16 | (int)MathF.Round(c.g * 255) << 8 | (int)MathF.Round(c.b * 255));
+        return counts.GetValueOrDefault(key);
+    }
+}
