@@ -332,12 +332,15 @@ public sealed class UnitsTests
         var hurt = field.TowerDamage;
         Assert.True(hurt > 0, "the attack animation reaches the tower");
 
-        if (unit.gameObject.isDestroyed) return; // the kinds that blow themselves up are done
-        Enemies.HitNearestEnemy(1000);
-        field.Run(1.1f); // balls already in flight may still land
-        var afterDeath = field.TowerDamage;
-        field.Run(5f);
-        Assert.Equal(afterDeath, field.TowerDamage);
+        if (!unit.gameObject.isDestroyed) // the kinds that blow themselves up are done
+        {
+            Enemies.HitNearestEnemy(1000);
+            field.Run(1.1f); // balls already in flight may still land
+            var afterDeath = field.TowerDamage;
+            field.Run(5f);
+            Assert.Equal(afterDeath, field.TowerDamage);
+        }
+        Assert.DoesNotContain(TestGame.Log.Lines, line => line.Contains("can't find part", StringComparison.Ordinal));
     }
 
     private static Func<World, GameObject> Template(string name) => name switch

@@ -53,13 +53,15 @@ public static partial class EnemyTemplates
         var root = world.CreateObject(name);
         root.AddComponent<Explosion>();
 
+        // Three frames: a star flash, a fireball with splinters, a smoke cloud with embers that fades.
         var flash = root.CreateChild("flash");
         var sr = flash.AddComponent<SpriteRenderer>();
-        sr.sprite = EnemySprites.EXPLOSION;
+        sr.sprite = EnemySprites.EXPLOSION_1;
         sr.sortingOrder = EXPLOSION_ORDER;
-        var blast = new AnimationClip("blast", 0.7f, loop: false)
-            .Track("", AnimProperty.Scale, EnemyClips.ScaleKeys((0f, 0.3f * size), (0.12f, 1.1f * size), (0.6f, 1.5f * size)))
-            .Track("", AnimProperty.Alpha, EnemyClips.Keys((0f, 1f), (0.25f, 1f), (0.6f, 0f)));
+        var blast = new AnimationClip("blast", 1.1f, loop: false)
+            .Sprites("", (0f, EnemySprites.EXPLOSION_1), (0.08f, EnemySprites.EXPLOSION_2), (0.3f, EnemySprites.EXPLOSION_3))
+            .Track("", AnimProperty.Scale, EnemyClips.ScaleKeys((0f, 0.5f * size), (0.08f, 1.1f * size), (0.3f, 1.3f * size), (1.1f, 1.7f * size)))
+            .Track("", AnimProperty.Alpha, EnemyClips.Keys((0f, 1f), (0.45f, 1f), (1.05f, 0f)));
         flash.AddComponent<Animator>().AddState("blast", blast);
 
         var sparks = root.AddComponent<ParticleBurst>();
@@ -95,7 +97,7 @@ public static partial class EnemyTemplates
     public static GameObject CannonSmoke(World world)
     {
         var root = world.CreateObject("enemy_cannon_smoke");
-        root.AddComponent<SpriteRenderer>().sprite = EnemySprites.CANNON_SMOKE;
+        root.AddComponent<SpriteRenderer>().sprite = EnemySprites.SMOKE_PUFF;
         var puff = root.AddComponent<ParticleBurst>();
         puff.sprite = EnemySprites.PARTICLE;
         puff.count = 6;

@@ -30,10 +30,18 @@ internal static class EnemyClips
     }
 
     /// <summary>A flag's flap: the x scale swings around 1 (about its pole-side pivot), y stays 1.</summary>
-    public static Keyframe[] Flap(float length, float period, float amplitude)
+    public static Keyframe[] Flap(float length, float period, float amplitude, float scale = 1f, float phase = 0f)
     {
-        var s = Sine(length, period, amplitude, 1f);
-        for (var i = 0; i < s.Length; i++) s[i] = new Keyframe(s[i].time, s[i].x, 1f);
+        var s = Sine(length, period, amplitude * scale, scale, phase);
+        for (var i = 0; i < s.Length; i++) s[i] = new Keyframe(s[i].time, s[i].x, scale);
+        return s;
+    }
+
+    /// <summary>A scale track whose x swings around <paramref name="baseX"/> while y holds <paramref name="y"/>.</summary>
+    public static Keyframe[] Sine2(float length, float period, float amplitude, float baseX, float y)
+    {
+        var s = Sine(length, period, amplitude, baseX);
+        for (var i = 0; i < s.Length; i++) s[i] = new Keyframe(s[i].time, s[i].x, y);
         return s;
     }
 

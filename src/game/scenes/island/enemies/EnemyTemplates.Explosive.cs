@@ -19,10 +19,10 @@ public static partial class EnemyTemplates
     {
         var b = new UnitBuild(world, "enemy_explosive_barrel", FORCES_TYPE.EXPLOSIVE);
         var layers = b.root.AddComponent<ExplosiveBarrel_layers_controller>();
-        layers.body = b.Sprite("body", S.EXPLOSIVE_BARREL, 0f, 0.22f);
-        var spark = b.Sprite("spark", S.FUSE_SPARK, 0.08f, 0.45f, layers.body.gameObject);
+        layers.body = b.Sprite("body", S.EXPLOSIVE_BARREL, 0f, 0f);
+        var spark = b.Sprite("spark", S.FUSE_SPARK, 0.06f, 0.75f, layers.body.gameObject);
         layers.AddDecoration(spark, 3);
-        b.HpBar(0.95f, 0.8f);
+        b.HpBar(1.15f, 0.8f);
 
         const string body = "rig/body", sparkPath = "rig/body/spark";
         var idle = new AnimationClip("idle", 3.2f)
@@ -40,10 +40,10 @@ public static partial class EnemyTemplates
     {
         var b = new UnitBuild(world, "enemy_water_mine", FORCES_TYPE.EXPLOSIVE);
         var layers = b.root.AddComponent<Enemy_waterMine_controller>();
-        layers.body = b.Sprite("body", S.WATER_MINE, 0f, 0.12f);
-        var light = b.Sprite("light", S.MINE_LIGHT, 0f, 0.36f, layers.body.gameObject);
+        layers.body = b.Sprite("body", S.WATER_MINE, 0f, 0f);
+        var light = b.Sprite("light", S.MINE_LIGHT, 0f, 0.76f, layers.body.gameObject);
         layers.AddDecoration(light, 3);
-        b.HpBar(1.0f, 0.8f);
+        b.HpBar(1.2f, 0.8f);
 
         const string body = "rig/body", lightPath = "rig/body/light";
         var idle = new AnimationClip("idle", 2f)

@@ -7,81 +7,106 @@ using S = Tidewatch.Scenes.Island.EnemySprites;
 namespace Tidewatch.Scenes.Island;
 
 // The flying kinds: they sway as they drift down (or up) to their lane, then shoot from their
-// weapons. The water-only ballista cannot reach them.
+// weapons. The water-only ballista cannot reach them. Their bars hang under them, since their
+// envelopes reach the top of the view.
 public static partial class EnemyTemplates
 {
-    /// <summary>Balloon with three guns under its basket, firing in turn, one shot every 2.5 s.</summary>
+    /// <summary>The balloon's three blunderbusses: where they sit on the basket and how they are turned.</summary>
+    private static readonly (float x, float y, float angle)[] s_baloonWeapons = [(-0.06f, 0.34f, 18f), (-0.2f, 0.12f, 6f), (-0.06f, -0.1f, -6f)];
+    /// <summary>Muzzles are this far left of a gun's grip.</summary>
+    private const float GUN_MUZZLE = -0.44f;
+
+    /// <summary>Balloon with three guns in its basket, firing in turn, one shot every 2.5 s.</summary>
     public static GameObject Baloon(World world)
     {
         var b = new UnitBuild(world, "enemy_balloon", FORCES_TYPE.FLYING);
         var layers = b.root.AddComponent<Baloon_layersController>();
         layers.body = b.Sprite("body", S.BALOON, 0f, 0f);
-        layers.firstWeapon = b.Sprite("weapon_1", S.BALOON_WEAPON, -0.3f, -0.92f);
-        layers.secondWeapon = b.Sprite("weapon_2", S.BALOON_WEAPON, 0f, -0.96f);
-        layers.thirdWeapon = b.Sprite("weapon_3", S.BALOON_WEAPON, 0.3f, -0.92f);
-        var flash = b.Sprite("flash", S.MUZZLE_FLASH, -0.6f, -0.98f);
-        flash.gameObject.SetActive(false);
-        layers.AddDecoration(flash, 3);
-        b.HpBar(1.3f, 1f);
+        var weapons = new SpriteRenderer[3];
+        for (var i = 0; i < weapons.Length; i++)
+        {
+            var (x, y, angle) = s_baloonWeapons[i];
+            weapons[i] = b.Sprite("weapon_" + (i + 1), S.BALOON_WEAPON, x, y, rotation: angle);
+            var flash = b.Sprite("flash", S.MUSKET_FLASH, GUN_MUZZLE, 0f, weapons[i].gameObject, scale: 0.6f, flipX: true);
+            flash.gameObject.SetActive(false);
+            layers.AddDecoration(flash, 3);
+        }
+        (layers.firstWeapon, layers.secondWeapon, layers.thirdWeapon) = (weapons[0], weapons[1], weapons[2]);
+        b.HpBar(-0.6f, 1f);
 
         var idle = new AnimationClip("idle", 4f)
             .Track(RIG, Rotation, Sine(4f, 4f, 3f))
-            .Track(RIG, PositionY, Sine(4f, 4f, 0.08f, 0f, 1.57f))
-            .Active("rig/flash", (0f, false));
+            .Track(RIG, PositionY, Sine(4f, 4f, 0.08f, 0f, 1.57f));
         // Three shots per 7.5 s clip, one from each gun in turn.
         const float period = 2.5f, length = 3 * period, fire = 0.8f;
         var attack = new AnimationClip("attack", length)
             .Track(RIG, Rotation, Sine(length, length / 2f, 2f))
-            .Track(RIG, PositionY, Sine(length, length / 2f, 0.08f, 0f, 1.57f))
-            .Track("rig/weapon_1", Rotation, Recoil(fire, length))
-            .Track("rig/weapon_2", Rotation, Recoil(fire + period, length))
-            .Track("rig/weapon_3", Rotation, Recoil(fire + 2 * period, length))
-            .Track("rig/flash", PositionX, Keys((0f, -0.6f), (fire + period - 0.01f, -0.6f), (fire + period, -0.3f),
-                (fire + 2 * period - 0.01f, -0.3f), (fire + 2 * period, -0.02f)))
-            .Active("rig/flash", (0f, false), (fire, true), (fire + 0.12f, false), (fire + period, true),
-                (fire + period + 0.12f, false), (fire + 2 * period, true), (fire + 2 * period + 0.12f, false))
-            .Event(fire, b.unit.AttackTower)
-            .Event(fire + period, b.unit.AttackTower)
-            .Event(fire + 2 * period, b.unit.AttackTower);
-        var sink = Sink(b, 30f).Active("rig/flash", (0f, false));
+            .Track(RIG, PositionY, Sine(length, length / 2f, 0.08f, 0f, 1.57f));
+        for (var i = 0; i < weapons.Length; i++)
+        {
+            var at = fire + i * period;
+            var gun = "rig/weapon_" + (i + 1);
+            idle.Track(gun, Rotation, Hold(s_baloonWeapons[i].angle)).Active(gun + "/flash", (0f, false));
+            attack.Track(gun, Rotation, Recoil(at, length, s_baloonWeapons[i].angle))
+                .Active(gun + "/flash", (0f, false), (at, true), (at + 0.1f, false))
+                .Event(at, b.unit.AttackTower);
+        }
+        var sink = Sink(b, 30f);
         b.RandomPhase(b.Animate(idle, attack, sink));
         return b.root;
     }
 
-    /// <summary>Airship with a propeller and a gun in its gondola, firing every 2.4 s.</summary>
+    /// <summary>Airship with a spinning propeller and a bow cannon in its gondola, firing every 2.4 s.</summary>
     public static GameObject Airship(World world)
     {
         var b = new UnitBuild(world, "enemy_airship", FORCES_TYPE.FLYING);
         var layers = b.root.AddComponent<airshipLayerController>();
         layers.body = b.Sprite("body", S.AIRSHIP, 0f, 0f);
-        layers.weapon = b.Sprite("weapon", S.AIRSHIP_WEAPON, -0.42f, -0.58f);
-        var propeller = b.Sprite("propeller", S.AIRSHIP_PROPELLER, 1.28f, -0.42f);
-        layers.AddDecoration(propeller, 2);
-        var flash = b.Sprite("flash", S.MUZZLE_FLASH, -0.88f, -0.6f);
+        layers.weapon = b.Sprite("weapon", S.AIRSHIP_WEAPON, WEAPON_X, 0.26f);
+        var flash = b.Sprite("flash", S.MUSKET_FLASH, GUN_MUZZLE, 0f, layers.weapon.gameObject, scale: 0.8f, flipX: true);
         flash.gameObject.SetActive(false);
         layers.AddDecoration(flash, 3);
-        b.HpBar(0.95f, 1.3f);
+        var smoke = b.Sprite("smoke", S.SMOKE_PUFF, GUN_MUZZLE - 0.3f, 0f, layers.weapon.gameObject, scale: SMOKE_SCALE);
+        smoke.gameObject.SetActive(false);
+        layers.AddDecoration(smoke, 3);
+        var propeller = b.Sprite("propeller", S.AIRSHIP_PROPELLER, 0.96f, 0.04f);
+        layers.AddDecoration(propeller, 2);
+        b.HpBar(-0.7f, 1.3f);
 
-        var spin = Sine(0.6f, 0.15f, 0.85f, 0.15f);
-        for (var i = 0; i < spin.Length; i++) spin[i] = new Keyframe(spin[i].time, MathF.Abs(spin[i].x), 1f);
+        const string flashPath = "rig/weapon/flash", smokePath = "rig/weapon/smoke";
         var idle = new AnimationClip("idle", 3f)
             .Track(RIG, Rotation, Sine(3f, 3f, 1.5f))
             .Track(RIG, PositionY, Sine(3f, 3f, 0.06f, 0f, 1.57f))
-            .Track("rig/propeller", Scale, spin)
-            .Active("rig/flash", (0f, false));
+            .Track("rig/propeller", Scale, Spin(3f))
+            .Track("rig/weapon", PositionX, Hold(WEAPON_X))
+            .Active(flashPath, (0f, false))
+            .Active(smokePath, (0f, false));
         var attack = new AnimationClip("attack", 2.4f)
             .Track(RIG, Rotation, Keys((0f, 0f), (1f, 0f), (1.06f, -2.5f), (1.7f, 0f)))
             .Track(RIG, PositionY, Sine(2.4f, 2.4f, 0.06f, 0f, 1.57f))
-            .Track("rig/propeller", Scale, spin)
-            .Track("rig/weapon", PositionX, Keys((0f, -0.42f), (1f, -0.42f), (1.04f, -0.3f), (1.5f, -0.42f)))
-            .Active("rig/flash", (0f, false), (1f, true), (1.12f, false))
+            .Track("rig/propeller", Scale, Spin(2.4f))
+            .Track("rig/weapon", PositionX, Keys((0f, WEAPON_X), (1f, WEAPON_X), (1.04f, WEAPON_X + 0.12f), (1.5f, WEAPON_X)))
+            .Active(flashPath, (0f, false), (1f, true), (1.1f, false))
+            .Active(smokePath, (0f, false), (1f, true), (1.6f, false))
+            .Track(smokePath, Scale, ScaleKeys((1f, SMOKE_SCALE), (1.6f, 1.1f)))
+            .Track(smokePath, Alpha, Keys((1f, 0.9f), (1.6f, 0f)))
             .Event(1f, b.unit.AttackTower);
-        var sink = Sink(b, 35f).Active("rig/flash", (0f, false));
+        var sink = Sink(b, 35f);
         b.RandomPhase(b.Animate(idle, attack, sink));
         return b.root;
     }
 
-    /// <summary>A gun's kick at <paramref name="at"/>: up 12 degrees, settling back in half a second.</summary>
-    private static Keyframe[] Recoil(float at, float length) =>
-        Keys((0f, 0f), (at, 0f), (at + 0.05f, -12f), (at + 0.5f, 0f), (length, 0f));
+    private const float WEAPON_X = -0.56f;
+
+    /// <summary>A gun's kick at <paramref name="at"/>: the muzzle jumps up 12 degrees and settles back in half a second.</summary>
+    private static Keyframe[] Recoil(float at, float length, float rest = 0f) =>
+        Keys((0f, rest), (at, rest), (at + 0.05f, rest - 12f), (at + 0.5f, rest), (length, rest));
+
+    /// <summary>Seen side-on, the propeller's two blades spin as its y scale runs between 1 and −1, five turns a second.</summary>
+    private static Keyframe[] Spin(float length)
+    {
+        var keys = Sine(length, 0.2f, 1f, 0f, MathF.PI / 2f);
+        for (var i = 0; i < keys.Length; i++) keys[i] = new Keyframe(keys[i].time, 1f, keys[i].x);
+        return keys;
+    }
 }

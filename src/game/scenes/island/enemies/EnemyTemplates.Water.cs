@@ -12,159 +12,190 @@ namespace Tidewatch.Scenes.Island;
 public static partial class EnemyTemplates
 {
     private const string RIG = UnitBuild.RIG;
+    /// <summary>Muzzle smoke starts small at the muzzle and swells as it fades.</summary>
+    private const float SMOKE_SCALE = 0.45f;
 
-    /// <summary>Rowing boat with a musketeer who rows in, then shoots every 2.4 s.</summary>
+    /// <summary>Rowing boat with a musketeer who rows in, then aims and fires every 2.4 s.</summary>
     public static GameObject Boat(World world)
     {
         var b = new UnitBuild(world, "enemy_boat", FORCES_TYPE.WATER);
         var layers = b.root.AddComponent<enemy_01_layers_controller>();
-        layers.boat = b.Sprite("boat", S.BOAT_HULL, 0f, 0.12f);
-        layers.oar = b.Sprite("oar", S.OAR, 0.42f, 0.28f, rotation: 10f);
-        layers.body = b.Sprite("body", S.PIRATE_BODY, 0.18f, 0.55f);
+        layers.boat = b.Sprite("boat", S.BOAT_HULL, 0f, 0f);
+        layers.oar = b.Sprite("oar", S.BOAT_OAR, 0.4f, 0.32f);
+        layers.body = b.Sprite("body", S.BOAT_BODY, 0.1f, 0.3f);
         var body = layers.body.gameObject;
-        layers.head = b.Sprite("head", S.PIRATE_HEAD, 0f, 0.36f, body);
-        layers.arm = b.Sprite("arm", S.PIRATE_ARM, -0.08f, 0.14f, body, rotation: -40f);
+        layers.head = b.Sprite("head", S.BOAT_HEAD, 0f, 0.32f, body);
+        // The arm turns at the shoulder and carries the musket, the hand and the muzzle's smoke.
+        layers.arm = b.Sprite("arm", S.BOAT_ARM, -0.04f, 0.36f, body, rotation: -30f);
         var arm = layers.arm.gameObject;
-        layers.musket = b.Sprite("musket", S.MUSKET, -0.36f, 0f, arm);
-        layers.shotSmoke = b.Sprite("shot_smoke", S.MUSKET_SMOKE, -0.46f, 0.02f, layers.musket.gameObject);
+        layers.musket = b.Sprite("musket", S.BOAT_MUSKET, -0.06f, -0.04f, arm);
+        var musket = layers.musket.gameObject;
+        layers.shotSmoke = b.Sprite("shot_smoke", S.SMOKE_PUFF, -0.78f, 0.03f, musket, scale: SMOKE_SCALE);
         layers.shotSmoke.gameObject.SetActive(false);
-        layers.hand = b.Sprite("hand", S.PIRATE_HAND, -0.28f, -0.02f, arm);
+        var flash = b.Sprite("flash", S.MUSKET_FLASH, -0.66f, 0.02f, musket, scale: 0.7f, flipX: true);
+        flash.gameObject.SetActive(false);
+        layers.AddDecoration(flash, 5);
+        layers.hand = b.Sprite("hand", S.BOAT_HAND, -0.3f, -0.02f, arm);
         b.HpBar(1.45f, 1f);
 
-        const string oar = "rig/oar", armPath = "rig/body/arm", smoke = "rig/body/arm/musket/shot_smoke";
+        const string oar = "rig/oar", armPath = "rig/body/arm", head = "rig/body/head";
+        const string smoke = "rig/body/arm/musket/shot_smoke", flashPath = "rig/body/arm/musket/flash";
         var idle = new AnimationClip("idle", 2f)
             .Track(RIG, Rotation, Sine(2f, 2f, 3f))
             .Track(RIG, PositionY, Sine(2f, 2f, 0.04f, 0f, 1.57f))
-            .Track(oar, Rotation, Sine(2f, 1f, 28f, 8f))
-            .Track(armPath, Rotation, Hold(-40f))
-            .Active(smoke, (0f, false));
+            .Track(oar, Rotation, Sine(2f, 1f, 28f))
+            .Track("rig/body", Rotation, Sine(2f, 1f, 6f, 0f, 0.4f)) // leans into each stroke
+            .Track(armPath, Rotation, Hold(-30f))
+            .Track(head, Rotation, Hold(0f))
+            .Active(smoke, (0f, false))
+            .Active(flashPath, (0f, false));
         var attack = new AnimationClip("attack", 2.4f)
             .Track(RIG, Rotation, Sine(2.4f, 2.4f, 2f))
             .Track(RIG, PositionY, Sine(2.4f, 2.4f, 0.04f, 0f, 1.57f))
-            .Track(oar, Rotation, Hold(38f))
-            .Track(armPath, Rotation, Keys((0f, -40f), (0.6f, -6f), (1.5f, -6f), (1.56f, -16f), (1.85f, -6f), (2.4f, -40f)))
-            .Active(smoke, (0f, false), (1.5f, true), (1.85f, false))
-            .Track(smoke, Scale, ScaleKeys((1.5f, 0.5f), (1.85f, 1.4f)))
+            .Track(oar, Rotation, Hold(30f))
+            .Track("rig/body", Rotation, Keys((0f, 0f), (1.5f, 0f), (1.56f, -5f), (2f, 0f)))
+            .Track(armPath, Rotation, Keys((0f, -30f), (0.6f, -4f), (1.5f, -4f), (1.56f, -14f), (1.85f, -4f), (2.4f, -30f)))
+            .Track(head, Rotation, Keys((0f, 0f), (0.6f, 4f), (1.8f, 4f), (2.4f, 0f)))
+            .Active(flashPath, (0f, false), (1.5f, true), (1.58f, false))
+            .Active(smoke, (0f, false), (1.5f, true), (2.1f, false))
+            .Track(smoke, Scale, ScaleKeys((1.5f, SMOKE_SCALE), (2.1f, 1.1f)))
+            .Track(smoke, Alpha, Keys((1.5f, 0.9f), (2.1f, 0f)))
             .Event(1.5f, b.unit.AttackTower);
-        var sink = Sink(b, 24f).Active(smoke, (0f, false));
+        var sink = Sink(b, 24f).Active(smoke, (0f, false)).Active(flashPath, (0f, false));
         b.RandomPhase(b.Animate(idle, attack, sink));
         return b.root;
     }
 
-    /// <summary>Boat with a roof: a musket pokes out under the roof, fires and draws back every 2.6 s.</summary>
+    /// <summary>Boat with a roof: the musket pokes out of the gun slit, fires and draws back every 2.6 s.</summary>
     public static GameObject ArmoredBoat(World world)
     {
         var b = new UnitBuild(world, "enemy_armored_boat", FORCES_TYPE.WATER);
         var layers = b.root.AddComponent<ArmoredBoatLayersController>();
-        layers.boat = b.Sprite("boat", S.ARMORED_BOAT_HULL, 0f, 0.14f);
-        layers.roofBackSide = b.Sprite("roof_back", S.ARMORED_BOAT_ROOF_BACK, 0.08f, 0.62f);
-        layers.oar = b.Sprite("oar", S.OAR, 0.55f, 0.26f, rotation: 10f);
-        layers.musket = b.Sprite("musket", S.MUSKET, -0.42f, 0.48f);
-        layers.shotSmoke = b.Sprite("shot_smoke", S.MUSKET_SMOKE, -0.46f, 0.02f, layers.musket.gameObject);
+        layers.boat = b.Sprite("boat", S.ARMORED_BOAT_HULL, 0f, 0f);
+        layers.roofBackSide = b.Sprite("roof_back", S.ARMORED_BOAT_ROOF_BACK, 0f, 0f);
+        layers.oar = b.Sprite("oar", S.ARMORED_BOAT_OAR, 0.64f, 0.36f);
+        layers.musket = b.Sprite("musket", S.ARMORED_BOAT_MUSKET, MUSKET_IN, 0.6f);
+        layers.shotSmoke = b.Sprite("shot_smoke", S.SMOKE_PUFF, -0.82f, 0.02f, layers.musket.gameObject, scale: SMOKE_SCALE);
         layers.shotSmoke.gameObject.SetActive(false);
-        layers.roof = b.Sprite("roof", S.ARMORED_BOAT_ROOF, 0.04f, 0.86f);
-        b.HpBar(1.55f, 1.1f);
+        var flash = b.Sprite("flash", S.MUSKET_FLASH, -0.7f, 0.02f, layers.musket.gameObject, scale: 0.7f, flipX: true);
+        flash.gameObject.SetActive(false);
+        layers.AddDecoration(flash, 3);
+        layers.roof = b.Sprite("roof", S.ARMORED_BOAT_ROOF, 0f, 0f);
+        b.HpBar(1.65f, 1.1f);
 
-        const string oar = "rig/oar", musket = "rig/musket", smoke = "rig/musket/shot_smoke";
+        const string oar = "rig/oar", musket = "rig/musket", smoke = "rig/musket/shot_smoke", flashPath = "rig/musket/flash";
+        const float outX = -0.14f, recoilX = -0.06f;
         var idle = new AnimationClip("idle", 2.4f)
             .Track(RIG, Rotation, Sine(2.4f, 2.4f, 2.5f))
             .Track(RIG, PositionY, Sine(2.4f, 2.4f, 0.035f, 0f, 1.57f))
-            .Track(oar, Rotation, Sine(2.4f, 1.2f, 26f, 8f))
-            .Track(musket, PositionX, Hold(-0.3f))
-            .Active(smoke, (0f, false));
+            .Track(oar, Rotation, Sine(2.4f, 1.2f, 26f))
+            .Track(musket, PositionX, Hold(MUSKET_IN))
+            .Active(smoke, (0f, false))
+            .Active(flashPath, (0f, false));
         var attack = new AnimationClip("attack", 2.6f)
             .Track(RIG, Rotation, Sine(2.6f, 2.6f, 1.8f))
             .Track(RIG, PositionY, Sine(2.6f, 2.6f, 0.035f, 0f, 1.57f))
-            .Track(oar, Rotation, Hold(36f))
-            .Track(musket, PositionX, Keys((0f, -0.3f), (0.5f, -0.62f), (1.6f, -0.62f), (1.65f, -0.5f), (2f, -0.62f), (2.6f, -0.3f)))
-            .Active(smoke, (0f, false), (1.6f, true), (1.95f, false))
-            .Track(smoke, Scale, ScaleKeys((1.6f, 0.5f), (1.95f, 1.4f)))
+            .Track(oar, Rotation, Hold(30f))
+            .Track(musket, PositionX, Keys((0f, MUSKET_IN), (0.5f, outX), (1.6f, outX), (1.65f, recoilX), (2f, outX), (2.6f, MUSKET_IN)))
+            .Active(flashPath, (0f, false), (1.6f, true), (1.68f, false))
+            .Active(smoke, (0f, false), (1.6f, true), (2.2f, false))
+            .Track(smoke, Scale, ScaleKeys((1.6f, SMOKE_SCALE), (2.2f, 1.1f)))
+            .Track(smoke, Alpha, Keys((1.6f, 0.9f), (2.2f, 0f)))
             .Event(1.6f, b.unit.AttackTower);
-        var sink = Sink(b, -20f).Active(smoke, (0f, false));
+        var sink = Sink(b, -20f).Active(smoke, (0f, false)).Active(flashPath, (0f, false));
         b.RandomPhase(b.Animate(idle, attack, sink));
         return b.root;
     }
 
-    /// <summary>Raft with a sail and a pirate with a pistol: poles in, then fires every 2.2 s.</summary>
+    /// <summary>The armoured boat's musket drawn back inside the slit.</summary>
+    private const float MUSKET_IN = 0.02f;
+
+    /// <summary>Raft with a patched sail and a musket pirate: drifts in, then fires every 2.2 s.</summary>
     public static GameObject Raft(World world)
     {
         var b = new UnitBuild(world, "enemy_raft", FORCES_TYPE.WATER);
         var layers = b.root.AddComponent<RaftLayerController>();
         layers.body = b.Sprite("body", S.RAFT, 0f, 0f);
-        var flash = b.Sprite("flash", S.MUZZLE_FLASH, -0.78f, 0.05f);
+        var flash = b.Sprite("flash", S.MUSKET_FLASH, -0.95f, 0.06f, scale: 0.8f, flipX: true);
         flash.gameObject.SetActive(false);
         layers.AddDecoration(flash, 2);
-        b.HpBar(1.0f, 1f);
+        var smoke = b.Sprite("smoke", S.SMOKE_PUFF, -1.2f, 0.08f, scale: SMOKE_SCALE);
+        smoke.gameObject.SetActive(false);
+        layers.AddDecoration(smoke, 2);
+        b.HpBar(1.4f, 1f);
 
         var idle = new AnimationClip("idle", 2.8f)
             .Track(RIG, Rotation, Sine(2.8f, 2.8f, 3.5f))
             .Track(RIG, PositionY, Sine(2.8f, 1.4f, 0.045f))
-            .Active("rig/flash", (0f, false));
+            .Active("rig/flash", (0f, false))
+            .Active("rig/smoke", (0f, false));
         var attack = new AnimationClip("attack", 2.2f)
             .Track(RIG, Rotation, Sine(2.2f, 2.2f, 2.5f))
             .Track(RIG, PositionX, Keys((0f, 0f), (1.2f, 0f), (1.25f, 0.07f), (1.55f, 0f)))
             .Track(RIG, PositionY, Sine(2.2f, 1.1f, 0.045f))
-            .Active("rig/flash", (0f, false), (1.2f, true), (1.32f, false))
-            .Track("rig/flash", Scale, ScaleKeys((1.2f, 0.6f), (1.32f, 1.2f)))
+            .Active("rig/flash", (0f, false), (1.2f, true), (1.28f, false))
+            .Active("rig/smoke", (0f, false), (1.2f, true), (1.8f, false))
+            .Track("rig/smoke", Scale, ScaleKeys((1.2f, SMOKE_SCALE), (1.8f, 1.1f)))
+            .Track("rig/smoke", Alpha, Keys((1.2f, 0.9f), (1.8f, 0f)))
             .Event(1.2f, b.unit.AttackTower);
-        var sink = Sink(b, 18f).Active("rig/flash", (0f, false));
+        var sink = Sink(b, 18f).Active("rig/flash", (0f, false)).Active("rig/smoke", (0f, false));
         b.RandomPhase(b.Animate(idle, attack, sink));
         return b.root;
     }
 
-    /// <summary>Speed boat: skims in nose-up with a wake, then its gunner fires every 1.6 s.</summary>
+    /// <summary>Speed boat: skims in nose-up over its wake, then its pistol fires every 1.6 s.</summary>
     public static GameObject SpeedBoat(World world)
     {
         var b = new UnitBuild(world, "enemy_speed_boat", FORCES_TYPE.WATER);
         var layers = b.root.AddComponent<SpeedBoatLayerController>();
-        var wake = b.Sprite("wake", S.WAKE, 0.95f, -0.42f);
+        var wake = b.Sprite("wake", S.WAKE, 0.95f, -0.68f);
         layers.AddDecoration(wake, 0);
         layers.body = b.Sprite("body", S.SPEED_BOAT, 0f, 0f);
-        var flash = b.Sprite("flash", S.MUZZLE_FLASH, -0.95f, 0.22f);
+        var flash = b.Sprite("flash", S.MUSKET_FLASH, 0.19f, -0.12f, scale: 0.55f, flipX: true);
         flash.gameObject.SetActive(false);
         layers.AddDecoration(flash, 2);
-        b.HpBar(0.95f, 1f);
+        b.HpBar(1.25f, 1f);
 
         var idle = new AnimationClip("idle", 1.2f)
             .Track(RIG, Rotation, Sine(1.2f, 0.6f, 1.2f, -4f))
             .Track(RIG, PositionY, Sine(1.2f, 0.6f, 0.03f))
-            .Track("rig/wake", Scale, Pulse(1.2f, 0.3f, 0.12f))
+            .Track("rig/wake", Scale, Sine2(1.2f, 0.3f, 0.15f, 1f, 1f))
             .Active("rig/wake", (0f, true))
             .Active("rig/flash", (0f, false));
         var attack = new AnimationClip("attack", 1.6f)
             .Track(RIG, Rotation, Sine(1.6f, 1.6f, 2f))
             .Track(RIG, PositionY, Sine(1.6f, 0.8f, 0.035f))
             .Active("rig/wake", (0f, false))
-            .Active("rig/flash", (0f, false), (0.8f, true), (0.9f, false))
-            .Track("rig/flash", Scale, ScaleKeys((0.8f, 0.6f), (0.9f, 1.1f)))
+            .Active("rig/flash", (0f, false), (0.8f, true), (0.88f, false))
             .Event(0.8f, b.unit.AttackTower);
         var sink = Sink(b, 22f).Active("rig/flash", (0f, false)).Active("rig/wake", (0f, false));
         b.RandomPhase(b.Animate(idle, attack, sink));
         return b.root;
     }
 
-    /// <summary>Red small boat with one deck gun: a visible cannonball every 3 s.</summary>
+    /// <summary>Red small boat with a bow cannon: a visible cannonball every 3 s.</summary>
     public static GameObject RedSmallBoat(World world)
     {
         var b = new UnitBuild(world, "enemy_red_small_boat", FORCES_TYPE.WATER);
         var cannons = b.root.AddComponent<Enemy_RedSmallBoatController>();
         ArmCannons(cannons);
+        var wake = b.Sprite("wake", S.WAKE, 0.8f, -0.62f, scale: 0.8f);
+        cannons.AddDecoration(wake, 0);
         cannons.body = b.Sprite("body", S.RED_SMALL_BOAT, 0f, 0f);
-        var flag = b.Sprite("flag", S.SHIP_FLAG, 0.55f, 0.72f);
-        cannons.AddDecoration(flag, 1);
-        b.HpBar(1.05f, 1.1f);
+        b.HpBar(0.95f, 1f);
 
         var idle = new AnimationClip("idle", 2.4f)
             .Track(RIG, Rotation, Sine(2.4f, 2.4f, 2.5f))
             .Track(RIG, PositionY, Sine(2.4f, 2.4f, 0.04f, 0f, 1.57f))
-            .Track("rig/flag", Scale, Flap(2.4f, 0.6f, 0.15f));
+            .Track("rig/wake", Scale, Sine2(2.4f, 0.4f, 0.12f, 0.8f, 0.8f))
+            .Active("rig/wake", (0f, true));
         var attack = new AnimationClip("attack", 3f)
             .Track(RIG, Rotation, Keys((0f, 0f), (1f, 0f), (1.08f, -3f), (1.6f, 1f), (3f, 0f)))
             .Track(RIG, PositionX, Keys((0f, 0f), (1f, 0f), (1.06f, 0.08f), (1.5f, 0f)))
             .Track(RIG, PositionY, Sine(3f, 3f, 0.04f, 0f, 1.57f))
-            .Track("rig/flag", Scale, Flap(3f, 0.6f, 0.15f))
+            .Active("rig/wake", (0f, false))
             .Event(1f, () => cannons.CreateSmokeAttackTower(0));
-        var sink = Sink(b, 26f);
+        var sink = Sink(b, 26f).Active("rig/wake", (0f, false));
         b.RandomPhase(b.Animate(idle, attack, sink));
         return b.root;
     }

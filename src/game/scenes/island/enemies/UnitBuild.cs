@@ -19,7 +19,7 @@ internal sealed class UnitBuild
     public const string STATE_ATTACK = "attack";
 
     /// <summary>The fill's left edge inside the frame, and its height scale (the controller keeps it).</summary>
-    private const float HP_FILL_LEFT = -0.47f;
+    private const float HP_FILL_LEFT = -0.46f;
     private const float HP_FILL_HEIGHT = 0.8f;
 
     private readonly List<string> _spritePaths = [];
@@ -44,12 +44,15 @@ internal sealed class UnitBuild
     public IReadOnlyList<string> spritePaths => _spritePaths;
 
     /// <summary>A sprite part under <paramref name="parent"/> (the rig when null) at a local point.</summary>
-    public SpriteRenderer Sprite(string name, string sprite, float x, float y, GameObject? parent = null, float rotation = 0f)
+    public SpriteRenderer Sprite(string name, string sprite, float x, float y, GameObject? parent = null, float rotation = 0f,
+        float scale = 1f, bool flipX = false)
     {
         var go = (parent ?? rig).CreateChild(name, new Vector3(x, y, 0f));
         go.transform.localEulerZ = rotation;
+        go.transform.localScale = new Vector3(scale, scale, 1f);
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = sprite;
+        sr.flipX = flipX;
         _spritePaths.Add(PathOf(go));
         return sr;
     }
