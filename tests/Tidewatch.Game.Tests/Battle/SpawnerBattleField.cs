@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewatch.Battle;
 using Tidewatch.Game.Tests.GameServices;
+using Tidewatch.GameServices;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Island;
 using Tidewatch.State;
@@ -20,6 +21,7 @@ internal sealed class BattleField
     public World World => Host.World;
     public EnemySpawner Spawner { get; } = null!;
     public RecordingAnalyticsService Analytics { get; } = new();
+    public RecordingAudio Audio { get; } = new();
 
     public BattleField(int wave = 1, int seed = 1, bool withSpawner = true, GAME_STATUS status = GAME_STATUS.IDLE)
     {
@@ -27,11 +29,14 @@ internal sealed class BattleField
         Host = new HeadlessHost(seed);
         World.Current = Host.World;
         Services.Register<IAnalyticsService>(Analytics);
+        Services.Audio = Audio;
         GameDataComponent.LoadState();
         GameData.SetGameStatus(status);
         SetWave(wave);
         GameData.Upgrades.Resources[RESOURCES_TYPE.DEFENSE] = TOWER_HP;
         World.CreateObject("Main Camera").AddComponent<Camera>().transform.position = new Vector3(32.7f, 0f, 0f);
+        World.CreateObject("Audio").AddComponent<Audio_controller>();
+        GameData.currentScreen = SCREEN.BATTLE_FIELD;
         if (!withSpawner) return;
         Spawner = World.CreateObject("EnemySpawner").AddComponent<EnemySpawner>();
         EnemyTemplates.WireInto(Spawner);
@@ -96,4 +101,12 @@ internal sealed class BattleField
 
     /// <summary>Kills every registered enemy through the registry.</summary>
     public static void KillAll() => Enemies.HitAllEnemies(int.MaxValue / 2);
+}
+
+/// <summary>Keeps the names of the clips played.</summary>
+internal sealed class RecordingAudio : IAudio
+{
+    public List<string> Clips { get; } = [];
+    public void PlayOneShot(string clip, float volume) => Clips.Add(clip);
+    public int Count(string clip) => Clips.FindAll(c => c == clip).Count;
 }

@@ -91,12 +91,12 @@ public sealed class UnitsTests
     }
 
     [Theory]
-    [InlineData(FORCES_TYPE.WATER, false, true)]
-    [InlineData(FORCES_TYPE.FLYING, true, false)]
-    [InlineData(FORCES_TYPE.EXPLOSIVE, true, false)]
-    [InlineData(FORCES_TYPE.BIG_SHIP, true, true)]
-    [InlineData(FORCES_TYPE.BOSS, false, true)]
-    public void Each_behaviour_class_dies_its_own_way(FORCES_TYPE force, bool explodes, bool sinks)
+    [InlineData(FORCES_TYPE.WATER, false, true, null)]
+    [InlineData(FORCES_TYPE.FLYING, true, false, "explosive")]
+    [InlineData(FORCES_TYPE.EXPLOSIVE, true, false, "explosive")]
+    [InlineData(FORCES_TYPE.BIG_SHIP, true, true, "explosive2")]
+    [InlineData(FORCES_TYPE.BOSS, false, true, null)]
+    public void Each_behaviour_class_dies_its_own_way(FORCES_TYPE force, bool explodes, bool sinks, string? sound)
     {
         var field = new BattleField(withSpawner: false);
         var template = force switch
@@ -109,7 +109,8 @@ public sealed class UnitsTests
         };
         var unit = field.Place(template, Water, hp: 40, force: force);
         var go = unit.gameObject;
-        field.Run(FRAME);
+        field.Run(FRAME); // the sound source starts
+        field.Audio.Clips.Clear();
         GameData.enemyKillInWave = 2;
         Services.Random = new FixedRandom(0); // the kill-gold chance comes up
         var gold = field.Gold;
@@ -131,6 +132,7 @@ public sealed class UnitsTests
         Assert.Equal(boss ? 0 : 1, GameData.Statistic.Get(TYPE_COUNTER.ENEMY));
         Assert.Equal(boss ? 1 : 0, field.CountEvents("kill_boss_island_1"));
         Assert.Equal(boss ? 0 : 1, field.CountEvents("kill_enemy"));
+        Assert.Equal(sound is null ? [] : new[] { sound }, field.Audio.Clips);
 
         field.Run(0.1f);
         Assert.Equal(!sinks, go.isDestroyed);
@@ -237,6 +239,7 @@ public sealed class UnitsTests
         var field = new BattleField(wave: 5, withSpawner: false);
         var at = new Vector3(35.8f, -0.6f, 0f);
         var ship = field.Place(Template(template), at, hp: 500);
+        field.Run(FRAME); // the sound source starts
         var guns = ship.gameObject.GetComponent<CannonVolleyController>()!;
         Assert.Equal(kind, guns.kind);
 
@@ -245,6 +248,7 @@ public sealed class UnitsTests
         Assert.Equal(new Vector3(at.X + 2 * step - dx, at.Y - dy, 0f), ball.transform.position);
         Assert.Equal(CannonVolleyController.CANNONBALL_ORDER, ball.GetComponent<SpriteRenderer>()!.sortingOrder);
         Assert.Single(field.Named("enemy_cannon_smoke"));
+        Assert.Equal(1, field.Audio.Count("cannonShot"));
 
         field.Run(0.5f);
         BattleField.SetWave(40); // the wave changes while the ball flies

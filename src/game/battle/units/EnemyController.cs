@@ -50,6 +50,7 @@ public sealed class EnemyController : Component
     public Func<World, GameObject>? attackMark;
 
     private Animator? _animator;
+    private EffectPool? _markPool;
     private Action? _attack;
     private Action? _destroyObj;
 
@@ -81,10 +82,11 @@ public sealed class EnemyController : Component
         // TODO(gameProgressBarController): gameProgressBarController.RefreshHP(GameData.Upgrades.GetHPTower());
     }
 
+    /// <summary>A shot mark (from the scene's pool of marks) at a scattered point of this unit's part of the wall.</summary>
     public void createShotMark()
     {
         if (attackMark is null) return;
-        world.Instantiate(attackMark, BulletScatter(positionTowerWall));
+        (_markPool ??= EffectPools.For(world, attackMark)).Take(BulletScatter(positionTowerWall));
     }
 
     /// <summary>The point moved by up to half a unit across and a quarter unit up or down.</summary>
@@ -151,7 +153,7 @@ public sealed class EnemyController : Component
 
         if (forceType is FORCES_TYPE.FLYING or FORCES_TYPE.EXPLOSIVE)
         {
-            // TODO(Audio_controller): Audio_controller.PlayAudio(SOUNDS.EXPLOSIVE_1);
+            Audio_controller.PlayAudio(SOUNDS.EXPLOSIVE_1);
             CreateExplosion();
             world.Tweens.Kill(gameObject);
             DestroyObj();
@@ -160,7 +162,7 @@ public sealed class EnemyController : Component
         {
             if (forceType == FORCES_TYPE.BIG_SHIP)
             {
-                // TODO(Audio_controller): Audio_controller.PlayAudio(SOUNDS.EXPLOSIVE_2);
+                Audio_controller.PlayAudio(SOUNDS.EXPLOSIVE_2);
                 CreateExplosion();
             }
             Sink();

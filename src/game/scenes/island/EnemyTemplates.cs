@@ -125,7 +125,7 @@ public static partial class EnemyTemplates
         return root;
     }
 
-    /// <summary>The burn a hit leaves on the tower wall.</summary>
+    /// <summary>The burn a hit leaves on the tower wall; it removes itself (back to its pool) after 1.5 s.</summary>
     public static GameObject ShotMark(World world)
     {
         var root = world.CreateObject("shot_mark");
@@ -133,7 +133,7 @@ public static partial class EnemyTemplates
         sr.sprite = EnemySprites.SHOT_MARK;
         sr.sortingOrder = SHOT_MARK_ORDER;
         root.transform.localEulerZ = world.VisualRandom.Range(0f, 360f);
-        // TODO(ShotMark): root.AddComponent<ShotMark>();
+        root.AddComponent<Tidewatch.Battle.ShotMark>();
         return root;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidewatch.GameServices;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -73,7 +74,7 @@ public abstract class CannonVolleyController : EnemyLayers
         var ball = (_ballPool ??= EffectPools.For(world, cannonBall)).Take(start);
         var ballSprite = ball.GetComponent<SpriteRenderer>();
         if (ballSprite is not null) ballSprite.sortingOrder = CANNONBALL_ORDER;
-        // TODO(Audio_controller): Audio_controller.PlayAudio(SOUNDS.IDLE_CANNON_SHOT);
+        Audio_controller.PlayAudio(SOUNDS.IDLE_CANNON_SHOT);
         var random = Services.Random;
         var a = random.Range(-TARGET_SPREAD, TARGET_SPREAD);
         var b = random.Range(-TARGET_SPREAD, TARGET_SPREAD);
@@ -89,7 +90,7 @@ public abstract class CannonVolleyController : EnemyLayers
     public void HitTower(GameObject cannonBall)
     {
         if (checksLoseOnLanding && GameData.GetGameStatus() == GAME_STATUS.LOSE) return;
-        if (attackMark is not null) cannonBall.world.Instantiate(attackMark, cannonBall.transform.position);
+        if (attackMark is not null) EffectPools.For(cannonBall.world, attackMark).Take(cannonBall.transform.position);
         GameData.decreaseHP(GameBalance.GetEnemyDamage(kind, GameData.GetWave()));
         // TODO(gameProgressBarController): gameProgressBarController.RefreshHP(GameData.Upgrades.GetHPTower());
         PooledObject.Release(cannonBall);
