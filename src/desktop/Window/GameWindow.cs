@@ -22,6 +22,8 @@ public sealed class WindowRequest
     public required string ScreenshotsFolder { get; init; }
     public required string CacheFolder { get; init; }
     public string? FontFile { get; init; }
+    /// <summary>Wait for the display's refresh when presenting (off only for benchmarks).</summary>
+    public bool VSync { get; init; } = true;
 }
 
 /// <summary>
@@ -79,8 +81,10 @@ public sealed class GameWindow : IDisposable
     public void Open()
     {
         _openedAt = Stopwatch.GetTimestamp();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // raylib's own notes (oversized glyphs, no audio device) are not the player's concern
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (_request.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         int w = _request.Width ?? _settings.Width, h = _request.Height ?? _settings.Height;
         Raylib.InitWindow(w, h, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
@@ -159,11 +163,18 @@ public sealed class GameWindow : IDisposable
             if (shotDue) shotSaved = SaveFramebuffer(_request.ScreenshotFile!);
 
             Raylib.SwapScreenBuffer();
-            if (double.IsNaN(FirstFrameSeconds)) FirstFrameSeconds = Stopwatch.GetElapsedTime(_openedAt).TotalSeconds;
+            if (double.IsNaN(FirstFrameSeconds)) ReportFirstFrame();
             Raylib.PollInputEvents();
             if (shotDue) break;
         }
         return shotSaved;
+    }
+
+    private void ReportFirstFrame()
+    {
+        FirstFrameSeconds = Stopwatch.GetElapsedTime(_openedAt).TotalSeconds;
+        double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Log.Info($"First frame {sinceStart * 1000:0} ms after the process started ({FirstFrameSeconds * 1000:0} ms after the window was asked for)");
     }
 
     /// <summary>Draws the current world into the back buffer (no present): the loop and the benchmarks.</summary>
@@ -176,6 +187,17 @@ public sealed class GameWindow : IDisposable
         _uiRenderer.Draw(_world, view);
         Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>One whole frame without the loop's window keys and input: step, draw, present (benchmarks).</summary>
+    public void StepAndDraw(float dt)
+    {
+        var view = CurrentView();
+        View = view;
+        _world.ScreenSize = new Vector2(view.Width, view.Height);
+        _world.Step(dt);
+        DrawFrame(view);
+        Present();
     }
 
     /// <summary>Presents the back buffer and reads input: one frame's end, for benchmarks.</summary>
