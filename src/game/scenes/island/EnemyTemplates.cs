@@ -42,7 +42,7 @@ public static partial class EnemyTemplates
         spawner.obj_bossFrigate = BossFrigate;
     }
 
-    /// <summary>A fireball that swells and fades, with sparks and smoke; removes itself after three seconds.</summary>
+    /// <summary>A flash, a fireball and a fading smoke cloud, with sparks; removes itself after three seconds.</summary>
     public static GameObject Explosion(World world) => BuildExplosion(world, "explosion", 1f);
 
     /// <summary>The smaller blasts that run along a sinking ship's hull.</summary>
@@ -77,19 +77,6 @@ public static partial class EnemyTemplates
         sparks.endColor = new Color(0.85f, 0.2f, 0.05f, 0f);
         sparks.sortingOrder = EXPLOSION_ORDER + 1;
 
-        var smoke = root.CreateChild("smoke").AddComponent<ParticleBurst>();
-        smoke.sprite = EnemySprites.PARTICLE;
-        smoke.count = (int)(10 * size) + 3;
-        smoke.minSpeed = 0.3f;
-        smoke.maxSpeed = 1.2f * size;
-        smoke.spread = 70f;
-        smoke.minLife = 0.9f;
-        smoke.maxLife = 1.6f;
-        smoke.minSize = 0.25f * size;
-        smoke.maxSize = 0.5f * size;
-        smoke.startColor = new Color(0.35f, 0.32f, 0.3f, 0.85f);
-        smoke.endColor = new Color(0.55f, 0.53f, 0.5f, 0f);
-        smoke.sortingOrder = EXPLOSION_ORDER - 1;
         return root;
     }
 
@@ -98,19 +85,6 @@ public static partial class EnemyTemplates
     {
         var root = world.CreateObject("enemy_cannon_smoke");
         root.AddComponent<SpriteRenderer>().sprite = EnemySprites.SMOKE_PUFF;
-        var puff = root.AddComponent<ParticleBurst>();
-        puff.sprite = EnemySprites.PARTICLE;
-        puff.count = 6;
-        puff.direction = 180f; // the guns face left, at the tower
-        puff.spread = 35f;
-        puff.minSpeed = 0.4f;
-        puff.maxSpeed = 1.1f;
-        puff.minLife = 0.5f;
-        puff.maxLife = 1f;
-        puff.minSize = 0.12f;
-        puff.maxSize = 0.28f;
-        puff.startColor = new Color(0.92f, 0.9f, 0.86f, 0.9f);
-        puff.endColor = new Color(0.8f, 0.8f, 0.78f, 0f);
         root.AddComponent<PuffEffect>();
         return root;
     }
