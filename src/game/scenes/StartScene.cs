@@ -26,5 +26,6 @@ public static class StartScene
         gameData.AddComponent<Dialogs>();
         gameData.AddComponent<GameDataComponent>();
         gameData.AddComponent<AndroidEscape>();
+        Menus.Modal.ModalWindowTemplate.Build(world); // the exit question on Esc
     }
 }

@@ -1,0 +1,70 @@
+using Tidewatch.Game.Tests.State;
+using Tidewatch.Menus;
+using Tidewatch.Platform;
+using Xunit;
+
+namespace Tidewatch.Game.Tests.Menus;
+
+/// <summary>The back button (Esc) in the start scene: the exit question in the scene's modal window.</summary>
+public class ModalWindowEscapeTests
+{
+    private readonly StartSceneRun _run = new StartSceneRun().Run(0.1f);
+
+    private ModalWindowController Modal => _run.Host.World.FindObjectOfType<ModalWindowController>()!;
+    private static bool QuitRequested => ((NullDevice)Services.Device).QuitRequested;
+
+    private void Tap(Button button) => _run.Host.TapCanvas(button.rectTransform.GetCanvasRect().center);
+
+    [Fact]
+    public void Esc_asks_the_exit_question_and_Yes_quits()
+    {
+        Assert.False(Modal.isOpen);
+        _run.Host.PressBack();
+
+        Assert.True(Modal.isChoiceOpen);
+        Assert.Equal("Exit", Modal.txt_header!.text);
+        Assert.Equal("Do you want to quit the game?", Modal.txt_description!.text);
+        Assert.False(QuitRequested);
+
+        Tap(Modal.btn_ok!);
+        Assert.True(QuitRequested);
+        Assert.False(Modal.isOpen);
+    }
+
+    [Fact]
+    public void Cancel_or_a_second_Esc_closes_the_question_without_quitting()
+    {
+        _run.Host.PressBack();
+        Tap(Modal.btn_cancell!);
+        Assert.False(Modal.isOpen);
+
+        _run.Host.PressBack();
+        Assert.True(Modal.isOpen);
+        _run.Host.PressBack();
+        Assert.False(Modal.isOpen);
+
+        // and the question comes back whole on the next press
+        _run.Host.PressBack();
+        Assert.True(Modal.isChoiceOpen);
+        _run.Host.RunFor(1f);
+        Assert.False(QuitRequested);
+        Tap(Modal.btn_ok!);
+        Assert.True(QuitRequested);
+    }
+
+    [Fact]
+    public void Esc_over_an_information_window_leaves_it_and_its_action_in_place()
+    {
+        var got = 0;
+        Modal.ShowInfoWindow("Lose", "Try later!", "Go to map", () => got++);
+
+        _run.Host.PressBack();
+
+        Assert.True(Modal.isOpen);
+        Assert.False(Modal.isChoiceOpen);
+        Assert.Equal("Lose", Modal.txt_header!.text);
+        Tap(Modal.btn_iSee!);
+        Assert.Equal(1, got);
+        Assert.False(QuitRequested);
+    }
+}
