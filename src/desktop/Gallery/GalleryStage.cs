@@ -15,6 +15,7 @@ internal static class GalleryStage
     private const float TileWidth = 8f;
     private const float Bottom = -5f;
     private const float ShoreLeft = -8.9f;
+    private const float WaveHeight = 0.6f;
     private const float ShoreTop = -3.75f;
 
     private static class Order
@@ -28,13 +29,14 @@ internal static class GalleryStage
         var camera = cameraObject.AddComponent<Camera>();
         camera.backgroundColor = GalleryStyle.Backdrop;
 
-        for (int i = -1; i <= 1; i++)
+        for (int i = -2; i <= 2; i++)
         {
             float x = i * TileWidth;
             Sprite(world, "Sky", "sky", new Vector3(x, Horizon, 0), Order.Sky);
             Sprite(world, "Sea", "sea", new Vector3(x, Horizon, 0), Order.Sea);
-            Sprite(world, "Waves", "sea_wave_layer_2", new Vector3(x + 2f, Horizon - 1.2f, 0), Order.Waves, 0.6f);
-            Sprite(world, "Waves", "sea_wave_layer_1", new Vector3(x, Horizon - 1.65f, 0), Order.Waves, 0.6f);
+            // Full tile width so the bands join; flattened to sit low in the strip.
+            Sprite(world, "Waves", "sea_wave_layer_2", new Vector3(x + 2f, Horizon - 1.2f, 0), Order.Waves, 1f, WaveHeight);
+            Sprite(world, "Waves", "sea_wave_layer_1", new Vector3(x, Horizon - 1.65f, 0), Order.Waves, 1f, WaveHeight);
         }
 
         var cloud = Sprite(world, "Cloud", "cloud_1", new Vector3(-1.5f, Horizon + 0.38f, 0), Order.Cloud, 0.32f);
@@ -91,11 +93,11 @@ internal static class GalleryStage
         parrot.AddComponent<FaceTravel>().sprite = bodySprite;
     }
 
-    private static GameObject Sprite(World world, string name, string sprite, Vector3 position, int order, float scale = 1f)
+    private static GameObject Sprite(World world, string name, string sprite, Vector3 position, int order, float scale = 1f, float? scaleY = null)
     {
         var go = world.CreateObject(name);
         go.transform.position = position;
-        go.transform.localScale = new Vector3(scale, scale, 1f);
+        go.transform.localScale = new Vector3(scale, scaleY ?? scale, 1f);
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
         r.sortingOrder = order;
