@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Numerics;
+using Tidewatch.Platform;
+using S = Tidewatch.GameServices.Breaks.BreakCardStyle;
+
+namespace Tidewatch.GameServices.Breaks;
+
+/// <summary>
+/// The break on screen: counts down <see cref="BreakAdService.COUNTDOWN_SECONDS"/> of real time (double
+/// speed does not shorten it), then reports the reward and closes. The close button or the back button
+/// (Esc) closes it early, without the reward. While it shows, the game's time scale is held at 0; a speed
+/// the game sets meanwhile (a scene's start, a speed button) is the one restored when the card goes.
+/// Kept across scene loads. Built by <see cref="BreakCardTemplate"/>.
+/// </summary>
+public sealed class BreakCard : Component
+{
+    private static readonly string[] s_secondsTexts = SecondsTexts();
+
+    public Text? txt_countdown;
+    public Image? img_progress;
+    public Image? img_parrot;
+    public Button? btn_close;
+
+    private BreakAd? _ad;
+    private Action? _onBack, _onClose;
+    private Action<string>? _onSceneLoaded;
+    private float _elapsed;
+    private float _restoreTimeScale = 1f;
+    private int _shownSeconds = -1;
+    private bool _ended;
+
+    /// <summary>Real seconds the card has counted.</summary>
+    public float Elapsed => _elapsed;
+    public int SecondsLeft => Math.Max(0, (int)MathF.Ceiling(BreakAdService.COUNTDOWN_SECONDS - _elapsed));
+    public bool IsEnded => _ended;
+    /// <summary>The time scale the game gets back when the card goes.</summary>
+    public float RestoreTimeScale => _restoreTimeScale;
+
+    /// <summary>Starts the break for <paramref name="ad"/>: holds the game still and listens for the close.</summary>
+    internal void Begin(BreakAd ad)
+    {
+        _ad = ad;
+        _restoreTimeScale = Time.timeScale;
+        Time.timeScale = 0f;
+        _onClose = CloseEarly;
+        btn_close?.onClick.AddListener(_onClose);
+        _onSceneLoaded = OnSceneLoaded;
+        world.Scenes.SceneLoaded += _onSceneLoaded;
+        Refresh();
+    }
+
+    protected override void Awake() => _onBack = CloseEarly;
+
+    protected override void OnEnable() => world.BackPressed += _onBack;
+
+    protected override void OnDisable() => world.BackPressed -= _onBack;
+
+    protected override void Update()
+    {
+        if (_ended) return;
+        HoldTimeScale();
+        _elapsed += Time.unscaledDeltaTime;
+        if (_elapsed >= BreakAdService.COUNTDOWN_SECONDS)
+        {
+            End(earned: true);
+            return;
+        }
+        Refresh();
+    }
+
+    // Catches a speed set by another component's Update this frame, before the next frame's clock step.
+    protected override void LateUpdate()
+    {
+        if (!_ended) HoldTimeScale();
+    }
+
+    /// <summary>Closes the break before its end: no reward.</summary>
+    public void CloseEarly() => End(earned: false);
+
+    // Destroyed from outside (never by a scene load): the break ends unrewarded and the game runs again.
+    protected override void OnDestroy() => End(earned: false);
+
+    private void End(bool earned)
+    {
+        if (_ended || _ad is null) return;
+        _ended = true;
+        world.Scenes.SceneLoaded -= _onSceneLoaded;
+        if (_onClose is not null) btn_close?.onClick.RemoveListener(_onClose);
+        // Restored before the events: a reward that sets the speed (double speed) keeps it.
+        Time.timeScale = _restoreTimeScale;
+        gameObject.Destroy();
+        _ad.Finish(this, earned);
+    }
+
+    // A scene's objects may set the speed as they start or go (the double-speed button does).
+    private void OnSceneLoaded(string scene)
+    {
+        if (!_ended) HoldTimeScale();
+    }
+
+    private void HoldTimeScale()
+    {
+        var scale = Time.timeScale;
+        if (scale == 0f) return;
+        _restoreTimeScale = scale;
+        Time.timeScale = 0f;
+    }
+
+    private void Refresh()
+    {
+        var progress = Math.Clamp(_elapsed / BreakAdService.COUNTDOWN_SECONDS, 0f, 1f);
+        var seconds = SecondsLeft;
+        if (seconds != _shownSeconds && txt_countdown is not null)
+        {
+            txt_countdown.text = s_secondsTexts[Math.Min(seconds, s_secondsTexts.Length - 1)];
+            _shownSeconds = seconds;
+        }
+        if (img_progress is not null) img_progress.fillAmount = progress;
+        if (img_parrot is not null) MoveParrot(progress);
+    }
+
+    /// <summary>The parrot flies across as the break runs out, bobbing and flapping.</summary>
+    private void MoveParrot(float progress)
+    {
+        var x = S.PARROT_START_X + (S.PARROT_END_X - S.PARROT_START_X) * progress;
+        var bob = MathF.Sin(_elapsed * (2f * MathF.PI / S.PARROT_BOB_SECONDS)) * S.PARROT_BOB;
+        var rt = img_parrot!.rectTransform;
+        rt.anchoredPosition = new Vector2(x, -S.PARROT_FLIGHT_TOP + bob);
+        var wingsUp = ((int)(_elapsed / S.PARROT_FLAP_SECONDS) & 1) == 0;
+        img_parrot.sprite = wingsUp ? S.PARROT_WINGS_UP : S.PARROT_WINGS_DOWN;
+    }
+
+    private static string[] SecondsTexts()
+    {
+        var texts = new string[BreakAdService.COUNTDOWN_SECONDS + 1];
+        for (var i = 0; i < texts.Length; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture);
+        return texts;
+    }
+}
