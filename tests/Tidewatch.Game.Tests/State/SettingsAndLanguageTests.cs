@@ -116,6 +116,7 @@ public class SettingsAndLanguageTests
     {
         _run.Run(0.1f);
         var window = new GameObject(_run.Host.World, "modal").AddComponent<RecordingChoiceWindow>();
+        _run.Host.World.FindObjectOfType<AndroidEscape>()!.modalWindow = window;
 
         _run.Host.PressBack();
 
@@ -130,6 +131,8 @@ public class SettingsAndLanguageTests
     public void Back_without_a_choice_window_never_quits()
     {
         _run.Run(0.1f);
+        _run.Host.World.Find(Tidewatch.Menus.Modal.ModalWindowTemplate.ROOT_NAME)!.Destroy();
+        _run.Host.RunFor(0.1f);
         _run.Host.PressBack();
 
         Assert.False(((NullDevice)Services.Device).QuitRequested);
