@@ -21,13 +21,14 @@ public static class GameRuntime
     public static void RegisterScenes(World world)
     {
         world.Scenes.Register(StartScene.Name, StartScene.Build);
+        world.Scenes.Register(Scenes.Island.IslandScene.Name, Scenes.Island.IslandScene.Build);
     }
 
     /// <summary>
     /// Every static of the game back to its value before the first load. Each class that
     /// keeps static state has its line here:
     /// GameData, GameDataComponent, Dialogs, GameBalance (card modifiers), RewardedAds,
-    /// AnalyticsBridge, Enemies, GameOptions.
+    /// AnalyticsBridge, Enemies, GameOptions, Audio_controller, gameProgressBarController.
     /// </summary>
     public static void ResetStatics()
     {
@@ -39,6 +40,8 @@ public static class GameRuntime
         AnalyticsBridge.ResetStatics();
         Enemies.ClearAllEnemies();
         GameOptions.Reset();
+        Audio_controller.ResetStatics();
+        gameProgressBarController.ResetStatics();
     }
 
     /// <summary>Fresh stand-in services (memory save, fixed clock, seeded random) and fresh statics.</summary>

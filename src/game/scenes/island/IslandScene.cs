@@ -1,0 +1,72 @@
+using System.Numerics;
+using Tidewatch.Battle;
+using Tidewatch.GameServices;
+using Tidewatch.Island;
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.Scenes.Island;
+
+/// <summary>
+/// The island scene: the gathering side (camera x 0) and the battle field (camera x 32.7) in one
+/// long landscape. The game-data object comes first, so the save is loaded before anything else is
+/// built; then the camera and its scroll between the sides, the scenery with its day and night, the
+/// battle field, the captain, the sound and the screen controls.
+/// </summary>
+public static class IslandScene
+{
+    public const string Name = "SCENE_ISLAND";
+    public const string GameDataObjectName = "GameData";
+    public const string CameraObjectName = "Main Camera";
+    public const string ScrollObjectName = "scrollCameraRight";
+    public const string DayNightObjectName = "island_01";
+    public const string AudioObjectName = "Audio";
+
+    /// <summary>The captain's walk on the base, and his firing place at the tower's foot.</summary>
+    public static readonly Vector3 CaptainStartPoint = new(4.5f, IslandScenery.GROUND_Y + 0.6f, 0f);
+    public static readonly Vector3 CaptainEndPoint = new(-4.5f, IslandScenery.GROUND_Y + 0.6f, 0f);
+    public static readonly Vector3 CaptainBattleFieldPoint = new(27.55f, IslandScenery.GROUND_Y + 0.6f - 0.05f, 0f);
+    private static readonly Vector3 CaptainAppearsAt = new(-8f, IslandScenery.GROUND_Y + 0.6f, 0f);
+
+    public static void Build(World world)
+    {
+        var gameData = world.CreateObject(GameDataObjectName);
+        gameData.AddComponent<AnalyticsBridge>();
+        gameData.AddComponent<Dialogs>();
+        gameData.AddComponent<GameDataComponent>();
+        gameData.AddComponent<AndroidEscape>();
+        GameData.SetScene(SCENES.SCENE_ISLAND);
+
+        var cameraObject = world.CreateObject(CameraObjectName);
+        cameraObject.transform.position = new Vector3(scrollCameraRight.BASE_X, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+
+        world.CreateObject(AudioObjectName).AddComponent<Audio_controller>();
+
+        IslandScenery.Build(world);
+        var dayNight = world.CreateObject(DayNightObjectName).AddComponent<island_01_controller>();
+
+        var spawner = IslandBattleSide.Build(world);
+        _ = spawner;
+        _ = dayNight;
+
+        var captainObject = world.Instantiate(CaptainTemplate.Captain, CaptainAppearsAt);
+        var captain = captainObject.GetComponent<captain_mover>()!;
+        captain.startPoint = CaptainStartPoint;
+        captain.endPoint = CaptainEndPoint;
+        captain.battleFieldPoint = CaptainBattleFieldPoint;
+
+        var scrollObject = world.CreateObject(ScrollObjectName);
+        scrollObject.tag = scrollCameraRight.TAG;
+        var scroll = scrollObject.AddComponent<scrollCameraRight>();
+        scroll.cam = camera;
+        scroll.captain = captain;
+        scroll.tapHint = CaptainTemplate.TapHintTemplate;
+
+        var progress = IslandHud.Build(world, scroll);
+        var refresh = world.CreateObject("BattleDisplay").AddComponent<BattleDisplayRefresh>();
+        refresh.progressBar = progress;
+
+        scrollObject.AddComponent<IslandStartSide>().scroll = scroll;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Tidewatch.Battle;
+using Tidewatch.Game.Tests.GameServices;
+using Tidewatch.GameServices;
+using Tidewatch.Platform;
+using Tidewatch.Scenes.Island;
+using Tidewatch.State;
+
+namespace Tidewatch.Game.Tests.Battle;
+
+/// <summary>
+/// A battle field for the defence, captain and sound tests: fresh statics, a loaded ledger,
+/// status IDLE on the battle screen, a camera and a sound source, and no spawner, so each
+/// test places exactly the enemies it needs.
+/// </summary>
+internal sealed class DefenceField
+{
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public RecordingAnalyticsService Analytics { get; } = new();
+    public ClipRecorder Audio { get; } = new();
+
+    public DefenceField(int seed = 1, SCREEN screen = SCREEN.BATTLE_FIELD, GAME_STATUS status = GAME_STATUS.IDLE)
+    {
+        GameRuntime.ResetForTests(seed);
+        Host = new HeadlessHost(seed);
+        World.Current = Host.World;
+        Services.Register<IAnalyticsService>(Analytics);
+        Services.Audio = Audio;
+        GameDataComponent.LoadState();
+        GameData.SetGameStatus(status);
+        World.CreateObject("Main Camera").AddComponent<Camera>().transform.position = new Vector3(32.7f, 0f, 0f);
+        World.CreateObject("Audio").AddComponent<Audio_controller>();
+        GameData.currentScreen = screen;
+        Host.StepFrame(); // the sound source starts
+    }
+
+    /// <summary>A registered enemy of a kind, with the hit points and behaviour a test needs.</summary>
+    public EnemyController Place(Func<World, GameObject> template, Vector3 at, int hp, FORCES_TYPE force)
+    {
+        var go = World.Instantiate(template, at);
+        var unit = go.GetComponent<EnemyController>()!;
+        unit.InitializeHP(hp);
+        unit.SetTypeForce(force);
+        Enemies.AddEnemy(go);
+        return unit;
+    }
+
+    public EnemyController Boat(Vector3 at, int hp) => Place(EnemyTemplates.Boat, at, hp, FORCES_TYPE.WATER);
+
+    /// <summary>The live, shown objects with this name, oldest first.</summary>
+    public List<GameObject> Shown(string name)
+    {
+        var found = new List<GameObject>();
+        var objects = World.Objects;
+        for (var i = 0; i < objects.Count; i++)
+            if (!objects[i].isDestroyed && objects[i].activeInHierarchy && objects[i].name == name) found.Add(objects[i]);
+        return found;
+    }
+
+    public int CountEvents(string eventName)
+    {
+        var n = 0;
+        foreach (var e in Analytics.Events) if (e.Event == eventName) n++;
+        return n;
+    }
+
+    public void Run(float seconds) => Host.RunFor(seconds);
+}
+
+/// <summary>Keeps the clip names and volumes played.</summary>
+internal sealed class ClipRecorder : IAudio
+{
+    public List<(string clip, float volume)> Played { get; } = [];
+    public void PlayOneShot(string clip, float volume) => Played.Add((clip, volume));
+    public int Count(string clip) => Played.FindAll(p => p.clip == clip).Count;
+}

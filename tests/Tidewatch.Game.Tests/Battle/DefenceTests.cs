@@ -1,0 +1,236 @@
+using System.Numerics;
+using Tidewatch.Battle;
+using Tidewatch.Platform;
+using Tidewatch.Scenes.Island;
+using Tidewatch.State;
+
+namespace Tidewatch.Game.Tests.Battle;
+
+public class DefenceTests
+{
+    private static readonly Vector3 Front = new(33.7f, -1.5f, 0f);
+    private static readonly Vector3 Behind = new(34.4f, -2.3f, 0f);
+
+    private static readonly Func<World, GameObject> MarkTemplate = w =>
+    {
+        var go = w.CreateObject("mark");
+        go.AddComponent<SpriteRenderer>().sprite = "shot_mark";
+        go.AddComponent<ShotMark>();
+        return go;
+    };
+
+    /// <summary>A musketeer built as the island builds it, standing on the tower.</summary>
+    private static MusketerController Musketeer(DefenceField field)
+    {
+        var go = field.World.Instantiate(w => DefenderTemplates.Musketeer(w, 0), new Vector3(28f, 1.66f, 0f));
+        return go.GetComponent<MusketerController>()!;
+    }
+
+    [Fact]
+    public void A_musketeer_whose_shot_kills_the_oldest_enemy_sends_bullet_and_blast_to_the_next_one()
+    {
+        var field = new DefenceField();
+        var musketeer = Musketeer(field);
+        var damage = GameData.Upgrades.GetDamageMusketer();
+        var first = field.Boat(Front, damage);
+        var second = field.Boat(Behind, damage + 50);
+        field.Host.StepFrame();
+
+        musketeer.HitEnemyFromShoot();
+
+        Assert.True(first.isDying);
+        Assert.Equal(damage + 50, second.HP); // one shot, one enemy
+        var bullet = Assert.Single(field.Shown("bullet"));
+        var blast = Assert.Single(field.Shown("musket_hit"));
+        Assert.Equal(Behind, blast.transform.position);
+        field.Run(BulletController.FLIGHT_SECONDS + 0.05f);
+        Assert.False(bullet.activeInHierarchy); // it arrived and went back to its pool
+        Assert.Equal(Behind, bullet.transform.position);
+    }
+
+    [Fact]
+    public void A_musketeer_whose_shot_kills_the_last_enemy_shoots_off_the_field()
+    {
+        var field = new DefenceField();
+        var musketeer = Musketeer(field);
+        field.Boat(Front, 1);
+        field.Host.StepFrame();
+
+        musketeer.HitEnemyFromShoot();
+        field.Run(0.3f);
+
+        Assert.Equal(0, Enemies.GetCountEnemies());
+        Assert.Equal(Enemies.NoEnemyPosition, field.World.FindIncludingInactive("bullet")!.transform.position);
+    }
+
+    [Fact]
+    public void Musketeers_fire_every_two_seconds_from_one_second_after_they_start_enemies_or_not()
+    {
+        var field = new DefenceField();
+        Musketeer(field);
+
+        field.Run(1.45f); // first shot at 1 s, its shot frame 0.3 s into the clip
+        Assert.Equal(1, field.Audio.Count("arkebuza_shoot"));
+        field.Run(6f);
+        Assert.Equal(4, field.Audio.Count("arkebuza_shoot"));
+    }
+
+    [Fact]
+    public void The_ballista_strikes_everything_on_the_water_and_nothing_in_the_air()
+    {
+        var field = new DefenceField();
+        var weapons = field.World.CreateObject("weapons").AddComponent<DefenseWeaponSwitch>();
+        var ballista = field.World.Instantiate(w => DefenderTemplates.Ballista(w, weapons), new Vector3(30.4f, -2.3f, 0f))
+            .GetComponent<BallistaController>()!;
+        var boat = field.Boat(Front, 1000);
+        var frigate = field.Place(EnemyTemplates.Frigate, new Vector3(35.5f, 0f, 0f), 1000, FORCES_TYPE.BIG_SHIP);
+        var barrel = field.Place(EnemyTemplates.ExplosiveBarrel, Behind, 1000, FORCES_TYPE.EXPLOSIVE);
+        var boss = field.Place(EnemyTemplates.BossFrigate, new Vector3(35.5f, -0.33f, 0f), 1000, FORCES_TYPE.BOSS);
+        var balloon = field.Place(EnemyTemplates.Baloon, new Vector3(31.7f, 2.3f, 0f), 1000, FORCES_TYPE.FLYING);
+        var airship = field.Place(EnemyTemplates.Airship, new Vector3(31.7f, 2.0f, 0f), 1000, FORCES_TYPE.FLYING);
+        var damage = GameData.Upgrades.GetDamageBallista();
+        Assert.True(damage > 0);
+
+        ballista.HitAllEnemies();
+
+        foreach (var hit in new[] { boat, frigate, barrel, boss }) Assert.Equal(1000 - damage, hit.HP);
+        Assert.Equal(1000, balloon.HP);
+        Assert.Equal(1000, airship.HP);
+    }
+
+    [Fact]
+    public void The_ballista_cycle_strikes_once_per_reload_and_shot()
+    {
+        var field = new DefenceField();
+        var weapons = field.World.CreateObject("weapons").AddComponent<DefenseWeaponSwitch>();
+        field.World.Instantiate(w => DefenderTemplates.Ballista(w, weapons), new Vector3(30.4f, -2.3f, 0f));
+        var boat = field.Boat(Front, 100_000);
+        var cycle = DefenderTemplates.BALLISTA_RELOAD_SECONDS + DefenderTemplates.BALLISTA_SHOOT_SECONDS;
+
+        field.Run(3 * cycle + 0.5f); // three whole cycles; the fourth loose is more than a second away
+
+        Assert.Equal(100_000 - 3 * GameData.Upgrades.GetDamageBallista(), boat.HP);
+        Assert.Equal(3, field.Audio.Count("ballista_shot"));
+        Assert.Equal(3, field.Audio.Count("ballista_reload"));
+    }
+
+    [Fact]
+    public void The_big_cannon_flashes_at_its_muzzle_and_hits_the_oldest_enemy()
+    {
+        var field = new DefenceField();
+        var weapons = field.World.CreateObject("weapons").AddComponent<DefenseWeaponSwitch>();
+        var cannon = field.World.Instantiate(w => DefenderTemplates.BigCannon(w, weapons), new Vector3(29f, -1.29f, 0f))
+            .GetComponent<bigCannonController>()!;
+        var oldest = field.Boat(Front, 500);
+        var younger = field.Boat(Behind, 500);
+
+        cannon.CannonShoot();
+
+        var flash = Assert.Single(field.Shown("cannon_flash"));
+        Assert.Equal(new Vector3(29f + 4.15f, -1.29f + 0.3f, 0f), flash.transform.position);
+        Assert.Equal(new Vector3(0.2f, 0.2f, 0.2f), flash.transform.localScale);
+        Assert.Equal(500 - GameData.Upgrades.GetDamageBigCannon(), oldest.HP);
+        Assert.Equal(500, younger.HP);
+    }
+
+    /// <summary>The weapon switch with the ballista built or not and the big-gun line mended or not.</summary>
+    [Theory]
+    [InlineData(1, 1, DEFENSE_WEAPON_STATUS.BALLISTA_ACTIVE, DEFENSE_WEAPON_STATUS.BIG_CANNON_ACTIVE, 0)]
+    [InlineData(1, 0, DEFENSE_WEAPON_STATUS.BALLISTA_ACTIVE, DEFENSE_WEAPON_STATUS.BIG_CANNON_BROKEN, null)]
+    [InlineData(0, 1, DEFENSE_WEAPON_STATUS.BIG_CANNON_ACTIVE, DEFENSE_WEAPON_STATUS.BIG_CANNON_ACTIVE, 0)]
+    [InlineData(0, 0, DEFENSE_WEAPON_STATUS.BIG_CANNON_BROKEN, DEFENSE_WEAPON_STATUS.BIG_CANNON_BROKEN, null)]
+    public void A_tap_on_the_big_weapon_switches_it_as_the_game_state_allows(
+        int ballistaBuilt, int bigGunLine, DEFENSE_WEAPON_STATUS before, DEFENSE_WEAPON_STATUS after, int? stored)
+    {
+        var field = new DefenceField();
+        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BUILDING_BALLISTA] = ballistaBuilt;
+        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BALLISTA] = bigGunLine;
+        var weapons = field.World.CreateObject("weapons").AddComponent<DefenseWeaponSwitch>();
+        var ballista = field.World.Instantiate(w => DefenderTemplates.Ballista(w, weapons), new Vector3(30.45f, -2.3f, 0f));
+        var cannon = field.World.Instantiate(w => DefenderTemplates.BigCannon(w, weapons), new Vector3(28.95f, -1.29f, 0f));
+        weapons.ballista = ballista;
+        weapons.bigCannon = cannon;
+        field.Host.StepFrame();
+        Assert.Equal(before, GameData.GetDefenseWeaponStatusSimple());
+        Assert.Equal(before == DEFENSE_WEAPON_STATUS.BALLISTA_ACTIVE, ballista.activeSelf);
+        Assert.NotEqual(ballista.activeSelf, cannon.activeSelf);
+
+        // tap whichever weapon is shown, where it stands
+        var shown = ballista.activeSelf ? ballista : cannon;
+        var tapAt = shown == ballista ? new Vector2(30.45f, -1.7f) : new Vector2(30.9f, -1.3f);
+        field.Host.TapWorld(tapAt);
+
+        Assert.Equal(after, GameData.GetDefenseWeaponStatusSimple());
+        Assert.Equal(after == DEFENSE_WEAPON_STATUS.BALLISTA_ACTIVE, ballista.activeSelf);
+        Assert.NotEqual(ballista.activeSelf, cannon.activeSelf);
+        if (stored is int s) Assert.Equal(s, Services.Prefs.GetInt(GameData.KEY_SELECTED_WEAPON));
+        else Assert.False(Services.Prefs.HasKey(GameData.KEY_SELECTED_WEAPON));
+    }
+
+    [Fact]
+    public void A_broken_cannon_is_silent_until_the_big_gun_line_is_upgraded_then_it_fires()
+    {
+        var field = new DefenceField();
+        var weapons = field.World.CreateObject("weapons").AddComponent<DefenseWeaponSwitch>();
+        var cannon = field.World.Instantiate(w => DefenderTemplates.BigCannon(w, weapons), new Vector3(28.95f, -1.29f, 0f));
+        weapons.bigCannon = cannon;
+        var boat = field.Boat(Front, 100_000);
+
+        field.Run(5f);
+        Assert.Equal(100_000, boat.HP);
+
+        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BALLISTA] = 1;
+        field.Run(5f);
+        Assert.True(boat.HP < 100_000);
+        Assert.Equal(0, (100_000 - boat.HP) % GameData.Upgrades.GetDamageBigCannon());
+    }
+
+    [Fact]
+    public void A_shot_mark_goes_after_its_time_or_at_once_when_hidden_earlier()
+    {
+        var field = new DefenceField();
+        var timed = field.World.CreateObject("mark_timed").AddComponent<ShotMark>();
+        var hidden = field.World.CreateObject("mark_hidden").AddComponent<ShotMark>();
+        field.Host.StepFrame();
+
+        hidden.gameObject.SetActive(false);
+        field.Host.StepFrame();
+        Assert.True(hidden.gameObject.isDestroyed);
+        Assert.False(timed.gameObject.isDestroyed);
+
+        field.Run(ShotMark.DEFAULT_SECONDS_TO_LIVE);
+        Assert.True(timed.gameObject.isDestroyed);
+    }
+
+    [Fact]
+    public void A_pooled_shot_mark_waits_its_full_time_again_each_time_it_is_reused()
+    {
+        var field = new DefenceField();
+        var pool = EffectPools.For(field.World, MarkTemplate);
+        var mark = pool.Take(new Vector3(28.7f, -0.3f, 0f));
+        Assert.NotNull(mark.GetComponent<ShotMark>());
+        field.Run(ShotMark.DEFAULT_SECONDS_TO_LIVE + 0.1f);
+        Assert.False(mark.activeSelf);
+
+        var again = pool.Take(new Vector3(28.5f, -0.2f, 0f));
+        Assert.Same(mark, again);
+        field.Run(ShotMark.DEFAULT_SECONDS_TO_LIVE - 0.2f);
+        Assert.True(again.activeSelf);
+        field.Run(0.3f);
+        Assert.False(again.activeSelf);
+    }
+
+    [Fact]
+    public void The_shooter_turns_toward_the_oldest_enemy_or_off_the_field()
+    {
+        var field = new DefenceField();
+        var aim = field.World.CreateObject("gun").AddComponent<shooterAngle>();
+        aim.transform.position = new Vector3(30f, 1f, 0f);
+        field.Host.StepFrame();
+        Assert.Equal(MathF.Atan2(-1f, 30f) * 180f / MathF.PI, aim.transform.eulerZ, 3);
+
+        field.Boat(new Vector3(33f, -2f, 0f), 100);
+        field.Host.StepFrame();
+        Assert.Equal(-45f, aim.transform.eulerZ, 3);
+    }
+}

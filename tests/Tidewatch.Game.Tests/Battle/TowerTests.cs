@@ -1,0 +1,54 @@
+using Tidewatch.Battle;
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.Game.Tests.Battle;
+
+public class TowerTests
+{
+    [Theory]
+    [InlineData(5, 5, true)]   // to exactly 0: lost at once
+    [InlineData(6, 5, false)]  // 1 left: still standing
+    [InlineData(5, 9, true)]   // below 0
+    public void A_hit_on_the_tower_checks_for_the_loss_at_once(int hp, int damage, bool lost)
+    {
+        _ = new DefenceField();
+        GameData.Upgrades.Resources[RESOURCES_TYPE.DEFENSE] = hp;
+
+        GameData.decreaseHP(damage);
+
+        Assert.Equal(lost ? GAME_STATUS.LOSE : GAME_STATUS.IDLE, GameData.GetGameStatus());
+        Assert.Equal(lost ? "LOSE" : "IDLE", Services.Prefs.GetString(GameData.KEY_GAME_STATUS));
+    }
+
+    [Fact]
+    public void The_repeating_check_starts_a_second_after_the_tower_and_stops_at_the_first_loss()
+    {
+        var field = new DefenceField();
+        var tower = field.World.CreateObject("TowerController").AddComponent<TowerController>();
+        field.Host.StepFrame();
+        Assert.True(tower.isChecking);
+
+        // hit points gone without a hit (as a repair-free drain would): only the timer sees it
+        GameData.Upgrades.Resources[RESOURCES_TYPE.DEFENSE] = 0;
+        field.Run(0.9f);
+        Assert.Equal(GAME_STATUS.IDLE, GameData.GetGameStatus());
+
+        field.Run(0.2f);
+        Assert.Equal(GAME_STATUS.LOSE, GameData.GetGameStatus());
+        Assert.False(tower.isChecking);
+    }
+
+    [Fact]
+    public void A_tower_stored_as_fallen_loses_when_it_starts()
+    {
+        var field = new DefenceField();
+        Services.Prefs.SetInt(GameData.KEY_TOWER_HP, -1);
+        field.World.CreateObject("TowerController").AddComponent<TowerController>();
+
+        field.Host.StepFrame();
+
+        Assert.Equal(-1, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.DEFENSE));
+        Assert.Equal(GAME_STATUS.LOSE, GameData.GetGameStatus());
+    }
+}
