@@ -21,17 +21,17 @@ public static class BreakCardStyle
     public const float HINT_FONT = 44f;
     public const float HINT_MIN_FONT = 28f;
 
-    public const float COUNTDOWN_TOP = 300f;
-    public const float COUNTDOWN_HEIGHT = 300f;
-    public const float COUNTDOWN_FONT = 280f;
+    public const float COUNTDOWN_TOP = 290f;
+    public const float COUNTDOWN_HEIGHT = 280f;
+    public const float COUNTDOWN_FONT = 260f;
     public const float COUNTDOWN_MIN_FONT = 120f;
 
-    public const float BAR_TOP = 630f;
+    public const float BAR_TOP = 600f;
     public const float BAR_WIDTH = 1000f;
     public const float BAR_HEIGHT = 56f;
     public const float BAR_BORDER = 6f;
 
-    public const float CLOSE_TOP = 740f;
+    public const float CLOSE_TOP = 690f;
     public const float CLOSE_WIDTH = 380f;
     public const float CLOSE_HEIGHT = 104f;
     public const float CLOSE_BORDER = 4f;
@@ -44,7 +44,7 @@ public static class BreakCardStyle
 
     public const float PARROT_WIDTH = 208f;      // parrot_fly frames are 1.3 x 0.95
     public const float PARROT_HEIGHT = 152f;
-    public const float PARROT_FLIGHT_TOP = 900f; // centre line of its flight, from the top
+    public const float PARROT_FLIGHT_TOP = 900f; // centre line of its flight, just over the wave crests
     public const float PARROT_START_X = 1660f;   // flies right to left as the break runs out
     public const float PARROT_END_X = 260f;
     public const float PARROT_BOB = 18f;         // up and down, reference pixels
@@ -67,5 +67,5 @@ public static class BreakCardStyle
     public static readonly Color CloseInk = Color.FromHex("#2b1d12");
 
     /// <summary>The sea's upper half is lighter, as the horizon is.</summary>
-    public const float SURFACE_SHARE = 0.55f;
+    public const float SURFACE_SHARE = 0.5f;
 }

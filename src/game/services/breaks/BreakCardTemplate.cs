@@ -63,11 +63,12 @@ public static class BreakCardTemplate
 
         card.btn_close = CloseButton(world, root, (w - S.CLOSE_WIDTH) / 2f, S.CLOSE_TOP);
 
+        Picture(world, "waves_front", root, 0f, h - S.WAVES_HEIGHT, w, S.WAVES_HEIGHT, S.WAVES_FRONT);
+
+        // over the waves, and over nothing else: it flies below the close button
         var parrot = Picture(world, "img_parrot", root, 0f, 0f, S.PARROT_WIDTH, S.PARROT_HEIGHT, S.PARROT_WINGS_UP);
         parrot.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         card.img_parrot = parrot;
-
-        Picture(world, "waves_front", root, 0f, h - S.WAVES_HEIGHT, w, S.WAVES_HEIGHT, S.WAVES_FRONT);
 
         card.Begin(ad);
         return card;
