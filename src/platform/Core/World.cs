@@ -59,8 +59,33 @@ public sealed class World
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
     /// <summary>Set by the UI system so it sees the pointer before world objects do.</summary>
     public IPointerRouter? UiRouter { get; set; }
-    /// <summary>Raised when the back button (Esc) is pressed, before Update.</summary>
+    /// <summary>Raised when the back button (Esc) is pressed, before Update, unless a back handler took the press.</summary>
     public event Action? BackPressed;
+
+    private readonly List<(Func<bool> handler, int priority)> _backHandlers = [];
+
+    /// <summary>Lets an overlay (a card, a window) answer the back button before the scene does.
+    /// Handlers run by descending priority, the newest first among equals; one that returns true
+    /// takes the press, and nothing after it (nor <see cref="BackPressed"/>) hears it.</summary>
+    public void AddBackHandler(Func<bool> handler, int priority = 0)
+    {
+        var at = 0;
+        while (at < _backHandlers.Count && _backHandlers[at].priority > priority) at++;
+        _backHandlers.Insert(at, (handler, priority));
+    }
+
+    public void RemoveBackHandler(Func<bool> handler)
+    {
+        for (var i = _backHandlers.Count - 1; i >= 0; i--)
+            if (_backHandlers[i].handler == handler) _backHandlers.RemoveAt(i);
+    }
+
+    private void DispatchBack()
+    {
+        for (var i = 0; i < _backHandlers.Count; i++)
+            if (_backHandlers[i].handler()) return;
+        BackPressed?.Invoke();
+    }
 
     public IReadOnlyList<GameObject> Objects => _objects;
     public int ObjectCount => _objects.Count;
@@ -141,7 +166,7 @@ public sealed class World
             Time.Advance(realDelta);
             Input.BeginFrame();
             RunStarts();
-            if (Input.backPressed) BackPressed?.Invoke();
+            if (Input.backPressed) DispatchBack();
             UiRouter?.Hover(Input);
             DispatchPointer();
             RunUpdates(_updaters, late: false);

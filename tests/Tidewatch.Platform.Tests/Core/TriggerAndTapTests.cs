@@ -78,3 +78,24 @@ public class TriggerAndTapTests
         Assert.Equal(-1f, back.Y, 3);
     }
 }
+
+public class BackButtonTests
+{
+    [Fact]
+    public void An_overlay_that_takes_the_back_press_keeps_it_from_the_scene()
+    {
+        var host = new HeadlessHost(installServices: false);
+        var heard = new List<string>();
+        host.World.BackPressed += () => heard.Add("scene");
+        Func<bool> window = () => { heard.Add("window"); return false; };
+        Func<bool> card = () => { heard.Add("card"); return true; };
+        host.World.AddBackHandler(window, priority: 10);
+        host.World.AddBackHandler(card, priority: 100);
+        host.PressBack();
+        Assert.Equal(["card"], heard);
+        host.World.RemoveBackHandler(card);
+        heard.Clear();
+        host.PressBack();
+        Assert.Equal(["window", "scene"], heard);
+    }
+}

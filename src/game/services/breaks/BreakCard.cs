@@ -22,7 +22,8 @@ public sealed class BreakCard : Component
     public Button? btn_close;
 
     private BreakAd? _ad;
-    private Action? _onBack, _onClose;
+    private Action? _onClose;
+    private Func<bool>? _onBack;
     private Action<string>? _onSceneLoaded;
     private float _elapsed;
     private float _restoreTimeScale = 1f;
@@ -49,11 +50,14 @@ public sealed class BreakCard : Component
         Refresh();
     }
 
-    protected override void Awake() => _onBack = CloseEarly;
+    /// <summary>The card sits above every window, so it hears the back button first and keeps it.</summary>
+    public const int BACK_PRIORITY = 100;
 
-    protected override void OnEnable() => world.BackPressed += _onBack;
+    protected override void Awake() => _onBack = () => { CloseEarly(); return true; };
 
-    protected override void OnDisable() => world.BackPressed -= _onBack;
+    protected override void OnEnable() => world.AddBackHandler(_onBack!, BACK_PRIORITY);
+
+    protected override void OnDisable() => world.RemoveBackHandler(_onBack!);
 
     protected override void Update()
     {
