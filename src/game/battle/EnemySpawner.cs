@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewatch.GameServices;
+using Tidewatch.Island;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -103,7 +104,8 @@ public sealed class EnemySpawner : Component
     public int currentCountEnemy;
     /// <summary>Set to 1 at the start and raised for each unit of the mass spawn; nothing reads it.</summary>
     public int quantityEnemySpawn;
-    // TODO(island_01_controller): public island_01_controller? controllerDayNight;
+    /// <summary>The island's day and night, set by the scene.</summary>
+    public island_01_controller? controllerDayNight;
 
     // Lane heights (where enemies end their approach), per family.
     public float[] endPointsPosition = [-1.5f, -1.7f, -1.9f, -2.1f, -2.3f, -2.5f, -2.7f, -2.9f, -3.1f];
@@ -121,10 +123,7 @@ public sealed class EnemySpawner : Component
         _tick = CheckSpawnAndSpawn;
         InvokeRepeating(_tick, respawnTime, respawnTime);
         var digit = wave % DAY_CYCLE;
-        if (digit is 7 or 8 or 9)
-        {
-            // TODO(island_01_controller): controllerDayNight?.SetNightFast();
-        }
+        if (digit >= NIGHT_WAVE_DIGIT) controllerDayNight?.SetNightFast(); // waves ending in 7, 8 or 9 are nights
         GameData.maxEnemyInWave = maxEnemyInWave;
         GameData.enemyKillInWave = 0;
     }
@@ -161,13 +160,10 @@ public sealed class EnemySpawner : Component
         GameData.Statistic.SetMaxWaves(wave);
         if (wave % DAY_CYCLE == 0)
         {
-            // TODO(island_01_controller): controllerDayNight?.SetDay();
+            controllerDayNight?.SetDay();
             Analytics.Send(AnalyticsEvent.max_wave, wave);
         }
-        if (wave % DAY_CYCLE == NIGHT_WAVE_DIGIT)
-        {
-            // TODO(island_01_controller): controllerDayNight?.SetNight();
-        }
+        if (wave % DAY_CYCLE == NIGHT_WAVE_DIGIT) controllerDayNight?.SetNight();
         if (wave == FIRST_NIGHT_WAVE && GameData.Statistic.Get(TYPE_COUNTER.RESTART) == 0)
             Analytics.Send(AnalyticsEvent.first_night, 1);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidewatch.Battle;
 using Tidewatch.Game.Tests.GameServices;
 using Tidewatch.GameServices;
+using Tidewatch.Island;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Island;
 using Tidewatch.State;
@@ -20,6 +21,9 @@ internal sealed class BattleField
     public HeadlessHost Host { get; }
     public World World => Host.World;
     public EnemySpawner Spawner { get; } = null!;
+    /// <summary>The island's day and night, with one landscape sprite for it to tint.</summary>
+    public island_01_controller DayNight { get; }
+    public SpriteRenderer Landscape { get; }
     public RecordingAnalyticsService Analytics { get; } = new();
     public RecordingAudio Audio { get; } = new();
 
@@ -37,9 +41,12 @@ internal sealed class BattleField
         World.CreateObject("Main Camera").AddComponent<Camera>().transform.position = new Vector3(32.7f, 0f, 0f);
         World.CreateObject("Audio").AddComponent<Audio_controller>();
         GameData.currentScreen = SCREEN.BATTLE_FIELD;
+        Landscape = World.CreateObject("bckgr_water").AddComponent<SpriteRenderer>();
+        DayNight = World.CreateObject("island_01").AddComponent<island_01_controller>();
         if (!withSpawner) return;
         Spawner = World.CreateObject("EnemySpawner").AddComponent<EnemySpawner>();
         EnemyTemplates.WireInto(Spawner);
+        Spawner.controllerDayNight = DayNight;
     }
 
     public static void SetWave(int wave) => GameData.Upgrades.Resources[RESOURCES_TYPE.WAVE] = wave;
@@ -60,6 +67,17 @@ internal sealed class BattleField
         if (force is FORCES_TYPE f) unit.SetTypeForce(f);
         Enemies.AddEnemy(go);
         return unit;
+    }
+
+    /// <summary>The battle's progress widgets, found by their names when the controller starts.</summary>
+    public (Text hp, Text enemies, Slider wave) AddHud()
+    {
+        var hp = World.CreateObject(gameProgressBarController.HP_TEXT_NAME).AddComponent<Text>();
+        var enemies = World.CreateObject(gameProgressBarController.ENEMIES_TEXT_NAME).AddComponent<Text>();
+        var wave = World.CreateObject(gameProgressBarController.WAVE_SLIDER_NAME).AddComponent<Slider>();
+        World.CreateObject("progress").AddComponent<gameProgressBarController>();
+        Run(1f / 60f);
+        return (hp, enemies, wave);
     }
 
     /// <summary>The live (not destroyed) objects with this name, oldest first.</summary>

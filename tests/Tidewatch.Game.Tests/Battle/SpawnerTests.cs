@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewatch.Battle;
 using Tidewatch.Game.Tests.State;
+using Tidewatch.Island;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -204,6 +205,39 @@ public sealed class SpawnerTests
         Assert.Equal(next, GameData.GetWave());
         Assert.Equal(maxWave, field.Analytics.Events.Exists(e => e.Event == "max_wave" && e.Parameter == "completed_" + next));
         Assert.Equal(firstNight, field.Analytics.Events.Exists(e => e.Event == "first_night" && e.Parameter == "night"));
+    }
+
+    [Theory]
+    [InlineData(7, true)]
+    [InlineData(8, true)]
+    [InlineData(19, true)]
+    [InlineData(6, false)]
+    [InlineData(10, false)]
+    [InlineData(15, false)]
+    public void A_spawner_that_starts_on_a_wave_ending_in_seven_to_nine_turns_the_island_to_night_at_once(int wave, bool night)
+    {
+        var field = new BattleField(wave);
+        field.Run(0.05f);
+        Assert.Equal(night ? island_01_controller.NightFast : Color.White, field.Landscape.color);
+    }
+
+    [Theory]
+    [InlineData(6, "night")]
+    [InlineData(16, "night")]
+    [InlineData(19, "day")]
+    [InlineData(29, "day")]
+    [InlineData(12, "unchanged")]
+    public void Winning_into_a_wave_ending_in_seven_brings_night_and_into_one_ending_in_zero_brings_day(int waveBefore, string expected)
+    {
+        var field = new BattleField(waveBefore);
+        field.Run(0.05f);
+        var before = field.Landscape.color;
+        field.Spawner.currentCountEnemy = field.Spawner.maxEnemyInWave;
+        field.Run(1f);
+        Assert.Equal(waveBefore + 1, GameData.GetWave());
+        field.Run(island_01_controller.TINT_SECONDS);
+        var want = expected switch { "night" => island_01_controller.Night, "day" => island_01_controller.Day, _ => before };
+        Assert.Equal(want, field.Landscape.color);
     }
 
     [Fact]

@@ -79,6 +79,27 @@ public sealed class UnitsTests
     }
 
     [Fact]
+    public void Shots_and_deaths_refresh_the_battle_display()
+    {
+        var field = new BattleField(withSpawner: false);
+        var (hpText, enemiesText, waveBar) = field.AddHud();
+        GameData.maxEnemyInWave = 4;
+        var boat = field.Place(EnemyTemplates.Boat, Water, hp: 10, damage: 100);
+        var brig = field.Place(EnemyTemplates.Brig, Water, hp: 10).gameObject.GetComponent<CannonVolleyController>()!;
+        field.Run(FRAME);
+
+        boat.AttackTower();
+        Assert.Equal((BattleField.TOWER_HP - 100).ToString(), hpText.text);
+        brig.CreateSmokeAttackTower();
+        field.Run(1.1f);
+        Assert.Equal(GameData.Upgrades.GetHPTower().ToString(), hpText.text);
+
+        Enemies.HitNearestEnemy(10);
+        Assert.Equal("3", enemiesText.text);
+        Assert.Equal(0.25f, waveBar.value, 4);
+    }
+
+    [Fact]
     public void A_dead_units_shot_does_nothing()
     {
         var field = new BattleField(withSpawner: false);

@@ -79,7 +79,7 @@ public sealed class EnemyController : Component
         if (HP <= 0) return;
         GameData.decreaseHP(damage);
         createShotMark();
-        // TODO(gameProgressBarController): gameProgressBarController.RefreshHP(GameData.Upgrades.GetHPTower());
+        gameProgressBarController.RefreshHP(GameData.Upgrades.GetHPTower());
     }
 
     /// <summary>A shot mark (from the scene's pool of marks) at a scattered point of this unit's part of the wall.</summary>
@@ -180,8 +180,8 @@ public sealed class EnemyController : Component
             GameData.Statistic.AddValue(TYPE_COUNTER.ENEMY, 1);
             Analytics.Send(AnalyticsEvent.kill_enemy, 1);
         }
-        // TODO(gameProgressBarController): gameProgressBarController.RefreshEnemiesCount(GameData.EnemyLeft());
-        // TODO(gameProgressBarController): gameProgressBarController.RefreshSliderEnemy(GameData.EnemyCountForSlider());
+        gameProgressBarController.RefreshEnemiesCount(GameData.EnemyLeft());
+        gameProgressBarController.RefreshSliderEnemy(GameData.EnemyCountForSlider());
     }
 
     /// <summary>An explosive unit blows itself up at the tower: the sweep then carries out its death.</summary>

@@ -92,7 +92,7 @@ public abstract class CannonVolleyController : EnemyLayers
         if (checksLoseOnLanding && GameData.GetGameStatus() == GAME_STATUS.LOSE) return;
         if (attackMark is not null) EffectPools.For(cannonBall.world, attackMark).Take(cannonBall.transform.position);
         GameData.decreaseHP(GameBalance.GetEnemyDamage(kind, GameData.GetWave()));
-        // TODO(gameProgressBarController): gameProgressBarController.RefreshHP(GameData.Upgrades.GetHPTower());
+        gameProgressBarController.RefreshHP(GameData.Upgrades.GetHPTower());
         PooledObject.Release(cannonBall);
     }
 
