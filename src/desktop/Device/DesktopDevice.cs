@@ -27,8 +27,10 @@ public sealed class DesktopDevice : IDevice
     public string Language { get; }
     public bool InternetReachable => _network.Reachable;
 
-    /// <summary>Set by <see cref="Quit"/>; the window loop (or the headless run) ends when it sees it.</summary>
-    public bool QuitRequested { get; private set; }
+    private volatile bool _quitRequested;
+
+    /// <summary>Set by <see cref="Quit"/> (or a termination signal); the window loop or the headless run ends when it sees it.</summary>
+    public bool QuitRequested => _quitRequested;
 
     public bool KeepAwake
     {
@@ -46,7 +48,8 @@ public sealed class DesktopDevice : IDevice
             Log.Warning($"Link not opened ({refusal}): {url}");
     }
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Asks the game to end after this frame; safe from any thread.</summary>
+    public void Quit() => _quitRequested = true;
 
     /// <summary>The window's focus, polled every frame; raises <see cref="FocusChanged"/> on a change only.</summary>
     public void ReportFocus(bool focused)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tidewatch.Desktop.Audio;
 using Tidewatch.Desktop.Cli;
 using Tidewatch.Desktop.Gallery;
@@ -43,6 +44,10 @@ public static class Launcher
             stderr.WriteLine(error);
             return Program.ExitFailure;
         }
+        // A termination request (Ctrl+C, a session logging out, kill) ends the game like closing the
+        // window does: after the frame, with the save committed.
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; startup.Device.Quit(); });
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; startup.Device.Quit(); });
         GameOptions.Side = o.Side;
         GameOptions.StartScene = o.Scene;
         GameOptions.Language = o.Language;

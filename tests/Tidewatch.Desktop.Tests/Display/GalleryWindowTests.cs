@@ -44,6 +44,45 @@ public sealed class GalleryWindowTests : IDisposable
         Assert.DoesNotContain("Sprite missing", File.ReadAllText(Path.Combine(_dir, "data", "tidewatch.log")));
     }
 
+    [DisplayFact]
+    public void A_termination_request_commits_the_save_and_remembers_the_window()
+    {
+        if (OperatingSystem.IsWindows()) return; // no SIGTERM there
+        string data = Path.Combine(_dir, "data");
+        using var p = AppProcess.Start("--scene", "GALLERY", "--window", "1000x600", "--data-dir", data);
+        try
+        {
+            var output = new System.Text.StringBuilder();
+            bool drawn = false;
+            var reading = Task.Run(() =>
+            {
+                while (p.StandardOutput.ReadLine() is string line)
+                {
+                    output.AppendLine(line);
+                    if (line.Contains("First frame", StringComparison.Ordinal)) { drawn = true; return; }
+                }
+            });
+            Assert.True(reading.Wait(Timeout) && drawn, "no first frame: " + output);
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                kill.WaitForExit();
+            var rest = p.StandardOutput.ReadToEndAsync();
+            Assert.True(p.WaitForExit(30_000), "the game did not stop on SIGTERM");
+            Assert.True(p.ExitCode == 0, output + rest.Result);
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+        }
+
+        var window = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(data, "settings.json")))!["window"]!;
+        Assert.Equal(1000, window["width"]!.GetValue<int>());
+        Assert.Equal(600, window["height"]!.GetValue<int>());
+        Assert.Equal("windowed", window["mode"]!.GetValue<string>());
+        // The save was let go: opening it again is not refused as "already running".
+        var reopened = Record.Exception(() => new Tidewatch.Platform.SqlitePreferences(data).Dispose());
+        Assert.Null(reopened);
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_how_to_run_it()
     {
