@@ -78,6 +78,10 @@ internal static class EnemyClips
         return keys;
     }
 
+    // The sinking move starts fast, so the unit is well under the waves by the middle of it: fade by then.
+    private const float FADE_FROM = 0.12f;
+    private const float FADE_TO = 0.5f;
+
     /// <summary>
     /// The death clip shared by every kind: the rig tilts to <paramref name="tilt"/> degrees as it
     /// settles, then every sprite fades out while the controller lowers the unit.
@@ -90,7 +94,7 @@ internal static class EnemyClips
         var paths = b.spritePaths;
         for (var i = 0; i < paths.Count; i++)
         {
-            clip.Track(paths[i], AnimProperty.Alpha, Keys((0f, 1f), (length * 0.25f, 1f), (length * 0.9f, 0f)));
+            clip.Track(paths[i], AnimProperty.Alpha, Keys((0f, 1f), (length * FADE_FROM, 1f), (length * FADE_TO, 0f)));
         }
         return clip;
     }
