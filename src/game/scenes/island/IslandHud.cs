@@ -58,7 +58,7 @@ internal static class IslandHud
         var waveIcon = Element(panel, "icon_wave", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
             WaveBarAt + new Vector2(-WaveBarSize.X / 2f - 34f, 0f), IconSize);
         Decor(waveIcon, Color.White, S.ICON_WAVE);
-        var wave = Bar(panel, gameProgressBarController.WAVE_SLIDER_NAME, WaveBarAt, WaveBarSize, S.HP_BAR_FILL, WaveFillColor, 1f);
+        var wave = Bar(panel, gameProgressBarController.WAVE_SLIDER_NAME, WaveBarAt, WaveBarSize, "", WaveFillColor, 1f);
         wave.value = 0f;
         progress.slider_wave = wave;
         var enemyIcon = Element(panel, "icon_enemy", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),

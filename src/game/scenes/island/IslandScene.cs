@@ -47,8 +47,7 @@ public static class IslandScene
         var dayNight = world.CreateObject(DayNightObjectName).AddComponent<island_01_controller>();
 
         var spawner = IslandBattleSide.Build(world);
-        _ = spawner;
-        _ = dayNight;
+        spawner.controllerDayNight = dayNight;
 
         var captainObject = world.Instantiate(CaptainTemplate.Captain, CaptainAppearsAt);
         var captain = captainObject.GetComponent<captain_mover>()!;

@@ -30,6 +30,14 @@ internal static class IslandScenery
     public const float ISLAND_END_X = 29.3f;
     public const float ISLAND_START_X = -13f;
     public const float TILE = 8f;
+    /// <summary>
+    /// The sea and the wave bands are drawn as a few stretched pieces whose joins lie outside both
+    /// resting views (x −8.9 to 8.9 and 23.8 to 41.6, with room for the bands' sway), so no seam is
+    /// seen except in passing while the camera scrolls.
+    /// </summary>
+    private static readonly float[] StripJoins = [LEFT_X, -9.4f, 9.6f, 23.0f, 42.6f, RIGHT_X + 2f];
+    /// <summary>Ground tiles overlap by this much so no sky shows between them.</summary>
+    public const float TILE_OVERLAP = 0.01f;
 
     /// <summary>The tower: its wall's face is at x 27.73 to 29.69, where the enemies' shots land.</summary>
     public static readonly Vector3 TowerAt = new(28.71f, GROUND_Y, 0f);
@@ -83,8 +91,7 @@ internal static class IslandScenery
 
     private static void Sea(World world)
     {
-        var water = Tiled(world, "bckgr_water", S.SEA, HORIZON_Y, SEA_ORDER, S.SEA);
-        _ = water;
+        Strip(world, "bckgr_water", S.SEA, HORIZON_Y, SEA_ORDER);
     }
 
     private static void WaveBands(World world)
@@ -93,7 +100,7 @@ internal static class IslandScenery
         {
             var (order, y) = Bands[i];
             var sprite = (i & 1) == 0 ? S.WAVE_1 : S.WAVE_2;
-            var band = Tiled(world, "waterLayer" + order, sprite, y, order, sprite, offset: (i % 3) * 2.7f);
+            var band = Strip(world, "waterLayer" + order, sprite, y, order);
             var bob = band.gameObject.AddComponent<WaterBob>();
             bob.phase = i * 0.9f;
             bob.swayPeriod = 6f + (i % 4);
@@ -104,10 +111,16 @@ internal static class IslandScenery
     private static SpriteRenderer Ground(World world)
     {
         // the grass runs from the left beach to the cliff above the sea; the cliff sprite continues it
+        // (the last tile is pulled back so the grass ends exactly where the cliff begins)
         var first = ISLAND_START_X + TILE / 2f;
+        var last = ISLAND_END_X - TILE / 2f + TILE_OVERLAP;
         var ground = Named(world, "bckgr_ground", S.GROUND, new Vector3(first, GROUND_Y, 0f), GROUND_ORDER);
-        for (var x = first + TILE; x - TILE / 2f < ISLAND_END_X; x += TILE)
-            Follower(ground.gameObject, "tile", S.GROUND, new Vector3(x - first, 0f, 0f), GROUND_ORDER, ground);
+        for (var x = first + TILE - TILE_OVERLAP; ; x += TILE - TILE_OVERLAP)
+        {
+            var at = MathF.Min(x, last);
+            Follower(ground.gameObject, "tile", S.GROUND, new Vector3(at - first, 0f, 0f), GROUND_ORDER, ground);
+            if (at >= last) break;
+        }
         Named(world, "bckgr_ground_island_battlefield", S.GROUND_END, new Vector3(ISLAND_END_X, GROUND_Y, 0f), GROUND_ORDER + 1);
         var left = Named(world, "bckgr_ground_island_left_beach", S.GROUND_END, new Vector3(ISLAND_START_X, GROUND_Y, 0f), GROUND_ORDER + 1);
         left.transform.localScale = new Vector3(-1f, 1f, 1f);
@@ -140,15 +153,27 @@ internal static class IslandScenery
         flag.AddComponent<Animator>().AddState("flap", flap);
     }
 
-    /// <summary>A strip of tiles across the whole island; the first tile carries the name, the others follow its tint.</summary>
-    private static SpriteRenderer Tiled(World world, string name, string sprite, float y, int order, string tileSprite, float offset = 0f)
+    /// <summary>
+    /// A strip across the whole island in stretched pieces between <see cref="StripJoins"/>; the piece
+    /// of the battle side carries the name (and the tint), the others follow it.
+    /// </summary>
+    private static SpriteRenderer Strip(World world, string name, string sprite, float y, int order)
     {
-        var first = LEFT_X + TILE / 2f - offset;
-        var head = Named(world, name, sprite, new Vector3(first, y, 0f), order);
-        for (var x = first + TILE; x - TILE / 2f < RIGHT_X; x += TILE)
-            Follower(head.gameObject, "tile", tileSprite, new Vector3(x - first, 0f, 0f), order, head);
+        const int named = 3; // the piece from 23.0 to 42.6
+        var head = Named(world, name, sprite, new Vector3(Middle(named), y, 0f), order);
+        head.width = Width(named);
+        for (var i = 0; i < StripJoins.Length - 1; i++)
+        {
+            if (i == named) continue;
+            var piece = Follower(head.gameObject, "piece", sprite, new Vector3(Middle(i) - Middle(named), 0f, 0f), order, head);
+            piece.width = Width(i);
+        }
         return head;
     }
+
+    private static float Middle(int piece) => (StripJoins[piece] + StripJoins[piece + 1]) / 2f;
+
+    private static float Width(int piece) => StripJoins[piece + 1] - StripJoins[piece] + TILE_OVERLAP;
 
     private static SpriteRenderer Named(World world, string name, string sprite, Vector3 at, int order)
     {

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Tidewatch.Battle;
+using Tidewatch.Island;
+using Tidewatch.Platform;
+using Tidewatch.Scenes.Island;
+using Tidewatch.State;
+
+namespace Tidewatch.Game.Tests.Battle;
+
+public class CaptainTests
+{
+    private static readonly Vector3 Front = new(33.7f, -1.5f, 0f);
+    private static readonly Vector3 Behind = new(34.4f, -2.3f, 0f);
+
+    private static captain_mover Captain(DefenceField field, Vector3 at)
+    {
+        var go = field.World.Instantiate(CaptainTemplate.Captain, at);
+        var captain = go.GetComponent<captain_mover>()!;
+        captain.startPoint = new Vector3(4.5f, -1.7f, 0f);
+        captain.endPoint = new Vector3(-4.5f, -1.7f, 0f);
+        captain.battleFieldPoint = new Vector3(27.55f, -1.75f, 0f);
+        return captain;
+    }
+
+    private static int ShotHits(DefenceField field) => field.Shown("musket_hit").Count;
+
+    [Fact]
+    public void The_two_gun_shot_hits_the_oldest_enemy_with_the_captain_card_and_blasts_the_next_one()
+    {
+        var field = new DefenceField();
+        GameBalance.DEFENSE_CAPTAIN_CARD = 1.25f;
+        var captain = Captain(field, new Vector3(27.55f, -1.75f, 0f));
+        var d = (int)MathF.Floor(1.25f * GameData.Upgrades.GetDamageCaptainBy2Guns());
+        var first = field.Boat(Front, d);
+        var second = field.Boat(Behind, 1000);
+
+        captain.ShotFromGun();
+        Assert.True(first.isDying);
+        Assert.Equal(1000, second.HP);
+        Assert.Equal(Behind, Assert.Single(field.Shown("musket_hit")).transform.position);
+
+        captain.ShotFromGun();
+        Assert.Equal(1000 - d, second.HP);
+    }
+
+    [Fact]
+    public void The_two_gun_shot_with_no_enemy_blasts_off_the_field()
+    {
+        var field = new DefenceField();
+        var captain = Captain(field, new Vector3(27.55f, -1.75f, 0f));
+
+        captain.ShotFromGun();
+
+        Assert.Equal(Enemies.NoEnemyPosition, Assert.Single(field.Shown("musket_hit")).transform.position);
+    }
+
+    [Fact]
+    public void The_musket_hits_everything_then_hits_again_and_blasts_only_what_is_left_on_the_water()
+    {
+        var field = new DefenceField();
+        GameData.Upgrades.Upgrades[RESOURCES_TYPE.CAPTAIN_MUSKET] = 0; // 20 from the first pass
+        var captain = Captain(field, new Vector3(27.55f, -1.75f, 0f));
+        var first = (int)MathF.Floor(GameBalance.DEFENSE_CAPTAIN_CARD * GameData.Upgrades.GetDamageCaptainByMusket());
+        Assert.Equal(20, first);
+        var weak = field.Boat(Front, 5);                          // dies in the first pass: no blast from the shot
+        var sturdy = field.Boat(Behind, first + 5);               // dies in the second pass: blasted
+        var tough = field.Boat(new Vector3(34f, -2.7f, 0f), 500); // survives both passes: blasted
+        var balloon = field.Place(EnemyTemplates.Baloon, new Vector3(31.7f, 2.3f, 0f), 500, FORCES_TYPE.FLYING);
+
+        captain.ShotFromArkebuza();
+
+        Assert.True(weak.isDying);
+        Assert.True(sturdy.isDying);
+        Assert.Equal(500 - first - captain_mover.MUSKET_SECOND_PASS_DAMAGE, tough.HP);
+        Assert.Equal(500 - first - captain_mover.MUSKET_SECOND_PASS_DAMAGE, balloon.HP);
+        var blasts = field.Shown("musket_hit");
+        Assert.Equal(2, blasts.Count);
+        Assert.DoesNotContain(blasts, b => b.transform.position == Front);
+        Assert.DoesNotContain(blasts, b => b.transform.position == balloon.transform.position);
+    }
+
+    [Fact]
+    public void He_patrols_the_base_nine_seconds_a_leg_and_walks_to_the_battle_field_at_four_and_a_half_units_a_second()
+    {
+        var field = new DefenceField(screen: SCREEN.BASE);
+        var captain = Captain(field, new Vector3(-4.5f, -1.7f, 0f)); // already at the end of his walk
+        field.Host.StepFrame();
+        field.Run(0.1f);
+        Assert.True(captain.transform.localScale.X < 0); // mirrored: walking right, to the start point
+        field.Run(8.85f);
+        Assert.Equal(4.5f, captain.transform.position.X, 1);
+        field.Run(0.3f);
+        Assert.True(captain.transform.localScale.X > 0); // back, facing left
+        Assert.True(captain.transform.position.X < 4.5f);
+
+        var scroll = field.World.CreateObject("scroll").AddComponent<scrollCameraRight>();
+        scroll.captain = captain;
+        scroll.tapHint = CaptainTemplate.TapHintTemplate;
+        captain.obj_scrollCameraRight = scroll;
+        var from = captain.transform.position.X;
+        scroll.SwitchBtnsToWar();
+        var walk = (27.55f - from) / captain_mover.BATTLE_WALK_SPEED;
+        field.Run(walk - 0.1f);
+        var animator = captain.gameObject.GetComponent<Animator>()!;
+        Assert.False(animator.GetBool(captain_mover.PARAM_SHOOTING));
+        Assert.Empty(field.Shown("tap_hint"));
+        field.Run(0.2f);
+        Assert.Equal(27.55f, captain.transform.position.X, 3);
+        Assert.True(animator.GetBool(captain_mover.PARAM_SHOOTING));
+        Assert.False(animator.GetBool(captain_mover.PARAM_GOING));
+        Assert.Equal(2, field.Shown("tap_hint").Count);
+
+        scroll.SwitchBtnsToMining();
+        Assert.False(animator.GetBool(captain_mover.PARAM_SHOOTING));
+        Assert.True(animator.GetBool(captain_mover.PARAM_GOING));
+    }
+
+    [Fact]
+    public void At_his_firing_place_he_fires_without_pause_with_the_weapon_of_the_state()
+    {
+        var field = new DefenceField();
+        var captain = Captain(field, new Vector3(27.5f, -1.75f, 0f));
+        var boat = field.Boat(Front, 1_000_000);
+        field.Host.StepFrame();
+        captain.GoBattleField();
+
+        field.Run(5f);
+        var shots = field.Audio.Count("capitan_muskets_shoot");
+        Assert.True(shots >= 6, $"{shots} pistol shots in 5 s");
+        Assert.Equal(0, field.Audio.Count("cannonShot"));
+        Assert.Equal(shots * GameData.Upgrades.GetDamageCaptainBy2Guns(), 1_000_000 - boat.HP);
+    }
+
+    [Fact]
+    public void A_tap_on_the_base_switches_the_weapon_silently_and_the_next_battle_uses_it()
+    {
+        var field = new DefenceField(screen: SCREEN.BASE);
+        var captain = Captain(field, new Vector3(2f, -1.7f, 0f));
+        field.Host.StepFrame();
+        var animator = captain.gameObject.GetComponent<Animator>()!;
+        var state = animator.currentStateName;
+
+        field.Host.TapWorld(new Vector2(captain.transform.position.X, captain.transform.position.Y));
+
+        Assert.False(GameData.IsCaptainWeaponGuns());
+        Assert.Equal("False", Services.Prefs.GetString(GameData.KEY_CAPTAIN_WEAPON_IS_GUNS));
+        Assert.Equal(0, field.CountEvents("click_changeCaptainsWeapon"));
+        Assert.NotEqual(captain_mover.STATE_MUSKET_SHOOT, animator.currentStateName);
+        _ = state;
+
+        GameData.currentScreen = SCREEN.BATTLE_FIELD;
+        captain.GoBattleField();
+        field.Run(7f);
+        Assert.True(animator.GetBool(captain_mover.PARAM_ARKEBUZA));
+        Assert.Equal(captain_mover.STATE_MUSKET_SHOOT, animator.currentStateName);
+    }
+
+    [Fact]
+    public void A_tap_on_the_battle_field_switches_the_weapon_and_fires_the_new_one_at_once()
+    {
+        var field = new DefenceField();
+        var captain = Captain(field, new Vector3(27.55f, -1.75f, 0f));
+        field.Host.StepFrame();
+        captain.GoBattleField();
+        field.Run(0.5f);
+        var animator = captain.gameObject.GetComponent<Animator>()!;
+        Assert.Equal(captain_mover.STATE_GUNS_SHOOT, animator.currentStateName);
+
+        captain.OnTap();
+
+        Assert.False(GameData.IsCaptainWeaponGuns());
+        Assert.Equal(captain_mover.STATE_MUSKET_SHOOT, animator.currentStateName);
+        Assert.True(animator.GetBool(captain_mover.PARAM_ARKEBUZA));
+        Assert.False(animator.GetBool(captain_mover.PARAM_DOUBLE_MUSKET));
+        Assert.Equal(1, field.CountEvents("click_changeCaptainsWeapon"));
+        field.Run(CaptainTemplate.MUSKET_SHOT + 0.1f);
+        Assert.Equal(1, field.Audio.Count("cannonShot"));
+    }
+
+    [Fact]
+    public void His_steps_leave_footprints_below_him_that_fade_away()
+    {
+        var field = new DefenceField(screen: SCREEN.BASE);
+        var captain = Captain(field, new Vector3(-4.5f, -1.7f, 0f));
+        field.Run(CaptainTemplate.WALK_SECONDS + 0.05f);
+
+        var prints = field.Shown("footprint");
+        Assert.Equal(2, prints.Count);
+        Assert.Equal(captain.transform.position.Y - captain_mover.FOOTPRINT_DROP, prints[0].transform.position.Y, 3);
+        Assert.Equal(captain.transform.position.Y - captain_mover.FOOTPRINT_DROP_RIGHT, prints[1].transform.position.Y, 3);
+        var first = prints[0].transform.position;
+        field.Run(4f);
+        // gone, or back from the pool as a newer print elsewhere
+        Assert.True(!prints[0].activeInHierarchy || prints[0].transform.position != first);
+    }
+}
