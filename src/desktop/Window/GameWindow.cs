@@ -248,10 +248,12 @@ public sealed class GameWindow : IDisposable
         if (_sprites.WantsRebuild(spriteScale)) _sprites.Rebuild(spriteScale);
         if (MathF.Abs(view.CanvasScale - _fontScale) > _fontScale * SpriteTextures.RebuildThreshold)
         {
+            // Far from the sizes loaded so far: start the font sizes afresh.
             _fonts.Clear();
             _fontScale = view.CanvasScale;
-            _uiRenderer.Rescale(_world, _fontScale);
         }
+        // Texts are measured with the glyphs of the settled scale, so a new scale lays them out once more.
+        if (view.CanvasScale != _uiRenderer.Measurer.Scale) _uiRenderer.Rescale(_world, view.CanvasScale);
     }
 
     private void SetFullscreen(bool on)
