@@ -233,4 +233,26 @@ public class DefenceTests
         field.Host.StepFrame();
         Assert.Equal(-45f, aim.transform.eulerZ, 3);
     }
+
+    [Fact]
+    public void A_cannonball_reaching_the_water_splashes_and_is_put_away_while_other_objects_pass()
+    {
+        var field = new DefenceField();
+        var water = field.World.CreateObject("water");
+        water.AddComponent<BoxCollider2D>().size = new Vector2(20f, 1f);
+        water.AddComponent<GroundController>().splash = DefenderTemplates.MusketHitTemplate;
+        var ball = field.World.CreateObject("ball");
+        ball.tag = GroundController.TAG_CANNONBALL;
+        ball.transform.position = new Vector3(3f, 0.2f, 0f);
+        ball.AddComponent<CircleCollider2D>().radius = 0.2f;
+        var bomb = field.World.CreateObject("bomb");
+        bomb.tag = "bomb";
+        bomb.AddComponent<CircleCollider2D>().radius = 0.2f;
+
+        field.Host.StepFrame();
+
+        Assert.False(ball.activeSelf);
+        Assert.True(bomb.activeSelf);
+        Assert.Equal(new Vector3(3f, 0.2f, 0f), Assert.Single(field.Shown("musket_hit")).transform.position);
+    }
 }

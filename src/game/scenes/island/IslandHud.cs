@@ -22,7 +22,8 @@ internal static class IslandHud
 
     // Layout in reference pixels of the 1920 x 1080 canvas (y up from each anchor).
     private static readonly Vector2 PanelSize = new(620f, 150f);
-    private static readonly Vector2 PanelAt = new(0f, -16f);
+    // top right, clear of the balloons' lane over the beach and of the gathering side's counters on the left
+    private static readonly Vector2 PanelAt = new(-24f, -16f);
     private static readonly Vector2 HpBarSize = new(560f, 46f);
     private static readonly Vector2 HpBarAt = new(0f, -22f);
     private static readonly Vector2 WaveBarSize = new(380f, 24f);
@@ -43,8 +44,8 @@ internal static class IslandHud
         canvasObject.AddComponent<Canvas>().sortingOrder = CANVAS_ORDER;
         canvasObject.AddComponent<RectTransform>().Stretch();
 
-        var panel = Element(canvasObject, PROGRESS_NAME, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), PanelAt, PanelSize);
-        panel.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1f);
+        var panel = Element(canvasObject, PROGRESS_NAME, new Vector2(1f, 1f), new Vector2(1f, 1f), PanelAt, PanelSize);
+        panel.GetComponent<RectTransform>()!.pivot = new Vector2(1f, 1f);
         Decor(panel, PanelColor, "");
 
         var progress = panel.AddComponent<gameProgressBarController>();
