@@ -59,7 +59,7 @@ public sealed class captain_mover : Component, ITapHandler
     {
         obj_scrollCameraRight ??= world.FindWithTag(TAG_RIGHT_SCROLLER)?.GetComponent<scrollCameraRight>();
         // A scroll to the battle field may already have sent him there before his first frame.
-        if (tweening is not null && tweening.isActive) return;
+        if (tweening is { isActive: true }) return;
         tweening = world.Tweens.Move(gameObject, endPoint, speedHuman).SetSpeedBased().OnComplete(_goForward!);
     }
 
