@@ -8,9 +8,13 @@ namespace Tidewatch.Platform;
 /// </summary>
 public sealed class TweenRunner
 {
-    private readonly List<Tween> _tweens = [];
-    private readonly List<Tween> _added = [];
+    private readonly List<TweenState> _tweens = [];
+    private readonly List<TweenState> _added = [];
+    private readonly Stack<TweenState> _free = new();
+    private readonly Predicate<TweenState> _recycleIfDone;
     private bool _running;
+
+    public TweenRunner() => _recycleIfDone = RecycleIfDone;
 
     public int Count => _tweens.Count + _added.Count;
 
@@ -32,34 +36,47 @@ public sealed class TweenRunner
 
     /// <summary>Tweens the colour of the object's <see cref="SpriteRenderer"/>.</summary>
     public Tween Color(GameObject go, Color to, float duration, Ease ease = Ease.Default) =>
-        Add(go, TweenProperty.SpriteColor, Tween.ToVector(to), duration, ease);
+        Add(go, TweenProperty.SpriteColor, TweenState.ToVector(to), duration, ease);
 
     /// <summary>Tweens any value (UI anchors, image colours, alpha) through a getter and a setter.
     /// <paramref name="key"/> names the property so a new tween of it replaces the old one.</summary>
     public Tween To(GameObject? go, object key, Func<Vector4> getter, Action<Vector4> setter, Vector4 to, float duration, Ease ease = Ease.Default)
     {
         Replace(go, TweenProperty.Custom, key);
-        var t = Add(go, TweenProperty.Custom, to, duration, ease);
+        var t = Create(go, TweenProperty.Custom, to, duration, ease);
         t.getter = getter;
         t.setter = setter;
         t.propertyKey = key;
-        return t;
+        return new Tween(t);
     }
 
     /// <summary>A plain timed value from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public Tween Value(GameObject? go, float from, float to, float duration, Action<float> setter, Ease ease = Ease.Default)
     {
         var start = new Vector4(from, 0, 0, 0);
-        var t = To(go, new object(), () => start, v => setter(v.X), new Vector4(to, 0, 0, 0), duration, ease);
-        return t;
+        return To(go, new object(), () => start, v => setter(v.X), new Vector4(to, 0, 0, 0), duration, ease);
     }
 
     private Tween Add(GameObject? go, TweenProperty property, Vector4 to, float duration, Ease ease)
     {
-        if (property != TweenProperty.Custom) Replace(go, property, null);
-        var t = new Tween { target = go, property = property, to = to, duration = Math.Max(0f, duration), ease = ease };
+        Replace(go, property, null);
+        return new Tween(Create(go, property, to, duration, ease));
+    }
+
+    private TweenState Create(GameObject? go, TweenProperty property, Vector4 to, float duration, Ease ease)
+    {
+        var t = _free.Count > 0 ? _free.Pop() : new TweenState();
+        t.Reset(go, property, to, Math.Max(0f, duration), ease);
         (_running ? _added : _tweens).Add(t);
         return t;
+    }
+
+    private bool RecycleIfDone(TweenState t)
+    {
+        if (t.isActive && !(t.target is not null && t.target.isDestroyed)) return false;
+        t.Release();
+        _free.Push(t);
+        return true;
     }
 
     /// <summary>Kills the running tweens of an object, optionally of its children too.</summary>
@@ -82,7 +99,7 @@ public sealed class TweenRunner
         return false;
     }
 
-    private static int KillIn(List<Tween> list, GameObject go, bool children, bool complete)
+    private static int KillIn(List<TweenState> list, GameObject go, bool children, bool complete)
     {
         var n = 0;
         for (var i = 0; i < list.Count; i++)
@@ -131,7 +148,7 @@ public sealed class TweenRunner
         {
             _running = false;
         }
-        _tweens.RemoveAll(static t => !t.isActive);
+        _tweens.RemoveAll(_recycleIfDone);
         if (_added.Count > 0)
         {
             _tweens.AddRange(_added);
@@ -139,7 +156,7 @@ public sealed class TweenRunner
         }
     }
 
-    private static void Advance(Tween t, float dt)
+    private static void Advance(TweenState t, float dt)
     {
         if (t.delay > 0f)
         {
@@ -173,5 +190,5 @@ public sealed class TweenRunner
         }
     }
 
-    internal void RemoveDead() => _tweens.RemoveAll(static t => !t.isActive || (t.target is not null && t.target.isDestroyed));
+    internal void RemoveDead() => _tweens.RemoveAll(_recycleIfDone);
 }

@@ -66,7 +66,7 @@ public static class UiTweens
 
     private static void KillIfRunning(Tween? t)
     {
-        if (t is not null && t.isActive) t.Kill();
+        if (t is { isActive: true } running) running.Kill();
     }
 
     private static Vector4 V(Vector2 v) => new(v.X, v.Y, 0f, 0f);

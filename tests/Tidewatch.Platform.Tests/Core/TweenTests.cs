@@ -95,3 +95,24 @@ public class CustomTweenReplaceTests
         Assert.Equal(-5f, value, 3);
     }
 }
+
+public class TweenRecyclingTests
+{
+    [Fact]
+    public void A_stale_handle_never_reaches_the_tween_that_reuses_its_slot()
+    {
+        var w = new World();
+        var a = w.CreateObject("a");
+        var b = w.CreateObject("b");
+        var old = w.Tweens.Move(a, new System.Numerics.Vector3(1, 0, 0), 0.1f);
+        for (var i = 0; i < 3; i++) w.Step(0.1f); // done and recycled
+        Assert.False(old.isActive);
+        var fresh = w.Tweens.Move(b, new System.Numerics.Vector3(5, 0, 0), 1f);
+        old.Kill();
+        old.OnComplete(() => throw new InvalidOperationException("stale handle reached a new tween"));
+        Assert.True(fresh.isActive);
+        for (var i = 0; i < 12; i++) w.Step(0.1f);
+        Assert.Equal(5f, b.transform.position.X, 4);
+        Assert.True(fresh != old);
+    }
+}
