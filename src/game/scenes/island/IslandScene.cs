@@ -25,7 +25,7 @@ public static class IslandScene
     /// <summary>The captain's walk on the base, and his firing place at the tower's foot.</summary>
     public static readonly Vector3 CaptainStartPoint = new(4.5f, IslandScenery.GROUND_Y + 0.6f, 0f);
     public static readonly Vector3 CaptainEndPoint = new(-4.5f, IslandScenery.GROUND_Y + 0.6f, 0f);
-    public static readonly Vector3 CaptainBattleFieldPoint = new(27.55f, IslandScenery.GROUND_Y + 0.6f - 0.05f, 0f);
+    public static readonly Vector3 CaptainBattleFieldPoint = new(26.95f, IslandScenery.GROUND_Y + 0.6f - 0.05f, 0f);
     private static readonly Vector3 CaptainAppearsAt = new(-8f, IslandScenery.GROUND_Y + 0.6f, 0f);
 
     public static void Build(World world)

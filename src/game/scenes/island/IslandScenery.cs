@@ -135,7 +135,7 @@ internal static class IslandScenery
         Prop(world, ground, "palm_base_3", S.PALM, new Vector3(15.5f, GROUND_Y + 0.05f, 0f), 1.05f);
         Prop(world, ground, "palm_battle_1", S.PALM, new Vector3(25.2f, GROUND_Y + 0.05f, 0f), -1f);
         Prop(world, ground, "rock_base", S.ROCK, new Vector3(2.2f, GROUND_Y - 0.25f, 0f), 1f);
-        Prop(world, ground, "rock_battle", S.ROCK, new Vector3(26.4f, GROUND_Y - 0.3f, 0f), 0.8f);
+        Prop(world, ground, "rock_battle", S.ROCK, new Vector3(25.75f, GROUND_Y - 0.3f, 0f), 0.8f);
     }
 
     private static void Tower(World world)
