@@ -1,3 +1,5 @@
+using Tidewatch.GameServices;
+using Tidewatch.GameServices.Breaks;
 using Tidewatch.Desktop.Cli;
 using Tidewatch.Desktop.Device;
 using Tidewatch.Platform;
@@ -66,6 +68,11 @@ public sealed class Startup : IDisposable
             : LanguageNames.FromSystem(Environment.GetEnvironmentVariable);
         var device = new DesktopDevice(language);
         Services.Device = device;
+        // The platform services: analytics go to a local file only, rewarded adverts are in-game breaks.
+        var settings = DesktopSettings.Load(Path.Combine(paths.ConfigFolder, "settings.json"));
+        Services.Register<IAnalyticsService>(new JsonLinesAnalyticsService(paths.DataFolder, settings.AnalyticsOptOut));
+        bool breaks = settings.BreaksEnabled;
+        Services.Register<IRewardedAdService>(new BreakAdService(breaksEnabled: () => breaks));
         Platform.Log.Info($"Tidewatch starting: data {paths.DataFolder}, seed {seed}, language {language}");
         return new Startup(paths, log, prefs, device, seed);
     }
