@@ -15,11 +15,15 @@ public static class GameOptions
     /// <summary>"--lang NAME": the language asked for on the command line.</summary>
     public static string? Language { get; set; }
 
+    /// <summary>Where an unreadable save was moved at start (the player is told once); null when the save was fine.</summary>
+    public static string? SaveRecoveredFrom { get; set; }
+
     /// <summary>Back to no options (tests).</summary>
     public static void Reset()
     {
         Side = null;
         StartScene = null;
         Language = null;
+        SaveRecoveredFrom = null;
     }
 }

@@ -34,6 +34,7 @@ public static class GameRuntime
     {
         GameData.ResetStatics();
         GameDataComponent.ResetStatics();
+        Menus.SaveRecoveryNotice.ResetStatics();
         Dialogs.ResetStatics();
         GameBalance.SetDefaultCardsEffect();
         RewardedAds.ResetStatics();

@@ -58,6 +58,7 @@ public sealed class Startup : IDisposable
         }
         if (prefs.RecoveredFrom != null)
             Platform.Log.Warning($"The save could not be read and was moved to {prefs.RecoveredFrom}; a fresh save starts");
+        GameOptions.SaveRecoveredFrom = prefs.RecoveredFrom;
         Services.Prefs = prefs;
 
         int seed = o.Seed ?? Environment.TickCount;

@@ -26,6 +26,7 @@ public static class StartScene
         gameData.AddComponent<Dialogs>();
         gameData.AddComponent<GameDataComponent>();
         gameData.AddComponent<AndroidEscape>();
-        Menus.Modal.ModalWindowTemplate.Build(world); // the exit question on Esc
+        var modal = Menus.Modal.ModalWindowTemplate.Build(world); // the exit question on Esc
+        modal.gameObject.AddComponent<Menus.SaveRecoveryNotice>().modalWindow = modal;
     }
 }

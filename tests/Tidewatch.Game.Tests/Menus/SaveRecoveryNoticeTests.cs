@@ -1,0 +1,33 @@
+using Tidewatch.Game.Tests.State;
+using Tidewatch.Menus;
+using Xunit;
+
+namespace Tidewatch.Game.Tests.Menus;
+
+/// <summary>A save that could not be read is reported to the player once, in their language.</summary>
+public class SaveRecoveryNoticeTests
+{
+    [Fact]
+    public void A_recovered_save_is_reported_once_with_where_the_old_file_was_kept()
+    {
+        var run = new StartSceneRun();
+        GameOptions.SaveRecoveredFrom = "/home/p/.local/share/tidewatch/save.db.broken-20261223T010203Z";
+        run.Run(0.2f);
+        var modal = run.Host.World.FindObjectOfType<ModalWindowController>()!;
+        Assert.True(modal.isOpen);
+        Assert.Equal("Save damaged", modal.txt_header!.text);
+        Assert.EndsWith("save.db.broken-20261223T010203Z", modal.txt_description!.text);
+
+        run.Host.TapCanvas(modal.btn_iSee!.rectTransform.GetCanvasRect().center);
+        Assert.False(modal.isOpen);
+        run.Run(0.2f); // the scene again in the same process: said once is enough
+        Assert.False(run.Host.World.FindObjectOfType<ModalWindowController>()!.isOpen);
+    }
+
+    [Fact]
+    public void A_good_save_shows_nothing()
+    {
+        var run = new StartSceneRun().Run(0.2f);
+        Assert.False(run.Host.World.FindObjectOfType<ModalWindowController>()!.isOpen);
+    }
+}
