@@ -68,3 +68,21 @@ public class ModalWindowEscapeTests
         Assert.False(QuitRequested);
     }
 }
+
+/// <summary>The island has the same exit question as the start scene.</summary>
+public class IslandExitQuestionTests
+{
+    [Fact]
+    public void Esc_on_the_island_asks_before_quitting()
+    {
+        var run = new StartSceneRun();
+        run.Host.LoadScene(Tidewatch.Scenes.Island.IslandScene.Name);
+        run.Host.RunFor(0.5f);
+        run.Host.PressBack();
+        var modal = run.Host.World.FindObjectOfType<ModalWindowController>()!;
+        Assert.True(modal.isChoiceOpen);
+        Assert.False(((NullDevice)Services.Device).QuitRequested);
+        run.Host.TapCanvas(modal.btn_ok!.rectTransform.GetCanvasRect().center);
+        Assert.True(((NullDevice)Services.Device).QuitRequested);
+    }
+}

@@ -67,5 +67,9 @@ public static class IslandScene
         refresh.progressBar = progress;
 
         scrollObject.AddComponent<IslandStartSide>().scroll = scroll;
+
+        // The scene's message window: the exit question on Esc, and the notice of a save that could not be read.
+        var modal = Menus.Modal.ModalWindowTemplate.Build(world);
+        modal.gameObject.AddComponent<Menus.SaveRecoveryNotice>().modalWindow = modal;
     }
 }
