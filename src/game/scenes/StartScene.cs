@@ -17,15 +17,19 @@ public static class StartScene
 
     public static void Build(World world)
     {
+        // The island's battle side is the backdrop of the title.
         var camera = world.CreateObject(CameraObjectName);
+        camera.transform.position = new System.Numerics.Vector3(Tidewatch.Island.scrollCameraRight.BATTLE_X, 0f, -10f);
         camera.AddComponent<Camera>();
+        Scenes.Island.IslandScenery.Build(world);
 
         // Order matters only for the first frame: analytics is prepared before the session is reported.
         var gameData = world.CreateObject(GameDataObjectName);
         gameData.AddComponent<AnalyticsBridge>();
         gameData.AddComponent<Dialogs>();
         gameData.AddComponent<GameDataComponent>();
-        gameData.AddComponent<AndroidEscape>();
+        var escape = gameData.AddComponent<AndroidEscape>();
+        Menus.TitleCard.Build(world, escape);
         var modal = Menus.Modal.ModalWindowTemplate.Build(world); // the exit question on Esc
         modal.gameObject.AddComponent<Menus.SaveRecoveryNotice>().modalWindow = modal;
     }

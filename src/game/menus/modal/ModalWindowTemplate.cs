@@ -82,7 +82,7 @@ public static class ModalWindowTemplate
 
     /// <summary>A button: outlined, its face lit on top and shaded below, with a caption label as its child.
     /// The pointer's tints colour the face.</summary>
-    private static Button MakeButton(World world, string name, GameObject parent, float x, float y, float width, S.Tint tint)
+    internal static Button MakeButton(World world, string name, GameObject parent, float x, float y, float width, S.Tint tint)
     {
         var edge = Box(world, name, parent, x, y, width, S.BUTTON_HEIGHT, S.Outline);
         var go = edge.gameObject;
@@ -103,7 +103,7 @@ public static class ModalWindowTemplate
         return button;
     }
 
-    private static Image Box(World world, string name, GameObject parent, float x, float y, float width, float height, Color color)
+    internal static Image Box(World world, string name, GameObject parent, float x, float y, float width, float height, Color color)
     {
         var go = world.CreateObject(name, parent);
         Place(go, x, y, width, height);
@@ -112,7 +112,7 @@ public static class ModalWindowTemplate
         return image;
     }
 
-    private static Text Label(World world, string name, GameObject parent, float x, float y, float width, float height,
+    internal static Text Label(World world, string name, GameObject parent, float x, float y, float width, float height,
         float fontSize, float minFontSize, Color color, bool wrap)
     {
         var go = world.CreateObject(name, parent);
@@ -130,7 +130,7 @@ public static class ModalWindowTemplate
     }
 
     /// <summary>Places a rect by its top-left corner at (x, y) from the parent's top-left, in reference pixels.</summary>
-    private static void Place(GameObject go, float x, float y, float width, float height)
+    internal static void Place(GameObject go, float x, float y, float width, float height)
     {
         var rt = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
         rt.anchorMin = new Vector2(0f, 1f);
