@@ -30,9 +30,9 @@ public sealed class TitleCard : Component
         card.escape = escape;
 
         var left = (Canvas.ReferenceWidth - ButtonWidth) / 2f;
-        var shadow = W.Label(world, "title_shadow", root, 6f, TitleTop + 8f, Canvas.ReferenceWidth, TitleHeight, TitleFont, TitleFont, S.Outline.WithAlpha(0.55f), wrap: false);
+        var shadow = UiBuild.Label(world, "title_shadow", root, 6f, TitleTop + 8f, Canvas.ReferenceWidth, TitleHeight, TitleFont, TitleFont, S.Outline.WithAlpha(0.55f), wrap: false);
         shadow.text = "TIDEWATCH";
-        var title = W.Label(world, "title", root, 0f, TitleTop, Canvas.ReferenceWidth, TitleHeight, TitleFont, TitleFont, Color.FromHex("#fff3c4"), wrap: false);
+        var title = UiBuild.Label(world, "title", root, 0f, TitleTop, Canvas.ReferenceWidth, TitleHeight, TitleFont, TitleFont, Color.FromHex("#fff3c4"), wrap: false);
         title.text = "TIDEWATCH";
         card.btn_start = W.MakeButton(world, "btn_start", root, left, ButtonsTop, ButtonWidth, S.Ok);
         card.btn_exit = W.MakeButton(world, "btn_exit", root, left, ButtonsTop + S.BUTTON_HEIGHT + ButtonGap, ButtonWidth, S.Cancel);

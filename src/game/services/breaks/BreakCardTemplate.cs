@@ -1,3 +1,4 @@
+using static Tidewatch.Menus.UiBuild;
 using System.Numerics;
 using Tidewatch.Platform;
 using Tidewatch.State;
@@ -95,42 +96,5 @@ public static class BreakCardTemplate
         image.sprite = sprite;
         image.raycastTarget = false;
         return image;
-    }
-
-    private static Image Box(World world, string name, GameObject parent, float x, float y, float width, float height, Color color)
-    {
-        var go = world.CreateObject(name, parent);
-        Place(go, x, y, width, height);
-        var image = go.AddComponent<Image>();
-        image.color = color;
-        return image;
-    }
-
-    private static Text Label(World world, string name, GameObject parent, float x, float y, float width, float height,
-        float fontSize, float minFontSize, Color color)
-    {
-        var go = world.CreateObject(name, parent);
-        Place(go, x, y, width, height);
-        var label = go.AddComponent<Text>();
-        label.fontSize = fontSize;
-        label.bestFit = true;
-        label.minFontSize = minFontSize;
-        label.maxFontSize = fontSize;
-        label.wrap = false;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.color = color;
-        label.raycastTarget = false;
-        return label;
-    }
-
-    /// <summary>Places a rect by its top-left corner at (x, y) from the parent's top-left, in reference pixels.</summary>
-    private static void Place(GameObject go, float x, float y, float width, float height)
-    {
-        var rt = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
-        rt.anchorMin = new Vector2(0f, 1f);
-        rt.anchorMax = new Vector2(0f, 1f);
-        rt.pivot = new Vector2(0f, 1f);
-        rt.anchoredPosition = new Vector2(x, -y);
-        rt.sizeDelta = new Vector2(width, height);
     }
 }
