@@ -12,7 +12,12 @@ public static class AtlasBuilder
 {
     public const int SmallPage = 2048;
     public const int LargePage = 4096;
-    public const int Padding = 2;
+    /// <summary>How far each sprite's edge pixels are repeated out into the padding around it.</summary>
+    public const int Extrude = 2;
+    /// <summary>A clear texel between two sprites' extruded edges, so neither margin touches the other.</summary>
+    private const int Gutter = 1;
+    /// <summary>The room between two sprites (half of it on each side of every sprite).</summary>
+    public const int Padding = 2 * (Extrude + Gutter);
     // Packing loses some room to shelf ends; a set that needs more than this share of a small
     // page goes onto large pages.
     private const float PackingSlack = 1.2f;
@@ -90,7 +95,7 @@ public static class AtlasBuilder
         {
             if (!packer.TryPlace(r.Width, r.Height, out int page, out int x, out int y)) continue; // cannot happen: clamped above
             while (pages.Count <= page) pages.Add(new byte[pageSize * pageSize * 4]);
-            Blit(r, pages[page], pageSize, x, y);
+            AtlasBlit.Copy(r, pages[page], pageSize, x, y, Extrude);
             entries[r.Name] = new AtlasEntry(r.Name, page, x, y, r.Width, r.Height, r.WorldWidth, r.WorldHeight, r.PivotX, r.PivotY);
         }
         return new AtlasPages { Scale = scale, PageSize = pageSize, Pages = pages, Entries = entries };
@@ -107,12 +112,5 @@ public static class AtlasBuilder
             area += (long)(r.Width + Padding) * (r.Height + Padding);
         }
         return area * PackingSlack <= 2L * SmallPage * SmallPage ? SmallPage : LargePage;
-    }
-
-    private static void Blit(RasterSprite r, byte[] page, int pageSize, int x, int y)
-    {
-        int rowBytes = r.Width * 4;
-        for (int row = 0; row < r.Height; row++)
-            Buffer.BlockCopy(r.Rgba, row * rowBytes, page, ((y + row) * pageSize + x) * 4, rowBytes);
     }
 }

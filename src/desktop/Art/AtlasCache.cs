@@ -11,7 +11,8 @@ namespace Tidewatch.Desktop.Art;
 /// </summary>
 public sealed class AtlasCache(string folder)
 {
-    public const int FormatVersion = 1;
+    // 2: sprites' edges extruded into the padding and their colours bled into transparent pixels.
+    public const int FormatVersion = 2;
     private const int KeepEntries = 3;
     private const string IndexFile = "index.txt";
 

@@ -1,8 +1,9 @@
 namespace Tidewatch.Desktop.Art;
 
 /// <summary>
-/// One sprite's pixels (straight-alpha RGBA, row-major) with what the renderer needs to place
-/// it: its size in world units and its pivot, normalised from the top-left.
+/// One sprite's pixels (straight-alpha RGBA, row-major; transparent pixels beside visible ones
+/// carry their neighbours' colour, see <see cref="EdgeBleed"/>) with what the renderer needs to
+/// place it: its size in world units and its pivot, normalised from the top-left.
 /// </summary>
 public sealed class RasterSprite
 {

@@ -62,6 +62,7 @@ public static class SvgRasterizer
                     }
                 }
             }
+            EdgeBleed.Apply(straight, w, h);
             return new RasterSprite
             {
                 Name = name, Width = w, Height = h, Rgba = straight,

@@ -42,6 +42,35 @@ public sealed class AtlasBuilderTests : IDisposable
     }
 
     [Fact]
+    public void Every_sprite_is_framed_by_its_own_edge_pixels_then_a_clear_gutter()
+    {
+        var atlas = AtlasBuilder.Rasterize(
+            [("wide", Encoding.UTF8.GetBytes(SvgRasterizerTests.Square)), ("wide2", Encoding.UTF8.GetBytes(SvgRasterizerTests.Square))], 0.5f);
+        int size = atlas.PageSize, reach = AtlasBuilder.Extrude;
+        foreach (var e in atlas.Entries.Values)
+        {
+            var page = atlas.Pages[e.Page];
+            Span<byte> Px(int x, int y) => page.AsSpan((y * size + x) * 4, 4);
+            for (int y = e.Y - reach - 1; y <= e.Y + e.Height + reach; y++)
+                for (int x = e.X - reach - 1; x <= e.X + e.Width + reach; x++)
+                {
+                    bool inside = x >= e.X && x < e.X + e.Width && y >= e.Y && y < e.Y + e.Height;
+                    if (inside) continue;
+                    bool gutter = x < e.X - reach || x >= e.X + e.Width + reach || y < e.Y - reach || y >= e.Y + e.Height + reach;
+                    if (gutter)
+                        Assert.True(Px(x, y).SequenceEqual(new byte[4]), $"{e.Name} gutter ({x},{y})");
+                    else
+                    {
+                        int ex = Math.Clamp(x, e.X, e.X + e.Width - 1), ey = Math.Clamp(y, e.Y, e.Y + e.Height - 1);
+                        Assert.True(Px(x, y).SequenceEqual(Px(ex, ey)), $"{e.Name} margin ({x},{y})");
+                    }
+                }
+            // The opaque red half reaches the left edge: its margin is red, not transparent.
+            Assert.Equal([255, 0, 0, 255], Px(e.X - reach, e.Y + e.Height / 2).ToArray());
+        }
+    }
+
+    [Fact]
     public void A_changed_file_or_scale_misses_the_cache()
     {
         AtlasBuilder.Build(Sprites, 1f, Cache);
