@@ -4,7 +4,7 @@ namespace Tidewatch.State;
 
 /// <summary>
 /// The developer commands by name. Reachable only on purpose: the desktop binds
-/// <see cref="Run"/> to a hidden console key and to the --dev COMMAND flag, never to
+/// <see cref="Run"/> to the --dev COMMAND flag of the command line, never to
 /// anything a player meets in play. Names are matched exactly.
 /// </summary>
 public static class DevCommands
@@ -33,7 +33,7 @@ public static class DevCommands
         [nameof(GameDataComponent.GetTicksNearestMidniht)] = static c => c.GetTicksNearestMidniht(),
     };
 
-    /// <summary>Every command name, for the console's help.</summary>
+    /// <summary>Every command name, for the command line's message on an unknown one.</summary>
     public static IEnumerable<string> Names
     {
         get

@@ -4,7 +4,7 @@ namespace Tidewatch.State;
 
 /// <summary>
 /// Developer commands: nothing in the game calls them. A build reaches them only through
-/// <see cref="DevCommands"/>, which the desktop binds to a hidden console and a --dev flag.
+/// <see cref="DevCommands"/>, which the desktop binds to its --dev flag.
 /// </summary>
 public static partial class GameData
 {
