@@ -16,7 +16,12 @@ internal static class IslandScenery
     public const int SKY_ORDER = -100;
     public const int CLOUDS_ORDER = -90;
     public const int SEA_ORDER = -80;
+    public const int BEACH_ORDER = 802;
     public const int GROUND_ORDER = 805;
+    /// <summary>The hut and the cave with their shadows (shadows made first, so they lie under).</summary>
+    public const int BUILDINGS_ORDER = 806;
+    /// <summary>The hut's crates and the cave's posts stand in front of the workers, behind the captain.</summary>
+    public const int BUILDINGS_FRONT_ORDER = 830;
     public const int PROPS_ORDER = 807;
     public const int TOWER_ORDER = 810;
 
@@ -39,6 +44,11 @@ internal static class IslandScenery
     /// <summary>Ground tiles overlap by this much so no sky shows between them.</summary>
     public const float TILE_OVERLAP = 0.01f;
 
+    /// <summary>The gathering side's store-house and mine, on the grass line.</summary>
+    public static readonly Vector3 HutAt = new(-2.8f, GROUND_Y, 0f);
+    public static readonly Vector3 CaveAt = new(5f, GROUND_Y, 0f);
+    private static readonly Vector3 CentralBeachAt = new(0.5f, GROUND_Y, 0f);
+
     /// <summary>The tower: its wall's face is at x 27.73 to 29.69, where the enemies' shots land.</summary>
     public static readonly Vector3 TowerAt = new(28.71f, GROUND_Y, 0f);
     private static readonly Vector3 TowerFlagAt = new(-0.92f, 4.9f, 0f);
@@ -57,6 +67,7 @@ internal static class IslandScenery
         Sea(world);
         WaveBands(world);
         var ground = Ground(world);
+        Buildings(world);
         Props(world, ground);
         Tower(world);
     }
@@ -128,6 +139,18 @@ internal static class IslandScenery
     }
 
     // Palms and rocks darken with the ground they stand on.
+    // The names are the ones the day and night tint looks for.
+    private static void Buildings(World world)
+    {
+        Named(world, "bckgr_beach", S.BEACH_CENTRAL, CentralBeachAt, BEACH_ORDER);
+        Named(world, "building_island_hut_shadow", S.HUT_SHADOW, HutAt, BUILDINGS_ORDER);
+        Named(world, "building_hut", S.HUT, HutAt, BUILDINGS_ORDER);
+        Named(world, "building_cave_shadow", S.CAVE_SHADOW, CaveAt, BUILDINGS_ORDER);
+        Named(world, "building_cave", S.CAVE, CaveAt, BUILDINGS_ORDER);
+        Named(world, "building_hut_front", S.HUT_FRONT, HutAt, BUILDINGS_FRONT_ORDER);
+        Named(world, "building_cave_foreground", S.CAVE_FRONT, CaveAt, BUILDINGS_FRONT_ORDER);
+    }
+
     private static void Props(World world, SpriteRenderer ground)
     {
         Prop(world, ground, "palm_base_1", S.PALM, new Vector3(-6.2f, GROUND_Y + 0.05f, 0f), 1f);

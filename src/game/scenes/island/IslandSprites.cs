@@ -11,6 +11,13 @@ internal static class IslandSprites
     public const string CLOUD_2 = "cloud_2";
     public const string CLOUD_3 = "cloud_3";
     public const string BEACH = "beach";
+    public const string BEACH_CENTRAL = "beach_central";
+    public const string HUT = "building_hut";
+    public const string HUT_FRONT = "building_hut_front";
+    public const string HUT_SHADOW = "building_island_hut_shadow";
+    public const string CAVE = "building_cave";
+    public const string CAVE_FRONT = "building_cave_foreground";
+    public const string CAVE_SHADOW = "building_cave_shadow";
     public const string GROUND = "ground";
     public const string GROUND_END = "ground_island_end";
     public const string PALM = "palm_tree";
