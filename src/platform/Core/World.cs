@@ -312,6 +312,8 @@ public sealed class World
         for (var i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].gameObject);
         var comps = go.components;
         for (var i = 0; i < comps.Count; i++) DestroyComponentNow(comps[i], detach: false);
+        // A child made by one of those OnDestroy calls would otherwise outlive its dead parent.
+        for (var i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].gameObject);
         go.isDestroyed = true;
         go.transform.SetParent(null, worldPositionStays: false);
         _objects.Remove(go);

@@ -8,13 +8,13 @@ public class LifecycleTests
     {
         public static readonly List<string> Calls = [];
         public string Label = "";
-        public Action<Recorder>? OnStart, OnUpdate;
+        public Action<Recorder>? OnStart, OnUpdate, OnDestroyed;
         protected override void Awake() => Calls.Add($"{Label}.Awake");
         protected override void OnEnable() => Calls.Add($"{Label}.OnEnable");
         protected override void Start() { Calls.Add($"{Label}.Start"); OnStart?.Invoke(this); }
         protected override void Update() { Calls.Add($"{Label}.Update"); OnUpdate?.Invoke(this); }
         protected override void OnDisable() => Calls.Add($"{Label}.OnDisable");
-        protected override void OnDestroy() => Calls.Add($"{Label}.OnDestroy");
+        protected override void OnDestroy() { Calls.Add($"{Label}.OnDestroy"); OnDestroyed?.Invoke(this); }
     }
 
     private static Recorder Add(World w, string label, GameObject? parent = null)
@@ -58,6 +58,24 @@ public class LifecycleTests
         Recorder.Calls.Clear();
         w.Step(0.1f);
         Assert.Equal(["killer.Update"], Recorder.Calls);
+    }
+
+    [Fact]
+    public void A_child_made_in_its_parents_OnDestroy_is_destroyed_with_it()
+    {
+        var w = new World();
+        var parent = Add(w, "parent");
+        Recorder? late = null;
+        parent.OnDestroyed = self => late = Add(w, "late", self.gameObject);
+        w.Step(0.1f);
+        parent.gameObject.Destroy();
+        w.Step(0.1f);
+        Assert.NotNull(late);
+        Assert.True(late.gameObject.isDestroyed);
+        Assert.Equal(0, w.ObjectCount);
+        Recorder.Calls.Clear();
+        w.Step(0.1f);
+        Assert.Empty(Recorder.Calls); // nothing of the dead parent still runs
     }
 
     [Fact]
