@@ -23,6 +23,9 @@ public static class StartScene
         camera.AddComponent<Camera>();
         Scenes.Island.IslandScenery.Build(world);
 
+        // The title is not the island: the tower is not repaired here (nor counted as repaired).
+        GameData.SetScene(SCENES.SCENE_MENU);
+
         // Order matters only for the first frame: analytics is prepared before the session is reported.
         var gameData = world.CreateObject(GameDataObjectName);
         gameData.AddComponent<AnalyticsBridge>();

@@ -180,6 +180,7 @@ public class StartUpTests
         var run = new StartSceneRun().Run(0.1f);
         int repair = GameData.Upgrades.GetRepaireInSecond();
         GameData.Upgrades.Resources[RESOURCES_TYPE.DEFENSE] = 1000;
+        GameData.SetScene(SCENES.SCENE_ISLAND); // the rule itself, whatever scene holds the component
 
         run.Host.RunFor(2f); // FIRST_RUN: no repair
         Assert.Equal(1000, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.DEFENSE));
@@ -191,6 +192,19 @@ public class StartUpTests
         GameData.SetScene(SCENES.SCENE_MENU);
         run.Host.RunFor(2f);
         Assert.Equal(1000 + repair, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.DEFENSE));
+    }
+
+    [Fact]
+    public void The_title_neither_repairs_the_tower_nor_counts_a_repair()
+    {
+        var run = new StartSceneRun();
+        run.Prefs.SetString(GameData.KEY_GAME_STATUS, "IDLE");
+        run.Prefs.SetInt(GameData.KEY_TOWER_HP, 1000);
+        run.Run(5f);
+
+        Assert.Equal(SCENES.SCENE_MENU, GameData.GetScene());
+        Assert.Equal(1000, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.DEFENSE));
+        Assert.Equal(0, GameData.Statistic.Get(TYPE_COUNTER.REPAIRE_TOWER));
     }
 
     [Fact]
