@@ -29,9 +29,6 @@ public sealed class scrollCameraRight : Component
     public Func<World, GameObject>? tapHint;
     public captain_mover? captain;
 
-    /// <summary>Raised after every side switch with the screen now shown, for the parts that change with it.</summary>
-    public event Action<SCREEN>? SideSwitched;
-
     private EffectPool? _hints;
 
     protected override void OnEnable() => GameData.currentScreen = SCREEN.BASE;
@@ -117,7 +114,6 @@ public sealed class scrollCameraRight : Component
         Redraw(btn_2);
         Redraw(btn_3);
         Redraw(btn_4);
-        SideSwitched?.Invoke(GameData.currentScreen);
     }
 
     private static void Redraw(GameObject? button) => button?.GetComponent<IRefreshableView>()?.RefreshView();
