@@ -21,6 +21,9 @@ public sealed class World
     private readonly List<Component> _componentDestroyQueue = [];
     private readonly List<GameObject> _destroyScratch = [];
     private readonly List<Component> _componentScratch = [];
+    // Sweeps of a scene unload, for objects made by the OnDestroy calls of the one before.
+    private const int MaxUnloadPasses = 4;
+
     private readonly DelayedDestroyer _delayed;
     private GameObject? _tapTarget;
     private long _nextId;
@@ -343,15 +346,26 @@ public sealed class World
     internal void UnloadSceneObjects()
     {
         FlushDestroys();
+        // An OnDestroy may make objects; they belong to the old scene too, so sweep again while any
+        // is left (a few times at most, so an object that remakes itself on destroy cannot hang the load).
+        for (var pass = 0; pass < MaxUnloadPasses && DestroySceneRoots(); pass++) FlushDestroys();
+        Tweens.RemoveDead();
+        Compact();
+    }
+
+    /// <summary>Destroys the root objects not kept across loads; true when there was any.</summary>
+    private bool DestroySceneRoots()
+    {
+        var any = false;
         for (var i = _objects.Count - 1; i >= 0; i--)
         {
             if (i >= _objects.Count) continue;
             var o = _objects[i];
-            if (o.transform.parent is null && !o.dontDestroyOnLoad) DestroyNow(o);
+            if (o.transform.parent is not null || o.dontDestroyOnLoad) continue;
+            DestroyNow(o);
+            any = true;
         }
-        FlushDestroys();
-        Tweens.RemoveDead();
-        Compact();
+        return any;
     }
 
     /// <summary>Runs the queued destroys now (tests and hosts between frames).</summary>

@@ -117,6 +117,19 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Objects_made_by_OnDestroy_during_a_scene_load_go_with_the_old_scene()
+    {
+        var w = new World();
+        w.Scenes.Register("one", world => Add(world, "in-one").OnDestroyed = _ => Add(world, "made-while-unloading"));
+        w.Scenes.Register("two", world => Add(world, "in-two"));
+        w.Scenes.LoadSceneNow("one");
+        w.Scenes.LoadSceneNow("two");
+        Assert.Null(w.FindIncludingInactive("made-while-unloading"));
+        Assert.NotNull(w.Find("in-two"));
+        Assert.Equal(1, w.ObjectCount);
+    }
+
+    [Fact]
     public void Find_by_name_and_tag_skips_inactive_and_destroyed()
     {
         var w = new World();
