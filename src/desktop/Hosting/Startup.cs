@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Tidewatch.GameServices;
 using Tidewatch.GameServices.Breaks;
 using Tidewatch.Desktop.Cli;
@@ -53,6 +54,13 @@ public sealed class Startup : IDisposable
         catch (SaveInUseException e)
         {
             error = e.Message;
+            log.Dispose();
+            return null;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // A save that can't even be opened (no access, a folder in its place) is left as it is.
+            error = $"The save in {paths.DataFolder} could not be opened: {e.Message}";
             log.Dispose();
             return null;
         }

@@ -118,6 +118,18 @@ public sealed class GalleryWindowTests : IDisposable
         Assert.Contains("already running", output);
     }
 
+    [Fact]
+    public void A_save_that_cannot_be_opened_is_a_message_and_is_left_alone()
+    {
+        string data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(Path.Combine(data, "save.db")); // a folder where the save should be
+        var (code, output) = AppProcess.Run(Timeout, null, "--headless", "--seconds", "1", "--data-dir", data);
+        Assert.Equal(1, code);
+        Assert.Contains("could not be opened", output);
+        Assert.DoesNotContain("Unhandled exception", output);
+        Assert.True(Directory.Exists(Path.Combine(data, "save.db")));
+    }
+
     private static int Share(Dictionary<uint, int> counts, Tidewatch.Platform.Color c)
     {
         uint key = (uint)((int)MathF.Round(c.r * 255) << 16 | (int)MathF.Round(c.g * 255) << 8 | (int)MathF.Round(c.b * 255));
