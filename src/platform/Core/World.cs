@@ -349,6 +349,7 @@ public sealed class World
         // An OnDestroy may make objects; they belong to the old scene too, so sweep again while any
         // is left (a few times at most, so an object that remakes itself on destroy cannot hang the load).
         for (var pass = 0; pass < MaxUnloadPasses && DestroySceneRoots(); pass++) FlushDestroys();
+        Particles.Clear(); // sparks of the old scene would fly on over the new one
         Tweens.RemoveDead();
         Compact();
     }

@@ -130,6 +130,20 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_scene_load_clears_the_old_scenes_particles()
+    {
+        var w = new World();
+        w.Scenes.Register("one", world => new GameObject(world, "blast").AddComponent(new ParticleBurst { count = 20, minLife = 5f, maxLife = 5f }));
+        w.Scenes.Register("two", world => new GameObject(world, "quiet"));
+        w.Scenes.LoadSceneNow("one");
+        w.Step(0.1f);
+        Assert.Equal(20, w.Particles.Count);
+        w.Scenes.LoadScene("two");
+        w.Step(0.1f);
+        Assert.Equal(0, w.Particles.Count);
+    }
+
+    [Fact]
     public void Find_by_name_and_tag_skips_inactive_and_destroyed()
     {
         var w = new World();
