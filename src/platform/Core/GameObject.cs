@@ -19,7 +19,12 @@ public sealed class GameObject
         id = world.NextId();
         activeInHierarchy = true;
         world.Register(this);
-        if (parent is not null) transform.SetParent(parent.transform, worldPositionStays: false);
+        if (parent is not null)
+        {
+            transform.SetParent(parent.transform, worldPositionStays: false);
+            // a child of an object on its way out goes with it
+            if (parent.destroyQueued) world.QueueDestroy(this);
+        }
     }
 
     public World world { get; }

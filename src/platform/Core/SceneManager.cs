@@ -27,11 +27,12 @@ public sealed class SceneManager
         _pending = name;
     }
 
-    /// <summary>Switches at once: for hosts before the first frame, and tests.</summary>
+    /// <summary>Switches at once: for hosts between frames, and tests. Asked during a frame, it waits for the
+    /// frame's end like <see cref="LoadScene"/>, so no list the frame is walking changes under it.</summary>
     public void LoadSceneNow(string name)
     {
         LoadScene(name);
-        ApplyPending();
+        if (!_world.IsStepping) ApplyPending();
     }
 
     internal void ApplyPending()

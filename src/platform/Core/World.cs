@@ -164,6 +164,7 @@ public sealed class World
     {
         var previous = Current;
         Current = this;
+        IsStepping = true;
         try
         {
             Time.Advance(realDelta);
@@ -185,9 +186,13 @@ public sealed class World
         }
         finally
         {
+            IsStepping = false;
             Current = previous;
         }
     }
+
+    /// <summary>True while <see cref="Step"/> runs: structural changes then wait for their point of the frame.</summary>
+    public bool IsStepping { get; private set; }
 
     private void RunStarts()
     {

@@ -175,3 +175,35 @@ public class LifecycleTests
         Assert.Equal(2f, child.transform.position.Y, 4); // world position kept on unparenting
     }
 }
+
+public class StructuralChangeTests
+{
+    private sealed class LoadsInStart : Component
+    {
+        protected override void Start() => world.Scenes.LoadSceneNow("two");
+    }
+
+    [Fact]
+    public void A_scene_switch_asked_for_at_once_inside_a_frame_waits_for_the_frames_end()
+    {
+        var w = new World();
+        w.Scenes.Register("one", world => world.CreateObject("starter").AddComponent<LoadsInStart>());
+        w.Scenes.Register("two", world => world.CreateObject("in-two"));
+        w.Scenes.LoadSceneNow("one");
+        w.Step(0.1f);
+        Assert.Equal("two", w.Scenes.ActiveSceneName);
+        Assert.NotNull(w.Find("in-two"));
+        Assert.Null(w.Find("starter"));
+    }
+
+    [Fact]
+    public void A_child_made_under_an_object_being_destroyed_goes_with_it()
+    {
+        var w = new World();
+        var parent = w.CreateObject("parent");
+        parent.Destroy();
+        var child = parent.CreateChild("late");
+        w.Step(0.1f);
+        Assert.True(child.isDestroyed);
+    }
+}
