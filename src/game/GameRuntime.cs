@@ -41,8 +41,8 @@ public static class GameRuntime
         AnalyticsBridge.ResetStatics();
         Enemies.ClearAllEnemies();
         GameOptions.Reset();
-        Audio_controller.ResetStatics();
-        gameProgressBarController.ResetStatics();
+        SoundController.ResetStatics();
+        BattleProgressBars.ResetStatics();
     }
 
     /// <summary>Fresh stand-in services (memory save, fixed clock, seeded random) and fresh statics.</summary>

@@ -19,9 +19,9 @@ public static class EngineFrameBench
         public float Phase;
         protected override void Update()
         {
-            var p = transform.localPosition;
-            p.Y = MathF.Sin(Time.time + Phase) * 0.1f;
-            transform.localPosition = p;
+            var p = Transform.LocalPosition;
+            p.Y = MathF.Sin(Time.Elapsed + Phase) * 0.1f;
+            Transform.LocalPosition = p;
         }
     }
 
@@ -43,10 +43,10 @@ public static class EngineFrameBench
         for (var i = 0; i < Objects; i++)
         {
             var go = world.CreateObject("obj" + i);
-            go.transform.position = new Vector3(i % 50 * 0.4f, i / 50 * 0.25f, 0);
+            go.Transform.Position = new Vector3(i % 50 * 0.4f, i / 50 * 0.25f, 0);
             var sr = go.AddComponent<SpriteRenderer>();
-            sr.sprite = "enemy_boat";
-            sr.sortingOrder = i % 9 * 50;
+            sr.Sprite = "enemy_boat";
+            sr.SortingOrder = i % 9 * 50;
             if (i % 4 == 0) go.AddComponent<Bobber>().Phase = i;
             if (i < Timers) go.AddComponent<Ticker>();
             objects.Add(go);
@@ -73,7 +73,7 @@ public static class EngineFrameBench
 
     private static void StartTween(World world, GameObject go, int i)
     {
-        var to = go.transform.position + new Vector3(0.5f, 0, 0);
+        var to = go.Transform.Position + new Vector3(0.5f, 0, 0);
         world.Tweens.Move(go, to, 1f + i % 7 * 0.25f, Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 }

@@ -71,7 +71,7 @@ internal static class IslandFrameBench
             world.Scenes.LoadSceneNow(IslandScene.Name);
             var camera = world.MainCamera;
             FillTheField(() => window.StepAndDraw(FrameDt));
-            if (world.MainCamera is { } cam) cam.transform.position = cam.transform.position with { X = 32.7f };
+            if (world.MainCamera is { } cam) cam.Transform.Position = cam.Transform.Position with { X = 32.7f };
             for (var i = 0; i < WarmUpFrames / 2; i++) { window.StepAndDraw(FrameDt); KeepAlive(); }
             var before = GC.GetAllocatedBytesForCurrentThread();
             var sw = Stopwatch.StartNew();
@@ -110,12 +110,12 @@ internal static class IslandFrameBench
 
     private static void KeepAlive()
     {
-        var list = Enemies.enemies;
+        var list = Enemies.Live;
         for (var i = 0; i < list.Count; i++)
         {
             var unit = list[i].GetComponent<EnemyController>();
             if (unit is not null && unit.HP < EnemyHitPoints / 2) unit.HP = EnemyHitPoints;
         }
-        Tidewatch.State.GameData.Upgrades.Resources[Tidewatch.State.RESOURCES_TYPE.DEFENSE] = TowerHitPoints;
+        Tidewatch.State.GameData.Upgrades.Resources[Tidewatch.State.LedgerEntry.Defense] = TowerHitPoints;
     }
 }

@@ -28,11 +28,11 @@ internal static class WindowFrameBench
 
     private struct BareSprite
     {
-        public Texture2D texture;
-        public Rectangle source, dest;
-        public Vector2 origin;
-        public float rotation;
-        public Raylib_cs.Color tint;
+        public Texture2D Texture;
+        public Rectangle Source, Dest;
+        public Vector2 Origin;
+        public float Rotation;
+        public Raylib_cs.Color Tint;
     }
 
     public static void Run()
@@ -104,15 +104,15 @@ internal static class WindowFrameBench
         for (int i = 0; i < SpriteCount; i++)
         {
             var go = world.CreateObject("Sprite " + i);
-            go.transform.position = new Vector3(rng.NextSingle() * 17f - 8.5f, rng.NextSingle() * 9.6f - 4.8f, 0);
-            go.transform.localEulerZ = rng.NextSingle() * 360f;
+            go.Transform.Position = new Vector3(rng.NextSingle() * 17f - 8.5f, rng.NextSingle() * 9.6f - 4.8f, 0);
+            go.Transform.LocalEulerZ = rng.NextSingle() * 360f;
             float s = 0.2f + rng.NextSingle() * 0.5f;
-            go.transform.localScale = new Vector3(s, s, 1);
+            go.Transform.LocalScale = new Vector3(s, s, 1);
             var r = go.AddComponent<SpriteRenderer>();
-            r.sprite = names.Count > 0 ? names[i % names.Count] : "missing";
-            r.sortingOrder = rng.Next(0, 10);
-            r.flipX = (i & 1) == 0;
-            r.color = new Tidewatch.Platform.Color(1f, 1f, 1f, 0.9f);
+            r.Sprite = names.Count > 0 ? names[i % names.Count] : "missing";
+            r.SortingOrder = rng.Next(0, 10);
+            r.FlipX = (i & 1) == 0;
+            r.Color = new Tidewatch.Platform.Color(1f, 1f, 1f, 0.9f);
         }
     }
 
@@ -127,21 +127,21 @@ internal static class WindowFrameBench
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            SpriteFrame f = window.Sprites.Get(r.sprite);
-            var t = r.transform;
-            float w = f.WorldWidth * t.localScale.X * ppu, h = f.WorldHeight * t.localScale.Y * ppu;
+            SpriteFrame f = window.Sprites.Get(r.Sprite);
+            var t = r.Transform;
+            float w = f.WorldWidth * t.LocalScale.X * ppu, h = f.WorldHeight * t.LocalScale.Y * ppu;
             var src = f.Source;
             float px = f.PivotX;
-            if (r.flipX) { src.Width = -src.Width; px = 1f - px; }
-            var p = t.position;
+            if (r.FlipX) { src.Width = -src.Width; px = 1f - px; }
+            var p = t.Position;
             bare[i] = new BareSprite
             {
-                texture = f.Texture,
-                source = src,
-                dest = new Rectangle(view.X + view.Width / 2 + p.X * ppu, view.Y + view.Height / 2 - p.Y * ppu, w, h),
-                origin = new Vector2(px * w, f.PivotY * h),
-                rotation = -t.localEulerZ,
-                tint = new Raylib_cs.Color(255, 255, 255, 230),
+                Texture = f.Texture,
+                Source = src,
+                Dest = new Rectangle(view.X + view.Width / 2 + p.X * ppu, view.Y + view.Height / 2 - p.Y * ppu, w, h),
+                Origin = new Vector2(px * w, f.PivotY * h),
+                Rotation = -t.LocalEulerZ,
+                Tint = new Raylib_cs.Color(255, 255, 255, 230),
             };
         }
         return bare;
@@ -154,7 +154,7 @@ internal static class WindowFrameBench
         for (int i = 0; i < sprites.Length; i++)
         {
             ref var s = ref sprites[i];
-            Raylib.DrawTexturePro(s.texture, s.source, s.dest, s.origin, s.rotation, s.tint);
+            Raylib.DrawTexturePro(s.Texture, s.Source, s.Dest, s.Origin, s.Rotation, s.Tint);
         }
         Rlgl.DrawRenderBatchActive();
         GameWindow.Present();

@@ -14,7 +14,7 @@ namespace Tidewatch.Bench.Window;
 internal static partial class WindowStartBench
 {
     private const int Runs = 3;
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(120);
 
     [GeneratedRegex(@"First frame (\d+) ms after the process started")]
     private static partial Regex FirstFrameLine();
@@ -51,7 +51,7 @@ internal static partial class WindowStartBench
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(Timeout)) { p.Kill(true); throw new TimeoutException("the game did not finish"); }
+        if (!p.WaitForExit(s_timeout)) { p.Kill(true); throw new TimeoutException("the game did not finish"); }
         var m = FirstFrameLine().Match(output);
         if (!m.Success) throw new InvalidOperationException("no first-frame line: " + output + err.Result);
         return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);

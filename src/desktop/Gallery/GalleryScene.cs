@@ -41,7 +41,7 @@ public static class GalleryScene
 
     private static void BuildHeader(World world, GameObject root, int spriteCount, int soundCount)
     {
-        var header = UiKit.Box(world, "Header", root, 0, 0, 1920, HeaderHeight, Header).gameObject;
+        var header = UiKit.Box(world, "Header", root, 0, 0, 1920, HeaderHeight, Header).GameObject;
         UiKit.Box(world, "Header Accent", header, 0, HeaderHeight - 4, 1920, 4, Accent);
         UiKit.Label(world, "Heading", header, Margin + 4, 0, 900, HeaderHeight - 4, "Tidewatch · backend gallery", 38, Ink);
         string summary = string.Format(CultureInfo.InvariantCulture,
@@ -59,27 +59,27 @@ public static class GalleryScene
         float viewX = (GridWidth - gridWidth) / 2f, viewY = PanelTitleHeight + 10f;
         float viewHeight = panelHeight - viewY - 14f;
         var view = UiKit.Box(world, "Sprite Scroll", panel, viewX, viewY, gridWidth, viewHeight, Color.Clear);
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.horizontal = false;
-        scroll.clipContent = true;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.ClipContent = true;
 
         int rows = (sprites.Count + CardColumns - 1) / CardColumns;
         float contentHeight = MathF.Max(viewHeight, rows * (CardHeight + CardGap) - CardGap);
-        var content = UiKit.Node(world, "Sprite Grid", view.gameObject, 0, 0, gridWidth, contentHeight);
-        scroll.content = content.GetComponent<RectTransform>();
+        var content = UiKit.Node(world, "Sprite Grid", view.GameObject, 0, 0, gridWidth, contentHeight);
+        scroll.Content = content.GetComponent<RectTransform>();
 
         for (int i = 0; i < sprites.Count; i++)
         {
             int col = i % CardColumns, row = i / CardColumns;
             var card = UiKit.Box(world, "Card " + sprites[i].Name, content,
-                col * (CardWidth + CardGap), row * (CardHeight + CardGap), CardWidth, CardHeight, Card).gameObject;
+                col * (CardWidth + CardGap), row * (CardHeight + CardGap), CardWidth, CardHeight, Card).GameObject;
             var picture = UiKit.Box(world, "Picture", card, 10, 10, CardWidth - 20, CardHeight - 58, Color.White, sprites[i].Name);
-            picture.preserveAspect = true;
-            picture.raycastTarget = false;
+            picture.PreserveAspect = true;
+            picture.RaycastTarget = false;
             var name = UiKit.Label(world, "Name", card, 6, CardHeight - 46, CardWidth - 12, 40, sprites[i].Name, 17, Ink, TextAnchor.MiddleCenter);
-            name.bestFit = true;
-            name.minFontSize = 11;
-            name.maxFontSize = 17;
+            name.BestFit = true;
+            name.MinFontSize = 11;
+            name.MaxFontSize = 17;
         }
         if (sprites.Count == 0)
             UiKit.Label(world, "No Sprites", content, 0, 0, gridWidth, 80, "No sprites found in assets/sprites", 24, MutedInk, TextAnchor.MiddleCenter);
@@ -98,13 +98,13 @@ public static class GalleryScene
             float y = PanelTitleHeight + 6 + i * LanguageRowHeight;
             if (i % 2 == 0) UiKit.Box(world, "Stripe", panel, 10, y, SideWidth - 20, LanguageRowHeight, Card.WithAlpha(0.45f));
             var label = UiKit.Label(world, "Language " + languages[i], panel, 20, y, 150, LanguageRowHeight, $"<color={AccentHex}>{own}</color>", 20, Ink);
-            label.bestFit = true;
-            label.minFontSize = 14;
-            label.maxFontSize = 20;
+            label.BestFit = true;
+            label.MinFontSize = 14;
+            label.MaxFontSize = 20;
             var line = UiKit.Label(world, "Sentence " + languages[i], panel, 180, y + 2, SideWidth - 196, LanguageRowHeight - 4, sentence, 20, Ink);
-            line.bestFit = true;
-            line.minFontSize = 13;
-            line.maxFontSize = 20;
+            line.BestFit = true;
+            line.MinFontSize = 13;
+            line.MaxFontSize = 20;
         }
     }
 
@@ -117,9 +117,9 @@ public static class GalleryScene
         // The volume row sits in the title bar, right of the title.
         var volumeText = UiKit.Label(world, "Volume", panel, SideWidth - 330, 0, 110, PanelTitleHeight, "", 20, Ink, TextAnchor.MiddleRight);
         var slider = BuildSlider(world, panel, SideWidth - 206, 14, 186, 18);
-        slider.onValueChanged.AddListener(v => volumeText.text = VolumeText(v));
-        slider.value = 0.5f;
-        volumeText.text = VolumeText(slider.value);
+        slider.OnValueChanged.AddListener(v => volumeText.Value = VolumeText(v));
+        slider.Value = 0.5f;
+        volumeText.Value = VolumeText(slider.Value);
 
         const int columns = 4;
         const float gap = 6f;
@@ -131,29 +131,29 @@ public static class GalleryScene
             string clip = sounds[i];
             int col = i % columns, row = i / columns;
             UiKit.Button(world, "Play " + clip, panel, 18 + col * (buttonWidth + gap), PanelTitleHeight + 8 + row * (buttonHeight + gap),
-                buttonWidth, buttonHeight, clip, () => Services.Audio.PlayOneShot(clip, slider.value));
+                buttonWidth, buttonHeight, clip, () => Services.Audio.PlayOneShot(clip, slider.Value));
         }
     }
 
     private static Slider BuildSlider(World world, GameObject parent, float x, float y, float w, float h)
     {
         var track = UiKit.Box(world, "Volume Slider", parent, x, y, w, h, SliderTrack);
-        var slider = track.gameObject.AddComponent<Slider>();
-        slider.targetGraphic = track;
-        var fill = UiKit.Box(world, "Fill", track.gameObject, 0, 0, 0, 0, Accent);
-        fill.raycastTarget = false;
-        var fillRt = fill.rectTransform;
-        fillRt.pivot = new System.Numerics.Vector2(0f, 0.5f);
-        fillRt.anchoredPosition = System.Numerics.Vector2.Zero;
-        fillRt.sizeDelta = System.Numerics.Vector2.Zero;
-        var handle = UiKit.Box(world, "Handle", track.gameObject, 0, 0, 0, 0, Ink);
-        handle.raycastTarget = false;
-        var handleRt = handle.rectTransform;
-        handleRt.pivot = new System.Numerics.Vector2(0.5f, 0.5f);
-        handleRt.anchoredPosition = System.Numerics.Vector2.Zero;
-        handleRt.sizeDelta = new System.Numerics.Vector2(14f, 12f);
-        slider.fillRect = fillRt;
-        slider.handleRect = handleRt;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.TargetGraphic = track;
+        var fill = UiKit.Box(world, "Fill", track.GameObject, 0, 0, 0, 0, Accent);
+        fill.RaycastTarget = false;
+        var fillRt = fill.RectTransform;
+        fillRt.Pivot = new System.Numerics.Vector2(0f, 0.5f);
+        fillRt.AnchoredPosition = System.Numerics.Vector2.Zero;
+        fillRt.SizeDelta = System.Numerics.Vector2.Zero;
+        var handle = UiKit.Box(world, "Handle", track.GameObject, 0, 0, 0, 0, Ink);
+        handle.RaycastTarget = false;
+        var handleRt = handle.RectTransform;
+        handleRt.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        handleRt.AnchoredPosition = System.Numerics.Vector2.Zero;
+        handleRt.SizeDelta = new System.Numerics.Vector2(14f, 12f);
+        slider.FillRect = fillRt;
+        slider.HandleRect = handleRt;
         return slider;
     }
 

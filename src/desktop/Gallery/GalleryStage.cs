@@ -27,7 +27,7 @@ internal static class GalleryStage
     {
         var cameraObject = world.CreateObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
-        camera.backgroundColor = GalleryStyle.Backdrop;
+        camera.BackgroundColor = GalleryStyle.Backdrop;
 
         for (int i = -2; i <= 2; i++)
         {
@@ -50,25 +50,25 @@ internal static class GalleryStage
         Sprite(world, "Rock", "rock", new Vector3(ShoreLeft + 2.55f, ShoreTop - 1.05f, 0), Order.Props, 0.5f);
         var chest = Sprite(world, "Treasure", "treasure_gold", new Vector3(ShoreLeft + 1.05f, ShoreTop + 0.1f, 0), Order.Props, 0.45f);
         var burst = chest.AddComponent<ParticleBurst>();
-        burst.sprite = "icon_coin";
-        burst.count = 8;
-        burst.direction = 90f;
-        burst.spread = 35f;
-        burst.minSpeed = 1.5f;
-        burst.maxSpeed = 2.6f;
-        burst.minSize = 0.14f;
-        burst.maxSize = 0.22f;
-        burst.minLife = 0.6f;
-        burst.maxLife = 0.9f;
-        burst.sortingOrder = Order.Parrot;
+        burst.Sprite = "icon_coin";
+        burst.Count = 8;
+        burst.Direction = 90f;
+        burst.Spread = 35f;
+        burst.MinSpeed = 1.5f;
+        burst.MaxSpeed = 2.6f;
+        burst.MinSize = 0.14f;
+        burst.MaxSize = 0.22f;
+        burst.MinLife = 0.6f;
+        burst.MaxLife = 0.9f;
+        burst.SortingOrder = Order.Parrot;
         chest.AddComponent<BurstEvery>().Begin(burst, 1.4f);
 
         // The tower on the right, its pennant flapping in a looping clip.
         var tower = Sprite(world, "Tower", "tower", new Vector3(7.3f, Bottom + 0.05f, 0), Order.Tower, 0.46f);
         var flag = world.CreateObject("Flag", tower);
-        flag.transform.localPosition = new Vector3(-0.92f, 4.9f, 0);
-        flag.AddComponent<SpriteRenderer>().sprite = "tower_flag";
-        flag.GetComponent<SpriteRenderer>()!.sortingOrder = Order.Flag;
+        flag.Transform.LocalPosition = new Vector3(-0.92f, 4.9f, 0);
+        flag.AddComponent<SpriteRenderer>().Sprite = "tower_flag";
+        flag.GetComponent<SpriteRenderer>()!.SortingOrder = Order.Flag;
         var flap = new AnimationClip("pennant", 0.9f)
             .Track("Flag", AnimProperty.Scale, new Keyframe(0f, 1f, 1f), new Keyframe(0.45f, 0.82f, 1.06f), new Keyframe(0.9f, 1f, 1f));
         var towerAnimator = tower.AddComponent<Animator>();
@@ -77,12 +77,12 @@ internal static class GalleryStage
 
         // The parrot crosses the sea and back (a looping tween) flapping its wings (a looping clip).
         var parrot = world.CreateObject("Parrot");
-        parrot.transform.position = new Vector3(-2.5f, -3.55f, 0);
+        parrot.Transform.Position = new Vector3(-2.5f, -3.55f, 0);
         var body = world.CreateObject("Body", parrot);
         var bodySprite = body.AddComponent<SpriteRenderer>();
-        bodySprite.sprite = "parrot_fly_1";
-        bodySprite.sortingOrder = Order.Parrot;
-        body.transform.localScale = new Vector3(0.55f, 0.55f, 1f);
+        bodySprite.Sprite = "parrot_fly_1";
+        bodySprite.SortingOrder = Order.Parrot;
+        body.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
         var wings = new AnimationClip("fly", 0.36f)
             .Sprites("Body", (0f, "parrot_fly_1"), (0.18f, "parrot_fly_2"))
             .Track("Body", AnimProperty.PositionY, new Keyframe(0f, 0f), new Keyframe(0.18f, 0.08f), new Keyframe(0.36f, 0f));
@@ -90,17 +90,17 @@ internal static class GalleryStage
         parrotAnimator.AddState("fly", wings);
         parrotAnimator.Play("fly");
         world.Tweens.Move(parrot, new Vector3(4.6f, -3.35f, 0), 4.5f, Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        parrot.AddComponent<FaceTravel>().sprite = bodySprite;
+        parrot.AddComponent<FaceTravel>().Sprite = bodySprite;
     }
 
     private static GameObject Sprite(World world, string name, string sprite, Vector3 position, int order, float scale = 1f, float? scaleY = null)
     {
         var go = world.CreateObject(name);
-        go.transform.position = position;
-        go.transform.localScale = new Vector3(scale, scaleY ?? scale, 1f);
+        go.Transform.Position = position;
+        go.Transform.LocalScale = new Vector3(scale, scaleY ?? scale, 1f);
         var r = go.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingOrder = order;
+        r.Sprite = sprite;
+        r.SortingOrder = order;
         return go;
     }
 
@@ -113,7 +113,7 @@ internal static class GalleryStage
         public void Begin(ParticleBurst burst, float period)
         {
             _burst = burst;
-            _burst.playOnStart = false;
+            _burst.PlayOnStart = false;
             _fire ??= Fire;
             InvokeRepeating(_fire, 0.3f, period);
         }
@@ -124,13 +124,13 @@ internal static class GalleryStage
     /// <summary>Turns a left-facing sprite to face the way its object moves.</summary>
     private sealed class FaceTravel : Component
     {
-        public SpriteRenderer? sprite;
+        public SpriteRenderer? Sprite;
         private float _lastX = float.NaN;
 
         protected override void Update()
         {
-            float x = transform.position.X;
-            if (sprite != null && !float.IsNaN(_lastX) && MathF.Abs(x - _lastX) > 1e-4f) sprite.flipX = x > _lastX;
+            float x = Transform.Position.X;
+            if (Sprite != null && !float.IsNaN(_lastX) && MathF.Abs(x - _lastX) > 1e-4f) Sprite.FlipX = x > _lastX;
             _lastX = x;
         }
     }

@@ -10,11 +10,11 @@ internal static class UiKit
     public static RectTransform Place(GameObject go, float x, float y, float w, float h)
     {
         var rt = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
-        rt.anchorMin = new Vector2(0f, 1f);
-        rt.anchorMax = new Vector2(0f, 1f);
-        rt.pivot = new Vector2(0f, 1f);
-        rt.anchoredPosition = new Vector2(x, -y);
-        rt.sizeDelta = new Vector2(w, h);
+        rt.AnchorMin = new Vector2(0f, 1f);
+        rt.AnchorMax = new Vector2(0f, 1f);
+        rt.Pivot = new Vector2(0f, 1f);
+        rt.AnchoredPosition = new Vector2(x, -y);
+        rt.SizeDelta = new Vector2(w, h);
         return rt;
     }
 
@@ -29,8 +29,8 @@ internal static class UiKit
     {
         var go = Node(world, name, parent, x, y, w, h);
         var image = go.AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = color;
+        image.Sprite = sprite;
+        image.Color = color;
         return image;
     }
 
@@ -39,18 +39,18 @@ internal static class UiKit
     {
         var go = Node(world, name, parent, x, y, w, h);
         var label = go.AddComponent<Tidewatch.Platform.Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = alignment;
-        label.raycastTarget = false;
+        label.Value = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
         return label;
     }
 
     /// <summary>A panel with a title and an accent underline; children go under the returned object.</summary>
     public static GameObject Panel(World world, string name, GameObject parent, float x, float y, float w, float h, string title)
     {
-        var panel = Box(world, name, parent, x, y, w, h, GalleryStyle.Panel).gameObject;
+        var panel = Box(world, name, parent, x, y, w, h, GalleryStyle.Panel).GameObject;
         Label(world, "Title", panel, 18, 0, w - 36, GalleryStyle.PanelTitleHeight, title, 26, GalleryStyle.Accent);
         Box(world, "Underline", panel, 18, GalleryStyle.PanelTitleHeight - 4, 64, 3, GalleryStyle.Accent);
         return panel;
@@ -59,15 +59,15 @@ internal static class UiKit
     public static Button Button(World world, string name, GameObject parent, float x, float y, float w, float h, string caption, Action onClick)
     {
         var face = Box(world, name, parent, x, y, w, h, GalleryStyle.ButtonFace);
-        var button = face.gameObject.AddComponent<Tidewatch.Platform.Button>();
-        button.highlightedColor = new Color(1.25f, 1.25f, 1.25f);
-        button.pressedColor = new Color(0.7f, 0.7f, 0.7f);
-        button.onClick.AddListener(onClick);
-        var label = Label(world, "Caption", face.gameObject, 6, 0, w - 12, h, caption, 18, GalleryStyle.Ink, TextAnchor.MiddleCenter);
-        label.bestFit = true;
-        label.minFontSize = 13;
-        label.maxFontSize = 18;
-        label.wrap = false;
+        var button = face.GameObject.AddComponent<Tidewatch.Platform.Button>();
+        button.HighlightedColor = new Color(1.25f, 1.25f, 1.25f);
+        button.PressedColor = new Color(0.7f, 0.7f, 0.7f);
+        button.OnClick.AddListener(onClick);
+        var label = Label(world, "Caption", face.GameObject, 6, 0, w - 12, h, caption, 18, GalleryStyle.Ink, TextAnchor.MiddleCenter);
+        label.BestFit = true;
+        label.MinFontSize = 13;
+        label.MaxFontSize = 18;
+        label.Wrap = false;
         return button;
     }
 }

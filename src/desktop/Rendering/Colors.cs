@@ -4,10 +4,10 @@ namespace Tidewatch.Desktop.Rendering;
 internal static class Colors
 {
     public static Raylib_cs.Color ToRaylib(this Tidewatch.Platform.Color c) =>
-        new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
+        new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     public static Raylib_cs.Color ToRaylib(this Tidewatch.Platform.Color c, float alpha) =>
-        new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a * alpha));
+        new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A * alpha));
 
     private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 }

@@ -35,7 +35,7 @@ public sealed class UiRenderer : IDisposable
     public int LastItemCount { get; private set; }
 
     /// <summary>Makes the world's UI measure with this renderer's fonts.</summary>
-    public void Attach(World world) => UiSystem.For(world).textMeasurer = _measurer;
+    public void Attach(World world) => UiSystem.For(world).TextMeasurer = _measurer;
 
     /// <summary>The fonts were dropped for a new scale: a new measurer makes every text lay out again.</summary>
     public void Rescale(World world, float scale)
@@ -47,7 +47,7 @@ public sealed class UiRenderer : IDisposable
     public void Draw(World world, in Letterbox view)
     {
         var ui = UiSystem.For(world);
-        if (!ReferenceEquals(ui.textMeasurer, _measurer)) ui.textMeasurer = _measurer;
+        if (!ReferenceEquals(ui.TextMeasurer, _measurer)) ui.TextMeasurer = _measurer;
         ui.CollectDrawList(_items);
         LastItemCount = _items.Count;
         var offset = new Vector2(view.X, view.Y);
@@ -56,10 +56,10 @@ public sealed class UiRenderer : IDisposable
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
-            if (item.color.a <= 0f) continue;
-            SetClip(item.clipped, item.clipRect, offset, viewRect);
-            if (item.kind == UiDrawKind.Image) DrawImage(item, offset);
-            else if (item.text != null) DrawText(item, item.text, offset);
+            if (item.Color.A <= 0f) continue;
+            SetClip(item.Clipped, item.ClipRect, offset, viewRect);
+            if (item.Kind == UiDrawKind.Image) DrawImage(item, offset);
+            else if (item.Text != null) DrawText(item, item.Text, offset);
         }
         // Back to the view's own clip for whatever draws next.
         if (_scissorOn)
@@ -77,100 +77,100 @@ public sealed class UiRenderer : IDisposable
             if (!_scissorOn) return;
             _scissorOn = false;
             Raylib.EndScissorMode();
-            Raylib.BeginScissorMode((int)viewRect.x, (int)viewRect.y, (int)viewRect.width, (int)viewRect.height);
+            Raylib.BeginScissorMode((int)viewRect.X, (int)viewRect.Y, (int)viewRect.Width, (int)viewRect.Height);
             return;
         }
-        var r = Rect.Intersect(new Rect(clip.x + offset.X, clip.y + offset.Y, clip.width, clip.height), viewRect);
+        var r = Rect.Intersect(new Rect(clip.X + offset.X, clip.Y + offset.Y, clip.Width, clip.Height), viewRect);
         if (_scissorOn && r == _scissor) return;
         _scissorOn = true;
         _scissor = r;
-        int x0 = (int)MathF.Floor(r.x), y0 = (int)MathF.Floor(r.y);
-        int x1 = (int)MathF.Ceiling(r.xMax), y1 = (int)MathF.Ceiling(r.yMax);
+        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
+        int x1 = (int)MathF.Ceiling(r.XMax), y1 = (int)MathF.Ceiling(r.YMax);
         Raylib.EndScissorMode();
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private void DrawImage(in UiDrawItem item, Vector2 offset)
     {
-        var image = item.image!;
-        var rect = item.rect;
-        rect.x += offset.X;
-        rect.y += offset.Y;
-        var pivot = item.pivot + offset;
-        var tint = item.color.ToRaylib();
+        var image = item.Image!;
+        var rect = item.Rect;
+        rect.X += offset.X;
+        rect.Y += offset.Y;
+        var pivot = item.Pivot + offset;
+        var tint = item.Color.ToRaylib();
 
         Texture2D texture;
         Rectangle src;
-        if (image.sprite.Length == 0)
+        if (image.Sprite.Length == 0)
         {
             texture = _sprites.White;
             src = new Rectangle(0, 0, 1, 1);
         }
         else
         {
-            var f = _sprites.Get(image.sprite);
+            var f = _sprites.Get(image.Sprite);
             texture = f.Texture;
             src = f.Source;
-            if (image.preserveAspect && f.WorldWidth > 0 && f.WorldHeight > 0 && rect.width > 0 && rect.height > 0)
+            if (image.PreserveAspect && f.WorldWidth > 0 && f.WorldHeight > 0 && rect.Width > 0 && rect.Height > 0)
             {
                 float aspect = f.WorldWidth / f.WorldHeight;
-                float w = rect.width, h = rect.height;
+                float w = rect.Width, h = rect.Height;
                 if (w / h > aspect) w = h * aspect; else h = w / aspect;
-                rect = new Rect(rect.x + (rect.width - w) * 0.5f, rect.y + (rect.height - h) * 0.5f, w, h);
+                rect = new Rect(rect.X + (rect.Width - w) * 0.5f, rect.Y + (rect.Height - h) * 0.5f, w, h);
             }
         }
 
-        float fill = image.fillAmount;
+        float fill = image.FillAmount;
         if (fill <= 0f) return;
         if (fill < 1f)
         {
-            rect.width *= fill;
+            rect.Width *= fill;
             src.Width *= fill;
         }
-        if (item.flipX) src.Width = -src.Width;
-        if (item.flipY) src.Height = -src.Height;
+        if (item.FlipX) src.Width = -src.Width;
+        if (item.FlipY) src.Height = -src.Height;
 
-        if (item.rotation == 0f)
+        if (item.Rotation == 0f)
         {
-            Raylib.DrawTexturePro(texture, src, new Rectangle(rect.x, rect.y, rect.width, rect.height), Vector2.Zero, 0f, tint);
+            Raylib.DrawTexturePro(texture, src, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, tint);
             return;
         }
         // Turned about the pivot: place the pivot and give the rect's corner as the origin.
-        var origin = new Vector2(pivot.X - rect.x, pivot.Y - rect.y);
-        Raylib.DrawTexturePro(texture, src, new Rectangle(pivot.X, pivot.Y, rect.width, rect.height), origin, -item.rotation, tint);
+        var origin = new Vector2(pivot.X - rect.X, pivot.Y - rect.Y);
+        Raylib.DrawTexturePro(texture, src, new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height), origin, -item.Rotation, tint);
     }
 
     private void DrawText(in UiDrawItem item, Tidewatch.Platform.Text text, Vector2 offset)
     {
-        var lines = text.lines;
-        var runs = text.runs;
+        var lines = text.Lines;
+        var runs = text.Runs;
         if (lines.Count == 0) return;
-        float pixels = text.resolvedFontSize * item.scale.Y;
+        float pixels = text.ResolvedFontSize * item.Scale.Y;
         if (pixels < 1f) return;
         var font = _fonts.Get(pixels);
         float k = pixels / font.BaseSize;
         float pad = font.Padding;
         // The glyph box is one font size tall; centre it in the line's height.
         float lead = pixels * (FontMeasurer.LineHeightPerSize - 1f) * 0.5f;
-        var rect = item.rect;
-        float left = rect.x + offset.X, top = rect.y + offset.Y;
-        bool turned = item.rotation != 0f;
-        var pivot = item.pivot + offset;
+        var rect = item.Rect;
+        float left = rect.X + offset.X, top = rect.Y + offset.Y;
+        bool turned = item.Rotation != 0f;
+        var pivot = item.Pivot + offset;
         var texture = font.Texture;
 
         for (int li = 0; li < lines.Count; li++)
         {
             var line = lines[li];
-            float y = top + line.y * item.scale.Y + lead;
+            float y = top + line.Y * item.Scale.Y + lead;
             if (!turned) y = MathF.Round(y);
-            for (int ri = line.firstRun; ri < line.firstRun + line.runCount; ri++)
+            for (int ri = line.FirstRun; ri < line.FirstRun + line.RunCount; ri++)
             {
                 var run = runs[ri];
                 var tint = item.RunColor(run).ToRaylib();
                 if (tint.A == 0) continue;
-                float pen = left + run.x * item.scale.X;
+                float pen = left + run.X * item.Scale.X;
                 if (!turned) pen = MathF.Round(pen);
-                string s = run.text;
+                string s = run.Text;
                 int i = 0;
                 while (i < s.Length)
                 {
@@ -188,7 +188,7 @@ public sealed class UiRenderer : IDisposable
                             Raylib.DrawTexturePro(texture, src, new Rectangle(dx, dy, dw, dh), Vector2.Zero, 0f, tint);
                         else
                             Raylib.DrawTexturePro(texture, src, new Rectangle(pivot.X, pivot.Y, dw, dh),
-                                new Vector2(pivot.X - dx, pivot.Y - dy), -item.rotation, tint);
+                                new Vector2(pivot.X - dx, pivot.Y - dy), -item.Rotation, tint);
                     }
                     pen += font.Advance(g) * k;
                 }

@@ -23,11 +23,11 @@ public sealed class WorldRenderer(SpriteTextures sprites)
     {
         LastDrawCount = 0;
         var camera = world.MainCamera;
-        if (camera is null || camera.isDestroyed) return;
+        if (camera is null || camera.IsDestroyed) return;
 
-        Raylib.DrawRectangleRec(new Rectangle(view.X, view.Y, view.Width, view.Height), camera.backgroundColor.ToRaylib());
-        float ppu = view.Height / (2f * camera.orthographicSize);
-        var cam = camera.transform.position;
+        Raylib.DrawRectangleRec(new Rectangle(view.X, view.Y, view.Width, view.Height), camera.BackgroundColor.ToRaylib());
+        float ppu = view.Height / (2f * camera.OrthographicSize);
+        var cam = camera.Transform.Position;
         var centre = new Vector2(view.X + view.Width * 0.5f, view.Y + view.Height * 0.5f);
 
         var particles = world.Particles.Items;
@@ -38,8 +38,8 @@ public sealed class WorldRenderer(SpriteTextures sprites)
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (!r.enabled || !r.gameObject.activeInHierarchy) continue;
-            while (p < pCount && _particleKeys[p] < r.sortingOrder)
+            if (!r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
+            while (p < pCount && _particleKeys[p] < r.SortingOrder)
                 DrawParticle(world.Particles, particles[_particleOrder[p++]], ppu, cam, centre);
             DrawSprite(r, ppu, cam, centre);
         }
@@ -48,30 +48,30 @@ public sealed class WorldRenderer(SpriteTextures sprites)
 
     private void DrawSprite(SpriteRenderer r, float ppu, Vector3 cam, Vector2 centre)
     {
-        var f = sprites.Get(r.sprite);
-        var t = r.transform;
-        var scale = t.lossyScale;
-        float w = (r.width > 0 ? r.width : f.WorldWidth) * scale.X;
-        float h = (r.height > 0 ? r.height : f.WorldHeight) * scale.Y;
-        bool flipX = r.flipX ^ (w < 0), flipY = r.flipY ^ (h < 0);
+        var f = sprites.Get(r.Sprite);
+        var t = r.Transform;
+        var scale = t.LossyScale;
+        float w = (r.Width > 0 ? r.Width : f.WorldWidth) * scale.X;
+        float h = (r.Height > 0 ? r.Height : f.WorldHeight) * scale.Y;
+        bool flipX = r.FlipX ^ (w < 0), flipY = r.FlipY ^ (h < 0);
         w = MathF.Abs(w) * ppu;
         h = MathF.Abs(h) * ppu;
         if (w < 0.01f || h < 0.01f) return;
-        var pos = t.position;
+        var pos = t.Position;
         float sx = centre.X + (pos.X - cam.X) * ppu;
         float sy = centre.Y - (pos.Y - cam.Y) * ppu;
-        Blit(f, sx, sy, w, h, flipX, flipY, -t.eulerZ, r.color.ToRaylib());
+        Blit(f, sx, sy, w, h, flipX, flipY, -t.EulerZ, r.Color.ToRaylib());
     }
 
     private void DrawParticle(ParticleSystem system, in Particle particle, float ppu, Vector3 cam, Vector2 centre)
     {
-        var f = sprites.Get(system.SpriteName(particle.spriteIndex));
-        float w = particle.size * ppu;
+        var f = sprites.Get(system.SpriteName(particle.SpriteIndex));
+        float w = particle.Size * ppu;
         float h = f.WorldWidth > 0 ? w * f.WorldHeight / f.WorldWidth : w;
         if (w < 0.01f) return;
-        float sx = centre.X + (particle.position.X - cam.X) * ppu;
-        float sy = centre.Y - (particle.position.Y - cam.Y) * ppu;
-        Blit(f, sx, sy, w, h, false, false, -particle.rotation, particle.CurrentColor.ToRaylib());
+        float sx = centre.X + (particle.Position.X - cam.X) * ppu;
+        float sy = centre.Y - (particle.Position.Y - cam.Y) * ppu;
+        Blit(f, sx, sy, w, h, false, false, -particle.Rotation, particle.CurrentColor.ToRaylib());
     }
 
     /// <summary>Draws a frame with its pivot at (x, y) in framebuffer pixels.</summary>
@@ -98,7 +98,7 @@ public sealed class WorldRenderer(SpriteTextures sprites)
         for (int i = 0; i < n; i++)
         {
             _particleOrder[i] = i;
-            _particleKeys[i] = particles[i].sortingOrder;
+            _particleKeys[i] = particles[i].SortingOrder;
         }
         if (n > 1) Array.Sort(_particleKeys, _particleOrder, 0, n);
         return n;

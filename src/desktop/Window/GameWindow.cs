@@ -159,7 +159,7 @@ public sealed class GameWindow : IDisposable
                 SaveScreenshotKey();
             }
             bool shotDue = _request.ScreenshotFile != null && _frames >= ScreenshotMinFrames
-                           && _world.Time.unscaledTime >= _request.ScreenshotAfter;
+                           && _world.Time.UnscaledElapsed >= _request.ScreenshotAfter;
             if (shotDue) shotSaved = SaveFramebuffer(_request.ScreenshotFile!);
 
             Raylib.SwapScreenBuffer();

@@ -18,7 +18,7 @@ public enum AnimProperty
 }
 
 /// <summary>One key of a numeric track.</summary>
-public readonly record struct Keyframe(float time, float x, float y = 0f, float z = 0f, float w = 0f);
+public readonly record struct Keyframe(float Time, float X, float Y = 0f, float Z = 0f, float W = 0f);
 
 /// <summary>
 /// A code-defined animation: keyframe tracks on an object's parts (found by child path,
@@ -27,41 +27,41 @@ public readonly record struct Keyframe(float time, float x, float y = 0f, float 
 /// </summary>
 public sealed class AnimationClip(string name, float length, bool loop = true)
 {
-    internal readonly List<NumericTrack> numeric = [];
-    internal readonly List<StepTrack<string>> sprites = [];
-    internal readonly List<StepTrack<bool>> actives = [];
-    internal readonly List<ClipEvent> events = [];
+    internal readonly List<NumericTrack> NumericTracks = [];
+    internal readonly List<StepTrack<string>> SpriteTracks = [];
+    internal readonly List<StepTrack<bool>> ActiveTracks = [];
+    internal readonly List<ClipEvent> Events = [];
 
-    public string name { get; } = name;
-    public float length { get; } = Math.Max(0.0001f, length);
-    public bool loop { get; } = loop;
-    public int eventCount => events.Count;
+    public string Name { get; } = name;
+    public float Length { get; } = Math.Max(0.0001f, length);
+    public bool Loop { get; } = loop;
+    public int EventCount => Events.Count;
 
     public AnimationClip Track(string path, AnimProperty property, params Keyframe[] keys)
     {
         var sorted = (Keyframe[])keys.Clone();
-        Array.Sort(sorted, static (a, b) => a.time.CompareTo(b.time));
-        numeric.Add(new NumericTrack(path, property, sorted));
+        Array.Sort(sorted, static (a, b) => a.Time.CompareTo(b.Time));
+        NumericTracks.Add(new NumericTrack(path, property, sorted));
         return this;
     }
 
     public AnimationClip Sprites(string path, params (float time, string sprite)[] keys)
     {
-        sprites.Add(new StepTrack<string>(path, Sort(keys)));
+        SpriteTracks.Add(new StepTrack<string>(path, Sort(keys)));
         return this;
     }
 
     public AnimationClip Active(string path, params (float time, bool active)[] keys)
     {
-        actives.Add(new StepTrack<bool>(path, Sort(keys)));
+        ActiveTracks.Add(new StepTrack<bool>(path, Sort(keys)));
         return this;
     }
 
     /// <summary>Calls <paramref name="action"/> each time playback passes <paramref name="time"/> (once per loop).</summary>
     public AnimationClip Event(float time, Action action)
     {
-        events.Add(new ClipEvent(Math.Clamp(time, 0f, length), action));
-        events.Sort(static (a, b) => a.time.CompareTo(b.time));
+        Events.Add(new ClipEvent(Math.Clamp(time, 0f, Length), action));
+        Events.Sort(static (a, b) => a.Time.CompareTo(b.Time));
         return this;
     }
 
@@ -72,37 +72,37 @@ public sealed class AnimationClip(string name, float length, bool loop = true)
         return copy;
     }
 
-    internal sealed record NumericTrack(string path, AnimProperty property, Keyframe[] keys)
+    internal sealed record NumericTrack(string Path, AnimProperty Property, Keyframe[] Keys)
     {
         public System.Numerics.Vector4 Evaluate(float t)
         {
-            var k = keys;
+            var k = Keys;
             if (k.Length == 0) return default;
-            if (t <= k[0].time) return V(k[0]);
+            if (t <= k[0].Time) return V(k[0]);
             for (var i = 1; i < k.Length; i++)
             {
-                if (t > k[i].time) continue;
+                if (t > k[i].Time) continue;
                 var a = k[i - 1];
                 var b = k[i];
-                var span = b.time - a.time;
-                var u = span <= 0f ? 1f : (t - a.time) / span;
+                var span = b.Time - a.Time;
+                var u = span <= 0f ? 1f : (t - a.Time) / span;
                 return System.Numerics.Vector4.Lerp(V(a), V(b), u);
             }
             return V(k[^1]);
         }
 
-        private static System.Numerics.Vector4 V(Keyframe f) => new(f.x, f.y, f.z, f.w);
+        private static System.Numerics.Vector4 V(Keyframe f) => new(f.X, f.Y, f.Z, f.W);
     }
 
-    internal sealed record StepTrack<T>(string path, (float time, T value)[] keys)
+    internal sealed record StepTrack<T>(string Path, (float time, T value)[] Keys)
     {
         public T Evaluate(float t)
         {
-            var v = keys[0].value;
-            for (var i = 0; i < keys.Length && keys[i].time <= t; i++) v = keys[i].value;
+            var v = Keys[0].value;
+            for (var i = 0; i < Keys.Length && Keys[i].time <= t; i++) v = Keys[i].value;
             return v;
         }
     }
 
-    internal readonly record struct ClipEvent(float time, Action action);
+    internal readonly record struct ClipEvent(float Time, Action Action);
 }

@@ -5,11 +5,11 @@ namespace Tidewatch.Platform;
 /// <summary>A named state of an <see cref="Animator"/>: a clip and a speed.</summary>
 public sealed class AnimatorState
 {
-    internal AnimatorState(string name, AnimationClip clip, float speed) { this.name = name; this.clip = clip; this.speed = speed; }
-    public string name { get; }
-    public AnimationClip clip { get; }
-    public float speed { get; set; }
-    internal Transform?[]? numericBindings, spriteBindings, activeBindings;
+    internal AnimatorState(string name, AnimationClip clip, float speed) { this.Name = name; this.Clip = clip; this.Speed = speed; }
+    public string Name { get; }
+    public AnimationClip Clip { get; }
+    public float Speed { get; set; }
+    internal Transform?[]? NumericBindings, SpriteBindings, ActiveBindings;
 }
 
 /// <summary>
@@ -27,22 +27,22 @@ public sealed class Animator : Component
     private float _time, _prev;
     private int _stateChanges;
 
-    public string? defaultState { get; set; }
-    public float speed { get; set; } = 1f;
-    public string currentStateName => _current?.name ?? "";
-    public AnimatorState? currentState => _current;
+    public string? DefaultState { get; set; }
+    public float Speed { get; set; } = 1f;
+    public string CurrentStateName => _current?.Name ?? "";
+    public AnimatorState? CurrentState => _current;
     /// <summary>Seconds into the current state's clip (counting loops).</summary>
-    public float stateTime => Math.Max(0f, _time);
-    public float normalizedTime => _current is null ? 0f : stateTime / _current.clip.length;
+    public float StateTime => Math.Max(0f, _time);
+    public float NormalizedTime => _current is null ? 0f : StateTime / _current.Clip.Length;
     /// <summary>A non-looping clip has reached its end.</summary>
-    public bool isFinished => _current is not null && !_current.clip.loop && _time >= _current.clip.length;
+    public bool IsFinished => _current is not null && !_current.Clip.Loop && _time >= _current.Clip.Length;
     public event Action<string>? StateEntered;
 
     public AnimatorState AddState(string name, AnimationClip clip, float stateSpeed = 1f)
     {
         var s = new AnimatorState(name, clip, stateSpeed);
         _states[name] = s;
-        defaultState ??= name;
+        DefaultState ??= name;
         return s;
     }
 
@@ -64,21 +64,21 @@ public sealed class Animator : Component
     {
         if (!_states.TryGetValue(state, out var s))
         {
-            Log.Warning($"Animator on '{name}' has no state '{state}'");
+            Log.Warning($"Animator on '{Name}' has no state '{state}'");
             return;
         }
-        Enter(s, normalizedStart * s.clip.length);
+        Enter(s, normalizedStart * s.Clip.Length);
     }
 
-    public bool IsInState(string state) => _current?.name == state;
+    public bool IsInState(string state) => _current?.Name == state;
 
     protected override void OnEnable()
     {
-        world.Animators.Add(this);
-        if (_current is null && defaultState is not null && _states.TryGetValue(defaultState, out var s)) Enter(s, 0f);
+        World.Animators.Add(this);
+        if (_current is null && DefaultState is not null && _states.TryGetValue(DefaultState, out var s)) Enter(s, 0f);
     }
 
-    protected override void OnDisable() => world.Animators.Remove(this);
+    protected override void OnDisable() => World.Animators.Remove(this);
 
     private void Enter(AnimatorState s, float startTime)
     {
@@ -88,23 +88,23 @@ public sealed class Animator : Component
         _stateChanges++;
         Bind(s);
         Apply(s, Math.Max(0f, _time));
-        StateEntered?.Invoke(s.name);
+        StateEntered?.Invoke(s.Name);
     }
 
     internal void Advance(float dt)
     {
         if (_current is null)
         {
-            if (defaultState is null || !_states.TryGetValue(defaultState, out var d)) return;
+            if (DefaultState is null || !_states.TryGetValue(DefaultState, out var d)) return;
             Enter(d, 0f);
         }
         var s = _current!;
-        var clip = s.clip;
-        _time += dt * speed * s.speed;
-        if (!clip.loop && _time > clip.length) _time = clip.length;
+        var clip = s.Clip;
+        _time += dt * Speed * s.Speed;
+        if (!clip.Loop && _time > clip.Length) _time = clip.Length;
         if (!FireEvents(s)) return; // an event switched state or destroyed us
         _prev = _time;
-        Apply(s, clip.loop ? _time % clip.length : _time);
+        Apply(s, clip.Loop ? _time % clip.Length : _time);
         CheckTransitions();
     }
 
@@ -112,22 +112,22 @@ public sealed class Animator : Component
     /// false if an event changed the state, or disabled or destroyed the animator.</summary>
     private bool FireEvents(AnimatorState s)
     {
-        var clip = s.clip;
-        if (clip.events.Count == 0 || _time <= _prev) return true;
+        var clip = s.Clip;
+        if (clip.Events.Count == 0 || _time <= _prev) return true;
         var changes = _stateChanges;
-        var len = clip.length;
-        var firstLoop = clip.loop ? (int)MathF.Floor(Math.Max(0f, _prev) / len) : 0;
-        var lastLoop = clip.loop ? (int)MathF.Floor(_time / len) : 0;
+        var len = clip.Length;
+        var firstLoop = clip.Loop ? (int)MathF.Floor(Math.Max(0f, _prev) / len) : 0;
+        var lastLoop = clip.Loop ? (int)MathF.Floor(_time / len) : 0;
         for (var k = firstLoop; k <= lastLoop; k++)
         {
             var localFrom = k == firstLoop ? _prev - k * len : BeforeStart;
             var localTo = k == lastLoop ? _time - k * len : len;
-            for (var i = 0; i < clip.events.Count; i++)
+            for (var i = 0; i < clip.Events.Count; i++)
             {
-                var at = clip.events[i].time;
+                var at = clip.Events[i].Time;
                 if (at <= localFrom || at > localTo) continue;
-                clip.events[i].action();
-                if (changes != _stateChanges || isDestroyed || !isActiveAndEnabled) return false;
+                clip.Events[i].Action();
+                if (changes != _stateChanges || IsDestroyed || !IsActiveAndEnabled) return false;
             }
         }
         return true;
@@ -139,79 +139,79 @@ public sealed class Animator : Component
         for (var i = 0; i < _transitions.Count; i++)
         {
             var t = _transitions[i];
-            if (t.to == _current.name && t.from == "*") continue;
-            if (t.from != "*" && t.from != _current.name) continue;
-            if (t.exitTime is float e && normalizedTime < e) continue;
+            if (t.To == _current.Name && t.From == "*") continue;
+            if (t.From != "*" && t.From != _current.Name) continue;
+            if (t.ExitTime is float e && NormalizedTime < e) continue;
             var ok = true;
-            for (var c = 0; c < t.conditions.Length; c++)
-                if (GetBool(t.conditions[c].parameter) != t.conditions[c].value) { ok = false; break; }
+            for (var c = 0; c < t.Conditions.Length; c++)
+                if (GetBool(t.Conditions[c].parameter) != t.Conditions[c].value) { ok = false; break; }
             if (!ok) continue;
-            Enter(_states[t.to], 0f);
+            Enter(_states[t.To], 0f);
             return;
         }
     }
 
     private void Bind(AnimatorState s)
     {
-        if (s.numericBindings is not null) return;
-        var clip = s.clip;
-        s.numericBindings = new Transform?[clip.numeric.Count];
-        for (var i = 0; i < clip.numeric.Count; i++) s.numericBindings[i] = Resolve(clip.numeric[i].path);
-        s.spriteBindings = new Transform?[clip.sprites.Count];
-        for (var i = 0; i < clip.sprites.Count; i++) s.spriteBindings[i] = Resolve(clip.sprites[i].path);
-        s.activeBindings = new Transform?[clip.actives.Count];
-        for (var i = 0; i < clip.actives.Count; i++) s.activeBindings[i] = Resolve(clip.actives[i].path);
+        if (s.NumericBindings is not null) return;
+        var clip = s.Clip;
+        s.NumericBindings = new Transform?[clip.NumericTracks.Count];
+        for (var i = 0; i < clip.NumericTracks.Count; i++) s.NumericBindings[i] = Resolve(clip.NumericTracks[i].Path);
+        s.SpriteBindings = new Transform?[clip.SpriteTracks.Count];
+        for (var i = 0; i < clip.SpriteTracks.Count; i++) s.SpriteBindings[i] = Resolve(clip.SpriteTracks[i].Path);
+        s.ActiveBindings = new Transform?[clip.ActiveTracks.Count];
+        for (var i = 0; i < clip.ActiveTracks.Count; i++) s.ActiveBindings[i] = Resolve(clip.ActiveTracks[i].Path);
     }
 
     private Transform? Resolve(string path)
     {
-        if (string.IsNullOrEmpty(path)) return transform;
-        var t = transform.Find(path);
-        if (t is null) Log.Warning($"Animation on '{name}' can't find part '{path}'");
+        if (string.IsNullOrEmpty(path)) return Transform;
+        var t = Transform.Find(path);
+        if (t is null) Log.Warning($"Animation on '{Name}' can't find part '{path}'");
         return t;
     }
 
     private void Apply(AnimatorState s, float t)
     {
-        var clip = s.clip;
-        for (var i = 0; i < clip.numeric.Count; i++)
+        var clip = s.Clip;
+        for (var i = 0; i < clip.NumericTracks.Count; i++)
         {
-            var part = s.numericBindings![i];
-            if (part is null || part.gameObject.isDestroyed) continue;
-            var track = clip.numeric[i];
+            var part = s.NumericBindings![i];
+            if (part is null || part.GameObject.IsDestroyed) continue;
+            var track = clip.NumericTracks[i];
             var v = track.Evaluate(t);
-            switch (track.property)
+            switch (track.Property)
             {
-                case AnimProperty.Position: part.localPosition = new Vector3(v.X, v.Y, part.localPosition.Z); break;
-                case AnimProperty.PositionX: part.localPosition = part.localPosition with { X = v.X }; break;
-                case AnimProperty.PositionY: part.localPosition = part.localPosition with { Y = v.X }; break;
-                case AnimProperty.Rotation: part.localEulerZ = v.X; break;
-                case AnimProperty.Scale: part.localScale = new Vector3(v.X, v.Y, part.localScale.Z); break;
+                case AnimProperty.Position: part.LocalPosition = new Vector3(v.X, v.Y, part.LocalPosition.Z); break;
+                case AnimProperty.PositionX: part.LocalPosition = part.LocalPosition with { X = v.X }; break;
+                case AnimProperty.PositionY: part.LocalPosition = part.LocalPosition with { Y = v.X }; break;
+                case AnimProperty.Rotation: part.LocalEulerZ = v.X; break;
+                case AnimProperty.Scale: part.LocalScale = new Vector3(v.X, v.Y, part.LocalScale.Z); break;
                 case AnimProperty.Color:
-                    if (part.gameObject.GetComponent<SpriteRenderer>() is { } sr) sr.color = new Color(v.X, v.Y, v.Z, v.W);
-                    else if (part.gameObject.GetComponent<Graphic>() is { } g) g.color = new Color(v.X, v.Y, v.Z, v.W);
+                    if (part.GameObject.GetComponent<SpriteRenderer>() is { } sr) sr.Color = new Color(v.X, v.Y, v.Z, v.W);
+                    else if (part.GameObject.GetComponent<Graphic>() is { } g) g.Color = new Color(v.X, v.Y, v.Z, v.W);
                     break;
                 case AnimProperty.Alpha:
-                    if (part.gameObject.GetComponent<SpriteRenderer>() is { } sa) sa.color = sa.color.WithAlpha(v.X);
-                    else if (part.gameObject.GetComponent<Graphic>() is { } ga) ga.color = ga.color.WithAlpha(v.X);
+                    if (part.GameObject.GetComponent<SpriteRenderer>() is { } sa) sa.Color = sa.Color.WithAlpha(v.X);
+                    else if (part.GameObject.GetComponent<Graphic>() is { } ga) ga.Color = ga.Color.WithAlpha(v.X);
                     break;
             }
         }
-        for (var i = 0; i < clip.sprites.Count; i++)
+        for (var i = 0; i < clip.SpriteTracks.Count; i++)
         {
-            var part = s.spriteBindings![i];
+            var part = s.SpriteBindings![i];
             if (part is null) continue;
-            if (part.gameObject.GetComponent<SpriteRenderer>() is { } sr) sr.sprite = clip.sprites[i].Evaluate(t);
-            else if (part.gameObject.GetComponent<Image>() is { } img) img.sprite = clip.sprites[i].Evaluate(t);
+            if (part.GameObject.GetComponent<SpriteRenderer>() is { } sr) sr.Sprite = clip.SpriteTracks[i].Evaluate(t);
+            else if (part.GameObject.GetComponent<Image>() is { } img) img.Sprite = clip.SpriteTracks[i].Evaluate(t);
         }
-        for (var i = 0; i < clip.actives.Count; i++)
+        for (var i = 0; i < clip.ActiveTracks.Count; i++)
         {
-            var part = s.activeBindings![i];
-            if (part is not null && part != transform) part.gameObject.SetActive(clip.actives[i].Evaluate(t));
+            var part = s.ActiveBindings![i];
+            if (part is not null && part != Transform) part.GameObject.SetActive(clip.ActiveTracks[i].Evaluate(t));
         }
     }
 
-    private sealed record Transition(string from, string to, float? exitTime, (string parameter, bool value)[] conditions);
+    private sealed record Transition(string From, string To, float? ExitTime, (string parameter, bool value)[] Conditions);
 }
 
 /// <summary>The live animators of a world, stepped once a frame.</summary>
@@ -231,7 +231,7 @@ public sealed class AnimatorSystem
         for (var i = 0; i < _snapshot.Count; i++)
         {
             var a = _snapshot[i];
-            if (a.isActiveAndEnabled) a.Advance(dt);
+            if (a.IsActiveAndEnabled) a.Advance(dt);
         }
     }
 }

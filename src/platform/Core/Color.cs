@@ -5,7 +5,7 @@ namespace Tidewatch.Platform;
 /// <summary>Red, green, blue and alpha from 0 to 1.</summary>
 public struct Color(float r, float g, float b, float a = 1f) : IEquatable<Color>
 {
-    public float r = r, g = g, b = b, a = a;
+    public float R = r, G = g, B = b, A = a;
 
     public static readonly Color White = new(1, 1, 1, 1);
     public static readonly Color Black = new(0, 0, 0, 1);
@@ -15,13 +15,13 @@ public struct Color(float r, float g, float b, float a = 1f) : IEquatable<Color>
     public static readonly Color Yellow = new(1, 0.92f, 0.016f, 1);
     public static readonly Color Gray = new(0.5f, 0.5f, 0.5f, 1);
 
-    public readonly Color WithAlpha(float alpha) => new(r, g, b, alpha);
+    public readonly Color WithAlpha(float alpha) => new(R, G, B, alpha);
 
     public static Color Lerp(Color from, Color to, float t) => new(
-        from.r + (to.r - from.r) * t, from.g + (to.g - from.g) * t,
-        from.b + (to.b - from.b) * t, from.a + (to.a - from.a) * t);
+        from.R + (to.R - from.R) * t, from.G + (to.G - from.G) * t,
+        from.B + (to.B - from.B) * t, from.A + (to.A - from.A) * t);
 
-    public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
+    public static Color operator *(Color x, Color y) => new(x.R * y.R, x.G * y.G, x.B * y.B, x.A * y.A);
 
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA"; false on anything else.</summary>
     public static bool TryParseHex(ReadOnlySpan<char> text, out Color color)
@@ -37,10 +37,10 @@ public struct Color(float r, float g, float b, float a = 1f) : IEquatable<Color>
 
     public static Color FromHex(string hex) => TryParseHex(hex, out var c) ? c : throw new FormatException($"bad colour {hex}");
 
-    public readonly bool Equals(Color o) => r == o.r && g == o.g && b == o.b && a == o.a;
+    public readonly bool Equals(Color o) => R == o.R && G == o.G && B == o.B && A == o.A;
     public override readonly bool Equals(object? obj) => obj is Color c && Equals(c);
-    public override readonly int GetHashCode() => HashCode.Combine(r, g, b, a);
+    public override readonly int GetHashCode() => HashCode.Combine(R, G, B, A);
     public static bool operator ==(Color x, Color y) => x.Equals(y);
     public static bool operator !=(Color x, Color y) => !x.Equals(y);
-    public override readonly string ToString() => $"RGBA({r:0.###}, {g:0.###}, {b:0.###}, {a:0.###})";
+    public override readonly string ToString() => $"RGBA({R:0.###}, {G:0.###}, {B:0.###}, {A:0.###})";
 }

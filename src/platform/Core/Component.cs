@@ -18,23 +18,23 @@ public abstract class Component
 {
     private GameObject? _gameObject;
     private bool _enabled = true;
-    internal bool awoken, started, live, startQueued;
-    internal readonly List<TimerEntry> timers = [];
+    internal bool Awoken, Started, Live, StartQueued;
+    internal readonly List<TimerEntry> Timers = [];
 
-    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
-    internal GameObject? gameObjectOrNull => _gameObject;
-    public Transform transform => gameObject.transform;
-    public World world => gameObject.world;
-    public Time Time => gameObject.world.Time;
-    public string name => gameObject.name;
-    public string tag => gameObject.tag;
-    public bool isDestroyed { get; internal set; }
-    public bool CompareTag(string t) => gameObject.tag == t;
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
+    internal GameObject? GameObjectOrNull => _gameObject;
+    public Transform Transform => GameObject.Transform;
+    public World World => GameObject.World;
+    public Time Time => GameObject.World.Time;
+    public string Name => GameObject.Name;
+    public string Tag => GameObject.Tag;
+    public bool IsDestroyed { get; internal set; }
+    public bool CompareTag(string t) => GameObject.Tag == t;
 
     /// <summary>True while the component takes part in the frame: enabled, on an active object, not destroyed.</summary>
-    public bool isActiveAndEnabled => live;
+    public bool IsActiveAndEnabled => Live;
 
-    public bool enabled
+    public bool Enabled
     {
         get => _enabled;
         set
@@ -51,18 +51,18 @@ public abstract class Component
     internal void RefreshLife()
     {
         var go = _gameObject!;
-        if (!awoken && go.activeInHierarchy && !isDestroyed)
+        if (!Awoken && go.ActiveInHierarchy && !IsDestroyed)
         {
-            awoken = true;
+            Awoken = true;
             Awake();
         }
-        var now = _enabled && go.activeInHierarchy && !isDestroyed && awoken;
-        if (now == live) return;
-        live = now;
+        var now = _enabled && go.ActiveInHierarchy && !IsDestroyed && Awoken;
+        if (now == Live) return;
+        Live = now;
         if (now)
         {
             OnEnable();
-            if (!started && !startQueued) world.QueueStart(this);
+            if (!Started && !StartQueued) World.QueueStart(this);
         }
         else
         {
@@ -85,42 +85,42 @@ public abstract class Component
     internal void CallOnDestroy() => OnDestroy();
 
     /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of game time.</summary>
-    public void Invoke(Action action, float delay) => world.Timers.Add(this, action, delay, 0f);
+    public void Invoke(Action action, float delay) => World.Timers.Add(this, action, delay, 0f);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="firstDelay"/> seconds, then every <paramref name="period"/> seconds.
     /// When several ticks fall due in one frame (double speed, a long frame) each one fires, in order.</summary>
     public void InvokeRepeating(Action action, float firstDelay, float period) =>
-        world.Timers.Add(this, action, firstDelay, period <= 0f ? TimerQueue.MinPeriod : period);
+        World.Timers.Add(this, action, firstDelay, period <= 0f ? TimerQueue.MinPeriod : period);
 
     /// <summary>Cancels every timer of this component.</summary>
     public void CancelInvoke()
     {
-        for (var i = 0; i < timers.Count; i++) timers[i].cancelled = true;
-        timers.Clear();
+        for (var i = 0; i < Timers.Count; i++) Timers[i].Cancelled = true;
+        Timers.Clear();
     }
 
     /// <summary>Cancels the timers of this component that call <paramref name="action"/>.</summary>
     public void CancelInvoke(Action action)
     {
-        for (var i = timers.Count - 1; i >= 0; i--)
+        for (var i = Timers.Count - 1; i >= 0; i--)
         {
-            if (!timers[i].action.Equals(action)) continue;
-            timers[i].cancelled = true;
-            timers.RemoveAt(i);
+            if (!Timers[i].Action.Equals(action)) continue;
+            Timers[i].Cancelled = true;
+            Timers.RemoveAt(i);
         }
     }
 
     public bool IsInvoking(Action action)
     {
-        for (var i = 0; i < timers.Count; i++)
-            if (timers[i].action.Equals(action)) return true;
+        for (var i = 0; i < Timers.Count; i++)
+            if (Timers[i].Action.Equals(action)) return true;
         return false;
     }
 
-    public bool IsInvoking() => timers.Count > 0;
+    public bool IsInvoking() => Timers.Count > 0;
 
     /// <summary>Destroys just this component at the end of the frame.</summary>
-    public void DestroySelf() => world.QueueDestroy(this);
+    public void DestroySelf() => World.QueueDestroy(this);
 
-    public override string ToString() => $"{GetType().Name}({_gameObject?.name})";
+    public override string ToString() => $"{GetType().Name}({_gameObject?.Name})";
 }

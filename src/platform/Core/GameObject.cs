@@ -13,53 +13,53 @@ public sealed class GameObject
 
     public GameObject(World world, string name = "GameObject", GameObject? parent = null)
     {
-        this.world = world;
-        this.name = name;
-        transform = new Transform(this);
-        id = world.NextId();
-        activeInHierarchy = true;
+        this.World = world;
+        this.Name = name;
+        Transform = new Transform(this);
+        Id = world.NextId();
+        ActiveInHierarchy = true;
         world.Register(this);
         if (parent is not null)
         {
-            transform.SetParent(parent.transform, worldPositionStays: false);
+            Transform.SetParent(parent.Transform, worldPositionStays: false);
             // a child of an object on its way out goes with it
-            if (parent.destroyQueued) world.QueueDestroy(this);
+            if (parent.DestroyQueued) world.QueueDestroy(this);
         }
     }
 
-    public World world { get; }
-    public string name { get; set; }
-    public string tag { get; set; } = "Untagged";
-    public Transform transform { get; }
+    public World World { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public Transform Transform { get; }
     /// <summary>Creation order; breaks ties in drawing and finding.</summary>
-    public long id { get; }
-    public bool activeSelf => _activeSelf;
-    public bool activeInHierarchy { get; private set; }
-    public bool isDestroyed { get; internal set; }
-    internal bool destroyQueued;
-    public bool dontDestroyOnLoad { get; private set; }
-    public IReadOnlyList<Component> components => _components;
+    public long Id { get; }
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy { get; private set; }
+    public bool IsDestroyed { get; internal set; }
+    internal bool DestroyQueued;
+    public bool SurvivesSceneLoad { get; private set; }
+    public IReadOnlyList<Component> Components => _components;
 
-    public bool CompareTag(string t) => tag == t;
+    public bool CompareTag(string t) => Tag == t;
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     /// <summary>Adds a component built by the caller (for components with constructor arguments).</summary>
     public T AddComponent<T>(T component) where T : Component
     {
-        if (isDestroyed) throw new InvalidOperationException($"'{name}' is destroyed");
-        if (component.gameObjectOrNull is not null) throw new InvalidOperationException("component already attached");
+        if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed");
+        if (component.GameObjectOrNull is not null) throw new InvalidOperationException("component already attached");
         component.Attach(this);
         _components.Add(component);
-        world.ComponentAdded(component);
-        if (activeInHierarchy) component.RefreshLife();
+        World.ComponentAdded(component);
+        if (ActiveInHierarchy) component.RefreshLife();
         return component;
     }
 
     public T? GetComponent<T>() where T : class
     {
         for (var i = 0; i < _components.Count; i++)
-            if (_components[i] is T t && !_components[i].isDestroyed) return t;
+            if (_components[i] is T t && !_components[i].IsDestroyed) return t;
         return null;
     }
 
@@ -71,13 +71,13 @@ public sealed class GameObject
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeInHierarchy) return null;
+        if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        var children = transform.ChildList;
+        var children = Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            var found = children[i].gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -85,9 +85,9 @@ public sealed class GameObject
 
     public T? GetComponentInParent<T>() where T : class
     {
-        for (var t = transform; t is not null; t = t.parent)
+        for (var t = Transform; t is not null; t = t.Parent)
         {
-            var c = t.gameObject.GetComponent<T>();
+            var c = t.GameObject.GetComponent<T>();
             if (c is not null) return c;
         }
         return null;
@@ -102,16 +102,16 @@ public sealed class GameObject
 
     private void Collect<T>(List<T> results, bool includeInactive) where T : class
     {
-        if (!includeInactive && !activeInHierarchy) return;
+        if (!includeInactive && !ActiveInHierarchy) return;
         for (var i = 0; i < _components.Count; i++)
-            if (_components[i] is T t && !_components[i].isDestroyed) results.Add(t);
-        var children = transform.ChildList;
-        for (var i = 0; i < children.Count; i++) children[i].gameObject.Collect(results, includeInactive);
+            if (_components[i] is T t && !_components[i].IsDestroyed) results.Add(t);
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.Collect(results, includeInactive);
     }
 
     public void SetActive(bool value)
     {
-        if (_activeSelf == value || isDestroyed) return;
+        if (_activeSelf == value || IsDestroyed) return;
         _activeSelf = value;
         RefreshHierarchyActive();
     }
@@ -120,28 +120,28 @@ public sealed class GameObject
 
     private void RefreshHierarchyActive()
     {
-        var parent = transform.parent;
-        var now = _activeSelf && (parent is null || parent.gameObject.activeInHierarchy);
-        if (now != activeInHierarchy)
+        var parent = Transform.Parent;
+        var now = _activeSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
+        if (now != ActiveInHierarchy)
         {
-            activeInHierarchy = now;
+            ActiveInHierarchy = now;
             for (var i = 0; i < _components.Count; i++) _components[i].RefreshLife();
         }
-        var children = transform.ChildList;
-        for (var i = 0; i < children.Count; i++) children[i].gameObject.RefreshHierarchyActive();
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.RefreshHierarchyActive();
     }
 
     /// <summary>Destroys this object and its children at the end of the frame.</summary>
-    public void Destroy() => world.QueueDestroy(this);
+    public void Destroy() => World.QueueDestroy(this);
 
     /// <summary>Destroys this object after <paramref name="delay"/> seconds of game time.</summary>
-    public void Destroy(float delay) => world.QueueDestroy(this, delay);
+    public void Destroy(float delay) => World.QueueDestroy(this, delay);
 
     /// <summary>Keeps this root object (and its children) alive across scene loads.</summary>
     public void DontDestroyOnLoad()
     {
-        transform.SetParent(null);
-        dontDestroyOnLoad = true;
+        Transform.SetParent(null);
+        SurvivesSceneLoad = true;
     }
 
     internal void RemoveComponent(Component c) => _components.Remove(c);
@@ -149,10 +149,10 @@ public sealed class GameObject
     /// <summary>Shorthand: a child object at a local position.</summary>
     public GameObject CreateChild(string childName, Vector3 localPosition = default)
     {
-        var child = new GameObject(world, childName, this);
-        child.transform.localPosition = localPosition;
+        var child = new GameObject(World, childName, this);
+        child.Transform.LocalPosition = localPosition;
         return child;
     }
 
-    public override string ToString() => $"GameObject({name})";
+    public override string ToString() => $"GameObject({Name})";
 }

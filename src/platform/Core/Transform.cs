@@ -11,60 +11,60 @@ public sealed class Transform
     private readonly List<Transform> _children = [];
     private Transform? _parent;
 
-    internal Transform(GameObject owner) => gameObject = owner;
+    internal Transform(GameObject owner) => GameObject = owner;
 
-    public GameObject gameObject { get; }
-    public string name => gameObject.name;
-    public Vector3 localPosition { get; set; }
+    public GameObject GameObject { get; }
+    public string Name => GameObject.Name;
+    public Vector3 LocalPosition { get; set; }
     /// <summary>Rotation around z in degrees, counter-clockwise.</summary>
-    public float localEulerZ { get; set; }
-    public Vector3 localScale { get; set; } = Vector3.One;
+    public float LocalEulerZ { get; set; }
+    public Vector3 LocalScale { get; set; } = Vector3.One;
 
-    public Transform? parent => _parent;
-    public int childCount => _children.Count;
+    public Transform? Parent => _parent;
+    public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
-    public Transform root => _parent?.root ?? this;
+    public Transform Root => _parent?.Root ?? this;
 
-    public Vector3 position
+    public Vector3 Position
     {
-        get => _parent is null ? localPosition : _parent.TransformPoint(localPosition);
-        set => localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+        get => _parent is null ? LocalPosition : _parent.TransformPoint(LocalPosition);
+        set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
-    public float eulerZ
+    public float EulerZ
     {
-        get => _parent is null ? localEulerZ : _parent.eulerZ + localEulerZ;
-        set => localEulerZ = _parent is null ? value : value - _parent.eulerZ;
+        get => _parent is null ? LocalEulerZ : _parent.EulerZ + LocalEulerZ;
+        set => LocalEulerZ = _parent is null ? value : value - _parent.EulerZ;
     }
 
     /// <summary>World scale as the product of the chain (no shear).</summary>
-    public Vector3 lossyScale => _parent is null ? localScale : _parent.lossyScale * localScale;
+    public Vector3 LossyScale => _parent is null ? LocalScale : _parent.LossyScale * LocalScale;
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var s = lossyScale;
+        var s = LossyScale;
         var p = new Vector2(local.X * s.X, local.Y * s.Y);
-        var rad = eulerZ * (MathF.PI / 180f);
+        var rad = EulerZ * (MathF.PI / 180f);
         if (rad != 0f)
         {
             var (sin, cos) = MathF.SinCos(rad);
             p = new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
         }
-        var o = position;
+        var o = Position;
         return new Vector3(o.X + p.X, o.Y + p.Y, o.Z + local.Z);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var o = position;
+        var o = Position;
         var p = new Vector2(world.X - o.X, world.Y - o.Y);
-        var rad = -eulerZ * (MathF.PI / 180f);
+        var rad = -EulerZ * (MathF.PI / 180f);
         if (rad != 0f)
         {
             var (sin, cos) = MathF.SinCos(rad);
             p = new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
         }
-        var s = lossyScale;
+        var s = LossyScale;
         return new Vector3(s.X == 0 ? 0 : p.X / s.X, s.Y == 0 ? 0 : p.Y / s.Y, world.Z - o.Z);
     }
 
@@ -72,21 +72,21 @@ public sealed class Transform
     {
         if (newParent == _parent) return;
         for (var t = newParent; t is not null; t = t._parent)
-            if (t == this) throw new InvalidOperationException($"'{name}' can't be parented under its own child");
-        var worldPos = position;
-        var worldRot = eulerZ;
-        var worldScale = lossyScale;
+            if (t == this) throw new InvalidOperationException($"'{Name}' can't be parented under its own child");
+        var worldPos = Position;
+        var worldRot = EulerZ;
+        var worldScale = LossyScale;
         _parent?._children.Remove(this);
         _parent = newParent;
         newParent?._children.Add(this);
         if (worldPositionStays)
         {
-            position = worldPos;
-            eulerZ = worldRot;
-            var ps = newParent?.lossyScale ?? Vector3.One;
-            localScale = new Vector3(ps.X == 0 ? 0 : worldScale.X / ps.X, ps.Y == 0 ? 0 : worldScale.Y / ps.Y, ps.Z == 0 ? 0 : worldScale.Z / ps.Z);
+            Position = worldPos;
+            EulerZ = worldRot;
+            var ps = newParent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(ps.X == 0 ? 0 : worldScale.X / ps.X, ps.Y == 0 ? 0 : worldScale.Y / ps.Y, ps.Z == 0 ? 0 : worldScale.Z / ps.Z);
         }
-        gameObject.ParentChanged();
+        GameObject.ParentChanged();
     }
 
     /// <summary>A direct child by name, or a descendant by a path "a/b/c".</summary>
@@ -97,7 +97,7 @@ public sealed class Transform
         {
             Transform? next = null;
             for (var i = 0; i < t._children.Count; i++)
-                if (t._children[i].name == part) { next = t._children[i]; break; }
+                if (t._children[i].Name == part) { next = t._children[i]; break; }
             if (next is null) return null;
             t = next;
         }

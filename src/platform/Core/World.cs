@@ -30,7 +30,7 @@ public sealed class World
     private bool _removedComponents;
 
     // shared by every world in the process (tests run worlds on several threads)
-    private static readonly ConcurrentDictionary<Type, (bool update, bool late)> s_overrides = new();
+    private static readonly ConcurrentDictionary<Type, (bool update, bool late)> s_overrideCache = new();
 
     public World()
     {
@@ -38,13 +38,13 @@ public sealed class World
         Timers = new TimerQueue(Time);
         Scenes = new SceneManager(this);
         _delayed = new DelayedDestroyer(this);
-        t_current ??= this;
+        s_current ??= this;
     }
 
     /// <summary>The world stepping right now: set for the length of each <see cref="Step"/> and scene load,
     /// and to the first world made on a thread. Per thread, so tests running in parallel never share one.</summary>
-    public static World? Current { get => t_current; set => t_current = value; }
-    [ThreadStatic] private static World? t_current;
+    public static World? Current { get => s_current; set => s_current = value; }
+    [ThreadStatic] private static World? s_current;
 
     public Time Time { get; }
     public TimerQueue Timers { get; }
@@ -101,8 +101,8 @@ public sealed class World
     public GameObject Instantiate(Func<World, GameObject> template, Vector3 position, Transform? parent = null)
     {
         var go = template(this);
-        if (parent is not null) go.transform.SetParent(parent, worldPositionStays: false);
-        go.transform.position = position;
+        if (parent is not null) go.Transform.SetParent(parent, worldPositionStays: false);
+        go.Transform.Position = position;
         return go;
     }
 
@@ -112,7 +112,7 @@ public sealed class World
         for (var i = 0; i < _objects.Count; i++)
         {
             var o = _objects[i];
-            if (o.activeInHierarchy && !o.destroyQueued && o.name == name) return o;
+            if (o.ActiveInHierarchy && !o.DestroyQueued && o.Name == name) return o;
         }
         return null;
     }
@@ -121,7 +121,7 @@ public sealed class World
     public GameObject? FindIncludingInactive(string name)
     {
         for (var i = 0; i < _objects.Count; i++)
-            if (!_objects[i].destroyQueued && _objects[i].name == name) return _objects[i];
+            if (!_objects[i].DestroyQueued && _objects[i].Name == name) return _objects[i];
         return null;
     }
 
@@ -130,7 +130,7 @@ public sealed class World
         for (var i = 0; i < _objects.Count; i++)
         {
             var o = _objects[i];
-            if (o.activeInHierarchy && !o.destroyQueued && o.tag == tag) return o;
+            if (o.ActiveInHierarchy && !o.DestroyQueued && o.Tag == tag) return o;
         }
         return null;
     }
@@ -142,7 +142,7 @@ public sealed class World
         for (var i = 0; i < _objects.Count; i++)
         {
             var o = _objects[i];
-            if (o.activeInHierarchy && !o.destroyQueued && o.tag == tag) results.Add(o);
+            if (o.ActiveInHierarchy && !o.DestroyQueued && o.Tag == tag) results.Add(o);
         }
     }
 
@@ -152,7 +152,7 @@ public sealed class World
         for (var i = 0; i < _objects.Count; i++)
         {
             var o = _objects[i];
-            if (o.destroyQueued || (!includeInactive && !o.activeInHierarchy)) continue;
+            if (o.DestroyQueued || (!includeInactive && !o.ActiveInHierarchy)) continue;
             var c = o.GetComponent<T>();
             if (c is not null) return c;
         }
@@ -170,15 +170,15 @@ public sealed class World
             Time.Advance(realDelta);
             Input.BeginFrame();
             RunStarts();
-            if (Input.backPressed) DispatchBack();
+            if (Input.BackPressed) DispatchBack();
             UiRouter?.Hover(Input);
             DispatchPointer();
             RunUpdates(_updaters, late: false);
             RunUpdates(_lateUpdaters, late: true);
             Timers.Run();
-            Tweens.Run(Time.deltaTime, Time.unscaledDeltaTime);
-            Animators.Run(Time.deltaTime);
-            Particles.Run(Time.deltaTime);
+            Tweens.Run(Time.DeltaTime, Time.UnscaledDeltaTime);
+            Animators.Run(Time.DeltaTime);
+            Particles.Run(Time.DeltaTime);
             Triggers.Run();
             FlushDestroys();
             Scenes.ApplyPending();
@@ -200,9 +200,9 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var c = _startQueue[i];
-            c.startQueued = false;
-            if (c.started || !c.live) continue;
-            c.started = true;
+            c.StartQueued = false;
+            if (c.Started || !c.Live) continue;
+            c.Started = true;
             c.CallStart();
         }
         _startQueue.RemoveRange(0, count);
@@ -210,24 +210,24 @@ public sealed class World
 
     private void DispatchPointer()
     {
-        if (!Input.pressed && !Input.released) return;
+        if (!Input.Pressed && !Input.Released) return;
         if (UiRouter is not null && UiRouter.Dispatch(Input))
         {
-            Input.overUI = true;
-            if (Input.released) _tapTarget = null;
+            Input.OverUI = true;
+            if (Input.Released) _tapTarget = null;
             return;
         }
         if (MainCamera is null) return;
-        var p = MainCamera.ScreenToWorldPoint(Input.position);
+        var p = MainCamera.ScreenToWorldPoint(Input.Position);
         var hit = Triggers.TapTargetAt(new Vector2(p.X, p.Y));
-        if (Input.pressed)
+        if (Input.Pressed)
         {
             _tapTarget = hit;
             if (hit is not null) ForEachTapHandler(hit, down: true);
         }
-        if (Input.released)
+        if (Input.Released)
         {
-            if (hit is not null && hit == _tapTarget && !hit.destroyQueued) ForEachTapHandler(hit, down: false);
+            if (hit is not null && hit == _tapTarget && !hit.DestroyQueued) ForEachTapHandler(hit, down: false);
             _tapTarget = null;
         }
     }
@@ -235,9 +235,9 @@ public sealed class World
     private void ForEachTapHandler(GameObject go, bool down)
     {
         _componentScratch.Clear();
-        var comps = go.components;
+        var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is ITapHandler && comps[i].isActiveAndEnabled) _componentScratch.Add(comps[i]);
+            if (comps[i] is ITapHandler && comps[i].IsActiveAndEnabled) _componentScratch.Add(comps[i]);
         for (var i = 0; i < _componentScratch.Count; i++)
         {
             var h = (ITapHandler)_componentScratch[i];
@@ -251,7 +251,7 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var c = list[i];
-            if (!c.started || !c.live) continue;
+            if (!c.Started || !c.Live) continue;
             if (late) c.CallLateUpdate(); else c.CallUpdate();
         }
     }
@@ -261,7 +261,7 @@ public sealed class World
     internal void ComponentAdded(Component c)
     {
         var type = c.GetType();
-        var o = s_overrides.GetOrAdd(type, static t => (Overrides(t, "Update"), Overrides(t, "LateUpdate")));
+        var o = s_overrideCache.GetOrAdd(type, static t => (Overrides(t, "Update"), Overrides(t, "LateUpdate")));
         if (o.update) _updaters.Add(c);
         if (o.late) _lateUpdaters.Add(c);
     }
@@ -271,14 +271,14 @@ public sealed class World
 
     internal void QueueStart(Component c)
     {
-        c.startQueued = true;
+        c.StartQueued = true;
         _startQueue.Add(c);
     }
 
     internal void QueueDestroy(GameObject go)
     {
-        if (go.destroyQueued) return;
-        go.destroyQueued = true;
+        if (go.DestroyQueued) return;
+        go.DestroyQueued = true;
         _destroyQueue.Add(go);
     }
 
@@ -290,7 +290,7 @@ public sealed class World
 
     internal void QueueDestroy(Component c)
     {
-        if (c.isDestroyed) return;
+        if (c.IsDestroyed) return;
         _componentDestroyQueue.Add(c);
     }
 
@@ -314,36 +314,36 @@ public sealed class World
 
     private void DestroyNow(GameObject go)
     {
-        if (go.isDestroyed) return;
-        go.destroyQueued = true;
-        var children = go.transform.ChildList;
-        for (var i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].gameObject);
-        var comps = go.components;
+        if (go.IsDestroyed) return;
+        go.DestroyQueued = true;
+        var children = go.Transform.ChildList;
+        for (var i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].GameObject);
+        var comps = go.Components;
         for (var i = 0; i < comps.Count; i++) DestroyComponentNow(comps[i], detach: false);
         // A child made by one of those OnDestroy calls would otherwise outlive its dead parent.
-        for (var i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].gameObject);
-        go.isDestroyed = true;
-        go.transform.SetParent(null, worldPositionStays: false);
+        for (var i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].GameObject);
+        go.IsDestroyed = true;
+        go.Transform.SetParent(null, worldPositionStays: false);
         _objects.Remove(go);
         if (_tapTarget == go) _tapTarget = null;
     }
 
     private void DestroyComponentNow(Component c, bool detach = true)
     {
-        if (c.isDestroyed) return;
-        c.isDestroyed = true;
+        if (c.IsDestroyed) return;
+        c.IsDestroyed = true;
         c.RefreshLife(); // OnDisable if it was live
         c.CancelInvoke();
-        if (c.awoken) c.CallOnDestroy();
-        if (detach) c.gameObject.RemoveComponent(c);
+        if (c.Awoken) c.CallOnDestroy();
+        if (detach) c.GameObject.RemoveComponent(c);
         _removedComponents = true;
     }
 
     private void Compact()
     {
-        _updaters.RemoveAll(static c => c.isDestroyed);
-        _lateUpdaters.RemoveAll(static c => c.isDestroyed);
-        _startQueue.RemoveAll(static c => c.isDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _startQueue.RemoveAll(static c => c.IsDestroyed);
         _removedComponents = false;
     }
 
@@ -367,7 +367,7 @@ public sealed class World
         {
             if (i >= _objects.Count) continue;
             var o = _objects[i];
-            if (o.transform.parent is not null || o.dontDestroyOnLoad) continue;
+            if (o.Transform.Parent is not null || o.SurvivesSceneLoad) continue;
             DestroyNow(o);
             any = true;
         }
@@ -383,13 +383,13 @@ public sealed class World
         private Clock? _clock;
         public void Schedule(GameObject go, float delay)
         {
-            if (_clock is null || _clock.isDestroyed)
+            if (_clock is null || _clock.IsDestroyed)
             {
                 var holder = new GameObject(world, "__delayed_destroy");
                 holder.DontDestroyOnLoad();
                 _clock = holder.AddComponent<Clock>();
             }
-            _clock.Invoke(() => { if (!go.isDestroyed) world.QueueDestroy(go); }, delay);
+            _clock.Invoke(() => { if (!go.IsDestroyed) world.QueueDestroy(go); }, delay);
         }
         private sealed class Clock : Component { }
     }

@@ -39,7 +39,7 @@ public sealed class HeadlessHost
     public void StepFrame()
     {
         World.Step(Step);
-        if (ClockFollowsFrames) Clock.Advance(TimeSpan.FromSeconds(World.Time.unscaledDeltaTime));
+        if (ClockFollowsFrames) Clock.Advance(TimeSpan.FromSeconds(World.Time.UnscaledDeltaTime));
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of real (unscaled) time have passed.</summary>

@@ -15,26 +15,26 @@ public sealed class PointerInput
     private bool _rawBack;
 
     /// <summary>Pointer position in view pixels (origin top-left).</summary>
-    public Vector2 position { get; private set; }
-    public bool isDown { get; private set; }
+    public Vector2 Position { get; private set; }
+    public bool IsDown { get; private set; }
     /// <summary>Went down this frame.</summary>
-    public bool pressed { get; private set; }
+    public bool Pressed { get; private set; }
     /// <summary>Went up this frame.</summary>
-    public bool released { get; private set; }
+    public bool Released { get; private set; }
     /// <summary>Wheel steps this frame (positive = away from the player).</summary>
-    public float wheel { get; private set; }
+    public float Wheel { get; private set; }
     /// <summary>The back button (Esc) was pressed this frame.</summary>
-    public bool backPressed { get; private set; }
+    public bool BackPressed { get; private set; }
     /// <summary>True when this frame's press or release was taken by the UI.</summary>
-    public bool overUI { get; internal set; }
+    public bool OverUI { get; internal set; }
     /// <summary>Where the current press started.</summary>
-    public Vector2 pressPosition { get; private set; }
+    public Vector2 PressPosition { get; private set; }
 
     // Unity-style aliases the game code reads naturally.
-    public Vector2 mousePosition => position;
-    public bool GetMouseButtonDown(int button) => button == 0 && pressed;
-    public bool GetMouseButtonUp(int button) => button == 0 && released;
-    public bool GetMouseButton(int button) => button == 0 && isDown;
+    public Vector2 MousePosition => Position;
+    public bool GetMouseButtonDown(int button) => button == 0 && Pressed;
+    public bool GetMouseButtonUp(int button) => button == 0 && Released;
+    public bool GetMouseButton(int button) => button == 0 && IsDown;
 
     /// <summary>Backend: the pointer's current state.</summary>
     public void SetPointer(Vector2 viewPixels, bool down)
@@ -48,17 +48,17 @@ public sealed class PointerInput
 
     internal void BeginFrame()
     {
-        position = _rawPosition;
-        isDown = _rawDown;
-        pressed = _rawDown && !_wasDown;
-        released = !_rawDown && _wasDown;
-        if (pressed) pressPosition = position;
+        Position = _rawPosition;
+        IsDown = _rawDown;
+        Pressed = _rawDown && !_wasDown;
+        Released = !_rawDown && _wasDown;
+        if (Pressed) PressPosition = Position;
         _wasDown = _rawDown;
-        wheel = _rawWheel;
+        Wheel = _rawWheel;
         _rawWheel = 0f;
-        backPressed = _rawBack;
+        BackPressed = _rawBack;
         _rawBack = false;
-        overUI = false;
+        OverUI = false;
     }
 }
 

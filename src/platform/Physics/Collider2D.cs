@@ -5,15 +5,15 @@ namespace Tidewatch.Platform;
 /// <summary>A 2D collider. Only trigger contacts exist in this game: no forces, no solving.</summary>
 public abstract class Collider2D : Component
 {
-    internal int colliderId;
-    public Vector2 offset { get; set; }
-    public bool isTrigger { get; set; } = true;
+    internal int ColliderId;
+    public Vector2 Offset { get; set; }
+    public bool IsTrigger { get; set; } = true;
 
-    public Vector2 worldCenter
+    public Vector2 WorldCenter
     {
         get
         {
-            var p = transform.TransformPoint(new Vector3(offset, 0f));
+            var p = Transform.TransformPoint(new Vector3(Offset, 0f));
             return new Vector2(p.X, p.Y);
         }
     }
@@ -21,29 +21,29 @@ public abstract class Collider2D : Component
     public abstract bool OverlapPoint(Vector2 point);
     internal abstract bool Overlaps(Collider2D other);
 
-    protected override void OnEnable() => world.Triggers.Add(this);
-    protected override void OnDisable() => world.Triggers.Remove(this);
+    protected override void OnEnable() => World.Triggers.Add(this);
+    protected override void OnDisable() => World.Triggers.Remove(this);
 }
 
 public sealed class CircleCollider2D : Collider2D
 {
-    public float radius { get; set; } = 0.5f;
+    public float Radius { get; set; } = 0.5f;
 
-    public float worldRadius
+    public float WorldRadius
     {
         get
         {
-            var s = transform.lossyScale;
-            return radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+            var s = Transform.LossyScale;
+            return Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
         }
     }
 
-    public override bool OverlapPoint(Vector2 point) => Vector2.DistanceSquared(point, worldCenter) <= worldRadius * worldRadius;
+    public override bool OverlapPoint(Vector2 point) => Vector2.DistanceSquared(point, WorldCenter) <= WorldRadius * WorldRadius;
 
     internal override bool Overlaps(Collider2D other) => other switch
     {
-        CircleCollider2D c => Vector2.Distance(worldCenter, c.worldCenter) <= worldRadius + c.worldRadius,
-        BoxCollider2D b => b.OverlapsCircle(worldCenter, worldRadius),
+        CircleCollider2D c => Vector2.Distance(WorldCenter, c.WorldCenter) <= WorldRadius + c.WorldRadius,
+        BoxCollider2D b => b.OverlapsCircle(WorldCenter, WorldRadius),
         _ => false,
     };
 }
@@ -51,37 +51,37 @@ public sealed class CircleCollider2D : Collider2D
 /// <summary>An axis-aligned box (rotation is ignored: the game's boxes are never turned).</summary>
 public sealed class BoxCollider2D : Collider2D
 {
-    public Vector2 size { get; set; } = Vector2.One;
+    public Vector2 Size { get; set; } = Vector2.One;
 
-    public Vector2 worldHalfSize
+    public Vector2 WorldHalfSize
     {
         get
         {
-            var s = transform.lossyScale;
-            return new Vector2(MathF.Abs(size.X * s.X), MathF.Abs(size.Y * s.Y)) * 0.5f;
+            var s = Transform.LossyScale;
+            return new Vector2(MathF.Abs(Size.X * s.X), MathF.Abs(Size.Y * s.Y)) * 0.5f;
         }
     }
 
     public override bool OverlapPoint(Vector2 point)
     {
-        var d = Vector2.Abs(point - worldCenter);
-        var h = worldHalfSize;
+        var d = Vector2.Abs(point - WorldCenter);
+        var h = WorldHalfSize;
         return d.X <= h.X && d.Y <= h.Y;
     }
 
     internal bool OverlapsCircle(Vector2 center, float r)
     {
-        var c = worldCenter;
-        var h = worldHalfSize;
+        var c = WorldCenter;
+        var h = WorldHalfSize;
         var nearest = Vector2.Clamp(center, c - h, c + h);
         return Vector2.DistanceSquared(nearest, center) <= r * r;
     }
 
     internal override bool Overlaps(Collider2D other) => other switch
     {
-        BoxCollider2D b => MathF.Abs(worldCenter.X - b.worldCenter.X) <= worldHalfSize.X + b.worldHalfSize.X
-                        && MathF.Abs(worldCenter.Y - b.worldCenter.Y) <= worldHalfSize.Y + b.worldHalfSize.Y,
-        CircleCollider2D c => OverlapsCircle(c.worldCenter, c.worldRadius),
+        BoxCollider2D b => MathF.Abs(WorldCenter.X - b.WorldCenter.X) <= WorldHalfSize.X + b.WorldHalfSize.X
+                        && MathF.Abs(WorldCenter.Y - b.WorldCenter.Y) <= WorldHalfSize.Y + b.WorldHalfSize.Y,
+        CircleCollider2D c => OverlapsCircle(c.WorldCenter, c.WorldRadius),
         _ => false,
     };
 }

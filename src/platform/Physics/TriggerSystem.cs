@@ -19,9 +19,9 @@ public sealed class TriggerSystem
 
     internal void Add(Collider2D c)
     {
-        if (c.colliderId == 0) c.colliderId = ++_nextId;
+        if (c.ColliderId == 0) c.ColliderId = ++_nextId;
         _colliders.Add(c);
-        _byId[c.colliderId] = c;
+        _byId[c.ColliderId] = c;
     }
 
     internal void Remove(Collider2D c) => _colliders.Remove(c);
@@ -34,11 +34,11 @@ public sealed class TriggerSystem
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.isActiveAndEnabled || c.gameObject.GetComponent<ITapHandler>() is null || !c.OverlapPoint(point)) continue;
-            var order = c.gameObject.GetComponent<SpriteRenderer>()?.sortingOrder ?? 0;
-            if (best is null || order > bestOrder || (order == bestOrder && c.gameObject.id > best.id))
+            if (!c.IsActiveAndEnabled || c.GameObject.GetComponent<ITapHandler>() is null || !c.OverlapPoint(point)) continue;
+            var order = c.GameObject.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
+            if (best is null || order > bestOrder || (order == bestOrder && c.GameObject.Id > best.Id))
             {
-                best = c.gameObject;
+                best = c.GameObject;
                 bestOrder = order;
             }
         }
@@ -53,16 +53,16 @@ public sealed class TriggerSystem
         for (var i = 0; i < _snapshot.Count; i++)
         {
             var a = _snapshot[i];
-            if (!a.isActiveAndEnabled || !a.isTrigger) continue;
+            if (!a.IsActiveAndEnabled || !a.IsTrigger) continue;
             for (var j = i + 1; j < _snapshot.Count; j++)
             {
                 var b = _snapshot[j];
-                if (!b.isActiveAndEnabled || a.gameObject == b.gameObject || !a.Overlaps(b)) continue;
+                if (!b.IsActiveAndEnabled || a.GameObject == b.GameObject || !a.Overlaps(b)) continue;
                 var key = Key(a, b);
                 _next.Add(key);
                 if (_contacts.Contains(key)) continue;
                 Notify(a, b, enter: true);
-                if (a.isActiveAndEnabled && b.isActiveAndEnabled) Notify(b, a, enter: true);
+                if (a.IsActiveAndEnabled && b.IsActiveAndEnabled) Notify(b, a, enter: true);
             }
         }
         // contacts that ended (or whose collider went away)
@@ -75,7 +75,7 @@ public sealed class TriggerSystem
             var idb = (int)(_ended[i] & 0xFFFFFFFF);
             if (_byId.TryGetValue(ida, out var a) && _byId.TryGetValue(idb, out var b))
             {
-                if (!a.isDestroyed && !b.isDestroyed) { Notify(a, b, enter: false); Notify(b, a, enter: false); }
+                if (!a.IsDestroyed && !b.IsDestroyed) { Notify(a, b, enter: false); Notify(b, a, enter: false); }
             }
         }
         (_contacts, _next) = (_next, _contacts);
@@ -87,22 +87,22 @@ public sealed class TriggerSystem
         if (_byId.Count <= _colliders.Count * 2 + 64) return;
         _ended.Clear();
         foreach (var (id, c) in _byId)
-            if (c.isDestroyed) _ended.Add(id);
+            if (c.IsDestroyed) _ended.Add(id);
         for (var i = 0; i < _ended.Count; i++) _byId.Remove((int)_ended[i]);
     }
 
     private static long Key(Collider2D a, Collider2D b)
     {
-        int lo = Math.Min(a.colliderId, b.colliderId), hi = Math.Max(a.colliderId, b.colliderId);
+        int lo = Math.Min(a.ColliderId, b.ColliderId), hi = Math.Max(a.ColliderId, b.ColliderId);
         return ((long)lo << 32) | (uint)hi;
     }
 
     private void Notify(Collider2D self, Collider2D other, bool enter)
     {
         _handlers.Clear();
-        var comps = self.gameObject.components;
+        var comps = self.GameObject.Components;
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is ITriggerHandler h && comps[i].isActiveAndEnabled) _handlers.Add(h);
+            if (comps[i] is ITriggerHandler h && comps[i].IsActiveAndEnabled) _handlers.Add(h);
         for (var i = 0; i < _handlers.Count; i++)
         {
             if (enter) _handlers[i].OnTriggerEnter2D(other);

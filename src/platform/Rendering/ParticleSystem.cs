@@ -5,13 +5,13 @@ namespace Tidewatch.Platform;
 /// <summary>A live particle, stored by value in the world's pool.</summary>
 public struct Particle
 {
-    public Vector2 position, velocity;
-    public float age, life, size, rotation, spin;
-    public Color startColor, endColor;
-    public int sortingOrder;
-    public int spriteIndex;
-    public readonly float Progress => life <= 0f ? 1f : age / life;
-    public readonly Color CurrentColor => Color.Lerp(startColor, endColor, Progress);
+    public Vector2 Position, Velocity;
+    public float Age, Life, Size, Rotation, Spin;
+    public Color StartColor, EndColor;
+    public int SortingOrder;
+    public int SpriteIndex;
+    public readonly float Progress => Life <= 0f ? 1f : Age / Life;
+    public readonly Color CurrentColor => Color.Lerp(StartColor, EndColor, Progress);
 }
 
 /// <summary>
@@ -26,7 +26,7 @@ public sealed class ParticleSystem
 
     public int Count { get; private set; }
     public ReadOnlySpan<Particle> Items => _items.AsSpan(0, Count);
-    public float gravity { get; set; } = -6f;
+    public float Gravity { get; set; } = -6f;
     public string SpriteName(int index) => _sprites[index];
 
     internal int SpriteIndex(string sprite)
@@ -53,16 +53,16 @@ public sealed class ParticleSystem
         while (i < n)
         {
             ref var p = ref _items[i];
-            p.age += dt;
-            if (p.age >= p.life)
+            p.Age += dt;
+            if (p.Age >= p.Life)
             {
                 _items[i] = _items[--n];
                 continue;
             }
-            p.velocity.Y += gravity * dt;
-            p.velocity *= MathF.Max(0f, 1f - 1.5f * dt);
-            p.position += p.velocity * dt;
-            p.rotation += p.spin * dt;
+            p.Velocity.Y += Gravity * dt;
+            p.Velocity *= MathF.Max(0f, 1f - 1.5f * dt);
+            p.Position += p.Velocity * dt;
+            p.Rotation += p.Spin * dt;
             i++;
         }
         Count = n;
@@ -72,52 +72,52 @@ public sealed class ParticleSystem
 /// <summary>Emits a burst of particles at its object: explosions, splashes, wood chips, sparks.</summary>
 public sealed class ParticleBurst : Component
 {
-    public string sprite { get; set; } = "particle";
-    public int count { get; set; } = 12;
-    public float minSpeed { get; set; } = 1f;
-    public float maxSpeed { get; set; } = 3f;
+    public string Sprite { get; set; } = "particle";
+    public int Count { get; set; } = 12;
+    public float MinSpeed { get; set; } = 1f;
+    public float MaxSpeed { get; set; } = 3f;
     /// <summary>Direction of the burst's middle in degrees (90 = up) and its spread either side.</summary>
-    public float direction { get; set; } = 90f;
-    public float spread { get; set; } = 180f;
-    public float minLife { get; set; } = 0.4f;
-    public float maxLife { get; set; } = 0.9f;
-    public float minSize { get; set; } = 0.08f;
-    public float maxSize { get; set; } = 0.2f;
-    public Color startColor { get; set; } = Color.White;
-    public Color endColor { get; set; } = Color.White.WithAlpha(0f);
-    public int sortingOrder { get; set; } = 100;
+    public float Direction { get; set; } = 90f;
+    public float Spread { get; set; } = 180f;
+    public float MinLife { get; set; } = 0.4f;
+    public float MaxLife { get; set; } = 0.9f;
+    public float MinSize { get; set; } = 0.08f;
+    public float MaxSize { get; set; } = 0.2f;
+    public Color StartColor { get; set; } = Color.White;
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+    public int SortingOrder { get; set; } = 100;
     /// <summary>Emit once when the object starts.</summary>
-    public bool playOnStart { get; set; } = true;
+    public bool PlayOnStart { get; set; } = true;
 
     protected override void Start()
     {
-        if (playOnStart) Emit();
+        if (PlayOnStart) Emit();
     }
 
-    public void Emit() => Emit(count);
+    public void Emit() => Emit(Count);
 
     public void Emit(int n)
     {
-        var rnd = world.VisualRandom;
-        var ps = world.Particles;
-        var spriteIndex = ps.SpriteIndex(sprite);
-        var origin = transform.position;
+        var rnd = World.VisualRandom;
+        var ps = World.Particles;
+        var spriteIndex = ps.SpriteIndex(Sprite);
+        var origin = Transform.Position;
         for (var i = 0; i < n; i++)
         {
-            var angle = (direction + rnd.Range(-spread, spread)) * (MathF.PI / 180f);
-            var speed = rnd.Range(minSpeed, maxSpeed);
+            var angle = (Direction + rnd.Range(-Spread, Spread)) * (MathF.PI / 180f);
+            var speed = rnd.Range(MinSpeed, MaxSpeed);
             var (sin, cos) = MathF.SinCos(angle);
             ps.Emit(new Particle
             {
-                position = new Vector2(origin.X, origin.Y),
-                velocity = new Vector2(cos * speed, sin * speed),
-                life = rnd.Range(minLife, maxLife),
-                size = rnd.Range(minSize, maxSize),
-                spin = rnd.Range(-180f, 180f),
-                startColor = startColor,
-                endColor = endColor,
-                sortingOrder = sortingOrder,
-                spriteIndex = spriteIndex,
+                Position = new Vector2(origin.X, origin.Y),
+                Velocity = new Vector2(cos * speed, sin * speed),
+                Life = rnd.Range(MinLife, MaxLife),
+                Size = rnd.Range(MinSize, MaxSize),
+                Spin = rnd.Range(-180f, 180f),
+                StartColor = StartColor,
+                EndColor = EndColor,
+                SortingOrder = SortingOrder,
+                SpriteIndex = spriteIndex,
             });
         }
     }

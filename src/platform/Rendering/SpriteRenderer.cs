@@ -2,40 +2,40 @@ namespace Tidewatch.Platform;
 
 /// <summary>
 /// Draws one sprite (by name) at its object's transform. The engine only describes
-/// what is drawn; the backend draws it, by <see cref="sortingOrder"/> then creation order.
+/// what is drawn; the backend draws it, by <see cref="SortingOrder"/> then creation order.
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
     private int _sortingOrder;
     private string _sprite = "";
 
-    public string sprite
+    public string Sprite
     {
         get => _sprite;
         set => _sprite = value ?? "";
     }
 
-    public Color color { get; set; } = Color.White;
-    public bool flipX { get; set; }
-    public bool flipY { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
 
-    public int sortingOrder
+    public int SortingOrder
     {
         get => _sortingOrder;
         set
         {
             if (_sortingOrder == value) return;
             _sortingOrder = value;
-            if (isActiveAndEnabled) world.Sprites.MarkDirty();
+            if (IsActiveAndEnabled) World.Sprites.MarkDirty();
         }
     }
 
     /// <summary>Optional size override in world units (0 = the sprite's own size).</summary>
-    public float width { get; set; }
-    public float height { get; set; }
+    public float Width { get; set; }
+    public float Height { get; set; }
 
-    protected override void OnEnable() => world.Sprites.Add(this);
-    protected override void OnDisable() => world.Sprites.Remove(this);
+    protected override void OnEnable() => World.Sprites.Add(this);
+    protected override void OnDisable() => World.Sprites.Remove(this);
 }
 
 /// <summary>The live sprite renderers of a world, kept sorted for drawing.</summary>
@@ -45,8 +45,8 @@ public sealed class SpriteList
     private bool _dirty;
     private static readonly Comparison<SpriteRenderer> s_order = (a, b) =>
     {
-        var c = a.sortingOrder.CompareTo(b.sortingOrder);
-        return c != 0 ? c : a.gameObject.id.CompareTo(b.gameObject.id);
+        var c = a.SortingOrder.CompareTo(b.SortingOrder);
+        return c != 0 ? c : a.GameObject.Id.CompareTo(b.GameObject.Id);
     };
 
     public int Count => _items.Count;

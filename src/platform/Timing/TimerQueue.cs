@@ -2,12 +2,12 @@ namespace Tidewatch.Platform;
 
 internal sealed class TimerEntry
 {
-    public Component owner = null!;
-    public Action action = null!;
-    public double due;
-    public float period;
-    public long seq;
-    public bool cancelled;
+    public Component Owner = null!;
+    public Action Action = null!;
+    public double Due;
+    public float Period;
+    public long Seq;
+    public bool Cancelled;
 }
 
 /// <summary>
@@ -31,54 +31,54 @@ public sealed class TimerQueue
 
     internal void Add(Component owner, Action action, float delay, float period)
     {
-        if (owner.isDestroyed) return;
+        if (owner.IsDestroyed) return;
         var e = _free.Count > 0 ? _free.Pop() : new TimerEntry();
-        e.owner = owner;
-        e.action = action;
-        e.due = _time.timeAsDouble + Math.Max(0f, delay);
-        e.period = period;
-        e.seq = ++_seq;
-        e.cancelled = false;
-        owner.timers.Add(e);
-        _queue.Enqueue(e, (e.due, e.seq));
+        e.Owner = owner;
+        e.Action = action;
+        e.Due = _time.ElapsedAsDouble + Math.Max(0f, delay);
+        e.Period = period;
+        e.Seq = ++_seq;
+        e.Cancelled = false;
+        owner.Timers.Add(e);
+        _queue.Enqueue(e, (e.Due, e.Seq));
     }
 
     internal void Run()
     {
-        var now = _time.timeAsDouble;
+        var now = _time.ElapsedAsDouble;
         while (_queue.TryPeek(out var e, out var key) && key.Item1 <= now)
         {
             _queue.Dequeue();
-            if (e.cancelled || e.owner.isDestroyed)
+            if (e.Cancelled || e.Owner.IsDestroyed)
             {
                 Recycle(e);
                 continue;
             }
-            if (e.period > 0f)
+            if (e.Period > 0f)
             {
-                e.due += e.period;
-                e.seq = ++_seq;
-                _queue.Enqueue(e, (e.due, e.seq));
+                e.Due += e.Period;
+                e.Seq = ++_seq;
+                _queue.Enqueue(e, (e.Due, e.Seq));
             }
             else
             {
-                e.owner.timers.Remove(e);
-                var action = e.action;
+                e.Owner.Timers.Remove(e);
+                var action = e.Action;
                 Recycle(e);
                 action();
                 continue;
             }
-            e.action();
+            e.Action();
         }
     }
 
     private void Recycle(TimerEntry e)
     {
         // a destroyed owner's list was cleared by CancelInvoke; make sure no list still holds it
-        if (!e.cancelled) e.owner.timers.Remove(e);
-        e.owner = null!;
-        e.action = null!;
-        e.cancelled = true;
+        if (!e.Cancelled) e.Owner.Timers.Remove(e);
+        e.Owner = null!;
+        e.Action = null!;
+        e.Cancelled = true;
         _free.Push(e);
     }
 }

@@ -20,29 +20,29 @@ public readonly struct Tween : IEquatable<Tween>
     internal Tween(TweenState state)
     {
         _state = state;
-        _generation = state.generation;
+        _generation = state.Generation;
     }
 
-    private TweenState? Live => _state is not null && _state.generation == _generation ? _state : null;
+    private TweenState? Live => _state is not null && _state.Generation == _generation ? _state : null;
 
     /// <summary>Running (or waiting out its delay). False once it has completed or been killed.</summary>
-    public bool isActive => Live is { isActive: true };
+    public bool IsActive => Live is { IsActive: true };
     /// <summary>Reached its end (false for a killed tween, and for a handle whose tween has been recycled).</summary>
-    public bool isComplete => Live is { isComplete: true };
-    public Ease ease => Live?.ease ?? Ease.Default;
-    public float Duration => Live?.duration ?? 0f;
-    public GameObject? Target => Live?.target;
+    public bool IsComplete => Live is { IsComplete: true };
+    public Ease Ease => Live?.Ease ?? Ease.Default;
+    public float Duration => Live?.Duration ?? 0f;
+    public GameObject? Target => Live?.Target;
 
-    public Tween OnComplete(Action action) { if (Live is { } s) s.onComplete = action; return this; }
-    public Tween OnUpdate(Action<float> action) { if (Live is { } s) s.onUpdate = action; return this; }
-    public Tween SetEase(Ease e) { if (Live is { } s) s.ease = e; return this; }
-    public Tween SetDelay(float seconds) { if (Live is { } s) s.delay = Math.Max(0f, seconds); return this; }
+    public Tween OnComplete(Action action) { if (Live is { } s) s.OnComplete = action; return this; }
+    public Tween OnUpdate(Action<float> action) { if (Live is { } s) s.OnUpdate = action; return this; }
+    public Tween SetEase(Ease e) { if (Live is { } s) s.Ease = e; return this; }
+    public Tween SetDelay(float seconds) { if (Live is { } s) s.Delay = Math.Max(0f, seconds); return this; }
     /// <summary>Reads the duration as a speed: units (or degrees) per second; resolved when the tween starts.</summary>
-    public Tween SetSpeedBased() { if (Live is { } s) s.speed = s.duration; return this; }
+    public Tween SetSpeedBased() { if (Live is { } s) s.Speed = s.Duration; return this; }
     /// <summary>Runs on real time, not game time (menus during a pause, double speed).</summary>
-    public Tween SetUnscaled() { if (Live is { } s) s.unscaled = true; return this; }
+    public Tween SetUnscaled() { if (Live is { } s) s.Unscaled = true; return this; }
     /// <summary>Repeats <paramref name="count"/> times in all (-1 = forever).</summary>
-    public Tween SetLoops(int count, LoopType type = LoopType.Restart) { if (Live is { } s) { s.loops = count; s.loopType = type; } return this; }
+    public Tween SetLoops(int count, LoopType type = LoopType.Restart) { if (Live is { } s) { s.Loops = count; s.LoopType = type; } return this; }
 
     /// <summary>Stops it; with <paramref name="complete"/>, jumps to the end and runs the callback first.</summary>
     public void Kill(bool complete = false) => Live?.Kill(complete);
@@ -57,122 +57,122 @@ public readonly struct Tween : IEquatable<Tween>
 /// <summary>The pooled state behind a <see cref="Tween"/> handle.</summary>
 internal sealed class TweenState
 {
-    internal int generation;
-    internal GameObject? target;
-    internal TweenProperty property;
-    internal Vector4 from, to;
-    internal Func<Vector4>? getter;
-    internal Action<Vector4>? setter;
-    internal object? propertyKey;
-    internal float duration, elapsed, delay, speed;
-    internal bool started, unscaled;
-    internal int loops = 1, loopsDone;
-    internal LoopType loopType;
-    internal Action? onComplete;
-    internal Action<float>? onUpdate;
+    internal int Generation;
+    internal GameObject? Target;
+    internal TweenProperty Property;
+    internal Vector4 From, To;
+    internal Func<Vector4>? Getter;
+    internal Action<Vector4>? Setter;
+    internal object? PropertyKey;
+    internal float Duration, Elapsed, Delay, Speed;
+    internal bool Started, Unscaled;
+    internal int Loops = 1, LoopsDone;
+    internal LoopType LoopType;
+    internal Action? OnComplete;
+    internal Action<float>? OnUpdate;
 
-    internal Ease ease = Ease.Default;
-    internal bool isActive = true;
-    internal bool isComplete;
+    internal Ease Ease = Ease.Default;
+    internal bool IsActive = true;
+    internal bool IsComplete;
 
     internal void Reset(GameObject? go, TweenProperty prop, Vector4 target, float seconds, Ease curve)
     {
-        this.target = go;
-        property = prop;
-        to = target;
-        duration = seconds;
-        ease = curve;
-        from = default;
-        getter = null;
-        setter = null;
-        propertyKey = null;
-        elapsed = delay = speed = 0f;
-        started = unscaled = false;
-        loops = 1;
-        loopsDone = 0;
-        loopType = LoopType.Restart;
-        onComplete = null;
-        onUpdate = null;
-        isActive = true;
-        isComplete = false;
+        this.Target = go;
+        Property = prop;
+        To = target;
+        Duration = seconds;
+        Ease = curve;
+        From = default;
+        Getter = null;
+        Setter = null;
+        PropertyKey = null;
+        Elapsed = Delay = Speed = 0f;
+        Started = Unscaled = false;
+        Loops = 1;
+        LoopsDone = 0;
+        LoopType = LoopType.Restart;
+        OnComplete = null;
+        OnUpdate = null;
+        IsActive = true;
+        IsComplete = false;
     }
 
     /// <summary>Forgets everything it held, so a finished tween keeps nothing alive; old handles go stale.</summary>
     internal void Release()
     {
-        generation++;
-        target = null;
-        getter = null;
-        setter = null;
-        propertyKey = null;
-        onComplete = null;
-        onUpdate = null;
-        isActive = false;
+        Generation++;
+        Target = null;
+        Getter = null;
+        Setter = null;
+        PropertyKey = null;
+        OnComplete = null;
+        OnUpdate = null;
+        IsActive = false;
     }
 
     internal void Kill(bool complete = false)
     {
-        if (!isActive) return;
+        if (!IsActive) return;
         if (complete)
         {
-            if (!started) Begin();
+            if (!Started) Begin();
             Apply(1f);
-            isComplete = true;
-            isActive = false;
-            onComplete?.Invoke();
+            IsComplete = true;
+            IsActive = false;
+            OnComplete?.Invoke();
             return;
         }
-        isActive = false;
+        IsActive = false;
     }
 
     internal void Begin()
     {
-        started = true;
-        from = Read();
-        if (speed > 0f)
+        Started = true;
+        From = Read();
+        if (Speed > 0f)
         {
-            var distance = property is TweenProperty.Rotation or TweenProperty.LocalRotation
-                ? MathF.Abs(to.X - from.X)
-                : Vector4.Distance(from, to);
-            duration = distance / speed;
+            var distance = Property is TweenProperty.Rotation or TweenProperty.LocalRotation
+                ? MathF.Abs(To.X - From.X)
+                : Vector4.Distance(From, To);
+            Duration = distance / Speed;
         }
     }
 
     internal Vector4 Read()
     {
-        var t = target?.transform;
-        return property switch
+        var t = Target?.Transform;
+        return Property switch
         {
-            TweenProperty.Position => new Vector4(t!.position, 0),
-            TweenProperty.LocalPosition => new Vector4(t!.localPosition, 0),
-            TweenProperty.Rotation => new Vector4(t!.eulerZ, 0, 0, 0),
-            TweenProperty.LocalRotation => new Vector4(t!.localEulerZ, 0, 0, 0),
-            TweenProperty.Scale => new Vector4(t!.localScale, 0),
-            TweenProperty.SpriteColor => ToVector(target!.GetComponent<SpriteRenderer>()?.color ?? Color.White),
-            _ => getter!(),
+            TweenProperty.Position => new Vector4(t!.Position, 0),
+            TweenProperty.LocalPosition => new Vector4(t!.LocalPosition, 0),
+            TweenProperty.Rotation => new Vector4(t!.EulerZ, 0, 0, 0),
+            TweenProperty.LocalRotation => new Vector4(t!.LocalEulerZ, 0, 0, 0),
+            TweenProperty.Scale => new Vector4(t!.LocalScale, 0),
+            TweenProperty.SpriteColor => ToVector(Target!.GetComponent<SpriteRenderer>()?.Color ?? Color.White),
+            _ => Getter!(),
         };
     }
 
     internal void Apply(float progress)
     {
-        var k = Easing.Evaluate(ease, progress);
-        var v = loopType == LoopType.Yoyo && (loopsDone & 1) == 1 ? Vector4.Lerp(to, from, k) : Vector4.Lerp(from, to, k);
-        var t = target?.transform;
-        switch (property)
+        var k = Easing.Evaluate(Ease, progress);
+        var v = LoopType == LoopType.Yoyo && (LoopsDone & 1) == 1 ? Vector4.Lerp(To, From, k) : Vector4.Lerp(From, To, k);
+        var t = Target?.Transform;
+        switch (Property)
         {
-            case TweenProperty.Position: t!.position = new Vector3(v.X, v.Y, v.Z); break;
-            case TweenProperty.LocalPosition: t!.localPosition = new Vector3(v.X, v.Y, v.Z); break;
-            case TweenProperty.Rotation: t!.eulerZ = v.X; break;
-            case TweenProperty.LocalRotation: t!.localEulerZ = v.X; break;
-            case TweenProperty.Scale: t!.localScale = new Vector3(v.X, v.Y, v.Z); break;
+            case TweenProperty.Position: t!.Position = new Vector3(v.X, v.Y, v.Z); break;
+            case TweenProperty.LocalPosition: t!.LocalPosition = new Vector3(v.X, v.Y, v.Z); break;
+            case TweenProperty.Rotation: t!.EulerZ = v.X; break;
+            case TweenProperty.LocalRotation: t!.LocalEulerZ = v.X; break;
+            case TweenProperty.Scale: t!.LocalScale = new Vector3(v.X, v.Y, v.Z); break;
             case TweenProperty.SpriteColor:
-                var sr = target!.GetComponent<SpriteRenderer>();
-                if (sr is not null) sr.color = new Color(v.X, v.Y, v.Z, v.W);
+                var sr = Target!.GetComponent<SpriteRenderer>();
+                if (sr is not null) sr.Color = new Color(v.X, v.Y, v.Z, v.W);
                 break;
-            default: setter!(v); break;
+            default: Setter!(v); break;
         }
-        onUpdate?.Invoke(k);
+        OnUpdate?.Invoke(k);
     }
 
-    internal static Vector4 ToVector(Color c) => new(c.r, c.g, c.b, c.a);
+    internal static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);
 }

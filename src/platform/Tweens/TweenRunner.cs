@@ -44,9 +44,9 @@ public sealed class TweenRunner
     {
         Replace(go, TweenProperty.Custom, key);
         var t = Create(go, TweenProperty.Custom, to, duration, ease);
-        t.getter = getter;
-        t.setter = setter;
-        t.propertyKey = key;
+        t.Getter = getter;
+        t.Setter = setter;
+        t.PropertyKey = key;
         return new Tween(t);
     }
 
@@ -73,7 +73,7 @@ public sealed class TweenRunner
 
     private bool RecycleIfDone(TweenState t)
     {
-        if (t.isActive && !(t.target is not null && t.target.isDestroyed)) return false;
+        if (t.IsActive && !(t.Target is not null && t.Target.IsDestroyed)) return false;
         t.Release();
         _free.Push(t);
         return true;
@@ -88,14 +88,14 @@ public sealed class TweenRunner
 
     public void KillAll()
     {
-        for (var i = 0; i < _tweens.Count; i++) _tweens[i].isActive = false;
-        for (var i = 0; i < _added.Count; i++) _added[i].isActive = false;
+        for (var i = 0; i < _tweens.Count; i++) _tweens[i].IsActive = false;
+        for (var i = 0; i < _added.Count; i++) _added[i].IsActive = false;
     }
 
     public bool IsTweening(GameObject go)
     {
-        for (var i = 0; i < _tweens.Count; i++) if (_tweens[i].isActive && _tweens[i].target == go) return true;
-        for (var i = 0; i < _added.Count; i++) if (_added[i].isActive && _added[i].target == go) return true;
+        for (var i = 0; i < _tweens.Count; i++) if (_tweens[i].IsActive && _tweens[i].Target == go) return true;
+        for (var i = 0; i < _added.Count; i++) if (_added[i].IsActive && _added[i].Target == go) return true;
         return false;
     }
 
@@ -105,8 +105,8 @@ public sealed class TweenRunner
         for (var i = 0; i < list.Count; i++)
         {
             var t = list[i];
-            if (!t.isActive || t.target is null) continue;
-            if (t.target == go || (children && t.target.transform.IsChildOf(go.transform)))
+            if (!t.IsActive || t.Target is null) continue;
+            if (t.Target == go || (children && t.Target.Transform.IsChildOf(go.Transform)))
             {
                 t.Kill(complete);
                 n++;
@@ -121,12 +121,12 @@ public sealed class TweenRunner
         for (var i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
-            if (t.isActive && t.target == go && t.property == property && t.propertyKey == key) t.isActive = false;
+            if (t.IsActive && t.Target == go && t.Property == property && t.PropertyKey == key) t.IsActive = false;
         }
         for (var i = 0; i < _added.Count; i++)
         {
             var t = _added[i];
-            if (t.isActive && t.target == go && t.property == property && t.propertyKey == key) t.isActive = false;
+            if (t.IsActive && t.Target == go && t.Property == property && t.PropertyKey == key) t.IsActive = false;
         }
     }
 
@@ -139,9 +139,9 @@ public sealed class TweenRunner
             for (var i = 0; i < count; i++)
             {
                 var t = _tweens[i];
-                if (!t.isActive) continue;
-                if (t.target is not null && t.target.isDestroyed) { t.isActive = false; continue; }
-                Advance(t, t.unscaled ? unscaledDt : dt);
+                if (!t.IsActive) continue;
+                if (t.Target is not null && t.Target.IsDestroyed) { t.IsActive = false; continue; }
+                Advance(t, t.Unscaled ? unscaledDt : dt);
             }
         }
         finally
@@ -158,34 +158,34 @@ public sealed class TweenRunner
 
     private static void Advance(TweenState t, float dt)
     {
-        if (t.delay > 0f)
+        if (t.Delay > 0f)
         {
-            t.delay -= dt;
-            if (t.delay > 0f) return;
-            dt = -t.delay;
-            t.delay = 0f;
+            t.Delay -= dt;
+            if (t.Delay > 0f) return;
+            dt = -t.Delay;
+            t.Delay = 0f;
         }
-        if (!t.started) t.Begin();
-        t.elapsed += dt;
+        if (!t.Started) t.Begin();
+        t.Elapsed += dt;
         while (true)
         {
-            if (t.duration <= 0f || t.elapsed >= t.duration)
+            if (t.Duration <= 0f || t.Elapsed >= t.Duration)
             {
                 t.Apply(1f);
-                t.loopsDone++;
-                if (t.loops < 0 || t.loopsDone < t.loops)
+                t.LoopsDone++;
+                if (t.Loops < 0 || t.LoopsDone < t.Loops)
                 {
-                    t.elapsed = t.duration <= 0f ? 0f : t.elapsed - t.duration;
-                    if (t.loopType == LoopType.Restart) t.Apply(0f);
-                    if (t.duration <= 0f) return;
+                    t.Elapsed = t.Duration <= 0f ? 0f : t.Elapsed - t.Duration;
+                    if (t.LoopType == LoopType.Restart) t.Apply(0f);
+                    if (t.Duration <= 0f) return;
                     continue;
                 }
-                t.isComplete = true;
-                t.isActive = false;
-                t.onComplete?.Invoke();
+                t.IsComplete = true;
+                t.IsActive = false;
+                t.OnComplete?.Invoke();
                 return;
             }
-            t.Apply(t.elapsed / t.duration);
+            t.Apply(t.Elapsed / t.Duration);
             return;
         }
     }

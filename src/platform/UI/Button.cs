@@ -1,13 +1,13 @@
 namespace Tidewatch.Platform;
 
-/// <summary>A control that runs <see cref="onClick"/> when pressed and released over it while interactable.</summary>
+/// <summary>A control that runs <see cref="OnClick"/> when pressed and released over it while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
-    public UiEvent onClick { get; } = new();
+    public UiEvent OnClick { get; } = new();
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (!isActiveAndEnabled || !IsInteractable()) return;
-        onClick.Invoke();
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        OnClick.Invoke();
     }
 }

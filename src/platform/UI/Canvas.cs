@@ -7,7 +7,7 @@ namespace Tidewatch.Platform;
 /// of <see cref="ReferenceWidth"/> x <see cref="ReferenceHeight"/>. The scale from reference pixels to view
 /// pixels follows the view's <b>width</b> (view width / 1920); the game's view is always 16:9, so the height
 /// agrees and the canvas is exactly 1920 x 1080 (a view of another shape keeps 1920 across and
-/// adjusts the canvas height). Canvases draw by <see cref="sortingOrder"/> (higher on top), then by creation.
+/// adjusts the canvas height). Canvases draw by <see cref="SortingOrder"/> (higher on top), then by creation.
 /// A canvas under another canvas is an ordinary element of the outer one (its sorting order is unused).
 /// </summary>
 public sealed class Canvas : Component
@@ -17,38 +17,38 @@ public sealed class Canvas : Component
 
     private int _sortingOrder;
 
-    public int sortingOrder
+    public int SortingOrder
     {
         get => _sortingOrder;
         set
         {
             if (_sortingOrder == value) return;
             _sortingOrder = value;
-            if (isActiveAndEnabled) UiSystem.For(world).MarkCanvasOrderDirty();
+            if (IsActiveAndEnabled) UiSystem.For(World).MarkCanvasOrderDirty();
         }
     }
 
-    public RectTransform rectTransform => RectTransform.Of(gameObject);
+    public RectTransform RectTransform => RectTransform.Of(GameObject);
 
     /// <summary>View pixels per reference pixel for the world's view.</summary>
-    public float scaleFactor => ScaleFor(world.ScreenSize);
+    public float ScaleFactor => ScaleFor(World.ScreenSize);
 
     /// <summary>The canvas size in reference pixels for the world's view (1920 x 1080 at 16:9).</summary>
-    public Vector2 size => CanvasSizeFor(world.ScreenSize);
+    public Vector2 Size => CanvasSizeFor(World.ScreenSize);
 
     /// <summary>True unless an ancestor holds a canvas too.</summary>
-    public bool isRootCanvas
+    public bool IsRootCanvas
     {
         get
         {
-            for (var t = transform.parent; t is not null; t = t.parent)
-                if (t.gameObject.GetComponent<Canvas>() is not null) return false;
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+                if (t.GameObject.GetComponent<Canvas>() is not null) return false;
             return true;
         }
     }
 
     /// <summary>The UI system of this canvas's world.</summary>
-    public UiSystem system => UiSystem.For(world);
+    public UiSystem System => UiSystem.For(World);
 
     /// <summary>View pixels per reference pixel: the width rule.</summary>
     public static float ScaleFor(Vector2 viewSize) => viewSize.X > 0f ? viewSize.X / ReferenceWidth : 1f;
@@ -61,12 +61,12 @@ public sealed class Canvas : Component
     }
 
     /// <summary>View pixels to canvas space (both origin top-left, y down).</summary>
-    public Vector2 ViewToCanvas(Vector2 view) => view / scaleFactor;
+    public Vector2 ViewToCanvas(Vector2 view) => view / ScaleFactor;
 
     /// <summary>Canvas space to view pixels (both origin top-left, y down).</summary>
-    public Vector2 CanvasToView(Vector2 canvasPoint) => canvasPoint * scaleFactor;
+    public Vector2 CanvasToView(Vector2 canvasPoint) => canvasPoint * ScaleFactor;
 
-    protected override void Awake() => _ = rectTransform;
-    protected override void OnEnable() => UiSystem.For(world).Add(this);
-    protected override void OnDisable() => UiSystem.For(world).Remove(this);
+    protected override void Awake() => _ = RectTransform;
+    protected override void OnEnable() => UiSystem.For(World).Add(this);
+    protected override void OnDisable() => UiSystem.For(World).Remove(this);
 }

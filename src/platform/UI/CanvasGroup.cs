@@ -1,24 +1,24 @@
 namespace Tidewatch.Platform;
 
 /// <summary>
-/// Group settings for an element and everything under it: <see cref="alpha"/> multiplies down the hierarchy;
-/// a non-<see cref="interactable"/> group disables the controls under it (they show their disabled tint);
-/// a group that doesn't <see cref="blocksRaycasts"/> lets the pointer pass through its graphics.
+/// Group settings for an element and everything under it: <see cref="Alpha"/> multiplies down the hierarchy;
+/// a non-<see cref="Interactable"/> group disables the controls under it (they show their disabled tint);
+/// a group that doesn't <see cref="BlocksRaycasts"/> lets the pointer pass through its graphics.
 /// </summary>
 public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;
 
-    public float alpha
+    public float Alpha
     {
         get => _alpha;
         set => _alpha = Math.Clamp(value, 0f, 1f);
     }
 
-    public bool interactable { get; set; } = true;
-    public bool blocksRaycasts { get; set; } = true;
+    public bool Interactable { get; set; } = true;
+    public bool BlocksRaycasts { get; set; } = true;
     /// <summary>Starts afresh here instead of combining with the groups above.</summary>
-    public bool ignoreParentGroups { get; set; }
+    public bool IgnoreParentGroups { get; set; }
 
-    internal Tween? alphaTween;
+    internal Tween? AlphaTween;
 }

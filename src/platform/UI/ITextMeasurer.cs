@@ -2,7 +2,7 @@ namespace Tidewatch.Platform;
 
 /// <summary>
 /// Measures text in the font the backend draws with; the UI lays out and wraps texts with it.
-/// Sizes are in reference pixels. The backend sets its measurer on <see cref="UiSystem.textMeasurer"/>.
+/// Sizes are in reference pixels. The backend sets its measurer on <see cref="UiSystem.TextMeasurer"/>.
 /// </summary>
 public interface ITextMeasurer
 {

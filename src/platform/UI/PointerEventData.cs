@@ -8,28 +8,28 @@ namespace Tidewatch.Platform;
 /// </summary>
 public sealed class PointerEventData
 {
-    internal PointerEventData(UiSystem system) => this.system = system;
+    internal PointerEventData(UiSystem system) => this.System = system;
 
-    public UiSystem system { get; }
-    public Vector2 position { get; internal set; }
+    public UiSystem System { get; }
+    public Vector2 Position { get; internal set; }
     /// <summary>The same point in view pixels.</summary>
-    public Vector2 viewPosition { get; internal set; }
+    public Vector2 ViewPosition { get; internal set; }
     /// <summary>Where the current press went down, canvas space.</summary>
-    public Vector2 pressPosition { get; internal set; }
+    public Vector2 PressPosition { get; internal set; }
     /// <summary>Movement since the previous frame, canvas space.</summary>
-    public Vector2 delta { get; internal set; }
+    public Vector2 Delta { get; internal set; }
     /// <summary>Wheel steps this frame (positive = away from the player).</summary>
-    public float scrollDelta { get; internal set; }
+    public float ScrollDelta { get; internal set; }
     /// <summary>The raycast target under the pointer.</summary>
-    public GameObject? pointerEnter { get; internal set; }
+    public GameObject? PointerEnter { get; internal set; }
     /// <summary>The object that took the press (its nearest pointer-down or click handler).</summary>
-    public GameObject? pointerPress { get; internal set; }
+    public GameObject? PointerPress { get; internal set; }
     /// <summary>The object being dragged (its nearest drag handler).</summary>
-    public GameObject? pointerDrag { get; internal set; }
-    public bool dragging { get; internal set; }
+    public GameObject? PointerDrag { get; internal set; }
+    public bool Dragging { get; internal set; }
     /// <summary>A release now would still be a click (no drag took the press away).</summary>
-    public bool eligibleForClick { get; internal set; }
+    public bool EligibleForClick { get; internal set; }
 
     /// <summary>The pointer and the press, canvas-up (the UI's internal maths).</summary>
-    internal Vector2 canvasUp, pressCanvasUp;
+    internal Vector2 CanvasUp, PressCanvasUp;
 }

@@ -24,12 +24,12 @@ public interface IPointerClickHandler
 
 /// <summary>
 /// Dragging: begins once the pointer moves <see cref="UiSystem.DragThreshold"/> from where it went down
-/// (at once, when <see cref="useDragThreshold"/> is false), then follows it until release. A drag that begins on an
+/// (at once, when <see cref="UseDragThreshold"/> is false), then follows it until release. A drag that begins on an
 /// element other than the pressed one takes the press away (no click).
 /// </summary>
 public interface IDragHandler
 {
-    bool useDragThreshold => true;
+    bool UseDragThreshold => true;
     void OnBeginDrag(PointerEventData eventData) { }
     void OnDrag(PointerEventData eventData);
     void OnEndDrag(PointerEventData eventData) { }

@@ -7,13 +7,13 @@ public sealed class RectMask2D : Component
 
     protected override void OnEnable()
     {
-        _clipped = RectTransform.Of(gameObject);
-        _clipped.clipOwners++;
+        _clipped = RectTransform.Of(GameObject);
+        _clipped.ClipOwners++;
     }
 
     protected override void OnDisable()
     {
-        if (_clipped is not null) _clipped.clipOwners--;
+        if (_clipped is not null) _clipped.ClipOwners--;
         _clipped = null;
     }
 }

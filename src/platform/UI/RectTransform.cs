@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Tidewatch.Platform;
 
 /// <summary>
-/// A UI element's rectangle, with Unity's semantics: <see cref="anchorMin"/> and <see cref="anchorMax"/> are
-/// normalised points of the parent's rect ((0, 0) its bottom-left, (1, 1) its top-right); <see cref="pivot"/> is
-/// the normalised point of this rect that <see cref="anchoredPosition"/> places relative to the anchors (y up);
-/// <see cref="sizeDelta"/> is the size beyond the anchors' span. The parent is the nearest ancestor with a
+/// A UI element's rectangle, with Unity's semantics: <see cref="AnchorMin"/> and <see cref="AnchorMax"/> are
+/// normalised points of the parent's rect ((0, 0) its bottom-left, (1, 1) its top-right); <see cref="Pivot"/> is
+/// the normalised point of this rect that <see cref="AnchoredPosition"/> places relative to the anchors (y up);
+/// <see cref="SizeDelta"/> is the size beyond the anchors' span. The parent is the nearest ancestor with a
 /// RectTransform; a root canvas fills the view. Transform.localPosition adds to the anchored position
 /// (reference pixels, y up), Transform.localScale scales about the pivot and Transform.localEulerZ turns
 /// about it, for this element and its children.
@@ -19,68 +19,68 @@ public sealed class RectTransform : Component
     private static readonly Vector2 s_half = new(0.5f, 0.5f);
     public static readonly Vector2 DefaultSize = new(100f, 100f);
 
-    public Vector2 anchorMin { get; set; } = s_half;
-    public Vector2 anchorMax { get; set; } = s_half;
-    public Vector2 pivot { get; set; } = s_half;
-    public Vector2 anchoredPosition { get; set; }
-    public Vector2 sizeDelta { get; set; } = DefaultSize;
+    public Vector2 AnchorMin { get; set; } = s_half;
+    public Vector2 AnchorMax { get; set; } = s_half;
+    public Vector2 Pivot { get; set; } = s_half;
+    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 SizeDelta { get; set; } = DefaultSize;
 
     /// <summary>How many live masks (RectMask2D, scroll views' viewports) ask this rect to clip its children.</summary>
-    internal int clipOwners;
-    internal Tween? anchoredPositionTween, anchorMinTween, anchorMaxTween, sizeDeltaTween;
+    internal int ClipOwners;
+    internal Tween? AnchoredPositionTween, AnchorMinTween, AnchorMaxTween, SizeDeltaTween;
 
     /// <summary>The lower-left corner relative to the lower-left anchor (Unity's offsetMin).</summary>
-    public Vector2 offsetMin
+    public Vector2 OffsetMin
     {
-        get => anchoredPosition - sizeDelta * pivot;
+        get => AnchoredPosition - SizeDelta * Pivot;
         set
         {
-            var d = value - offsetMin;
-            sizeDelta -= d;
-            anchoredPosition += d * (Vector2.One - pivot);
+            var d = value - OffsetMin;
+            SizeDelta -= d;
+            AnchoredPosition += d * (Vector2.One - Pivot);
         }
     }
 
     /// <summary>The upper-right corner relative to the upper-right anchor (Unity's offsetMax).</summary>
-    public Vector2 offsetMax
+    public Vector2 OffsetMax
     {
-        get => anchoredPosition + sizeDelta * (Vector2.One - pivot);
+        get => AnchoredPosition + SizeDelta * (Vector2.One - Pivot);
         set
         {
-            var d = value - offsetMax;
-            sizeDelta += d;
-            anchoredPosition += d * pivot;
+            var d = value - OffsetMax;
+            SizeDelta += d;
+            AnchoredPosition += d * Pivot;
         }
     }
 
     /// <summary>Both anchors at once.</summary>
     public void SetAnchors(Vector2 min, Vector2 max)
     {
-        anchorMin = min;
-        anchorMax = max;
+        AnchorMin = min;
+        AnchorMax = max;
     }
 
     /// <summary>Anchors spanning the whole parent with no margin (a full-screen panel, a background).</summary>
     public void Stretch()
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
-        anchoredPosition = Vector2.Zero;
-        sizeDelta = Vector2.Zero;
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        AnchoredPosition = Vector2.Zero;
+        SizeDelta = Vector2.Zero;
     }
 
     /// <summary>The rect's size in its own units (before any scale).</summary>
-    public Vector2 size => ResolveFrame(CurrentCanvasSize()).size;
+    public Vector2 Size => ResolveFrame(CurrentCanvasSize()).Size;
 
     /// <summary>The nearest canvas above (or on) this object, or null.</summary>
-    public Canvas? canvas => gameObject.GetComponentInParent<Canvas>();
+    public Canvas? Canvas => GameObject.GetComponentInParent<Canvas>();
 
     /// <summary>The rect in canvas space (reference pixels, origin top-left, y down) for the world's view;
     /// the bounding box when the element is turned.</summary>
     public Rect GetCanvasRect() => CanvasRect(CurrentCanvasSize());
 
     /// <summary>The rect in view pixels (origin top-left, y down) of the world's view.</summary>
-    public Rect GetPixelRect() => GetPixelRect(world.ScreenSize);
+    public Rect GetPixelRect() => GetPixelRect(World.ScreenSize);
 
     /// <summary>The rect in view pixels (origin top-left, y down) of a view of any size.</summary>
     public Rect GetPixelRect(Vector2 viewSize) => CanvasRect(Canvas.CanvasSizeFor(viewSize)).Scaled(Canvas.ScaleFor(viewSize));
@@ -98,7 +98,7 @@ public sealed class RectTransform : Component
         return Rect.MinMax(min.X, canvasSize.Y - max.Y, max.X, canvasSize.Y - min.Y);
     }
 
-    internal Vector2 CurrentCanvasSize() => Canvas.CanvasSizeFor(world.ScreenSize);
+    internal Vector2 CurrentCanvasSize() => Canvas.CanvasSizeFor(World.ScreenSize);
 
     /// <summary>The frame from the chain of parents, as the UI system's walk resolves it.</summary>
     internal UiFrame ResolveFrame(Vector2 canvasSize)
@@ -114,9 +114,9 @@ public sealed class RectTransform : Component
     /// <summary>The nearest ancestor's RectTransform (objects without one are passed through).</summary>
     internal RectTransform? ParentRect()
     {
-        for (var t = transform.parent; t is not null; t = t.parent)
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
         {
-            var rt = t.gameObject.GetComponent<RectTransform>();
+            var rt = t.GameObject.GetComponent<RectTransform>();
             if (rt is not null) return rt;
         }
         return null;
@@ -124,8 +124,8 @@ public sealed class RectTransform : Component
 
     private bool IsRootCanvas()
     {
-        var c = gameObject.GetComponent<Canvas>();
-        return c is not null && c.isRootCanvas;
+        var c = GameObject.GetComponent<Canvas>();
+        return c is not null && c.IsRootCanvas;
     }
 
     /// <summary>The RectTransform of an object, added when missing.</summary>

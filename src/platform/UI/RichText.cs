@@ -13,9 +13,9 @@ public static class RichText
 {
     private const int ColorPrefixLength = 6; // "color="
 
-    [ThreadStatic] private static StringBuilder? t_run;
-    [ThreadStatic] private static StringBuilder? t_line;
-    [ThreadStatic] private static List<(bool has, Color color)>? t_stack;
+    [ThreadStatic] private static StringBuilder? s_tRun;
+    [ThreadStatic] private static StringBuilder? s_tLine;
+    [ThreadStatic] private static List<(bool has, Color color)>? s_tStack;
 
     private enum Tag { None, Break, ColorOpen, ColorClose, Dropped }
 
@@ -30,9 +30,9 @@ public static class RichText
         runs.Clear();
         lines.Clear();
         plainLines?.Clear();
-        var run = t_run ??= new StringBuilder();
-        var line = t_line ??= new StringBuilder();
-        var stack = t_stack ??= [];
+        var run = s_tRun ??= new StringBuilder();
+        var line = s_tLine ??= new StringBuilder();
+        var stack = s_tStack ??= [];
         run.Clear();
         line.Clear();
         stack.Clear();

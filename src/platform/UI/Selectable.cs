@@ -4,8 +4,8 @@ public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
 
 /// <summary>
 /// A control the pointer can use: <see cref="Button"/>, <see cref="Toggle"/>, <see cref="Slider"/>. Its state comes
-/// from the pointer (hovered: highlighted; held down on it: pressed) and from <see cref="interactable"/> and the
-/// <see cref="CanvasGroup"/>s above it (disabled); the state's colour tints <see cref="targetGraphic"/> when drawn,
+/// from the pointer (hovered: highlighted; held down on it: pressed) and from <see cref="Interactable"/> and the
+/// <see cref="CanvasGroup"/>s above it (disabled); the state's colour tints <see cref="TargetGraphic"/> when drawn,
 /// on top of the graphic's own colour (so a script may colour a button and still see it react).
 /// </summary>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
@@ -18,83 +18,83 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     private Graphic? _target;
     private RectTransform? _rt;
 
-    public bool interactable { get; set; } = true;
-    public Color normalColor { get; set; } = DefaultNormalColor;
-    public Color highlightedColor { get; set; } = DefaultHighlightedColor;
-    public Color pressedColor { get; set; } = DefaultPressedColor;
-    public Color disabledColor { get; set; } = DefaultDisabledColor;
+    public bool Interactable { get; set; } = true;
+    public Color NormalColor { get; set; } = DefaultNormalColor;
+    public Color HighlightedColor { get; set; } = DefaultHighlightedColor;
+    public Color PressedColor { get; set; } = DefaultPressedColor;
+    public Color DisabledColor { get; set; } = DefaultDisabledColor;
 
-    internal bool isPointerInside, isPointerDown;
+    internal bool IsPointerInside, IsPointerDown;
 
     /// <summary>The graphic the state tints; by default the Image (or other graphic) on the same object.</summary>
-    public Graphic? targetGraphic
+    public Graphic? TargetGraphic
     {
         get => _target;
         set
         {
             if (_target == value) return;
-            if (_target is not null && _target.tintSource == this) _target.tintSource = null;
+            if (_target is not null && _target.TintSource == this) _target.TintSource = null;
             _target = value;
-            if (value is not null) value.tintSource = this;
+            if (value is not null) value.TintSource = this;
         }
     }
 
-    public RectTransform rectTransform
+    public RectTransform RectTransform
     {
         get
         {
-            if (_rt is null || _rt.isDestroyed) _rt = RectTransform.Of(gameObject);
+            if (_rt is null || _rt.IsDestroyed) _rt = RectTransform.Of(GameObject);
             return _rt;
         }
     }
 
-    public SelectionState currentState => StateFor(GroupsAllowInteraction());
+    public SelectionState CurrentState => StateFor(GroupsAllowInteraction());
 
     /// <summary>Interactable itself and under no group that forbids it.</summary>
-    public bool IsInteractable() => interactable && GroupsAllowInteraction();
+    public bool IsInteractable() => Interactable && GroupsAllowInteraction();
 
     internal SelectionState StateFor(bool groupsAllow)
     {
-        if (!interactable || !groupsAllow) return SelectionState.Disabled;
-        if (isPointerDown) return SelectionState.Pressed;
-        if (isPointerInside) return SelectionState.Highlighted;
+        if (!Interactable || !groupsAllow) return SelectionState.Disabled;
+        if (IsPointerDown) return SelectionState.Pressed;
+        if (IsPointerInside) return SelectionState.Highlighted;
         return SelectionState.Normal;
     }
 
     internal Color TintFor(bool groupsAllow) => StateFor(groupsAllow) switch
     {
-        SelectionState.Highlighted => highlightedColor,
-        SelectionState.Pressed => pressedColor,
-        SelectionState.Disabled => disabledColor,
-        _ => normalColor,
+        SelectionState.Highlighted => HighlightedColor,
+        SelectionState.Pressed => PressedColor,
+        SelectionState.Disabled => DisabledColor,
+        _ => NormalColor,
     };
 
     internal bool GroupsAllowInteraction()
     {
-        for (var t = transform; t is not null; t = t.parent)
+        for (var t = Transform; t is not null; t = t.Parent)
         {
-            var g = t.gameObject.GetComponent<CanvasGroup>();
-            if (g is null || !g.isActiveAndEnabled) continue;
-            if (!g.interactable) return false;
-            if (g.ignoreParentGroups) return true;
+            var g = t.GameObject.GetComponent<CanvasGroup>();
+            if (g is null || !g.IsActiveAndEnabled) continue;
+            if (!g.Interactable) return false;
+            if (g.IgnoreParentGroups) return true;
         }
         return true;
     }
 
-    public virtual void OnPointerDown(PointerEventData eventData) => isPointerDown = true;
-    public virtual void OnPointerUp(PointerEventData eventData) => isPointerDown = false;
+    public virtual void OnPointerDown(PointerEventData eventData) => IsPointerDown = true;
+    public virtual void OnPointerUp(PointerEventData eventData) => IsPointerDown = false;
 
     protected override void Awake()
     {
-        _ = rectTransform;
-        targetGraphic ??= (Graphic?)gameObject.GetComponent<Image>() ?? gameObject.GetComponent<Graphic>();
+        _ = RectTransform;
+        TargetGraphic ??= (Graphic?)GameObject.GetComponent<Image>() ?? GameObject.GetComponent<Graphic>();
     }
 
     protected override void OnDisable()
     {
-        isPointerInside = false;
-        isPointerDown = false;
+        IsPointerInside = false;
+        IsPointerDown = false;
     }
 
-    protected override void OnDestroy() => targetGraphic = null;
+    protected override void OnDestroy() => TargetGraphic = null;
 }

@@ -3,11 +3,11 @@ using System.Numerics;
 namespace Tidewatch.Platform;
 
 /// <summary>
-/// Draws a string in its rect. <see cref="fontSize"/> is in reference pixels. With <see cref="supportRichText"/>
+/// Draws a string in its rect. <see cref="FontSize"/> is in reference pixels. With <see cref="SupportRichText"/>
 /// the string is read by <see cref="RichText"/> (colour tags, <c>&lt;br&gt;</c>); newlines always break lines.
 /// The text is parsed again only when it changes, and laid out again (wrapping, best fit, alignment) only when it,
 /// a setting, the rect's size or the measurer changes, so a text set to the same value every frame costs nothing.
-/// The renderer reads <see cref="lines"/> and <see cref="runs"/> (laid out for the last drawn rect).
+/// The renderer reads <see cref="Lines"/> and <see cref="Runs"/> (laid out for the last drawn rect).
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -29,7 +29,7 @@ public sealed class Text : Graphic
     private Vector2 _layoutSize;
     private ITextMeasurer? _layoutMeasurer;
 
-    public string text
+    public string Value
     {
         get => _text;
         set
@@ -42,18 +42,18 @@ public sealed class Text : Graphic
         }
     }
 
-    public float fontSize { get => _fontSize; set => SetLayout(ref _fontSize, value); }
-    public TextAnchor alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; _laidOut = false; } } }
+    public float FontSize { get => _fontSize; set => SetLayout(ref _fontSize, value); }
+    public TextAnchor Alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; _laidOut = false; } } }
     /// <summary>Wrap at the rect's width; when off, lines run past it.</summary>
-    public bool wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; _laidOut = false; } } }
-    /// <summary>Pick the largest whole size between <see cref="minFontSize"/> and <see cref="maxFontSize"/> that fits the rect.</summary>
-    public bool bestFit { get => _bestFit; set { if (_bestFit != value) { _bestFit = value; _laidOut = false; } } }
-    public float minFontSize { get => _minFontSize; set => SetLayout(ref _minFontSize, value); }
-    public float maxFontSize { get => _maxFontSize; set => SetLayout(ref _maxFontSize, value); }
+    public bool Wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; _laidOut = false; } } }
+    /// <summary>Pick the largest whole size between <see cref="MinFontSize"/> and <see cref="MaxFontSize"/> that fits the rect.</summary>
+    public bool BestFit { get => _bestFit; set { if (_bestFit != value) { _bestFit = value; _laidOut = false; } } }
+    public float MinFontSize { get => _minFontSize; set => SetLayout(ref _minFontSize, value); }
+    public float MaxFontSize { get => _maxFontSize; set => SetLayout(ref _maxFontSize, value); }
     /// <summary>Line distance as a multiple of the font's line height.</summary>
-    public float lineSpacing { get => _lineSpacing; set => SetLayout(ref _lineSpacing, value); }
+    public float LineSpacing { get => _lineSpacing; set => SetLayout(ref _lineSpacing, value); }
 
-    public bool supportRichText
+    public bool SupportRichText
     {
         get => _rich;
         set
@@ -66,18 +66,18 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The runs as parsed, before layout (no positions): one list for all lines.</summary>
-    public IReadOnlyList<TextRun> parsedRuns { get { EnsureParsed(); return _parsedRuns; } }
+    public IReadOnlyList<TextRun> ParsedRuns { get { EnsureParsed(); return _parsedRuns; } }
     /// <summary>The lines as parsed (split at newlines and <c>&lt;br&gt;</c>), before wrapping.</summary>
-    public IReadOnlyList<TextLine> parsedLines { get { EnsureParsed(); return _parsedLines; } }
+    public IReadOnlyList<TextLine> ParsedLines { get { EnsureParsed(); return _parsedLines; } }
 
     /// <summary>The laid-out runs (positions in reference pixels from the rect's top-left).</summary>
-    public IReadOnlyList<TextRun> runs => _runs;
+    public IReadOnlyList<TextRun> Runs => _runs;
     /// <summary>The laid-out lines, after wrapping.</summary>
-    public IReadOnlyList<TextLine> lines => _lines;
-    /// <summary>The font size the last layout used (differs from <see cref="fontSize"/> under best fit).</summary>
-    public float resolvedFontSize { get; private set; } = DefaultFontSize;
+    public IReadOnlyList<TextLine> Lines => _lines;
+    /// <summary>The font size the last layout used (differs from <see cref="FontSize"/> under best fit).</summary>
+    public float ResolvedFontSize { get; private set; } = DefaultFontSize;
     /// <summary>The laid-out text's height in reference pixels.</summary>
-    public float preferredHeight { get; private set; }
+    public float PreferredHeight { get; private set; }
 
     /// <summary>Lays the text out for a rect of <paramref name="size"/> (reference pixels), unless nothing changed.</summary>
     public void Layout(Vector2 size, ITextMeasurer measurer)
@@ -86,23 +86,23 @@ public sealed class Text : Graphic
         if (_laidOut && size == _layoutSize && ReferenceEquals(measurer, _layoutMeasurer)) return;
         var settings = new TextLayout.Settings
         {
-            fontSize = _fontSize,
-            minFontSize = _minFontSize,
-            maxFontSize = _maxFontSize,
-            lineSpacing = _lineSpacing,
-            wrap = _wrap,
-            bestFit = _bestFit,
-            alignment = _alignment,
+            FontSize = _fontSize,
+            MinFontSize = _minFontSize,
+            MaxFontSize = _maxFontSize,
+            LineSpacing = _lineSpacing,
+            Wrap = _wrap,
+            BestFit = _bestFit,
+            Alignment = _alignment,
         };
-        resolvedFontSize = TextLayout.Build(_parsedRuns, _parsedLines, _plainLines, size, settings, measurer, _runs, _lines, out var height);
-        preferredHeight = height;
+        ResolvedFontSize = TextLayout.Build(_parsedRuns, _parsedLines, _plainLines, size, settings, measurer, _runs, _lines, out var height);
+        PreferredHeight = height;
         _layoutSize = size;
         _layoutMeasurer = measurer;
         _laidOut = true;
     }
 
     /// <summary>Lays the text out for its current rect with its world's measurer.</summary>
-    public void Layout() => Layout(rectTransform.size, UiSystem.For(world).textMeasurer);
+    public void Layout() => Layout(RectTransform.Size, UiSystem.For(World).TextMeasurer);
 
     private void EnsureParsed()
     {

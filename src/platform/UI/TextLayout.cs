@@ -12,30 +12,30 @@ internal static class TextLayout
 
     private struct Segment
     {
-        public int line, start, end;
-        public float width;
+        public int Line, Start, End;
+        public float Width;
     }
 
-    [ThreadStatic] private static List<Segment>? t_segments;
+    [ThreadStatic] private static List<Segment>? s_tSegments;
 
     public struct Settings
     {
-        public float fontSize, minFontSize, maxFontSize, lineSpacing;
-        public bool wrap, bestFit;
-        public TextAnchor alignment;
+        public float FontSize, MinFontSize, MaxFontSize, LineSpacing;
+        public bool Wrap, BestFit;
+        public TextAnchor Alignment;
     }
 
     /// <summary>Fills the laid-out runs and lines; returns the font size used.</summary>
     public static float Build(List<TextRun> parsedRuns, List<TextLine> parsedLines, List<string> plainLines,
         Vector2 size, in Settings s, ITextMeasurer m, List<TextRun> runs, List<TextLine> lines, out float height)
     {
-        var segs = t_segments ??= [];
-        var fontSize = s.fontSize;
-        var maxWidth = s.wrap && size.X > 0f ? size.X : float.PositiveInfinity;
-        if (s.bestFit)
+        var segs = s_tSegments ??= [];
+        var fontSize = s.FontSize;
+        var maxWidth = s.Wrap && size.X > 0f ? size.X : float.PositiveInfinity;
+        if (s.BestFit)
         {
-            var lo = (int)MathF.Ceiling(MathF.Max(1f, s.minFontSize));
-            var hi = (int)MathF.Floor(MathF.Max(lo, s.maxFontSize));
+            var lo = (int)MathF.Ceiling(MathF.Max(1f, s.MinFontSize));
+            var hi = (int)MathF.Floor(MathF.Max(lo, s.MaxFontSize));
             if (Fits(plainLines, hi, maxWidth, size, s, m, segs)) fontSize = hi;
             else
             {
@@ -60,7 +60,7 @@ internal static class TextLayout
     private static bool Fits(List<string> plainLines, float fontSize, float maxWidth, Vector2 size, in Settings s, ITextMeasurer m, List<Segment> segs)
     {
         Break(plainLines, fontSize, maxWidth, m, segs, out var brokeWord, out var widest);
-        var height = segs.Count * m.LineHeight(fontSize) * s.lineSpacing;
+        var height = segs.Count * m.LineHeight(fontSize) * s.LineSpacing;
         return !brokeWord && height <= size.Y + FitSlack && widest <= size.X + FitSlack;
     }
 
@@ -77,7 +77,7 @@ internal static class TextLayout
             if (n == 0 || float.IsPositiveInfinity(maxWidth))
             {
                 var w = m.MeasureWidth(str, fontSize);
-                segs.Add(new Segment { line = li, start = 0, end = n, width = w });
+                segs.Add(new Segment { Line = li, Start = 0, End = n, Width = w });
                 widest = MathF.Max(widest, w);
                 continue;
             }
@@ -130,7 +130,7 @@ internal static class TextLayout
                     }
                     break;
                 }
-                segs.Add(new Segment { line = li, start = start, end = end, width = endWidth });
+                segs.Add(new Segment { Line = li, Start = start, End = end, Width = endWidth });
                 widest = MathF.Max(widest, endWidth);
                 if (end >= n) break;
                 start = end;
@@ -143,29 +143,29 @@ internal static class TextLayout
     {
         runs.Clear();
         lines.Clear();
-        var lineHeight = m.LineHeight(fontSize) * s.lineSpacing;
+        var lineHeight = m.LineHeight(fontSize) * s.LineSpacing;
         height = segs.Count * lineHeight;
-        var (hx, vy) = Factors(s.alignment);
+        var (hx, vy) = Factors(s.Alignment);
         var top = (size.Y - height) * vy;
         for (var i = 0; i < segs.Count; i++)
         {
             var seg = segs[i];
-            var src = parsedLines[seg.line];
-            var x = (size.X - seg.width) * hx;
+            var src = parsedLines[seg.Line];
+            var x = (size.X - seg.Width) * hx;
             var first = runs.Count;
             var offset = 0;
             var advance = 0f;
-            for (var r = src.firstRun; r < src.firstRun + src.runCount; r++)
+            for (var r = src.FirstRun; r < src.FirstRun + src.RunCount; r++)
             {
                 var run = parsedRuns[r];
-                var len = run.text.Length;
-                var a = Math.Max(seg.start, offset);
-                var b = Math.Min(seg.end, offset + len);
+                var len = run.Text.Length;
+                var a = Math.Max(seg.Start, offset);
+                var b = Math.Min(seg.End, offset + len);
                 offset += len;
                 if (a >= b) continue;
-                var piece = a == offset - len && b == offset ? run.text : run.text.Substring(a - (offset - len), b - a);
+                var piece = a == offset - len && b == offset ? run.Text : run.Text.Substring(a - (offset - len), b - a);
                 var w = m.MeasureWidth(piece, fontSize);
-                runs.Add(new TextRun(piece, run.color, run.hasColor, x + advance, w));
+                runs.Add(new TextRun(piece, run.Color, run.HasColor, x + advance, w));
                 advance += w;
             }
             lines.Add(new TextLine(first, runs.Count - first, top + i * lineHeight, advance));

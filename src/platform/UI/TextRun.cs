@@ -1,31 +1,31 @@
 namespace Tidewatch.Platform;
 
 /// <summary>
-/// A piece of one line of text in one colour. After layout, <see cref="x"/> is its left edge and
-/// <see cref="width"/> its advance, in reference pixels from the text rect's left edge.
+/// A piece of one line of text in one colour. After layout, <see cref="X"/> is its left edge and
+/// <see cref="Width"/> its advance, in reference pixels from the text rect's left edge.
 /// </summary>
 public readonly struct TextRun(string text, Color color, bool hasColor, float x = 0f, float width = 0f)
 {
-    public readonly string text = text;
-    /// <summary>The colour of a <c>&lt;color&gt;</c> tag when <see cref="hasColor"/>; otherwise the text's own colour applies.</summary>
-    public readonly Color color = color;
-    public readonly bool hasColor = hasColor;
-    public readonly float x = x;
-    public readonly float width = width;
+    public readonly string Text = text;
+    /// <summary>The colour of a <c>&lt;color&gt;</c> tag when <see cref="HasColor"/>; otherwise the text's own colour applies.</summary>
+    public readonly Color Color = color;
+    public readonly bool HasColor = hasColor;
+    public readonly float X = x;
+    public readonly float Width = width;
 
-    public override string ToString() => hasColor ? $"[{text}|{color}]" : $"[{text}]";
+    public override string ToString() => HasColor ? $"[{Text}|{Color}]" : $"[{Text}]";
 }
 
 /// <summary>
-/// One line: the runs <see cref="firstRun"/> .. <see cref="firstRun"/> + <see cref="runCount"/> of the run list.
-/// After layout, <see cref="y"/> is its top and <see cref="width"/> its advance, in reference pixels from the rect's top-left.
+/// One line: the runs <see cref="FirstRun"/> .. <see cref="FirstRun"/> + <see cref="RunCount"/> of the run list.
+/// After layout, <see cref="Y"/> is its top and <see cref="Width"/> its advance, in reference pixels from the rect's top-left.
 /// </summary>
 public readonly struct TextLine(int firstRun, int runCount, float y = 0f, float width = 0f)
 {
-    public readonly int firstRun = firstRun;
-    public readonly int runCount = runCount;
-    public readonly float y = y;
-    public readonly float width = width;
+    public readonly int FirstRun = firstRun;
+    public readonly int RunCount = runCount;
+    public readonly float Y = y;
+    public readonly float Width = width;
 }
 
 /// <summary>Where a text sits in its rect (Unity's names).</summary>

@@ -1,25 +1,25 @@
 namespace Tidewatch.Platform;
 
-/// <summary>An on/off control: a click flips <see cref="isOn"/>; <see cref="graphic"/> (the check mark) shows while on.</summary>
+/// <summary>An on/off control: a click flips <see cref="IsOn"/>; <see cref="Graphic"/> (the check mark) shows while on.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn = true;
     private Graphic? _graphic;
 
-    public UiEvent<bool> onValueChanged { get; } = new();
+    public UiEvent<bool> OnValueChanged { get; } = new();
 
-    public Graphic? graphic
+    public Graphic? Graphic
     {
         get => _graphic;
         set
         {
-            if (_graphic is not null) _graphic.toggleAlpha = 1f;
+            if (_graphic is not null) _graphic.ToggleAlpha = 1f;
             _graphic = value;
             Refresh();
         }
     }
 
-    public bool isOn
+    public bool IsOn
     {
         get => _isOn;
         set => Set(value, notify: true);
@@ -29,8 +29,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (!isActiveAndEnabled || !IsInteractable()) return;
-        isOn = !isOn;
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        IsOn = !IsOn;
     }
 
     private void Set(bool value, bool notify)
@@ -38,11 +38,11 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (_isOn == value) return;
         _isOn = value;
         Refresh();
-        if (notify) onValueChanged.Invoke(value);
+        if (notify) OnValueChanged.Invoke(value);
     }
 
     private void Refresh()
     {
-        if (_graphic is not null) _graphic.toggleAlpha = _isOn ? 1f : 0f;
+        if (_graphic is not null) _graphic.ToggleAlpha = _isOn ? 1f : 0f;
     }
 }

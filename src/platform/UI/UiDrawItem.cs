@@ -8,48 +8,48 @@ public enum UiDrawKind { Image, Text }
 /// One thing for the renderer to draw, in drawing order (see <see cref="UiSystem.CollectDrawList"/>). All positions
 /// are view pixels, origin top-left, y down.
 /// <list type="bullet">
-/// <item>Image: draw <see cref="image"/>'s sprite (a plain rectangle when its name is empty) over <see cref="rect"/>
-///   in <see cref="color"/>, only the left <c>fillAmount</c> of it, fitted at its own aspect when <c>preserveAspect</c>,
-///   mirrored by <see cref="flipX"/> / <see cref="flipY"/>.</item>
-/// <item>Text: for each of <see cref="text"/>'s <c>lines</c>, each of its runs at
+/// <item>Image: draw <see cref="Image"/>'s sprite (a plain rectangle when its name is empty) over <see cref="Rect"/>
+///   in <see cref="Color"/>, only the left <c>fillAmount</c> of it, fitted at its own aspect when <c>preserveAspect</c>,
+///   mirrored by <see cref="FlipX"/> / <see cref="FlipY"/>.</item>
+/// <item>Text: for each of <see cref="Text"/>'s <c>lines</c>, each of its runs at
 ///   (rect.x + run.x * scale.X, rect.y + line.y * scale.Y), font size <c>resolvedFontSize</c> * scale.Y,
 ///   colour <see cref="RunColor"/>.</item>
 /// </list>
-/// Then turn the result by <see cref="rotation"/> about <see cref="pivot"/>, and when <see cref="clipped"/>
-/// draw only inside <see cref="clipRect"/> (a scissor rectangle).
+/// Then turn the result by <see cref="Rotation"/> about <see cref="Pivot"/>, and when <see cref="Clipped"/>
+/// draw only inside <see cref="ClipRect"/> (a scissor rectangle).
 /// </summary>
 public struct UiDrawItem
 {
-    public UiDrawKind kind;
-    public Graphic graphic;
+    public UiDrawKind Kind;
+    public Graphic Graphic;
     /// <summary>The image, for <see cref="UiDrawKind.Image"/> items.</summary>
-    public Image? image;
+    public Image? Image;
     /// <summary>The text (already laid out for this rect), for <see cref="UiDrawKind.Text"/> items.</summary>
-    public Text? text;
+    public Text? Text;
     /// <summary>The element's rect before turning.</summary>
-    public Rect rect;
+    public Rect Rect;
     /// <summary>The point the element turns about (its pivot).</summary>
-    public Vector2 pivot;
+    public Vector2 Pivot;
     /// <summary>Degrees, counter-clockwise as seen (raylib's DrawTexturePro turns clockwise: pass the negative).</summary>
-    public float rotation;
+    public float Rotation;
     /// <summary>View pixels per reference pixel of the element's own units (canvas scale times the elements' scales).</summary>
-    public Vector2 scale;
-    public bool flipX, flipY;
+    public Vector2 Scale;
+    public bool FlipX, FlipY;
     /// <summary>The final colour: the graphic's colour times its control's state tint, alpha times the groups' alpha.</summary>
-    public Color color;
+    public Color Color;
     /// <summary>Everything but the graphic's own colour: state tint, alpha of groups (and a toggle's check mark).</summary>
-    public Color tint;
-    public bool clipped;
-    public Rect clipRect;
+    public Color Tint;
+    public bool Clipped;
+    public Rect ClipRect;
     /// <summary>The sorting order of the canvas the item belongs to.</summary>
-    public int canvasSortingOrder;
+    public int CanvasSortingOrder;
 
     /// <summary>The colour of one text run: its tag colour under the tint and the text's alpha, else the text's colour.</summary>
     public readonly Color RunColor(in TextRun run)
     {
-        if (!run.hasColor) return color;
-        var c = run.color * tint;
-        c.a *= graphic.color.a;
+        if (!run.HasColor) return Color;
+        var c = run.Color * Tint;
+        c.A *= Graphic.Color.A;
         return c;
     }
 }

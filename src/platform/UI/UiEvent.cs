@@ -8,7 +8,7 @@ public sealed class UiEvent
 {
     private readonly ListenerList<Action> _list = new();
 
-    public int listenerCount => _list.Count;
+    public int ListenerCount => _list.Count;
     public void AddListener(Action listener) => _list.Add(listener);
     /// <summary>Removes every registration of <paramref name="listener"/>.</summary>
     public void RemoveListener(Action listener) => _list.Remove(listener);
@@ -33,7 +33,7 @@ public sealed class UiEvent<T>
 {
     private readonly ListenerList<Action<T>> _list = new();
 
-    public int listenerCount => _list.Count;
+    public int ListenerCount => _list.Count;
     public void AddListener(Action<T> listener) => _list.Add(listener);
     public void RemoveListener(Action<T> listener) => _list.Remove(listener);
     public void RemoveAllListeners() => _list.Clear();

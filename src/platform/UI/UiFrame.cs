@@ -10,55 +10,55 @@ namespace Tidewatch.Platform;
 internal struct UiFrame
 {
     /// <summary>The element's pivot, canvas-up.</summary>
-    public Vector2 origin;
+    public Vector2 Origin;
     /// <summary>The rect's size in the element's own units (before scale).</summary>
-    public Vector2 size;
+    public Vector2 Size;
     /// <summary>Normalised pivot inside the rect.</summary>
-    public Vector2 pivot;
+    public Vector2 Pivot;
     /// <summary>Scale accumulated down the chain (Transform.localScale of each element).</summary>
-    public Vector2 scale;
+    public Vector2 Scale;
     /// <summary>Rotation accumulated down the chain, counter-clockwise radians, with its cosine and sine.</summary>
-    public float rotation, cos, sin;
+    public float Rotation, Cos, Sin;
 
     public static UiFrame Root(Vector2 canvasSize) => new()
     {
-        origin = canvasSize * 0.5f,
-        size = canvasSize,
-        pivot = new Vector2(0.5f, 0.5f),
-        scale = Vector2.One,
-        cos = 1f,
+        Origin = canvasSize * 0.5f,
+        Size = canvasSize,
+        Pivot = new Vector2(0.5f, 0.5f),
+        Scale = Vector2.One,
+        Cos = 1f,
     };
 
     /// <summary>The rect's bottom-left corner relative to the pivot, in the element's units.</summary>
-    public readonly Vector2 LocalMin => -pivot * size;
+    public readonly Vector2 LocalMin => -Pivot * Size;
 
     /// <summary>The frame of a child element laid out inside this one (Unity's anchor rules).</summary>
     public readonly UiFrame Child(RectTransform rt)
     {
         var parentMin = LocalMin;
-        var aMin = parentMin + rt.anchorMin * size;
-        var aMax = parentMin + rt.anchorMax * size;
-        var t = rt.transform;
-        var lp = t.localPosition;
+        var aMin = parentMin + rt.AnchorMin * Size;
+        var aMax = parentMin + rt.AnchorMax * Size;
+        var t = rt.Transform;
+        var lp = t.LocalPosition;
         // anchoredPosition places the pivot relative to the anchors' reference point (anchors lerped by the pivot);
         // the Transform's local position adds on top, so move tweens and animations work on UI objects too.
-        var localPivot = aMin + (aMax - aMin) * rt.pivot + rt.anchoredPosition + new Vector2(lp.X, lp.Y);
-        var ls = t.localScale;
+        var localPivot = aMin + (aMax - aMin) * rt.Pivot + rt.AnchoredPosition + new Vector2(lp.X, lp.Y);
+        var ls = t.LocalScale;
         var f = new UiFrame
         {
-            origin = ToCanvas(localPivot),
-            size = aMax - aMin + rt.sizeDelta,
-            pivot = rt.pivot,
-            scale = scale * new Vector2(ls.X, ls.Y),
-            rotation = rotation,
-            cos = cos,
-            sin = sin,
+            Origin = ToCanvas(localPivot),
+            Size = aMax - aMin + rt.SizeDelta,
+            Pivot = rt.Pivot,
+            Scale = Scale * new Vector2(ls.X, ls.Y),
+            Rotation = Rotation,
+            Cos = Cos,
+            Sin = Sin,
         };
-        var turn = t.localEulerZ;
+        var turn = t.LocalEulerZ;
         if (turn != 0f)
         {
-            f.rotation += turn * (MathF.PI / 180f);
-            (f.sin, f.cos) = MathF.SinCos(f.rotation);
+            f.Rotation += turn * (MathF.PI / 180f);
+            (f.Sin, f.Cos) = MathF.SinCos(f.Rotation);
         }
         return f;
     }
@@ -66,17 +66,17 @@ internal struct UiFrame
     /// <summary>A point in this element's units (relative to its pivot) to canvas-up.</summary>
     public readonly Vector2 ToCanvas(Vector2 local)
     {
-        var s = local * scale;
-        return origin + new Vector2(s.X * cos - s.Y * sin, s.X * sin + s.Y * cos);
+        var s = local * Scale;
+        return Origin + new Vector2(s.X * Cos - s.Y * Sin, s.X * Sin + s.Y * Cos);
     }
 
     /// <summary>A canvas-up point to this element's units; false when the element is scaled to nothing.</summary>
     public readonly bool TryToLocal(Vector2 canvasUp, out Vector2 local)
     {
-        var d = canvasUp - origin;
-        var r = new Vector2(d.X * cos + d.Y * sin, -d.X * sin + d.Y * cos);
-        if (scale.X == 0f || scale.Y == 0f) { local = default; return false; }
-        local = r / scale;
+        var d = canvasUp - Origin;
+        var r = new Vector2(d.X * Cos + d.Y * Sin, -d.X * Sin + d.Y * Cos);
+        if (Scale.X == 0f || Scale.Y == 0f) { local = default; return false; }
+        local = r / Scale;
         return true;
     }
 
@@ -84,7 +84,7 @@ internal struct UiFrame
     {
         if (!TryToLocal(canvasUp, out var p)) return false;
         var min = LocalMin;
-        var max = min + size;
+        var max = min + Size;
         return p.X >= MathF.Min(min.X, max.X) && p.X <= MathF.Max(min.X, max.X)
             && p.Y >= MathF.Min(min.Y, max.Y) && p.Y <= MathF.Max(min.Y, max.Y);
     }
@@ -93,10 +93,10 @@ internal struct UiFrame
     public readonly void Bounds(out Vector2 min, out Vector2 max)
     {
         var lo = LocalMin;
-        var hi = lo + size;
+        var hi = lo + Size;
         var a = ToCanvas(lo);
         min = max = a;
-        if (rotation == 0f)
+        if (Rotation == 0f)
         {
             var b = ToCanvas(hi);
             min = Vector2.Min(a, b);

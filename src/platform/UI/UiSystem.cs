@@ -8,9 +8,9 @@ namespace Tidewatch.Platform;
 /// before world objects: <see cref="Hover"/> every frame (pointer position, hover tints, drags, the wheel), then
 /// <see cref="Dispatch"/> on a press or release.
 ///
-/// Order of drawing and of the pointer: root canvases by <see cref="Canvas.sortingOrder"/>, then by creation; within
+/// Order of drawing and of the pointer: root canvases by <see cref="Canvas.SortingOrder"/>, then by creation; within
 /// a canvas, depth first in hierarchy order (a parent before its children, earlier siblings first); later is on top.
-/// A press goes to the topmost <see cref="Graphic.raycastTarget"/> under the pointer (active and enabled, not under
+/// A press goes to the topmost <see cref="Graphic.RaycastTarget"/> under the pointer (active and enabled, not under
 /// a <see cref="CanvasGroup"/> that lets raycasts through, inside any clipping viewport); when there is one, the UI
 /// has taken the press and the world's tap handlers don't see it.
 /// </summary>
@@ -25,15 +25,15 @@ public sealed class UiSystem : IPointerRouter
 
     private struct WalkState
     {
-        public float alpha;
-        public bool interactable, blocksRaycasts, clipped;
-        public Vector2 clipMin, clipMax;
+        public float Alpha;
+        public bool Interactable, BlocksRaycasts, Clipped;
+        public Vector2 ClipMin, ClipMax;
     }
 
     private static readonly Comparison<Canvas> s_canvasOrder = (a, b) =>
     {
-        var c = a.sortingOrder.CompareTo(b.sortingOrder);
-        return c != 0 ? c : a.gameObject.id.CompareTo(b.gameObject.id);
+        var c = a.SortingOrder.CompareTo(b.SortingOrder);
+        return c != 0 ? c : a.GameObject.Id.CompareTo(b.GameObject.Id);
     };
 
     private readonly List<Canvas> _canvases = [];
@@ -61,7 +61,7 @@ public sealed class UiSystem : IPointerRouter
 
     private UiSystem(World world)
     {
-        this.world = world;
+        this.World = world;
         _event = new PointerEventData(this);
     }
 
@@ -74,17 +74,17 @@ public sealed class UiSystem : IPointerRouter
         return s;
     }
 
-    public World world { get; }
+    public World World { get; }
 
     /// <summary>Measures texts for layout; the backend sets its font's measurer, headless keeps the fixed advance.</summary>
-    public ITextMeasurer textMeasurer
+    public ITextMeasurer TextMeasurer
     {
         get => _measurer;
         set => _measurer = value ?? FixedAdvanceMeasurer.Default;
     }
 
     /// <summary>The live canvases in drawing order (nested ones included; they draw with their outer canvas).</summary>
-    public IReadOnlyList<Canvas> canvases
+    public IReadOnlyList<Canvas> Canvases
     {
         get
         {
@@ -94,13 +94,13 @@ public sealed class UiSystem : IPointerRouter
     }
 
     /// <summary>The topmost raycast target under the pointer this frame, or null.</summary>
-    public GameObject? hovered => _hovered;
-    public bool isPointerOverUI => _hovered is not null;
+    public GameObject? Hovered => _hovered;
+    public bool IsPointerOverUI => _hovered is not null;
     /// <summary>True from a press the UI took until its release.</summary>
-    public bool isPressing => _pressActive;
-    public bool isDragging => _dragging;
+    public bool IsPressing => _pressActive;
+    public bool IsDragging => _dragging;
     /// <summary>The pointer as last seen (canvas space, reference pixels, origin top-left, y down).</summary>
-    public Vector2 pointerPosition => _event.position;
+    public Vector2 PointerPosition => _event.Position;
 
     internal void Add(Canvas c)
     {
@@ -119,17 +119,17 @@ public sealed class UiSystem : IPointerRouter
     {
         SeePointer(input);
         // the release frame's position still counts: a finger lifts where it last was
-        if (_pressActive && (input.isDown || input.released))
+        if (_pressActive && (input.IsDown || input.Released))
         {
-            if (!_dragging && _dragTarget is not null && Vector2.Distance(_event.position, _event.pressPosition) >= DragThreshold)
+            if (!_dragging && _dragTarget is not null && Vector2.Distance(_event.Position, _event.PressPosition) >= DragThreshold)
                 BeginDrag();
-            if (_dragging && _event.delta != Vector2.Zero) Send(_dragTarget, Kind.Drag);
+            if (_dragging && _event.Delta != Vector2.Zero) Send(_dragTarget, Kind.Drag);
         }
-        if (input.wheel != 0f)
+        if (input.Wheel != 0f)
         {
-            _event.scrollDelta = input.wheel;
+            _event.ScrollDelta = input.Wheel;
             Send(FindHandler(_hovered, Kind.Scroll), Kind.Scroll);
-            _event.scrollDelta = 0f;
+            _event.ScrollDelta = 0f;
         }
     }
 
@@ -137,9 +137,9 @@ public sealed class UiSystem : IPointerRouter
     /// such a press, or a release over one), so the world skips its taps.</summary>
     public bool Dispatch(PointerInput input)
     {
-        if (_pointerFrame != world.Time.frameCount) SeePointer(input);
-        if (input.pressed) return Press();
-        if (input.released) return Release();
+        if (_pointerFrame != World.Time.FrameCount) SeePointer(input);
+        if (input.Pressed) return Press();
+        if (input.Released) return Release();
         return false;
     }
 
@@ -154,20 +154,20 @@ public sealed class UiSystem : IPointerRouter
     private void SeePointer(PointerInput input)
     {
         BeginWalk();
-        var canvasPoint = input.position / _viewScale;
-        _event.delta = _pointerSeen ? canvasPoint - _event.position : Vector2.Zero;
+        var canvasPoint = input.Position / _viewScale;
+        _event.Delta = _pointerSeen ? canvasPoint - _event.Position : Vector2.Zero;
         _pointerSeen = true;
-        _event.position = canvasPoint;
-        _event.viewPosition = input.position;
-        _event.canvasUp = new Vector2(canvasPoint.X, _canvasSize.Y - canvasPoint.Y);
-        _hovered = RaycastUp(_event.canvasUp);
-        _event.pointerEnter = _hovered;
-        _pointerFrame = world.Time.frameCount;
+        _event.Position = canvasPoint;
+        _event.ViewPosition = input.Position;
+        _event.CanvasUp = new Vector2(canvasPoint.X, _canvasSize.Y - canvasPoint.Y);
+        _hovered = RaycastUp(_event.CanvasUp);
+        _event.PointerEnter = _hovered;
+        _pointerFrame = World.Time.FrameCount;
 
         var sel = FindSelectable(_hovered);
-        if (sel != _hoverSelectable && _hoverSelectable is not null) _hoverSelectable.isPointerInside = false;
+        if (sel != _hoverSelectable && _hoverSelectable is not null) _hoverSelectable.IsPointerInside = false;
         _hoverSelectable = sel;
-        if (sel is not null) sel.isPointerInside = true;
+        if (sel is not null) sel.IsPointerInside = true;
     }
 
     private bool Press()
@@ -180,12 +180,12 @@ public sealed class UiSystem : IPointerRouter
         _eligibleForClick = true;
         _pressTarget = FindHandler(hit, Kind.Down) ?? FindHandler(hit, Kind.Click);
         _dragTarget = FindHandler(hit, Kind.Drag);
-        _event.pressPosition = _event.position;
-        _event.pressCanvasUp = _event.canvasUp;
-        _event.pointerPress = _pressTarget;
-        _event.pointerDrag = _dragTarget;
-        _event.dragging = false;
-        _event.eligibleForClick = true;
+        _event.PressPosition = _event.Position;
+        _event.PressCanvasUp = _event.CanvasUp;
+        _event.PointerPress = _pressTarget;
+        _event.PointerDrag = _dragTarget;
+        _event.Dragging = false;
+        _event.EligibleForClick = true;
         Send(_pressTarget, Kind.Down);
         if (_dragTarget is not null && !UsesDragThreshold(_dragTarget)) BeginDrag();
         return true;
@@ -206,15 +206,15 @@ public sealed class UiSystem : IPointerRouter
     private void BeginDrag()
     {
         _dragging = true;
-        _event.dragging = true;
+        _event.Dragging = true;
         if (_pressTarget != _dragTarget)
         {
             // a drag that isn't the pressed control's own takes the press away: no click
             Send(_pressTarget, Kind.Up);
             _pressTarget = null;
             _eligibleForClick = false;
-            _event.pointerPress = null;
-            _event.eligibleForClick = false;
+            _event.PointerPress = null;
+            _event.EligibleForClick = false;
         }
         Send(_dragTarget, Kind.BeginDrag);
     }
@@ -225,9 +225,9 @@ public sealed class UiSystem : IPointerRouter
         _dragging = false;
         _pressTarget = null;
         _dragTarget = null;
-        _event.pointerPress = null;
-        _event.pointerDrag = null;
-        _event.dragging = false;
+        _event.PointerPress = null;
+        _event.PointerDrag = null;
+        _event.Dragging = false;
     }
 
     private static bool Handles(Component c, Kind kind) => kind switch
@@ -242,31 +242,31 @@ public sealed class UiSystem : IPointerRouter
     /// <summary>The nearest object from <paramref name="go"/> up with a live component handling <paramref name="kind"/>.</summary>
     private static GameObject? FindHandler(GameObject? go, Kind kind)
     {
-        for (var t = go?.transform; t is not null; t = t.parent)
+        for (var t = go?.Transform; t is not null; t = t.Parent)
         {
-            var comps = t.gameObject.components;
+            var comps = t.GameObject.Components;
             for (var i = 0; i < comps.Count; i++)
-                if (comps[i].isActiveAndEnabled && Handles(comps[i], kind)) return t.gameObject;
+                if (comps[i].IsActiveAndEnabled && Handles(comps[i], kind)) return t.GameObject;
         }
         return null;
     }
 
     private static Selectable? FindSelectable(GameObject? go)
     {
-        for (var t = go?.transform; t is not null; t = t.parent)
+        for (var t = go?.Transform; t is not null; t = t.Parent)
         {
-            var comps = t.gameObject.components;
+            var comps = t.GameObject.Components;
             for (var i = 0; i < comps.Count; i++)
-                if (comps[i] is Selectable s && s.isActiveAndEnabled) return s;
+                if (comps[i] is Selectable s && s.IsActiveAndEnabled) return s;
         }
         return null;
     }
 
     private static bool UsesDragThreshold(GameObject go)
     {
-        var comps = go.components;
+        var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is IDragHandler d && comps[i].isActiveAndEnabled && !d.useDragThreshold) return false;
+            if (comps[i] is IDragHandler d && comps[i].IsActiveAndEnabled && !d.UseDragThreshold) return false;
         return true;
     }
 
@@ -274,16 +274,16 @@ public sealed class UiSystem : IPointerRouter
     /// so a handler may add or remove components).</summary>
     private void Send(GameObject? go, Kind kind)
     {
-        if (go is null || go.isDestroyed || !go.activeInHierarchy) return;
+        if (go is null || go.IsDestroyed || !go.ActiveInHierarchy) return;
         _handlers.Clear();
-        var comps = go.components;
+        var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i].isActiveAndEnabled && Handles(comps[i], kind)) _handlers.Add(comps[i]);
+            if (comps[i].IsActiveAndEnabled && Handles(comps[i], kind)) _handlers.Add(comps[i]);
         var count = _handlers.Count;
         for (var i = 0; i < count && i < _handlers.Count; i++)
         {
             var c = _handlers[i];
-            if (!c.isActiveAndEnabled) continue;
+            if (!c.IsActiveAndEnabled) continue;
             switch (kind)
             {
                 case Kind.Down: ((IPointerDownHandler)c).OnPointerDown(_event); break;
@@ -316,8 +316,8 @@ public sealed class UiSystem : IPointerRouter
             for (var i = 0; i < _canvases.Count; i++)
             {
                 var c = _canvases[i];
-                if (!c.isActiveAndEnabled || !c.isRootCanvas) continue;
-                _canvasOrder = c.sortingOrder;
+                if (!c.IsActiveAndEnabled || !c.IsRootCanvas) continue;
+                _canvasOrder = c.SortingOrder;
                 WalkCanvas(c);
             }
         }
@@ -330,7 +330,7 @@ public sealed class UiSystem : IPointerRouter
     private void BeginWalk()
     {
         SortCanvases();
-        var view = world.ScreenSize;
+        var view = World.ScreenSize;
         _canvasSize = Canvas.CanvasSizeFor(view);
         _viewScale = Canvas.ScaleFor(view);
     }
@@ -350,7 +350,7 @@ public sealed class UiSystem : IPointerRouter
         for (var i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            if (c.isActiveAndEnabled && c.isRootCanvas) WalkCanvas(c);
+            if (c.IsActiveAndEnabled && c.IsRootCanvas) WalkCanvas(c);
         }
         var hit = _rayHit;
         _rayHit = null;
@@ -359,37 +359,37 @@ public sealed class UiSystem : IPointerRouter
 
     private void WalkCanvas(Canvas c)
     {
-        var state = new WalkState { alpha = 1f, interactable = true, blocksRaycasts = true };
+        var state = new WalkState { Alpha = 1f, Interactable = true, BlocksRaycasts = true };
         var root = UiFrame.Root(_canvasSize);
-        Walk(c.transform, root, state, isRoot: true);
+        Walk(c.Transform, root, state, isRoot: true);
     }
 
     private void Walk(Transform t, in UiFrame parentFrame, WalkState state, bool isRoot)
     {
-        var go = t.gameObject;
-        if (!go.activeInHierarchy || go.destroyQueued) return;
-        var comps = go.components;
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy || go.DestroyQueued) return;
+        var comps = go.Components;
         RectTransform? rt = null;
         var graphics = false;
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.isDestroyed) continue;
+            if (c.IsDestroyed) continue;
             if (c is RectTransform r) rt ??= r;
             else if (c is Graphic) graphics = true;
-            else if (c is CanvasGroup g && g.isActiveAndEnabled)
+            else if (c is CanvasGroup g && g.IsActiveAndEnabled)
             {
-                if (g.ignoreParentGroups)
+                if (g.IgnoreParentGroups)
                 {
-                    state.alpha = g.alpha;
-                    state.interactable = g.interactable;
-                    state.blocksRaycasts = g.blocksRaycasts;
+                    state.Alpha = g.Alpha;
+                    state.Interactable = g.Interactable;
+                    state.BlocksRaycasts = g.BlocksRaycasts;
                 }
                 else
                 {
-                    state.alpha *= g.alpha;
-                    state.interactable &= g.interactable;
-                    state.blocksRaycasts &= g.blocksRaycasts;
+                    state.Alpha *= g.Alpha;
+                    state.Interactable &= g.Interactable;
+                    state.BlocksRaycasts &= g.BlocksRaycasts;
                 }
             }
         }
@@ -397,31 +397,31 @@ public sealed class UiSystem : IPointerRouter
         if (graphics)
         {
             for (var i = 0; i < comps.Count; i++)
-                if (comps[i] is Graphic g && g.isActiveAndEnabled) Visit(g, frame, state);
+                if (comps[i] is Graphic g && g.IsActiveAndEnabled) Visit(g, frame, state);
         }
-        if (rt is not null && rt.clipOwners > 0)
+        if (rt is not null && rt.ClipOwners > 0)
         {
             // a mask clips what lies under it, not its own graphic
             frame.Bounds(out var min, out var max);
-            if (state.clipped)
+            if (state.Clipped)
             {
-                min = Vector2.Max(min, state.clipMin);
-                max = Vector2.Max(min, Vector2.Min(max, state.clipMax));
+                min = Vector2.Max(min, state.ClipMin);
+                max = Vector2.Max(min, Vector2.Min(max, state.ClipMax));
             }
-            state.clipped = true;
-            state.clipMin = min;
-            state.clipMax = max;
+            state.Clipped = true;
+            state.ClipMin = min;
+            state.ClipMax = max;
         }
-        for (var i = 0; i < t.childCount; i++) Walk(t.GetChild(i), frame, state, isRoot: false);
+        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), frame, state, isRoot: false);
     }
 
     private void Visit(Graphic g, in UiFrame f, in WalkState s)
     {
         if (_mode == WalkMode.Raycast)
         {
-            if (!g.raycastTarget || !s.blocksRaycasts) return;
-            if (s.clipped && (_rayPoint.X < s.clipMin.X || _rayPoint.X > s.clipMax.X || _rayPoint.Y < s.clipMin.Y || _rayPoint.Y > s.clipMax.Y)) return;
-            if (f.Contains(_rayPoint)) _rayHit = g.gameObject;
+            if (!g.RaycastTarget || !s.BlocksRaycasts) return;
+            if (s.Clipped && (_rayPoint.X < s.ClipMin.X || _rayPoint.X > s.ClipMax.X || _rayPoint.Y < s.ClipMin.Y || _rayPoint.Y > s.ClipMax.Y)) return;
+            if (f.Contains(_rayPoint)) _rayHit = g.GameObject;
             return;
         }
         AddDrawItem(g, f, s);
@@ -429,52 +429,52 @@ public sealed class UiSystem : IPointerRouter
 
     private void AddDrawItem(Graphic g, in UiFrame f, in WalkState s)
     {
-        var w = f.size.X * f.scale.X;
-        var h = f.size.Y * f.scale.Y;
+        var w = f.Size.X * f.Scale.X;
+        var h = f.Size.Y * f.Scale.Y;
         if (MathF.Abs(w) < MinDrawSize || MathF.Abs(h) < MinDrawSize) return;
-        if (s.clipped)
+        if (s.Clipped)
         {
             f.Bounds(out var bMin, out var bMax);
-            if (bMax.X <= s.clipMin.X || bMin.X >= s.clipMax.X || bMax.Y <= s.clipMin.Y || bMin.Y >= s.clipMax.Y) return;
+            if (bMax.X <= s.ClipMin.X || bMin.X >= s.ClipMax.X || bMax.Y <= s.ClipMin.Y || bMin.Y >= s.ClipMax.Y) return;
         }
         var tint = Color.White;
-        var source = g.tintSource;
-        if (source is not null && source.isActiveAndEnabled) tint = source.TintFor(s.interactable);
-        tint.a *= s.alpha * g.toggleAlpha;
-        var color = g.color * tint;
-        if (color.a <= 0f) return;
+        var source = g.TintSource;
+        if (source is not null && source.IsActiveAndEnabled) tint = source.TintFor(s.Interactable);
+        tint.A *= s.Alpha * g.ToggleAlpha;
+        var color = g.Color * tint;
+        if (color.A <= 0f) return;
 
-        var item = new UiDrawItem { graphic = g, tint = tint, color = color, canvasSortingOrder = _canvasOrder };
+        var item = new UiDrawItem { Graphic = g, Tint = tint, Color = color, CanvasSortingOrder = _canvasOrder };
         if (g is Text text)
         {
-            text.Layout(Vector2.Max(f.size, Vector2.Zero), _measurer);
-            if (text.runs.Count == 0) return;
-            item.kind = UiDrawKind.Text;
-            item.text = text;
+            text.Layout(Vector2.Max(f.Size, Vector2.Zero), _measurer);
+            if (text.Runs.Count == 0) return;
+            item.Kind = UiDrawKind.Text;
+            item.Text = text;
         }
         else
         {
-            item.kind = UiDrawKind.Image;
-            item.image = g as Image;
+            item.Kind = UiDrawKind.Image;
+            item.Image = g as Image;
         }
 
         // the rect before turning, canvas-up, then to view pixels (y down)
-        var left = f.origin.X - f.pivot.X * w;
-        var bottom = f.origin.Y - f.pivot.Y * h;
+        var left = f.Origin.X - f.Pivot.X * w;
+        var bottom = f.Origin.Y - f.Pivot.Y * h;
         var xMin = MathF.Min(left, left + w);
         var yMax = MathF.Max(bottom, bottom + h);
         var k = _viewScale;
         var height = _canvasSize.Y;
-        item.rect = new Rect(xMin * k, (height - yMax) * k, MathF.Abs(w) * k, MathF.Abs(h) * k);
-        item.pivot = new Vector2(f.origin.X * k, (height - f.origin.Y) * k);
-        item.rotation = f.rotation * (180f / MathF.PI);
-        item.scale = new Vector2(MathF.Abs(f.scale.X) * k, MathF.Abs(f.scale.Y) * k);
-        item.flipX = w < 0f;
-        item.flipY = h < 0f;
-        if (s.clipped)
+        item.Rect = new Rect(xMin * k, (height - yMax) * k, MathF.Abs(w) * k, MathF.Abs(h) * k);
+        item.Pivot = new Vector2(f.Origin.X * k, (height - f.Origin.Y) * k);
+        item.Rotation = f.Rotation * (180f / MathF.PI);
+        item.Scale = new Vector2(MathF.Abs(f.Scale.X) * k, MathF.Abs(f.Scale.Y) * k);
+        item.FlipX = w < 0f;
+        item.FlipY = h < 0f;
+        if (s.Clipped)
         {
-            item.clipped = true;
-            item.clipRect = new Rect(s.clipMin.X * k, (height - s.clipMax.Y) * k, (s.clipMax.X - s.clipMin.X) * k, (s.clipMax.Y - s.clipMin.Y) * k);
+            item.Clipped = true;
+            item.ClipRect = new Rect(s.ClipMin.X * k, (height - s.ClipMax.Y) * k, (s.ClipMax.X - s.ClipMin.X) * k, (s.ClipMax.Y - s.ClipMin.Y) * k);
         }
         _drawList!.Add(item);
     }

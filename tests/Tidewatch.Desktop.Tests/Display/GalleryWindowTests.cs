@@ -8,16 +8,16 @@ namespace Tidewatch.Desktop.Tests.Display;
 /// <summary>The built game in a real window: the gallery's screenshot, and the ways a start can fail cleanly.</summary>
 public sealed class GalleryWindowTests : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);
     private readonly string _dir = Directory.CreateTempSubdirectory("tw-window-").FullName;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [DisplayFact]
-    public void The_gallery_screenshot_shows_the_gallery()
+    public void TheGalleryScreenshotShowsTheGallery()
     {
         string shot = Path.Combine(_dir, "gallery.png");
-        var (code, output) = AppProcess.Run(Timeout, null,
+        var (code, output) = AppProcess.Run(s_timeout, null,
             "--scene", "GALLERY", "--window", "1280x720", "--screenshot", shot, "--after", "2", "--data-dir", Path.Combine(_dir, "data"));
         Assert.True(code == 0, $"exit {code}: {output}");
         Assert.True(File.Exists(shot), output);
@@ -45,7 +45,7 @@ public sealed class GalleryWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_termination_request_commits_the_save_and_remembers_the_window()
+    public void ATerminationRequestCommitsTheSaveAndRemembersTheWindow()
     {
         if (OperatingSystem.IsWindows()) return; // no SIGTERM there
         string data = Path.Combine(_dir, "data");
@@ -62,7 +62,7 @@ public sealed class GalleryWindowTests : IDisposable
                     if (line.Contains("First frame", StringComparison.Ordinal)) { drawn = true; return; }
                 }
             });
-            Assert.True(reading.Wait(Timeout) && drawn, "no first frame: " + output);
+            Assert.True(reading.Wait(s_timeout) && drawn, "no first frame: " + output);
             using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
                 kill.WaitForExit();
             var rest = p.StandardOutput.ReadToEndAsync();
@@ -88,7 +88,7 @@ public sealed class GalleryWindowTests : IDisposable
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return; // always a display there
         var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
-        var (code, output) = AppProcess.Run(Timeout, env, "--data-dir", Path.Combine(_dir, "data"));
+        var (code, output) = AppProcess.Run(s_timeout, env, "--data-dir", Path.Combine(_dir, "data"));
         Assert.Equal(1, code);
         Assert.Contains(Launcher.NoDisplayMessage, output);
     }
@@ -96,10 +96,10 @@ public sealed class GalleryWindowTests : IDisposable
     [Fact]
     public void Unknown_options_and_scenes_are_usage_errors()
     {
-        var (code, output) = AppProcess.Run(Timeout, null, "--no-such-option");
+        var (code, output) = AppProcess.Run(s_timeout, null, "--no-such-option");
         Assert.Equal(2, code);
         Assert.Contains("usage:", output);
-        (code, output) = AppProcess.Run(Timeout, null, "--headless", "--seconds", "1", "--scene", "NOPE", "--data-dir", Path.Combine(_dir, "data"));
+        (code, output) = AppProcess.Run(s_timeout, null, "--headless", "--seconds", "1", "--scene", "NOPE", "--data-dir", Path.Combine(_dir, "data"));
         Assert.Equal(2, code);
         Assert.Contains("unknown scene 'NOPE'", output);
     }
@@ -108,12 +108,12 @@ public sealed class GalleryWindowTests : IDisposable
     public void A_headless_run_commits_the_save_and_a_second_game_on_it_is_refused()
     {
         string data = Path.Combine(_dir, "data");
-        var (code, output) = AppProcess.Run(Timeout, null, "--headless", "--seconds", "3", "--seed", "4", "--data-dir", data);
+        var (code, output) = AppProcess.Run(s_timeout, null, "--headless", "--seconds", "3", "--seed", "4", "--data-dir", data);
         Assert.True(code == 0, output);
         Assert.True(File.Exists(Path.Combine(data, "save.db")));
 
         using var held = new Tidewatch.Platform.SqlitePreferences(data);
-        (code, output) = AppProcess.Run(Timeout, null, "--headless", "--seconds", "1", "--data-dir", data);
+        (code, output) = AppProcess.Run(s_timeout, null, "--headless", "--seconds", "1", "--data-dir", data);
         Assert.Equal(1, code);
         Assert.Contains("already running", output);
     }
@@ -123,7 +123,7 @@ public sealed class GalleryWindowTests : IDisposable
     {
         string data = Path.Combine(_dir, "data");
         Directory.CreateDirectory(Path.Combine(data, "save.db")); // a folder where the save should be
-        var (code, output) = AppProcess.Run(Timeout, null, "--headless", "--seconds", "1", "--data-dir", data);
+        var (code, output) = AppProcess.Run(s_timeout, null, "--headless", "--seconds", "1", "--data-dir", data);
         Assert.Equal(1, code);
         Assert.Contains("could not be opened", output);
         Assert.DoesNotContain("Unhandled exception", output);
@@ -132,7 +132,7 @@ public sealed class GalleryWindowTests : IDisposable
 
     private static int Share(Dictionary<uint, int> counts, Tidewatch.Platform.Color c)
     {
-        uint key = (uint)((int)MathF.Round(c.r * 255) << 16 | (int)MathF.Round(c.g * 255) << 8 | (int)MathF.Round(c.b * 255));
+        uint key = (uint)((int)MathF.Round(c.R * 255) << 16 | (int)MathF.Round(c.G * 255) << 8 | (int)MathF.Round(c.B * 255));
         return counts.GetValueOrDefault(key);
     }
 }

@@ -35,8 +35,8 @@ public sealed class GallerySceneTests : IDisposable
         {
             var card = _host.World.Find("Card " + name);
             Assert.NotNull(card);
-            Assert.Equal(name, card!.transform.Find("Picture")!.gameObject.GetComponent<Image>()!.sprite);
-            Assert.Equal(name, card.transform.Find("Name")!.gameObject.GetComponent<Tidewatch.Platform.Text>()!.text);
+            Assert.Equal(name, card!.Transform.Find("Picture")!.GameObject.GetComponent<Image>()!.Sprite);
+            Assert.Equal(name, card.Transform.Find("Name")!.GameObject.GetComponent<Tidewatch.Platform.Text>()!.Value);
         }
     }
 
@@ -47,8 +47,8 @@ public sealed class GallerySceneTests : IDisposable
         {
             var name = _host.World.Find("Language " + lang)!.GetComponent<Tidewatch.Platform.Text>()!;
             var sentence = _host.World.Find("Sentence " + lang)!.GetComponent<Tidewatch.Platform.Text>()!;
-            Assert.Contains(Tidewatch.Content.TextTableLoader.Load(lang)[Tidewatch.State.Dialog.Settings_current_language], name.text);
-            Assert.True(sentence.text.Length > 20, $"{lang}: '{sentence.text}'");
+            Assert.Contains(Tidewatch.Content.TextTableLoader.Load(lang)[Tidewatch.State.Dialog.Settings_current_language], name.Value);
+            Assert.True(sentence.Value.Length > 20, $"{lang}: '{sentence.Value}'");
         }
     }
 
@@ -56,26 +56,26 @@ public sealed class GallerySceneTests : IDisposable
     public void A_sound_button_plays_its_clip_at_the_slider_volume()
     {
         var slider = _host.World.Find("Volume Slider")!.GetComponent<Slider>()!;
-        slider.value = 0.25f;
+        slider.Value = 0.25f;
         string clip = SoundBank.Names[1];
         _host.TapCanvas(CentreOf("Play " + clip));
         Assert.Equal([(clip, 0.25f)], _audio.Played);
-        Assert.Equal("25%", _host.World.Find("Volume")!.GetComponent<Tidewatch.Platform.Text>()!.text);
+        Assert.Equal("25%", _host.World.Find("Volume")!.GetComponent<Tidewatch.Platform.Text>()!.Value);
     }
 
     [Fact]
     public void The_tween_and_the_clip_keep_running()
     {
         var parrot = _host.World.Find("Parrot")!;
-        var body = parrot.transform.Find("Body")!.gameObject.GetComponent<SpriteRenderer>()!;
+        var body = parrot.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!;
         var seenSprites = new HashSet<string>();
-        var start = parrot.transform.position;
+        var start = parrot.Transform.Position;
         for (int i = 0; i < 60; i++)
         {
             _host.StepFrame();
-            seenSprites.Add(body.sprite);
+            seenSprites.Add(body.Sprite);
         }
-        Assert.NotEqual(start, parrot.transform.position);
+        Assert.NotEqual(start, parrot.Transform.Position);
         Assert.Equal(["parrot_fly_1", "parrot_fly_2"], seenSprites.OrderBy(s => s));
         Assert.True(_host.World.Particles.Count > 0 || RunsABurst(), "no coin burst");
     }
@@ -91,7 +91,7 @@ public sealed class GallerySceneTests : IDisposable
     }
 
     private Vector2 CentreOf(string objectName) =>
-        _host.World.Find(objectName)!.GetComponent<RectTransform>()!.GetCanvasRect().center;
+        _host.World.Find(objectName)!.GetComponent<RectTransform>()!.GetCanvasRect().Center;
 
     private sealed class RecordingAudio : IAudio
     {

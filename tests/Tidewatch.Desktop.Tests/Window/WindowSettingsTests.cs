@@ -7,7 +7,7 @@ namespace Tidewatch.Desktop.Tests.Window;
 public sealed class WindowSettingsTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("tw-settings-").FullName;
-    private string File_ => Path.Combine(_dir, "settings.json");
+    private string SettingsFile => Path.Combine(_dir, "settings.json");
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
@@ -15,17 +15,17 @@ public sealed class WindowSettingsTests : IDisposable
     public void Size_position_and_mode_come_back()
     {
         var s = new WindowSettings { Width = 1600, Height = 900, X = 40, Y = 60, Fullscreen = true };
-        Assert.True(s.Save(File_, out string? error), error);
-        var back = WindowSettings.Load(File_);
+        Assert.True(s.Save(SettingsFile, out string? error), error);
+        var back = WindowSettings.Load(SettingsFile);
         Assert.Equal((1600, 900, 40, 60, true), (back.Width, back.Height, back.X, back.Y, back.Fullscreen));
     }
 
     [Fact]
     public void Other_settings_in_the_file_are_kept()
     {
-        File.WriteAllText(File_, """{ "analyticsOptOut": true, "window": { "width": 1 } }""");
-        Assert.True(new WindowSettings { Width = 1400, Height = 800 }.Save(File_, out _));
-        var root = JsonNode.Parse(File.ReadAllText(File_))!.AsObject();
+        File.WriteAllText(SettingsFile, """{ "analyticsOptOut": true, "window": { "width": 1 } }""");
+        Assert.True(new WindowSettings { Width = 1400, Height = 800 }.Save(SettingsFile, out _));
+        var root = JsonNode.Parse(File.ReadAllText(SettingsFile))!.AsObject();
         Assert.True(root["analyticsOptOut"]!.GetValue<bool>());
         Assert.Equal(1400, root["window"]!["width"]!.GetValue<int>());
     }
@@ -39,8 +39,8 @@ public sealed class WindowSettingsTests : IDisposable
     [InlineData("""{ "window": { "width": 99999999, "height": 10 } }""")]
     public void A_broken_file_gives_the_defaults(string content)
     {
-        File.WriteAllText(File_, content);
-        var s = WindowSettings.Load(File_);
+        File.WriteAllText(SettingsFile, content);
+        var s = WindowSettings.Load(SettingsFile);
         Assert.Equal((WindowSettings.DefaultWidth, WindowSettings.DefaultHeight), (s.Width, s.Height));
         Assert.False(s.Fullscreen);
         Assert.Null(s.X);

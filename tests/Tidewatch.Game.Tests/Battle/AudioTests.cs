@@ -8,55 +8,55 @@ public class AudioTests
 {
     /// <summary>Each sound against the screen it is heard on: the out-of-view half of the island is silent.</summary>
     [Theory]
-    [InlineData(SOUNDS.CHOP_WOOD, "chop_wood", true, false)]
-    [InlineData(SOUNDS.MINING_STONE, "mining_stone", true, false)]
-    [InlineData(SOUNDS.DROP_ORE, "drop_ore", true, false)]
-    [InlineData(SOUNDS.OCEAN, "ocean", true, true)]
-    [InlineData(SOUNDS.ON_CLICK_BUTTON, "click_btn", true, true)]
-    [InlineData(SOUNDS.BALLISTA_SHOT, "ballista_shot", false, true)]
-    [InlineData(SOUNDS.BALLISTA_RELOAD, "ballista_reload", false, true)]
-    [InlineData(SOUNDS.ARKEBUZA_SHOOT, "arkebuza_shoot", false, true)]
-    [InlineData(SOUNDS.CAPTAIN_MUSKET_SHOOT, "capitan_muskets_shoot", false, true)]
-    [InlineData(SOUNDS.CANNON_SHOOT, "cannonShot", true, true)]
-    [InlineData(SOUNDS.OCTOPUS_HIT_SHIP, "octopusHitShip", true, true)]
-    [InlineData(SOUNDS.OCTOPUS_DIE, "bulk", true, true)]
-    [InlineData(SOUNDS.EXPLOSIVE_1, "explosive", false, true)]
-    [InlineData(SOUNDS.EXPLOSIVE_2, "explosive2", false, true)]
-    [InlineData(SOUNDS.IDLE_CANNON_SHOT, "cannonShot", false, true)]
-    public void A_sound_is_heard_only_on_its_screen(SOUNDS sound, string clip, bool onBase, bool onBattleField)
+    [InlineData(GameSound.ChopWood, "chop_wood", true, false)]
+    [InlineData(GameSound.MiningStone, "mining_stone", true, false)]
+    [InlineData(GameSound.DropOre, "drop_ore", true, false)]
+    [InlineData(GameSound.Ocean, "ocean", true, true)]
+    [InlineData(GameSound.OnClickButton, "click_btn", true, true)]
+    [InlineData(GameSound.BallistaShot, "ballista_shot", false, true)]
+    [InlineData(GameSound.BallistaReload, "ballista_reload", false, true)]
+    [InlineData(GameSound.ArkebuzaShoot, "arkebuza_shoot", false, true)]
+    [InlineData(GameSound.CaptainMusketShoot, "capitan_muskets_shoot", false, true)]
+    [InlineData(GameSound.CannonShoot, "cannonShot", true, true)]
+    [InlineData(GameSound.OctopusHitShip, "octopusHitShip", true, true)]
+    [InlineData(GameSound.OctopusDie, "bulk", true, true)]
+    [InlineData(GameSound.Explosive1, "explosive", false, true)]
+    [InlineData(GameSound.Explosive2, "explosive2", false, true)]
+    [InlineData(GameSound.IdleCannonShot, "cannonShot", false, true)]
+    public void A_sound_is_heard_only_on_its_screen(GameSound sound, string clip, bool onBase, bool onBattleField)
     {
-        var field = new DefenceField(screen: SCREEN.BASE);
+        var field = new DefenceField(screen: IslandSide.Base);
 
-        Audio_controller.PlayAudio(sound);
-        GameData.currentScreen = SCREEN.BATTLE_FIELD;
-        Audio_controller.PlayAudio(sound);
+        SoundController.PlayAudio(sound);
+        GameData.CurrentScreen = IslandSide.BattleField;
+        SoundController.PlayAudio(sound);
 
         Assert.Equal((onBase ? 1 : 0) + (onBattleField ? 1 : 0), field.Audio.Count(clip));
         Assert.Equal(field.Audio.Played.Count, field.Audio.Count(clip));
     }
 
     [Theory]
-    [InlineData(SOUNDS.NONE)]
-    [InlineData((SOUNDS)99)]
-    [InlineData((SOUNDS)(-1))]
-    public void No_sound_and_values_outside_the_table_play_nothing(SOUNDS sound)
+    [InlineData(GameSound.None)]
+    [InlineData((GameSound)99)]
+    [InlineData((GameSound)(-1))]
+    public void No_sound_and_values_outside_the_table_play_nothing(GameSound sound)
     {
         var field = new DefenceField();
-        Audio_controller.PlayAudio(sound);
-        Audio_controller.PlaySound(sound);
+        SoundController.PlayAudio(sound);
+        SoundController.PlaySound(sound);
         Assert.Empty(field.Audio.Played);
     }
 
     [Fact]
     public void The_explosions_of_the_boss_scenes_are_heard_even_when_the_island_last_showed_the_base()
     {
-        var field = new DefenceField(screen: SCREEN.BASE);
+        var field = new DefenceField(screen: IslandSide.Base);
 
-        Audio_controller.PlayAudio(SOUNDS.EXPLOSIVE_2);
+        SoundController.PlayAudio(GameSound.Explosive2);
         Assert.Empty(field.Audio.Played);
-        Audio_controller.PlaySound(SOUNDS.EXPLOSIVE_2);
-        Audio_controller.PlaySound(SOUNDS.EXPLOSIVE_1);
-        Audio_controller.PlaySound(SOUNDS.CANNON_SHOOT); // only the two explosions go this way
+        SoundController.PlaySound(GameSound.Explosive2);
+        SoundController.PlaySound(GameSound.Explosive1);
+        SoundController.PlaySound(GameSound.CannonShoot); // only the two explosions go this way
 
         Assert.Equal(["explosive2", "explosive"], field.Audio.Played.ConvertAll(p => p.clip));
     }
@@ -67,10 +67,10 @@ public class AudioTests
         GameRuntime.ResetForTests();
         var audio = new ClipRecorder();
         Services.Audio = audio;
-        GameData.currentScreen = SCREEN.BATTLE_FIELD;
+        GameData.CurrentScreen = IslandSide.BattleField;
 
-        Audio_controller.PlayAudio(SOUNDS.CANNON_SHOOT);
-        Audio_controller.PlaySound(SOUNDS.EXPLOSIVE_1);
+        SoundController.PlayAudio(GameSound.CannonShoot);
+        SoundController.PlaySound(GameSound.Explosive1);
 
         Assert.Empty(audio.Played);
     }
@@ -81,14 +81,14 @@ public class AudioTests
     public void Sounds_play_at_the_saved_volume_never_below_zero(float stored, float heard)
     {
         GameRuntime.ResetForTests();
-        Services.Prefs.SetFloat(CLASS_Settings.KEY_SOUND, stored);
+        Services.Prefs.SetFloat(PlayerSettings.KeySound, stored);
         var audio = new ClipRecorder();
         Services.Audio = audio;
         var host = new HeadlessHost();
-        host.World.CreateObject("Audio").AddComponent<Audio_controller>();
+        host.World.CreateObject("Audio").AddComponent<SoundController>();
         host.StepFrame();
 
-        Audio_controller.PlayAudio(SOUNDS.OCEAN);
+        SoundController.PlayAudio(GameSound.Ocean);
 
         Assert.Equal(heard, Assert.Single(audio.Played).volume);
     }

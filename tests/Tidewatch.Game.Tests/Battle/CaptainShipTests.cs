@@ -9,10 +9,10 @@ public class CaptainShipTests
 {
     private sealed class Ship
     {
-        public HeroesShipController controller = null!;
-        public Animator animator = null!;
-        public Slider bar = null!;
-        public Text text = null!;
+        public HeroesShipController Controller = null!;
+        public Animator Animator = null!;
+        public Slider Bar = null!;
+        public Text Text = null!;
     }
 
     private static Ship Build(DefenceField field)
@@ -20,29 +20,29 @@ public class CaptainShipTests
         var go = field.World.CreateObject("heroes_ship");
         var animator = go.AddComponent<Animator>();
         animator.AddState("idle", new AnimationClip("idle", 1f));
-        animator.AddState(HeroesShipController.STATE_MINI_QUAKE, new AnimationClip("mini", 0.5f, loop: false));
-        animator.AddState(HeroesShipController.STATE_QUAKE, new AnimationClip("quake", 0.5f, loop: false));
-        animator.AddState(HeroesShipController.STATE_DIVE, new AnimationClip("dive", 0.5f, loop: false));
+        animator.AddState(HeroesShipController.StateMiniQuake, new AnimationClip("mini", 0.5f, loop: false));
+        animator.AddState(HeroesShipController.StateQuake, new AnimationClip("quake", 0.5f, loop: false));
+        animator.AddState(HeroesShipController.StateDive, new AnimationClip("dive", 0.5f, loop: false));
         var barObject = field.World.CreateObject("ship_hp_bar");
         var bar = barObject.AddComponent<Slider>();
         var text = barObject.CreateChild("text").AddComponent<Text>();
         var ship = go.AddComponent<HeroesShipController>();
-        ship.obj_shipHPBar = barObject;
+        ship.ObjShipHPBar = barObject;
         field.Host.StepFrame();
-        return new Ship { controller = ship, animator = animator, bar = bar, text = text };
+        return new Ship { Controller = ship, Animator = animator, Bar = bar, Text = text };
     }
 
     [Fact]
     public void The_ship_starts_with_the_hit_points_of_its_building_level_on_its_bar()
     {
         var field = new DefenceField();
-        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BUILDING_SHIP] = 3;
+        GameData.Upgrades.Upgrades[LedgerEntry.BuildingShip] = 3;
         var ship = Build(field);
 
-        Assert.Equal(GameBalance.GetMaxHPHeroesShip(3), ship.controller.GetPlayerHP());
-        Assert.Equal(130f, ship.bar.maxValue);
-        Assert.Equal(130f, ship.bar.value);
-        Assert.Equal("130", ship.text.text);
+        Assert.Equal(GameBalance.GetMaxHPHeroesShip(3), ship.Controller.GetPlayerHP());
+        Assert.Equal(130f, ship.Bar.MaxValue);
+        Assert.Equal(130f, ship.Bar.Value);
+        Assert.Equal("130", ship.Text.Value);
     }
 
     [Fact]
@@ -50,18 +50,18 @@ public class CaptainShipTests
     {
         var field = new DefenceField();
         var ship = Build(field);
-        ship.controller.ShipHP = 7;
+        ship.Controller.ShipHP = 7;
 
-        ship.controller.BombPain(7);
-        Assert.Equal(0, ship.controller.GetPlayerHP());
-        Assert.Equal("0", ship.text.text);
-        Assert.True(ship.animator.GetBool(HeroesShipController.PARAM_DIE));
-        Assert.Equal(HeroesShipController.STATE_MINI_QUAKE, ship.animator.currentStateName);
+        ship.Controller.BombPain(7);
+        Assert.Equal(0, ship.Controller.GetPlayerHP());
+        Assert.Equal("0", ship.Text.Value);
+        Assert.True(ship.Animator.GetBool(HeroesShipController.ParamDie));
+        Assert.Equal(HeroesShipController.StateMiniQuake, ship.Animator.CurrentStateName);
 
-        ship.animator.Play("idle");
-        ship.controller.BombPain(7);
-        Assert.Equal(0, ship.controller.GetPlayerHP());
-        Assert.Equal("idle", ship.animator.currentStateName);
+        ship.Animator.Play("idle");
+        ship.Controller.BombPain(7);
+        Assert.Equal(0, ship.Controller.GetPlayerHP());
+        Assert.Equal("idle", ship.Animator.CurrentStateName);
     }
 
     [Fact]
@@ -69,14 +69,14 @@ public class CaptainShipTests
     {
         var field = new DefenceField();
         var ship = Build(field);
-        ship.controller.ShipHP = 5;
+        ship.Controller.ShipHP = 5;
 
-        ship.controller.QuaqeShip(30);
-        Assert.Equal(-25, ship.controller.GetPlayerHP());
-        Assert.Equal(HeroesShipController.STATE_QUAKE, ship.animator.currentStateName);
-        ship.controller.SinkShip(20);
-        Assert.Equal(-45, ship.controller.GetPlayerHP());
-        Assert.Equal(HeroesShipController.STATE_DIVE, ship.animator.currentStateName);
-        Assert.True(ship.animator.GetBool(HeroesShipController.PARAM_DIE));
+        ship.Controller.QuaqeShip(30);
+        Assert.Equal(-25, ship.Controller.GetPlayerHP());
+        Assert.Equal(HeroesShipController.StateQuake, ship.Animator.CurrentStateName);
+        ship.Controller.SinkShip(20);
+        Assert.Equal(-45, ship.Controller.GetPlayerHP());
+        Assert.Equal(HeroesShipController.StateDive, ship.Animator.CurrentStateName);
+        Assert.True(ship.Animator.GetBool(HeroesShipController.ParamDie));
     }
 }

@@ -9,16 +9,16 @@ namespace Tidewatch.Game.Tests.Battle;
 
 public class CaptainTests
 {
-    private static readonly Vector3 Front = new(33.7f, -1.5f, 0f);
-    private static readonly Vector3 Behind = new(34.4f, -2.3f, 0f);
+    private static readonly Vector3 s_front = new(33.7f, -1.5f, 0f);
+    private static readonly Vector3 s_behind = new(34.4f, -2.3f, 0f);
 
-    private static captain_mover Captain(DefenceField field, Vector3 at)
+    private static CaptainController Captain(DefenceField field, Vector3 at)
     {
         var go = field.World.Instantiate(CaptainTemplate.Captain, at);
-        var captain = go.GetComponent<captain_mover>()!;
-        captain.startPoint = new Vector3(4.5f, -1.7f, 0f);
-        captain.endPoint = new Vector3(-4.5f, -1.7f, 0f);
-        captain.battleFieldPoint = new Vector3(27.55f, -1.75f, 0f);
+        var captain = go.GetComponent<CaptainController>()!;
+        captain.StartPoint = new Vector3(4.5f, -1.7f, 0f);
+        captain.EndPoint = new Vector3(-4.5f, -1.7f, 0f);
+        captain.BattleFieldPoint = new Vector3(27.55f, -1.75f, 0f);
         return captain;
     }
 
@@ -28,16 +28,16 @@ public class CaptainTests
     public void The_two_gun_shot_hits_the_oldest_enemy_with_the_captain_card_and_blasts_the_next_one()
     {
         var field = new DefenceField();
-        GameBalance.DEFENSE_CAPTAIN_CARD = 1.25f;
+        GameBalance.DefenseCaptainCard = 1.25f;
         var captain = Captain(field, new Vector3(27.55f, -1.75f, 0f));
         var d = (int)MathF.Floor(1.25f * GameData.Upgrades.GetDamageCaptainBy2Guns());
-        var first = field.Boat(Front, d);
-        var second = field.Boat(Behind, 1000);
+        var first = field.Boat(s_front, d);
+        var second = field.Boat(s_behind, 1000);
 
         captain.ShotFromGun();
-        Assert.True(first.isDying);
+        Assert.True(first.IsDying);
         Assert.Equal(1000, second.HP);
-        Assert.Equal(Behind, Assert.Single(field.Shown("musket_hit")).transform.position);
+        Assert.Equal(s_behind, Assert.Single(field.Shown("musket_hit")).Transform.Position);
 
         captain.ShotFromGun();
         Assert.Equal(1000 - d, second.HP);
@@ -51,68 +51,68 @@ public class CaptainTests
 
         captain.ShotFromGun();
 
-        Assert.Equal(Enemies.NoEnemyPosition, Assert.Single(field.Shown("musket_hit")).transform.position);
+        Assert.Equal(Enemies.NoEnemyPosition, Assert.Single(field.Shown("musket_hit")).Transform.Position);
     }
 
     [Fact]
     public void The_musket_hits_everything_then_hits_again_and_blasts_only_what_is_left_on_the_water()
     {
         var field = new DefenceField();
-        GameData.Upgrades.Upgrades[RESOURCES_TYPE.CAPTAIN_MUSKET] = 0; // 20 from the first pass
+        GameData.Upgrades.Upgrades[LedgerEntry.CaptainMusket] = 0; // 20 from the first pass
         var captain = Captain(field, new Vector3(27.55f, -1.75f, 0f));
-        var first = (int)MathF.Floor(GameBalance.DEFENSE_CAPTAIN_CARD * GameData.Upgrades.GetDamageCaptainByMusket());
+        var first = (int)MathF.Floor(GameBalance.DefenseCaptainCard * GameData.Upgrades.GetDamageCaptainByMusket());
         Assert.Equal(20, first);
-        var weak = field.Boat(Front, 5);                          // dies in the first pass: no blast from the shot
-        var sturdy = field.Boat(Behind, first + 5);               // dies in the second pass: blasted
+        var weak = field.Boat(s_front, 5);                          // dies in the first pass: no blast from the shot
+        var sturdy = field.Boat(s_behind, first + 5);               // dies in the second pass: blasted
         var tough = field.Boat(new Vector3(34f, -2.7f, 0f), 500); // survives both passes: blasted
-        var balloon = field.Place(EnemyTemplates.Baloon, new Vector3(31.7f, 2.3f, 0f), 500, FORCES_TYPE.FLYING);
+        var balloon = field.Place(EnemyTemplates.Balloon, new Vector3(31.7f, 2.3f, 0f), 500, ForceKind.Flying);
 
         captain.ShotFromArkebuza();
 
-        Assert.True(weak.isDying);
-        Assert.True(sturdy.isDying);
-        Assert.Equal(500 - first - captain_mover.MUSKET_SECOND_PASS_DAMAGE, tough.HP);
-        Assert.Equal(500 - first - captain_mover.MUSKET_SECOND_PASS_DAMAGE, balloon.HP);
+        Assert.True(weak.IsDying);
+        Assert.True(sturdy.IsDying);
+        Assert.Equal(500 - first - CaptainController.MusketSecondPassDamage, tough.HP);
+        Assert.Equal(500 - first - CaptainController.MusketSecondPassDamage, balloon.HP);
         var blasts = field.Shown("musket_hit");
         Assert.Equal(2, blasts.Count);
-        Assert.DoesNotContain(blasts, b => b.transform.position == Front);
-        Assert.DoesNotContain(blasts, b => b.transform.position == balloon.transform.position);
+        Assert.DoesNotContain(blasts, b => b.Transform.Position == s_front);
+        Assert.DoesNotContain(blasts, b => b.Transform.Position == balloon.Transform.Position);
     }
 
     [Fact]
     public void He_patrols_the_base_nine_seconds_a_leg_and_walks_to_the_battle_field_at_four_and_a_half_units_a_second()
     {
-        var field = new DefenceField(screen: SCREEN.BASE);
+        var field = new DefenceField(screen: IslandSide.Base);
         var captain = Captain(field, new Vector3(-4.5f, -1.7f, 0f)); // already at the end of his walk
         field.Host.StepFrame();
         field.Run(0.1f);
-        Assert.True(captain.transform.localScale.X < 0); // mirrored: walking right, to the start point
+        Assert.True(captain.Transform.LocalScale.X < 0); // mirrored: walking right, to the start point
         field.Run(8.85f);
-        Assert.Equal(4.5f, captain.transform.position.X, 1);
+        Assert.Equal(4.5f, captain.Transform.Position.X, 1);
         field.Run(0.3f);
-        Assert.True(captain.transform.localScale.X > 0); // back, facing left
-        Assert.True(captain.transform.position.X < 4.5f);
+        Assert.True(captain.Transform.LocalScale.X > 0); // back, facing left
+        Assert.True(captain.Transform.Position.X < 4.5f);
 
-        var scroll = field.World.CreateObject("scroll").AddComponent<scrollCameraRight>();
-        scroll.captain = captain;
-        scroll.tapHint = CaptainTemplate.TapHintTemplate;
-        captain.obj_scrollCameraRight = scroll;
-        var from = captain.transform.position.X;
+        var scroll = field.World.CreateObject("scroll").AddComponent<SideCameraScroller>();
+        scroll.Captain = captain;
+        scroll.TapHint = CaptainTemplate.TapHintTemplate;
+        captain.ObjScrollCameraRight = scroll;
+        var from = captain.Transform.Position.X;
         scroll.SwitchBtnsToWar();
-        var walk = (27.55f - from) / captain_mover.BATTLE_WALK_SPEED;
+        var walk = (27.55f - from) / CaptainController.BattleWalkSpeed;
         field.Run(walk - 0.1f);
-        var animator = captain.gameObject.GetComponent<Animator>()!;
-        Assert.False(animator.GetBool(captain_mover.PARAM_SHOOTING));
+        var animator = captain.GameObject.GetComponent<Animator>()!;
+        Assert.False(animator.GetBool(CaptainController.ParamShooting));
         Assert.Empty(field.Shown("tap_hint"));
         field.Run(0.2f);
-        Assert.Equal(27.55f, captain.transform.position.X, 3);
-        Assert.True(animator.GetBool(captain_mover.PARAM_SHOOTING));
-        Assert.False(animator.GetBool(captain_mover.PARAM_GOING));
+        Assert.Equal(27.55f, captain.Transform.Position.X, 3);
+        Assert.True(animator.GetBool(CaptainController.ParamShooting));
+        Assert.False(animator.GetBool(CaptainController.ParamGoing));
         Assert.Equal(2, field.Shown("tap_hint").Count);
 
         scroll.SwitchBtnsToMining();
-        Assert.False(animator.GetBool(captain_mover.PARAM_SHOOTING));
-        Assert.True(animator.GetBool(captain_mover.PARAM_GOING));
+        Assert.False(animator.GetBool(CaptainController.ParamShooting));
+        Assert.True(animator.GetBool(CaptainController.ParamGoing));
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public class CaptainTests
     {
         var field = new DefenceField();
         var captain = Captain(field, new Vector3(27.5f, -1.75f, 0f));
-        var boat = field.Boat(Front, 1_000_000);
+        var boat = field.Boat(s_front, 1_000_000);
         field.Host.StepFrame();
         captain.GoBattleField();
 
@@ -134,25 +134,25 @@ public class CaptainTests
     [Fact]
     public void A_tap_on_the_base_switches_the_weapon_silently_and_the_next_battle_uses_it()
     {
-        var field = new DefenceField(screen: SCREEN.BASE);
+        var field = new DefenceField(screen: IslandSide.Base);
         var captain = Captain(field, new Vector3(2f, -1.7f, 0f));
         field.Host.StepFrame();
-        var animator = captain.gameObject.GetComponent<Animator>()!;
-        var state = animator.currentStateName;
+        var animator = captain.GameObject.GetComponent<Animator>()!;
+        var state = animator.CurrentStateName;
 
-        field.Host.TapWorld(new Vector2(captain.transform.position.X, captain.transform.position.Y));
+        field.Host.TapWorld(new Vector2(captain.Transform.Position.X, captain.Transform.Position.Y));
 
         Assert.False(GameData.IsCaptainWeaponGuns());
-        Assert.Equal("False", Services.Prefs.GetString(GameData.KEY_CAPTAIN_WEAPON_IS_GUNS));
+        Assert.Equal("False", Services.Prefs.GetString(GameData.KeyCaptainWeaponIsGuns));
         Assert.Equal(0, field.CountEvents("click_changeCaptainsWeapon"));
-        Assert.NotEqual(captain_mover.STATE_MUSKET_SHOOT, animator.currentStateName);
+        Assert.NotEqual(CaptainController.StateMusketShoot, animator.CurrentStateName);
         _ = state;
 
-        GameData.currentScreen = SCREEN.BATTLE_FIELD;
+        GameData.CurrentScreen = IslandSide.BattleField;
         captain.GoBattleField();
         field.Run(7f);
-        Assert.True(animator.GetBool(captain_mover.PARAM_ARKEBUZA));
-        Assert.Equal(captain_mover.STATE_MUSKET_SHOOT, animator.currentStateName);
+        Assert.True(animator.GetBool(CaptainController.ParamArkebuza));
+        Assert.Equal(CaptainController.StateMusketShoot, animator.CurrentStateName);
     }
 
     [Fact]
@@ -163,34 +163,34 @@ public class CaptainTests
         field.Host.StepFrame();
         captain.GoBattleField();
         field.Run(0.5f);
-        var animator = captain.gameObject.GetComponent<Animator>()!;
-        Assert.Equal(captain_mover.STATE_GUNS_SHOOT, animator.currentStateName);
+        var animator = captain.GameObject.GetComponent<Animator>()!;
+        Assert.Equal(CaptainController.StateGunsShoot, animator.CurrentStateName);
 
         captain.OnTap();
 
         Assert.False(GameData.IsCaptainWeaponGuns());
-        Assert.Equal(captain_mover.STATE_MUSKET_SHOOT, animator.currentStateName);
-        Assert.True(animator.GetBool(captain_mover.PARAM_ARKEBUZA));
-        Assert.False(animator.GetBool(captain_mover.PARAM_DOUBLE_MUSKET));
+        Assert.Equal(CaptainController.StateMusketShoot, animator.CurrentStateName);
+        Assert.True(animator.GetBool(CaptainController.ParamArkebuza));
+        Assert.False(animator.GetBool(CaptainController.ParamDoubleMusket));
         Assert.Equal(1, field.CountEvents("click_changeCaptainsWeapon"));
-        field.Run(CaptainTemplate.MUSKET_SHOT + 0.1f);
+        field.Run(CaptainTemplate.MusketShot + 0.1f);
         Assert.Equal(1, field.Audio.Count("cannonShot"));
     }
 
     [Fact]
     public void His_steps_leave_footprints_below_him_that_fade_away()
     {
-        var field = new DefenceField(screen: SCREEN.BASE);
+        var field = new DefenceField(screen: IslandSide.Base);
         var captain = Captain(field, new Vector3(-4.5f, -1.7f, 0f));
-        field.Run(CaptainTemplate.WALK_SECONDS + 0.05f);
+        field.Run(CaptainTemplate.WalkSeconds + 0.05f);
 
         var prints = field.Shown("footprint");
         Assert.Equal(2, prints.Count);
-        Assert.Equal(captain.transform.position.Y - captain_mover.FOOTPRINT_DROP, prints[0].transform.position.Y, 3);
-        Assert.Equal(captain.transform.position.Y - captain_mover.FOOTPRINT_DROP_RIGHT, prints[1].transform.position.Y, 3);
-        var first = prints[0].transform.position;
+        Assert.Equal(captain.Transform.Position.Y - CaptainController.FootprintDrop, prints[0].Transform.Position.Y, 3);
+        Assert.Equal(captain.Transform.Position.Y - CaptainController.FootprintDropRight, prints[1].Transform.Position.Y, 3);
+        var first = prints[0].Transform.Position;
         field.Run(4f);
         // gone, or back from the pool as a newer print elsewhere
-        Assert.True(!prints[0].activeInHierarchy || prints[0].transform.position != first);
+        Assert.True(!prints[0].ActiveInHierarchy || prints[0].Transform.Position != first);
     }
 }

@@ -20,7 +20,7 @@ internal sealed class DefenceField
     public RecordingAnalyticsService Analytics { get; } = new();
     public ClipRecorder Audio { get; } = new();
 
-    public DefenceField(int seed = 1, SCREEN screen = SCREEN.BATTLE_FIELD, GAME_STATUS status = GAME_STATUS.IDLE)
+    public DefenceField(int seed = 1, IslandSide screen = IslandSide.BattleField, GameStatus status = GameStatus.IDLE)
     {
         GameRuntime.ResetForTests(seed);
         Host = new HeadlessHost(seed);
@@ -29,14 +29,14 @@ internal sealed class DefenceField
         Services.Audio = Audio;
         GameDataComponent.LoadState();
         GameData.SetGameStatus(status);
-        World.CreateObject("Main Camera").AddComponent<Camera>().transform.position = new Vector3(32.7f, 0f, 0f);
-        World.CreateObject("Audio").AddComponent<Audio_controller>();
-        GameData.currentScreen = screen;
+        World.CreateObject("Main Camera").AddComponent<Camera>().Transform.Position = new Vector3(32.7f, 0f, 0f);
+        World.CreateObject("Audio").AddComponent<SoundController>();
+        GameData.CurrentScreen = screen;
         Host.StepFrame(); // the sound source starts
     }
 
     /// <summary>A registered enemy of a kind, with the hit points and behaviour a test needs.</summary>
-    public EnemyController Place(Func<World, GameObject> template, Vector3 at, int hp, FORCES_TYPE force)
+    public EnemyController Place(Func<World, GameObject> template, Vector3 at, int hp, ForceKind force)
     {
         var go = World.Instantiate(template, at);
         var unit = go.GetComponent<EnemyController>()!;
@@ -46,7 +46,7 @@ internal sealed class DefenceField
         return unit;
     }
 
-    public EnemyController Boat(Vector3 at, int hp) => Place(EnemyTemplates.Boat, at, hp, FORCES_TYPE.WATER);
+    public EnemyController Boat(Vector3 at, int hp) => Place(EnemyTemplates.Boat, at, hp, ForceKind.Water);
 
     /// <summary>The live, shown objects with this name, oldest first.</summary>
     public List<GameObject> Shown(string name)
@@ -54,7 +54,7 @@ internal sealed class DefenceField
         var found = new List<GameObject>();
         var objects = World.Objects;
         for (var i = 0; i < objects.Count; i++)
-            if (!objects[i].isDestroyed && objects[i].activeInHierarchy && objects[i].name == name) found.Add(objects[i]);
+            if (!objects[i].IsDestroyed && objects[i].ActiveInHierarchy && objects[i].Name == name) found.Add(objects[i]);
         return found;
     }
 

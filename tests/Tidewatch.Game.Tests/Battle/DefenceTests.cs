@@ -8,22 +8,22 @@ namespace Tidewatch.Game.Tests.Battle;
 
 public class DefenceTests
 {
-    private static readonly Vector3 Front = new(33.7f, -1.5f, 0f);
-    private static readonly Vector3 Behind = new(34.4f, -2.3f, 0f);
+    private static readonly Vector3 s_front = new(33.7f, -1.5f, 0f);
+    private static readonly Vector3 s_behind = new(34.4f, -2.3f, 0f);
 
-    private static readonly Func<World, GameObject> MarkTemplate = w =>
+    private static readonly Func<World, GameObject> s_markTemplate = w =>
     {
         var go = w.CreateObject("mark");
-        go.AddComponent<SpriteRenderer>().sprite = "shot_mark";
+        go.AddComponent<SpriteRenderer>().Sprite = "shot_mark";
         go.AddComponent<ShotMark>();
         return go;
     };
 
     /// <summary>A musketeer built as the island builds it, standing on the tower.</summary>
-    private static MusketerController Musketeer(DefenceField field)
+    private static MusketeerController Musketeer(DefenceField field)
     {
         var go = field.World.Instantiate(w => DefenderTemplates.Musketeer(w, 0), new Vector3(28f, 1.66f, 0f));
-        return go.GetComponent<MusketerController>()!;
+        return go.GetComponent<MusketeerController>()!;
     }
 
     [Fact]
@@ -31,21 +31,21 @@ public class DefenceTests
     {
         var field = new DefenceField();
         var musketeer = Musketeer(field);
-        var damage = GameData.Upgrades.GetDamageMusketer();
-        var first = field.Boat(Front, damage);
-        var second = field.Boat(Behind, damage + 50);
+        var damage = GameData.Upgrades.GetDamageMusketeer();
+        var first = field.Boat(s_front, damage);
+        var second = field.Boat(s_behind, damage + 50);
         field.Host.StepFrame();
 
         musketeer.HitEnemyFromShoot();
 
-        Assert.True(first.isDying);
+        Assert.True(first.IsDying);
         Assert.Equal(damage + 50, second.HP); // one shot, one enemy
         var bullet = Assert.Single(field.Shown("bullet"));
         var blast = Assert.Single(field.Shown("musket_hit"));
-        Assert.Equal(Behind, blast.transform.position);
-        field.Run(BulletController.FLIGHT_SECONDS + 0.05f);
-        Assert.False(bullet.activeInHierarchy); // it arrived and went back to its pool
-        Assert.Equal(Behind, bullet.transform.position);
+        Assert.Equal(s_behind, blast.Transform.Position);
+        field.Run(BulletController.FlightSeconds + 0.05f);
+        Assert.False(bullet.ActiveInHierarchy); // it arrived and went back to its pool
+        Assert.Equal(s_behind, bullet.Transform.Position);
     }
 
     [Fact]
@@ -53,14 +53,14 @@ public class DefenceTests
     {
         var field = new DefenceField();
         var musketeer = Musketeer(field);
-        field.Boat(Front, 1);
+        field.Boat(s_front, 1);
         field.Host.StepFrame();
 
         musketeer.HitEnemyFromShoot();
         field.Run(0.3f);
 
         Assert.Equal(0, Enemies.GetCountEnemies());
-        Assert.Equal(Enemies.NoEnemyPosition, field.World.FindIncludingInactive("bullet")!.transform.position);
+        Assert.Equal(Enemies.NoEnemyPosition, field.World.FindIncludingInactive("bullet")!.Transform.Position);
     }
 
     [Fact]
@@ -82,12 +82,12 @@ public class DefenceTests
         var weapons = field.World.CreateObject("weapons").AddComponent<DefenseWeaponSwitch>();
         var ballista = field.World.Instantiate(w => DefenderTemplates.Ballista(w, weapons), new Vector3(30.4f, -2.3f, 0f))
             .GetComponent<BallistaController>()!;
-        var boat = field.Boat(Front, 1000);
-        var frigate = field.Place(EnemyTemplates.Frigate, new Vector3(35.5f, 0f, 0f), 1000, FORCES_TYPE.BIG_SHIP);
-        var barrel = field.Place(EnemyTemplates.ExplosiveBarrel, Behind, 1000, FORCES_TYPE.EXPLOSIVE);
-        var boss = field.Place(EnemyTemplates.BossFrigate, new Vector3(35.5f, -0.33f, 0f), 1000, FORCES_TYPE.BOSS);
-        var balloon = field.Place(EnemyTemplates.Baloon, new Vector3(31.7f, 2.3f, 0f), 1000, FORCES_TYPE.FLYING);
-        var airship = field.Place(EnemyTemplates.Airship, new Vector3(31.7f, 2.0f, 0f), 1000, FORCES_TYPE.FLYING);
+        var boat = field.Boat(s_front, 1000);
+        var frigate = field.Place(EnemyTemplates.Frigate, new Vector3(35.5f, 0f, 0f), 1000, ForceKind.BigShip);
+        var barrel = field.Place(EnemyTemplates.ExplosiveBarrel, s_behind, 1000, ForceKind.Explosive);
+        var boss = field.Place(EnemyTemplates.BossFrigate, new Vector3(35.5f, -0.33f, 0f), 1000, ForceKind.Boss);
+        var balloon = field.Place(EnemyTemplates.Balloon, new Vector3(31.7f, 2.3f, 0f), 1000, ForceKind.Flying);
+        var airship = field.Place(EnemyTemplates.Airship, new Vector3(31.7f, 2.0f, 0f), 1000, ForceKind.Flying);
         var damage = GameData.Upgrades.GetDamageBallista();
         Assert.True(damage > 0);
 
@@ -104,8 +104,8 @@ public class DefenceTests
         var field = new DefenceField();
         var weapons = field.World.CreateObject("weapons").AddComponent<DefenseWeaponSwitch>();
         field.World.Instantiate(w => DefenderTemplates.Ballista(w, weapons), new Vector3(30.4f, -2.3f, 0f));
-        var boat = field.Boat(Front, 100_000);
-        var cycle = DefenderTemplates.BALLISTA_RELOAD_SECONDS + DefenderTemplates.BALLISTA_SHOOT_SECONDS;
+        var boat = field.Boat(s_front, 100_000);
+        var cycle = DefenderTemplates.BallistaReloadSeconds + DefenderTemplates.BallistaShootSeconds;
 
         field.Run(3 * cycle + 0.5f); // three whole cycles; the fourth loose is more than a second away
 
@@ -120,51 +120,51 @@ public class DefenceTests
         var field = new DefenceField();
         var weapons = field.World.CreateObject("weapons").AddComponent<DefenseWeaponSwitch>();
         var cannon = field.World.Instantiate(w => DefenderTemplates.BigCannon(w, weapons), new Vector3(29f, -1.29f, 0f))
-            .GetComponent<bigCannonController>()!;
-        var oldest = field.Boat(Front, 500);
-        var younger = field.Boat(Behind, 500);
+            .GetComponent<BigCannonController>()!;
+        var oldest = field.Boat(s_front, 500);
+        var younger = field.Boat(s_behind, 500);
 
         cannon.CannonShoot();
 
         var flash = Assert.Single(field.Shown("cannon_flash"));
-        Assert.Equal(new Vector3(29f + 4.15f, -1.29f + 0.3f, 0f), flash.transform.position);
-        Assert.Equal(new Vector3(0.2f, 0.2f, 0.2f), flash.transform.localScale);
+        Assert.Equal(new Vector3(29f + 4.15f, -1.29f + 0.3f, 0f), flash.Transform.Position);
+        Assert.Equal(new Vector3(0.2f, 0.2f, 0.2f), flash.Transform.LocalScale);
         Assert.Equal(500 - GameData.Upgrades.GetDamageBigCannon(), oldest.HP);
         Assert.Equal(500, younger.HP);
     }
 
     /// <summary>The weapon switch with the ballista built or not and the big-gun line mended or not.</summary>
     [Theory]
-    [InlineData(1, 1, DEFENSE_WEAPON_STATUS.BALLISTA_ACTIVE, DEFENSE_WEAPON_STATUS.BIG_CANNON_ACTIVE, 0)]
-    [InlineData(1, 0, DEFENSE_WEAPON_STATUS.BALLISTA_ACTIVE, DEFENSE_WEAPON_STATUS.BIG_CANNON_BROKEN, null)]
-    [InlineData(0, 1, DEFENSE_WEAPON_STATUS.BIG_CANNON_ACTIVE, DEFENSE_WEAPON_STATUS.BIG_CANNON_ACTIVE, 0)]
-    [InlineData(0, 0, DEFENSE_WEAPON_STATUS.BIG_CANNON_BROKEN, DEFENSE_WEAPON_STATUS.BIG_CANNON_BROKEN, null)]
+    [InlineData(1, 1, BigWeaponState.BallistaActive, BigWeaponState.BigCannonActive, 0)]
+    [InlineData(1, 0, BigWeaponState.BallistaActive, BigWeaponState.BigCannonBroken, null)]
+    [InlineData(0, 1, BigWeaponState.BigCannonActive, BigWeaponState.BigCannonActive, 0)]
+    [InlineData(0, 0, BigWeaponState.BigCannonBroken, BigWeaponState.BigCannonBroken, null)]
     public void A_tap_on_the_big_weapon_switches_it_as_the_game_state_allows(
-        int ballistaBuilt, int bigGunLine, DEFENSE_WEAPON_STATUS before, DEFENSE_WEAPON_STATUS after, int? stored)
+        int ballistaBuilt, int bigGunLine, BigWeaponState before, BigWeaponState after, int? stored)
     {
         var field = new DefenceField();
-        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BUILDING_BALLISTA] = ballistaBuilt;
-        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BALLISTA] = bigGunLine;
+        GameData.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = ballistaBuilt;
+        GameData.Upgrades.Upgrades[LedgerEntry.Ballista] = bigGunLine;
         var weapons = field.World.CreateObject("weapons").AddComponent<DefenseWeaponSwitch>();
         var ballista = field.World.Instantiate(w => DefenderTemplates.Ballista(w, weapons), new Vector3(30.45f, -2.3f, 0f));
         var cannon = field.World.Instantiate(w => DefenderTemplates.BigCannon(w, weapons), new Vector3(28.95f, -1.29f, 0f));
-        weapons.ballista = ballista;
-        weapons.bigCannon = cannon;
+        weapons.Ballista = ballista;
+        weapons.BigCannon = cannon;
         field.Host.StepFrame();
         Assert.Equal(before, GameData.GetDefenseWeaponStatusSimple());
-        Assert.Equal(before == DEFENSE_WEAPON_STATUS.BALLISTA_ACTIVE, ballista.activeSelf);
-        Assert.NotEqual(ballista.activeSelf, cannon.activeSelf);
+        Assert.Equal(before == BigWeaponState.BallistaActive, ballista.ActiveSelf);
+        Assert.NotEqual(ballista.ActiveSelf, cannon.ActiveSelf);
 
         // tap whichever weapon is shown, where it stands
-        var shown = ballista.activeSelf ? ballista : cannon;
+        var shown = ballista.ActiveSelf ? ballista : cannon;
         var tapAt = shown == ballista ? new Vector2(30.45f, -1.7f) : new Vector2(30.9f, -1.3f);
         field.Host.TapWorld(tapAt);
 
         Assert.Equal(after, GameData.GetDefenseWeaponStatusSimple());
-        Assert.Equal(after == DEFENSE_WEAPON_STATUS.BALLISTA_ACTIVE, ballista.activeSelf);
-        Assert.NotEqual(ballista.activeSelf, cannon.activeSelf);
-        if (stored is int s) Assert.Equal(s, Services.Prefs.GetInt(GameData.KEY_SELECTED_WEAPON));
-        else Assert.False(Services.Prefs.HasKey(GameData.KEY_SELECTED_WEAPON));
+        Assert.Equal(after == BigWeaponState.BallistaActive, ballista.ActiveSelf);
+        Assert.NotEqual(ballista.ActiveSelf, cannon.ActiveSelf);
+        if (stored is int s) Assert.Equal(s, Services.Prefs.GetInt(GameData.KeySelectedWeapon));
+        else Assert.False(Services.Prefs.HasKey(GameData.KeySelectedWeapon));
     }
 
     [Fact]
@@ -173,13 +173,13 @@ public class DefenceTests
         var field = new DefenceField();
         var weapons = field.World.CreateObject("weapons").AddComponent<DefenseWeaponSwitch>();
         var cannon = field.World.Instantiate(w => DefenderTemplates.BigCannon(w, weapons), new Vector3(28.95f, -1.29f, 0f));
-        weapons.bigCannon = cannon;
-        var boat = field.Boat(Front, 100_000);
+        weapons.BigCannon = cannon;
+        var boat = field.Boat(s_front, 100_000);
 
         field.Run(5f);
         Assert.Equal(100_000, boat.HP);
 
-        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BALLISTA] = 1;
+        GameData.Upgrades.Upgrades[LedgerEntry.Ballista] = 1;
         field.Run(5f);
         Assert.True(boat.HP < 100_000);
         Assert.Equal(0, (100_000 - boat.HP) % GameData.Upgrades.GetDamageBigCannon());
@@ -193,45 +193,45 @@ public class DefenceTests
         var hidden = field.World.CreateObject("mark_hidden").AddComponent<ShotMark>();
         field.Host.StepFrame();
 
-        hidden.gameObject.SetActive(false);
+        hidden.GameObject.SetActive(false);
         field.Host.StepFrame();
-        Assert.True(hidden.gameObject.isDestroyed);
-        Assert.False(timed.gameObject.isDestroyed);
+        Assert.True(hidden.GameObject.IsDestroyed);
+        Assert.False(timed.GameObject.IsDestroyed);
 
-        field.Run(ShotMark.DEFAULT_SECONDS_TO_LIVE);
-        Assert.True(timed.gameObject.isDestroyed);
+        field.Run(ShotMark.DefaultSecondsToLive);
+        Assert.True(timed.GameObject.IsDestroyed);
     }
 
     [Fact]
     public void A_pooled_shot_mark_waits_its_full_time_again_each_time_it_is_reused()
     {
         var field = new DefenceField();
-        var pool = EffectPools.For(field.World, MarkTemplate);
+        var pool = EffectPools.For(field.World, s_markTemplate);
         var mark = pool.Take(new Vector3(28.7f, -0.3f, 0f));
         Assert.NotNull(mark.GetComponent<ShotMark>());
-        field.Run(ShotMark.DEFAULT_SECONDS_TO_LIVE + 0.1f);
-        Assert.False(mark.activeSelf);
+        field.Run(ShotMark.DefaultSecondsToLive + 0.1f);
+        Assert.False(mark.ActiveSelf);
 
         var again = pool.Take(new Vector3(28.5f, -0.2f, 0f));
         Assert.Same(mark, again);
-        field.Run(ShotMark.DEFAULT_SECONDS_TO_LIVE - 0.2f);
-        Assert.True(again.activeSelf);
+        field.Run(ShotMark.DefaultSecondsToLive - 0.2f);
+        Assert.True(again.ActiveSelf);
         field.Run(0.3f);
-        Assert.False(again.activeSelf);
+        Assert.False(again.ActiveSelf);
     }
 
     [Fact]
     public void The_shooter_turns_toward_the_oldest_enemy_or_off_the_field()
     {
         var field = new DefenceField();
-        var aim = field.World.CreateObject("gun").AddComponent<shooterAngle>();
-        aim.transform.position = new Vector3(30f, 1f, 0f);
+        var aim = field.World.CreateObject("gun").AddComponent<AimAtOldestEnemy>();
+        aim.Transform.Position = new Vector3(30f, 1f, 0f);
         field.Host.StepFrame();
-        Assert.Equal(MathF.Atan2(-1f, 30f) * 180f / MathF.PI, aim.transform.eulerZ, 3);
+        Assert.Equal(MathF.Atan2(-1f, 30f) * 180f / MathF.PI, aim.Transform.EulerZ, 3);
 
         field.Boat(new Vector3(33f, -2f, 0f), 100);
         field.Host.StepFrame();
-        Assert.Equal(-45f, aim.transform.eulerZ, 3);
+        Assert.Equal(-45f, aim.Transform.EulerZ, 3);
     }
 
     [Fact]
@@ -239,20 +239,20 @@ public class DefenceTests
     {
         var field = new DefenceField();
         var water = field.World.CreateObject("water");
-        water.AddComponent<BoxCollider2D>().size = new Vector2(20f, 1f);
-        water.AddComponent<GroundController>().splash = DefenderTemplates.MusketHitTemplate;
+        water.AddComponent<BoxCollider2D>().Size = new Vector2(20f, 1f);
+        water.AddComponent<GroundController>().Splash = DefenderTemplates.MusketHitTemplate;
         var ball = field.World.CreateObject("ball");
-        ball.tag = GroundController.TAG_CANNONBALL;
-        ball.transform.position = new Vector3(3f, 0.2f, 0f);
-        ball.AddComponent<CircleCollider2D>().radius = 0.2f;
+        ball.Tag = GroundController.TagCannonball;
+        ball.Transform.Position = new Vector3(3f, 0.2f, 0f);
+        ball.AddComponent<CircleCollider2D>().Radius = 0.2f;
         var bomb = field.World.CreateObject("bomb");
-        bomb.tag = "bomb";
-        bomb.AddComponent<CircleCollider2D>().radius = 0.2f;
+        bomb.Tag = "bomb";
+        bomb.AddComponent<CircleCollider2D>().Radius = 0.2f;
 
         field.Host.StepFrame();
 
-        Assert.False(ball.activeSelf);
-        Assert.True(bomb.activeSelf);
-        Assert.Equal(new Vector3(3f, 0.2f, 0f), Assert.Single(field.Shown("musket_hit")).transform.position);
+        Assert.False(ball.ActiveSelf);
+        Assert.True(bomb.ActiveSelf);
+        Assert.Equal(new Vector3(3f, 0.2f, 0f), Assert.Single(field.Shown("musket_hit")).Transform.Position);
     }
 }

@@ -7,7 +7,7 @@ namespace Tidewatch.Game.Tests.Battle;
 
 public sealed class EnemiesTests
 {
-    private static readonly Vector3 A = new(34f, -1.5f, 0f), B = new(35f, -1.9f, 0f), C = new(36f, -2.3f, 0f);
+    private static readonly Vector3 s_a = new(34f, -1.5f, 0f), s_b = new(35f, -1.9f, 0f), s_c = new(36f, -2.3f, 0f);
 
     [Fact]
     public void An_empty_registry_aims_far_right_and_every_hit_does_nothing()
@@ -25,15 +25,15 @@ public sealed class EnemiesTests
     public void The_nearest_enemy_is_the_oldest_and_a_killing_hit_destroys_exactly_it()
     {
         var field = new BattleField(withSpawner: false);
-        var oldest = field.Place(EnemyTemplates.Boat, C, hp: 30);
-        var second = field.Place(EnemyTemplates.Boat, A, hp: 30);
-        Assert.Equal(C, Enemies.GetNearestPositionEnemy()); // not the closest to the tower
+        var oldest = field.Place(EnemyTemplates.Boat, s_c, hp: 30);
+        var second = field.Place(EnemyTemplates.Boat, s_a, hp: 30);
+        Assert.Equal(s_c, Enemies.GetNearestPositionEnemy()); // not the closest to the tower
 
         Enemies.HitNearestEnemy(1000);
         Assert.Equal(0, oldest.HP);
-        Assert.True(oldest.isDying);
+        Assert.True(oldest.IsDying);
         Assert.Equal(30, second.HP);
-        Assert.Same(second.gameObject, Enemies.enemies[0]);
+        Assert.Same(second.GameObject, Enemies.Live[0]);
         Assert.Equal(1, GameDataKills());
 
         Enemies.HitNearestEnemy(10);
@@ -45,10 +45,10 @@ public sealed class EnemiesTests
     public void The_water_only_hit_spares_flying_enemies()
     {
         var field = new BattleField(withSpawner: false);
-        var boat = field.Place(EnemyTemplates.Boat, A, hp: 100);
-        var balloon = field.Place(EnemyTemplates.Baloon, B, hp: 100);
-        var barrel = field.Place(EnemyTemplates.ExplosiveBarrel, C, hp: 100, force: FORCES_TYPE.EXPLOSIVE);
-        var boss = field.Place(EnemyTemplates.BossFrigate, C, hp: 100, force: FORCES_TYPE.BOSS);
+        var boat = field.Place(EnemyTemplates.Boat, s_a, hp: 100);
+        var balloon = field.Place(EnemyTemplates.Balloon, s_b, hp: 100);
+        var barrel = field.Place(EnemyTemplates.ExplosiveBarrel, s_c, hp: 100, force: ForceKind.Explosive);
+        var boss = field.Place(EnemyTemplates.BossFrigate, s_c, hp: 100, force: ForceKind.Boss);
 
         Enemies.HitAllWaterEnemies(40);
         Assert.Equal((60, 100, 60, 60), (boat.HP, balloon.HP, barrel.HP, boss.HP));
@@ -61,23 +61,23 @@ public sealed class EnemiesTests
     public void The_hit_that_returns_positions_reports_the_non_flying_ones_killed_or_not()
     {
         var field = new BattleField(withSpawner: false);
-        field.Place(EnemyTemplates.Boat, A, hp: 5);
-        field.Place(EnemyTemplates.Airship, B, hp: 5);
-        field.Place(EnemyTemplates.Brig, C, hp: 100, force: FORCES_TYPE.BIG_SHIP);
+        field.Place(EnemyTemplates.Boat, s_a, hp: 5);
+        field.Place(EnemyTemplates.Airship, s_b, hp: 5);
+        field.Place(EnemyTemplates.Brig, s_c, hp: 100, force: ForceKind.BigShip);
 
         var positions = Enemies.HitAllEnemiesAndReturnPositions(10);
 
-        Assert.Equal(new[] { A, C }, positions);
+        Assert.Equal(new[] { s_a, s_c }, positions);
         Assert.Equal(1, Enemies.GetCountEnemies()); // the boat and the airship were swept
-        Assert.Equal(90, Enemies.enemies[0].GetComponent<EnemyController>()!.HP);
+        Assert.Equal(90, Enemies.Live[0].GetComponent<EnemyController>()!.HP);
     }
 
     [Fact]
     public void The_hit_that_returns_positions_still_damages_flying_enemies_it_does_not_report()
     {
         var field = new BattleField(withSpawner: false);
-        var balloon = field.Place(EnemyTemplates.Baloon, A, hp: 50);
-        var airship = field.Place(EnemyTemplates.Airship, B, hp: 50);
+        var balloon = field.Place(EnemyTemplates.Balloon, s_a, hp: 50);
+        var airship = field.Place(EnemyTemplates.Airship, s_b, hp: 50);
 
         var reused = new List<Vector3> { Vector3.One };
         Enemies.HitAllEnemiesAndReturnPositions(reused);
@@ -90,38 +90,38 @@ public sealed class EnemiesTests
     public void The_sweep_walks_backwards_so_the_later_spawned_dies_first()
     {
         var field = new BattleField(withSpawner: false);
-        field.Place(EnemyTemplates.Baloon, A, hp: 10);
-        var survivor = field.Place(EnemyTemplates.Boat, B, hp: 100);
-        field.Place(EnemyTemplates.Airship, C, hp: 10);
+        field.Place(EnemyTemplates.Balloon, s_a, hp: 10);
+        var survivor = field.Place(EnemyTemplates.Boat, s_b, hp: 100);
+        field.Place(EnemyTemplates.Airship, s_c, hp: 10);
 
         Enemies.HitAllEnemies(10);
 
         Assert.Equal(1, Enemies.GetCountEnemies());
-        Assert.Same(survivor.gameObject, Enemies.enemies[0]);
+        Assert.Same(survivor.GameObject, Enemies.Live[0]);
         var blasts = field.Named("explosion");
         Assert.Equal(2, blasts.Count);
-        Assert.Equal(C, blasts[0].transform.position); // the airship, added last, died first
-        Assert.Equal(A, blasts[1].transform.position);
+        Assert.Equal(s_c, blasts[0].Transform.Position); // the airship, added last, died first
+        Assert.Equal(s_a, blasts[1].Transform.Position);
     }
 
     [Fact]
     public void Dead_units_leave_the_registry_but_clearing_it_leaves_the_objects_alone()
     {
         var field = new BattleField(withSpawner: false);
-        var boat = field.Place(EnemyTemplates.Boat, A);
+        var boat = field.Place(EnemyTemplates.Boat, s_a);
         Enemies.ClearAllEnemies();
         field.Run(0.1f);
         Assert.Equal(0, Enemies.GetCountEnemies());
-        Assert.False(boat.gameObject.isDestroyed);
+        Assert.False(boat.GameObject.IsDestroyed);
     }
 
     [Fact]
     public void An_entry_whose_object_is_already_gone_is_forgotten_by_the_sweep()
     {
         var field = new BattleField(withSpawner: false);
-        var gone = field.Place(EnemyTemplates.Boat, A);
-        var alive = field.Place(EnemyTemplates.Boat, B, hp: 50);
-        gone.gameObject.Destroy();
+        var gone = field.Place(EnemyTemplates.Boat, s_a);
+        var alive = field.Place(EnemyTemplates.Boat, s_b, hp: 50);
+        gone.GameObject.Destroy();
         field.World.FlushDestroysNow();
 
         Enemies.HitAllEnemies(10);
@@ -130,5 +130,5 @@ public sealed class EnemiesTests
         Assert.Equal(40, alive.HP);
     }
 
-    private static int GameDataKills() => Tidewatch.State.GameData.enemyKillInWave;
+    private static int GameDataKills() => Tidewatch.State.GameData.EnemyKillInWave;
 }

@@ -13,7 +13,7 @@ public class IslandSceneTests
     private static HeadlessHost Load(int wave, int seed = 1, Action<IPreferences>? seedSave = null)
     {
         GameRuntime.ResetForTests(seed);
-        Services.Prefs.SetString(GameData.KEY_GAME_STATUS, "IDLE");
+        Services.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
         Services.Prefs.SetInt("TORVALE_RESOURCES_WAVE", wave);
         seedSave?.Invoke(Services.Prefs);
         var host = new HeadlessHost(seed);
@@ -27,23 +27,23 @@ public class IslandSceneTests
     {
         var host = Load(wave: 1);
         var minHP = int.MaxValue;
-        var repaired = false;
+        var repaird = false;
         var last = 0;
         for (var s = 0; s < 200; s++)
         {
             host.RunFor(1f);
-            var hp = GameData.Upgrades.GetQuantity(RESOURCES_TYPE.DEFENSE);
+            var hp = GameData.Upgrades.GetQuantity(LedgerEntry.Defense);
             if (hp < minHP) minHP = hp;
-            if (last > 0 && hp > last) repaired = true;
+            if (last > 0 && hp > last) repaird = true;
             last = hp;
         }
 
-        var won = GameData.Statistic.Get(TYPE_COUNTER.WAVE);
+        var won = GameData.Statistic.Get(StatCounter.Wave);
         Assert.True(won >= 5, $"only {won} waves won in 200 s");
         Assert.Equal(1 + won, (long)GameData.GetWave());
-        Assert.True(GameData.Statistic.Get(TYPE_COUNTER.ENEMY) >= 3 * won);
+        Assert.True(GameData.Statistic.Get(StatCounter.Enemy) >= 3 * won);
         Assert.True(minHP < GameData.GetMaxHPTower(), "the tower was never hit");
-        Assert.True(repaired, "the tower was never repaired");
+        Assert.True(repaird, "the tower was never repaired");
     }
 
     [Fact]
@@ -51,16 +51,16 @@ public class IslandSceneTests
     {
         var host = Load(wave: 14, seed: 3, seedSave: p => p.SetInt("TORVALE_UPGRADES_MUSKETERS", 50));
         Assert.True(host.RunUntil(() => GameData.GetWave() == 15, 120f));
-        var gold = GameData.Upgrades.GetQuantity(RESOURCES_TYPE.GOLD);
+        var gold = GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
         Assert.Equal(1, Enemies.GetCountEnemies()); // the regular enemy that opens the boss wave
-        Assert.NotEqual("enemy_boss_frigate", Enemies.enemies[0].name);
+        Assert.NotEqual("enemy_boss_frigate", Enemies.Live[0].Name);
 
         Assert.True(host.RunUntil(() => Enemies.GetCountEnemies() == 2, 5f));
-        Assert.Equal("enemy_boss_frigate", Enemies.enemies[1].name);
-        Assert.Equal(FORCES_TYPE.BOSS, Enemies.enemies[1].GetComponent<EnemyController>()!.forceType);
+        Assert.Equal("enemy_boss_frigate", Enemies.Live[1].Name);
+        Assert.Equal(ForceKind.Boss, Enemies.Live[1].GetComponent<EnemyController>()!.ForceType);
 
-        Assert.True(host.RunUntil(() => GameData.Statistic.Get(TYPE_COUNTER.ISLAND_A_BOSSES) == 1, 120f));
-        Assert.True(GameData.Upgrades.GetQuantity(RESOURCES_TYPE.GOLD) >= gold + EnemyController.BOSS_GOLD_BONUS);
+        Assert.True(host.RunUntil(() => GameData.Statistic.Get(StatCounter.IslandABosses) == 1, 120f));
+        Assert.True(GameData.Upgrades.GetQuantity(LedgerEntry.Gold) >= gold + EnemyController.BossGoldBonus);
         Assert.True(host.RunUntil(() => GameData.GetWave() == 16, 30f));
     }
 
@@ -68,7 +68,7 @@ public class IslandSceneTests
     public void At_wave_sixty_with_starting_defences_the_tower_falls()
     {
         var host = Load(wave: 60, seed: 2);
-        Assert.True(host.RunUntil(() => GameData.GetGameStatus() == GAME_STATUS.LOSE, 300f));
-        Assert.Equal("LOSE", Services.Prefs.GetString(GameData.KEY_GAME_STATUS));
+        Assert.True(host.RunUntil(() => GameData.GetGameStatus() == GameStatus.LOSE, 300f));
+        Assert.Equal("LOSE", Services.Prefs.GetString(GameData.KeyGameStatus));
     }
 }

@@ -16,18 +16,18 @@ namespace Tidewatch.Game.Tests.Battle;
 /// </summary>
 internal sealed class BattleField
 {
-    public const int TOWER_HP = 1_000_000;
+    public const int TowerHP = 1_000_000;
 
     public HeadlessHost Host { get; }
     public World World => Host.World;
     public EnemySpawner Spawner { get; } = null!;
     /// <summary>The island's day and night, with one landscape sprite for it to tint.</summary>
-    public island_01_controller DayNight { get; }
+    public DayNightController DayNight { get; }
     public SpriteRenderer Landscape { get; }
     public RecordingAnalyticsService Analytics { get; } = new();
     public RecordingAudio Audio { get; } = new();
 
-    public BattleField(int wave = 1, int seed = 1, bool withSpawner = true, GAME_STATUS status = GAME_STATUS.IDLE)
+    public BattleField(int wave = 1, int seed = 1, bool withSpawner = true, GameStatus status = GameStatus.IDLE)
     {
         GameRuntime.ResetForTests(seed);
         Host = new HeadlessHost(seed);
@@ -37,34 +37,34 @@ internal sealed class BattleField
         GameDataComponent.LoadState();
         GameData.SetGameStatus(status);
         SetWave(wave);
-        GameData.Upgrades.Resources[RESOURCES_TYPE.DEFENSE] = TOWER_HP;
-        World.CreateObject("Main Camera").AddComponent<Camera>().transform.position = new Vector3(32.7f, 0f, 0f);
-        World.CreateObject("Audio").AddComponent<Audio_controller>();
-        GameData.currentScreen = SCREEN.BATTLE_FIELD;
+        GameData.Upgrades.Resources[LedgerEntry.Defense] = TowerHP;
+        World.CreateObject("Main Camera").AddComponent<Camera>().Transform.Position = new Vector3(32.7f, 0f, 0f);
+        World.CreateObject("Audio").AddComponent<SoundController>();
+        GameData.CurrentScreen = IslandSide.BattleField;
         Landscape = World.CreateObject("bckgr_water").AddComponent<SpriteRenderer>();
-        DayNight = World.CreateObject("island_01").AddComponent<island_01_controller>();
+        DayNight = World.CreateObject("island_01").AddComponent<DayNightController>();
         if (!withSpawner) return;
         Spawner = World.CreateObject("EnemySpawner").AddComponent<EnemySpawner>();
         EnemyTemplates.WireInto(Spawner);
-        Spawner.controllerDayNight = DayNight;
+        Spawner.ControllerDayNight = DayNight;
     }
 
-    public static void SetWave(int wave) => GameData.Upgrades.Resources[RESOURCES_TYPE.WAVE] = wave;
+    public static void SetWave(int wave) => GameData.Upgrades.Resources[LedgerEntry.Wave] = wave;
 
-    public int TowerDamage => TOWER_HP - GameData.Upgrades.GetQuantity(RESOURCES_TYPE.DEFENSE);
+    public int TowerDamage => TowerHP - GameData.Upgrades.GetQuantity(LedgerEntry.Defense);
 
-    public int Gold => GameData.Upgrades.GetQuantity(RESOURCES_TYPE.GOLD);
+    public int Gold => GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
 
     public void Run(float seconds) => Host.RunFor(seconds);
 
     /// <summary>Creates a unit from a template at a point, as the spawner would, and registers it.</summary>
-    public EnemyController Place(Func<World, GameObject> template, Vector3 at, int hp = 100, FORCES_TYPE? force = null, int damage = 10)
+    public EnemyController Place(Func<World, GameObject> template, Vector3 at, int hp = 100, ForceKind? force = null, int damage = 10)
     {
         var go = World.Instantiate(template, at);
         var unit = go.GetComponent<EnemyController>()!;
         unit.InitializeHP(hp);
         unit.InitializeDamage(damage);
-        if (force is FORCES_TYPE f) unit.SetTypeForce(f);
+        if (force is ForceKind f) unit.SetTypeForce(f);
         Enemies.AddEnemy(go);
         return unit;
     }
@@ -72,10 +72,10 @@ internal sealed class BattleField
     /// <summary>The battle's progress widgets, found by their names when the controller starts.</summary>
     public (Text hp, Text enemies, Slider wave) AddHud()
     {
-        var hp = World.CreateObject(gameProgressBarController.HP_TEXT_NAME).AddComponent<Text>();
-        var enemies = World.CreateObject(gameProgressBarController.ENEMIES_TEXT_NAME).AddComponent<Text>();
-        var wave = World.CreateObject(gameProgressBarController.WAVE_SLIDER_NAME).AddComponent<Slider>();
-        World.CreateObject("progress").AddComponent<gameProgressBarController>();
+        var hp = World.CreateObject(BattleProgressBars.HPTextName).AddComponent<Text>();
+        var enemies = World.CreateObject(BattleProgressBars.EnemiesTextName).AddComponent<Text>();
+        var wave = World.CreateObject(BattleProgressBars.WaveSliderName).AddComponent<Slider>();
+        World.CreateObject("progress").AddComponent<BattleProgressBars>();
         Run(1f / 60f);
         return (hp, enemies, wave);
     }
@@ -86,7 +86,7 @@ internal sealed class BattleField
         var found = new List<GameObject>();
         var objects = World.Objects;
         for (var i = 0; i < objects.Count; i++)
-            if (!objects[i].isDestroyed && objects[i].name == name) found.Add(objects[i]);
+            if (!objects[i].IsDestroyed && objects[i].Name == name) found.Add(objects[i]);
         return found;
     }
 
@@ -98,23 +98,23 @@ internal sealed class BattleField
     }
 
     /// <summary>The registered units' kinds, read from their layer controllers.</summary>
-    public static ENEMY_TYPE KindOf(GameObject go) => go.name switch
+    public static EnemyKind KindOf(GameObject go) => go.Name switch
     {
-        "enemy_boat" => ENEMY_TYPE.BOAT,
-        "enemy_armored_boat" => ENEMY_TYPE.ARMORED_BOAT,
-        "enemy_explosive_barrel" => ENEMY_TYPE.EXPLOSIVE_BARREL,
-        "enemy_frigate" => ENEMY_TYPE.FRIGATE,
-        "enemy_balloon" => ENEMY_TYPE.BALOON,
-        "enemy_brig" => ENEMY_TYPE.BRIG,
-        "enemy_airship" => ENEMY_TYPE.AIRSHIP,
-        "enemy_raft" => ENEMY_TYPE.RAFT,
-        "enemy_speed_boat" => ENEMY_TYPE.SPEED_BOAT,
-        "enemy_red_brig" => ENEMY_TYPE.RED_BRIG,
-        "enemy_red_frigate" => ENEMY_TYPE.RED_FRIGATE,
-        "enemy_water_mine" => ENEMY_TYPE.WATER_MINE,
-        "enemy_red_small_boat" => ENEMY_TYPE.RED_SMALL_BOAT,
-        "enemy_boss_frigate" => ENEMY_TYPE.BOSS_FRIGATE,
-        _ => ENEMY_TYPE.NOTHING,
+        "enemy_boat" => EnemyKind.Boat,
+        "enemy_armored_boat" => EnemyKind.ArmoredBoat,
+        "enemy_explosive_barrel" => EnemyKind.ExplosiveBarrel,
+        "enemy_frigate" => EnemyKind.Frigate,
+        "enemy_balloon" => EnemyKind.Balloon,
+        "enemy_brig" => EnemyKind.Brig,
+        "enemy_airship" => EnemyKind.Airship,
+        "enemy_raft" => EnemyKind.Raft,
+        "enemy_speed_boat" => EnemyKind.SpeedBoat,
+        "enemy_red_brig" => EnemyKind.RedBrig,
+        "enemy_red_frigate" => EnemyKind.RedFrigate,
+        "enemy_water_mine" => EnemyKind.WaterMine,
+        "enemy_red_small_boat" => EnemyKind.RedSmallBoat,
+        "enemy_boss_frigate" => EnemyKind.BossFrigate,
+        _ => EnemyKind.Nothing,
     };
 
     /// <summary>Kills every registered enemy through the registry.</summary>

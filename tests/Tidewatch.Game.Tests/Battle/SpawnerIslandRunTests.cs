@@ -12,7 +12,7 @@ public sealed class SpawnerIslandRunTests
     public void Ten_minutes_from_wave_one_advance_the_waves_and_count_every_kill()
     {
         GameRuntime.ResetForTests(1);
-        Services.Prefs.SetString(GameData.KEY_GAME_STATUS, "IDLE"); // a player past the tutorial
+        Services.Prefs.SetString(GameData.KeyGameStatus, "IDLE"); // a player past the tutorial
         var host = new HeadlessHost(1);
         GameRuntime.RegisterScenes(host.World);
         host.LoadScene(IslandScene.Name);
@@ -28,20 +28,20 @@ public sealed class SpawnerIslandRunTests
             host.RunFor(1f);
             var wave = GameData.GetWave();
             for (var w = lastWave; w < wave; w++)
-                if (w % EnemySpawner.BOSS_WAVE_PERIOD != 0) expectedKills += GameBalance.GetQuantityEnemyInWave(w);
+                if (w % EnemySpawner.BossWavePeriod != 0) expectedKills += GameBalance.GetQuantityEnemyInWave(w);
             lastWave = wave;
-            if (waveAtLoss < 0 && GameData.GetGameStatus() == GAME_STATUS.LOSE)
+            if (waveAtLoss < 0 && GameData.GetGameStatus() == GameStatus.LOSE)
             {
                 waveAtLoss = wave;
                 aliveAtLoss = Enemies.GetCountEnemies();
             }
         }
 
-        var won = GameData.Statistic.Get(TYPE_COUNTER.WAVE);
-        var kills = GameData.Statistic.Get(TYPE_COUNTER.ENEMY);
+        var won = GameData.Statistic.Get(StatCounter.Wave);
+        var kills = GameData.Statistic.Get(StatCounter.Enemy);
         Assert.True(won >= 8, $"only {won} waves won in ten minutes");
         Assert.Equal(1 + won, (long)GameData.GetWave());
-        Assert.Equal(GameData.GetWave(), (int)GameData.Statistic.Get(TYPE_COUNTER.MAX_WAVES));
+        Assert.Equal(GameData.GetWave(), (int)GameData.Statistic.Get(StatCounter.MaxWaves));
         Assert.True(kills >= expectedKills, $"{kills} kills counted for waves that needed {expectedKills}");
         if (waveAtLoss > 0)
         {

@@ -43,37 +43,37 @@ public sealed class SpawnerTests
         Assert.Equal(slots, Enemies.GetCountEnemies());
         field.Run(3f);
         Assert.Equal(slots, Enemies.GetCountEnemies());
-        Assert.Equal(slots, field.Spawner.currentCountEnemy);
-        Assert.Equal(slots, field.Spawner.maxEnemyInWave);
-        Assert.Equal(slots, GameData.maxEnemyInWave);
+        Assert.Equal(slots, field.Spawner.CurrentCountEnemy);
+        Assert.Equal(slots, field.Spawner.MaxEnemyInWave);
+        Assert.Equal(slots, GameData.MaxEnemyInWave);
         Assert.Equal(1, GameData.GetWave());
 
-        foreach (var go in Enemies.enemies)
+        foreach (var go in Enemies.Live)
         {
             var kind = BattleField.KindOf(go);
-            Assert.DoesNotContain(kind, new[] { ENEMY_TYPE.FRIGATE, ENEMY_TYPE.AIRSHIP, ENEMY_TYPE.RED_BRIG,
-                ENEMY_TYPE.RED_FRIGATE, ENEMY_TYPE.RED_SMALL_BOAT, ENEMY_TYPE.WATER_MINE, ENEMY_TYPE.NOTHING });
+            Assert.DoesNotContain(kind, new[] { EnemyKind.Frigate, EnemyKind.Airship, EnemyKind.RedBrig,
+                EnemyKind.RedFrigate, EnemyKind.RedSmallBoat, EnemyKind.WaterMine, EnemyKind.Nothing });
             var unit = go.GetComponent<EnemyController>()!;
             Assert.Equal(GameBalance.GetEnemyHP(kind, 1), unit.MaxHP);
-            Assert.Equal(GameBalance.GetEnemyDamage(kind, 1), unit.damage);
+            Assert.Equal(GameBalance.GetEnemyDamage(kind, 1), unit.Damage);
         }
     }
 
     private enum Family { Water, BigShip, Flying }
 
     // family, y offset from the lane, end x range, body drawing-order offset, behaviour class
-    private static (Family family, float dy, float minX, float maxX, int bodyOffset, FORCES_TYPE force) Expect(ENEMY_TYPE kind) => kind switch
+    private static (Family family, float dy, float minX, float maxX, int bodyOffset, ForceKind force) Expect(EnemyKind kind) => kind switch
     {
-        ENEMY_TYPE.BOAT => (Family.Water, 0f, 33.53f, 34.53f, 2, FORCES_TYPE.WATER),
-        ENEMY_TYPE.ARMORED_BOAT => (Family.Water, 0f, 33.53f, 34.53f, 1, FORCES_TYPE.WATER),
-        ENEMY_TYPE.RAFT => (Family.Water, 0.6f, 33.53f, 34.53f, 1, FORCES_TYPE.WATER),
-        ENEMY_TYPE.SPEED_BOAT => (Family.Water, 0.7f, 33.53f, 34.53f, 1, FORCES_TYPE.WATER),
-        ENEMY_TYPE.EXPLOSIVE_BARREL => (Family.Water, 0f, 33.73f, 33.73f, 2, FORCES_TYPE.EXPLOSIVE),
-        ENEMY_TYPE.WATER_MINE => (Family.Water, -0.3f, 33.73f, 33.73f, 2, FORCES_TYPE.EXPLOSIVE),
-        ENEMY_TYPE.RED_SMALL_BOAT => (Family.Water, 0.62f, 33.73f, 33.73f, 0, FORCES_TYPE.WATER),
-        ENEMY_TYPE.FRIGATE or ENEMY_TYPE.BRIG or ENEMY_TYPE.RED_BRIG or ENEMY_TYPE.RED_FRIGATE =>
-            (Family.BigShip, 0f, 35.33f, 36.33f, 0, FORCES_TYPE.BIG_SHIP),
-        ENEMY_TYPE.BALOON or ENEMY_TYPE.AIRSHIP => (Family.Flying, 0f, 31.73f, 31.73f, 1, FORCES_TYPE.FLYING),
+        EnemyKind.Boat => (Family.Water, 0f, 33.53f, 34.53f, 2, ForceKind.Water),
+        EnemyKind.ArmoredBoat => (Family.Water, 0f, 33.53f, 34.53f, 1, ForceKind.Water),
+        EnemyKind.Raft => (Family.Water, 0.6f, 33.53f, 34.53f, 1, ForceKind.Water),
+        EnemyKind.SpeedBoat => (Family.Water, 0.7f, 33.53f, 34.53f, 1, ForceKind.Water),
+        EnemyKind.ExplosiveBarrel => (Family.Water, 0f, 33.73f, 33.73f, 2, ForceKind.Explosive),
+        EnemyKind.WaterMine => (Family.Water, -0.3f, 33.73f, 33.73f, 2, ForceKind.Explosive),
+        EnemyKind.RedSmallBoat => (Family.Water, 0.62f, 33.73f, 33.73f, 0, ForceKind.Water),
+        EnemyKind.Frigate or EnemyKind.Brig or EnemyKind.RedBrig or EnemyKind.RedFrigate =>
+            (Family.BigShip, 0f, 35.33f, 36.33f, 0, ForceKind.BigShip),
+        EnemyKind.Balloon or EnemyKind.Airship => (Family.Flying, 0f, 31.73f, 31.73f, 1, ForceKind.Flying),
         _ => throw new InvalidOperationException("unexpected kind " + kind),
     };
 
@@ -85,49 +85,49 @@ public sealed class SpawnerTests
     {
         var field = new BattleField(wave, seed);
         var spawner = field.Spawner;
-        var seen = new HashSet<ENEMY_TYPE>();
+        var seen = new HashSet<EnemyKind>();
         var starts = new List<(GameObject go, Vector3 start)>();
         for (var i = 0; i < 40; i++)
         {
             spawner.SpawnEnemy();
-            var go = Enemies.enemies[^1];
-            starts.Add((go, go.transform.position));
+            var go = Enemies.Live[^1];
+            starts.Add((go, go.Transform.Position));
         }
         Assert.Equal(40, Enemies.GetCountEnemies());
-        Assert.Equal(0, spawner.currentCountEnemy); // direct spawns use no slot
+        Assert.Equal(0, spawner.CurrentCountEnemy); // direct spawns use no slot
 
-        field.Run(EnemyController.APPROACH_SECONDS + 0.2f);
+        field.Run(EnemyController.ApproachSeconds + 0.2f);
         foreach (var (go, start) in starts)
         {
             var kind = BattleField.KindOf(go);
             seen.Add(kind);
             var e = Expect(kind);
             var unit = go.GetComponent<EnemyController>()!;
-            var end = go.transform.position;
+            var end = go.Transform.Position;
             Assert.Equal(44.4f, start.X, 3);
             Assert.InRange(end.X, e.minX - 1e-3f, e.maxX + 1e-3f);
-            Assert.Equal(e.force, unit.forceType);
+            Assert.Equal(e.force, unit.ForceType);
             Assert.Equal(0f, end.Z);
 
             var lanes = e.family switch
             {
-                Family.Water => spawner.endPointsPosition,
-                Family.BigShip => spawner.endPointsPositionBigShips,
-                _ => spawner.endPointsPositionFluingEnemy,
+                Family.Water => spawner.EndPointsPosition,
+                Family.BigShip => spawner.EndPointsPositionBigShips,
+                _ => spawner.EndPointsPositionFlyingEnemy,
             };
             var t = LaneOf(lanes, end.Y - e.dy);
-            Assert.InRange(t, 0, EnemySpawner.REGULAR_LANES - 1);
-            Assert.Equal(e.family == Family.Flying ? EnemySpawner.FLYING_START_Y : end.Y, start.Y, 3);
+            Assert.InRange(t, 0, EnemySpawner.RegularLanes - 1);
+            Assert.Equal(e.family == Family.Flying ? EnemySpawner.FlyingStartY : end.Y, start.Y, 3);
 
             var baseOrder = e.family switch
             {
-                Family.Water => EnemySpawner.tracksSpawnLayers[t],
-                Family.BigShip => EnemySpawner.tracksSpawnLayersBigShips[t],
-                _ => EnemySpawner.tracksSpawnLayersFluingEnemy[t],
+                Family.Water => EnemySpawner.TracksSpawnLayers[t],
+                Family.BigShip => EnemySpawner.TracksSpawnLayersBigShips[t],
+                _ => EnemySpawner.TracksSpawnLayersFlyingEnemy[t],
             };
-            Assert.Equal(baseOrder + e.bodyOffset, go.GetComponent<EnemyLayers>()!.bodyOrder);
-            Assert.Equal(EnemySpawner.tracksSpawnLayers[t] + 5, unit.hp_bar_background!.GetComponent<SpriteRenderer>()!.sortingOrder);
-            Assert.Equal(EnemySpawner.tracksSpawnLayers[t] + 6, unit.hp_bar!.GetComponent<SpriteRenderer>()!.sortingOrder);
+            Assert.Equal(baseOrder + e.bodyOffset, go.GetComponent<EnemyLayers>()!.BodyOrder);
+            Assert.Equal(EnemySpawner.TracksSpawnLayers[t] + 5, unit.HpBarBackground!.GetComponent<SpriteRenderer>()!.SortingOrder);
+            Assert.Equal(EnemySpawner.TracksSpawnLayers[t] + 6, unit.HpBar!.GetComponent<SpriteRenderer>()!.SortingOrder);
         }
         Assert.True(seen.Count >= 6, "a wide mix of kinds should appear in 40 spawns");
     }
@@ -142,26 +142,26 @@ public sealed class SpawnerTests
     [Fact]
     public void Ticks_outside_idle_use_up_slots_and_the_wave_is_won_only_when_idle_again()
     {
-        var field = new BattleField(wave: 1, status: GAME_STATUS.PAUSE);
+        var field = new BattleField(wave: 1, status: GameStatus.PAUSE);
         field.Run(2.1f);
-        Assert.Equal(2, field.Spawner.currentCountEnemy);
+        Assert.Equal(2, field.Spawner.CurrentCountEnemy);
         Assert.Equal(0, Enemies.GetCountEnemies());
 
-        GameData.SetGameStatus(GAME_STATUS.IDLE);
+        GameData.SetGameStatus(GameStatus.IDLE);
         field.Run(1f);
-        Assert.Equal(3, field.Spawner.currentCountEnemy);
+        Assert.Equal(3, field.Spawner.CurrentCountEnemy);
         Assert.Equal(1, Enemies.GetCountEnemies());
 
         BattleField.KillAll();
-        GameData.SetGameStatus(GAME_STATUS.PAUSE);
+        GameData.SetGameStatus(GameStatus.PAUSE);
         field.Run(3f);
         Assert.Equal(1, GameData.GetWave());
 
-        GameData.SetGameStatus(GAME_STATUS.IDLE);
+        GameData.SetGameStatus(GameStatus.IDLE);
         field.Run(1f);
         Assert.Equal(2, GameData.GetWave());
         Assert.Equal(1, Enemies.GetCountEnemies()); // the next wave's first enemy comes on the winning tick
-        Assert.Equal(1, field.Spawner.currentCountEnemy);
+        Assert.Equal(1, field.Spawner.CurrentCountEnemy);
     }
 
     [Fact]
@@ -172,19 +172,19 @@ public sealed class SpawnerTests
         field.Run(slots + 0.1f);
         Assert.Equal(slots, Enemies.GetCountEnemies());
         BattleField.KillAll();
-        Assert.Equal(slots, GameData.enemyKillInWave);
+        Assert.Equal(slots, GameData.EnemyKillInWave);
 
         field.Run(1f);
         Assert.Equal(5, GameData.GetWave());
         Assert.Equal(4, TestGame.Prefs.GetInt("TORVALE_RESOURCES_WAVE")); // saved before the wave was raised
-        Assert.Equal(1, GameData.Statistic.Get(TYPE_COUNTER.WAVE));
-        Assert.Equal(5, GameData.Statistic.Get(TYPE_COUNTER.MAX_WAVES));
+        Assert.Equal(1, GameData.Statistic.Get(StatCounter.Wave));
+        Assert.Equal(5, GameData.Statistic.Get(StatCounter.MaxWaves));
         Assert.Contains(field.Analytics.Events, e => e.Event == "waves_done" && e.Parameter == "wave" && e.Value == 1);
         Assert.Equal(1, Enemies.GetCountEnemies());
-        Assert.Equal(1, field.Spawner.currentCountEnemy);
-        Assert.Equal(GameBalance.GetQuantityEnemyInWave(5), field.Spawner.maxEnemyInWave);
-        Assert.Equal(GameBalance.GetQuantityEnemyInWave(5), GameData.maxEnemyInWave);
-        Assert.Equal(0, GameData.enemyKillInWave);
+        Assert.Equal(1, field.Spawner.CurrentCountEnemy);
+        Assert.Equal(GameBalance.GetQuantityEnemyInWave(5), field.Spawner.MaxEnemyInWave);
+        Assert.Equal(GameBalance.GetQuantityEnemyInWave(5), GameData.MaxEnemyInWave);
+        Assert.Equal(0, GameData.EnemyKillInWave);
     }
 
     [Theory]
@@ -196,8 +196,8 @@ public sealed class SpawnerTests
     public void Milestone_waves_are_reported(int waveBefore, int restarts, bool maxWave, bool firstNight)
     {
         var field = new BattleField(waveBefore);
-        if (restarts > 0) GameData.Statistic.AddValue(TYPE_COUNTER.RESTART, restarts);
-        field.Spawner.currentCountEnemy = field.Spawner.maxEnemyInWave = 3;
+        if (restarts > 0) GameData.Statistic.AddValue(StatCounter.Restart, restarts);
+        field.Spawner.CurrentCountEnemy = field.Spawner.MaxEnemyInWave = 3;
 
         field.Spawner.CheckSpawnAndSpawn();
 
@@ -218,7 +218,7 @@ public sealed class SpawnerTests
     {
         var field = new BattleField(wave);
         field.Run(0.05f);
-        Assert.Equal(night ? island_01_controller.NightFast : Color.White, field.Landscape.color);
+        Assert.Equal(night ? DayNightController.NightFast : Color.White, field.Landscape.Color);
     }
 
     [Theory]
@@ -231,13 +231,13 @@ public sealed class SpawnerTests
     {
         var field = new BattleField(waveBefore);
         field.Run(0.05f);
-        var before = field.Landscape.color;
-        field.Spawner.currentCountEnemy = field.Spawner.maxEnemyInWave;
+        var before = field.Landscape.Color;
+        field.Spawner.CurrentCountEnemy = field.Spawner.MaxEnemyInWave;
         field.Run(1f);
         Assert.Equal(waveBefore + 1, GameData.GetWave());
-        field.Run(island_01_controller.TINT_SECONDS);
-        var want = expected switch { "night" => island_01_controller.Night, "day" => island_01_controller.Day, _ => before };
-        Assert.Equal(want, field.Landscape.color);
+        field.Run(DayNightController.TintSeconds);
+        var want = expected switch { "night" => DayNightController.Night, "day" => DayNightController.Day, _ => before };
+        Assert.Equal(want, field.Landscape.Color);
     }
 
     [Fact]
@@ -249,39 +249,39 @@ public sealed class SpawnerTests
         field.Run(1f);
         Assert.Equal(15, GameData.GetWave());
         Assert.Equal(1, Enemies.GetCountEnemies());
-        var regular = Enemies.enemies[0];
-        Assert.NotEqual(ENEMY_TYPE.BOSS_FRIGATE, BattleField.KindOf(regular));
+        var regular = Enemies.Live[0];
+        Assert.NotEqual(EnemyKind.BossFrigate, BattleField.KindOf(regular));
 
         field.Run(1f);
         Assert.Equal(2, Enemies.GetCountEnemies());
-        var bossObject = Enemies.enemies[1];
+        var bossObject = Enemies.Live[1];
         var boss = bossObject.GetComponent<EnemyController>()!;
-        Assert.Equal(ENEMY_TYPE.BOSS_FRIGATE, BattleField.KindOf(bossObject));
-        Assert.Equal(FORCES_TYPE.BOSS, boss.forceType);
-        Assert.Equal(GameBalance.GetEnemyHP(ENEMY_TYPE.BOSS_FRIGATE, 15), boss.MaxHP);
-        Assert.Equal(GameBalance.GetEnemyDamage(ENEMY_TYPE.BOSS_FRIGATE, 15), boss.damage);
-        Assert.Equal(1, field.Spawner.maxEnemyInWave);
-        Assert.Equal(1, GameData.maxEnemyInWave);
-        Assert.Equal(EnemySpawner.tracksSpawnLayersBigShips[4], bossObject.GetComponent<EnemyLayers>()!.bodyOrder);
-        Assert.Equal(EnemySpawner.tracksSpawnLayers[0] + 5, boss.hp_bar_background!.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.Equal(EnemyKind.BossFrigate, BattleField.KindOf(bossObject));
+        Assert.Equal(ForceKind.Boss, boss.ForceType);
+        Assert.Equal(GameBalance.GetEnemyHP(EnemyKind.BossFrigate, 15), boss.MaxHP);
+        Assert.Equal(GameBalance.GetEnemyDamage(EnemyKind.BossFrigate, 15), boss.Damage);
+        Assert.Equal(1, field.Spawner.MaxEnemyInWave);
+        Assert.Equal(1, GameData.MaxEnemyInWave);
+        Assert.Equal(EnemySpawner.TracksSpawnLayersBigShips[4], bossObject.GetComponent<EnemyLayers>()!.BodyOrder);
+        Assert.Equal(EnemySpawner.TracksSpawnLayers[0] + 5, boss.HpBarBackground!.GetComponent<SpriteRenderer>()!.SortingOrder);
 
         field.Run(3f);
         Assert.Equal(2, Enemies.GetCountEnemies()); // the one slot is used
 
-        field.Run(EnemyController.APPROACH_SECONDS);
-        Assert.Equal(-0.33f, bossObject.transform.position.Y, 3);
-        Assert.InRange(bossObject.transform.position.X, 35.33f, 36.33f);
+        field.Run(EnemyController.ApproachSeconds);
+        Assert.Equal(-0.33f, bossObject.Transform.Position.Y, 3);
+        Assert.InRange(bossObject.Transform.Position.X, 35.33f, 36.33f);
 
         // The boss falls: 10 gold whatever the chance (here the chance fails), counted as a boss.
         var gold = field.Gold;
-        var kills = GameData.Statistic.Get(TYPE_COUNTER.ENEMY);
+        var kills = GameData.Statistic.Get(StatCounter.Enemy);
         var killReports = field.CountEvents("kill_enemy");
         Services.Random = new FixedRandom(99);
         boss.SetDamage(boss.HP);
         Enemies.CheckEnemiesHPAndDestroyDying();
-        Assert.Equal(gold + EnemyController.BOSS_GOLD_BONUS, field.Gold);
-        Assert.Equal(1, GameData.Statistic.Get(TYPE_COUNTER.ISLAND_A_BOSSES));
-        Assert.Equal(kills, GameData.Statistic.Get(TYPE_COUNTER.ENEMY));
+        Assert.Equal(gold + EnemyController.BossGoldBonus, field.Gold);
+        Assert.Equal(1, GameData.Statistic.Get(StatCounter.IslandABosses));
+        Assert.Equal(kills, GameData.Statistic.Get(StatCounter.Enemy));
         Assert.Equal(1, field.CountEvents("kill_boss_island_1"));
         Assert.Equal(killReports, field.CountEvents("kill_enemy"));
 
@@ -298,7 +298,7 @@ public sealed class SpawnerTests
         var field = new BattleField(wave: 30);
         field.Run(1.1f);
         Assert.Equal(1, Enemies.GetCountEnemies());
-        Assert.Equal(ENEMY_TYPE.BOSS_FRIGATE, BattleField.KindOf(Enemies.enemies[0]));
+        Assert.Equal(EnemyKind.BossFrigate, BattleField.KindOf(Enemies.Live[0]));
         field.Run(5f);
         Assert.Equal(1, Enemies.GetCountEnemies());
     }
@@ -306,7 +306,7 @@ public sealed class SpawnerTests
     [Fact]
     public void The_boss_comes_even_when_the_status_is_not_idle()
     {
-        var field = new BattleField(wave: 15, status: GAME_STATUS.LOSE);
+        var field = new BattleField(wave: 15, status: GameStatus.LOSE);
         field.Run(1.1f);
         Assert.Equal(1, Enemies.GetCountEnemies());
     }
@@ -314,34 +314,34 @@ public sealed class SpawnerTests
     [Fact]
     public void The_tutorial_pair_has_fixed_hit_points_and_lanes_and_uses_no_slot()
     {
-        var field = new BattleField(wave: 3, withSpawner: true, status: GAME_STATUS.BEGIN);
+        var field = new BattleField(wave: 3, withSpawner: true, status: GameStatus.BEGIN);
         var spawner = field.Spawner;
         spawner.SpawnEnemyForFAQ();
 
         Assert.Equal(2, Enemies.GetCountEnemies());
-        Assert.Equal(0, spawner.currentCountEnemy);
+        Assert.Equal(0, spawner.CurrentCountEnemy);
         Assert.Equal(3, TestGame.Prefs.GetInt("TORVALE_RESOURCES_WAVE")); // the ledger was saved
 
-        var frigate = Enemies.enemies[0];
-        var boat = Enemies.enemies[1];
-        Assert.Equal(ENEMY_TYPE.FRIGATE, BattleField.KindOf(frigate));
-        Assert.Equal(ENEMY_TYPE.BOAT, BattleField.KindOf(boat));
-        Assert.Equal(new Vector3(55.4f, spawner.endPointsPositionBigShips[2], 0f), frigate.transform.position);
-        Assert.Equal(new Vector3(55.4f, spawner.endPointsPosition[5], 0f), boat.transform.position);
+        var frigate = Enemies.Live[0];
+        var boat = Enemies.Live[1];
+        Assert.Equal(EnemyKind.Frigate, BattleField.KindOf(frigate));
+        Assert.Equal(EnemyKind.Boat, BattleField.KindOf(boat));
+        Assert.Equal(new Vector3(55.4f, spawner.EndPointsPositionBigShips[2], 0f), frigate.Transform.Position);
+        Assert.Equal(new Vector3(55.4f, spawner.EndPointsPosition[5], 0f), boat.Transform.Position);
         var f = frigate.GetComponent<EnemyController>()!;
         var b = boat.GetComponent<EnemyController>()!;
-        Assert.Equal((500, 500, FORCES_TYPE.BIG_SHIP), (f.HP, f.MaxHP, f.forceType));
-        Assert.Equal((400, 400, FORCES_TYPE.WATER), (b.HP, b.MaxHP, b.forceType));
-        Assert.Equal(GameBalance.GetEnemyDamage(ENEMY_TYPE.FRIGATE, 3), f.damage);
-        Assert.Equal(GameBalance.GetEnemyDamage(ENEMY_TYPE.BOAT, 3), b.damage);
-        Assert.Equal(EnemySpawner.tracksSpawnLayersBigShips[2], frigate.GetComponent<EnemyLayers>()!.bodyOrder);
-        Assert.Equal(EnemySpawner.tracksSpawnLayers[5] + 2, boat.GetComponent<EnemyLayers>()!.bodyOrder);
-        Assert.Equal(EnemySpawner.tracksSpawnLayers[2] + 6, f.hp_bar!.GetComponent<SpriteRenderer>()!.sortingOrder);
-        Assert.Equal(EnemySpawner.tracksSpawnLayers[5] + 6, b.hp_bar!.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.Equal((500, 500, ForceKind.BigShip), (f.HP, f.MaxHP, f.ForceType));
+        Assert.Equal((400, 400, ForceKind.Water), (b.HP, b.MaxHP, b.ForceType));
+        Assert.Equal(GameBalance.GetEnemyDamage(EnemyKind.Frigate, 3), f.Damage);
+        Assert.Equal(GameBalance.GetEnemyDamage(EnemyKind.Boat, 3), b.Damage);
+        Assert.Equal(EnemySpawner.TracksSpawnLayersBigShips[2], frigate.GetComponent<EnemyLayers>()!.BodyOrder);
+        Assert.Equal(EnemySpawner.TracksSpawnLayers[5] + 2, boat.GetComponent<EnemyLayers>()!.BodyOrder);
+        Assert.Equal(EnemySpawner.TracksSpawnLayers[2] + 6, f.HpBar!.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.Equal(EnemySpawner.TracksSpawnLayers[5] + 6, b.HpBar!.GetComponent<SpriteRenderer>()!.SortingOrder);
 
-        field.Run(EnemyController.APPROACH_SECONDS + 0.2f);
-        Assert.InRange(frigate.transform.position.X, 34.93f, 35.93f);
-        Assert.InRange(boat.transform.position.X, 33.53f, 34.53f);
+        field.Run(EnemyController.ApproachSeconds + 0.2f);
+        Assert.InRange(frigate.Transform.Position.X, 34.93f, 35.93f);
+        Assert.InRange(boat.Transform.Position.X, 33.53f, 34.53f);
         Assert.Equal(2, Enemies.GetCountEnemies()); // the wave spawns nothing outside IDLE
     }
 
@@ -351,31 +351,31 @@ public sealed class SpawnerTests
         var field = new BattleField(wave: 8);
         var spawner = field.Spawner;
         field.Run(0.05f);
-        var before = spawner.quantityEnemySpawn;
+        var before = spawner.QuantityEnemySpawn;
         spawner.MassSpawnEnemy();
 
         Assert.Equal(10, Enemies.GetCountEnemies());
-        Assert.Equal(before + 10, spawner.quantityEnemySpawn);
-        Assert.Equal(0, spawner.currentCountEnemy);
+        Assert.Equal(before + 10, spawner.QuantityEnemySpawn);
+        Assert.Equal(0, spawner.CurrentCountEnemy);
         for (var t = 0; t < 6; t++)
         {
-            var go = Enemies.enemies[t];
-            Assert.Equal(ENEMY_TYPE.FRIGATE, BattleField.KindOf(go));
-            Assert.Equal(new Vector3(55.4f, spawner.endPointsPositionBigShips[t], 0f), go.transform.position);
-            Assert.Equal(GameBalance.GetEnemyHP(ENEMY_TYPE.FRIGATE, 8), go.GetComponent<EnemyController>()!.MaxHP);
-            Assert.Equal(EnemySpawner.tracksSpawnLayersBigShips[t], go.GetComponent<EnemyLayers>()!.bodyOrder);
-            Assert.Equal(EnemySpawner.tracksSpawnLayers[t] + 5,
-                go.GetComponent<EnemyController>()!.hp_bar_background!.GetComponent<SpriteRenderer>()!.sortingOrder);
+            var go = Enemies.Live[t];
+            Assert.Equal(EnemyKind.Frigate, BattleField.KindOf(go));
+            Assert.Equal(new Vector3(55.4f, spawner.EndPointsPositionBigShips[t], 0f), go.Transform.Position);
+            Assert.Equal(GameBalance.GetEnemyHP(EnemyKind.Frigate, 8), go.GetComponent<EnemyController>()!.MaxHP);
+            Assert.Equal(EnemySpawner.TracksSpawnLayersBigShips[t], go.GetComponent<EnemyLayers>()!.BodyOrder);
+            Assert.Equal(EnemySpawner.TracksSpawnLayers[t] + 5,
+                go.GetComponent<EnemyController>()!.HpBarBackground!.GetComponent<SpriteRenderer>()!.SortingOrder);
         }
-        field.Run(EnemyController.APPROACH_SECONDS + 0.2f);
+        field.Run(EnemyController.ApproachSeconds + 0.2f);
         for (var t = 0; t < 4; t++)
         {
-            var go = Enemies.enemies[6 + t];
-            Assert.Equal(ENEMY_TYPE.BALOON, BattleField.KindOf(go));
-            Assert.Equal(FORCES_TYPE.FLYING, go.GetComponent<EnemyController>()!.forceType);
-            Assert.Equal(31.43f, go.transform.position.X, 3);
-            Assert.Equal(spawner.endPointsPositionFluingEnemy[t], go.transform.position.Y, 3);
-            Assert.Equal(EnemySpawner.tracksSpawnLayersFluingEnemy[t] + 1, go.GetComponent<EnemyLayers>()!.bodyOrder);
+            var go = Enemies.Live[6 + t];
+            Assert.Equal(EnemyKind.Balloon, BattleField.KindOf(go));
+            Assert.Equal(ForceKind.Flying, go.GetComponent<EnemyController>()!.ForceType);
+            Assert.Equal(31.43f, go.Transform.Position.X, 3);
+            Assert.Equal(spawner.EndPointsPositionFlyingEnemy[t], go.Transform.Position.Y, 3);
+            Assert.Equal(EnemySpawner.TracksSpawnLayersFlyingEnemy[t] + 1, go.GetComponent<EnemyLayers>()!.BodyOrder);
         }
     }
 }

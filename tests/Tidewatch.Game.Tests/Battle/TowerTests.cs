@@ -13,12 +13,12 @@ public class TowerTests
     public void A_hit_on_the_tower_checks_for_the_loss_at_once(int hp, int damage, bool lost)
     {
         _ = new DefenceField();
-        GameData.Upgrades.Resources[RESOURCES_TYPE.DEFENSE] = hp;
+        GameData.Upgrades.Resources[LedgerEntry.Defense] = hp;
 
-        GameData.decreaseHP(damage);
+        GameData.DecreaseHP(damage);
 
-        Assert.Equal(lost ? GAME_STATUS.LOSE : GAME_STATUS.IDLE, GameData.GetGameStatus());
-        Assert.Equal(lost ? "LOSE" : "IDLE", Services.Prefs.GetString(GameData.KEY_GAME_STATUS));
+        Assert.Equal(lost ? GameStatus.LOSE : GameStatus.IDLE, GameData.GetGameStatus());
+        Assert.Equal(lost ? "LOSE" : "IDLE", Services.Prefs.GetString(GameData.KeyGameStatus));
     }
 
     [Fact]
@@ -27,28 +27,28 @@ public class TowerTests
         var field = new DefenceField();
         var tower = field.World.CreateObject("TowerController").AddComponent<TowerController>();
         field.Host.StepFrame();
-        Assert.True(tower.isChecking);
+        Assert.True(tower.IsChecking);
 
         // hit points gone without a hit (as a repair-free drain would): only the timer sees it
-        GameData.Upgrades.Resources[RESOURCES_TYPE.DEFENSE] = 0;
+        GameData.Upgrades.Resources[LedgerEntry.Defense] = 0;
         field.Run(0.9f);
-        Assert.Equal(GAME_STATUS.IDLE, GameData.GetGameStatus());
+        Assert.Equal(GameStatus.IDLE, GameData.GetGameStatus());
 
         field.Run(0.2f);
-        Assert.Equal(GAME_STATUS.LOSE, GameData.GetGameStatus());
-        Assert.False(tower.isChecking);
+        Assert.Equal(GameStatus.LOSE, GameData.GetGameStatus());
+        Assert.False(tower.IsChecking);
     }
 
     [Fact]
     public void A_tower_stored_as_fallen_loses_when_it_starts()
     {
         var field = new DefenceField();
-        Services.Prefs.SetInt(GameData.KEY_TOWER_HP, -1);
+        Services.Prefs.SetInt(GameData.KeyTowerHP, -1);
         field.World.CreateObject("TowerController").AddComponent<TowerController>();
 
         field.Host.StepFrame();
 
-        Assert.Equal(-1, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.DEFENSE));
-        Assert.Equal(GAME_STATUS.LOSE, GameData.GetGameStatus());
+        Assert.Equal(-1, GameData.Upgrades.GetQuantity(LedgerEntry.Defense));
+        Assert.Equal(GameStatus.LOSE, GameData.GetGameStatus());
     }
 }

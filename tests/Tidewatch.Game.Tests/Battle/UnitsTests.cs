@@ -9,8 +9,8 @@ namespace Tidewatch.Game.Tests.Battle;
 
 public sealed class UnitsTests
 {
-    private static readonly Vector3 Water = new(34f, -1.9f, 0f);
-    private const float FRAME = 1f / 60f;
+    private static readonly Vector3 s_water = new(34f, -1.9f, 0f);
+    private const float Frame = 1f / 60f;
 
     [Theory]
     [InlineData(100, 100, 0, 1f)]   // exact: dead, the bar is left as it was
@@ -21,26 +21,26 @@ public sealed class UnitsTests
     public void A_hit_lowers_the_hit_points_and_shrinks_the_bar_to_the_share_left(int hp, int damage, int left, float barWidth)
     {
         var field = new BattleField(withSpawner: false);
-        var unit = field.Place(EnemyTemplates.Boat, Water, hp);
-        field.Run(FRAME);
+        var unit = field.Place(EnemyTemplates.Boat, s_water, hp);
+        field.Run(Frame);
 
         unit.SetDamage(damage);
 
         Assert.Equal(left, unit.HP);
         Assert.Equal(left == 0 ? -1 : left, unit.GetHP());
-        Assert.Equal(new Vector3(barWidth, 0.8f, 1f), unit.hp_bar!.transform.localScale);
+        Assert.Equal(new Vector3(barWidth, 0.8f, 1f), unit.HpBar!.Transform.LocalScale);
     }
 
     [Fact]
     public void The_bar_shrinks_from_its_left_anchor()
     {
         var field = new BattleField(withSpawner: false);
-        var unit = field.Place(EnemyTemplates.Frigate, Water, 200);
-        field.Run(FRAME);
-        var left = unit.hp_bar!.transform.position.X;
+        var unit = field.Place(EnemyTemplates.Frigate, s_water, 200);
+        field.Run(Frame);
+        var left = unit.HpBar!.Transform.Position.X;
         unit.SetDamage(100);
-        Assert.Equal(left, unit.hp_bar.transform.position.X, 5);
-        Assert.True(unit.hp_bar.transform.localPosition.X < 0f, "the fill's anchor is the frame's left side");
+        Assert.Equal(left, unit.HpBar.Transform.Position.X, 5);
+        Assert.True(unit.HpBar.Transform.LocalPosition.X < 0f, "the fill's anchor is the frame's left side");
     }
 
     [Fact]
@@ -48,24 +48,24 @@ public sealed class UnitsTests
     {
         var field = new BattleField(withSpawner: false);
         var unit = field.Place(EnemyTemplates.Boat, new Vector3(44.4f, -1.9f, 0f));
-        var animator = unit.gameObject.GetComponent<Animator>()!;
-        unit.endM(Water);
+        var animator = unit.GameObject.GetComponent<Animator>()!;
+        unit.EndM(s_water);
 
         field.Run(7.9f);
-        Assert.True(unit.transform.position.X > Water.X + 1e-3f);
-        Assert.False(animator.GetBool(EnemyController.PARAM_ATTACK));
+        Assert.True(unit.Transform.Position.X > s_water.X + 1e-3f);
+        Assert.False(animator.GetBool(EnemyController.ParamAttack));
         field.Run(0.2f);
-        Assert.Equal(Water, unit.transform.position);
-        Assert.True(animator.GetBool(EnemyController.PARAM_ATTACK));
+        Assert.Equal(s_water, unit.Transform.Position);
+        Assert.True(animator.GetBool(EnemyController.ParamAttack));
         field.Run(0.1f);
-        Assert.Equal("attack", animator.currentStateName);
+        Assert.Equal("attack", animator.CurrentStateName);
     }
 
     [Fact]
     public void A_shot_lowers_the_tower_and_marks_the_wall_near_the_units_spot()
     {
         var field = new BattleField(withSpawner: false);
-        var unit = field.Place(EnemyTemplates.Boat, Water, damage: 37);
+        var unit = field.Place(EnemyTemplates.Boat, s_water, damage: 37);
         for (var i = 0; i < 20; i++) unit.AttackTower();
 
         Assert.Equal(20 * 37, field.TowerDamage);
@@ -73,8 +73,8 @@ public sealed class UnitsTests
         Assert.Equal(20, marks.Count);
         foreach (var mark in marks)
         {
-            Assert.InRange(mark.transform.position.X, 28.71f - 0.5f, 28.71f + 0.5f);
-            Assert.InRange(mark.transform.position.Y, -0.3f - 0.25f, -0.3f + 0.25f);
+            Assert.InRange(mark.Transform.Position.X, 28.71f - 0.5f, 28.71f + 0.5f);
+            Assert.InRange(mark.Transform.Position.Y, -0.3f - 0.25f, -0.3f + 0.25f);
         }
     }
 
@@ -83,28 +83,28 @@ public sealed class UnitsTests
     {
         var field = new BattleField(withSpawner: false);
         var (hpText, enemiesText, waveBar) = field.AddHud();
-        GameData.maxEnemyInWave = 4;
-        var boat = field.Place(EnemyTemplates.Boat, Water, hp: 10, damage: 100);
-        var brig = field.Place(EnemyTemplates.Brig, Water, hp: 10).gameObject.GetComponent<CannonVolleyController>()!;
-        field.Run(FRAME);
+        GameData.MaxEnemyInWave = 4;
+        var boat = field.Place(EnemyTemplates.Boat, s_water, hp: 10, damage: 100);
+        var brig = field.Place(EnemyTemplates.Brig, s_water, hp: 10).GameObject.GetComponent<CannonVolleyController>()!;
+        field.Run(Frame);
 
         boat.AttackTower();
-        Assert.Equal((BattleField.TOWER_HP - 100).ToString(), hpText.text);
+        Assert.Equal((BattleField.TowerHP - 100).ToString(), hpText.Value);
         brig.CreateSmokeAttackTower();
         field.Run(1.1f);
-        Assert.Equal(GameData.Upgrades.GetHPTower().ToString(), hpText.text);
+        Assert.Equal(GameData.Upgrades.GetHPTower().ToString(), hpText.Value);
 
         Enemies.HitNearestEnemy(10);
-        Assert.Equal("3", enemiesText.text);
-        Assert.Equal(0.25f, waveBar.value, 4);
+        Assert.Equal("3", enemiesText.Value);
+        Assert.Equal(0.25f, waveBar.Value, 4);
     }
 
     [Fact]
     public void A_dead_units_shot_does_nothing()
     {
         var field = new BattleField(withSpawner: false);
-        var unit = field.Place(EnemyTemplates.Boat, Water, hp: 10, damage: 50);
-        field.Run(FRAME);
+        var unit = field.Place(EnemyTemplates.Boat, s_water, hp: 10, damage: 50);
+        field.Run(Frame);
         unit.SetDamage(10);
         unit.AttackTower();
         Assert.Equal(0, field.TowerDamage);
@@ -112,66 +112,66 @@ public sealed class UnitsTests
     }
 
     [Theory]
-    [InlineData(FORCES_TYPE.WATER, false, true, null)]
-    [InlineData(FORCES_TYPE.FLYING, true, false, "explosive")]
-    [InlineData(FORCES_TYPE.EXPLOSIVE, true, false, "explosive")]
-    [InlineData(FORCES_TYPE.BIG_SHIP, true, true, "explosive2")]
-    [InlineData(FORCES_TYPE.BOSS, false, true, null)]
-    public void Each_behaviour_class_dies_its_own_way(FORCES_TYPE force, bool explodes, bool sinks, string? sound)
+    [InlineData(ForceKind.Water, false, true, null)]
+    [InlineData(ForceKind.Flying, true, false, "explosive")]
+    [InlineData(ForceKind.Explosive, true, false, "explosive")]
+    [InlineData(ForceKind.BigShip, true, true, "explosive2")]
+    [InlineData(ForceKind.Boss, false, true, null)]
+    public void Each_behaviour_class_dies_its_own_way(ForceKind force, bool explodes, bool sinks, string? sound)
     {
         var field = new BattleField(withSpawner: false);
         var template = force switch
         {
-            FORCES_TYPE.FLYING => (Func<World, GameObject>)EnemyTemplates.Baloon,
-            FORCES_TYPE.EXPLOSIVE => EnemyTemplates.WaterMine,
-            FORCES_TYPE.BIG_SHIP => EnemyTemplates.Brig,
-            FORCES_TYPE.BOSS => EnemyTemplates.BossFrigate,
+            ForceKind.Flying => (Func<World, GameObject>)EnemyTemplates.Balloon,
+            ForceKind.Explosive => EnemyTemplates.WaterMine,
+            ForceKind.BigShip => EnemyTemplates.Brig,
+            ForceKind.Boss => EnemyTemplates.BossFrigate,
             _ => EnemyTemplates.Raft,
         };
-        var unit = field.Place(template, Water, hp: 40, force: force);
-        var go = unit.gameObject;
-        field.Run(FRAME); // the sound source starts
+        var unit = field.Place(template, s_water, hp: 40, force: force);
+        var go = unit.GameObject;
+        field.Run(Frame); // the sound source starts
         field.Audio.Clips.Clear();
-        GameData.enemyKillInWave = 2;
+        GameData.EnemyKillInWave = 2;
         Services.Random = new FixedRandom(0); // the kill-gold chance comes up
         var gold = field.Gold;
 
         Enemies.HitNearestEnemy(40);
 
         Assert.Equal(0, Enemies.GetCountEnemies());
-        Assert.Equal(3, GameData.enemyKillInWave);
-        Assert.False(unit.hp_bar!.activeSelf);
-        Assert.False(unit.hp_bar_background!.activeSelf);
-        Assert.False(go.GetComponent<Animator>()!.GetBool(EnemyController.PARAM_ATTACK));
-        var bossBonus = force == FORCES_TYPE.BOSS ? EnemyController.BOSS_GOLD_BONUS : 0;
+        Assert.Equal(3, GameData.EnemyKillInWave);
+        Assert.False(unit.HpBar!.ActiveSelf);
+        Assert.False(unit.HpBarBackground!.ActiveSelf);
+        Assert.False(go.GetComponent<Animator>()!.GetBool(EnemyController.ParamAttack));
+        var bossBonus = force == ForceKind.Boss ? EnemyController.BossGoldBonus : 0;
         Assert.Equal(gold + GameBalance.GetCoinsAfterKill(1, false) + bossBonus, field.Gold);
         var blasts = field.Named("explosion");
         Assert.Equal(explodes ? 1 : 0, blasts.Count);
-        if (explodes) Assert.Equal(Water, blasts[0].transform.position);
-        var boss = force == FORCES_TYPE.BOSS;
-        Assert.Equal(boss ? 1 : 0, GameData.Statistic.Get(TYPE_COUNTER.ISLAND_A_BOSSES));
-        Assert.Equal(boss ? 0 : 1, GameData.Statistic.Get(TYPE_COUNTER.ENEMY));
+        if (explodes) Assert.Equal(s_water, blasts[0].Transform.Position);
+        var boss = force == ForceKind.Boss;
+        Assert.Equal(boss ? 1 : 0, GameData.Statistic.Get(StatCounter.IslandABosses));
+        Assert.Equal(boss ? 0 : 1, GameData.Statistic.Get(StatCounter.Enemy));
         Assert.Equal(boss ? 1 : 0, field.CountEvents("kill_boss_island_1"));
         Assert.Equal(boss ? 0 : 1, field.CountEvents("kill_enemy"));
         Assert.Equal(sound is null ? [] : new[] { sound }, field.Audio.Clips);
 
         field.Run(0.1f);
-        Assert.Equal(!sinks, go.isDestroyed);
+        Assert.Equal(!sinks, go.IsDestroyed);
         if (!sinks) return;
 
         field.Run(5f);
-        Assert.False(go.isDestroyed);
-        Assert.True(go.transform.position.Y < Water.Y - 1f);
-        Assert.Equal(Water.X, go.transform.position.X, 4);
+        Assert.False(go.IsDestroyed);
+        Assert.True(go.Transform.Position.Y < s_water.Y - 1f);
+        Assert.Equal(s_water.X, go.Transform.Position.X, 4);
         field.Run(5f);
-        Assert.True(go.isDestroyed);
+        Assert.True(go.IsDestroyed);
     }
 
     [Fact]
     public void Without_the_chance_a_regular_kill_pays_no_gold()
     {
         var field = new BattleField(withSpawner: false);
-        field.Place(EnemyTemplates.Boat, Water, hp: 10);
+        field.Place(EnemyTemplates.Boat, s_water, hp: 10);
         Services.Random = new FixedRandom(99);
         Enemies.HitNearestEnemy(10);
         Assert.Equal(0, field.Gold);
@@ -182,56 +182,56 @@ public sealed class UnitsTests
     {
         var field = new BattleField(withSpawner: false);
         var unit = field.Place(EnemyTemplates.Boat, new Vector3(44.4f, -1.9f, 0f), hp: 30, damage: 25);
-        unit.endM(Water);
+        unit.EndM(s_water);
         field.Run(3f);
-        var x = unit.transform.position.X;
-        Assert.True(x > Water.X + 1f);
+        var x = unit.Transform.Position.X;
+        Assert.True(x > s_water.X + 1f);
 
         Enemies.HitNearestEnemy(30);
         field.Run(2f);
-        Assert.Equal(x, unit.transform.position.X, 4);
+        Assert.Equal(x, unit.Transform.Position.X, 4);
         Assert.Equal(0, Enemies.GetCountEnemies());
 
         Enemies.HitAllEnemies(10);
         unit.AttackTower();
         field.Run(8.5f);
-        Assert.Equal(1, GameData.Statistic.Get(TYPE_COUNTER.ENEMY));
+        Assert.Equal(1, GameData.Statistic.Get(StatCounter.Enemy));
         Assert.Equal(0, field.TowerDamage);
-        Assert.True(unit.gameObject.isDestroyed);
+        Assert.True(unit.GameObject.IsDestroyed);
     }
 
     [Fact]
     public void A_flying_unit_killed_in_mid_approach_explodes_and_is_gone_at_once()
     {
         var field = new BattleField(withSpawner: false);
-        var unit = field.Place(EnemyTemplates.Airship, new Vector3(44.4f, 2.67f, 0f), hp: 30, force: FORCES_TYPE.FLYING);
-        unit.endM(new Vector3(31.73f, 2.27f, 0f));
+        var unit = field.Place(EnemyTemplates.Airship, new Vector3(44.4f, 2.67f, 0f), hp: 30, force: ForceKind.Flying);
+        unit.EndM(new Vector3(31.73f, 2.27f, 0f));
         field.Run(2f);
-        var at = unit.transform.position;
+        var at = unit.Transform.Position;
         Enemies.HitAllEnemies(30);
-        field.Run(FRAME);
-        Assert.True(unit.gameObject.isDestroyed);
-        Assert.Equal(at, field.Named("explosion")[0].transform.position);
+        field.Run(Frame);
+        Assert.True(unit.GameObject.IsDestroyed);
+        Assert.Equal(at, field.Named("explosion")[0].Transform.Position);
     }
 
     [Fact]
     public void An_explosive_barrel_at_the_tower_strikes_blows_up_and_counts_as_one_kill()
     {
         var field = new BattleField(withSpawner: false);
-        GameData.maxEnemyInWave = 3;
+        GameData.MaxEnemyInWave = 3;
         var unit = field.Place(EnemyTemplates.ExplosiveBarrel, new Vector3(44.4f, -1.9f, 0f), hp: 50,
-            force: FORCES_TYPE.EXPLOSIVE, damage: GameBalance.GetEnemyDamage(ENEMY_TYPE.EXPLOSIVE_BARREL, 1));
+            force: ForceKind.Explosive, damage: GameBalance.GetEnemyDamage(EnemyKind.ExplosiveBarrel, 1));
         field.Place(EnemyTemplates.Boat, new Vector3(44.4f, -2.3f, 0f)); // the rest of the wave
-        unit.endM(new Vector3(33.73f, -1.9f, 0f));
+        unit.EndM(new Vector3(33.73f, -1.9f, 0f));
         Assert.Equal("3", GameData.EnemyLeft());
 
-        field.Run(EnemyController.APPROACH_SECONDS + 2.5f);
+        field.Run(EnemyController.ApproachSeconds + 2.5f);
 
-        Assert.True(unit.gameObject.isDestroyed);
-        Assert.Equal(GameBalance.GetEnemyDamage(ENEMY_TYPE.EXPLOSIVE_BARREL, 1), field.TowerDamage);
+        Assert.True(unit.GameObject.IsDestroyed);
+        Assert.Equal(GameBalance.GetEnemyDamage(EnemyKind.ExplosiveBarrel, 1), field.TowerDamage);
         Assert.Equal(-1, unit.HP);
-        Assert.Equal(1, GameData.enemyKillInWave);
-        Assert.Equal(1, GameData.Statistic.Get(TYPE_COUNTER.ENEMY));
+        Assert.Equal(1, GameData.EnemyKillInWave);
+        Assert.Equal(1, GameData.Statistic.Get(StatCounter.Enemy));
         Assert.Equal(1, Enemies.GetCountEnemies());
         Assert.Equal("2", GameData.EnemyLeft());
         Assert.Single(field.Named("explosion"));
@@ -241,33 +241,33 @@ public sealed class UnitsTests
     public void The_explosion_effect_removes_itself_after_three_seconds()
     {
         var field = new BattleField(withSpawner: false);
-        var blast = field.World.Instantiate(EnemyTemplates.ExplosionTemplate, Water);
+        var blast = field.World.Instantiate(EnemyTemplates.ExplosionTemplate, s_water);
         field.Run(2.9f);
-        Assert.False(blast.isDestroyed);
+        Assert.False(blast.IsDestroyed);
         field.Run(0.2f);
-        Assert.True(blast.isDestroyed);
+        Assert.True(blast.IsDestroyed);
     }
 
     [Theory]
-    [InlineData(nameof(EnemyTemplates.Frigate), ENEMY_TYPE.FRIGATE, 0.37f, 0.7f, 1.38f)]
-    [InlineData(nameof(EnemyTemplates.Brig), ENEMY_TYPE.BRIG, 0.37f, 0.68f, 1.17f)]
-    [InlineData(nameof(EnemyTemplates.RedBrig), ENEMY_TYPE.RED_BRIG, 0.6f, 1.2f, 1.0f)]
-    [InlineData(nameof(EnemyTemplates.RedFrigate), ENEMY_TYPE.RED_FRIGATE, 0.6f, 1.2f, 1.0f)]
-    [InlineData(nameof(EnemyTemplates.RedSmallBoat), ENEMY_TYPE.RED_SMALL_BOAT, 0.37f, 0.68f, 0.3f)]
-    [InlineData(nameof(EnemyTemplates.BossFrigate), ENEMY_TYPE.BOSS_FRIGATE, 0.37f, 1.04f, 1.86f)]
-    public void A_volley_flies_one_second_and_its_damage_is_reckoned_on_landing(string template, ENEMY_TYPE kind, float step, float dx, float dy)
+    [InlineData(nameof(EnemyTemplates.Frigate), EnemyKind.Frigate, 0.37f, 0.7f, 1.38f)]
+    [InlineData(nameof(EnemyTemplates.Brig), EnemyKind.Brig, 0.37f, 0.68f, 1.17f)]
+    [InlineData(nameof(EnemyTemplates.RedBrig), EnemyKind.RedBrig, 0.6f, 1.2f, 1.0f)]
+    [InlineData(nameof(EnemyTemplates.RedFrigate), EnemyKind.RedFrigate, 0.6f, 1.2f, 1.0f)]
+    [InlineData(nameof(EnemyTemplates.RedSmallBoat), EnemyKind.RedSmallBoat, 0.37f, 0.68f, 0.3f)]
+    [InlineData(nameof(EnemyTemplates.BossFrigate), EnemyKind.BossFrigate, 0.37f, 1.04f, 1.86f)]
+    public void A_volley_flies_one_second_and_its_damage_is_reckoned_on_landing(string template, EnemyKind kind, float step, float dx, float dy)
     {
         var field = new BattleField(wave: 5, withSpawner: false);
         var at = new Vector3(35.8f, -0.6f, 0f);
         var ship = field.Place(Template(template), at, hp: 500);
-        field.Run(FRAME); // the sound source starts
-        var guns = ship.gameObject.GetComponent<CannonVolleyController>()!;
-        Assert.Equal(kind, guns.kind);
+        field.Run(Frame); // the sound source starts
+        var guns = ship.GameObject.GetComponent<CannonVolleyController>()!;
+        Assert.Equal(kind, guns.Kind);
 
         guns.CreateSmokeAttackTower(2);
         var ball = field.Named("enemy_cannonball").Single();
-        Assert.Equal(new Vector3(at.X + 2 * step - dx, at.Y - dy, 0f), ball.transform.position);
-        Assert.Equal(CannonVolleyController.CANNONBALL_ORDER, ball.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.Equal(new Vector3(at.X + 2 * step - dx, at.Y - dy, 0f), ball.Transform.Position);
+        Assert.Equal(CannonVolleyController.CannonballOrder, ball.GetComponent<SpriteRenderer>()!.SortingOrder);
         Assert.Single(field.Named("enemy_cannon_smoke"));
         Assert.Equal(1, field.Audio.Count("cannonShot"));
 
@@ -277,15 +277,15 @@ public sealed class UnitsTests
         field.Run(0.55f);
 
         Assert.Equal(GameBalance.GetEnemyDamage(kind, 40), field.TowerDamage);
-        Assert.False(ball.activeSelf); // back in its pool
+        Assert.False(ball.ActiveSelf); // back in its pool
         var mark = field.Named("shot_mark").Single();
-        Assert.InRange(mark.transform.position.X, 28.95f - 0.8f, 28.95f + 0.8f);
-        Assert.InRange(mark.transform.position.Y, -0.21f - 0.4f, -0.21f + 0.4f);
+        Assert.InRange(mark.Transform.Position.X, 28.95f - 0.8f, 28.95f + 0.8f);
+        Assert.InRange(mark.Transform.Position.Y, -0.21f - 0.4f, -0.21f + 0.4f);
 
         // The next shot reuses the pooled ball.
         guns.CreateSmokeAttackTower(0);
         Assert.Single(field.Named("enemy_cannonball"));
-        Assert.True(ball.activeSelf);
+        Assert.True(ball.ActiveSelf);
     }
 
     [Fact]
@@ -293,26 +293,26 @@ public sealed class UnitsTests
     {
         var field = new BattleField(wave: 3, withSpawner: false);
         var brig = field.Place(EnemyTemplates.Brig, new Vector3(35.8f, -0.1f, 0f), hp: 500)
-            .gameObject.GetComponent<CannonVolleyController>()!;
+            .GameObject.GetComponent<CannonVolleyController>()!;
         brig.CreateSmokeAttackTower(0);
         field.Run(0.5f);
 
-        GameData.SetGameStatus(GAME_STATUS.LOSE);
+        GameData.SetGameStatus(GameStatus.LOSE);
         brig.CreateSmokeAttackTower(1);
         Assert.Single(field.Named("enemy_cannonball"));
         field.Run(0.6f);
-        Assert.Equal(GameBalance.GetEnemyDamage(ENEMY_TYPE.BRIG, 3), field.TowerDamage);
+        Assert.Equal(GameBalance.GetEnemyDamage(EnemyKind.Brig, 3), field.TowerDamage);
     }
 
     [Fact]
     public void The_boss_fires_after_the_loss_but_its_balls_no_longer_hurt_the_tower()
     {
         var field = new BattleField(wave: 15, withSpawner: false);
-        var boss = field.Place(EnemyTemplates.BossFrigate, new Vector3(35.8f, -0.33f, 0f), hp: 5000, force: FORCES_TYPE.BOSS)
-            .gameObject.GetComponent<CannonVolleyController>()!;
+        var boss = field.Place(EnemyTemplates.BossFrigate, new Vector3(35.8f, -0.33f, 0f), hp: 5000, force: ForceKind.Boss)
+            .GameObject.GetComponent<CannonVolleyController>()!;
         boss.CreateSmokeAttackTower(0);
         field.Run(0.5f);
-        GameData.SetGameStatus(GAME_STATUS.LOSE);
+        GameData.SetGameStatus(GameStatus.LOSE);
         boss.CreateSmokeAttackTower(1);
         Assert.Equal(2, field.Named("enemy_cannonball").Count);
         field.Run(1.2f);
@@ -324,17 +324,17 @@ public sealed class UnitsTests
     public void A_ball_lands_even_when_its_ship_is_gone()
     {
         var field = new BattleField(wave: 2, withSpawner: false);
-        var ship = field.Place(EnemyTemplates.RedSmallBoat, Water, hp: 10);
-        ship.gameObject.GetComponent<CannonVolleyController>()!.CreateSmokeAttackTower();
-        ship.gameObject.Destroy();
+        var ship = field.Place(EnemyTemplates.RedSmallBoat, s_water, hp: 10);
+        ship.GameObject.GetComponent<CannonVolleyController>()!.CreateSmokeAttackTower();
+        ship.GameObject.Destroy();
         field.Run(1.1f);
-        Assert.Equal(GameBalance.GetEnemyDamage(ENEMY_TYPE.RED_SMALL_BOAT, 2), field.TowerDamage);
+        Assert.Equal(GameBalance.GetEnemyDamage(EnemyKind.RedSmallBoat, 2), field.TowerDamage);
     }
 
     public static TheoryData<string> AllKinds =>
     [
         nameof(EnemyTemplates.Boat), nameof(EnemyTemplates.ArmoredBoat), nameof(EnemyTemplates.ExplosiveBarrel),
-        nameof(EnemyTemplates.Frigate), nameof(EnemyTemplates.Baloon), nameof(EnemyTemplates.Brig),
+        nameof(EnemyTemplates.Frigate), nameof(EnemyTemplates.Balloon), nameof(EnemyTemplates.Brig),
         nameof(EnemyTemplates.Airship), nameof(EnemyTemplates.Raft), nameof(EnemyTemplates.SpeedBoat),
         nameof(EnemyTemplates.RedBrig), nameof(EnemyTemplates.RedFrigate), nameof(EnemyTemplates.WaterMine),
         nameof(EnemyTemplates.RedSmallBoat), nameof(EnemyTemplates.BossFrigate),
@@ -346,18 +346,18 @@ public sealed class UnitsTests
     {
         var field = new BattleField(wave: 20, withSpawner: false);
         var unit = field.Place(Template(template), new Vector3(35f, -1f, 0f), hp: 1000, damage: 7);
-        Assert.NotNull(unit.gameObject.GetComponent<EnemyLayers>());
-        Assert.NotNull(unit.hp_bar);
-        Assert.NotNull(unit.hp_bar_background);
-        Assert.NotNull(unit.explosionAir);
-        Assert.NotNull(unit.attackMark);
-        unit.attack();
+        Assert.NotNull(unit.GameObject.GetComponent<EnemyLayers>());
+        Assert.NotNull(unit.HpBar);
+        Assert.NotNull(unit.HpBarBackground);
+        Assert.NotNull(unit.ExplosionAir);
+        Assert.NotNull(unit.AttackMark);
+        unit.Attack();
 
         field.Run(6f);
         var hurt = field.TowerDamage;
         Assert.True(hurt > 0, "the attack animation reaches the tower");
 
-        if (!unit.gameObject.isDestroyed) // the kinds that blow themselves up are done
+        if (!unit.GameObject.IsDestroyed) // the kinds that blow themselves up are done
         {
             Enemies.HitNearestEnemy(1000);
             field.Run(1.1f); // balls already in flight may still land
@@ -374,7 +374,7 @@ public sealed class UnitsTests
         nameof(EnemyTemplates.ArmoredBoat) => EnemyTemplates.ArmoredBoat,
         nameof(EnemyTemplates.ExplosiveBarrel) => EnemyTemplates.ExplosiveBarrel,
         nameof(EnemyTemplates.Frigate) => EnemyTemplates.Frigate,
-        nameof(EnemyTemplates.Baloon) => EnemyTemplates.Baloon,
+        nameof(EnemyTemplates.Balloon) => EnemyTemplates.Balloon,
         nameof(EnemyTemplates.Brig) => EnemyTemplates.Brig,
         nameof(EnemyTemplates.Airship) => EnemyTemplates.Airship,
         nameof(EnemyTemplates.Raft) => EnemyTemplates.Raft,

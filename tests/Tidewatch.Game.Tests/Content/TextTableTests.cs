@@ -23,7 +23,7 @@ public class TextTableTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_language_file_is_clean_and_has_every_key_shaped_like_English(string language)
+    public void Every_language_file_is_clean_and_has_every_key_shaped_like_the_english_one(string language)
     {
         string? text = TextTableLoader.ReadResourceText(language);
         Assert.NotNull(text);

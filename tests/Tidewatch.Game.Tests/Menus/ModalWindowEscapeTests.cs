@@ -13,42 +13,42 @@ public class ModalWindowEscapeTests
     private ModalWindowController Modal => _run.Host.World.FindObjectOfType<ModalWindowController>()!;
     private static bool QuitRequested => ((NullDevice)Services.Device).QuitRequested;
 
-    private void Tap(Button button) => _run.Host.TapCanvas(button.rectTransform.GetCanvasRect().center);
+    private void Tap(Button button) => _run.Host.TapCanvas(button.RectTransform.GetCanvasRect().Center);
 
     [Fact]
-    public void Esc_asks_the_exit_question_and_Yes_quits()
+    public void Escape_asks_the_exit_question_and_yes_quits()
     {
-        Assert.False(Modal.isOpen);
+        Assert.False(Modal.IsOpen);
         _run.Host.PressBack();
 
-        Assert.True(Modal.isChoiceOpen);
-        Assert.Equal("Exit", Modal.txt_header!.text);
-        Assert.Equal("Do you want to quit the game?", Modal.txt_description!.text);
+        Assert.True(Modal.IsChoiceOpen);
+        Assert.Equal("Exit", Modal.TxtHeader!.Value);
+        Assert.Equal("Do you want to quit the game?", Modal.TxtDescription!.Value);
         Assert.False(QuitRequested);
 
-        Tap(Modal.btn_ok!);
+        Tap(Modal.BtnOk!);
         Assert.True(QuitRequested);
-        Assert.False(Modal.isOpen);
+        Assert.False(Modal.IsOpen);
     }
 
     [Fact]
-    public void Cancel_or_a_second_Esc_closes_the_question_without_quitting()
+    public void Cancel_or_a_second_escape_closes_the_question_without_quitting()
     {
         _run.Host.PressBack();
-        Tap(Modal.btn_cancell!);
-        Assert.False(Modal.isOpen);
+        Tap(Modal.BtnCancell!);
+        Assert.False(Modal.IsOpen);
 
         _run.Host.PressBack();
-        Assert.True(Modal.isOpen);
+        Assert.True(Modal.IsOpen);
         _run.Host.PressBack();
-        Assert.False(Modal.isOpen);
+        Assert.False(Modal.IsOpen);
 
         // and the question comes back whole on the next press
         _run.Host.PressBack();
-        Assert.True(Modal.isChoiceOpen);
+        Assert.True(Modal.IsChoiceOpen);
         _run.Host.RunFor(1f);
         Assert.False(QuitRequested);
-        Tap(Modal.btn_ok!);
+        Tap(Modal.BtnOk!);
         Assert.True(QuitRequested);
     }
 
@@ -60,10 +60,10 @@ public class ModalWindowEscapeTests
 
         _run.Host.PressBack();
 
-        Assert.True(Modal.isOpen);
-        Assert.False(Modal.isChoiceOpen);
-        Assert.Equal("Lose", Modal.txt_header!.text);
-        Tap(Modal.btn_iSee!);
+        Assert.True(Modal.IsOpen);
+        Assert.False(Modal.IsChoiceOpen);
+        Assert.Equal("Lose", Modal.TxtHeader!.Value);
+        Tap(Modal.BtnISee!);
         Assert.Equal(1, got);
         Assert.False(QuitRequested);
     }
@@ -80,9 +80,9 @@ public class IslandExitQuestionTests
         run.Host.RunFor(0.5f);
         run.Host.PressBack();
         var modal = run.Host.World.FindObjectOfType<ModalWindowController>()!;
-        Assert.True(modal.isChoiceOpen);
+        Assert.True(modal.IsChoiceOpen);
         Assert.False(((NullDevice)Services.Device).QuitRequested);
-        run.Host.TapCanvas(modal.btn_ok!.rectTransform.GetCanvasRect().center);
+        run.Host.TapCanvas(modal.BtnOk!.RectTransform.GetCanvasRect().Center);
         Assert.True(((NullDevice)Services.Device).QuitRequested);
     }
 }

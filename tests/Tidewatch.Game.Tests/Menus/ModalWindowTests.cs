@@ -22,40 +22,40 @@ public class ModalWindowTests
         _host.StepFrame();
     }
 
-    private void Tap(Button button) => _host.TapCanvas(button.rectTransform.GetCanvasRect().center);
+    private void Tap(Button button) => _host.TapCanvas(button.RectTransform.GetCanvasRect().Center);
 
-    private static string Caption(Button button) => button.gameObject.GetComponentInChildren<Text>()!.text;
+    private static string Caption(Button button) => button.GameObject.GetComponentInChildren<Text>()!.Value;
 
-    private static bool Shown(Component part) => part.gameObject.activeInHierarchy;
+    private static bool Shown(Component part) => part.GameObject.ActiveInHierarchy;
 
     private void AskQuestion(Action yes) => _modal.ShowChooseWindow("Exit", "Do you want to quit the game?", "Yes", "Cancel", yes);
 
     [Fact]
-    public void Choice_window_shows_its_texts_and_only_OK_runs_the_action()
+    public void Choice_window_shows_its_texts_and_only_ok_runs_the_action()
     {
-        Assert.False(_modal.isOpen);
+        Assert.False(_modal.IsOpen);
         AskQuestion(() => _yes++);
 
-        Assert.True(_modal.isOpen);
-        Assert.Equal("Exit", _modal.txt_header!.text);
-        Assert.Equal("Do you want to quit the game?", _modal.txt_description!.text);
-        Assert.Equal("Yes", Caption(_modal.btn_ok!));
-        Assert.Equal("Cancel", Caption(_modal.btn_cancell!));
-        Assert.True(Shown(_modal.btn_ok!) && Shown(_modal.btn_cancell!) && Shown(_modal.txt_description!));
-        Assert.False(Shown(_modal.btn_iSee!) || Shown(_modal.img_picture!) || Shown(_modal.txt_quantity!));
+        Assert.True(_modal.IsOpen);
+        Assert.Equal("Exit", _modal.TxtHeader!.Value);
+        Assert.Equal("Do you want to quit the game?", _modal.TxtDescription!.Value);
+        Assert.Equal("Yes", Caption(_modal.BtnOk!));
+        Assert.Equal("Cancel", Caption(_modal.BtnCancell!));
+        Assert.True(Shown(_modal.BtnOk!) && Shown(_modal.BtnCancell!) && Shown(_modal.TxtDescription!));
+        Assert.False(Shown(_modal.BtnISee!) || Shown(_modal.ImgPicture!) || Shown(_modal.TxtQuantity!));
 
-        Tap(_modal.btn_cancell!);
-        Assert.False(_modal.isOpen);
+        Tap(_modal.BtnCancell!);
+        Assert.False(_modal.IsOpen);
         Assert.Equal(0, _yes);
 
         AskQuestion(() => _yes++);
-        Tap(_modal.btn_ok!);
-        Assert.False(_modal.isOpen);
+        Tap(_modal.BtnOk!);
+        Assert.False(_modal.IsOpen);
         Assert.Equal(1, _yes);
 
         // the closed window's buttons no longer take taps, and its OK forgot the action
-        Tap(_modal.btn_ok!);
-        _modal.btn_ok!.onClick.Invoke();
+        Tap(_modal.BtnOk!);
+        _modal.BtnOk!.OnClick.Invoke();
         Assert.Equal(1, _yes);
     }
 
@@ -66,27 +66,27 @@ public class ModalWindowTests
         for (var i = 0; i < 3; i++)
         {
             AskQuestion(() => _yes++);
-            Tap(_modal.btn_cancell!);
+            Tap(_modal.BtnCancell!);
         }
         AskQuestion(() => _yes++);
-        Tap(_modal.btn_ok!);
+        Tap(_modal.BtnOk!);
         Assert.Equal(1, _yes);
 
         // shown twice without closing: the first action is gone, on either button
         AskQuestion(() => _other++);
         AskQuestion(() => _yes++);
-        Tap(_modal.btn_ok!);
+        Tap(_modal.BtnOk!);
         Assert.Equal((2, 0), (_yes, _other));
 
         _modal.ShowInfoWindow("Lose", "Try later!", "Go to map", () => _other++);
         _modal.ShowInfoWindow("Lose", "Try later!", "Go to map", () => _yes++);
-        Tap(_modal.btn_iSee!);
+        Tap(_modal.BtnISee!);
         Assert.Equal((3, 0), (_yes, _other));
 
         // a choice replaced by an information window leaves no action on the hidden OK
         AskQuestion(() => _other++);
         _modal.ShowInfoWindow("Lose", "Try later!", "Go to map", () => _yes++);
-        _modal.btn_ok!.onClick.Invoke();
+        _modal.BtnOk!.OnClick.Invoke();
         Assert.Equal(0, _other);
     }
 
@@ -95,27 +95,27 @@ public class ModalWindowTests
     {
         _modal.ShowInfoWindow("Lose", "Try later!", "Go to map", () => _yes++);
 
-        Assert.Equal(("Lose", "Try later!", "Go to map"), (_modal.txt_header!.text, _modal.txt_description!.text, Caption(_modal.btn_iSee!)));
-        Assert.True(Shown(_modal.btn_iSee!) && Shown(_modal.txt_description!));
-        Assert.False(Shown(_modal.btn_ok!) || Shown(_modal.btn_cancell!) || Shown(_modal.img_picture!) || Shown(_modal.txt_quantity!));
+        Assert.Equal(("Lose", "Try later!", "Go to map"), (_modal.TxtHeader!.Value, _modal.TxtDescription!.Value, Caption(_modal.BtnISee!)));
+        Assert.True(Shown(_modal.BtnISee!) && Shown(_modal.TxtDescription!));
+        Assert.False(Shown(_modal.BtnOk!) || Shown(_modal.BtnCancell!) || Shown(_modal.ImgPicture!) || Shown(_modal.TxtQuantity!));
 
         // taps beside the panel land on the backdrop and change nothing
         _host.TapCanvas(new Vector2(60f, 60f));
-        Assert.True(_modal.isOpen);
+        Assert.True(_modal.IsOpen);
         Assert.Equal(0, _yes);
 
-        Tap(_modal.btn_iSee!);
-        Assert.False(_modal.isOpen);
+        Tap(_modal.BtnISee!);
+        Assert.False(_modal.IsOpen);
         Assert.Equal(1, _yes);
 
         _modal.ShowInfoWindowWithPicture("Victory!", "Get", "chest", "+1", () => _other++);
         Assert.Equal(("Victory!", "Get", "chest", "+1"),
-            (_modal.txt_header!.text, Caption(_modal.btn_iSee!), _modal.img_picture!.sprite, _modal.txt_quantity!.text));
-        Assert.True(Shown(_modal.img_picture!) && Shown(_modal.txt_quantity!) && Shown(_modal.btn_iSee!));
-        Assert.False(Shown(_modal.txt_description!) || Shown(_modal.btn_ok!) || Shown(_modal.btn_cancell!));
+            (_modal.TxtHeader!.Value, Caption(_modal.BtnISee!), _modal.ImgPicture!.Sprite, _modal.TxtQuantity!.Value));
+        Assert.True(Shown(_modal.ImgPicture!) && Shown(_modal.TxtQuantity!) && Shown(_modal.BtnISee!));
+        Assert.False(Shown(_modal.TxtDescription!) || Shown(_modal.BtnOk!) || Shown(_modal.BtnCancell!));
 
-        Tap(_modal.btn_iSee!);
-        Assert.False(_modal.isOpen);
+        Tap(_modal.BtnISee!);
+        Assert.False(_modal.IsOpen);
         Assert.Equal((1, 1), (_yes, _other));
     }
 
@@ -127,7 +127,7 @@ public class ModalWindowTests
         var under = canvas.AddComponent<Button>();
         canvas.AddComponent<Image>();
         var taps = 0;
-        under.onClick.AddListener(() => taps++);
+        under.OnClick.AddListener(() => taps++);
         _host.StepFrame();
 
         _host.TapCanvas(new Vector2(60f, 60f));
@@ -137,7 +137,7 @@ public class ModalWindowTests
         _host.TapCanvas(new Vector2(60f, 60f));
         _host.TapCanvas(new Vector2(960f, 540f));
         Assert.Equal(1, taps);
-        Assert.True(_modal.isOpen);
+        Assert.True(_modal.IsOpen);
     }
 
     [Fact]
@@ -146,30 +146,30 @@ public class ModalWindowTests
         _modal.ShowInfoWindow("Victory!", "Well fought", "Next", () =>
             _modal.ShowChooseWindow("Feedback", "Can you give feedback?", "Yes", "Cancel", () => _yes++));
 
-        Tap(_modal.btn_iSee!);
+        Tap(_modal.BtnISee!);
 
-        Assert.True(_modal.isOpen);
-        Assert.Equal("Feedback", _modal.txt_header!.text);
-        Tap(_modal.btn_ok!);
+        Assert.True(_modal.IsOpen);
+        Assert.Equal("Feedback", _modal.TxtHeader!.Value);
+        Tap(_modal.BtnOk!);
         Assert.Equal(1, _yes);
-        Assert.False(_modal.isOpen);
+        Assert.False(_modal.IsOpen);
     }
 
     [Fact]
     public void The_window_appears_on_real_time_and_answers_taps_at_once()
     {
-        _host.World.Time.timeScale = 0f; // a paused game still shows its window
+        _host.World.Time.TimeScale = 0f; // a paused game still shows its window
         AskQuestion(() => _yes++);
-        var panel = _modal.obj_panel!.transform;
-        Assert.True(panel.localScale.X < 1f);
-        Assert.Equal(0f, _modal.group_window!.alpha);
+        var panel = _modal.ObjPanel!.Transform;
+        Assert.True(panel.LocalScale.X < 1f);
+        Assert.Equal(0f, _modal.GroupWindow!.Alpha);
 
-        Tap(_modal.btn_ok!); // during the appearing
+        Tap(_modal.BtnOk!); // during the appearing
         Assert.Equal(1, _yes);
 
         AskQuestion(() => _yes++);
-        _host.RunFor(ModalWindowController.APPEAR_SECONDS + 0.1f);
-        Assert.Equal(Vector3.One, panel.localScale);
-        Assert.Equal(1f, _modal.group_window.alpha);
+        _host.RunFor(ModalWindowController.AppearSeconds + 0.1f);
+        Assert.Equal(Vector3.One, panel.LocalScale);
+        Assert.Equal(1f, _modal.GroupWindow.Alpha);
     }
 }

@@ -14,20 +14,20 @@ public class SaveRecoveryNoticeTests
         GameOptions.SaveRecoveredFrom = "/home/p/.local/share/tidewatch/save.db.broken-20261223T010203Z";
         run.Run(0.2f);
         var modal = run.Host.World.FindObjectOfType<ModalWindowController>()!;
-        Assert.True(modal.isOpen);
-        Assert.Equal("Save damaged", modal.txt_header!.text);
-        Assert.EndsWith("save.db.broken-20261223T010203Z", modal.txt_description!.text);
+        Assert.True(modal.IsOpen);
+        Assert.Equal("Save damaged", modal.TxtHeader!.Value);
+        Assert.EndsWith("save.db.broken-20261223T010203Z", modal.TxtDescription!.Value);
 
-        run.Host.TapCanvas(modal.btn_iSee!.rectTransform.GetCanvasRect().center);
-        Assert.False(modal.isOpen);
+        run.Host.TapCanvas(modal.BtnISee!.RectTransform.GetCanvasRect().Center);
+        Assert.False(modal.IsOpen);
         run.Run(0.2f); // the scene again in the same process: said once is enough
-        Assert.False(run.Host.World.FindObjectOfType<ModalWindowController>()!.isOpen);
+        Assert.False(run.Host.World.FindObjectOfType<ModalWindowController>()!.IsOpen);
     }
 
     [Fact]
     public void A_good_save_shows_nothing()
     {
         var run = new StartSceneRun().Run(0.2f);
-        Assert.False(run.Host.World.FindObjectOfType<ModalWindowController>()!.isOpen);
+        Assert.False(run.Host.World.FindObjectOfType<ModalWindowController>()!.IsOpen);
     }
 }

@@ -64,13 +64,13 @@ public class AnalyticsTests
     [Fact]
     public void The_other_reports_build_their_names()
     {
-        Analytics.SendOpenScreen(PANELS.open_screen_map);
+        Analytics.SendOpenScreen(Panel.open_screen_map);
         Analytics.SendFeedbacksStart();
         Analytics.SendFeedbacksStar(4);
         Analytics.ChestOpenSendType("C");
         Analytics.SendQuantitySession(10);
-        Analytics.SendAnalythicAboutPurchase("tokens_100", 199);
-        Analytics.SendAnaluthicAboutExp("LUCKIE_WHEEL", 10);
+        Analytics.SendAnalyticAboutPurchase("tokens_100", 199);
+        Analytics.SendAnalyticAboutExp("LUCKIE_WHEEL", 10);
 
         Assert.Equal(
         [
@@ -89,7 +89,7 @@ public class AnalyticsTests
     public void A_failing_service_is_logged_and_swallowed_and_a_failed_purchase_event_skips_the_second()
     {
         _service.FailOn = "PURCHASING";
-        Analytics.SendAnalythicAboutPurchase("tokens_100", 199);
+        Analytics.SendAnalyticAboutPurchase("tokens_100", 199);
         Assert.Empty(_service.Events);
         Assert.Contains(Log.Lines, l => l.Contains("service refused PURCHASING"));
 
@@ -104,7 +104,7 @@ public class AnalyticsTests
         GameRuntime.ResetForTests();
         Analytics.Send(AnalyticsEvent.kill_enemy, 1);
         AnalyticsBridge.Prepare();
-        Assert.False(AnalyticsBridge.initialized);
+        Assert.False(AnalyticsBridge.Initialized);
     }
 
     [Fact]
@@ -136,11 +136,11 @@ public class AnalyticsTests
     {
         _service.AnswerLater = true;
         AnalyticsBridge.Prepare();
-        Assert.False(AnalyticsBridge.initialized);
+        Assert.False(AnalyticsBridge.Initialized);
 
         _service.Answer();
 
-        Assert.True(AnalyticsBridge.initialized);
+        Assert.True(AnalyticsBridge.Initialized);
         Assert.True(_service.CollectionEnabled);
         Assert.Equal(Services.Prefs.GetString("G_PL"), _service.UserId);
         Assert.Equal("Google", _service.UserProperties["sign_up_method"]);
@@ -153,7 +153,7 @@ public class AnalyticsTests
         _service.Availability = AnalyticsAvailability.Unavailable;
         AnalyticsBridge.Prepare();
 
-        Assert.False(AnalyticsBridge.initialized);
+        Assert.False(AnalyticsBridge.Initialized);
         Assert.Null(_service.UserId);
         Assert.Contains(Log.Lines, l => l.Contains("Unavailable"));
     }

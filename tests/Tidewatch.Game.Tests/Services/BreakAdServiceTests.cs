@@ -7,9 +7,9 @@ namespace Tidewatch.Game.Tests.GameServices;
 /// <summary>The desktop's break, stepped headless: it loads, counts down on real time, and pays only at the end.</summary>
 public class BreakAdServiceTests
 {
-    private const string REWARD = "reward 1 break";
-    private const float COUNTDOWN = BreakAdService.COUNTDOWN_SECONDS;
-    private const float MARGIN = BreakStage.MARGIN;
+    private const string Reward = "reward 1 break";
+    private const float Countdown = BreakAdService.CountdownSeconds;
+    private const float Margin = BreakStage.Margin;
 
     [Fact]
     public void A_break_loads_after_its_moment_and_pays_once_when_the_countdown_runs_out()
@@ -17,36 +17,36 @@ public class BreakAdServiceTests
         var stage = new BreakStage();
         var ad = stage.NewBreak();
         Assert.False(ad.IsLoaded());
-        stage.Host.RunFor(BreakAdService.LOAD_SECONDS - MARGIN);
+        stage.Host.RunFor(BreakAdService.LoadSeconds - Margin);
         Assert.False(ad.IsLoaded());
-        stage.Host.RunFor(2f * MARGIN);
+        stage.Host.RunFor(2f * Margin);
         Assert.True(ad.IsLoaded());
 
         ad.Show();
         var card = stage.Card!;
         Assert.NotNull(card);
-        Assert.Same(card, stage.World.Find(BreakCardTemplate.ROOT_NAME)!.GetComponent<BreakCard>());
-        Assert.Equal(0f, stage.Time.timeScale);
-        Assert.Equal("15", card.txt_countdown!.text);
-        Assert.Equal(0f, card.img_progress!.fillAmount);
+        Assert.Same(card, stage.World.Find(BreakCardTemplate.RootName)!.GetComponent<BreakCard>());
+        Assert.Equal(0f, stage.Time.TimeScale);
+        Assert.Equal("15", card.TxtCountdown!.Value);
+        Assert.Equal(0f, card.ImgProgress!.FillAmount);
 
-        stage.Host.RunFor(COUNTDOWN - 0.5f);
+        stage.Host.RunFor(Countdown - 0.5f);
         Assert.Equal(["loaded", "opening"], stage.Events);
-        Assert.Equal("1", card.txt_countdown.text);
-        Assert.InRange(card.img_progress.fillAmount, 0.9f, 0.99f);
+        Assert.Equal("1", card.TxtCountdown.Value);
+        Assert.InRange(card.ImgProgress.FillAmount, 0.9f, 0.99f);
 
-        stage.Host.RunFor(0.5f + MARGIN);
-        Assert.Equal(["loaded", "opening", REWARD, "closed"], stage.Events);
+        stage.Host.RunFor(0.5f + Margin);
+        Assert.Equal(["loaded", "opening", Reward, "closed"], stage.Events);
         Assert.Null(stage.Card);
-        Assert.True(card.isDestroyed);
-        Assert.Null(stage.World.Find(BreakCardTemplate.ROOT_NAME));
-        Assert.Equal(1f, stage.Time.timeScale);
+        Assert.True(card.IsDestroyed);
+        Assert.Null(stage.World.Find(BreakCardTemplate.RootName));
+        Assert.Equal(1f, stage.Time.TimeScale);
 
         // nothing more comes of it, and it cannot be shown again
-        stage.Host.RunFor(COUNTDOWN);
+        stage.Host.RunFor(Countdown);
         ad.Show();
-        Assert.Equal(1, stage.Count(REWARD));
-        Assert.Equal("failed to show: " + BreakAdService.ALREADY_USED_MESSAGE, stage.Events[^1]);
+        Assert.Equal(1, stage.Count(Reward));
+        Assert.Equal("failed to show: " + BreakAdService.AlreadyUsedMessage, stage.Events[^1]);
         Assert.Null(stage.Card);
     }
 
@@ -58,17 +58,17 @@ public class BreakAdServiceTests
         var stage = new BreakStage();
         var ad = stage.LoadedBreak();
         ad.Show();
-        stage.Host.RunFor(COUNTDOWN - 2f);
+        stage.Host.RunFor(Countdown - 2f);
 
         if (how == "back button") stage.Host.PressBack();
         else stage.TapClose();
 
         Assert.Equal(["loaded", "opening", "closed"], stage.Events);
         Assert.Null(stage.Card);
-        Assert.Equal(1f, stage.Time.timeScale);
-        stage.Host.RunFor(COUNTDOWN);
+        Assert.Equal(1f, stage.Time.TimeScale);
+        stage.Host.RunFor(Countdown);
         stage.Host.PressBack();
-        Assert.Equal(0, stage.Count(REWARD));
+        Assert.Equal(0, stage.Count(Reward));
         Assert.Equal(1, stage.Count("closed"));
     }
 
@@ -77,12 +77,12 @@ public class BreakAdServiceTests
     {
         var stage = new BreakStage();
         var sceneButtons = stage.World.CreateObject("scene_canvas");
-        sceneButtons.AddComponent<Canvas>().sortingOrder = 1000;
+        sceneButtons.AddComponent<Canvas>().SortingOrder = 1000;
         var under = stage.World.CreateObject("under", sceneButtons);
         under.AddComponent<RectTransform>().Stretch();
         under.AddComponent<Image>();
         var taps = 0;
-        under.AddComponent<Button>().onClick.AddListener(() => taps++);
+        under.AddComponent<Button>().OnClick.AddListener(() => taps++);
         stage.Host.TapCanvas(BreakStage.CanvasCentre);
         Assert.Equal(1, taps);
 
@@ -92,7 +92,7 @@ public class BreakAdServiceTests
         stage.TapClose();
 
         Assert.Equal(1, taps);
-        Assert.Equal(0, stage.Count(REWARD));
+        Assert.Equal(0, stage.Count(Reward));
     }
 
     [Fact]
@@ -101,11 +101,11 @@ public class BreakAdServiceTests
         var stage = new BreakStage();
         var early = stage.NewBreak();
         early.Show();
-        Assert.Equal("failed to show: " + BreakAdService.NOT_LOADED_MESSAGE, stage.Events[^1]);
+        Assert.Equal("failed to show: " + BreakAdService.NotLoadedMessage, stage.Events[^1]);
         Assert.Null(stage.Card);
 
-        stage.Host.RunFor(COUNTDOWN * 2f);
-        Assert.Equal(0, stage.Count(REWARD));
+        stage.Host.RunFor(Countdown * 2f);
+        Assert.Equal(0, stage.Count(Reward));
         Assert.Equal(0, stage.Count("opening"));
 
         // while one break shows, another loaded one is refused; the first still pays once
@@ -115,12 +115,12 @@ public class BreakAdServiceTests
         second.Show();
         early.Show();
         Assert.Same(card, stage.Card);
-        Assert.Equal("failed to show: " + BreakAdService.ANOTHER_SHOWING_MESSAGE, stage.Events[^2]);
-        Assert.Equal("failed to show: " + BreakAdService.ALREADY_USED_MESSAGE, stage.Events[^1]);
+        Assert.Equal("failed to show: " + BreakAdService.AnotherShowingMessage, stage.Events[^2]);
+        Assert.Equal("failed to show: " + BreakAdService.AlreadyUsedMessage, stage.Events[^1]);
         Assert.True(second.IsLoaded());
 
-        stage.Host.RunFor(COUNTDOWN + MARGIN);
-        Assert.Equal(1, stage.Count(REWARD));
+        stage.Host.RunFor(Countdown + Margin);
+        Assert.Equal(1, stage.Count(Reward));
         Assert.Equal(1, stage.Count("closed"));
         // the refused one can show now
         second.Show();
@@ -134,46 +134,46 @@ public class BreakAdServiceTests
     public void Loading_and_the_countdown_take_real_time_whatever_the_speed(float speed)
     {
         var stage = new BreakStage();
-        stage.Time.timeScale = speed;
+        stage.Time.TimeScale = speed;
         var ad = stage.LoadedBreak();
         Assert.True(ad.IsLoaded());
 
         ad.Show();
-        var gameTime = stage.Time.timeAsDouble;
-        stage.Host.RunFor(COUNTDOWN - 0.5f);
-        Assert.Equal(0, stage.Count(REWARD));
-        Assert.Equal(gameTime, stage.Time.timeAsDouble); // the game stood still under the card
+        var gameTime = stage.Time.ElapsedAsDouble;
+        stage.Host.RunFor(Countdown - 0.5f);
+        Assert.Equal(0, stage.Count(Reward));
+        Assert.Equal(gameTime, stage.Time.ElapsedAsDouble); // the game stood still under the card
 
-        stage.Host.RunFor(0.5f + MARGIN);
-        Assert.Equal(1, stage.Count(REWARD));
-        Assert.Equal(speed, stage.Time.timeScale);
+        stage.Host.RunFor(0.5f + Margin);
+        Assert.Equal(1, stage.Count(Reward));
+        Assert.Equal(speed, stage.Time.TimeScale);
     }
 
     [Fact]
     public void The_card_lives_through_a_scene_load_and_gives_back_the_speed_the_new_scene_set()
     {
         var stage = new BreakStage();
-        stage.Time.timeScale = 2f;
+        stage.Time.TimeScale = 2f;
         stage.LoadedBreak().Show();
         var card = stage.Card!;
         stage.Host.RunFor(5f);
 
-        stage.World.Scenes.LoadScene(BreakStage.OTHER);
+        stage.World.Scenes.LoadScene(BreakStage.Other);
         stage.Host.StepFrame();
         Assert.NotNull(stage.World.Find("other_scene"));
         Assert.Null(stage.World.Find("sea_scene"));
         Assert.Same(card, stage.Card);
-        Assert.False(card.isDestroyed);
-        Assert.Equal(0f, stage.Time.timeScale); // held at once, not a frame later
+        Assert.False(card.IsDestroyed);
+        Assert.Equal(0f, stage.Time.TimeScale); // held at once, not a frame later
 
-        var gameTime = stage.Time.timeAsDouble;
-        stage.Host.RunFor(COUNTDOWN - 5f - 0.5f);
-        Assert.Equal(0, stage.Count(REWARD));
-        Assert.Equal(gameTime, stage.Time.timeAsDouble);
+        var gameTime = stage.Time.ElapsedAsDouble;
+        stage.Host.RunFor(Countdown - 5f - 0.5f);
+        Assert.Equal(0, stage.Count(Reward));
+        Assert.Equal(gameTime, stage.Time.ElapsedAsDouble);
 
-        stage.Host.RunFor(0.5f + MARGIN);
-        Assert.Equal(1, stage.Count(REWARD));
-        Assert.Equal(1f, stage.Time.timeScale);
+        stage.Host.RunFor(0.5f + Margin);
+        Assert.Equal(1, stage.Count(Reward));
+        Assert.Equal(1f, stage.Time.TimeScale);
     }
 
     [Fact]
@@ -183,11 +183,11 @@ public class BreakAdServiceTests
         stage.LoadedBreak().Show();
         stage.Host.RunFor(3f);
 
-        stage.Card!.gameObject.Destroy();
+        stage.Card!.GameObject.Destroy();
         stage.Host.StepFrame();
 
         Assert.Equal(["loaded", "opening", "closed"], stage.Events);
-        Assert.Equal(1f, stage.Time.timeScale);
+        Assert.Equal(1f, stage.Time.TimeScale);
         stage.LoadedBreak().Show();
         Assert.NotNull(stage.Card);
     }
@@ -198,11 +198,11 @@ public class BreakAdServiceTests
         var on = false;
         var stage = new BreakStage(enabled: () => on);
         var ad = stage.NewBreak();
-        stage.Host.RunFor(BreakAdService.LOAD_SECONDS + MARGIN);
+        stage.Host.RunFor(BreakAdService.LoadSeconds + Margin);
         ad.Show();
 
         Assert.False(ad.IsLoaded());
-        Assert.Equal("failed to load: " + BreakAdService.SWITCHED_OFF_MESSAGE, stage.Events[0]);
+        Assert.Equal("failed to load: " + BreakAdService.SwitchedOffMessage, stage.Events[0]);
         Assert.StartsWith("failed to load: no break available", stage.Events[0]);
         Assert.Null(stage.Card);
 
@@ -211,7 +211,7 @@ public class BreakAdServiceTests
         var waiting = stage.LoadedBreak();
         on = false;
         waiting.Show();
-        Assert.Equal("failed to show: " + BreakAdService.SWITCHED_OFF_MESSAGE, stage.Events[^1]);
+        Assert.Equal("failed to show: " + BreakAdService.SwitchedOffMessage, stage.Events[^1]);
         Assert.False(waiting.IsLoaded());
         Assert.Null(stage.Card);
         Assert.Equal(0, stage.Count("opening"));
@@ -228,7 +228,7 @@ public class BreakAdServiceTests
         a.Show();
         stage.TapClose(); // closing early still used a break
         b.Show();
-        stage.Host.RunFor(COUNTDOWN + MARGIN);
+        stage.Host.RunFor(Countdown + Margin);
         Assert.Equal(2, stage.Service.ShownToday);
 
         c.Show();
@@ -236,7 +236,7 @@ public class BreakAdServiceTests
         var d = stage.LoadedBreak();
         Assert.False(d.IsLoaded());
         Assert.Equal("failed to load: " + usedUp, stage.Events[^1]);
-        Assert.Equal(1, stage.Count(REWARD));
+        Assert.Equal(1, stage.Count(Reward));
 
         TestGame.Clock.Advance(TimeSpan.FromDays(1));
         var e = stage.LoadedBreak();

@@ -10,28 +10,28 @@ namespace Tidewatch.Game.Tests.GameServices;
 /// </summary>
 internal sealed class BreakStage
 {
-    public const string SEA = "SEA";
+    public const string Sea = "SEA";
     /// <summary>A scene whose start sets the speed back to 1, as the island's double-speed button does.</summary>
-    public const string OTHER = "OTHER";
+    public const string Other = "OTHER";
 
     /// <summary>Real seconds past a deadline, to be sure it is passed at the host's step.</summary>
-    public const float MARGIN = 0.1f;
+    public const float Margin = 0.1f;
 
     public readonly HeadlessHost Host;
     public readonly BreakAdService Service;
     public readonly List<string> Events = [];
 
-    public BreakStage(Func<bool>? enabled = null, int dailyCap = BreakAdService.NO_DAILY_CAP)
+    public BreakStage(Func<bool>? enabled = null, int dailyCap = BreakAdService.NoDailyCap)
     {
         TestGame.Reset();
         Host = new HeadlessHost();
-        Host.World.Scenes.Register(SEA, static w => w.CreateObject("sea_scene"));
-        Host.World.Scenes.Register(OTHER, static w =>
+        Host.World.Scenes.Register(Sea, static w => w.CreateObject("sea_scene"));
+        Host.World.Scenes.Register(Other, static w =>
         {
             w.CreateObject("other_scene");
-            w.Time.timeScale = 1f;
+            w.Time.TimeScale = 1f;
         });
-        Host.LoadScene(SEA);
+        Host.LoadScene(Sea);
         Service = new BreakAdService(enabled, dailyCap);
     }
 
@@ -65,11 +65,11 @@ internal sealed class BreakStage
     public BreakAd LoadedBreak()
     {
         var ad = NewBreak();
-        Host.RunFor(BreakAdService.LOAD_SECONDS + MARGIN);
+        Host.RunFor(BreakAdService.LoadSeconds + Margin);
         return ad;
     }
 
-    public void TapClose() => Host.TapCanvas(Card!.btn_close!.rectTransform.GetCanvasRect().center);
+    public void TapClose() => Host.TapCanvas(Card!.BtnClose!.RectTransform.GetCanvasRect().Center);
 
     public static readonly Vector2 CanvasCentre = new(960f, 540f);
 }

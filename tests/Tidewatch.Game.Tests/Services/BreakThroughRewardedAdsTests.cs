@@ -8,8 +8,8 @@ namespace Tidewatch.Game.Tests.GameServices;
 /// <summary>The game's advert wrapper over the break service: a feature's reward runs only for a break watched to the end.</summary>
 public class BreakThroughRewardedAdsTests
 {
-    private const float COUNTDOWN = BreakAdService.COUNTDOWN_SECONDS;
-    private const float MARGIN = BreakStage.MARGIN;
+    private const float Countdown = BreakAdService.CountdownSeconds;
+    private const float Margin = BreakStage.Margin;
 
     private readonly BreakStage _stage = new();
     private readonly RewardedAds _ads;
@@ -22,7 +22,7 @@ public class BreakThroughRewardedAdsTests
         _ads.RewardedVideo();
     }
 
-    private void WaitForLoad() => _stage.Host.RunFor(BreakAdService.LOAD_SECONDS + MARGIN);
+    private void WaitForLoad() => _stage.Host.RunFor(BreakAdService.LoadSeconds + Margin);
 
     [Fact]
     public void The_reward_action_runs_once_and_only_for_a_break_watched_to_the_end()
@@ -36,17 +36,17 @@ public class BreakThroughRewardedAdsTests
         _ads.SetRewardAndWatchVideo(() =>
         {
             _watched++;
-            _stage.Time.timeScale = 2f; // a reward that turns on double speed
+            _stage.Time.TimeScale = 2f; // a reward that turns on double speed
         });
         Assert.NotNull(_stage.Card);
         Assert.False(_ads.IsVideoLoaded()); // the next break is loading
 
-        _stage.Host.RunFor(COUNTDOWN - 0.5f);
+        _stage.Host.RunFor(Countdown - 0.5f);
         Assert.Equal(0, _watched);
-        _stage.Host.RunFor(0.5f + MARGIN);
+        _stage.Host.RunFor(0.5f + Margin);
 
         Assert.Equal((0, 1), (_early, _watched));
-        Assert.Equal(2f, _stage.Time.timeScale);
+        Assert.Equal(2f, _stage.Time.TimeScale);
         Assert.True(TestGame.Log.Contains("HandleRewardedAdRewarded event received for 1 break"));
         Assert.True(TestGame.Log.Contains("HandleRewardedAdClosed event received"));
 
@@ -55,7 +55,7 @@ public class BreakThroughRewardedAdsTests
         _ads.SetRewardAndWatchVideo(() => _closedEarly++);
         _stage.Host.RunFor(3f);
         _stage.TapClose();
-        _stage.Host.RunFor(COUNTDOWN);
+        _stage.Host.RunFor(Countdown);
 
         Assert.Equal((0, 1, 0), (_early, _watched, _closedEarly));
         Assert.True(_ads.IsVideoLoaded()); // a break loaded again after the close

@@ -31,7 +31,7 @@ internal sealed class FakeRewardedAdService : IRewardedAdService
     {
         public string Unit { get; } = unit;
         public bool LoadRequested { get; private set; }
-        public bool Loaded_ { get; private set; }
+        public bool HasLoaded { get; private set; }
         public bool Shown { get; private set; }
 
         public event Action? Loaded;
@@ -49,17 +49,17 @@ internal sealed class FakeRewardedAdService : IRewardedAdService
 
         public void FinishLoading()
         {
-            Loaded_ = true;
+            HasLoaded = true;
             Loaded?.Invoke();
         }
 
         public void FailLoading(string message) => FailedToLoad?.Invoke(message);
 
-        public bool IsLoaded() => Loaded_;
+        public bool IsLoaded() => HasLoaded;
 
         public void Show()
         {
-            if (!Loaded_) { FailedToShow?.Invoke("not ready"); return; }
+            if (!HasLoaded) { FailedToShow?.Invoke("not ready"); return; }
             Shown = true;
             Opening?.Invoke();
         }

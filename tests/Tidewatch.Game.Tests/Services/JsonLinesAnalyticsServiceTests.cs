@@ -63,7 +63,7 @@ public sealed class JsonLinesAnalyticsServiceTests : IDisposable
 
         Analytics.Send(AnalyticsEvent.kill_enemy, 1);
 
-        Assert.False(AnalyticsBridge.initialized);
+        Assert.False(AnalyticsBridge.Initialized);
         Assert.False(File.Exists(Path.Combine(_folder, "analytics.jsonl")));
     }
 

@@ -31,7 +31,7 @@ public class RewardedAdsTests
         var ads = NewAds();
         var first = _service.Latest;
         Assert.True(ads.IsVideoLoaded());
-        Assert.Equal(RewardedAds.AD_UNIT_ID, first.Unit);
+        Assert.Equal(RewardedAds.AdUnitId, first.Unit);
 
         ads.SetRewardAndWatchVideo(() => _rewardsA++);
 

@@ -8,9 +8,9 @@ namespace Tidewatch.Game.Tests.State;
 /// <summary>The daily grant, offline gold, last-online moment and boss rest, on a manual clock.</summary>
 public sealed class ClockTests
 {
-    private static readonly TimeSpan FourMinutes = TimeSpan.FromMinutes(4);
+    private static readonly TimeSpan s_fourMinutes = TimeSpan.FromMinutes(4);
     private static MemoryPreferences Prefs => TestGame.Prefs;
-    private static CLASS_Upgrades Ledger => GameData.Upgrades;
+    private static Ledger Ledger => GameData.Upgrades;
 
     public ClockTests() => StartAt(TestGame.Start);
 
@@ -27,17 +27,17 @@ public sealed class ClockTests
         Ledger.InitializeResourcesAndUpgrades();
         GameData.Statistic.InitializeCounter();
         Ledger.LoadUpgradesFromStore();
-        GameData.timeToNewDailyThings =
-            StoredTicks.ReadOrWrite(GameData.KEY_TIME_TO_NEW_THINGS, Timer.GetTicksMidnight());
+        GameData.TimeToNewDailyThings =
+            StoredTicks.ReadOrWrite(GameData.KeyTimeToNewThings, Timer.GetTicksMidnight());
     }
 
-    private static int Tokens => Ledger.GetQuantity(RESOURCES_TYPE.TOKEN);
+    private static int Tokens => Ledger.GetQuantity(LedgerEntry.Token);
 
     [Fact]
     public void FirstStartAt2359GivesTheGrantOnceAfterMidnight()
     {
         StartAt(new DateTime(2026, 3, 10, 23, 59, 0, DateTimeKind.Utc));
-        Assert.Equal(new DateTime(2026, 3, 11, 0, 0, 0, DateTimeKind.Utc).Ticks, GameData.timeToNewDailyThings);
+        Assert.Equal(new DateTime(2026, 3, 11, 0, 0, 0, DateTimeKind.Utc).Ticks, GameData.TimeToNewDailyThings);
         GameData.CheckIsNecessaryToGiveDailyThings();
         Assert.Equal(3, Tokens);
         Assert.False(Prefs.HasKey("ISLAND_X2_TIME"));
@@ -54,7 +54,7 @@ public sealed class ClockTests
         Assert.Equal(6, Prefs.GetInt("TORVALE_RESOURCES_TOKEN"));
         Assert.Equal(180, Prefs.GetInt("ISLAND_X2_TIME"));
         long nextMidnight = new DateTime(2026, 3, 12, 0, 0, 0, DateTimeKind.Utc).Ticks;
-        Assert.Equal(nextMidnight, GameData.timeToNewDailyThings);
+        Assert.Equal(nextMidnight, GameData.TimeToNewDailyThings);
         Assert.Equal(nextMidnight.ToString(), Prefs.GetString("TORVALE_TIME_TO_NEW_THINGS"));
 
         // A second start-up the same day gives nothing.
@@ -75,7 +75,7 @@ public sealed class ClockTests
         GameData.CheckIsNecessaryToGiveDailyThings();
         Assert.Equal(6, Tokens);
         Assert.Equal(220, Prefs.GetInt("ISLAND_X2_TIME"));
-        Assert.Equal(new DateTime(2026, 6, 5, 0, 0, 0, DateTimeKind.Utc).Ticks, GameData.timeToNewDailyThings);
+        Assert.Equal(new DateTime(2026, 6, 5, 0, 0, 0, DateTimeKind.Utc).Ticks, GameData.TimeToNewDailyThings);
     }
 
     [Theory]
@@ -86,7 +86,7 @@ public sealed class ClockTests
     [InlineData(-5000, 0)] // a hand-edited experience below 0 gives nothing rather than taking tokens
     public void DailyTokensFollowTheCaptainLevel(int experience, int grant)
     {
-        Ledger.Upgrades[RESOURCES_TYPE.CAPTAIN_VIP] = experience;
+        Ledger.Upgrades[LedgerEntry.CaptainVip] = experience;
         TestGame.Clock.Advance(TimeSpan.FromDays(1));
         GameData.CheckIsNecessaryToGiveDailyThings();
         Assert.Equal(3 + grant, Tokens);
@@ -116,21 +116,21 @@ public sealed class ClockTests
     [InlineData("")]
     public void UnreadableDailyMomentIsReplacedByTheNextMidnight(string stored)
     {
-        Prefs.SetString(GameData.KEY_TIME_TO_NEW_THINGS, stored);
+        Prefs.SetString(GameData.KeyTimeToNewThings, stored);
         Restart();
         long midnight = new DateTime(2026, 6, 2, 0, 0, 0, DateTimeKind.Utc).Ticks;
-        Assert.Equal(midnight, GameData.timeToNewDailyThings);
-        Assert.Equal(midnight.ToString(), Prefs.GetString(GameData.KEY_TIME_TO_NEW_THINGS));
-        Assert.True(TestGame.Log.Contains(GameData.KEY_TIME_TO_NEW_THINGS));
+        Assert.Equal(midnight, GameData.TimeToNewDailyThings);
+        Assert.Equal(midnight.ToString(), Prefs.GetString(GameData.KeyTimeToNewThings));
+        Assert.True(TestGame.Log.Contains(GameData.KeyTimeToNewThings));
     }
 
     [Fact]
     public void LastTimeOnlineIsWrittenOnFirstRead()
     {
         long now = TestGame.Start.Ticks;
-        Assert.False(Prefs.HasKey(GameData.KEY_TIMER_ONLINER));
+        Assert.False(Prefs.HasKey(GameData.KeyTimerOnliner));
         Assert.Equal(now, GameData.GetLastTimeOnline());
-        Assert.Equal(now.ToString(), Prefs.GetString(GameData.KEY_TIMER_ONLINER));
+        Assert.Equal(now.ToString(), Prefs.GetString(GameData.KeyTimerOnliner));
 
         TestGame.Clock.Advance(TimeSpan.FromHours(1));
         Assert.Equal(now, GameData.GetLastTimeOnline());
@@ -142,13 +142,13 @@ public sealed class ClockTests
     public void OfflineWindowNeedsStrictlyMoreThanFourMinutes()
     {
         GameData.RefreshTimeOnline();
-        TestGame.Clock.Advance(FourMinutes);
+        TestGame.Clock.Advance(s_fourMinutes);
         Assert.False(GameData.IsNeedToGiveIncomeGold());
         TestGame.Clock.Advance(TimeSpan.FromTicks(1));
         Assert.True(GameData.IsNeedToGiveIncomeGold());
 
         GameData.AddGoldForOffline();
-        Assert.Equal(1, Ledger.GetQuantity(RESOURCES_TYPE.GOLD));
+        Assert.Equal(1, Ledger.GetQuantity(LedgerEntry.Gold));
         Assert.False(GameData.IsNeedToGiveIncomeGold()); // collecting restarts the offline time
     }
 
@@ -160,28 +160,28 @@ public sealed class ClockTests
     public void OfflineGoldForTenHours(int incomeLevel, int expected)
     {
         GameData.RefreshTimeOnline();
-        Ledger.Upgrades[RESOURCES_TYPE.Idle_OFFLINE_INCOME] = incomeLevel;
-        Ledger.Resources[RESOURCES_TYPE.GOLD] = 5;
+        Ledger.Upgrades[LedgerEntry.IdleOfflineIncome] = incomeLevel;
+        Ledger.Resources[LedgerEntry.Gold] = 5;
         TestGame.Clock.Advance(TimeSpan.FromHours(10));
 
         GameData.AddGoldForOffline();
 
-        Assert.Equal(5 + expected, Ledger.GetQuantity(RESOURCES_TYPE.GOLD));
+        Assert.Equal(5 + expected, Ledger.GetQuantity(LedgerEntry.Gold));
         Assert.Equal(5 + expected, Prefs.GetInt("TORVALE_RESOURCES_GOLD"));
-        Assert.Equal(Timer.GetCurrentTimeInTicks().ToString(), Prefs.GetString(GameData.KEY_TIMER_ONLINER));
+        Assert.Equal(Timer.GetCurrentTimeInTicks().ToString(), Prefs.GetString(GameData.KeyTimerOnliner));
         Restart();
-        Assert.Equal(5 + expected, Ledger.GetQuantity(RESOURCES_TYPE.GOLD)); // the integrity value matches
+        Assert.Equal(5 + expected, Ledger.GetQuantity(LedgerEntry.Gold)); // the integrity value matches
     }
 
     [Fact]
     public void ClockSetBackGivesNoWindowAndTakesNoGold()
     {
         GameData.RefreshTimeOnline();
-        Ledger.Resources[RESOURCES_TYPE.GOLD] = 50;
+        Ledger.Resources[LedgerEntry.Gold] = 50;
         TestGame.Clock.Advance(TimeSpan.FromHours(-5));
         Assert.False(GameData.IsNeedToGiveIncomeGold());
         GameData.AddGoldForOffline();
-        Assert.Equal(50, Ledger.GetQuantity(RESOURCES_TYPE.GOLD));
+        Assert.Equal(50, Ledger.GetQuantity(LedgerEntry.Gold));
     }
 
     [Theory]
@@ -190,10 +190,10 @@ public sealed class ClockTests
     [InlineData("3155378976000000001")] // one tick past the calendar's end
     public void UnreadableLastOnlineIsTakenAsNow(string stored)
     {
-        Prefs.SetString(GameData.KEY_TIMER_ONLINER, stored);
+        Prefs.SetString(GameData.KeyTimerOnliner, stored);
         Assert.False(GameData.IsNeedToGiveIncomeGold());
-        Assert.Equal(TestGame.Start.Ticks.ToString(), Prefs.GetString(GameData.KEY_TIMER_ONLINER));
-        Assert.True(TestGame.Log.Contains(GameData.KEY_TIMER_ONLINER));
+        Assert.Equal(TestGame.Start.Ticks.ToString(), Prefs.GetString(GameData.KeyTimerOnliner));
+        Assert.True(TestGame.Log.Contains(GameData.KeyTimerOnliner));
     }
 
     [Fact]
@@ -212,7 +212,7 @@ public sealed class ClockTests
     [InlineData(6000, -6 * 60)] // level 120: the moment lies behind now, so at once too
     public void BossRestShortensWithTheCaptainLevel(int experience, int restMinutes)
     {
-        Ledger.Upgrades[RESOURCES_TYPE.CAPTAIN_VIP] = experience;
+        Ledger.Upgrades[LedgerEntry.CaptainVip] = experience;
         long now = TestGame.Start.Ticks;
 
         GameData.SetTimeDeathOfOctopus();

@@ -26,13 +26,13 @@ public sealed class CountersTests
     public void FreshInstallLoadsEveryKeyedCounterAsZero()
     {
         Stats.InitializeCounter();
-        Assert.Equal(0, Stats.Get(TYPE_COUNTER.UPGRADE_FOOD));
-        Assert.Equal(0, Stats.Get(TYPE_COUNTER.UPGRADE_REPAIRE));
-        Assert.Equal(0, Stats.Get(TYPE_COUNTER.RESOURCE_GOLD));
-        Assert.Equal(0, Stats.Get(TYPE_COUNTER.REPAIRE_TOWER));
-        Assert.Equal(1, Stats.Get(TYPE_COUNTER.RESOURCE_WOOD)); // no key: keeps its initial 1
-        Assert.Equal(1, Stats.Get(TYPE_COUNTER.UPGRADE_GOLD));
-        Assert.Equal(32, Stats.mainCounter.Count);
+        Assert.Equal(0, Stats.Get(StatCounter.UpgradeFood));
+        Assert.Equal(0, Stats.Get(StatCounter.UpgradeRepair));
+        Assert.Equal(0, Stats.Get(StatCounter.ResourceGold));
+        Assert.Equal(0, Stats.Get(StatCounter.RepairTower));
+        Assert.Equal(1, Stats.Get(StatCounter.ResourceWood)); // no key: keeps its initial 1
+        Assert.Equal(1, Stats.Get(StatCounter.UpgradeGold));
+        Assert.Equal(32, Stats.MainCounter.Count);
         Assert.False(Prefs.HasKey("GAME_STAT_SESSION")); // loading writes nothing
     }
 
@@ -40,16 +40,16 @@ public sealed class CountersTests
     public void AddValueSavesAllKeyedCountersAsDecimalText()
     {
         Stats.InitializeCounter();
-        Stats.AddValue(TYPE_COUNTER.ENEMY, 5);
-        Stats.AddValue(TYPE_COUNTER.RESOURCE_WOOD, 5);
+        Stats.AddValue(StatCounter.Enemy, 5);
+        Stats.AddValue(StatCounter.ResourceWood, 5);
 
         Assert.Equal("5", Prefs.GetString("GAME_STAT_ENEMY"));
         foreach (string key in s_keys) Assert.True(Prefs.HasString(key), key);
-        Assert.Equal(6, Stats.Get(TYPE_COUNTER.RESOURCE_WOOD));
+        Assert.Equal(6, Stats.Get(StatCounter.ResourceWood));
         Assert.False(Prefs.HasKey("RESOURCE_WOOD"));
 
-        Stats.AddValue(TYPE_COUNTER.ENEMY, -7);
-        Assert.Equal(-2, Stats.Get(TYPE_COUNTER.ENEMY));
+        Stats.AddValue(StatCounter.Enemy, -7);
+        Assert.Equal(-2, Stats.Get(StatCounter.Enemy));
         Assert.Equal("-2", Prefs.GetString("GAME_STAT_ENEMY"));
     }
 
@@ -59,12 +59,12 @@ public sealed class CountersTests
         Prefs.SetString("GAME_STAT_ENEMY", "9000000000");
         Prefs.SetString("GAME_STAT_REPAIRE_TOWER", "42");
         Stats.InitializeCounter();
-        Assert.Equal(9_000_000_000, Stats.Get(TYPE_COUNTER.ENEMY));
-        Assert.Equal(42, Stats.Get(TYPE_COUNTER.REPAIRE_TOWER));
+        Assert.Equal(9_000_000_000, Stats.Get(StatCounter.Enemy));
+        Assert.Equal(42, Stats.Get(StatCounter.RepairTower));
 
-        Stats.AddValue(TYPE_COUNTER.ENEMY, int.MaxValue);
+        Stats.AddValue(StatCounter.Enemy, int.MaxValue);
         Stats.InitializeCounter();
-        Assert.Equal(9_000_000_000 + int.MaxValue, Stats.Get(TYPE_COUNTER.ENEMY));
+        Assert.Equal(9_000_000_000 + int.MaxValue, Stats.Get(StatCounter.Enemy));
     }
 
     [Fact]
@@ -72,8 +72,8 @@ public sealed class CountersTests
     {
         Prefs.SetString("GAME_STAT_WAVE", long.MaxValue.ToString());
         Stats.InitializeCounter();
-        Stats.AddValue(TYPE_COUNTER.WAVE, 1);
-        Assert.Equal(long.MinValue, Stats.Get(TYPE_COUNTER.WAVE));
+        Stats.AddValue(StatCounter.Wave, 1);
+        Assert.Equal(long.MinValue, Stats.Get(StatCounter.Wave));
     }
 
     [Theory]
@@ -86,8 +86,8 @@ public sealed class CountersTests
         Prefs.SetString("GAME_STAT_ENEMY", text);
         Prefs.SetString("GAME_STAT_RESTART", "4");
         Stats.InitializeCounter();
-        Assert.Equal(0, Stats.Get(TYPE_COUNTER.ENEMY));
-        Assert.Equal(4, Stats.Get(TYPE_COUNTER.RESTART));
+        Assert.Equal(0, Stats.Get(StatCounter.Enemy));
+        Assert.Equal(4, Stats.Get(StatCounter.Restart));
         Assert.True(TestGame.Log.Contains("GAME_STAT_ENEMY"));
     }
 
@@ -96,7 +96,7 @@ public sealed class CountersTests
     {
         Prefs.SetInt("GAME_STAT_OPEN_CHEST", 12);
         Stats.InitializeCounter();
-        Assert.Equal(0, Stats.Get(TYPE_COUNTER.OPENED_CHEST));
+        Assert.Equal(0, Stats.Get(StatCounter.OpenedChest));
         Assert.True(TestGame.Log.Contains("GAME_STAT_OPEN_CHEST"));
     }
 
@@ -123,7 +123,7 @@ public sealed class CountersTests
         Stats.InitializeCounter();
         Stats.PlusOneSession();
         Stats.PlusOneSession();
-        Assert.Equal(2, Stats.Get(TYPE_COUNTER.SESSION_START));
+        Assert.Equal(2, Stats.Get(StatCounter.SessionStart));
         Assert.Equal("2", Prefs.GetString("GAME_STAT_SESSION"));
         Assert.False(Prefs.HasKey("GAME_STAT_ENEMY"));
     }
@@ -132,7 +132,7 @@ public sealed class CountersTests
     public void SavingBeforeAnyLoadDoesNotOverwriteStoredCounts()
     {
         Prefs.SetString("GAME_STAT_ENEMY", "300");
-        Stats.AddValue(TYPE_COUNTER.RESTART, 1); // the counters were never loaded
+        Stats.AddValue(StatCounter.Restart, 1); // the counters were never loaded
         Assert.Equal("300", Prefs.GetString("GAME_STAT_ENEMY"));
     }
 }

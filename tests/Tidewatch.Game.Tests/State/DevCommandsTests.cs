@@ -40,21 +40,21 @@ public class DevCommandsTests
         Assert.Equal("int:1", _run.Prefs.Describe("TORVALE_RESOURCES_CHEST_F"));
 
         _run.Restart(0.1f); // the integrity value was saved with them: nothing is reset
-        Assert.Equal(100_000, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.GOLD));
+        Assert.Equal(100_000, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
         Assert.Equal("BOSS!", GameData.EnemyLeft());
     }
 
     [Fact]
     public void DEFAULT_returns_to_a_first_run()
     {
-        GameData.SetGameStatus(GAME_STATUS.IDLE);
-        GameData.Upgrades.Increase(RESOURCES_TYPE.GOLD, 50);
-        GameData.Statistic.AddValue(TYPE_COUNTER.RESTART, 4);
+        GameData.SetGameStatus(GameStatus.IDLE);
+        GameData.Upgrades.Increase(LedgerEntry.Gold, 50);
+        GameData.Statistic.AddValue(StatCounter.Restart, 4);
         long now = Timer.GetCurrentTimeInTicks();
 
         Assert.True(DevCommands.Run("DEFAULT"));
 
-        Assert.Equal(GAME_STATUS.FIRST_RUN, GameData.GetGameStatus());
+        Assert.Equal(GameStatus.FIRST_RUN, GameData.GetGameStatus());
         Assert.Equal("int:0", _run.Prefs.Describe("TORVALE_RESOURCES_GOLD"));
         Assert.Equal("string:0", _run.Prefs.Describe("GAME_STAT_RESTART"));
         Assert.Equal("string:0", _run.Prefs.Describe("GAME_STAT_ENEMY"));
@@ -65,11 +65,11 @@ public class DevCommandsTests
     public void Task_commands_reach_the_daily_tasks()
     {
         Assert.True(DevCommands.Run("Tasks_setQuantityTasksNull"));
-        Assert.Equal(5, GameData.dailyTasks.GetQuantityTasks());
-        for (int i = 0; i < 4; i++) Assert.Equal(Tasks.TASKS_TYPE.NOTHING, GameData.dailyTasks.GetTask(i));
+        Assert.Equal(5, GameData.DailyTasks.GetQuantityTasks());
+        for (int i = 0; i < 4; i++) Assert.Equal(Tasks.TaskKind.NOTHING, GameData.DailyTasks.GetTask(i));
 
         Assert.True(DevCommands.Run("NewTasks"));
-        for (int i = 0; i < 4; i++) Assert.NotEqual(Tasks.TASKS_TYPE.NOTHING, GameData.dailyTasks.GetTask(i));
+        for (int i = 0; i < 4; i++) Assert.NotEqual(Tasks.TaskKind.NOTHING, GameData.DailyTasks.GetTask(i));
 
         Assert.True(DevCommands.Run("SetTaskTimeNull"));
         Assert.Equal("string:15", _run.Prefs.Describe("GAME_TIMER_TO_ADD_TASKS"));
@@ -79,7 +79,7 @@ public class DevCommandsTests
     public void Component_commands_act_through_the_running_game_data_component()
     {
         Assert.True(DevCommands.Run("REGENALLHP"));
-        Assert.Equal(5000, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.DEFENSE));
+        Assert.Equal(5000, GameData.Upgrades.GetQuantity(LedgerEntry.Defense));
 
         Assert.True(DevCommands.Run("SetEventsEnemyCard"));
         Assert.Equal("string:ENEMY_ATTACK_COUNT_DOWN", _run.Prefs.Describe("ONEC"));

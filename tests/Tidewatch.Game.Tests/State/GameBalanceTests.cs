@@ -13,7 +13,7 @@ public sealed class GameBalanceTests
         GameData.Upgrades.InitializeResourcesAndUpgrades();
     }
 
-    private static void SetLevel(RESOURCES_TYPE line, int level) => GameData.Upgrades.Upgrades[line] = level;
+    private static void SetLevel(LedgerEntry line, int level) => GameData.Upgrades.Upgrades[line] = level;
 
     [Theory]
     [InlineData(1, 1, 1f, 3000)]
@@ -27,7 +27,7 @@ public sealed class GameBalanceTests
     [InlineData(1, 10, 1f, 3270)] // and 3271 here
     public void MaxDefense(int tower, int defense, float card, int expected)
     {
-        GameBalance.DEFENSE_HP_CARD = card;
+        GameBalance.DefenseHPCard = card;
         Assert.Equal(expected, GameBalance.GetMaxDefense(tower, defense));
     }
 
@@ -46,16 +46,16 @@ public sealed class GameBalanceTests
     [InlineData(5, 100, 1)]
     public void CostUpgradeResources(int level, int reduction, int expected)
     {
-        SetLevel(RESOURCES_TYPE.Idle_RESOURCES_DECREASE_COST_UPGRADER, reduction);
+        SetLevel(LedgerEntry.IdleResourcesDecreaseCostUpgrader, reduction);
         Assert.Equal(expected, GameBalance.GetCostUpgradeResources(level));
     }
 
     [Theory]
-    [InlineData(CARD_EVENTS.RESOURCES_UPGRADE_COST_UP, 10, 62)]   // trunc(1.25 × 50)
-    [InlineData(CARD_EVENTS.RESOURCES_UPGRADE_COST_DOWN, 10, 37)] // trunc(0.75 × 50)
-    [InlineData(CARD_EVENTS.RESOURCES_UPGRADE_COST_UP, 23, 185)]  // single steps; double gives 186
-    [InlineData(CARD_EVENTS.NONE, 701, 1485017)]                  // double gives 1485018
-    public void CostUpgradeResourcesFollowsTheCostCard(CARD_EVENTS card, int level, int expected)
+    [InlineData(EventCard.RESOURCES_UPGRADE_COST_UP, 10, 62)]   // trunc(1.25 × 50)
+    [InlineData(EventCard.RESOURCES_UPGRADE_COST_DOWN, 10, 37)] // trunc(0.75 × 50)
+    [InlineData(EventCard.RESOURCES_UPGRADE_COST_UP, 23, 185)]  // single steps; double gives 186
+    [InlineData(EventCard.NONE, 701, 1485017)]                  // double gives 1485018
+    public void CostUpgradeResourcesFollowsTheCostCard(EventCard card, int level, int expected)
     {
         GameBalance.SetCardEventInBalance(card);
         Assert.Equal(expected, GameBalance.GetCostUpgradeResources(level));
@@ -113,7 +113,7 @@ public sealed class GameBalanceTests
     [InlineData(2, 0.75f, 20)] // ceil(15 + 4.5)
     public void RepairPerTick(int level, float card, int expected)
     {
-        GameBalance.DEFENSE_REPAIRE_CARD = card;
+        GameBalance.DefenseRepairCard = card;
         Assert.Equal(expected, GameBalance.GetRepairHPInSecond(level));
     }
 
@@ -124,46 +124,46 @@ public sealed class GameBalanceTests
     [InlineData(1, 1.25f, 30)]
     public void DamageMusketer(int level, float card, int expected)
     {
-        GameBalance.DEFENSE_ATTACK_CARD = card;
-        Assert.Equal(expected, GameBalance.GetDamageMusketer(level));
+        GameBalance.DefenseAttackCard = card;
+        Assert.Equal(expected, GameBalance.GetDamageMusketeer(level));
     }
 
     [Theory]
-    [InlineData(1, CARD_EVENTS.NONE, 3)]
-    [InlineData(2, CARD_EVENTS.NONE, 3)]
-    [InlineData(3, CARD_EVENTS.NONE, 4)]
-    [InlineData(5, CARD_EVENTS.NONE, 4)]
-    [InlineData(6, CARD_EVENTS.NONE, 5)]
-    [InlineData(17, CARD_EVENTS.NONE, 8)]
-    [InlineData(18, CARD_EVENTS.NONE, 9)]
-    [InlineData(100, CARD_EVENTS.NONE, 9)]
-    [InlineData(1, CARD_EVENTS.ENEMY_ATTACK_COUNT_DOWN, 2)]
-    [InlineData(18, CARD_EVENTS.ENEMY_ATTACK_COUNT_UP, 10)]
-    [InlineData(18, CARD_EVENTS.ENEMY_ATTACK_COUNT_DOWN, 8)]
-    public void QuantityEnemyInWave(int wave, CARD_EVENTS card, int expected)
+    [InlineData(1, EventCard.NONE, 3)]
+    [InlineData(2, EventCard.NONE, 3)]
+    [InlineData(3, EventCard.NONE, 4)]
+    [InlineData(5, EventCard.NONE, 4)]
+    [InlineData(6, EventCard.NONE, 5)]
+    [InlineData(17, EventCard.NONE, 8)]
+    [InlineData(18, EventCard.NONE, 9)]
+    [InlineData(100, EventCard.NONE, 9)]
+    [InlineData(1, EventCard.ENEMY_ATTACK_COUNT_DOWN, 2)]
+    [InlineData(18, EventCard.ENEMY_ATTACK_COUNT_UP, 10)]
+    [InlineData(18, EventCard.ENEMY_ATTACK_COUNT_DOWN, 8)]
+    public void QuantityEnemyInWave(int wave, EventCard card, int expected)
     {
         GameBalance.SetCardEventInBalance(card);
         Assert.Equal(expected, GameBalance.GetQuantityEnemyInWave(wave));
     }
 
     [Theory]
-    [InlineData(5, false, CARD_EVENTS.NONE, 5)]
-    [InlineData(5, true, CARD_EVENTS.NONE, 50)]
-    [InlineData(3, false, CARD_EVENTS.RESOURCES_GOLD_DOWN, 2)] // ceil(1.5)
-    [InlineData(3, false, CARD_EVENTS.RESOURCES_GOLD_UP, 6)]
-    public void CoinsAfterKill(int wave, bool boss, CARD_EVENTS card, int expected)
+    [InlineData(5, false, EventCard.NONE, 5)]
+    [InlineData(5, true, EventCard.NONE, 50)]
+    [InlineData(3, false, EventCard.RESOURCES_GOLD_DOWN, 2)] // ceil(1.5)
+    [InlineData(3, false, EventCard.RESOURCES_GOLD_UP, 6)]
+    public void CoinsAfterKill(int wave, bool boss, EventCard card, int expected)
     {
         GameBalance.SetCardEventInBalance(card);
         Assert.Equal(expected, GameBalance.GetCoinsAfterKill(wave, boss));
     }
 
     [Theory]
-    [InlineData(1, CARD_EVENTS.NONE, 12)]
-    [InlineData(10, CARD_EVENTS.NONE, 30)]
-    [InlineData(10, CARD_EVENTS.RESOURCES_SPOILS_UP, 45)]
-    [InlineData(1, CARD_EVENTS.RESOURCES_SPOILS_DOWN, 6)]
-    [InlineData(2, CARD_EVENTS.RESOURCES_SPOILS_DOWN, 7)] // trunc(0.5 × 14)
-    public void GoldForWavesEnd(int wave, CARD_EVENTS card, int expected)
+    [InlineData(1, EventCard.NONE, 12)]
+    [InlineData(10, EventCard.NONE, 30)]
+    [InlineData(10, EventCard.RESOURCES_SPOILS_UP, 45)]
+    [InlineData(1, EventCard.RESOURCES_SPOILS_DOWN, 6)]
+    [InlineData(2, EventCard.RESOURCES_SPOILS_DOWN, 7)] // trunc(0.5 × 14)
+    public void GoldForWavesEnd(int wave, EventCard card, int expected)
     {
         GameBalance.SetCardEventInBalance(card);
         Assert.Equal(expected, GameBalance.GetGoldForWavesEnd(wave));
@@ -176,7 +176,7 @@ public sealed class GameBalanceTests
     [InlineData(3, 0.75f, 3)] // ceil(2.25)
     public void ResourcePerSecond(int level, float card, int expected)
     {
-        GameBalance.RESOURCES_RESOURCES_CARD = card;
+        GameBalance.ResourcesResourcesCard = card;
         Assert.Equal(expected, GameBalance.GetResourcePerSecond(level));
     }
 
@@ -230,7 +230,7 @@ public sealed class GameBalanceTests
         Assert.Equal(2.02f, GameBalance.GetCriticalPower(1));
         Assert.Equal(1f, GameBalance.GetCriticalPower(0));
         Assert.Equal(30, GameBalance.GetMusketDamageCaptain(5, 99));
-        Assert.Equal(15, GameBalance.GetCaptainDamageInPepcents(5));
+        Assert.Equal(15, GameBalance.GetCaptainDamageInPercents(5));
         Assert.Equal(25, GameBalance.GetDamageHeroesShip(2, 1));
         Assert.Equal(130, GameBalance.GetMaxHPHeroesShip(2, 1));
         Assert.Equal(5000L, GameBalance.GetMaxQuantityResources(1));
@@ -265,117 +265,117 @@ public sealed class GameBalanceTests
     }
 
     [Theory]
-    [InlineData(RESOURCES_TYPE.BUILDING_CANNON, 3, 12000, 12000, 12500)]
-    [InlineData(RESOURCES_TYPE.BUILDING_TOWER_01, 1, 7500, 7500, 3500)]
-    [InlineData(RESOURCES_TYPE.BUILDING_HUT_01, 2, 2000, 2000, 2000)]
-    [InlineData(RESOURCES_TYPE.BUILDING_SHIP, 2, 20000, 0, 9000)]
-    [InlineData(RESOURCES_TYPE.BUILDING_BALLISTA, 0, 10500, 5000, 10500)]
-    [InlineData(RESOURCES_TYPE.BUILDING_CAVE_01, 5, 0, 0, 0)]
-    [InlineData(RESOURCES_TYPE.BUILDING_TROLLEY, 5, 0, 0, 0)]
-    [InlineData(RESOURCES_TYPE.GOLD, 5, 0, 0, 0)]
-    public void BuildingPrices(RESOURCES_TYPE building, int level, long wood, long stone, long ore)
+    [InlineData(LedgerEntry.BuildingCannon, 3, 12000, 12000, 12500)]
+    [InlineData(LedgerEntry.BuildingTower01, 1, 7500, 7500, 3500)]
+    [InlineData(LedgerEntry.BuildingHut01, 2, 2000, 2000, 2000)]
+    [InlineData(LedgerEntry.BuildingShip, 2, 20000, 0, 9000)]
+    [InlineData(LedgerEntry.BuildingBallista, 0, 10500, 5000, 10500)]
+    [InlineData(LedgerEntry.BuildingCave01, 5, 0, 0, 0)]
+    [InlineData(LedgerEntry.BuildingTrolley, 5, 0, 0, 0)]
+    [InlineData(LedgerEntry.Gold, 5, 0, 0, 0)]
+    public void BuildingPrices(LedgerEntry building, int level, long wood, long stone, long ore)
     {
         SetLevel(building, level);
-        Assert.Equal(wood, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, RESOURCES_TYPE.WOOD));
-        Assert.Equal(stone, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, RESOURCES_TYPE.STONE));
-        Assert.Equal(ore, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, RESOURCES_TYPE.ORE));
-        Assert.Equal(0, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, RESOURCES_TYPE.FISH));
+        Assert.Equal(wood, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Wood));
+        Assert.Equal(stone, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Stone));
+        Assert.Equal(ore, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Ore));
+        Assert.Equal(0, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Fish));
     }
 
     [Fact]
     public void BossRestIs24HoursLess15MinutesPerCaptainLevel()
     {
         long now = TestGame.Start.Ticks;
-        Assert.Equal(now + 23 * Timer.TICKS_PER_HOUR, GameBalance.GetTimeInTicksToBOSSRefresh(4));
+        Assert.Equal(now + 23 * Timer.TicksPerHour, GameBalance.GetTimeInTicksToBOSSRefresh(4));
         Assert.Equal(now, GameBalance.GetTimeInTicksToBOSSRefresh(96));
     }
 
     [Fact]
     public void EachCardSetsOnlyItsModifierAndDefaultsRestoreAll()
     {
-        GameBalance.SetCardEventInBalance(CARD_EVENTS.ENEMY_ATTACK_UP);
-        GameBalance.SetCardEventInBalance(CARD_EVENTS.RESOURCES_GOLD_UP);
-        GameBalance.SetCardEventInBalance(CARD_EVENTS.DEFENSE_CAPTAIN_DOWN);
-        GameBalance.SetCardEventInBalance(CARD_EVENTS.NONE);
-        Assert.Equal(1.25f, GameBalance.ENEMY_ATTACK_CARD);
-        Assert.Equal(2.0f, GameBalance.RESOURCES_GOLD_CARD);
-        Assert.Equal(0.75f, GameBalance.DEFENSE_CAPTAIN_CARD);
-        Assert.Equal(1f, GameBalance.ENEMY_HP_CARD);
-        Assert.Equal(0f, GameBalance.ENEMY_COUNT_CARD);
+        GameBalance.SetCardEventInBalance(EventCard.ENEMY_ATTACK_UP);
+        GameBalance.SetCardEventInBalance(EventCard.RESOURCES_GOLD_UP);
+        GameBalance.SetCardEventInBalance(EventCard.DEFENSE_CAPTAIN_DOWN);
+        GameBalance.SetCardEventInBalance(EventCard.NONE);
+        Assert.Equal(1.25f, GameBalance.EnemyAttackCard);
+        Assert.Equal(2.0f, GameBalance.ResourcesGoldCard);
+        Assert.Equal(0.75f, GameBalance.DefenseCaptainCard);
+        Assert.Equal(1f, GameBalance.EnemyHPCard);
+        Assert.Equal(0f, GameBalance.EnemyCountCard);
 
         GameBalance.SetDefaultCardsEffect();
         float[] all =
         [
-            GameBalance.ENEMY_ATTACK_CARD, GameBalance.ENEMY_HP_CARD, GameBalance.RESOURCES_GOLD_CARD,
-            GameBalance.RESOURCES_RESOURCES_CARD, GameBalance.RESOURCES_UPGRADE_COST_CARD,
-            GameBalance.RESOURCES_SPOILS_OF_WAR_CARD, GameBalance.DEFENSE_REPAIRE_CARD, GameBalance.DEFENSE_ATTACK_CARD,
-            GameBalance.DEFENSE_HP_CARD, GameBalance.DEFENSE_CAPTAIN_CARD,
+            GameBalance.EnemyAttackCard, GameBalance.EnemyHPCard, GameBalance.ResourcesGoldCard,
+            GameBalance.ResourcesResourcesCard, GameBalance.ResourcesUpgradeCostCard,
+            GameBalance.ResourcesSpoilsOfWarCard, GameBalance.DefenseRepairCard, GameBalance.DefenseAttackCard,
+            GameBalance.DefenseHPCard, GameBalance.DefenseCaptainCard,
         ];
         Assert.All(all, v => Assert.Equal(1f, v));
-        Assert.Equal(0f, GameBalance.ENEMY_COUNT_CARD);
+        Assert.Equal(0f, GameBalance.EnemyCountCard);
     }
 
     [Theory]
-    [InlineData(CARD_EVENTS.ENEMY_ATTACK_DOWN, 0.75f)]
-    [InlineData(CARD_EVENTS.ENEMY_DEFENSE_UP, 1.25f)]
-    [InlineData(CARD_EVENTS.ENEMY_DEFENSE_DOWN, 0.75f)]
-    [InlineData(CARD_EVENTS.RESOURCES_RESOURCES_UP, 1.25f)]
-    [InlineData(CARD_EVENTS.RESOURCES_SPOILS_DOWN, 0.5f)]
-    [InlineData(CARD_EVENTS.DEFENSE_ATTACK_UP, 1.25f)]
-    [InlineData(CARD_EVENTS.DEFENSE_DEFENSE_DOWN, 0.75f)]
-    [InlineData(CARD_EVENTS.DEFENSE_REPAIRE_UP, 1.25f)]
-    [InlineData(CARD_EVENTS.DEFENSE_CAPTAIN_UP, 1.25f)]
-    public void CardValues(CARD_EVENTS card, float expected)
+    [InlineData(EventCard.ENEMY_ATTACK_DOWN, 0.75f)]
+    [InlineData(EventCard.ENEMY_DEFENSE_UP, 1.25f)]
+    [InlineData(EventCard.ENEMY_DEFENSE_DOWN, 0.75f)]
+    [InlineData(EventCard.RESOURCES_RESOURCES_UP, 1.25f)]
+    [InlineData(EventCard.RESOURCES_SPOILS_DOWN, 0.5f)]
+    [InlineData(EventCard.DEFENSE_ATTACK_UP, 1.25f)]
+    [InlineData(EventCard.DEFENSE_DEFENSE_DOWN, 0.75f)]
+    [InlineData(EventCard.DEFENSE_REPAIRE_UP, 1.25f)]
+    [InlineData(EventCard.DEFENSE_CAPTAIN_UP, 1.25f)]
+    public void CardValues(EventCard card, float expected)
     {
         GameBalance.SetCardEventInBalance(card);
         float actual = card switch
         {
-            CARD_EVENTS.ENEMY_ATTACK_DOWN => GameBalance.ENEMY_ATTACK_CARD,
-            CARD_EVENTS.ENEMY_DEFENSE_UP or CARD_EVENTS.ENEMY_DEFENSE_DOWN => GameBalance.ENEMY_HP_CARD,
-            CARD_EVENTS.RESOURCES_RESOURCES_UP => GameBalance.RESOURCES_RESOURCES_CARD,
-            CARD_EVENTS.RESOURCES_SPOILS_DOWN => GameBalance.RESOURCES_SPOILS_OF_WAR_CARD,
-            CARD_EVENTS.DEFENSE_ATTACK_UP => GameBalance.DEFENSE_ATTACK_CARD,
-            CARD_EVENTS.DEFENSE_DEFENSE_DOWN => GameBalance.DEFENSE_HP_CARD,
-            CARD_EVENTS.DEFENSE_REPAIRE_UP => GameBalance.DEFENSE_REPAIRE_CARD,
-            _ => GameBalance.DEFENSE_CAPTAIN_CARD,
+            EventCard.ENEMY_ATTACK_DOWN => GameBalance.EnemyAttackCard,
+            EventCard.ENEMY_DEFENSE_UP or EventCard.ENEMY_DEFENSE_DOWN => GameBalance.EnemyHPCard,
+            EventCard.RESOURCES_RESOURCES_UP => GameBalance.ResourcesResourcesCard,
+            EventCard.RESOURCES_SPOILS_DOWN => GameBalance.ResourcesSpoilsOfWarCard,
+            EventCard.DEFENSE_ATTACK_UP => GameBalance.DefenseAttackCard,
+            EventCard.DEFENSE_DEFENSE_DOWN => GameBalance.DefenseHPCard,
+            EventCard.DEFENSE_REPAIRE_UP => GameBalance.DefenseRepairCard,
+            _ => GameBalance.DefenseCaptainCard,
         };
         Assert.Equal(expected, actual);
     }
     [Theory]
-    [InlineData(ENEMY_TYPE.BOAT, 1, 1f, 15)]
-    [InlineData(ENEMY_TYPE.BOAT, 10, 1f, 18)]
-    [InlineData(ENEMY_TYPE.BOAT, 1, 1.25f, 18)]
-    [InlineData(ENEMY_TYPE.BOAT, 1, 0.75f, 11)]
-    [InlineData(ENEMY_TYPE.WATER_MINE, 20, 1f, 88)]
-    [InlineData(ENEMY_TYPE.AIRSHIP, 5, 1f, 35)]     // 3200 + 320 = 3520
-    [InlineData(ENEMY_TYPE.SPEED_BOAT, 5, 1f, 35)]
-    [InlineData(ENEMY_TYPE.RED_SMALL_BOAT, 1, 1f, 19)]
-    [InlineData(ENEMY_TYPE.BOSS_FRIGATE, 15, 1f, 35)] // 2700 + 810
-    [InlineData(ENEMY_TYPE.NOTHING, 15, 1f, 0)]
-    [InlineData((ENEMY_TYPE)99, 15, 1f, 0)]
-    public void EnemyDamage(ENEMY_TYPE type, int wave, float card, int expected)
+    [InlineData(EnemyKind.Boat, 1, 1f, 15)]
+    [InlineData(EnemyKind.Boat, 10, 1f, 18)]
+    [InlineData(EnemyKind.Boat, 1, 1.25f, 18)]
+    [InlineData(EnemyKind.Boat, 1, 0.75f, 11)]
+    [InlineData(EnemyKind.WaterMine, 20, 1f, 88)]
+    [InlineData(EnemyKind.Airship, 5, 1f, 35)]     // 3200 + 320 = 3520
+    [InlineData(EnemyKind.SpeedBoat, 5, 1f, 35)]
+    [InlineData(EnemyKind.RedSmallBoat, 1, 1f, 19)]
+    [InlineData(EnemyKind.BossFrigate, 15, 1f, 35)] // 2700 + 810
+    [InlineData(EnemyKind.Nothing, 15, 1f, 0)]
+    [InlineData((EnemyKind)99, 15, 1f, 0)]
+    public void EnemyDamage(EnemyKind type, int wave, float card, int expected)
     {
-        GameBalance.ENEMY_ATTACK_CARD = card;
+        GameBalance.EnemyAttackCard = card;
         Assert.Equal(expected, GameBalance.GetEnemyDamage(type, wave));
     }
 
     [Theory]
-    [InlineData(ENEMY_TYPE.BOAT, 1, 0, 1f, 33)]
-    [InlineData(ENEMY_TYPE.BOAT, 2, 0, 1f, 34)]
-    [InlineData(ENEMY_TYPE.BOAT, 3, 0, 1f, 57)]
-    [InlineData(ENEMY_TYPE.BOAT, 10, 0, 1f, 128)]
-    [InlineData(ENEMY_TYPE.BOSS_FRIGATE, 15, 0, 1f, 1716)]
-    [InlineData(ENEMY_TYPE.BOAT, 1, 10, 1f, 29)]
-    [InlineData(ENEMY_TYPE.BOAT, 1, 95, 1f, 3)]
-    [InlineData(ENEMY_TYPE.BOAT, 3, 0, 1.25f, 71)]
-    [InlineData(ENEMY_TYPE.RAFT, 3, 0, 1f, 57)]
-    [InlineData(ENEMY_TYPE.BALOON, 1, 0, 1f, 12)]  // trunc(0.4 × 31)
-    [InlineData(ENEMY_TYPE.BOAT, 9, 40, 1.25f, 93)] // single steps; double gives 92
-    [InlineData(ENEMY_TYPE.NOTHING, 5, 0, 1f, 0)]
-    public void EnemyHP(ENEMY_TYPE type, int wave, int reduction, float card, int expected)
+    [InlineData(EnemyKind.Boat, 1, 0, 1f, 33)]
+    [InlineData(EnemyKind.Boat, 2, 0, 1f, 34)]
+    [InlineData(EnemyKind.Boat, 3, 0, 1f, 57)]
+    [InlineData(EnemyKind.Boat, 10, 0, 1f, 128)]
+    [InlineData(EnemyKind.BossFrigate, 15, 0, 1f, 1716)]
+    [InlineData(EnemyKind.Boat, 1, 10, 1f, 29)]
+    [InlineData(EnemyKind.Boat, 1, 95, 1f, 3)]
+    [InlineData(EnemyKind.Boat, 3, 0, 1.25f, 71)]
+    [InlineData(EnemyKind.Raft, 3, 0, 1f, 57)]
+    [InlineData(EnemyKind.Balloon, 1, 0, 1f, 12)]  // trunc(0.4 × 31)
+    [InlineData(EnemyKind.Boat, 9, 40, 1.25f, 93)] // single steps; double gives 92
+    [InlineData(EnemyKind.Nothing, 5, 0, 1f, 0)]
+    public void EnemyHP(EnemyKind type, int wave, int reduction, float card, int expected)
     {
-        SetLevel(RESOURCES_TYPE.Idle_ENEMY_DECREASE_HP, reduction);
-        GameBalance.ENEMY_HP_CARD = card;
+        SetLevel(LedgerEntry.IdleEnemyDecreaseHP, reduction);
+        GameBalance.EnemyHPCard = card;
         Assert.Equal(expected, GameBalance.GetEnemyHP(type, wave));
     }
 }

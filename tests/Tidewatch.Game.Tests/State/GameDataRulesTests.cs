@@ -25,9 +25,9 @@ public class GameDataRulesTests
     [InlineData(1, 3, 0, 0, "3")]
     public void EnemyLeft_shows_the_boss_or_the_larger_count(int wave, int max, int kills, int live, string expected)
     {
-        GameData.Upgrades.Resources[RESOURCES_TYPE.WAVE] = wave;
-        GameData.maxEnemyInWave = max;
-        GameData.enemyKillInWave = kills;
+        GameData.Upgrades.Resources[LedgerEntry.Wave] = wave;
+        GameData.MaxEnemyInWave = max;
+        GameData.EnemyKillInWave = kills;
         for (int i = 0; i < live; i++) Enemies.AddEnemy(new GameObject(_run.Host.World, "enemy"));
 
         Assert.Equal(expected, GameData.EnemyLeft());
@@ -42,8 +42,8 @@ public class GameDataRulesTests
     [InlineData(0, 1, 1f)]
     public void Wave_progress_is_a_fraction_from_0_to_1(int max, int kills, float expected)
     {
-        GameData.maxEnemyInWave = max;
-        GameData.enemyKillInWave = kills;
+        GameData.MaxEnemyInWave = max;
+        GameData.EnemyKillInWave = kills;
 
         Assert.Equal(expected, GameData.EnemyCountForSlider());
         Assert.Equal(expected, GameData.GetWaveProgressInPercent());
@@ -57,7 +57,7 @@ public class GameDataRulesTests
     [InlineData(79, 99, true)]
     public void Gold_chance_succeeds_up_to_level_plus_20(int level, int draw, bool expected)
     {
-        GameData.Upgrades.Upgrades[RESOURCES_TYPE.Idle_ENEMY_CHANCE_GOLD] = level;
+        GameData.Upgrades.Upgrades[LedgerEntry.IdleEnemyChanceGold] = level;
         Services.Random = new FixedRandom(draw);
 
         Assert.Equal(expected, GameData.CheckChanceToGiveGoldFromEnemy());
@@ -83,28 +83,28 @@ public class GameDataRulesTests
     [InlineData(4998, 5, 1f, 5000)]      // crossing the capacity stops exactly on it
     public void Gathering_respects_the_capacity(int stock, int level, float multiplier, int expected)
     {
-        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BUILDING_HUT_01] = 1; // capacity 5000
-        GameData.Upgrades.Resources[RESOURCES_TYPE.WOOD] = stock;
-        GameData.Upgrades.Upgrades[RESOURCES_TYPE.WOOD] = level;
+        GameData.Upgrades.Upgrades[LedgerEntry.BuildingHut01] = 1; // capacity 5000
+        GameData.Upgrades.Resources[LedgerEntry.Wood] = stock;
+        GameData.Upgrades.Upgrades[LedgerEntry.Wood] = level;
 
-        GameData.AddMiningResources(RESOURCES_TYPE.WOOD, multiplier);
+        GameData.AddMiningResources(LedgerEntry.Wood, multiplier);
 
-        Assert.Equal(expected, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.WOOD));
+        Assert.Equal(expected, GameData.Upgrades.GetQuantity(LedgerEntry.Wood));
     }
 
     [Theory]
-    [InlineData(0, 0, -1, DEFENSE_WEAPON_STATUS.BIG_CANNON_BROKEN)]
-    [InlineData(0, 1, -1, DEFENSE_WEAPON_STATUS.BIG_CANNON_ACTIVE)]
-    [InlineData(1, 1, -1, DEFENSE_WEAPON_STATUS.BALLISTA_ACTIVE)]
-    [InlineData(1, 0, 0, DEFENSE_WEAPON_STATUS.BIG_CANNON_BROKEN)]
-    [InlineData(1, 1, 0, DEFENSE_WEAPON_STATUS.BIG_CANNON_ACTIVE)]
-    [InlineData(1, 0, 1, DEFENSE_WEAPON_STATUS.BALLISTA_ACTIVE)]
-    [InlineData(1, 1, 7, DEFENSE_WEAPON_STATUS.BALLISTA_ACTIVE)]
-    [InlineData(0, 1, 1, DEFENSE_WEAPON_STATUS.BIG_CANNON_ACTIVE)] // no ballista: the stored choice is ignored
-    public void Big_weapon_follows_what_is_built_and_the_stored_choice(int ballista, int bigGunLine, int choice, DEFENSE_WEAPON_STATUS expected)
+    [InlineData(0, 0, -1, BigWeaponState.BigCannonBroken)]
+    [InlineData(0, 1, -1, BigWeaponState.BigCannonActive)]
+    [InlineData(1, 1, -1, BigWeaponState.BallistaActive)]
+    [InlineData(1, 0, 0, BigWeaponState.BigCannonBroken)]
+    [InlineData(1, 1, 0, BigWeaponState.BigCannonActive)]
+    [InlineData(1, 0, 1, BigWeaponState.BallistaActive)]
+    [InlineData(1, 1, 7, BigWeaponState.BallistaActive)]
+    [InlineData(0, 1, 1, BigWeaponState.BigCannonActive)] // no ballista: the stored choice is ignored
+    public void Big_weapon_follows_what_is_built_and_the_stored_choice(int ballista, int bigGunLine, int choice, BigWeaponState expected)
     {
-        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BUILDING_BALLISTA] = ballista;
-        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BALLISTA] = bigGunLine;
+        GameData.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = ballista;
+        GameData.Upgrades.Upgrades[LedgerEntry.Ballista] = bigGunLine;
         if (choice >= 0) _run.Prefs.SetInt("IDLE_SelectedWeapon", choice);
 
         Assert.Equal(expected, GameData.GetDefenseWeaponStatus());
@@ -114,26 +114,26 @@ public class GameDataRulesTests
     [Fact]
     public void Switching_the_big_weapon_needs_the_ballista_built()
     {
-        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BUILDING_BALLISTA] = 0;
-        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BALLISTA] = 1;
+        GameData.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = 0;
+        GameData.Upgrades.Upgrades[LedgerEntry.Ballista] = 1;
         GameData.GetDefenseWeaponStatus();
         GameData.SelectNextDefenseWeapon();
-        Assert.Equal(DEFENSE_WEAPON_STATUS.BIG_CANNON_ACTIVE, GameData.GetDefenseWeaponStatusSimple());
+        Assert.Equal(BigWeaponState.BigCannonActive, GameData.GetDefenseWeaponStatusSimple());
 
-        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BUILDING_BALLISTA] = 1;
+        GameData.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = 1;
         GameData.SelectNextDefenseWeapon();
-        Assert.Equal(DEFENSE_WEAPON_STATUS.BALLISTA_ACTIVE, GameData.GetDefenseWeaponStatusSimple());
+        Assert.Equal(BigWeaponState.BallistaActive, GameData.GetDefenseWeaponStatusSimple());
         GameData.SelectNextDefenseWeapon();
-        Assert.Equal(DEFENSE_WEAPON_STATUS.BIG_CANNON_ACTIVE, GameData.GetDefenseWeaponStatusSimple());
+        Assert.Equal(BigWeaponState.BigCannonActive, GameData.GetDefenseWeaponStatusSimple());
         Assert.False(_run.Prefs.HasKey("IDLE_SelectedWeapon"));
     }
 
     [Fact]
     public void Switching_the_big_weapon_redraws_its_upgrade_button()
     {
-        var button = new GameObject(_run.Host.World, "btn") { tag = GameData.TAG_BIG_WEAPON_BUTTON };
+        var button = new GameObject(_run.Host.World, "btn") { Tag = GameData.TagBigWeaponButton };
         var view = button.AddComponent<CountingView>();
-        GameData.Upgrades.Upgrades[RESOURCES_TYPE.BUILDING_BALLISTA] = 1;
+        GameData.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = 1;
 
         GameData.SelectNextDefenseWeapon();
 
@@ -141,27 +141,27 @@ public class GameDataRulesTests
     }
 
     [Theory]
-    [InlineData(5, 5, GAME_STATUS.LOSE)]
-    [InlineData(5, 4, GAME_STATUS.IDLE)]
-    [InlineData(5, 6, GAME_STATUS.LOSE)]
-    public void A_hit_that_empties_the_tower_loses_the_battle(int hp, int damage, GAME_STATUS expected)
+    [InlineData(5, 5, GameStatus.LOSE)]
+    [InlineData(5, 4, GameStatus.IDLE)]
+    [InlineData(5, 6, GameStatus.LOSE)]
+    public void A_hit_that_empties_the_tower_loses_the_battle(int hp, int damage, GameStatus expected)
     {
-        GameData.SetGameStatus(GAME_STATUS.IDLE);
-        GameData.Upgrades.Resources[RESOURCES_TYPE.DEFENSE] = hp;
+        GameData.SetGameStatus(GameStatus.IDLE);
+        GameData.Upgrades.Resources[LedgerEntry.Defense] = hp;
 
-        GameData.decreaseHP(damage);
+        GameData.DecreaseHP(damage);
 
         Assert.Equal(expected, GameData.GetGameStatus());
         Assert.Equal("string:" + expected, _run.Prefs.Describe("TORVALE_GAME_STATUS"));
     }
 
     [Theory]
-    [InlineData("RESOURCES_GOLD_UP", "NONE", "NONE", CARD_EVENTS.NONE, CARD_EVENTS.NONE, CARD_EVENTS.NONE)]
-    [InlineData("ENEMY_ATTACK_UP", "RESOURCES_SPOILS_DOWN", "DEFENSE_CAPTAIN_UP", CARD_EVENTS.ENEMY_ATTACK_UP, CARD_EVENTS.RESOURCES_SPOILS_DOWN, CARD_EVENTS.DEFENSE_CAPTAIN_UP)]
-    [InlineData("enemy_attack_up", "7", "", CARD_EVENTS.NONE, CARD_EVENTS.NONE, CARD_EVENTS.NONE)]
-    [InlineData(null, "DEFENSE_ATTACK_UP", "ENEMY_ATTACK_DOWN", CARD_EVENTS.NONE, CARD_EVENTS.NONE, CARD_EVENTS.NONE)]
+    [InlineData("RESOURCES_GOLD_UP", "NONE", "NONE", EventCard.NONE, EventCard.NONE, EventCard.NONE)]
+    [InlineData("ENEMY_ATTACK_UP", "RESOURCES_SPOILS_DOWN", "DEFENSE_CAPTAIN_UP", EventCard.ENEMY_ATTACK_UP, EventCard.RESOURCES_SPOILS_DOWN, EventCard.DEFENSE_CAPTAIN_UP)]
+    [InlineData("enemy_attack_up", "7", "", EventCard.NONE, EventCard.NONE, EventCard.NONE)]
+    [InlineData(null, "DEFENSE_ATTACK_UP", "ENEMY_ATTACK_DOWN", EventCard.NONE, EventCard.NONE, EventCard.NONE)]
     public void Event_cards_load_only_names_of_their_own_group(string? enemy, string resource, string defense,
-        CARD_EVENTS expectedEnemy, CARD_EVENTS expectedResource, CARD_EVENTS expectedDefense)
+        EventCard expectedEnemy, EventCard expectedResource, EventCard expectedDefense)
     {
         if (enemy != null) _run.Prefs.SetString("ONEC", enemy);
         _run.Prefs.SetString("SECC", resource);
@@ -169,9 +169,9 @@ public class GameDataRulesTests
 
         GameData.LoadEventCardsFromPP();
 
-        Assert.Equal(expectedEnemy, GameData.enemyEvents);
-        Assert.Equal(expectedResource, GameData.resourceEvents);
-        Assert.Equal(expectedDefense, GameData.defenseEvents);
+        Assert.Equal(expectedEnemy, GameData.EnemyEvents);
+        Assert.Equal(expectedResource, GameData.ResourceEvents);
+        Assert.Equal(expectedDefense, GameData.DefenseEvents);
         Assert.Equal("string:" + expectedEnemy, _run.Prefs.Describe("ONEC"));
         Assert.Equal("string:" + expectedResource, _run.Prefs.Describe("SECC"));
         Assert.Equal("string:" + expectedDefense, _run.Prefs.Describe("THIC"));
@@ -183,14 +183,14 @@ public class GameDataRulesTests
         _run.Prefs.SetString("ONEC", "ENEMY_ATTACK_UP");
         _run.Prefs.SetString("SECC", "RESOURCES_GOLD_UP");
         GameData.LoadEventCardsFromPP();
-        Assert.Equal(1.25f, GameBalance.ENEMY_ATTACK_CARD);
-        Assert.Equal(2.0f, GameBalance.RESOURCES_GOLD_CARD);
+        Assert.Equal(1.25f, GameBalance.EnemyAttackCard);
+        Assert.Equal(2.0f, GameBalance.ResourcesGoldCard);
 
         _run.Prefs.SetString("ONEC", "NONE");
         _run.Prefs.SetString("SECC", "RESOURCES_GOLD_DOWN");
         GameData.LoadEventCardsFromPP();
-        Assert.Equal(1f, GameBalance.ENEMY_ATTACK_CARD);
-        Assert.Equal(0.5f, GameBalance.RESOURCES_GOLD_CARD);
+        Assert.Equal(1f, GameBalance.EnemyAttackCard);
+        Assert.Equal(0.5f, GameBalance.ResourcesGoldCard);
     }
 
     [Fact]
@@ -198,28 +198,28 @@ public class GameDataRulesTests
     {
         var analytics = new RecordingAnalyticsService();
         Services.Register<IAnalyticsService>(analytics);
-        GameData.enemyEvents = CARD_EVENTS.ENEMY_ATTACK_UP;
-        GameData.Upgrades.Resources[RESOURCES_TYPE.DEFENSE] = 12;
-        GameData.Upgrades.Upgrades[RESOURCES_TYPE.DEFENSE] = 7;
+        GameData.EnemyEvents = EventCard.ENEMY_ATTACK_UP;
+        GameData.Upgrades.Resources[LedgerEntry.Defense] = 12;
+        GameData.Upgrades.Upgrades[LedgerEntry.Defense] = 7;
 
         GameData.Rebirth();
 
         Assert.Contains(analytics.Events, e => e.Event == "first_rebirth");
-        Assert.Equal(1, GameData.Statistic.Get(TYPE_COUNTER.RESTART));
-        Assert.Equal(3000, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.DEFENSE));
+        Assert.Equal(1, GameData.Statistic.Get(StatCounter.Restart));
+        Assert.Equal(3000, GameData.Upgrades.GetQuantity(LedgerEntry.Defense));
         Assert.Equal("int:3000", _run.Prefs.Describe("ISLAND_CHT"));
         Assert.Equal("string:NONE", _run.Prefs.Describe("ONEC"));
 
         analytics.Events.Clear();
         GameData.Rebirth();
         Assert.DoesNotContain(analytics.Events, e => e.Event == "first_rebirth");
-        Assert.Equal(2, GameData.Statistic.Get(TYPE_COUNTER.RESTART));
+        Assert.Equal(2, GameData.Statistic.Get(StatCounter.Restart));
     }
 
     [Fact]
     public void A_fallen_tower_is_saved_as_minus_one()
     {
-        GameData.Upgrades.Resources[RESOURCES_TYPE.DEFENSE] = -40;
+        GameData.Upgrades.Resources[LedgerEntry.Defense] = -40;
         GameData.SaveHPTower();
         Assert.Equal("int:-1", _run.Prefs.Describe("ISLAND_CHT"));
     }

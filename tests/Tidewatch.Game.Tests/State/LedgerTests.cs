@@ -7,7 +7,7 @@ namespace Tidewatch.Game.Tests.State;
 
 public sealed class LedgerTests
 {
-    private static CLASS_Upgrades Ledger => GameData.Upgrades;
+    private static Ledger Ledger => GameData.Upgrades;
     private static MemoryPreferences Prefs => TestGame.Prefs;
 
     public LedgerTests()
@@ -29,13 +29,13 @@ public sealed class LedgerTests
         Ledger.InitializeResourcesAndUpgrades();
         Assert.Equal(17, Ledger.Resources.Count);
         Assert.Equal(27, Ledger.Upgrades.Count);
-        Assert.Equal(3000, Ledger.GetQuantity(RESOURCES_TYPE.DEFENSE));
-        Assert.Equal(0, Ledger.GetLVL(RESOURCES_TYPE.BUILDING_CANNON));
-        Assert.Equal(0, Ledger.GetLVL(RESOURCES_TYPE.Idle_LUCK));
-        Assert.Equal(6, Ledger.GetLVL(RESOURCES_TYPE.CAPTAIN_BUCKSHOT));
+        Assert.Equal(3000, Ledger.GetQuantity(LedgerEntry.Defense));
+        Assert.Equal(0, Ledger.GetLVL(LedgerEntry.BuildingCannon));
+        Assert.Equal(0, Ledger.GetLVL(LedgerEntry.IdleLuck));
+        Assert.Equal(6, Ledger.GetLVL(LedgerEntry.CaptainBuckshot));
         Assert.Equal(2.02f, Ledger.GetCritPowerCaptain());
-        Assert.False(Ledger.Resources.ContainsKey(RESOURCES_TYPE.BALLISTA));
-        Assert.False(Ledger.Upgrades.ContainsKey(RESOURCES_TYPE.GOLD));
+        Assert.False(Ledger.Resources.ContainsKey(LedgerEntry.Ballista));
+        Assert.False(Ledger.Upgrades.ContainsKey(LedgerEntry.Gold));
     }
 
     [Fact]
@@ -43,15 +43,15 @@ public sealed class LedgerTests
     {
         Load();
 
-        foreach (var r in new[] { RESOURCES_TYPE.WOOD, RESOURCES_TYPE.FISH, RESOURCES_TYPE.ORE, RESOURCES_TYPE.STONE })
+        foreach (var r in new[] { LedgerEntry.Wood, LedgerEntry.Fish, LedgerEntry.Ore, LedgerEntry.Stone })
             Assert.Equal(1, Ledger.GetQuantity(r));
-        Assert.Equal(0, Ledger.GetQuantity(RESOURCES_TYPE.GOLD));
-        Assert.Equal(3, Ledger.GetQuantity(RESOURCES_TYPE.TOKEN));
-        Assert.Equal(1, Ledger.GetQuantity(RESOURCES_TYPE.WAVE));
-        Assert.Equal(1, Ledger.GetLVL(RESOURCES_TYPE.BUILDING_CANNON));
-        Assert.Equal(1, Ledger.GetLVL(RESOURCES_TYPE.Idle_LUCK));
+        Assert.Equal(0, Ledger.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(3, Ledger.GetQuantity(LedgerEntry.Token));
+        Assert.Equal(1, Ledger.GetQuantity(LedgerEntry.Wave));
+        Assert.Equal(1, Ledger.GetLVL(LedgerEntry.BuildingCannon));
+        Assert.Equal(1, Ledger.GetLVL(LedgerEntry.IdleLuck));
         Assert.Single(TestGame.Log.Lines, l => l == "You will be funny!");
-        Assert.True(Prefs.HasInt(CLASS_Upgrades.KEY_INTEGRITY));
+        Assert.True(Prefs.HasInt(Ledger.KeyIntegrity));
         Assert.False(Prefs.HasKey("TORVALE_RESOURCES_GOLD")); // only the integrity value is written
 
         // The next start-up trusts the value it finds: no second line, nothing reset.
@@ -64,9 +64,9 @@ public sealed class LedgerTests
     {
         Load();
         int v = 100;
-        foreach (RESOURCES_TYPE r in Ledger.Resources.Keys.ToArray()) Ledger.Resources[r] = v++;
-        foreach (RESOURCES_TYPE r in Ledger.Upgrades.Keys.ToArray()) Ledger.Upgrades[r] = v++;
-        var saved = (new Dictionary<RESOURCES_TYPE, int>(Ledger.Resources), new Dictionary<RESOURCES_TYPE, int>(Ledger.Upgrades));
+        foreach (LedgerEntry r in Ledger.Resources.Keys.ToArray()) Ledger.Resources[r] = v++;
+        foreach (LedgerEntry r in Ledger.Upgrades.Keys.ToArray()) Ledger.Upgrades[r] = v++;
+        var saved = (new Dictionary<LedgerEntry, int>(Ledger.Resources), new Dictionary<LedgerEntry, int>(Ledger.Upgrades));
         Ledger.SaveUpgradesToStore();
 
         Load();
@@ -74,25 +74,25 @@ public sealed class LedgerTests
         foreach (var (r, value) in saved.Item1)
         {
             // Not in the saved form: the tower's hit points (kept elsewhere) and two unused quantities.
-            int expected = r is RESOURCES_TYPE.DEFENSE ? 3000 : r is RESOURCES_TYPE.REPAIRE or RESOURCES_TYPE.MUSKETERS ? 1 : value;
+            int expected = r is LedgerEntry.Defense ? 3000 : r is LedgerEntry.Repair or LedgerEntry.Musketeers ? 1 : value;
             Assert.Equal((r, expected), (r, Ledger.GetQuantity(r)));
         }
         foreach (var (r, value) in saved.Item2)
         {
-            int expected = r == RESOURCES_TYPE.CAPTAIN_BUCKSHOT ? 6 : value; // the buckshot has no key
+            int expected = r == LedgerEntry.CaptainBuckshot ? 6 : value; // the buckshot has no key
             Assert.Equal((r, expected), (r, Ledger.GetLVL(r)));
         }
-        Assert.Equal(saved.Item1[RESOURCES_TYPE.SECONDS], Prefs.GetInt("TORVALE_RESOURCES_MINUTES"));
+        Assert.Equal(saved.Item1[LedgerEntry.Seconds], Prefs.GetInt("TORVALE_RESOURCES_MINUTES"));
     }
 
     [Fact]
     public void SaveWritesTheDocumentedKeys()
     {
         Load();
-        Ledger.Resources[RESOURCES_TYPE.CHEST_A] = 7;
-        Ledger.Resources[RESOURCES_TYPE.SECONDS] = 300;
-        Ledger.Upgrades[RESOURCES_TYPE.BUILDING_CANNON] = 4;
-        Ledger.Upgrades[RESOURCES_TYPE.Idle_OFFLINE_INCOME] = 9;
+        Ledger.Resources[LedgerEntry.ChestA] = 7;
+        Ledger.Resources[LedgerEntry.Seconds] = 300;
+        Ledger.Upgrades[LedgerEntry.BuildingCannon] = 4;
+        Ledger.Upgrades[LedgerEntry.IdleOfflineIncome] = 9;
         int savesBefore = Prefs.SaveCount;
         Ledger.SaveUpgradesToStore();
 
@@ -114,7 +114,7 @@ public sealed class LedgerTests
     {
         Prefs.SetInt("TORVALE_UPGRADES_CAPTAIN_MUSKET", stored);
         Load();
-        Assert.Equal(loaded, Ledger.GetLVL(RESOURCES_TYPE.CAPTAIN_MUSKET));
+        Assert.Equal(loaded, Ledger.GetLVL(LedgerEntry.CaptainMusket));
         Assert.Equal(inStore, Prefs.GetInt("TORVALE_UPGRADES_CAPTAIN_MUSKET"));
     }
 
@@ -122,46 +122,46 @@ public sealed class LedgerTests
     public void EditedGoldResetsTheProtectedEntriesAndKeepsTheRest()
     {
         Load();
-        Ledger.Resources[RESOURCES_TYPE.GOLD] = 500;
-        Ledger.Resources[RESOURCES_TYPE.TOKEN] = 40;
-        Ledger.Resources[RESOURCES_TYPE.CHEST_C] = 2;
-        Ledger.Resources[RESOURCES_TYPE.CHEST_F] = 1;
-        Ledger.Resources[RESOURCES_TYPE.WOOD] = 900;
-        Ledger.Upgrades[RESOURCES_TYPE.Idle_INITIAL_RESOURCES] = 8;
-        Ledger.Upgrades[RESOURCES_TYPE.Idle_ENEMY_CHANCE_GOLD] = 8;
-        Ledger.Upgrades[RESOURCES_TYPE.Idle_ENEMY_DECREASE_HP] = 8;
-        Ledger.Upgrades[RESOURCES_TYPE.Idle_RESOURCES_DECREASE_COST_UPGRADER] = 8;
-        Ledger.Upgrades[RESOURCES_TYPE.BUILDING_BALLISTA] = 2;
-        Ledger.Upgrades[RESOURCES_TYPE.BUILDING_HUT_01] = 5;
-        Ledger.Upgrades[RESOURCES_TYPE.BUILDING_CAVE_01] = 5;
-        Ledger.Upgrades[RESOURCES_TYPE.BUILDING_SHIP] = 5;
-        Ledger.Upgrades[RESOURCES_TYPE.BUILDING_TOWER_01] = 5;
-        Ledger.Upgrades[RESOURCES_TYPE.Idle_OFFLINE_INCOME] = 8;
+        Ledger.Resources[LedgerEntry.Gold] = 500;
+        Ledger.Resources[LedgerEntry.Token] = 40;
+        Ledger.Resources[LedgerEntry.ChestC] = 2;
+        Ledger.Resources[LedgerEntry.ChestF] = 1;
+        Ledger.Resources[LedgerEntry.Wood] = 900;
+        Ledger.Upgrades[LedgerEntry.IdleInitialResources] = 8;
+        Ledger.Upgrades[LedgerEntry.IdleEnemyChanceGold] = 8;
+        Ledger.Upgrades[LedgerEntry.IdleEnemyDecreaseHP] = 8;
+        Ledger.Upgrades[LedgerEntry.IdleResourcesDecreaseCostUpgrader] = 8;
+        Ledger.Upgrades[LedgerEntry.BuildingBallista] = 2;
+        Ledger.Upgrades[LedgerEntry.BuildingHut01] = 5;
+        Ledger.Upgrades[LedgerEntry.BuildingCave01] = 5;
+        Ledger.Upgrades[LedgerEntry.BuildingShip] = 5;
+        Ledger.Upgrades[LedgerEntry.BuildingTower01] = 5;
+        Ledger.Upgrades[LedgerEntry.IdleOfflineIncome] = 8;
         Ledger.SaveUpgradesToStore();
 
         Prefs.SetInt("TORVALE_RESOURCES_GOLD", 999_999);
         Load();
 
-        Assert.Equal(0, Ledger.GetQuantity(RESOURCES_TYPE.GOLD));
-        Assert.Equal(3, Ledger.GetQuantity(RESOURCES_TYPE.TOKEN));
-        for (var c = RESOURCES_TYPE.CHEST_A; c <= RESOURCES_TYPE.CHEST_F; c++) Assert.Equal(0, Ledger.GetQuantity(c));
-        Assert.Equal(1, Ledger.GetLVL(RESOURCES_TYPE.Idle_INITIAL_RESOURCES));
-        Assert.Equal(0, Ledger.GetLVL(RESOURCES_TYPE.Idle_ENEMY_CHANCE_GOLD));
-        Assert.Equal(0, Ledger.GetLVL(RESOURCES_TYPE.Idle_ENEMY_DECREASE_HP));
-        Assert.Equal(0, Ledger.GetLVL(RESOURCES_TYPE.Idle_RESOURCES_DECREASE_COST_UPGRADER));
-        Assert.Equal(0, Ledger.GetLVL(RESOURCES_TYPE.BUILDING_BALLISTA));
-        Assert.Equal(1, Ledger.GetLVL(RESOURCES_TYPE.BUILDING_HUT_01));
-        Assert.Equal(1, Ledger.GetLVL(RESOURCES_TYPE.BUILDING_CAVE_01));
-        Assert.Equal(1, Ledger.GetLVL(RESOURCES_TYPE.BUILDING_SHIP));
+        Assert.Equal(0, Ledger.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(3, Ledger.GetQuantity(LedgerEntry.Token));
+        for (var c = LedgerEntry.ChestA; c <= LedgerEntry.ChestF; c++) Assert.Equal(0, Ledger.GetQuantity(c));
+        Assert.Equal(1, Ledger.GetLVL(LedgerEntry.IdleInitialResources));
+        Assert.Equal(0, Ledger.GetLVL(LedgerEntry.IdleEnemyChanceGold));
+        Assert.Equal(0, Ledger.GetLVL(LedgerEntry.IdleEnemyDecreaseHP));
+        Assert.Equal(0, Ledger.GetLVL(LedgerEntry.IdleResourcesDecreaseCostUpgrader));
+        Assert.Equal(0, Ledger.GetLVL(LedgerEntry.BuildingBallista));
+        Assert.Equal(1, Ledger.GetLVL(LedgerEntry.BuildingHut01));
+        Assert.Equal(1, Ledger.GetLVL(LedgerEntry.BuildingCave01));
+        Assert.Equal(1, Ledger.GetLVL(LedgerEntry.BuildingShip));
         // Unprotected entries survive.
-        Assert.Equal(900, Ledger.GetQuantity(RESOURCES_TYPE.WOOD));
-        Assert.Equal(5, Ledger.GetLVL(RESOURCES_TYPE.BUILDING_TOWER_01));
-        Assert.Equal(8, Ledger.GetLVL(RESOURCES_TYPE.Idle_OFFLINE_INCOME));
+        Assert.Equal(900, Ledger.GetQuantity(LedgerEntry.Wood));
+        Assert.Equal(5, Ledger.GetLVL(LedgerEntry.BuildingTower01));
+        Assert.Equal(8, Ledger.GetLVL(LedgerEntry.IdleOfflineIncome));
         // Saved at once: the store holds the reset values with a matching integrity value.
         Assert.Equal(0, Prefs.GetInt("TORVALE_RESOURCES_GOLD"));
         Load();
-        Assert.Equal(1, Ledger.GetLVL(RESOURCES_TYPE.Idle_INITIAL_RESOURCES));
-        Assert.Equal(3, Ledger.GetQuantity(RESOURCES_TYPE.TOKEN));
+        Assert.Equal(1, Ledger.GetLVL(LedgerEntry.IdleInitialResources));
+        Assert.Equal(3, Ledger.GetQuantity(LedgerEntry.Token));
         Assert.Single(TestGame.Log.Lines, l => l == "You will be funny!");
     }
 
@@ -190,43 +190,43 @@ public sealed class LedgerTests
     public void OnlyTheProtectedKeysAreCheckedForEdits(string key, bool protectedKey)
     {
         Load();
-        Ledger.Resources[RESOURCES_TYPE.GOLD] = 500;
+        Ledger.Resources[LedgerEntry.Gold] = 500;
         Ledger.SaveUpgradesToStore();
 
         Prefs.SetInt(key, Prefs.GetInt(key) + 3);
         Load();
 
-        Assert.Equal(protectedKey ? 0 : 500, Ledger.GetQuantity(RESOURCES_TYPE.GOLD));
+        Assert.Equal(protectedKey ? 0 : 500, Ledger.GetQuantity(LedgerEntry.Gold));
     }
 
     [Fact]
     public void IntegritySumWrapsAt32Bits()
     {
         Load();
-        Ledger.Resources[RESOURCES_TYPE.GOLD] = int.MaxValue;
-        Ledger.Resources[RESOURCES_TYPE.TOKEN] = int.MaxValue;
+        Ledger.Resources[LedgerEntry.Gold] = int.MaxValue;
+        Ledger.Resources[LedgerEntry.Token] = int.MaxValue;
         Ledger.SaveUpgradesToStore();
         Load();
-        Assert.Equal(int.MaxValue, Ledger.GetQuantity(RESOURCES_TYPE.GOLD));
-        Assert.Equal(int.MaxValue, Ledger.GetQuantity(RESOURCES_TYPE.TOKEN));
+        Assert.Equal(int.MaxValue, Ledger.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(int.MaxValue, Ledger.GetQuantity(LedgerEntry.Token));
     }
 
     [Fact]
     public void KeysOfTheWrongKindReadAsMissing()
     {
         Load();
-        Ledger.Resources[RESOURCES_TYPE.GOLD] = 250;
-        Ledger.Resources[RESOURCES_TYPE.WOOD] = 40;
-        Ledger.Upgrades[RESOURCES_TYPE.BUILDING_TOWER_01] = 3;
+        Ledger.Resources[LedgerEntry.Gold] = 250;
+        Ledger.Resources[LedgerEntry.Wood] = 40;
+        Ledger.Upgrades[LedgerEntry.BuildingTower01] = 3;
         Ledger.SaveUpgradesToStore();
 
         Prefs.SetString("TORVALE_RESOURCES_WOOD", "forty");       // "if present": keeps the initial 1
         Prefs.SetFloat("TORVALE_UPGRADES_BUILDING_TOWER_01", 3f); // "else 1"
         Load();
 
-        Assert.Equal(1, Ledger.GetQuantity(RESOURCES_TYPE.WOOD));
-        Assert.Equal(1, Ledger.GetLVL(RESOURCES_TYPE.BUILDING_TOWER_01));
-        Assert.Equal(250, Ledger.GetQuantity(RESOURCES_TYPE.GOLD)); // not protected keys: gold is kept
+        Assert.Equal(1, Ledger.GetQuantity(LedgerEntry.Wood));
+        Assert.Equal(1, Ledger.GetLVL(LedgerEntry.BuildingTower01));
+        Assert.Equal(250, Ledger.GetQuantity(LedgerEntry.Gold)); // not protected keys: gold is kept
         Assert.True(TestGame.Log.Contains("TORVALE_RESOURCES_WOOD"));
         Assert.True(TestGame.Log.Contains("TORVALE_UPGRADES_BUILDING_TOWER_01"));
     }
@@ -235,12 +235,12 @@ public sealed class LedgerTests
     public void IntegrityValueOfTheWrongKindIsTakenAsMissing()
     {
         Load();
-        Ledger.Resources[RESOURCES_TYPE.GOLD] = 250;
+        Ledger.Resources[LedgerEntry.Gold] = 250;
         Ledger.SaveUpgradesToStore();
-        Prefs.SetString(CLASS_Upgrades.KEY_INTEGRITY, "x");
+        Prefs.SetString(Ledger.KeyIntegrity, "x");
         Load();
-        Assert.Equal(250, Ledger.GetQuantity(RESOURCES_TYPE.GOLD));
-        Assert.True(Prefs.HasInt(CLASS_Upgrades.KEY_INTEGRITY));
+        Assert.Equal(250, Ledger.GetQuantity(LedgerEntry.Gold));
+        Assert.True(Prefs.HasInt(Ledger.KeyIntegrity));
     }
 
     [Theory]
@@ -250,7 +250,7 @@ public sealed class LedgerTests
     {
         Prefs.SetInt("TORVALE_RESOURCES_WAVE", stored);
         Load();
-        Assert.Equal(1, Ledger.GetQuantity(RESOURCES_TYPE.WAVE));
+        Assert.Equal(1, Ledger.GetQuantity(LedgerEntry.Wave));
         Assert.True(TestGame.Log.Contains("TORVALE_RESOURCES_WAVE"));
     }
 
@@ -260,20 +260,20 @@ public sealed class LedgerTests
         Prefs.SetInt("TORVALE_RESOURCES_GOLD", 77);
         Ledger.SaveUpgradesToStore();
         Assert.Equal(77, Prefs.GetInt("TORVALE_RESOURCES_GOLD"));
-        Assert.False(Prefs.HasKey(CLASS_Upgrades.KEY_INTEGRITY));
+        Assert.False(Prefs.HasKey(Ledger.KeyIntegrity));
     }
 
     [Theory]
-    [InlineData(RESOURCES_TYPE.WOOD, RESOURCES_TYPE.ORE, TYPE_COUNTER.UPGRAGRADE_RESOURCES, TYPE_COUNTER.UPGRADE_WOOD)]
-    [InlineData(RESOURCES_TYPE.FISH, RESOURCES_TYPE.WOOD, TYPE_COUNTER.UPGRAGRADE_RESOURCES, TYPE_COUNTER.UPGRADE_FOOD)]
-    [InlineData(RESOURCES_TYPE.ORE, RESOURCES_TYPE.STONE, TYPE_COUNTER.UPGRAGRADE_RESOURCES, TYPE_COUNTER.UPGRADE_ORE)]
-    [InlineData(RESOURCES_TYPE.STONE, RESOURCES_TYPE.FISH, TYPE_COUNTER.UPGRAGRADE_RESOURCES, TYPE_COUNTER.UPGRADE_STONE)]
-    [InlineData(RESOURCES_TYPE.DEFENSE, RESOURCES_TYPE.STONE, TYPE_COUNTER.UPGRADE_WAR_TOOLS, TYPE_COUNTER.UPGRADE_DEFENSE)]
-    [InlineData(RESOURCES_TYPE.REPAIRE, RESOURCES_TYPE.WOOD, TYPE_COUNTER.UPGRADE_WAR_TOOLS, TYPE_COUNTER.UPGRADE_REPAIRE)]
-    [InlineData(RESOURCES_TYPE.MUSKETERS, RESOURCES_TYPE.FISH, TYPE_COUNTER.UPGRADE_WAR_TOOLS, TYPE_COUNTER.UPGRADE_MUSKETER)]
-    [InlineData(RESOURCES_TYPE.BALLISTA, RESOURCES_TYPE.ORE, TYPE_COUNTER.UPGRADE_WAR_TOOLS, TYPE_COUNTER.UPGRADE_BFG)]
-    public void IncreaseLVLPaysWithTheLinesResourceAndCountsIt(RESOURCES_TYPE line, RESOURCES_TYPE payWith,
-        TYPE_COUNTER group, TYPE_COUNTER lineCounter)
+    [InlineData(LedgerEntry.Wood, LedgerEntry.Ore, StatCounter.UpgradeResources, StatCounter.UpgradeWood)]
+    [InlineData(LedgerEntry.Fish, LedgerEntry.Wood, StatCounter.UpgradeResources, StatCounter.UpgradeFood)]
+    [InlineData(LedgerEntry.Ore, LedgerEntry.Stone, StatCounter.UpgradeResources, StatCounter.UpgradeOre)]
+    [InlineData(LedgerEntry.Stone, LedgerEntry.Fish, StatCounter.UpgradeResources, StatCounter.UpgradeStone)]
+    [InlineData(LedgerEntry.Defense, LedgerEntry.Stone, StatCounter.UpgradeWarTools, StatCounter.UpgradeDefense)]
+    [InlineData(LedgerEntry.Repair, LedgerEntry.Wood, StatCounter.UpgradeWarTools, StatCounter.UpgradeRepair)]
+    [InlineData(LedgerEntry.Musketeers, LedgerEntry.Fish, StatCounter.UpgradeWarTools, StatCounter.UpgradeMusketeer)]
+    [InlineData(LedgerEntry.Ballista, LedgerEntry.Ore, StatCounter.UpgradeWarTools, StatCounter.UpgradeBfg)]
+    public void IncreaseLVLPaysWithTheLinesResourceAndCountsIt(LedgerEntry line, LedgerEntry payWith,
+        StatCounter group, StatCounter lineCounter)
     {
         Load();
         Ledger.Upgrades[line] = 1;
@@ -288,7 +288,7 @@ public sealed class LedgerTests
         Assert.Equal(5, Ledger.GetQuantity(payWith));
         Assert.Equal(1, GameData.Statistic.Get(group));
         Assert.Equal(1, GameData.Statistic.Get(lineCounter));
-        Assert.Equal("1", Prefs.GetString(group == TYPE_COUNTER.UPGRADE_WAR_TOOLS ? "GAME_STAT_UPGRADE_WAR_TOOLS" : "GAME_STAT_UPGRADE_RESOURCES"));
+        Assert.Equal("1", Prefs.GetString(group == StatCounter.UpgradeWarTools ? "GAME_STAT_UPGRADE_WAR_TOOLS" : "GAME_STAT_UPGRADE_RESOURCES"));
         Assert.False(Prefs.HasKey("TORVALE_UPGRADES_" + line)); // the ledger itself is not saved
     }
 
@@ -296,31 +296,31 @@ public sealed class LedgerTests
     public void IncreaseLVLPrices()
     {
         Load();
-        Assert.Equal(0, Ledger.GetCostUpgradeLVL(RESOURCES_TYPE.WOOD));
-        Assert.True(Ledger.IncreaseLVL(RESOURCES_TYPE.WOOD)); // ore 1 > price 0
-        Assert.Equal(1, Ledger.GetQuantity(RESOURCES_TYPE.ORE));
-        Assert.Equal(1, Ledger.GetLVL(RESOURCES_TYPE.WOOD));
+        Assert.Equal(0, Ledger.GetCostUpgradeLVL(LedgerEntry.Wood));
+        Assert.True(Ledger.IncreaseLVL(LedgerEntry.Wood)); // ore 1 > price 0
+        Assert.Equal(1, Ledger.GetQuantity(LedgerEntry.Ore));
+        Assert.Equal(1, Ledger.GetLVL(LedgerEntry.Wood));
 
-        Assert.Equal(120, Ledger.GetCostUpgradeLVL(RESOURCES_TYPE.DEFENSE));
-        Ledger.Resources[RESOURCES_TYPE.STONE] = 120;
-        Assert.False(Ledger.IncreaseLVL(RESOURCES_TYPE.DEFENSE));
-        Ledger.Resources[RESOURCES_TYPE.STONE] = 121;
-        Assert.True(Ledger.IncreaseLVL(RESOURCES_TYPE.DEFENSE));
-        Assert.Equal(1, Ledger.GetQuantity(RESOURCES_TYPE.STONE));
+        Assert.Equal(120, Ledger.GetCostUpgradeLVL(LedgerEntry.Defense));
+        Ledger.Resources[LedgerEntry.Stone] = 120;
+        Assert.False(Ledger.IncreaseLVL(LedgerEntry.Defense));
+        Ledger.Resources[LedgerEntry.Stone] = 121;
+        Assert.True(Ledger.IncreaseLVL(LedgerEntry.Defense));
+        Assert.Equal(1, Ledger.GetQuantity(LedgerEntry.Stone));
     }
 
     [Theory]
-    [InlineData(RESOURCES_TYPE.GOLD)]
-    [InlineData(RESOURCES_TYPE.BUILDING_HUT_01)]
-    [InlineData(RESOURCES_TYPE.CAPTAIN_VIP)]
-    public void IncreaseLVLRefusesOtherEntries(RESOURCES_TYPE res)
+    [InlineData(LedgerEntry.Gold)]
+    [InlineData(LedgerEntry.BuildingHut01)]
+    [InlineData(LedgerEntry.CaptainVip)]
+    public void IncreaseLVLRefusesOtherEntries(LedgerEntry res)
     {
         Load();
-        foreach (RESOURCES_TYPE r in Ledger.Resources.Keys.ToArray()) Ledger.Resources[r] = 100_000;
+        foreach (LedgerEntry r in Ledger.Resources.Keys.ToArray()) Ledger.Resources[r] = 100_000;
         int level = Ledger.GetLVL(res);
         Assert.False(Ledger.IncreaseLVL(res));
         Assert.Equal(level, Ledger.GetLVL(res));
-        Assert.Equal(100_000, Ledger.GetQuantity(RESOURCES_TYPE.ORE));
+        Assert.Equal(100_000, Ledger.GetQuantity(LedgerEntry.Ore));
     }
 
     [Fact]
@@ -328,37 +328,37 @@ public sealed class LedgerTests
     {
         Load();
         int max = GameBalance.GetMaxDefense(1, 1); // 3000
-        int rate = Ledger.GetRepaireInSecond();     // 18 at repair level 1
+        int rate = Ledger.GetRepairInSecond();     // 18 at repair level 1
 
-        Ledger.Resources[RESOURCES_TYPE.DEFENSE] = max - 100;
-        Ledger.RepaireTower();
-        Assert.Equal(max - 100 + rate, Ledger.GetQuantity(RESOURCES_TYPE.DEFENSE));
-        Assert.Equal(rate, GameData.Statistic.Get(TYPE_COUNTER.REPAIRE_TOWER));
+        Ledger.Resources[LedgerEntry.Defense] = max - 100;
+        Ledger.RepairTower();
+        Assert.Equal(max - 100 + rate, Ledger.GetQuantity(LedgerEntry.Defense));
+        Assert.Equal(rate, GameData.Statistic.Get(StatCounter.RepairTower));
 
-        Ledger.Resources[RESOURCES_TYPE.DEFENSE] = max - 1;
-        Ledger.RepaireTower();
-        Assert.Equal(max, Ledger.GetQuantity(RESOURCES_TYPE.DEFENSE));
-        Assert.Equal(rate, GameData.Statistic.Get(TYPE_COUNTER.REPAIRE_TOWER));
+        Ledger.Resources[LedgerEntry.Defense] = max - 1;
+        Ledger.RepairTower();
+        Assert.Equal(max, Ledger.GetQuantity(LedgerEntry.Defense));
+        Assert.Equal(rate, GameData.Statistic.Get(StatCounter.RepairTower));
 
-        Ledger.Resources[RESOURCES_TYPE.DEFENSE] = max - rate; // lands exactly on the maximum: counted
-        Ledger.RepaireTower();
-        Assert.Equal(max, Ledger.GetQuantity(RESOURCES_TYPE.DEFENSE));
-        Assert.Equal(2 * rate, GameData.Statistic.Get(TYPE_COUNTER.REPAIRE_TOWER));
+        Ledger.Resources[LedgerEntry.Defense] = max - rate; // lands exactly on the maximum: counted
+        Ledger.RepairTower();
+        Assert.Equal(max, Ledger.GetQuantity(LedgerEntry.Defense));
+        Assert.Equal(2 * rate, GameData.Statistic.Get(StatCounter.RepairTower));
     }
 
     [Fact]
     public void ChangesDoNotClamp()
     {
         Load();
-        Ledger.Resources[RESOURCES_TYPE.GOLD] = 5;
-        Ledger.Decrease(RESOURCES_TYPE.GOLD, 10);
-        Assert.Equal(-5, Ledger.GetQuantity(RESOURCES_TYPE.GOLD));
+        Ledger.Resources[LedgerEntry.Gold] = 5;
+        Ledger.Decrease(LedgerEntry.Gold, 10);
+        Assert.Equal(-5, Ledger.GetQuantity(LedgerEntry.Gold));
         Ledger.DecreaseDefense(3100);
-        Assert.Equal(-100, Ledger.GetQuantity(RESOURCES_TYPE.DEFENSE));
+        Assert.Equal(-100, Ledger.GetQuantity(LedgerEntry.Defense));
         Assert.Equal(-1, Ledger.GetHPTower());
-        Ledger.Resources[RESOURCES_TYPE.DEFENSE] = 0;
+        Ledger.Resources[LedgerEntry.Defense] = 0;
         Assert.Equal(-1, Ledger.GetHPTower());
-        Ledger.Resources[RESOURCES_TYPE.DEFENSE] = 1;
+        Ledger.Resources[LedgerEntry.Defense] = 1;
         Assert.Equal(1, Ledger.GetHPTower());
     }
 
@@ -371,11 +371,11 @@ public sealed class LedgerTests
         GameData.Statistic.InitializeCounter();
         Load();
 
-        Ledger.Increase(RESOURCES_TYPE.GOLD, 30);
-        Ledger.Increase(RESOURCES_TYPE.WOOD, 30);
+        Ledger.Increase(LedgerEntry.Gold, 30);
+        Ledger.Increase(LedgerEntry.Wood, 30);
 
-        Assert.Equal(30, Ledger.GetQuantity(RESOURCES_TYPE.GOLD));
-        Assert.Equal(31, Ledger.GetQuantity(RESOURCES_TYPE.WOOD));
+        Assert.Equal(30, Ledger.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(31, Ledger.GetQuantity(LedgerEntry.Wood));
         Assert.Equal([new("earn_gold", "gold", 77)], analytics.Events);
     }
 
@@ -401,28 +401,28 @@ public sealed class LedgerTests
     public void UpgradeRaisesTheLevelAndSaves()
     {
         Load();
-        Ledger.Upgrade(RESOURCES_TYPE.BUILDING_SHIP, 2);
-        Assert.Equal(3, Ledger.GetLVL(RESOURCES_TYPE.BUILDING_SHIP));
+        Ledger.Upgrade(LedgerEntry.BuildingShip, 2);
+        Assert.Equal(3, Ledger.GetLVL(LedgerEntry.BuildingShip));
         Assert.Equal(3, Prefs.GetInt("TORVALE_UPGRADES_BUILDING_SHIP"));
         Load();
-        Assert.Equal(3, Ledger.GetLVL(RESOURCES_TYPE.BUILDING_SHIP)); // integrity still matches
+        Assert.Equal(3, Ledger.GetLVL(LedgerEntry.BuildingShip)); // integrity still matches
     }
 
     [Theory]
-    [InlineData(0, RESOURCES_TYPE.CHEST_C)]
-    [InlineData(10, RESOURCES_TYPE.CHEST_C)]
-    [InlineData(11, RESOURCES_TYPE.CHEST_B)]
-    [InlineData(50, RESOURCES_TYPE.CHEST_B)]
-    [InlineData(51, RESOURCES_TYPE.CHEST_A)]
-    [InlineData(99, RESOURCES_TYPE.CHEST_A)]
-    public void RandomChestKinds(int draw, RESOURCES_TYPE expected)
+    [InlineData(0, LedgerEntry.ChestC)]
+    [InlineData(10, LedgerEntry.ChestC)]
+    [InlineData(11, LedgerEntry.ChestB)]
+    [InlineData(50, LedgerEntry.ChestB)]
+    [InlineData(51, LedgerEntry.ChestA)]
+    [InlineData(99, LedgerEntry.ChestA)]
+    public void RandomChestKinds(int draw, LedgerEntry expected)
     {
         Load();
         Services.Random = new FixedRandom(draw);
         Ledger.GetRandomChest();
         Assert.Equal(1, Ledger.GetQuantity(expected));
         int total = 0;
-        for (var c = RESOURCES_TYPE.CHEST_A; c <= RESOURCES_TYPE.CHEST_F; c++) total += Ledger.GetQuantity(c);
+        for (var c = LedgerEntry.ChestA; c <= LedgerEntry.ChestF; c++) total += Ledger.GetQuantity(c);
         Assert.Equal(1, total);
     }
 
@@ -430,37 +430,37 @@ public sealed class LedgerTests
     public void RebirthResetsTheRunAndKeepsTheRest()
     {
         Load();
-        Ledger.Upgrades[RESOURCES_TYPE.Idle_INITIAL_RESOURCES] = 4;
-        Ledger.Upgrades[RESOURCES_TYPE.WOOD] = 9;
-        Ledger.Upgrades[RESOURCES_TYPE.DEFENSE] = 9;
-        Ledger.Upgrades[RESOURCES_TYPE.REPAIRE] = 9;
-        Ledger.Upgrades[RESOURCES_TYPE.MUSKETERS] = 9;
-        Ledger.Upgrades[RESOURCES_TYPE.BALLISTA] = 9;
-        Ledger.Upgrades[RESOURCES_TYPE.BUILDING_BALLISTA] = 2;
-        Ledger.Upgrades[RESOURCES_TYPE.CAPTAIN_VIP] = 260;
-        Ledger.Resources[RESOURCES_TYPE.WAVE] = 33;
-        Ledger.Resources[RESOURCES_TYPE.GOLD] = 400;
-        Ledger.Resources[RESOURCES_TYPE.SECONDS] = 120;
-        Ledger.Resources[RESOURCES_TYPE.CHEST_B] = 2;
-        Ledger.Resources[RESOURCES_TYPE.STONE] = 5000;
+        Ledger.Upgrades[LedgerEntry.IdleInitialResources] = 4;
+        Ledger.Upgrades[LedgerEntry.Wood] = 9;
+        Ledger.Upgrades[LedgerEntry.Defense] = 9;
+        Ledger.Upgrades[LedgerEntry.Repair] = 9;
+        Ledger.Upgrades[LedgerEntry.Musketeers] = 9;
+        Ledger.Upgrades[LedgerEntry.Ballista] = 9;
+        Ledger.Upgrades[LedgerEntry.BuildingBallista] = 2;
+        Ledger.Upgrades[LedgerEntry.CaptainVip] = 260;
+        Ledger.Resources[LedgerEntry.Wave] = 33;
+        Ledger.Resources[LedgerEntry.Gold] = 400;
+        Ledger.Resources[LedgerEntry.Seconds] = 120;
+        Ledger.Resources[LedgerEntry.ChestB] = 2;
+        Ledger.Resources[LedgerEntry.Stone] = 5000;
 
         Ledger.Rebirth();
 
-        Assert.Equal(1, Ledger.GetQuantity(RESOURCES_TYPE.WAVE));
-        foreach (var r in new[] { RESOURCES_TYPE.WOOD, RESOURCES_TYPE.STONE, RESOURCES_TYPE.FISH, RESOURCES_TYPE.ORE })
+        Assert.Equal(1, Ledger.GetQuantity(LedgerEntry.Wave));
+        foreach (var r in new[] { LedgerEntry.Wood, LedgerEntry.Stone, LedgerEntry.Fish, LedgerEntry.Ore })
         {
             Assert.Equal(21, Ledger.GetQuantity(r));
             Assert.Equal(0, Ledger.GetLVL(r));
         }
-        Assert.Equal(1, Ledger.GetLVL(RESOURCES_TYPE.DEFENSE));
-        Assert.Equal(1, Ledger.GetLVL(RESOURCES_TYPE.REPAIRE));
-        Assert.Equal(1, Ledger.GetLVL(RESOURCES_TYPE.MUSKETERS));
-        Assert.Equal(1, Ledger.GetLVL(RESOURCES_TYPE.BALLISTA)); // the ballista is built
-        Assert.Equal(400, Ledger.GetQuantity(RESOURCES_TYPE.GOLD));
-        Assert.Equal(120, Ledger.GetQuantity(RESOURCES_TYPE.SECONDS));
-        Assert.Equal(2, Ledger.GetQuantity(RESOURCES_TYPE.CHEST_B));
-        Assert.Equal(260, Ledger.GetLVL(RESOURCES_TYPE.CAPTAIN_VIP));
-        Assert.Equal(4, Ledger.GetLVL(RESOURCES_TYPE.Idle_INITIAL_RESOURCES));
+        Assert.Equal(1, Ledger.GetLVL(LedgerEntry.Defense));
+        Assert.Equal(1, Ledger.GetLVL(LedgerEntry.Repair));
+        Assert.Equal(1, Ledger.GetLVL(LedgerEntry.Musketeers));
+        Assert.Equal(1, Ledger.GetLVL(LedgerEntry.Ballista)); // the ballista is built
+        Assert.Equal(400, Ledger.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(120, Ledger.GetQuantity(LedgerEntry.Seconds));
+        Assert.Equal(2, Ledger.GetQuantity(LedgerEntry.ChestB));
+        Assert.Equal(260, Ledger.GetLVL(LedgerEntry.CaptainVip));
+        Assert.Equal(4, Ledger.GetLVL(LedgerEntry.IdleInitialResources));
         Assert.Equal(1, Prefs.GetInt("TORVALE_RESOURCES_WAVE"));
         Assert.Equal(21, Prefs.GetInt("TORVALE_RESOURCES_STONE"));
     }
@@ -469,29 +469,29 @@ public sealed class LedgerTests
     public void RebirthWithoutBallistaLeavesTheBigGunLineAtZero()
     {
         Load();
-        Ledger.Upgrades[RESOURCES_TYPE.BALLISTA] = 5;
+        Ledger.Upgrades[LedgerEntry.Ballista] = 5;
         Ledger.Rebirth();
-        Assert.Equal(0, Ledger.GetLVL(RESOURCES_TYPE.BALLISTA));
+        Assert.Equal(0, Ledger.GetLVL(LedgerEntry.Ballista));
     }
 
     [Fact]
     public void CaptainAndWeaponGetters()
     {
         Load();
-        Ledger.Upgrades[RESOURCES_TYPE.CAPTAIN_VIP] = 149;   // level 2
-        Ledger.Upgrades[RESOURCES_TYPE.CAPTAIN_GUN] = 14;    // guns level 2
-        Ledger.Upgrades[RESOURCES_TYPE.CAPTAIN_MUSKET] = 10; // musket level 2
-        Ledger.Upgrades[RESOURCES_TYPE.BUILDING_CANNON] = 2;
-        Ledger.Upgrades[RESOURCES_TYPE.BALLISTA] = 1;
-        Ledger.Upgrades[RESOURCES_TYPE.BUILDING_BALLISTA] = 2;
-        Ledger.Upgrades[RESOURCES_TYPE.MUSKETERS] = 10;
+        Ledger.Upgrades[LedgerEntry.CaptainVip] = 149;   // level 2
+        Ledger.Upgrades[LedgerEntry.CaptainGun] = 14;    // guns level 2
+        Ledger.Upgrades[LedgerEntry.CaptainMusket] = 10; // musket level 2
+        Ledger.Upgrades[LedgerEntry.BuildingCannon] = 2;
+        Ledger.Upgrades[LedgerEntry.Ballista] = 1;
+        Ledger.Upgrades[LedgerEntry.BuildingBallista] = 2;
+        Ledger.Upgrades[LedgerEntry.Musketeers] = 10;
 
         Assert.Equal(2, Ledger.GetCaptainLVL());
         Assert.Equal(GameBalance.GetGunsDamageCaptain(2, 2), Ledger.GetDamageCaptainBy2Guns());
         Assert.Equal(24, Ledger.GetDamageCaptainByMusket());
         Assert.Equal(40, Ledger.GetDamageBigCannon());
         Assert.Equal(60, Ledger.GetDamageBallista());
-        Assert.Equal(65, Ledger.GetDamageMusketer());
-        Assert.Equal(18, Ledger.GetRepaireInSecond());
+        Assert.Equal(65, Ledger.GetDamageMusketeer());
+        Assert.Equal(18, Ledger.GetRepairInSecond());
     }
 }

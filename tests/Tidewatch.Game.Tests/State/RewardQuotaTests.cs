@@ -6,14 +6,14 @@ namespace Tidewatch.Game.Tests.State;
 
 public sealed class RewardQuotaTests
 {
-    private static CLASS_Rewards Quotas => GameData.VideoRewards;
+    private static AdRewardQuotas Quotas => GameData.VideoRewards;
     private static MemoryPreferences Prefs => TestGame.Prefs;
     private static long Midnight(int day) => new DateTime(2026, 6, day, 0, 0, 0, DateTimeKind.Utc).Ticks;
 
     public RewardQuotaTests() => TestGame.Reset();
 
-    private static (int, int, int, int) Counts() => (Quotas.chestsRewardsQuantity, Quotas.automodeRewardsQuantity,
-        Quotas.minigamesRewardsQuantity, Quotas.resourcesRewardsQuantity);
+    private static (int, int, int, int) Counts() => (Quotas.ChestsRewardsQuantity, Quotas.AutomodeRewardsQuantity,
+        Quotas.MinigamesRewardsQuantity, Quotas.ResourcesRewardsQuantity);
 
     [Fact]
     public void EmptySaveWritesZeroCountsAndTheNextMidnight()
@@ -22,7 +22,7 @@ public sealed class RewardQuotaTests
         Assert.Equal((0, 0, 0, 0), Counts());
         foreach (string key in new[] { "GAME_CHESTS_REWARDS", "GAME_AUTOMODE_REWARDS", "GAME_MINIGAMES_REWARDS", "GAME_RESOURCES_REWARDS" })
             Assert.Equal((true, 0), (Prefs.HasInt(key), Prefs.GetInt(key)));
-        Assert.Equal(Midnight(2), Quotas.timeToDefaultRewards);
+        Assert.Equal(Midnight(2), Quotas.TimeToDefaultRewards);
         Assert.Equal(Midnight(2).ToString(), Prefs.GetString("GAME_TIME_REFRESH_REWARDS"));
     }
 
@@ -30,10 +30,10 @@ public sealed class RewardQuotaTests
     public void CountsHoldUntilMidnightThenReset()
     {
         Quotas.InitializeQuantity();
-        Quotas.chestsRewardsQuantity = 2;
-        Quotas.automodeRewardsQuantity = 1;
-        Quotas.minigamesRewardsQuantity = 3;
-        Quotas.resourcesRewardsQuantity = 4;
+        Quotas.ChestsRewardsQuantity = 2;
+        Quotas.AutomodeRewardsQuantity = 1;
+        Quotas.MinigamesRewardsQuantity = 3;
+        Quotas.ResourcesRewardsQuantity = 4;
         Quotas.SaveToStoreRewardsQuantity();
 
         TestGame.Clock.UtcNow = new DateTime(2026, 6, 2, 0, 0, 0, DateTimeKind.Utc); // not later than the moment
@@ -43,7 +43,7 @@ public sealed class RewardQuotaTests
         TestGame.Clock.Advance(TimeSpan.FromTicks(1));
         Quotas.InitializeQuantity();
         Assert.Equal((0, 0, 0, 0), Counts());
-        Assert.Equal(Midnight(3), Quotas.timeToDefaultRewards);
+        Assert.Equal(Midnight(3), Quotas.TimeToDefaultRewards);
         Assert.Equal(0, Prefs.GetInt("GAME_CHESTS_REWARDS"));
     }
 
@@ -51,12 +51,12 @@ public sealed class RewardQuotaTests
     public void DefaultRewardsClearsTheCountsAndSaves()
     {
         Quotas.InitializeQuantity();
-        Quotas.resourcesRewardsQuantity = 4;
+        Quotas.ResourcesRewardsQuantity = 4;
         Quotas.SaveToStoreRewardsQuantity();
         Quotas.DefaultRewards();
-        Assert.Equal(0, Quotas.resourcesRewardsQuantity);
+        Assert.Equal(0, Quotas.ResourcesRewardsQuantity);
         Assert.Equal(0, Prefs.GetInt("GAME_RESOURCES_REWARDS"));
-        Assert.Equal(Midnight(2), Quotas.timeToDefaultRewards);
+        Assert.Equal(Midnight(2), Quotas.TimeToDefaultRewards);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class RewardQuotaTests
         Prefs.SetInt("GAME_MINIGAMES_REWARDS", 2);
         Prefs.SetString("GAME_TIME_REFRESH_REWARDS", "midnight");
         Quotas.InitializeQuantity();
-        Assert.Equal(0, Quotas.minigamesRewardsQuantity);
+        Assert.Equal(0, Quotas.MinigamesRewardsQuantity);
         Assert.Equal(Midnight(2).ToString(), Prefs.GetString("GAME_TIME_REFRESH_REWARDS"));
         Assert.True(TestGame.Log.Contains("GAME_TIME_REFRESH_REWARDS"));
     }

@@ -11,7 +11,7 @@ public class SettingsAndLanguageTests
     private void Device(string language) => ((NullDevice)Services.Device).Language = language;
 
     [Fact]
-    public void A_fresh_install_on_a_Spanish_device_shows_English_and_cycles_to_English_then_German()
+    public void A_fresh_install_on_a_spanish_device_shows_english_and_cycles_to_english_then_german()
     {
         Device("Spanish");
         _run.Run(0.1f);
@@ -20,9 +20,9 @@ public class SettingsAndLanguageTests
         Assert.Equal("BOSS!", Dialogs.GetText(Dialog.BOSS));
         Assert.False(_run.Prefs.HasKey("TORVALE_LANGUAGE"));
 
-        Dialogs.selectNextLanguage();
+        Dialogs.SelectNextLanguage();
         Assert.Equal("English", Dialogs.LanguageSystem);
-        Dialogs.selectNextLanguage();
+        Dialogs.SelectNextLanguage();
         Assert.Equal("German", Dialogs.LanguageSystem);
         Assert.Equal("string:German", _run.Prefs.Describe("TORVALE_LANGUAGE"));
         Assert.Equal("German", GameData.Settings.GetLanguage());
@@ -42,7 +42,7 @@ public class SettingsAndLanguageTests
     public void The_language_cycle(string from, int direction, string expected)
     {
         Dialogs.LanguageSystem = from;
-        if (direction > 0) Dialogs.selectNextLanguage(); else Dialogs.selectPreviousLanguage();
+        if (direction > 0) Dialogs.SelectNextLanguage(); else Dialogs.SelectPreviousLanguage();
         Assert.Equal(expected, Dialogs.LanguageSystem);
     }
 
@@ -100,7 +100,7 @@ public class SettingsAndLanguageTests
     }
 
     [Fact]
-    public void Texts_of_the_shown_language_and_English_for_unknown_languages()
+    public void Texts_of_the_shown_language_and_english_for_unknown_languages()
     {
         _run.Run(0.1f);
         Dialogs.LanguageSystem = "Russian";
@@ -116,7 +116,7 @@ public class SettingsAndLanguageTests
     {
         _run.Run(0.1f);
         var window = new GameObject(_run.Host.World, "modal").AddComponent<RecordingChoiceWindow>();
-        _run.Host.World.FindObjectOfType<AndroidEscape>()!.modalWindow = window;
+        _run.Host.World.FindObjectOfType<ExitOnBack>()!.ModalWindow = window;
 
         _run.Host.PressBack();
 
@@ -131,7 +131,7 @@ public class SettingsAndLanguageTests
     public void Back_without_a_choice_window_never_quits()
     {
         _run.Run(0.1f);
-        _run.Host.World.Find(Tidewatch.Menus.Modal.ModalWindowTemplate.ROOT_NAME)!.Destroy();
+        _run.Host.World.Find(Tidewatch.Menus.Modal.ModalWindowTemplate.RootName)!.Destroy();
         _run.Host.RunFor(0.1f);
         _run.Host.PressBack();
 

@@ -8,7 +8,7 @@ namespace Tidewatch.Game.Tests.State;
 
 public class StartUpTests
 {
-    private static readonly long NextMidnight = new DateTime(2026, 6, 2, 0, 0, 0, DateTimeKind.Utc).Ticks;
+    private static readonly long s_nextMidnight = new DateTime(2026, 6, 2, 0, 0, 0, DateTimeKind.Utc).Ticks;
 
     [Fact]
     public void Fresh_install_writes_every_default_key_and_starts_as_a_first_run()
@@ -20,13 +20,13 @@ public class StartUpTests
         Assert.Equal(1.22f, p.GetFloat("IDLE_VERSION_GAME"));
         Assert.Equal("string:true", p.Describe("IDLE_CAPTAIN_WEAPON_IS_GUNS"));
         Assert.Equal("string:FIRST_RUN", p.Describe("TORVALE_GAME_STATUS"));
-        Assert.Equal("string:" + NextMidnight, p.Describe("TORVALE_TIME_TO_NEW_THINGS"));
+        Assert.Equal("string:" + s_nextMidnight, p.Describe("TORVALE_TIME_TO_NEW_THINGS"));
         Assert.Equal("int:3000", p.Describe("ISLAND_CHT"));
         Assert.Equal(PrefKind.Int, p.KindOf("Idle_INITIAL_RESOURCES_VERSION"));
         Assert.Equal("string:1", p.Describe("GAME_STAT_SESSION"));
         foreach (var quota in new[] { "GAME_CHESTS_REWARDS", "GAME_AUTOMODE_REWARDS", "GAME_MINIGAMES_REWARDS", "GAME_RESOURCES_REWARDS" })
             Assert.Equal("int:0", p.Describe(quota));
-        Assert.Equal("string:" + NextMidnight, p.Describe("GAME_TIME_REFRESH_REWARDS"));
+        Assert.Equal("string:" + s_nextMidnight, p.Describe("GAME_TIME_REFRESH_REWARDS"));
         Assert.Equal("string:CATCH_BIRD", p.Describe("GAME_TASK_A_TYPE"));
         Assert.Equal("string:OPEN_CHESTS", p.Describe("GAME_TASK_B_TYPE"));
         Assert.Equal("string:KILL_ENEMY", p.Describe("GAME_TASK_C_TYPE"));
@@ -35,10 +35,10 @@ public class StartUpTests
         Assert.Equal("int:6", p.Describe("TORVALE_RESOURCES_DAILY_TASKS"));
 
         Assert.Single(run.Log.Lines, l => l.Contains("You will be funny!"));
-        Assert.Equal(GAME_STATUS.FIRST_RUN, GameData.GetGameStatus());
+        Assert.Equal(GameStatus.FIRST_RUN, GameData.GetGameStatus());
         Assert.True(GameData.IsCaptainWeaponGuns());
-        Assert.Equal(3000, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.DEFENSE));
-        Assert.Equal(NextMidnight, GameData.timeToNewDailyThings);
+        Assert.Equal(3000, GameData.Upgrades.GetQuantity(LedgerEntry.Defense));
+        Assert.Equal(s_nextMidnight, GameData.TimeToNewDailyThings);
         Assert.False(GameData.UserHasOldVersion());
     }
 
@@ -73,36 +73,36 @@ public class StartUpTests
         second.Remove("GAME_STAT_SESSION");
         Assert.Equal(first, second);
         Assert.DoesNotContain(run.Log.Lines.Skip(logLines), l => l.Contains("You will be funny!"));
-        Assert.Equal(GAME_STATUS.FIRST_RUN, GameData.GetGameStatus());
+        Assert.Equal(GameStatus.FIRST_RUN, GameData.GetGameStatus());
     }
 
     [Fact]
     public void Tampered_gold_resets_the_protected_entries_on_the_next_start()
     {
         var run = new StartSceneRun().Run();
-        GameData.Upgrades.Increase(RESOURCES_TYPE.CHEST_B, 2);
+        GameData.Upgrades.Increase(LedgerEntry.ChestB, 2);
         GameData.Upgrades.SaveUpgradesToStore();
         run.Prefs.SetInt("TORVALE_RESOURCES_GOLD", 999_999);
 
         run.Restart();
 
-        Assert.Equal(0, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.GOLD));
-        Assert.Equal(0, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.CHEST_B));
-        Assert.Equal(3, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.TOKEN));
+        Assert.Equal(0, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(0, GameData.Upgrades.GetQuantity(LedgerEntry.ChestB));
+        Assert.Equal(3, GameData.Upgrades.GetQuantity(LedgerEntry.Token));
         Assert.Equal("int:0", run.Prefs.Describe("TORVALE_RESOURCES_GOLD"));
     }
 
     [Theory]
-    [InlineData("FIRST_RUN", GAME_STATUS.FIRST_RUN)]
-    [InlineData("BEGIN", GAME_STATUS.BEGIN)]
-    [InlineData("IDLE", GAME_STATUS.IDLE)]
-    [InlineData("PAUSE", GAME_STATUS.PAUSE)]
-    [InlineData("LOSE", GAME_STATUS.LOSE)]
-    [InlineData("Idle", GAME_STATUS.FIRST_RUN)]
-    [InlineData("NOTHING", GAME_STATUS.FIRST_RUN)]
-    [InlineData("3", GAME_STATUS.FIRST_RUN)]
-    [InlineData("", GAME_STATUS.FIRST_RUN)]
-    public void Stored_status_is_read_by_exact_name_and_written_back_normalised(string stored, GAME_STATUS expected)
+    [InlineData("FIRST_RUN", GameStatus.FIRST_RUN)]
+    [InlineData("BEGIN", GameStatus.BEGIN)]
+    [InlineData("IDLE", GameStatus.IDLE)]
+    [InlineData("PAUSE", GameStatus.PAUSE)]
+    [InlineData("LOSE", GameStatus.LOSE)]
+    [InlineData("Idle", GameStatus.FIRST_RUN)]
+    [InlineData("NOTHING", GameStatus.FIRST_RUN)]
+    [InlineData("3", GameStatus.FIRST_RUN)]
+    [InlineData("", GameStatus.FIRST_RUN)]
+    public void Stored_status_is_read_by_exact_name_and_written_back_normalised(string stored, GameStatus expected)
     {
         var run = new StartSceneRun();
         run.Prefs.SetString("TORVALE_GAME_STATUS", stored);
@@ -145,7 +145,7 @@ public class StartUpTests
 
         var expected = new Dictionary<string, string>
         {
-            ["TORVALE_TIME_TO_NEW_THINGS"] = "string:" + NextMidnight,
+            ["TORVALE_TIME_TO_NEW_THINGS"] = "string:" + s_nextMidnight,
             ["TORVALE_GAME_STATUS"] = "string:FIRST_RUN",
             ["IDLE_VERSION_GAME"] = "float:1.22",
             ["IDLE_CAPTAIN_WEAPON_IS_GUNS"] = "string:true",
@@ -154,7 +154,7 @@ public class StartUpTests
         };
         Assert.Equal(expected[key], run.Prefs.Describe(key));
         Assert.Contains(run.Log.Lines, l => l.Contains(loggedKey));
-        Assert.Equal(GAME_STATUS.FIRST_RUN, GameData.GetGameStatus());
+        Assert.Equal(GameStatus.FIRST_RUN, GameData.GetGameStatus());
     }
 
     [Fact]
@@ -167,9 +167,9 @@ public class StartUpTests
 
         run.Restart(0.1f);
 
-        Assert.Equal(Tasks.TASKS_TYPE.CATCH_BIRD, GameData.dailyTasks.GetTask(0));
-        Assert.Equal(Tasks.TASKS_TYPE.HARD_KILL_ENEMY, GameData.dailyTasks.GetTask(1));
-        Assert.Equal(450, GameData.dailyTasks.GetTaskQuantity(1));
+        Assert.Equal(Tasks.TaskKind.CATCH_BIRD, GameData.DailyTasks.GetTask(0));
+        Assert.Equal(Tasks.TaskKind.HARD_KILL_ENEMY, GameData.DailyTasks.GetTask(1));
+        Assert.Equal(450, GameData.DailyTasks.GetTaskQuantity(1));
         Assert.Equal("string:HARD_KILL_ENEMY", run.Prefs.Describe("GAME_TASK_B_TYPE"));
         Assert.Contains(run.Log.Lines, l => l.Contains("GAME_TASK_A_FINAL_QUANTITY"));
     }
@@ -178,47 +178,47 @@ public class StartUpTests
     public void Repair_ticks_every_second_only_on_the_island_in_normal_play()
     {
         var run = new StartSceneRun().Run(0.1f);
-        int repair = GameData.Upgrades.GetRepaireInSecond();
-        GameData.Upgrades.Resources[RESOURCES_TYPE.DEFENSE] = 1000;
-        GameData.SetScene(SCENES.SCENE_ISLAND); // the rule itself, whatever scene holds the component
+        int repair = GameData.Upgrades.GetRepairInSecond();
+        GameData.Upgrades.Resources[LedgerEntry.Defense] = 1000;
+        GameData.SetScene(SceneId.SCENE_ISLAND); // the rule itself, whatever scene holds the component
 
         run.Host.RunFor(2f); // FIRST_RUN: no repair
-        Assert.Equal(1000, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.DEFENSE));
+        Assert.Equal(1000, GameData.Upgrades.GetQuantity(LedgerEntry.Defense));
 
-        GameData.SetGameStatus(GAME_STATUS.IDLE);
+        GameData.SetGameStatus(GameStatus.IDLE);
         run.Host.RunFor(1f);
-        Assert.Equal(1000 + repair, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.DEFENSE));
+        Assert.Equal(1000 + repair, GameData.Upgrades.GetQuantity(LedgerEntry.Defense));
 
-        GameData.SetScene(SCENES.SCENE_MENU);
+        GameData.SetScene(SceneId.SCENE_MENU);
         run.Host.RunFor(2f);
-        Assert.Equal(1000 + repair, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.DEFENSE));
+        Assert.Equal(1000 + repair, GameData.Upgrades.GetQuantity(LedgerEntry.Defense));
     }
 
     [Fact]
     public void The_title_neither_repairs_the_tower_nor_counts_a_repair()
     {
         var run = new StartSceneRun();
-        run.Prefs.SetString(GameData.KEY_GAME_STATUS, "IDLE");
-        run.Prefs.SetInt(GameData.KEY_TOWER_HP, 1000);
+        run.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
+        run.Prefs.SetInt(GameData.KeyTowerHP, 1000);
         run.Run(5f);
 
-        Assert.Equal(SCENES.SCENE_MENU, GameData.GetScene());
-        Assert.Equal(1000, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.DEFENSE));
-        Assert.Equal(0, GameData.Statistic.Get(TYPE_COUNTER.REPAIRE_TOWER));
+        Assert.Equal(SceneId.SCENE_MENU, GameData.GetScene());
+        Assert.Equal(1000, GameData.Upgrades.GetQuantity(LedgerEntry.Defense));
+        Assert.Equal(0, GameData.Statistic.Get(StatCounter.RepairTower));
     }
 
     [Fact]
     public void A_new_day_gives_the_daily_grant_once()
     {
         var run = new StartSceneRun().Run(0.1f);
-        int tokens = GameData.Upgrades.GetQuantity(RESOURCES_TYPE.TOKEN);
+        int tokens = GameData.Upgrades.GetQuantity(LedgerEntry.Token);
 
         run.Restart(0.1f, later: TimeSpan.FromDays(3));
-        Assert.Equal(tokens + 3, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.TOKEN));
+        Assert.Equal(tokens + 3, GameData.Upgrades.GetQuantity(LedgerEntry.Token));
         Assert.Equal("int:180", run.Prefs.Describe("ISLAND_X2_TIME"));
 
         run.Restart(0.1f);
-        Assert.Equal(tokens + 3, GameData.Upgrades.GetQuantity(RESOURCES_TYPE.TOKEN));
+        Assert.Equal(tokens + 3, GameData.Upgrades.GetQuantity(LedgerEntry.Token));
     }
 
     private static void Store(IPreferences prefs, string key, string kind, string value)

@@ -6,9 +6,9 @@ namespace Tidewatch.Game.Tests.State;
 
 public sealed class TimerTests
 {
-    private const long Second = Timer.TICKS_PER_SECOND;
-    private const long Minute = Timer.TICKS_PER_MINUTE;
-    private const long Hour = Timer.TICKS_PER_HOUR;
+    private const long Second = Timer.TicksPerSecond;
+    private const long Minute = Timer.TicksPerMinute;
+    private const long Hour = Timer.TicksPerHour;
 
     public TimerTests() => TestGame.Reset();
 

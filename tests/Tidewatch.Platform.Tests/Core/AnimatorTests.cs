@@ -13,7 +13,7 @@ public class AnimatorTests
         var starts = 0;
         var clip = new AnimationClip("attack", 1.5f)
             .Event(0f, () => starts++)
-            .Event(0.9f, () => shots.Add(host.World.Time.time));
+            .Event(0.9f, () => shots.Add(host.World.Time.Elapsed));
         var anim = go.AddComponent<Animator>();
         anim.AddState("attack", clip);
         host.RunFor(5.9f);
@@ -47,17 +47,17 @@ public class AnimatorTests
         anim.AddTransition("idle", "row", null, ("isMoving", true));
         anim.AddTransition("*", "sink", null, ("isDead", true));
         w.Step(0.05f);
-        Assert.Equal("idle", anim.currentStateName);
+        Assert.Equal("idle", anim.CurrentStateName);
         anim.SetBool("isMoving", true);
         w.Step(0.05f);
-        Assert.Equal("row", anim.currentStateName);
+        Assert.Equal("row", anim.CurrentStateName);
         for (var i = 0; i < 5; i++) w.Step(0.1f);
-        Assert.InRange(oar.transform.localEulerZ, 19f, 21f);
+        Assert.InRange(oar.Transform.LocalEulerZ, 19f, 21f);
         anim.SetBool("isDead", true);
         w.Step(0.05f);
-        Assert.Equal("sink", anim.currentStateName);
+        Assert.Equal("sink", anim.CurrentStateName);
         for (var i = 0; i < 30; i++) w.Step(0.1f);
-        Assert.True(anim.isFinished);
+        Assert.True(anim.IsFinished);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class AnimatorTests
         anim.AddState("a", new AnimationClip("a", 1f).Event(0.01f, () => anim.Play("b")).Event(0.02f, () => late++));
         anim.AddState("b", new AnimationClip("b", 1f));
         w.Step(0.05f);
-        Assert.Equal("b", anim.currentStateName);
+        Assert.Equal("b", anim.CurrentStateName);
         Assert.Equal(0, late);
     }
 }

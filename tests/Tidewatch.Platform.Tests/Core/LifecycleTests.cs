@@ -28,12 +28,12 @@ public class LifecycleTests
     public LifecycleTests() => Recorder.Calls.Clear();
 
     [Fact]
-    public void Hooks_run_in_order_and_objects_made_in_Start_begin_next_frame()
+    public void Hooks_run_in_order_and_objects_made_in_start_begin_next_frame()
     {
         var w = new World();
         var a = Add(w, "a");
         GameObject? spawned = null;
-        a.OnStart = self => spawned = Add(w, "b").gameObject;
+        a.OnStart = self => spawned = Add(w, "b").GameObject;
         w.Step(0.1f);
         // b was made during a's Start: it is awake at once but starts and updates only next frame
         Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "b.Awake", "b.OnEnable", "a.Update"], Recorder.Calls);
@@ -44,16 +44,16 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Object_destroyed_in_Update_is_gone_at_end_of_frame_and_others_still_update()
+    public void Object_destroyed_in_update_is_gone_at_end_of_frame_and_others_still_update()
     {
         var w = new World();
         var victim = Add(w, "victim");
         var killer = Add(w, "killer");
-        killer.OnUpdate = _ => victim.gameObject.Destroy();
+        killer.OnUpdate = _ => victim.GameObject.Destroy();
         w.Step(0.1f);
         Assert.Contains("victim.OnDisable", Recorder.Calls);
         Assert.Equal("victim.OnDestroy", Recorder.Calls[^1]);
-        Assert.True(victim.gameObject.isDestroyed);
+        Assert.True(victim.GameObject.IsDestroyed);
         Assert.Null(w.Find("victim"));
         Recorder.Calls.Clear();
         w.Step(0.1f);
@@ -61,17 +61,17 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_child_made_in_its_parents_OnDestroy_is_destroyed_with_it()
+    public void A_child_made_in_its_parents_on_destroy_is_destroyed_with_it()
     {
         var w = new World();
         var parent = Add(w, "parent");
         Recorder? late = null;
-        parent.OnDestroyed = self => late = Add(w, "late", self.gameObject);
+        parent.OnDestroyed = self => late = Add(w, "late", self.GameObject);
         w.Step(0.1f);
-        parent.gameObject.Destroy();
+        parent.GameObject.Destroy();
         w.Step(0.1f);
         Assert.NotNull(late);
-        Assert.True(late.gameObject.isDestroyed);
+        Assert.True(late.GameObject.IsDestroyed);
         Assert.Equal(0, w.ObjectCount);
         Recorder.Calls.Clear();
         w.Step(0.1f);
@@ -92,7 +92,7 @@ public class LifecycleTests
         w.Step(0.1f);
         Assert.Equal(["child.Awake", "child.OnEnable", "child.Start", "child.Update"], Recorder.Calls);
         Recorder.Calls.Clear();
-        child.enabled = false;
+        child.Enabled = false;
         w.Step(0.1f);
         Assert.Equal(["child.OnDisable"], Recorder.Calls);
     }
@@ -105,7 +105,7 @@ public class LifecycleTests
         w.Scenes.Register("two", world => Add(world, "in-two"));
         w.Scenes.LoadSceneNow("one");
         var keeper = Add(w, "keeper");
-        keeper.gameObject.DontDestroyOnLoad();
+        keeper.GameObject.DontDestroyOnLoad();
         w.Step(0.1f);
         w.Scenes.LoadScene("two");
         Assert.NotNull(w.Find("in-one")); // the load waits for the end of the frame
@@ -117,7 +117,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Objects_made_by_OnDestroy_during_a_scene_load_go_with_the_old_scene()
+    public void Objects_made_by_on_destroy_during_a_scene_load_go_with_the_old_scene()
     {
         var w = new World();
         w.Scenes.Register("one", world => Add(world, "in-one").OnDestroyed = _ => Add(world, "made-while-unloading"));
@@ -133,7 +133,7 @@ public class LifecycleTests
     public void A_scene_load_clears_the_old_scenes_particles()
     {
         var w = new World();
-        w.Scenes.Register("one", world => new GameObject(world, "blast").AddComponent(new ParticleBurst { count = 20, minLife = 5f, maxLife = 5f }));
+        w.Scenes.Register("one", world => new GameObject(world, "blast").AddComponent(new ParticleBurst { Count = 20, MinLife = 5f, MaxLife = 5f }));
         w.Scenes.Register("two", world => new GameObject(world, "quiet"));
         w.Scenes.LoadSceneNow("one");
         w.Step(0.1f);
@@ -147,8 +147,8 @@ public class LifecycleTests
     public void Find_by_name_and_tag_skips_inactive_and_destroyed()
     {
         var w = new World();
-        var a = new GameObject(w, "ship") { tag = "enemy" };
-        var b = new GameObject(w, "ship") { tag = "enemy" };
+        var a = new GameObject(w, "ship") { Tag = "enemy" };
+        var b = new GameObject(w, "ship") { Tag = "enemy" };
         a.SetActive(false);
         Assert.Same(b, w.Find("ship"));
         var list = new List<GameObject>();
@@ -164,15 +164,15 @@ public class LifecycleTests
     {
         var w = new World();
         var parent = new GameObject(w, "p");
-        parent.transform.localPosition = new(10, 0, 0);
-        parent.transform.localEulerZ = 90;
-        parent.transform.localScale = new(2, 2, 1);
+        parent.Transform.LocalPosition = new(10, 0, 0);
+        parent.Transform.LocalEulerZ = 90;
+        parent.Transform.LocalScale = new(2, 2, 1);
         var child = parent.CreateChild("c", new(1, 0, 0));
-        var p = child.transform.position;
+        var p = child.Transform.Position;
         Assert.Equal(10f, p.X, 4);
         Assert.Equal(2f, p.Y, 4);
-        child.transform.SetParent(null);
-        Assert.Equal(2f, child.transform.position.Y, 4); // world position kept on unparenting
+        child.Transform.SetParent(null);
+        Assert.Equal(2f, child.Transform.Position.Y, 4); // world position kept on unparenting
     }
 }
 
@@ -180,7 +180,7 @@ public class StructuralChangeTests
 {
     private sealed class LoadsInStart : Component
     {
-        protected override void Start() => world.Scenes.LoadSceneNow("two");
+        protected override void Start() => World.Scenes.LoadSceneNow("two");
     }
 
     [Fact]
@@ -204,6 +204,6 @@ public class StructuralChangeTests
         parent.Destroy();
         var child = parent.CreateChild("late");
         w.Step(0.1f);
-        Assert.True(child.isDestroyed);
+        Assert.True(child.IsDestroyed);
     }
 }

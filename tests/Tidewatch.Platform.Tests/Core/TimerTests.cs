@@ -12,9 +12,9 @@ public class TimerTests
         var host = new HeadlessHost(installServices: false);
         var probe = host.World.CreateObject("probe").AddComponent<Probe>();
         var fired = new List<float>();
-        void Tick() => fired.Add(probe.Time.time);
+        void Tick() => fired.Add(probe.Time.Elapsed);
         probe.InvokeRepeating(Tick, 2f, 2f);
-        host.World.Time.timeScale = 2f;
+        host.World.Time.TimeScale = 2f;
         host.RunFor(10f); // 20 game seconds
         Assert.Equal(10, fired.Count);
         for (var i = 0; i < fired.Count; i++) Assert.InRange(fired[i], 2f * (i + 1), 2f * (i + 1) + 0.05f);
@@ -34,13 +34,13 @@ public class TimerTests
         var order = new List<string>();
         a.InvokeRepeating(() => order.Add("a"), 0.02f, 0.02f);   // 0.02 0.04 0.06 0.08 0.10
         b.InvokeRepeating(() => order.Add("b"), 0.035f, 0.035f); // 0.035 0.07
-        w.Time.timeScale = 1f;
+        w.Time.TimeScale = 1f;
         w.Step(0.1f); // one clamped 0.1 s frame
         Assert.Equal(["a", "b", "a", "a", "b", "a", "a"], order);
     }
 
     [Fact]
-    public void Timers_die_with_their_component_and_Invoke_fires_once()
+    public void Timers_die_with_their_component_and_invoke_fires_once()
     {
         var w = new World();
         var p = w.CreateObject("p").AddComponent<Probe>();
@@ -51,7 +51,7 @@ public class TimerTests
         for (var i = 0; i < 5; i++) w.Step(0.05f);
         Assert.Equal(1, once);
         var before = repeated;
-        p.gameObject.Destroy();
+        p.GameObject.Destroy();
         w.Step(0.05f); // the destroy happens at the end of this frame; its timers already ran
         var after = repeated;
         w.Step(0.05f);
@@ -65,6 +65,6 @@ public class TimerTests
     {
         var w = new World();
         w.Step(5f);
-        Assert.Equal(Time.MaxStep, w.Time.deltaTime, 5);
+        Assert.Equal(Time.MaxStep, w.Time.DeltaTime, 5);
     }
 }

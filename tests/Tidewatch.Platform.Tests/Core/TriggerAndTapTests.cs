@@ -9,7 +9,7 @@ public class TriggerAndTapTests
     {
         public readonly List<string> Entered = [];
         public int Exits;
-        public void OnTriggerEnter2D(Collider2D other) => Entered.Add(other.tag);
+        public void OnTriggerEnter2D(Collider2D other) => Entered.Add(other.Tag);
         public void OnTriggerExit2D(Collider2D other) => Exits++;
     }
 
@@ -24,21 +24,21 @@ public class TriggerAndTapTests
     {
         var w = new World();
         var ship = w.CreateObject("ship");
-        ship.AddComponent<BoxCollider2D>().size = new Vector2(2, 1);
+        ship.AddComponent<BoxCollider2D>().Size = new Vector2(2, 1);
         var hits = ship.AddComponent<Hits>();
         var ball = w.CreateObject("ball");
-        ball.tag = "cannonball";
-        ball.AddComponent<CircleCollider2D>().radius = 0.2f;
-        ball.transform.position = new Vector3(5, 0, 0);
+        ball.Tag = "cannonball";
+        ball.AddComponent<CircleCollider2D>().Radius = 0.2f;
+        ball.Transform.Position = new Vector3(5, 0, 0);
         w.Step(0.02f);
         Assert.Empty(hits.Entered);
-        ball.transform.position = new Vector3(0.5f, 0, 0);
+        ball.Transform.Position = new Vector3(0.5f, 0, 0);
         for (var i = 0; i < 5; i++) w.Step(0.02f);
         Assert.Equal(["cannonball"], hits.Entered);
-        ball.transform.position = new Vector3(5, 0, 0);
+        ball.Transform.Position = new Vector3(5, 0, 0);
         w.Step(0.02f);
         Assert.Equal(1, hits.Exits);
-        ball.transform.position = Vector3.Zero;
+        ball.Transform.Position = Vector3.Zero;
         w.Step(0.02f);
         Assert.Equal(2, hits.Entered.Count);
     }
@@ -62,10 +62,10 @@ public class TriggerAndTapTests
     {
         var host = new HeadlessHost(installServices: false);
         var cam = host.World.CreateObject("Main Camera").AddComponent<Camera>();
-        cam.transform.position = new Vector3(32.7f, 0, 0);
+        cam.Transform.Position = new Vector3(32.7f, 0, 0);
         var captain = host.World.CreateObject("captain");
-        captain.transform.position = new Vector3(30f, -1f, 0);
-        captain.AddComponent<BoxCollider2D>().size = new Vector2(1, 2);
+        captain.Transform.Position = new Vector3(30f, -1f, 0);
+        captain.AddComponent<BoxCollider2D>().Size = new Vector2(1, 2);
         var tap = captain.AddComponent<Tappable>();
         host.StepFrame();
         host.TapWorld(new Vector2(30.2f, -0.5f));

@@ -15,17 +15,17 @@ public class TweenTests
     {
         var host = new HeadlessHost(installServices: false, step: 0.01f);
         var go = host.World.CreateObject("boat");
-        go.transform.position = new Vector3(44.4f, -2f, 0);
+        go.Transform.Position = new Vector3(44.4f, -2f, 0);
         float? doneAt = null;
-        host.World.Tweens.Move(go, new Vector3(30f, -2f, 0), 8f, ease).OnComplete(() => doneAt = host.World.Time.time);
+        host.World.Tweens.Move(go, new Vector3(30f, -2f, 0), 8f, ease).OnComplete(() => doneAt = host.World.Time.Elapsed);
         host.StepFrame();
-        Assert.InRange(go.transform.position.X, 30f, 44.5f);
+        Assert.InRange(go.Transform.Position.X, 30f, 44.5f);
         host.RunFor(7.9f);
         Assert.Null(doneAt);
         host.RunFor(0.2f);
         Assert.NotNull(doneAt);
         Assert.InRange(doneAt!.Value, 7.99f, 8.02f);
-        Assert.Equal(new Vector3(30f, -2f, 0), go.transform.position);
+        Assert.Equal(new Vector3(30f, -2f, 0), go.Transform.Position);
     }
 
     [Fact]
@@ -54,12 +54,12 @@ public class TweenTests
         w.Tweens.Color(child, Color.Red, 1f);
         for (var i = 0; i < 20; i++) w.Step(0.1f);
         Assert.False(firstDone);
-        Assert.Equal(-10f, parent.transform.position.X, 4);
+        Assert.Equal(-10f, parent.Transform.Position.X, 4);
         w.Tweens.Rotate(child, 90f, 1f);
         w.Tweens.Move(parent, Vector3.Zero, 1f);
         Assert.Equal(2, w.Tweens.Kill(parent, includeChildren: true));
         w.Step(0.1f);
-        Assert.Equal(0f, child.transform.localEulerZ);
+        Assert.Equal(0f, child.Transform.LocalEulerZ);
     }
 
     [Fact]
@@ -106,13 +106,13 @@ public class TweenRecyclingTests
         var b = w.CreateObject("b");
         var old = w.Tweens.Move(a, new System.Numerics.Vector3(1, 0, 0), 0.1f);
         for (var i = 0; i < 3; i++) w.Step(0.1f); // done and recycled
-        Assert.False(old.isActive);
+        Assert.False(old.IsActive);
         var fresh = w.Tweens.Move(b, new System.Numerics.Vector3(5, 0, 0), 1f);
         old.Kill();
         old.OnComplete(() => throw new InvalidOperationException("stale handle reached a new tween"));
-        Assert.True(fresh.isActive);
+        Assert.True(fresh.IsActive);
         for (var i = 0; i < 12; i++) w.Step(0.1f);
-        Assert.Equal(5f, b.transform.position.X, 4);
+        Assert.Equal(5f, b.Transform.Position.X, 4);
         Assert.True(fresh != old);
     }
 }

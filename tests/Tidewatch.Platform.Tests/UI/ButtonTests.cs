@@ -13,18 +13,18 @@ public class ButtonTests
     private sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
     {
         public readonly List<string> Log = [];
-        public void OnPointerDown(PointerEventData e) => Log.Add($"down {e.position}");
-        public void OnPointerUp(PointerEventData e) => Log.Add($"up {e.position}");
-        public void OnPointerClick(PointerEventData e) => Log.Add($"click {e.pressPosition}");
+        public void OnPointerDown(PointerEventData e) => Log.Add($"down {e.Position}");
+        public void OnPointerUp(PointerEventData e) => Log.Add($"up {e.Position}");
+        public void OnPointerClick(PointerEventData e) => Log.Add($"click {e.PressPosition}");
     }
 
-    private static readonly Vector2 Centre = new(960, 540);
+    private static readonly Vector2 s_centre = new(960, 540);
 
     private static (HeadlessHost host, Canvas canvas, Button button) Scene()
     {
         var host = UiKit.Host();
         var canvas = UiKit.Canvas(host.World);
-        var button = UiKit.Button(canvas.gameObject, "btn", 860, 490, 200, 100);
+        var button = UiKit.Button(canvas.GameObject, "btn", 860, 490, 200, 100);
         return (host, canvas, button);
     }
 
@@ -34,17 +34,17 @@ public class ButtonTests
         var (host, _, button) = Scene();
         var calls = new List<string>();
         Action first = () => calls.Add("first");
-        button.onClick.AddListener(first);
-        button.onClick.AddListener(() => calls.Add("second"));
-        host.TapCanvas(Centre);
+        button.OnClick.AddListener(first);
+        button.OnClick.AddListener(() => calls.Add("second"));
+        host.TapCanvas(s_centre);
         Assert.Equal(["first", "second"], calls);
 
-        button.onClick.RemoveListener(first);
-        host.TapCanvas(Centre);
+        button.OnClick.RemoveListener(first);
+        host.TapCanvas(s_centre);
         Assert.Equal(["first", "second", "second"], calls);
 
-        button.onClick.RemoveAllListeners();
-        host.TapCanvas(Centre);
+        button.OnClick.RemoveAllListeners();
+        host.TapCanvas(s_centre);
         Assert.Equal(3, calls.Count);
     }
 
@@ -53,15 +53,15 @@ public class ButtonTests
     {
         var (host, _, button) = Scene();
         var log = new List<string>();
-        button.onClick.AddListener(() =>
+        button.OnClick.AddListener(() =>
         {
             log.Add("old");
-            button.onClick.RemoveAllListeners();
-            button.onClick.AddListener(() => log.Add("new"));
+            button.OnClick.RemoveAllListeners();
+            button.OnClick.AddListener(() => log.Add("new"));
         });
-        host.TapCanvas(Centre);
+        host.TapCanvas(s_centre);
         Assert.Equal(["old"], log);
-        host.TapCanvas(Centre);
+        host.TapCanvas(s_centre);
         Assert.Equal(["old", "new"], log);
     }
 
@@ -84,32 +84,32 @@ public class ButtonTests
         var (host, canvas, button) = Scene();
         var w = host.World;
         var count = 0;
-        button.onClick.AddListener(() => count++);
+        button.OnClick.AddListener(() => count++);
         switch (situation)
         {
-            case "button not interactable": button.interactable = false; break;
-            case "button component disabled": button.enabled = false; break;
-            case "group that lets raycasts through": button.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false; break;
-            case "group not interactable": canvas.gameObject.AddComponent<CanvasGroup>().interactable = false; break;
-            case "image drawn on top": UiKit.Image(canvas.gameObject, "cover", 900, 500, 50, 50); break;
-            case "image on top without raycast target": UiKit.Image(canvas.gameObject, "cover", 900, 500, 50, 50).raycastTarget = false; break;
-            case "transparent image on top still blocks": UiKit.Image(canvas.gameObject, "cover", 0, 0, 1920, 1080).color = Color.Clear; break;
+            case "button not interactable": button.Interactable = false; break;
+            case "button component disabled": button.Enabled = false; break;
+            case "group that lets raycasts through": button.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false; break;
+            case "group not interactable": canvas.GameObject.AddComponent<CanvasGroup>().Interactable = false; break;
+            case "image drawn on top": UiKit.Image(canvas.GameObject, "cover", 900, 500, 50, 50); break;
+            case "image on top without raycast target": UiKit.Image(canvas.GameObject, "cover", 900, 500, 50, 50).RaycastTarget = false; break;
+            case "transparent image on top still blocks": UiKit.Image(canvas.GameObject, "cover", 0, 0, 1920, 1080).Color = Color.Clear; break;
             case "image on top in a group that lets raycasts through":
-                UiKit.Image(canvas.gameObject, "cover", 900, 500, 50, 50).gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
+                UiKit.Image(canvas.GameObject, "cover", 900, 500, 50, 50).GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
                 break;
             case "image drawn below":
-                UiKit.Image(canvas.gameObject, "back", 0, 0, 1920, 1080).transform.SetAsFirstSibling();
+                UiKit.Image(canvas.GameObject, "back", 0, 0, 1920, 1080).Transform.SetAsFirstSibling();
                 break;
             case "canvas with a higher order on top":
-                UiKit.Image(UiKit.Canvas(w, "popup", order: 5).gameObject, "cover", 0, 0, 1920, 1080);
+                UiKit.Image(UiKit.Canvas(w, "popup", order: 5).GameObject, "cover", 0, 0, 1920, 1080);
                 break;
             case "canvas with a lower order made later":
-                UiKit.Image(UiKit.Canvas(w, "backdrop", order: -5).gameObject, "cover", 0, 0, 1920, 1080);
+                UiKit.Image(UiKit.Canvas(w, "backdrop", order: -5).GameObject, "cover", 0, 0, 1920, 1080);
                 break;
             case "label on the button":
-                var label = w.CreateObject("label", button.gameObject).AddComponent<Text>();
-                label.rectTransform.Stretch();
-                label.text = "Upgrade";
+                var label = w.CreateObject("label", button.GameObject).AddComponent<Text>();
+                label.RectTransform.Stretch();
+                label.Value = "Upgrade";
                 break;
         }
         host.TapCanvas(new Vector2(920, 520));
@@ -123,14 +123,14 @@ public class ButtonTests
         var w = host.World;
         w.CreateObject("camera").AddComponent<Camera>();
         var rock = w.CreateObject("rock");
-        rock.AddComponent<BoxCollider2D>().size = new Vector2(4, 4); // 4 x 4 world units around the view's centre
+        rock.AddComponent<BoxCollider2D>().Size = new Vector2(4, 4); // 4 x 4 world units around the view's centre
         var taps = rock.AddComponent<Tappable>();
         var canvas = UiKit.Canvas(w);
-        var button = UiKit.Button(canvas.gameObject, "btn", 910, 490, 100, 100);
+        var button = UiKit.Button(canvas.GameObject, "btn", 910, 490, 100, 100);
         var clicks = 0;
-        button.onClick.AddListener(() => clicks++);
+        button.OnClick.AddListener(() => clicks++);
 
-        host.TapCanvas(Centre);
+        host.TapCanvas(s_centre);
         Assert.Equal(1, clicks);
         Assert.Equal(0, taps.Taps);
 
@@ -144,9 +144,9 @@ public class ButtonTests
     {
         var host = UiKit.Host();
         host.World.ScreenSize = new Vector2(1280, 720);
-        var panel = UiKit.Image(UiKit.Canvas(host.World).gameObject, "panel", 100, 100, 400, 400);
-        var recorder = panel.gameObject.AddComponent<Recorder>();
-        UiKit.Image(panel.gameObject, "icon", 50, 50, 100, 100); // no handler of its own: the press goes up to the panel
+        var panel = UiKit.Image(UiKit.Canvas(host.World).GameObject, "panel", 100, 100, 400, 400);
+        var recorder = panel.GameObject.AddComponent<Recorder>();
+        UiKit.Image(panel.GameObject, "icon", 50, 50, 100, 100); // no handler of its own: the press goes up to the panel
         host.TapCanvas(new Vector2(180, 180));
         var at = new Vector2(180, 180).ToString();
         Assert.Equal([$"down {at}", $"up {at}", $"click {at}"], recorder.Log);
@@ -157,18 +157,18 @@ public class ButtonTests
     {
         var (host, _, button) = Scene();
         var count = 0;
-        button.onClick.AddListener(() => count++);
-        UiKit.Pointer(host, Centre, down: true);
+        button.OnClick.AddListener(() => count++);
+        UiKit.Pointer(host, s_centre, down: true);
         UiKit.Pointer(host, new Vector2(100, 100), down: false);
         UiKit.Pointer(host, new Vector2(100, 100), down: true);
-        UiKit.Pointer(host, Centre, down: false);
+        UiKit.Pointer(host, s_centre, down: false);
         Assert.Equal(0, count);
         // sliding off and back on before letting go still clicks
-        UiKit.Drag(host, Centre, Centre + new Vector2(300, 0), steps: 3);
+        UiKit.Drag(host, s_centre, s_centre + new Vector2(300, 0), steps: 3);
         Assert.Equal(0, count);
-        UiKit.Pointer(host, Centre, down: true);
-        UiKit.Pointer(host, Centre + new Vector2(300, 0), down: true);
-        UiKit.Pointer(host, Centre, down: false);
+        UiKit.Pointer(host, s_centre, down: true);
+        UiKit.Pointer(host, s_centre + new Vector2(300, 0), down: true);
+        UiKit.Pointer(host, s_centre, down: false);
         Assert.Equal(1, count);
     }
 
@@ -177,25 +177,25 @@ public class ButtonTests
     {
         var (host, _, button) = Scene();
         var w = host.World;
-        var image = (Image)button.targetGraphic!;
-        image.color = new Color(1f, 0.5f, 0.5f);
-        button.pressedColor = new Color(0.5f, 0.5f, 0.5f);
+        var image = (Image)button.TargetGraphic!;
+        image.Color = new Color(1f, 0.5f, 0.5f);
+        button.PressedColor = new Color(0.5f, 0.5f, 0.5f);
 
         UiKit.Pointer(host, new Vector2(10, 10), down: false);
-        Assert.Equal(SelectionState.Normal, button.currentState);
-        UiKit.Pointer(host, Centre, down: false);
-        Assert.Equal(SelectionState.Highlighted, button.currentState);
-        Assert.Equal(image.color * Selectable.DefaultHighlightedColor, UiKit.DrawnItem(w, image).color);
-        UiKit.Pointer(host, Centre, down: true);
-        Assert.Equal(SelectionState.Pressed, button.currentState);
-        Assert.Equal(new Color(0.5f, 0.25f, 0.25f), UiKit.DrawnItem(w, image).color);
-        Assert.Equal(new Color(1f, 0.5f, 0.5f), image.color); // the tint is applied when drawn, never written back
-        UiKit.Pointer(host, Centre, down: false);
-        Assert.Equal(SelectionState.Highlighted, button.currentState);
+        Assert.Equal(SelectionState.Normal, button.CurrentState);
+        UiKit.Pointer(host, s_centre, down: false);
+        Assert.Equal(SelectionState.Highlighted, button.CurrentState);
+        Assert.Equal(image.Color * Selectable.DefaultHighlightedColor, UiKit.DrawnItem(w, image).Color);
+        UiKit.Pointer(host, s_centre, down: true);
+        Assert.Equal(SelectionState.Pressed, button.CurrentState);
+        Assert.Equal(new Color(0.5f, 0.25f, 0.25f), UiKit.DrawnItem(w, image).Color);
+        Assert.Equal(new Color(1f, 0.5f, 0.5f), image.Color); // the tint is applied when drawn, never written back
+        UiKit.Pointer(host, s_centre, down: false);
+        Assert.Equal(SelectionState.Highlighted, button.CurrentState);
 
-        button.gameObject.AddComponent<CanvasGroup>().interactable = false;
-        Assert.Equal(SelectionState.Disabled, button.currentState);
-        Assert.Equal(image.color * Selectable.DefaultDisabledColor, UiKit.DrawnItem(w, image).color);
+        button.GameObject.AddComponent<CanvasGroup>().Interactable = false;
+        Assert.Equal(SelectionState.Disabled, button.CurrentState);
+        Assert.Equal(image.Color * Selectable.DefaultDisabledColor, UiKit.DrawnItem(w, image).Color);
     }
 
     [Fact]
@@ -204,14 +204,14 @@ public class ButtonTests
         var host = UiKit.Host();
         var w = host.World;
         var canvas = UiKit.Canvas(w);
-        var panel = UiKit.Image(canvas.gameObject, "panel", 0, 0, 500, 500);
-        var icon = UiKit.Image(panel.gameObject, "icon", 10, 10, 50, 50);
-        icon.color = new Color(1, 1, 1, 0.8f);
-        panel.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
-        icon.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
-        Assert.Equal(0.5f, UiKit.DrawnItem(w, panel).color.a, 4);
-        Assert.Equal(0.2f, UiKit.DrawnItem(w, icon).color.a, 4);
-        canvas.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
+        var panel = UiKit.Image(canvas.GameObject, "panel", 0, 0, 500, 500);
+        var icon = UiKit.Image(panel.GameObject, "icon", 10, 10, 50, 50);
+        icon.Color = new Color(1, 1, 1, 0.8f);
+        panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        icon.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        Assert.Equal(0.5f, UiKit.DrawnItem(w, panel).Color.A, 4);
+        Assert.Equal(0.2f, UiKit.DrawnItem(w, icon).Color.A, 4);
+        canvas.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
         Assert.Empty(UiKit.Draw(w));
     }
 
@@ -220,17 +220,17 @@ public class ButtonTests
     {
         var host = UiKit.Host();
         var canvas = UiKit.Canvas(host.World);
-        var box = UiKit.Image(canvas.gameObject, "box", 860, 490, 200, 100);
-        var check = UiKit.Image(box.gameObject, "check", 0, 0, 50, 50);
-        check.raycastTarget = false;
-        var toggle = box.gameObject.AddComponent<Toggle>();
-        toggle.graphic = check;
+        var box = UiKit.Image(canvas.GameObject, "box", 860, 490, 200, 100);
+        var check = UiKit.Image(box.GameObject, "check", 0, 0, 50, 50);
+        check.RaycastTarget = false;
+        var toggle = box.GameObject.AddComponent<Toggle>();
+        toggle.Graphic = check;
         var seen = new List<bool>();
-        toggle.onValueChanged.AddListener(seen.Add);
-        host.TapCanvas(Centre);
-        Assert.False(toggle.isOn);
+        toggle.OnValueChanged.AddListener(seen.Add);
+        host.TapCanvas(s_centre);
+        Assert.False(toggle.IsOn);
         Assert.False(UiKit.IsDrawn(host.World, check));
-        host.TapCanvas(Centre);
+        host.TapCanvas(s_centre);
         Assert.True(UiKit.IsDrawn(host.World, check));
         Assert.Equal([false, true], seen);
     }

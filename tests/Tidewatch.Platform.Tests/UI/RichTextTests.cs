@@ -41,13 +41,13 @@ public class RichTextTests
     {
         var host = UiKit.Host();
         var canvas = UiKit.Canvas(host.World);
-        var text = UiKit.Box(canvas.gameObject, "t", 0, 0, 400, 100).gameObject.AddComponent<Text>();
-        text.text = "gold <color=#FFD700>" + 5 + "</color>";
-        var first = text.parsedRuns[1].text;
-        text.text = "gold <color=#FFD700>" + 5 + "</color>"; // equal value, a different string object
-        Assert.Same(first, text.parsedRuns[1].text);
-        text.text = "gold <color=#FFD700>6</color>";
-        Assert.Equal("6", text.parsedRuns[1].text);
+        var text = UiKit.Box(canvas.GameObject, "t", 0, 0, 400, 100).GameObject.AddComponent<Text>();
+        text.Value = "gold <color=#FFD700>" + 5 + "</color>";
+        var first = text.ParsedRuns[1].Text;
+        text.Value = "gold <color=#FFD700>" + 5 + "</color>"; // equal value, a different string object
+        Assert.Same(first, text.ParsedRuns[1].Text);
+        text.Value = "gold <color=#FFD700>6</color>";
+        Assert.Equal("6", text.ParsedRuns[1].Text);
     }
 
     private static string Format(List<TextRun> runs, List<TextLine> lines)
@@ -56,10 +56,10 @@ public class RichTextTests
         for (var l = 0; l < lines.Count; l++)
         {
             if (l > 0) sb.Append('|');
-            for (var r = lines[l].firstRun; r < lines[l].firstRun + lines[l].runCount; r++)
+            for (var r = lines[l].FirstRun; r < lines[l].FirstRun + lines[l].RunCount; r++)
             {
-                sb.Append('[').Append(runs[r].text);
-                if (runs[r].hasColor) sb.Append('#').Append(Hex(runs[r].color));
+                sb.Append('[').Append(runs[r].Text);
+                if (runs[r].HasColor) sb.Append('#').Append(Hex(runs[r].Color));
                 sb.Append(']');
             }
         }
@@ -67,5 +67,5 @@ public class RichTextTests
     }
 
     private static string Hex(Color c) =>
-        $"{(int)MathF.Round(c.r * 255):X2}{(int)MathF.Round(c.g * 255):X2}{(int)MathF.Round(c.b * 255):X2}{(int)MathF.Round(c.a * 255):X2}";
+        $"{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}{(int)MathF.Round(c.A * 255):X2}";
 }

@@ -8,19 +8,19 @@ public class TextLayoutTests
     private static Text Make(string value, float fontSize = 10f)
     {
         var host = UiKit.Host();
-        var t = UiKit.Box(UiKit.Canvas(host.World).gameObject, "t", 0, 0, 100, 100).gameObject.AddComponent<Text>();
-        t.fontSize = fontSize;
-        t.text = value;
+        var t = UiKit.Box(UiKit.Canvas(host.World).GameObject, "t", 0, 0, 100, 100).GameObject.AddComponent<Text>();
+        t.FontSize = fontSize;
+        t.Value = value;
         return t;
     }
 
     private static string Lines(Text t)
     {
         var parts = new List<string>();
-        foreach (var line in t.lines)
+        foreach (var line in t.Lines)
         {
             var s = "";
-            for (var r = line.firstRun; r < line.firstRun + line.runCount; r++) s += t.runs[r].text;
+            for (var r = line.FirstRun; r < line.FirstRun + line.RunCount; r++) s += t.Runs[r].Text;
             parts.Add(s);
         }
         return string.Join("|", parts);
@@ -45,10 +45,10 @@ public class TextLayoutTests
     public void Without_wrap_lines_run_past_the_rect()
     {
         var t = Make("aaa bbb ccc");
-        t.wrap = false;
+        t.Wrap = false;
         t.Layout(new Vector2(20f, 100f), FixedAdvanceMeasurer.Default);
         Assert.Equal("aaa bbb ccc", Lines(t));
-        Assert.Equal(55f, t.lines[0].width, 3);
+        Assert.Equal(55f, t.Lines[0].Width, 3);
     }
 
     [Fact]
@@ -57,17 +57,17 @@ public class TextLayoutTests
         var t = Make("ab <color=#FF0000>cd ef</color>");
         t.Layout(new Vector2(25f, 100f), FixedAdvanceMeasurer.Default);
         Assert.Equal("ab cd|ef", Lines(t));
-        var first = t.lines[0];
-        Assert.Equal(2, first.runCount);
-        Assert.False(t.runs[first.firstRun].hasColor);
-        var red = t.runs[first.firstRun + 1];
-        Assert.True(red.hasColor);
-        Assert.Equal(Color.Red, red.color);
-        Assert.Equal(15f, red.x, 3); // after "ab "
-        var second = t.runs[t.lines[1].firstRun];
-        Assert.Equal("ef", second.text);
-        Assert.True(second.hasColor);
-        Assert.Equal(12f, t.lines[1].y, 3);
+        var first = t.Lines[0];
+        Assert.Equal(2, first.RunCount);
+        Assert.False(t.Runs[first.FirstRun].HasColor);
+        var red = t.Runs[first.FirstRun + 1];
+        Assert.True(red.HasColor);
+        Assert.Equal(Color.Red, red.Color);
+        Assert.Equal(15f, red.X, 3); // after "ab "
+        var second = t.Runs[t.Lines[1].FirstRun];
+        Assert.Equal("ef", second.Text);
+        Assert.True(second.HasColor);
+        Assert.Equal(12f, t.Lines[1].Y, 3);
     }
 
     [Theory]
@@ -77,11 +77,11 @@ public class TextLayoutTests
     public void Alignment_places_lines_in_the_rect(TextAnchor anchor, float x, float y)
     {
         var t = Make("abcd\nabcd");
-        t.alignment = anchor;
+        t.Alignment = anchor;
         t.Layout(new Vector2(100f, 100f), FixedAdvanceMeasurer.Default);
-        Assert.Equal(x, t.runs[0].x, 3);
-        Assert.Equal(y, t.lines[0].y, 3);
-        Assert.Equal(y + 12f, t.lines[1].y, 3);
+        Assert.Equal(x, t.Runs[0].X, 3);
+        Assert.Equal(y, t.Lines[0].Y, 3);
+        Assert.Equal(y + 12f, t.Lines[1].Y, 3);
     }
 
     [Theory]
@@ -92,10 +92,10 @@ public class TextLayoutTests
     public void Best_fit_takes_the_largest_size_that_fits(string value, float width, float height, float expected)
     {
         var t = Make(value);
-        t.bestFit = true;
-        t.minFontSize = 8f;
-        t.maxFontSize = 40f;
+        t.BestFit = true;
+        t.MinFontSize = 8f;
+        t.MaxFontSize = 40f;
         t.Layout(new Vector2(width, height), FixedAdvanceMeasurer.Default);
-        Assert.Equal(expected, t.resolvedFontSize);
+        Assert.Equal(expected, t.ResolvedFontSize);
     }
 }

@@ -10,32 +10,32 @@ internal static class UiKit
     public static Canvas Canvas(World w, string name = "canvas", int order = 0)
     {
         var c = w.CreateObject(name).AddComponent<Canvas>();
-        c.sortingOrder = order;
+        c.SortingOrder = order;
         return c;
     }
 
     /// <summary>An element anchored to its parent's top-left corner, placed by its top-left corner.</summary>
     public static RectTransform Box(GameObject parent, string name, float x, float y, float width, float height)
     {
-        var go = parent.world.CreateObject(name, parent);
+        var go = parent.World.CreateObject(name, parent);
         var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = rt.anchorMax = new Vector2(0f, 1f);
-        rt.pivot = new Vector2(0f, 1f);
-        rt.anchoredPosition = new Vector2(x, -y);
-        rt.sizeDelta = new Vector2(width, height);
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
+        rt.Pivot = new Vector2(0f, 1f);
+        rt.AnchoredPosition = new Vector2(x, -y);
+        rt.SizeDelta = new Vector2(width, height);
         return rt;
     }
 
     public static Image Image(GameObject parent, string name, float x, float y, float width, float height)
     {
-        var img = Box(parent, name, x, y, width, height).gameObject.AddComponent<Image>();
+        var img = Box(parent, name, x, y, width, height).GameObject.AddComponent<Image>();
         return img;
     }
 
     public static Button Button(GameObject parent, string name, float x, float y, float width, float height)
     {
         var img = Image(parent, name, x, y, width, height);
-        return img.gameObject.AddComponent<Button>();
+        return img.GameObject.AddComponent<Button>();
     }
 
     public static List<UiDrawItem> Draw(World w)
@@ -48,21 +48,21 @@ internal static class UiKit
     public static UiDrawItem DrawnItem(World w, Graphic g)
     {
         foreach (var item in Draw(w))
-            if (item.graphic == g) return item;
+            if (item.Graphic == g) return item;
         throw new Xunit.Sdk.XunitException($"{g} was not drawn");
     }
 
     public static bool IsDrawn(World w, Graphic g)
     {
         foreach (var item in Draw(w))
-            if (item.graphic == g) return true;
+            if (item.Graphic == g) return true;
         return false;
     }
 
     public static void AssertRect(Rect expected, Rect actual, float tolerance = 0.01f)
     {
-        if (MathF.Abs(expected.x - actual.x) > tolerance || MathF.Abs(expected.y - actual.y) > tolerance ||
-            MathF.Abs(expected.width - actual.width) > tolerance || MathF.Abs(expected.height - actual.height) > tolerance)
+        if (MathF.Abs(expected.X - actual.X) > tolerance || MathF.Abs(expected.Y - actual.Y) > tolerance ||
+            MathF.Abs(expected.Width - actual.Width) > tolerance || MathF.Abs(expected.Height - actual.Height) > tolerance)
             throw new Xunit.Sdk.XunitException($"expected {expected}, got {actual}");
     }
 

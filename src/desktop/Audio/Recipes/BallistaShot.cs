@@ -6,9 +6,9 @@ namespace Tidewatch.Desktop.Audio.Recipes;
 /// <summary>"ballista_shot": the trigger's clack, the bowstring's twang, the arms hitting their stops, the bolt's whoosh.</summary>
 internal sealed class BallistaShot : ClipRecipe
 {
-    private static readonly float[] FrameHz = [190f, 420f, 760f];
-    private static readonly float[] FrameAmp = [1f, 0.6f, 0.35f];
-    private static readonly float[] FrameTau = [0.05f, 0.035f, 0.02f];
+    private static readonly float[] s_frameHz = [190f, 420f, 760f];
+    private static readonly float[] s_frameAmp = [1f, 0.6f, 0.35f];
+    private static readonly float[] s_frameTau = [0.05f, 0.035f, 0.02f];
     private const float StringFromHz = 142f;
     private const float StringToHz = 96f;
     private const float StringTau = 0.22f;
@@ -20,7 +20,7 @@ internal sealed class BallistaShot : ClipRecipe
     public override void Render(float[] output, SynthRandom random)
     {
         Burst.Noise(output, 0f, NoiseColor.White, Seed, BiquadType.BandPass, 1500f, 1f, 0.0003f, 0.003f, 1.2f);
-        Strike.Modes(output, 0f, FrameHz, FrameAmp, FrameTau, 0.35f);
+        Strike.Modes(output, 0f, s_frameHz, s_frameAmp, s_frameTau, 0.35f);
         Twang(output);
         Strike.Tone(output, 0.035f, Waveform.Sine, new PitchSweep(95f, 80f, 0.03f), 0.001f, 0.05f, 0.6f);
         Burst.Noise(output, 0.035f, NoiseColor.Pink, Seed + 1, BiquadType.LowPass, 900f, 0.707f, 0.001f, 0.01f, 0.8f);

@@ -14,8 +14,8 @@ internal sealed class Ocean : ClipRecipe
     public const float Crossfade = 0.35f;
 
     // Crash time within the period and size of each wave.
-    private static readonly float[] CrashAt = [1.2f, 4.9f, 7.4f];
-    private static readonly float[] WaveSize = [1f, 0.75f, 0.5f];
+    private static readonly float[] s_crashAt = [1.2f, 4.9f, 7.4f];
+    private static readonly float[] s_waveSize = [1f, 0.75f, 0.5f];
     private const float SwellRise = 0.7f;
     private const float SwellFall = 1.4f;
     // The foam starts a moment before the crest breaks, builds, and drains away slowly.
@@ -82,12 +82,12 @@ internal sealed class Ocean : ClipRecipe
     private static float Swell(float t)
     {
         float sum = 0;
-        for (int w = 0; w < CrashAt.Length; w++)
+        for (int w = 0; w < s_crashAt.Length; w++)
         {
             for (int k = -2; k <= 2; k++)
             {
-                float tau = t - CrashAt[w] - k * Period;
-                sum += WaveSize[w] * (tau < 0 ? MathF.Exp(tau / SwellRise) : MathF.Exp(-tau / SwellFall));
+                float tau = t - s_crashAt[w] - k * Period;
+                sum += s_waveSize[w] * (tau < 0 ? MathF.Exp(tau / SwellRise) : MathF.Exp(-tau / SwellFall));
             }
         }
         return MathF.Min(1f, sum);
@@ -96,14 +96,14 @@ internal sealed class Ocean : ClipRecipe
     private static float Foam(float t)
     {
         float sum = 0;
-        for (int w = 0; w < CrashAt.Length; w++)
+        for (int w = 0; w < s_crashAt.Length; w++)
         {
             for (int k = -2; k <= 2; k++)
             {
-                float tau = t - CrashAt[w] - k * Period + FoamLead;
+                float tau = t - s_crashAt[w] - k * Period + FoamLead;
                 if (tau <= 0) continue;
                 float rise = 1f - MathF.Exp(-tau / FoamRise);
-                sum += WaveSize[w] * rise * rise * MathF.Exp(-tau / FoamFall);
+                sum += s_waveSize[w] * rise * rise * MathF.Exp(-tau / FoamFall);
             }
         }
         return sum;

@@ -7,9 +7,9 @@ namespace Tidewatch.Desktop.Audio.Recipes;
 internal sealed class OctopusHitShip : ClipRecipe
 {
     private const int Droplets = 10;
-    private static readonly float[] HullHz = [95f, 170f, 260f, 410f];
-    private static readonly float[] HullAmp = [0.8f, 0.6f, 0.4f, 0.3f];
-    private static readonly float[] HullTau = [0.25f, 0.18f, 0.12f, 0.08f];
+    private static readonly float[] s_hullHz = [95f, 170f, 260f, 410f];
+    private static readonly float[] s_hullAmp = [0.8f, 0.6f, 0.4f, 0.3f];
+    private static readonly float[] s_hullTau = [0.25f, 0.18f, 0.12f, 0.08f];
 
     public override string Name => "octopusHitShip";
     public override float Seconds => 1.05f;
@@ -30,7 +30,7 @@ internal sealed class OctopusHitShip : ClipRecipe
         // The planks give: a dense burst of splinters thinning out, the hull booming and groaning.
         Grains.Crackle(output, random, 0.03f, 0.45f, 3000f, 0.05f, 2200f, 1.2f, 1.5f);
         Grains.Crackle(output, random, 0.03f, 0.35f, 900f, 0.06f, 900f, 2f, 1.4f);
-        Strike.Modes(output, 0.03f, HullHz, HullAmp, HullTau, 0.6f);
+        Strike.Modes(output, 0.03f, s_hullHz, s_hullAmp, s_hullTau, 0.6f);
         Grains.Creak(output, random, 0.15f, 0.8f, 45f, 0.35f, 350f, 820f, 0.9f);
         Burst.Noise(output, 0.05f, NoiseColor.Pink, Seed + 2, BiquadType.LowPass, 700f, 0.707f, 0.04f, 0.25f, 0.25f);
     }

@@ -1,0 +1,16 @@
+using Tidewatch.Platform;
+
+namespace Tidewatch.Battle;
+
+/// <summary>Keeps its object turned about z toward the oldest enemy (toward (60, 0, 0) when none is left).</summary>
+public sealed class AimAtOldestEnemy : Component
+{
+    private const float RadToDeg = 180f / MathF.PI;
+
+    protected override void Update()
+    {
+        var e = Enemies.GetNearestPositionEnemy();
+        var p = Transform.Position;
+        Transform.EulerZ = MathF.Atan2(e.Y - p.Y, e.X - p.X) * RadToDeg;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Tidewatch.Platform;
+
+namespace Tidewatch.Battle;
+
+/// <summary>
+/// The registry of live enemies, in the order they were added. It holds references, not
+/// ownership: the units belong to their scene. Every weapon hits enemies through here, and
+/// the sweep hands the units whose hit points are gone to their own death.
+/// </summary>
+public static class Enemies
+{
+    /// <summary>The damage of a hit when the caller names none.</summary>
+    public const int DefaultDamage = 10;
+
+    /// <summary>Where weapons aim when nothing is alive: to the right of every enemy's end position.</summary>
+    public static readonly Vector3 NoEnemyPosition = new(60f, 0f, 0f);
+
+    /// <summary>The live enemy objects, oldest first.</summary>
+    public static readonly List<GameObject> Live = [];
+
+    public static void AddEnemy(GameObject enemyObject) => Live.Add(enemyObject);
+
+    /// <summary>Forgets every entry; the objects themselves are left alone.</summary>
+    public static void ClearAllEnemies() => Live.Clear();
+
+    public static int GetCountEnemies() => Live.Count;
+
+    /// <summary>The oldest live enemy's position (not the closest one's); (60, 0, 0) when none is alive.</summary>
+    public static Vector3 GetNearestPositionEnemy() =>
+        Live.Count == 0 ? NoEnemyPosition : Live[0].Transform.Position;
+
+    /// <summary>Hits the oldest enemy; if that kills it, it dies and leaves the registry.</summary>
+    public static void HitNearestEnemy(int damage = DefaultDamage)
+    {
+        if (Live.Count == 0) return;
+        var unit = Controller(Live[0]);
+        if (unit is null)
+        {
+            Live.RemoveAt(0);
+            return;
+        }
+        unit.SetDamage(damage);
+        if (unit.HP > 0) return;
+        unit.DestroyMyself();
+        Live.RemoveAt(0);
+    }
+
+    /// <summary>Hits every enemy, flying ones included, then sweeps the dead.</summary>
+    public static void HitAllEnemies(int damage = DefaultDamage)
+    {
+        for (var i = 0; i < Live.Count; i++) Controller(Live[i])?.SetDamage(damage);
+        CheckEnemiesHPAndDestroyDying();
+    }
+
+    /// <summary>Hits every enemy that is not flying, then sweeps the dead.</summary>
+    public static void HitAllWaterEnemies(int damage = DefaultDamage)
+    {
+        for (var i = 0; i < Live.Count; i++)
+        {
+            var unit = Controller(Live[i]);
+            if (unit is null || unit.ForceType == ForceKind.Flying) continue;
+            unit.SetDamage(damage);
+        }
+        CheckEnemiesHPAndDestroyDying();
+    }
+
+    /// <summary>
+    /// Hits every enemy and returns where the ones that are not flying stood when hit
+    /// (those killed by this hit included), then sweeps the dead.
+    /// </summary>
+    public static List<Vector3> HitAllEnemiesAndReturnPositions(int damage = DefaultDamage)
+    {
+        var positions = new List<Vector3>();
+        HitAllEnemiesAndReturnPositions(positions, damage);
+        return positions;
+    }
+
+    /// <summary>The same hit, filling <paramref name="positions"/> (cleared first) so a caller can reuse one list.</summary>
+    public static void HitAllEnemiesAndReturnPositions(List<Vector3> positions, int damage = DefaultDamage)
+    {
+        positions.Clear();
+        for (var i = 0; i < Live.Count; i++)
+        {
+            var unit = Controller(Live[i]);
+            if (unit is null) continue;
+            unit.SetDamage(damage);
+            if (unit.ForceType != ForceKind.Flying) positions.Add(Live[i].Transform.Position);
+        }
+        CheckEnemiesHPAndDestroyDying();
+    }
+
+    /// <summary>
+    /// The sweep: every entry whose hit points are below 1 dies and is removed. It walks from the
+    /// newest entry to the oldest so that removing one keeps the indices still to visit valid.
+    /// Entries whose object is already gone (a scene left without clearing) are just forgotten.
+    /// </summary>
+    public static void CheckEnemiesHPAndDestroyDying()
+    {
+        for (var i = Live.Count - 1; i >= 0; i--)
+        {
+            if (i >= Live.Count) continue;
+            var unit = Controller(Live[i]);
+            if (unit is null)
+            {
+                Live.RemoveAt(i);
+                continue;
+            }
+            if (unit.HP >= 1) continue;
+            unit.DestroyMyself();
+            Live.RemoveAt(i);
+        }
+    }
+
+    private static EnemyController? Controller(GameObject enemy) =>
+        enemy.IsDestroyed ? null : enemy.GetComponent<EnemyController>();
+}

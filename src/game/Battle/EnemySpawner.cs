@@ -1,0 +1,410 @@
+using System.Numerics;
+using Tidewatch.GameServices;
+using Tidewatch.Island;
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.Battle;
+
+/// <summary>
+/// The battle field's endless wave loop. Every <see cref="RespawnTime"/> seconds of game time
+/// it fills one slot of the current wave with a regular enemy (or, on every fifteenth wave,
+/// the boss frigate), and when every slot is used and every enemy is gone it wins the wave:
+/// saves, raises the wave, counts and reports it, turns the island to day or night and
+/// starts the next wave on the same tick.
+/// </summary>
+public sealed class EnemySpawner : Component
+{
+    // Drawing order of each lane: lower lanes are drawn in front. Shared with the units' layer setters.
+    public static readonly int[] TracksSpawnLayers = [450, 500, 525, 575, 600, 650, 675, 725, 750];
+    public static readonly int[] TracksSpawnLayersBigShips = [175, 325, 475, 550, 625, 700];
+    public static readonly int[] TracksSpawnLayersFlyingEnemy = [487, 513, 537, 567, 587];
+
+    /// <summary>Enemies enter here, just off the right edge of the battle field.</summary>
+    public const float StartX = 44.4f;
+    /// <summary>The tutorial's and the mass spawn's enemies enter from further out.</summary>
+    public const float FarStartX = 55.4f;
+    /// <summary>End x of the water kinds, big ships and flying kinds, before the random r in [−0.8, 0.2].</summary>
+    public const float WaterEndX = 33.73f;
+    public const float BigShipEndX = 35.53f;
+    public const float FlyingEndX = 31.73f;
+    /// <summary>End x of the tutorial's and the mass spawn's enemies.</summary>
+    public const float FarBigShipEndX = 35.13f;
+    public const float FarFlyingEndX = 31.43f;
+    /// <summary>Flying enemies always appear at this height and drift to their lane's height.</summary>
+    public const float FlyingStartY = 2.67f;
+    /// <summary>The boss frigate's lane height, and the lanes it is drawn on.</summary>
+    public const float BossY = -0.33f;
+    public const int BossHPBarTrack = 0;
+    public const int BossBodyTrack = 4;
+    /// <summary>Kinds that ride higher than the water lane's line.</summary>
+    public const float RaftYOffset = 0.6f;
+    public const float SpeedBoatYOffset = 0.7f;
+    public const float RedSmallBoatYOffset = 0.62f;
+    public const float WaterMineYOffset = -0.3f;
+    public const float ScatterMin = -0.8f;
+    public const float ScatterMax = 0.2f;
+    /// <summary>Regular spawns use lanes 0 to 4 of each family.</summary>
+    public const int RegularLanes = 5;
+    /// <summary>The tutorial's two enemies: fixed hit points and lanes.</summary>
+    public const int TutorialFrigateHP = 500;
+    public const int TutorialBoatHP = 400;
+    public const int TutorialFrigateTrack = 2;
+    public const int TutorialBoatTrack = 5;
+    /// <summary>The mass spawn: frigates on lanes 0 to 5, balloons on flying lanes 0 to 3.</summary>
+    public const int MassFrigates = 6;
+    public const int MassBalloons = 4;
+
+    /// <summary>Every fifteenth wave is a boss wave.</summary>
+    public const int BossWavePeriod = GameData.BossWavePeriod;
+    /// <summary>The island turns to night when a wave ending in 7 begins and to day when one ending in 0 begins.</summary>
+    private const int DayCycle = 10;
+    private const int NightWaveDigit = 7;
+    private const int FirstNightWave = 7;
+    /// <summary>Kinds that only come from these waves on.</summary>
+    private const int FrigateFromWave = 7;
+    private const int AirshipFromWave = 13;
+    private const int RedFleetFromWave = 16;
+
+    // The rolls of EnemyGenerator.
+    public const int RollFrigate = 0, RollBalloon = 1, RollExplosiveBarrel = 2, RollArmoredBoat = 3, RollBoat = 4,
+        RollBrig = 5, RollAirship = 6, RollRaft = 7, RollSpeedBoat = 8, RollRedBrig = 9, RollRedFrigate = 10,
+        RollWaterMine = 11, RollRedSmallBoat = 12;
+    private const int RollCountDrawn = 9;
+
+    /// <summary>The kind each roll of <see cref="EnemyGenerator"/> stands for.</summary>
+    public static readonly EnemyKind[] KindOfRoll =
+    [
+        EnemyKind.Frigate, EnemyKind.Balloon, EnemyKind.ExplosiveBarrel, EnemyKind.ArmoredBoat, EnemyKind.Boat,
+        EnemyKind.Brig, EnemyKind.Airship, EnemyKind.Raft, EnemyKind.SpeedBoat, EnemyKind.RedBrig,
+        EnemyKind.RedFrigate, EnemyKind.WaterMine, EnemyKind.RedSmallBoat,
+    ];
+
+    // One template for each kind, set by the scene.
+    public Func<World, GameObject>? ObjBoat;
+    public Func<World, GameObject>? ObjFrigate;
+    public Func<World, GameObject>? ObjArmoredBoat;
+    public Func<World, GameObject>? ObjExplosiveBarrel;
+    public Func<World, GameObject>? ObjBalloon;
+    public Func<World, GameObject>? ObjBrig;
+    public Func<World, GameObject>? ObjAirship;
+    public Func<World, GameObject>? ObjRaft;
+    public Func<World, GameObject>? ObjSpeedBoat;
+    public Func<World, GameObject>? ObjRedBrig;
+    public Func<World, GameObject>? ObjRedFrigate;
+    public Func<World, GameObject>? ObjRedSmallBoat;
+    public Func<World, GameObject>? ObjWaterMine;
+    public Func<World, GameObject>? ObjBossFrigate;
+
+    /// <summary>Seconds of game time between ticks of the spawn loop.</summary>
+    public float RespawnTime = 1f;
+    /// <summary>Slots of the current wave.</summary>
+    public int MaxEnemyInWave = 3;
+    /// <summary>Slots of the current wave used so far (with or without an enemy).</summary>
+    public int CurrentCountEnemy;
+    /// <summary>Set to 1 at the start and raised for each unit of the mass spawn; nothing reads it.</summary>
+    public int QuantityEnemySpawn;
+    /// <summary>The island's day and night, set by the scene.</summary>
+    public DayNightController? ControllerDayNight;
+
+    // Lane heights (where enemies end their approach), per family.
+    public float[] EndPointsPosition = [-1.5f, -1.7f, -1.9f, -2.1f, -2.3f, -2.5f, -2.7f, -2.9f, -3.1f];
+    public float[] EndPointsPositionBigShips = [0f, -0.1f, -0.2f, -0.6f, -1.0f, -1.4f];
+    public float[] EndPointsPositionFlyingEnemy = [2.67f, 2.47f, 2.27f, 2.07f, 1.87f];
+
+    private Action? _tick;
+
+    protected override void Start()
+    {
+        var wave = GameData.GetWave();
+        QuantityEnemySpawn = 1;
+        MaxEnemyInWave = GameBalance.GetQuantityEnemyInWave(wave);
+        CurrentCountEnemy = 0;
+        _tick = CheckSpawnAndSpawn;
+        InvokeRepeating(_tick, RespawnTime, RespawnTime);
+        var digit = wave % DayCycle;
+        if (digit >= NightWaveDigit) ControllerDayNight?.SetNightFast(); // waves ending in 7, 8 or 9 are nights
+        GameData.MaxEnemyInWave = MaxEnemyInWave;
+        GameData.EnemyKillInWave = 0;
+    }
+
+    /// <summary>One tick: fill a slot, or win the wave once every slot is used and every enemy gone.</summary>
+    public void CheckSpawnAndSpawn()
+    {
+        if (CurrentCountEnemy < MaxEnemyInWave)
+        {
+            if (GameData.GetWave() % BossWavePeriod != 0)
+            {
+                SpawnEnemy();
+            }
+            else
+            {
+                MaxEnemyInWave = 1;
+                GameData.MaxEnemyInWave = 1;
+                GameData.EnemyKillInWave = 0;
+                SpawnWavesBoss();
+            }
+            CurrentCountEnemy += 1;
+            return;
+        }
+        if (Enemies.GetCountEnemies() == 0 && GameData.GetGameStatus() == GameStatus.IDLE) WinWave();
+    }
+
+    private void WinWave()
+    {
+        GameData.Upgrades.SaveUpgradesToStore();
+        GameData.Upgrades.Increase(LedgerEntry.Wave, 1);
+        var wave = GameData.GetWave();
+        GameData.Statistic.AddValue(StatCounter.Wave, 1);
+        Analytics.Send(AnalyticsEvent.waves_done, GameData.Statistic.Get(StatCounter.Wave));
+        GameData.Statistic.SetMaxWaves(wave);
+        if (wave % DayCycle == 0)
+        {
+            ControllerDayNight?.SetDay();
+            Analytics.Send(AnalyticsEvent.max_wave, wave);
+        }
+        if (wave % DayCycle == NightWaveDigit) ControllerDayNight?.SetNight();
+        if (wave == FirstNightWave && GameData.Statistic.Get(StatCounter.Restart) == 0)
+            Analytics.Send(AnalyticsEvent.first_night, 1);
+
+        SpawnEnemy();
+        CurrentCountEnemy = 1;
+        MaxEnemyInWave = GameBalance.GetQuantityEnemyInWave(wave);
+        GameData.MaxEnemyInWave = MaxEnemyInWave;
+        GameData.EnemyKillInWave = 0;
+    }
+
+    /// <summary>The kind of the next regular enemy, as a roll 0 to 12 (see <see cref="KindOfRoll"/>).</summary>
+    public int EnemyGenerator()
+    {
+        var wave = GameData.GetWave();
+        var k = Services.Random.Range(0, RollCountDrawn);
+        if (k == RollFrigate && wave < FrigateFromWave) k = RollBoat;
+        if (k == RollAirship && wave < AirshipFromWave) k = RollBalloon;
+        if (wave >= RedFleetFromWave)
+        {
+            k = k switch
+            {
+                RollExplosiveBarrel => RollWaterMine,
+                RollArmoredBoat => RollRedFrigate,
+                RollBoat => RollRedSmallBoat,
+                RollRaft => RollRedBrig,
+                _ => k,
+            };
+        }
+        return k;
+    }
+
+    /// <summary>One regular enemy of a drawn kind on a random lane 0 to 4; nothing unless the status is IDLE.</summary>
+    public void SpawnEnemy()
+    {
+        if (GameData.GetGameStatus() != GameStatus.IDLE) return;
+        var k = EnemyGenerator();
+        var random = Services.Random;
+        var r = random.Range(ScatterMin, ScatterMax);
+        var t = random.Range(0, RegularLanes);
+        var kind = KindOfRoll[k];
+        var wave = GameData.GetWave();
+        var w = EndPointsPosition[t];
+        var b = EndPointsPositionBigShips[t];
+        var f = EndPointsPositionFlyingEnemy[t];
+
+        Vector3 start, end;
+        ForceKind? force = null;
+        switch (k)
+        {
+            case RollFrigate:
+            case RollBrig:
+            case RollRedBrig:
+            case RollRedFrigate:
+                start = At(StartX, b); end = At(BigShipEndX - r, b); force = ForceKind.BigShip; break;
+            case RollBalloon:
+            case RollAirship:
+                start = At(StartX, FlyingStartY); end = At(FlyingEndX, f); force = ForceKind.Flying; break;
+            case RollExplosiveBarrel:
+                start = At(StartX, w); end = At(WaterEndX, w); force = ForceKind.Explosive; break;
+            case RollArmoredBoat:
+            case RollBoat:
+                start = At(StartX, w); end = At(WaterEndX - r, w); break;
+            case RollRaft:
+                start = At(StartX, w + RaftYOffset); end = At(WaterEndX - r, w + RaftYOffset); break;
+            case RollSpeedBoat:
+                start = At(StartX, w + SpeedBoatYOffset); end = At(WaterEndX - r, w + SpeedBoatYOffset); break;
+            case RollWaterMine:
+                start = At(StartX, w + WaterMineYOffset); end = At(WaterEndX, w + WaterMineYOffset);
+                force = ForceKind.Explosive; break;
+            default: // ROLL_RED_SMALL_BOAT
+                start = At(StartX, w + RedSmallBoatYOffset); end = At(WaterEndX, w + RedSmallBoatYOffset);
+                force = ForceKind.Water; break;
+        }
+
+        var go = Create(TemplateOfRoll(k), start);
+        if (go is null) return;
+        var unit = go.GetComponent<EnemyController>();
+        if (unit is not null)
+        {
+            unit.InitializeDamage(GameBalance.GetEnemyDamage(kind, wave));
+            unit.InitializeHP(GameBalance.GetEnemyHP(kind, wave));
+            if (force is ForceKind ft) unit.SetTypeForce(ft);
+            unit.EndM(end);
+            unit.InitializeHPBar(t);
+        }
+        SetLayers(go, k, t);
+        Enemies.AddEnemy(go);
+    }
+
+    /// <summary>The boss frigate of a fifteenth wave, whatever the status.</summary>
+    public void SpawnWavesBoss()
+    {
+        var r = Services.Random.Range(ScatterMin, ScatterMax);
+        var go = Create(ObjBossFrigate, At(StartX, BossY));
+        if (go is null) return;
+        var wave = GameData.GetWave();
+        var unit = go.GetComponent<EnemyController>();
+        if (unit is not null)
+        {
+            unit.InitializeDamage(GameBalance.GetEnemyDamage(EnemyKind.BossFrigate, wave));
+            unit.InitializeHP(GameBalance.GetEnemyHP(EnemyKind.BossFrigate, wave));
+            unit.SetTypeForce(ForceKind.Boss);
+            unit.EndM(At(BigShipEndX - r, BossY));
+            unit.InitializeHPBar(BossHPBarTrack);
+        }
+        go.GetComponent<BossFrigateLayers>()?.SetLayerPositionBigShips(BossBodyTrack);
+        Enemies.AddEnemy(go);
+    }
+
+    /// <summary>The battle tutorial's pair: a frigate and a boat with fixed hit points; they use no slot.</summary>
+    public void SpawnEnemyForFAQ()
+    {
+        GameData.Upgrades.SaveUpgradesToStore();
+        var wave = GameData.GetWave();
+        var random = Services.Random;
+
+        var r = random.Range(ScatterMin, ScatterMax);
+        var by = EndPointsPositionBigShips[TutorialFrigateTrack];
+        var frigate = Create(ObjFrigate, At(FarStartX, by));
+        if (frigate is not null)
+        {
+            var unit = frigate.GetComponent<EnemyController>();
+            if (unit is not null)
+            {
+                unit.InitializeDamage(GameBalance.GetEnemyDamage(EnemyKind.Frigate, wave));
+                unit.InitializeHP(TutorialFrigateHP);
+                unit.SetTypeForce(ForceKind.BigShip);
+                unit.EndM(At(FarBigShipEndX - r, by));
+                unit.InitializeHPBar(TutorialFrigateTrack);
+            }
+            frigate.GetComponent<FrigateLayers>()?.SetLayerPositionBigShips(TutorialFrigateTrack);
+            Enemies.AddEnemy(frigate);
+        }
+
+        var r2 = random.Range(ScatterMin, ScatterMax);
+        var wy = EndPointsPosition[TutorialBoatTrack];
+        var boat = Create(ObjBoat, At(FarStartX, wy));
+        if (boat is null) return;
+        var boatUnit = boat.GetComponent<EnemyController>();
+        if (boatUnit is not null)
+        {
+            boatUnit.InitializeDamage(GameBalance.GetEnemyDamage(EnemyKind.Boat, wave));
+            boatUnit.InitializeHP(TutorialBoatHP);
+            boatUnit.EndM(At(WaterEndX - r2, wy));
+            boatUnit.InitializeHPBar(TutorialBoatTrack);
+        }
+        boat.GetComponent<BoatLayers>()?.SetLayerPosition(TutorialBoatTrack);
+        Enemies.AddEnemy(boat);
+    }
+
+    /// <summary>Six frigates and four balloons at once, on top of the wave; no code calls it, a scene control may.</summary>
+    public void MassSpawnEnemy()
+    {
+        var wave = GameData.GetWave();
+        var random = Services.Random;
+        for (var t = 0; t < MassFrigates; t++)
+        {
+            QuantityEnemySpawn += 1;
+            GameData.Upgrades.SaveUpgradesToStore();
+            var r = random.Range(ScatterMin, ScatterMax);
+            var by = EndPointsPositionBigShips[t];
+            var go = Create(ObjFrigate, At(FarStartX, by));
+            if (go is null) continue;
+            var unit = go.GetComponent<EnemyController>();
+            if (unit is not null)
+            {
+                unit.InitializeDamage(GameBalance.GetEnemyDamage(EnemyKind.Frigate, wave));
+                unit.InitializeHP(GameBalance.GetEnemyHP(EnemyKind.Frigate, wave));
+                unit.EndM(At(FarBigShipEndX - r, by));
+                unit.InitializeHPBar(t);
+            }
+            go.GetComponent<FrigateLayers>()?.SetLayerPositionBigShips(t);
+            Enemies.AddEnemy(go);
+        }
+        for (var t = 0; t < MassBalloons; t++)
+        {
+            QuantityEnemySpawn += 1;
+            GameData.Upgrades.SaveUpgradesToStore();
+            random.Range(ScatterMin, ScatterMax); // drawn for every unit alike; balloons end at a fixed x
+            var go = Create(ObjBalloon, At(FarStartX, FlyingStartY));
+            if (go is null) continue;
+            var unit = go.GetComponent<EnemyController>();
+            if (unit is not null)
+            {
+                unit.InitializeDamage(GameBalance.GetEnemyDamage(EnemyKind.Balloon, wave));
+                unit.InitializeHP(GameBalance.GetEnemyHP(EnemyKind.Balloon, wave));
+                unit.SetTypeForce(ForceKind.Flying);
+                unit.EndM(At(FarFlyingEndX, EndPointsPositionFlyingEnemy[t]));
+                unit.InitializeHPBar(t);
+            }
+            go.GetComponent<BalloonLayers>()?.SetFlyingLayerPosition(t);
+            Enemies.AddEnemy(go);
+        }
+    }
+
+    /// <summary>The template the scene set for a roll.</summary>
+    public Func<World, GameObject>? TemplateOfRoll(int roll) => roll switch
+    {
+        RollFrigate => ObjFrigate,
+        RollBalloon => ObjBalloon,
+        RollExplosiveBarrel => ObjExplosiveBarrel,
+        RollArmoredBoat => ObjArmoredBoat,
+        RollBoat => ObjBoat,
+        RollBrig => ObjBrig,
+        RollAirship => ObjAirship,
+        RollRaft => ObjRaft,
+        RollSpeedBoat => ObjSpeedBoat,
+        RollRedBrig => ObjRedBrig,
+        RollRedFrigate => ObjRedFrigate,
+        RollWaterMine => ObjWaterMine,
+        RollRedSmallBoat => ObjRedSmallBoat,
+        _ => null,
+    };
+
+    /// <summary>Calls the layer setter of the roll's kind with the lane.</summary>
+    private static void SetLayers(GameObject go, int roll, int track)
+    {
+        switch (roll)
+        {
+            case RollFrigate: go.GetComponent<FrigateLayers>()?.SetLayerPositionBigShips(track); break;
+            case RollBalloon: go.GetComponent<BalloonLayers>()?.SetFlyingLayerPosition(track); break;
+            case RollExplosiveBarrel: go.GetComponent<ExplosiveBarrelLayers>()?.SetLayerPosition(track); break;
+            case RollArmoredBoat: go.GetComponent<ArmoredBoatLayers>()?.SetLayerPosition(track); break;
+            case RollBoat: go.GetComponent<BoatLayers>()?.SetLayerPosition(track); break;
+            case RollBrig: go.GetComponent<BrigLayers>()?.SetLayerPositionBigShips(track); break;
+            case RollAirship: go.GetComponent<AirshipLayers>()?.SetFlyingLayerPosition(track); break;
+            case RollRaft: go.GetComponent<RaftLayers>()?.SetLayerPosition(track); break;
+            case RollSpeedBoat: go.GetComponent<SpeedBoatLayers>()?.SetLayerPosition(track); break;
+            case RollRedBrig: go.GetComponent<RedBrigLayers>()?.SetLayerPositionBigShips(track); break;
+            case RollRedFrigate: go.GetComponent<RedFrigateLayers>()?.SetLayerPositionBigShips(track); break;
+            case RollWaterMine: go.GetComponent<WaterMineLayers>()?.SetLayerPosition(track); break;
+            case RollRedSmallBoat: go.GetComponent<RedSmallBoatLayers>()?.SetLayerPosition(track); break;
+        }
+    }
+
+    private GameObject? Create(Func<World, GameObject>? template, Vector3 at)
+    {
+        if (template is not null) return World.Instantiate(template, at);
+        Log.Warning("Enemy spawner has no template for this kind; nothing spawned");
+        return null;
+    }
+
+    private static Vector3 At(float x, float y) => new(x, y, 0f);
+}

@@ -1,0 +1,96 @@
+using Tidewatch.Platform;
+
+namespace Tidewatch.GameServices;
+
+/// <summary>
+/// The one place that talks to the analytics service. As a component, its first frame
+/// prepares the service: the service checks its own prerequisites and, when available,
+/// collection is enabled and the user is named by the anonymous identifier.
+/// </summary>
+public sealed class AnalyticsBridge : Component
+{
+    /// <summary>The player's anonymous identifier in the save.</summary>
+    public const string KeyPlayerId = "G_PL";
+    /// <summary>What the identifier reads as when it can be neither read nor created.</summary>
+    public const string AnonymousId = "ANONIMOUSE";
+    /// <summary>The standard user property naming the sign-up method, and its value.</summary>
+    public const string SignUpMethodProperty = "sign_up_method";
+    public const string SignUpMethod = "Google";
+    public static readonly TimeSpan SessionTimeout = TimeSpan.FromMinutes(30);
+
+    /// <summary>True once a service reported itself available and was set up.</summary>
+    public static bool Initialized { get; private set; }
+
+    protected override void Start() => Prepare();
+
+    /// <summary>Hands one event with one integer parameter to the service; throws what the service throws.</summary>
+    public static void SendAnalytics(string eventName, string parametrName, long data)
+    {
+        var service = Services.Get<IAnalyticsService>();
+        service?.LogEvent(eventName, parametrName, data);
+    }
+
+    /// <summary>The anonymous identifier: stored under "G_PL", created (a new GUID) the first time.</summary>
+    public static string GetUniqID()
+    {
+        try
+        {
+            var prefs = Services.Prefs;
+            var kind = prefs.KindOf(KeyPlayerId);
+            if (kind == PrefKind.String)
+            {
+                string stored = prefs.GetString(KeyPlayerId);
+                if (stored.Length > 0) return stored;
+            }
+            if (kind != null) Log.Warning($"Stored value under {KeyPlayerId} is unusable; a new identifier is made");
+            string id = Guid.NewGuid().ToString();
+            prefs.SetString(KeyPlayerId, id);
+            prefs.Save();
+            return id;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Anonymous identifier unavailable: " + e.Message);
+            return AnonymousId;
+        }
+    }
+
+    /// <summary>Asks the service to check itself; sets it up when it answers that it is available.</summary>
+    public static void Prepare()
+    {
+        var service = Services.Get<IAnalyticsService>();
+        if (service == null) return;
+        try
+        {
+            service.CheckAndFixDependencies(status => OnChecked(service, status));
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Analytics check failed: " + e.Message);
+        }
+    }
+
+    private static void OnChecked(IAnalyticsService service, AnalyticsAvailability status)
+    {
+        if (status != AnalyticsAvailability.Available)
+        {
+            if (status == AnalyticsAvailability.OptedOut) Log.Info("Analytics is turned off by the player");
+            else Log.Error("Could not resolve all analytics dependencies: " + status);
+            return;
+        }
+        try
+        {
+            service.SetAnalyticsCollectionEnabled(true);
+            service.SetUserProperty(SignUpMethodProperty, SignUpMethod);
+            service.SetUserId(GetUniqID());
+            service.SetSessionTimeout(SessionTimeout);
+            Initialized = true;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Analytics set-up failed: " + e.Message);
+        }
+    }
+
+    internal static void ResetStatics() => Initialized = false;
+}

@@ -1,0 +1,22 @@
+namespace Tidewatch.GameServices;
+
+/// <summary>Every sound effect of the game; <see cref="SoundController"/> maps each to its clip and screen.</summary>
+public enum GameSound
+{
+    None = 0,
+    ChopWood = 1,
+    MiningStone = 2,
+    Ocean = 3,
+    OnClickButton = 4,
+    DropOre = 5,
+    BallistaShot = 6,
+    BallistaReload = 7,
+    ArkebuzaShoot = 8,
+    CaptainMusketShoot = 9,
+    CannonShoot = 10,
+    OctopusHitShip = 11,
+    OctopusDie = 12,
+    Explosive1 = 13,
+    Explosive2 = 14,
+    IdleCannonShot = 15,
+}

@@ -1,0 +1,99 @@
+using System.Text;
+using System.Text.Json;
+using Tidewatch.Platform;
+
+namespace Tidewatch.GameServices;
+
+/// <summary>
+/// The analytics service of the desktop: every event becomes one JSON line
+/// (time, event, parameter, value, identifier) appended to analytics.jsonl in the data
+/// folder. Nothing leaves the machine. With the opt-out set nothing is written at all.
+/// A write that fails is logged once (until a write succeeds again) and dropped.
+/// </summary>
+public sealed class JsonLinesAnalyticsService : IAnalyticsService
+{
+    public const string FileName = "analytics.jsonl";
+
+    private static readonly UTF8Encoding s_utf8NoMark = new(false);
+
+    private readonly string _path;
+    private bool _collectionEnabled = true;
+    private bool _failureLogged;
+    private string _userId = string.Empty;
+
+    public JsonLinesAnalyticsService(string dataFolder, bool optedOut)
+    {
+        _path = Path.Combine(dataFolder, FileName);
+        OptedOut = optedOut;
+    }
+
+    /// <summary>The player's choice to keep analytics off; wins over the game enabling collection.</summary>
+    public bool OptedOut { get; set; }
+
+    public string FilePath => _path;
+
+    public void CheckAndFixDependencies(Action<AnalyticsAvailability> onChecked)
+    {
+        if (OptedOut)
+        {
+            onChecked(AnalyticsAvailability.OptedOut);
+            return;
+        }
+        try
+        {
+            string? folder = Path.GetDirectoryName(_path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Analytics folder cannot be created: {e.Message}");
+            onChecked(AnalyticsAvailability.Unavailable);
+            return;
+        }
+        onChecked(AnalyticsAvailability.Available);
+    }
+
+    public void SetAnalyticsCollectionEnabled(bool enabled) => _collectionEnabled = enabled;
+
+    /// <summary>User properties are not part of the local record.</summary>
+    public void SetUserProperty(string name, string value) { }
+
+    public void SetUserId(string userId) => _userId = userId ?? string.Empty;
+
+    /// <summary>Sessions are not tracked in the local record.</summary>
+    public void SetSessionTimeout(TimeSpan timeout) { }
+
+    public void LogEvent(string eventName, string parameterName, long value)
+    {
+        if (OptedOut || !_collectionEnabled) return;
+        string line = FormatLine(Services.Clock.UtcNow, eventName, parameterName, value, _userId);
+        try
+        {
+            File.AppendAllText(_path, line, s_utf8NoMark);
+            _failureLogged = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            if (_failureLogged) return;
+            _failureLogged = true;
+            Log.Warning($"Analytics event not written to {_path}: {e.Message}");
+        }
+    }
+
+    /// <summary>One JSON object and a newline.</summary>
+    public static string FormatLine(DateTime utc, string eventName, string parameterName, long value, string userId)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", DateTime.SpecifyKind(utc, DateTimeKind.Utc));
+            json.WriteString("event", eventName);
+            json.WriteString("parameter", parameterName);
+            json.WriteNumber("value", value);
+            json.WriteString("identifier", userId);
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length) + "\n";
+    }
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using Tidewatch.Platform;
+
+namespace Tidewatch.GameServices;
+
+/// <summary>
+/// The one wrapper between the game's advert rewards and the advert service. It keeps an
+/// advert loading, shows it on request and runs the requester's reward action only when
+/// the service reports the reward as earned. Every call into the service is guarded: a
+/// failure is logged and dropped.
+/// </summary>
+public sealed class RewardedAds
+{
+    /// <summary>The advert unit every advert is created for.</summary>
+    public const string AdUnitId = "tidewatch-rewarded-break";
+
+    /// <summary>The reward of the latest request; one slot for the whole game, never cleared after use.</summary>
+    private static Action? s_rewardAction;
+
+    private readonly IRewardedAdService _service;
+
+    /// <summary>The most recently created advert (loading or loaded).</summary>
+    private IRewardedAd? _rewardedAd;
+
+    /// <summary>Starts the installed advert service, or the one that has no breaks when none is installed.</summary>
+    public RewardedAds()
+    {
+        _service = Services.Get<IRewardedAdService>() ?? UnavailableRewardedAdService.Instance;
+        try
+        {
+            _service.Initialize(static () => { });
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Advert service did not start: {e.Message}");
+        }
+    }
+
+    /// <summary>Creates a new advert for the unit, listens to it and starts loading it.</summary>
+    public void RewardedVideo()
+    {
+        try
+        {
+            var ad = _service.CreateRewardedAd(AdUnitId);
+            ad.Loaded += HandleRewardedAdLoaded;
+            ad.FailedToLoad += HandleRewardedAdFailedToLoad;
+            ad.Opening += HandleRewardedAdOpening;
+            ad.FailedToShow += HandleRewardedAdFailedToShow;
+            ad.UserEarnedReward += HandleUserEarnedReward;
+            ad.Closed += HandleRewardedAdClosed;
+            _rewardedAd = ad;
+            ad.Load();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Rewarded advert could not be created: {e.Message}");
+        }
+    }
+
+    /// <summary>Whether an advert is ready to show; callers show their advert buttons only then.</summary>
+    public bool IsVideoLoaded()
+    {
+        try
+        {
+            return _rewardedAd != null && _rewardedAd.IsLoaded();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Rewarded advert state unknown: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Remembers the reward, shows the advert if one is ready, and starts loading the next
+    /// one either way. The reward runs only when a shown advert reports it as earned.
+    /// </summary>
+    public void SetRewardAndWatchVideo(Action rewardForWatching)
+    {
+        s_rewardAction = rewardForWatching;
+        if (IsVideoLoaded())
+        {
+            try
+            {
+                _rewardedAd!.Show();
+            }
+            catch (Exception e)
+            {
+                Log.Warning($"Rewarded advert could not be shown: {e.Message}");
+            }
+        }
+        RewardedVideo();
+    }
+
+    /// <summary>Forgets the pending reward; part of resetting the game's statics.</summary>
+    internal static void ResetStatics() => s_rewardAction = null;
+
+    private void HandleRewardedAdLoaded() { }
+
+    private void HandleRewardedAdFailedToLoad(string message) =>
+        Log.Info("HandleRewardedAdFailedToLoad event received with message: " + message);
+
+    private void HandleRewardedAdOpening() => Log.Info("HandleRewardedAdOpening event received");
+
+    private void HandleRewardedAdFailedToShow(string message) =>
+        Log.Info("HandleRewardedAdFailedToShow event received with message: " + message);
+
+    private void HandleUserEarnedReward(double amount, string type)
+    {
+        Log.Info("HandleRewardedAdRewarded event received for "
+                 + amount.ToString(CultureInfo.InvariantCulture) + " " + type);
+        s_rewardAction?.Invoke();
+    }
+
+    private void HandleRewardedAdClosed()
+    {
+        Log.Info("HandleRewardedAdClosed event received");
+        RewardedVideo();
+    }
+}

@@ -1,0 +1,40 @@
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.Menus;
+
+/// <summary>
+/// Tells the player, once per start, that the save could not be read and a fresh game began,
+/// and where the old file was kept. Sits next to a scene's modal window.
+/// </summary>
+public sealed class SaveRecoveryNotice : Component
+{
+    public ModalWindowController? ModalWindow;
+
+    private static bool s_shown;
+
+    protected override void Start()
+    {
+        if (s_shown || GameOptions.SaveRecoveredFrom is not { } keptAt || ModalWindow is null) return;
+        s_shown = true;
+        var (header, body) = Texts(Dialogs.LanguageSystem);
+        ModalWindow.ShowInfoWindow(header, body + "\n" + Path.GetFileName(keptAt), "OK", static () => { });
+    }
+
+    /// <summary>Back to not shown (tests and a new start).</summary>
+    public static void ResetStatics() => s_shown = false;
+
+    // The save's own text table can't say this: it may be the very thing that was lost.
+    private static (string header, string body) Texts(string language) => language switch
+    {
+        "Russian" => ("Сохранение повреждено", "Файл сохранения не читается, поэтому начата новая игра. Старый файл сохранён рядом:"),
+        "Polish" => ("Uszkodzony zapis", "Nie można odczytać zapisu, więc zaczęto nową grę. Stary plik zachowano obok:"),
+        "German" => ("Spielstand beschädigt", "Der Spielstand ließ sich nicht lesen, daher beginnt ein neues Spiel. Die alte Datei liegt daneben:"),
+        "Indonesian" => ("Simpanan rusak", "Simpanan tidak bisa dibaca, jadi permainan baru dimulai. Berkas lama disimpan di sebelahnya:"),
+        "French" => ("Sauvegarde abîmée", "La sauvegarde est illisible : une nouvelle partie commence. L'ancien fichier est conservé à côté :"),
+        "Portuguese" => ("Jogo salvo danificado", "Não foi possível ler o jogo salvo, então um novo jogo começou. O arquivo antigo foi guardado ao lado:"),
+        "Italian" => ("Salvataggio danneggiato", "Il salvataggio non è leggibile, quindi inizia una nuova partita. Il vecchio file è conservato accanto:"),
+        "Turkish" => ("Kayıt bozuk", "Kayıt okunamadı, bu yüzden yeni bir oyun başladı. Eski dosya yanında saklandı:"),
+        _ => ("Save damaged", "The save could not be read, so a new game has started. The old file was kept beside it:"),
+    };
+}

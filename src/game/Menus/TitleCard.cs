@@ -1,0 +1,59 @@
+using Tidewatch.Menus.Modal;
+using Tidewatch.Platform;
+using Tidewatch.State;
+using S = Tidewatch.Menus.Modal.ModalWindowStyle;
+using W = Tidewatch.Menus.Modal.ModalWindowTemplate;
+
+namespace Tidewatch.Menus;
+
+/// <summary>
+/// The start scene's title over the island's battle side: the game's name, Start (to the island)
+/// and Exit (the exit question). Captions come from the text table, which fills on the first frame.
+/// </summary>
+public sealed class TitleCard : Component
+{
+    public const string IslandScene = "SCENE_ISLAND";
+    private const float TitleFont = 150f, TitleTop = 150f, TitleHeight = 190f;
+    private const float ButtonWidth = 420f, ButtonsTop = 560f, ButtonGap = 40f;
+
+    public Button? BtnStart;
+    public Button? BtnExit;
+    public ExitOnBack? Escape;
+
+    /// <summary>Builds the card on its own canvas under the scene's other windows.</summary>
+    public static TitleCard Build(World world, ExitOnBack escape)
+    {
+        var root = world.CreateObject("TitleCard");
+        root.AddComponent<RectTransform>();
+        root.AddComponent<Canvas>().SortingOrder = 10;
+        var card = root.AddComponent<TitleCard>();
+        card.Escape = escape;
+
+        var left = (Canvas.ReferenceWidth - ButtonWidth) / 2f;
+        var shadow = UiBuild.Label(world, "title_shadow", root, 6f, TitleTop + 8f, Canvas.ReferenceWidth, TitleHeight, TitleFont, TitleFont, S.Outline.WithAlpha(0.55f), wrap: false);
+        shadow.Value = "TIDEWATCH";
+        var title = UiBuild.Label(world, "title", root, 0f, TitleTop, Canvas.ReferenceWidth, TitleHeight, TitleFont, TitleFont, Color.FromHex("#fff3c4"), wrap: false);
+        title.Value = "TIDEWATCH";
+        card.BtnStart = W.MakeButton(world, "btn_start", root, left, ButtonsTop, ButtonWidth, S.Ok);
+        card.BtnExit = W.MakeButton(world, "btn_exit", root, left, ButtonsTop + S.ButtonHeight + ButtonGap, ButtonWidth, S.Cancel);
+        return card;
+    }
+
+    protected override void Start()
+    {
+        SetCaption(BtnStart, Dialogs.GetText(Dialog.MainMeny_start));
+        SetCaption(BtnExit, Dialogs.GetText(Dialog.MainMenu_Exit));
+        BtnStart?.OnClick.AddListener(StartGame);
+        BtnExit?.OnClick.AddListener(AskToExit);
+    }
+
+    public void StartGame() => World.Scenes.LoadScene(IslandScene);
+
+    private void AskToExit() => Escape?.AskToExit();
+
+    private static void SetCaption(Button? button, string caption)
+    {
+        var label = button?.GameObject.GetComponentInChildren<Text>();
+        if (label is not null) label.Value = caption;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Tidewatch.Battle;
+using Tidewatch.GameServices;
+using Tidewatch.Island;
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.Scenes.Island;
+
+/// <summary>
+/// The island scene: the gathering side (camera x 0) and the battle field (camera x 32.7) in one
+/// long landscape. The game-data object comes first, so the save is loaded before anything else is
+/// built; then the camera and its scroll between the sides, the scenery with its day and night, the
+/// battle field, the captain, the sound and the screen controls.
+/// </summary>
+public static class IslandScene
+{
+    public const string Name = "SCENE_ISLAND";
+    public const string GameDataObjectName = "GameData";
+    public const string CameraObjectName = "Main Camera";
+    public const string ScrollObjectName = "scrollCameraRight";
+    public const string DayNightObjectName = "island_01";
+    public const string AudioObjectName = "Audio";
+
+    /// <summary>The captain's walk on the base, and his firing place at the tower's foot.</summary>
+    public static readonly Vector3 CaptainStartPoint = new(4.5f, IslandScenery.GroundY + 0.6f, 0f);
+    public static readonly Vector3 CaptainEndPoint = new(-4.5f, IslandScenery.GroundY + 0.6f, 0f);
+    public static readonly Vector3 CaptainBattleFieldPoint = new(26.95f, IslandScenery.GroundY + 0.6f - 0.05f, 0f);
+    private static readonly Vector3 s_captainAppearsAt = new(-8f, IslandScenery.GroundY + 0.6f, 0f);
+
+    public static void Build(World world)
+    {
+        var gameData = world.CreateObject(GameDataObjectName);
+        gameData.AddComponent<AnalyticsBridge>();
+        gameData.AddComponent<Dialogs>();
+        gameData.AddComponent<GameDataComponent>();
+        gameData.AddComponent<ExitOnBack>();
+        GameData.SetScene(SceneId.SCENE_ISLAND);
+
+        var cameraObject = world.CreateObject(CameraObjectName);
+        cameraObject.Transform.Position = new Vector3(SideCameraScroller.BaseX, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+
+        world.CreateObject(AudioObjectName).AddComponent<SoundController>();
+
+        IslandScenery.Build(world);
+        var dayNight = world.CreateObject(DayNightObjectName).AddComponent<DayNightController>();
+
+        var spawner = IslandBattleSide.Build(world);
+        spawner.ControllerDayNight = dayNight;
+
+        var captainObject = world.Instantiate(CaptainTemplate.Captain, s_captainAppearsAt);
+        var captain = captainObject.GetComponent<CaptainController>()!;
+        captain.StartPoint = CaptainStartPoint;
+        captain.EndPoint = CaptainEndPoint;
+        captain.BattleFieldPoint = CaptainBattleFieldPoint;
+
+        var scrollObject = world.CreateObject(ScrollObjectName);
+        scrollObject.Tag = SideCameraScroller.ScrollerTag;
+        var scroll = scrollObject.AddComponent<SideCameraScroller>();
+        scroll.Cam = camera;
+        scroll.Captain = captain;
+        scroll.TapHint = CaptainTemplate.TapHintTemplate;
+
+        var progress = IslandHud.Build(world, scroll);
+        var refresh = world.CreateObject("BattleDisplay").AddComponent<BattleDisplayRefresh>();
+        refresh.ProgressBar = progress;
+
+        scrollObject.AddComponent<IslandStartSide>().Scroll = scroll;
+
+        // The scene's message window: the exit question on Esc, and the notice of a save that could not be read.
+        var modal = Menus.Modal.ModalWindowTemplate.Build(world);
+        modal.GameObject.AddComponent<Menus.SaveRecoveryNotice>().ModalWindow = modal;
+    }
+}

@@ -1,0 +1,39 @@
+using Tidewatch.GameServices;
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.Scenes;
+
+/// <summary>
+/// The first scene: a camera and the game-data object, which loads the save, fills the
+/// texts, starts the services and counts the session. The executable runs it by default
+/// until the menu and the island exist.
+/// </summary>
+public static class StartScene
+{
+    public const string Name = "SCENE_START";
+    public const string GameDataObjectName = "GameData";
+    public const string CameraObjectName = "Main Camera";
+
+    public static void Build(World world)
+    {
+        // The island's battle side is the backdrop of the title.
+        var camera = world.CreateObject(CameraObjectName);
+        camera.Transform.Position = new System.Numerics.Vector3(Tidewatch.Island.SideCameraScroller.BattleX, 0f, -10f);
+        camera.AddComponent<Camera>();
+        Scenes.Island.IslandScenery.Build(world);
+
+        // The title is not the island: the tower is not repaired here (nor counted as repaired).
+        GameData.SetScene(SceneId.SCENE_MENU);
+
+        // Order matters only for the first frame: analytics is prepared before the session is reported.
+        var gameData = world.CreateObject(GameDataObjectName);
+        gameData.AddComponent<AnalyticsBridge>();
+        gameData.AddComponent<Dialogs>();
+        gameData.AddComponent<GameDataComponent>();
+        var escape = gameData.AddComponent<ExitOnBack>();
+        Menus.TitleCard.Build(world, escape);
+        var modal = Menus.Modal.ModalWindowTemplate.Build(world); // the exit question on Esc
+        modal.GameObject.AddComponent<Menus.SaveRecoveryNotice>().ModalWindow = modal;
+    }
+}

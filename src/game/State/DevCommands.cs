@@ -1,0 +1,72 @@
+using Tidewatch.Platform;
+
+namespace Tidewatch.State;
+
+/// <summary>
+/// The developer commands by name. Reachable only on purpose: the desktop binds
+/// <see cref="Run"/> to the --dev COMMAND flag of the command line, never to
+/// anything a player meets in play. Names are matched exactly.
+/// </summary>
+public static class DevCommands
+{
+    private static readonly Dictionary<string, Action> s_static = new(StringComparer.Ordinal)
+    {
+        ["GET100000gold"] = GameData.Get100000Gold,
+        ["DELETEPPrefs"] = GameData.DeletePrefs,
+        ["DEFAULT"] = GameData.ResetToDefaults,
+        ["SetFirstRunStatus"] = GameData.SetFirstRunStatus,
+        ["SetBeginStatus"] = GameData.SetBeginStatus,
+        ["Set14Wave"] = GameData.Set14Wave,
+        ["Set15Wave"] = GameData.Set15Wave,
+        ["AddChestsAllTypes"] = GameData.AddChestsAllTypes,
+        ["NewTasks"] = GameData.NewTasks,
+        ["Tasks_setQuantityTasksNull"] = GameData.TasksSetQuantityTasksNull,
+        ["SetTaskTimeNull"] = GameData.SetTaskTimeNull,
+        ["ShowRebirthInfo"] = GameData.ShowRebirthInfo,
+    };
+
+    /// <summary>The commands that act through the live game-data component.</summary>
+    private static readonly Dictionary<string, Action<GameDataComponent>> s_component = new(StringComparer.Ordinal)
+    {
+        ["REGENALLHP"] = static c => c.RegenAllHP(),
+        ["SetEventsEnemyCard"] = static c => c.SetEventsEnemyCard(),
+        ["GetTicksNearestMidniht"] = static c => c.GetTicksNearestMidnight(),
+    };
+
+    /// <summary>Every command name, for the command line's message on an unknown one.</summary>
+    public static IEnumerable<string> Names
+    {
+        get
+        {
+            foreach (var name in s_static.Keys) yield return name;
+            foreach (var name in s_component.Keys) yield return name;
+        }
+    }
+
+    /// <summary>
+    /// Runs a command. False for an unknown name, and for a component command while no
+    /// game-data component is running (then nothing happens and the log says why).
+    /// </summary>
+    public static bool Run(string name)
+    {
+        if (s_static.TryGetValue(name, out var command))
+        {
+            Log.Info("Developer command: " + name);
+            command();
+            return true;
+        }
+        if (s_component.TryGetValue(name, out var componentCommand))
+        {
+            var component = GameDataComponent.Active;
+            if (component == null)
+            {
+                Log.Warning("Developer command " + name + " needs a running game-data component");
+                return false;
+            }
+            Log.Info("Developer command: " + name);
+            componentCommand(component);
+            return true;
+        }
+        return false;
+    }
+}

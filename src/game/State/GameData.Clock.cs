@@ -1,0 +1,97 @@
+using Tidewatch.Platform;
+
+namespace Tidewatch.State;
+
+/// <summary>
+/// The calendar side of the game state: the daily grant, gold earned while the game was
+/// closed, the last-online moment and the two bosses' rest.
+/// </summary>
+public static partial class GameData
+{
+    public const string KeyTimeToNewThings = "TORVALE_TIME_TO_NEW_THINGS";
+    public const string KeyTimerOnliner = "GAME_TIMER_ONLINER";
+    public const string KeyTimerBossOctopus = "GAME_TIMER_BOSS_1";
+    public const string KeyTimerBossDutchman = "GAME_TIMER_BOSS_2";
+    private const string KeyX2Time = "ISLAND_X2_TIME";
+
+    /// <summary>Seconds of double speed in the daily grant.</summary>
+    public const int DailyX2Seconds = 180;
+
+    /// <summary>
+    /// The daily grant: tokens by captain level and three minutes of double speed, once per
+    /// start-up after the stored moment, however many midnights have passed.
+    /// </summary>
+    public static void CheckIsNecessaryToGiveDailyThings()
+    {
+        if (Timer.GetCurrentTimeInTicks() <= TimeToNewDailyThings) return;
+
+        // A captain level below 0 (only a hand-edited save has one) would make the grant take tokens away.
+        int tokens = Math.Max(0, GameBalance.GetCountDailyTokens(Upgrades.GetCaptainLVL()));
+        Upgrades.Increase(LedgerEntry.Token, tokens);
+        Upgrades.SaveUpgradesToStore();
+
+        TimeToNewDailyThings = Timer.GetTicksMidnight();
+        SaveTimeToAddNewDailyThings();
+
+        AddDailyDoubleSpeed();
+    }
+
+    public static void SaveTimeToAddNewDailyThings() => StoredTicks.Write(KeyTimeToNewThings, TimeToNewDailyThings);
+
+    /// <summary>The last moment the island was left; the first read stores now.</summary>
+    public static long GetLastTimeOnline() => StoredTicks.ReadOrWrite(KeyTimerOnliner, Timer.GetCurrentTimeInTicks());
+
+    public static void RefreshTimeOnline() => StoredTicks.Write(KeyTimerOnliner, Timer.GetCurrentTimeInTicks());
+
+    /// <summary>True when the island was left strictly more than 4 minutes ago.</summary>
+    public static bool IsNeedToGiveIncomeGold()
+    {
+        long now = Timer.GetCurrentTimeInTicks();
+        return now - GetLastTimeOnline() > GameBalance.TicksPerIncomeGold;
+    }
+
+    /// <summary>Collects the offline gold (recomputed now), saves the ledger and restarts the offline time.</summary>
+    public static void AddGoldForOffline()
+    {
+        long now = Timer.GetCurrentTimeInTicks();
+        long elapsed = now - GetLastTimeOnline();
+        int gold = OfflineGold(elapsed, Upgrades.GetLVL(LedgerEntry.IdleOfflineIncome));
+        Upgrades.Increase(LedgerEntry.Gold, gold);
+        Upgrades.SaveUpgradesToStore();
+        RefreshTimeOnline();
+    }
+
+    /// <summary>The offline gold for a time away and a level of the permanent income upgrade.</summary>
+    public static int OfflineGold(long elapsedTicks, int incomeLevel)
+    {
+        int goldBase = GameBalance.GetIncomeGold(elapsedTicks);
+        float factor = GameBalance.GetKoefficientIncomeGold(incomeLevel);
+        return (int)(float)(factor * goldBase);
+    }
+
+    /// <summary>The moment the octopus can be attacked again; 0 (available) until the first attack.</summary>
+    public static long GetResurectTimeOfOctopus() => StoredTicks.ReadOrWrite(KeyTimerBossOctopus, 0);
+
+    /// <summary>The moment the ghost ship can be attacked again; 0 (available) until the first attack.</summary>
+    public static long GetResurectTimeOfDutchman() => StoredTicks.ReadOrWrite(KeyTimerBossDutchman, 0);
+
+    public static void SetTimeDeathOfOctopus() =>
+        StoredTicks.Write(KeyTimerBossOctopus, GameBalance.GetTimeInTicksToBOSSRefresh(Upgrades.GetCaptainLVL()));
+
+    public static void SetTimeDeathOfDutchman() =>
+        StoredTicks.Write(KeyTimerBossDutchman, GameBalance.GetTimeInTicksToBOSSRefresh(Upgrades.GetCaptainLVL()));
+
+    /// <summary>
+    /// Adds the daily seconds to the double-speed stock and commits; a missing stock (or one of
+    /// another kind) becomes the daily seconds. The sum stops at the largest int instead of wrapping.
+    /// </summary>
+    private static void AddDailyDoubleSpeed()
+    {
+        IPreferences prefs = Services.Prefs;
+        int seconds = DailyX2Seconds;
+        if (StoredValues.TryGetInt(KeyX2Time, out int stock))
+            seconds = stock > int.MaxValue - DailyX2Seconds ? int.MaxValue : stock + DailyX2Seconds;
+        prefs.SetInt(KeyX2Time, seconds);
+        prefs.Save();
+    }
+}

@@ -1,0 +1,225 @@
+using Tidewatch.GameServices;
+using Tidewatch.Platform;
+
+namespace Tidewatch.State;
+
+/// <summary>
+/// The ledger of everything the player owns (<see cref="Resources"/>: quantities) and
+/// every level reached (<see cref="Upgrades"/>). One instance, <c>GameData.Upgrades</c>.
+/// Nothing here clamps; only the operations that say so write to the save.
+/// </summary>
+public sealed partial class Ledger
+{
+    public Dictionary<LedgerEntry, int> Resources = [];
+    public Dictionary<LedgerEntry, int> Upgrades = [];
+
+    private const int WeaponPointsPerLevel = 5;
+    private const int CaptainExperiencePerLevel = 50;
+    private const int InitialCaptainWeaponPoints = 6;
+    private const int InitialTokens = 3;
+
+    /// <summary>Both tables rebuilt with the values of a new game.</summary>
+    public void InitializeResourcesAndUpgrades()
+    {
+        int start = GameBalance.InitialQuantityResources;
+        Resources = new Dictionary<LedgerEntry, int>
+        {
+            [LedgerEntry.Defense] = GameBalance.GetMaxDefense(1, 1, 0),
+            [LedgerEntry.Repair] = 1,
+            [LedgerEntry.Musketeers] = start,
+            [LedgerEntry.Wood] = start,
+            [LedgerEntry.Stone] = start,
+            [LedgerEntry.Fish] = start,
+            [LedgerEntry.Ore] = start,
+            [LedgerEntry.Gold] = 0,
+            [LedgerEntry.Token] = InitialTokens,
+            [LedgerEntry.Wave] = 1,
+            [LedgerEntry.Seconds] = 0,
+            [LedgerEntry.ChestB] = 0,
+            [LedgerEntry.ChestC] = 0,
+            [LedgerEntry.ChestA] = 0,
+            [LedgerEntry.ChestD] = 0,
+            [LedgerEntry.ChestE] = 0,
+            [LedgerEntry.ChestF] = 0,
+        };
+        Upgrades = new Dictionary<LedgerEntry, int>
+        {
+            [LedgerEntry.Ballista] = 0,
+            [LedgerEntry.Defense] = 1,
+            [LedgerEntry.Repair] = 1,
+            [LedgerEntry.Musketeers] = 1,
+            [LedgerEntry.CaptainBuckshot] = InitialCaptainWeaponPoints,
+            [LedgerEntry.CaptainGun] = InitialCaptainWeaponPoints,
+            [LedgerEntry.CaptainMusket] = InitialCaptainWeaponPoints,
+            [LedgerEntry.CaptainVip] = 1,
+            [LedgerEntry.Wood] = 0,
+            [LedgerEntry.Stone] = 0,
+            [LedgerEntry.Fish] = 0,
+            [LedgerEntry.Ore] = 0,
+            [LedgerEntry.BuildingHut01] = 1,
+            [LedgerEntry.BuildingCave01] = 1,
+            [LedgerEntry.BuildingTower01] = 1,
+            [LedgerEntry.BuildingShip] = 1,
+            [LedgerEntry.BuildingBallista] = 0,
+            [LedgerEntry.BuildingTrolley] = 0,
+            [LedgerEntry.BuildingCannon] = 0,
+        };
+        Upgrades[LedgerEntry.Ballista] = Upgrades[LedgerEntry.BuildingBallista] > 0 ? 1 : 0;
+        Upgrades[LedgerEntry.IdleResourcesDecreaseCostUpgrader] = 0;
+        Upgrades[LedgerEntry.IdleEnemyDecreaseHP] = 0;
+        Upgrades[LedgerEntry.IdleEnemyChanceGold] = 0;
+        Upgrades[LedgerEntry.IdleWavesSkip] = 0;
+        Upgrades[LedgerEntry.IdleLuck] = 0;
+        Upgrades[LedgerEntry.IdleInitialResources] = 0;
+        Upgrades[LedgerEntry.IdleSpoilsOfWar] = 0;
+        Upgrades[LedgerEntry.IdleOfflineIncome] = 0;
+    }
+
+    // Reading. An entry a table does not hold reads as 0 (the game reads only listed entries).
+
+    public int GetQuantity(LedgerEntry res) => Resources.TryGetValue(res, out int value) ? value : 0;
+
+    public int GetLVL(LedgerEntry res) => Upgrades.TryGetValue(res, out int value) ? value : 0;
+
+    /// <summary>The tower's hit points, or −1 once they are gone.</summary>
+    public int GetHPTower()
+    {
+        int hp = GetQuantity(LedgerEntry.Defense);
+        return hp > 0 ? hp : -1;
+    }
+
+    /// <summary>Price of the next level of a gathering or defence line.</summary>
+    public int GetCostUpgradeLVL(LedgerEntry res) => IsWarTool(res)
+        ? GameBalance.GetCostUpgradeDefense(GetLVL(res))
+        : GameBalance.GetCostUpgradeResources(GetLVL(res));
+
+    public int GetCaptainLVL() => GetLVL(LedgerEntry.CaptainVip) / CaptainExperiencePerLevel;
+
+    public int GetDamageMusketeer() => GameBalance.GetDamageMusketeer(GetLVL(LedgerEntry.Musketeers));
+
+    public int GetDamageCaptainBy2Guns() =>
+        GameBalance.GetGunsDamageCaptain(GetLVL(LedgerEntry.CaptainGun) / WeaponPointsPerLevel, GetCaptainLVL());
+
+    public int GetDamageCaptainByMusket() =>
+        GameBalance.GetMusketDamageCaptain(GetLVL(LedgerEntry.CaptainMusket) / WeaponPointsPerLevel, 1);
+
+    public float GetCritPowerCaptain() =>
+        GameBalance.GetCriticalPower(GetLVL(LedgerEntry.CaptainBuckshot) / WeaponPointsPerLevel);
+
+    public int GetDamageBigCannon() =>
+        GameBalance.GetDamageBigCannon(GetLVL(LedgerEntry.BuildingCannon), GetLVL(LedgerEntry.Ballista), 0);
+
+    public int GetDamageBallista() =>
+        GameBalance.GetDamageBallista(GetLVL(LedgerEntry.BuildingBallista), GetLVL(LedgerEntry.Ballista), 0);
+
+    /// <summary>Hit points repaired per repair tick.</summary>
+    public int GetRepairInSecond() => GameBalance.GetRepairHPInSecond(GetLVL(LedgerEntry.Repair));
+
+    // Changing.
+
+    /// <summary>Adds to a quantity; gold is reported first.</summary>
+    public void Increase(LedgerEntry res, int quantity)
+    {
+        if (res == LedgerEntry.Gold)
+            Analytics.Send(AnalyticsEvent.earn_gold, GameData.Statistic.Get(StatCounter.ResourceGold));
+        Resources[res] = unchecked(GetQuantity(res) + quantity);
+    }
+
+    /// <summary>Subtracts from a quantity; it may go below zero, so callers check first.</summary>
+    public void Decrease(LedgerEntry res, int quantity) => Resources[res] = unchecked(GetQuantity(res) - quantity);
+
+    public void DecreaseDefense(int damage) => Decrease(LedgerEntry.Defense, damage);
+
+    /// <summary>Raises a level and saves the ledger.</summary>
+    public void Upgrade(LedgerEntry selectedUpgrade, int quantity)
+    {
+        Upgrades[selectedUpgrade] = unchecked(GetLVL(selectedUpgrade) + quantity);
+        SaveUpgradesToStore();
+    }
+
+    /// <summary>
+    /// Buys the next level of a gathering or defence line with another resource. A stock
+    /// equal to the price is not enough. Counts the purchase; the ledger itself is not saved.
+    /// </summary>
+    public bool IncreaseLVL(LedgerEntry selectedResource)
+    {
+        if (!TryGetLinePurchase(selectedResource, out var payWith, out var group, out var line)) return false;
+        int price = GetCostUpgradeLVL(selectedResource);
+        if (selectedResource == LedgerEntry.Ballista && price == 0) return false;
+        if (GetQuantity(payWith) <= price) return false;
+        Decrease(payWith, price);
+        Upgrades[selectedResource] = unchecked(GetLVL(selectedResource) + 1);
+        GameData.Statistic.AddValue(group, 1);
+        GameData.Statistic.AddValue(line, 1);
+        return true;
+    }
+
+    /// <summary>One repair tick: adds the repair rate up to the maximum; only a tick below the maximum is counted.</summary>
+    public void RepairTower()
+    {
+        int repair = GetRepairInSecond();
+        Resources[LedgerEntry.Defense] = unchecked(GetQuantity(LedgerEntry.Defense) + repair);
+        int max = GameBalance.GetMaxDefense(GetLVL(LedgerEntry.BuildingTower01), GetLVL(LedgerEntry.Defense), 0);
+        if (GetQuantity(LedgerEntry.Defense) > max)
+        {
+            Resources[LedgerEntry.Defense] = max;
+            return;
+        }
+        GameData.Statistic.AddValue(StatCounter.RepairTower, repair);
+    }
+
+    /// <summary>One chest of a random kind: gold 11 %, iron 40 %, wooden 49 %. Not saved.</summary>
+    public void GetRandomChest()
+    {
+        int r = Services.Random.Range(0, 100);
+        LedgerEntry chest = r <= 10 ? LedgerEntry.ChestC
+            : r <= 50 ? LedgerEntry.ChestB
+            : LedgerEntry.ChestA;
+        Increase(chest, 1);
+    }
+
+    /// <summary>The ledger's share of a rebirth: the run's resources and levels reset, the rest kept; saves.</summary>
+    public void Rebirth()
+    {
+        int start = GameBalance.InitialQuantityResources;
+        Resources[LedgerEntry.Wave] = 1;
+        Upgrades[LedgerEntry.Wood] = 0;
+        Upgrades[LedgerEntry.Stone] = 0;
+        Upgrades[LedgerEntry.Fish] = 0;
+        Upgrades[LedgerEntry.Ore] = 0;
+        Upgrades[LedgerEntry.Defense] = start;
+        Upgrades[LedgerEntry.Repair] = start;
+        Upgrades[LedgerEntry.Musketeers] = start;
+        int resources = start + GameBalance.GetInitialResourcesQuantity(GetLVL(LedgerEntry.IdleInitialResources));
+        Resources[LedgerEntry.Wood] = resources;
+        Resources[LedgerEntry.Stone] = resources;
+        Resources[LedgerEntry.Fish] = resources;
+        Resources[LedgerEntry.Ore] = resources;
+        Upgrades[LedgerEntry.Ballista] = GetLVL(LedgerEntry.BuildingBallista) > 0 ? 1 : 0;
+        Analytics.Send(AnalyticsEvent.rebirth, 1);
+        if (GameData.Statistic.Get(StatCounter.Restart) == 0) Analytics.Send(AnalyticsEvent.first_rebirth, 1);
+        SaveUpgradesToStore();
+    }
+
+    private static bool IsWarTool(LedgerEntry res) => res is LedgerEntry.Defense or LedgerEntry.Repair
+        or LedgerEntry.Musketeers or LedgerEntry.Ballista;
+
+    /// <summary>What a line's level is paid with and which counters count it.</summary>
+    private static bool TryGetLinePurchase(LedgerEntry line, out LedgerEntry payWith,
+        out StatCounter groupCounter, out StatCounter lineCounter)
+    {
+        (payWith, groupCounter, lineCounter) = line switch
+        {
+            LedgerEntry.Wood => (LedgerEntry.Ore, StatCounter.UpgradeResources, StatCounter.UpgradeWood),
+            LedgerEntry.Fish => (LedgerEntry.Wood, StatCounter.UpgradeResources, StatCounter.UpgradeFood),
+            LedgerEntry.Ore => (LedgerEntry.Stone, StatCounter.UpgradeResources, StatCounter.UpgradeOre),
+            LedgerEntry.Stone => (LedgerEntry.Fish, StatCounter.UpgradeResources, StatCounter.UpgradeStone),
+            LedgerEntry.Defense => (LedgerEntry.Stone, StatCounter.UpgradeWarTools, StatCounter.UpgradeDefense),
+            LedgerEntry.Repair => (LedgerEntry.Wood, StatCounter.UpgradeWarTools, StatCounter.UpgradeRepair),
+            LedgerEntry.Musketeers => (LedgerEntry.Fish, StatCounter.UpgradeWarTools, StatCounter.UpgradeMusketeer),
+            LedgerEntry.Ballista => (LedgerEntry.Ore, StatCounter.UpgradeWarTools, StatCounter.UpgradeBfg),
+            _ => ((LedgerEntry)(-1), (StatCounter)(-1), (StatCounter)(-1)),
+        };
+        return (int)payWith >= 0;
+    }
+}

@@ -1,0 +1,81 @@
+using Tidewatch.Platform;
+
+namespace Tidewatch.State;
+
+/// <summary>The player's two settings, the language and the sound volume, with their save.</summary>
+public sealed class PlayerSettings
+{
+    public const string KeyLanguage = "TORVALE_LANGUAGE";
+    public const string KeySound = "TORVALE_SOUND";
+    public const string DefaultLanguage = "English";
+    public const float DefaultSoundVolume = 0.1f;
+
+    /// <summary>A stored or device language shorter than this means "not chosen".</summary>
+    private const int MinLanguageNameLength = 2;
+
+    /// <summary>The names a stored setting may hold; "Spanish" is accepted and shows English texts.</summary>
+    private static readonly string[] s_knownLanguages =
+    [
+        "Russian", "English", "Polish", "German", "Indonesian", "French", "Portuguese", "Italian", "Turkish", "Spanish",
+    ];
+
+    private string _currentLanguage = DefaultLanguage;
+    private float _soundVolume = DefaultSoundVolume;
+
+    /// <summary>The language to use: the stored choice, else the device's, else English. Leaves the setting alone.</summary>
+    public string LoadLanguageFromPP()
+    {
+        StoredValues.TryGetString(KeyLanguage, out var language);
+        if (language.Length < MinLanguageNameLength) language = Services.Device.Language ?? string.Empty;
+        return IsKnownLanguage(language) ? language : DefaultLanguage;
+    }
+
+    public void SaveLanguageToPP()
+    {
+        Services.Prefs.SetString(KeyLanguage, _currentLanguage);
+        Services.Prefs.Save();
+    }
+
+    public void SetLanguage(string lang) => _currentLanguage = lang;
+
+    /// <summary>The language last chosen in the settings panel.</summary>
+    public string GetLanguage() => _currentLanguage;
+
+    /// <summary>The stored volume; missing, damaged or below zero reads as 0. Nothing caps it at 1 here.</summary>
+    public void LoadSound()
+    {
+        if (!StoredValues.TryGetFloat(KeySound, out var volume))
+        {
+            _soundVolume = 0f;
+            return;
+        }
+        if (!float.IsFinite(volume))
+        {
+            Log.Warning($"Stored value under {KeySound} is not a number; using 0");
+            volume = 0f;
+        }
+        else if (volume < 0f)
+        {
+            Log.Warning($"Stored value under {KeySound} is below 0 ({volume}); using 0");
+            volume = 0f;
+        }
+        _soundVolume = volume;
+    }
+
+    public void SaveSound()
+    {
+        Services.Prefs.SetFloat(KeySound, _soundVolume);
+        Services.Prefs.Save();
+    }
+
+    public float GetSoundVolume() => _soundVolume;
+
+    public void SetSoundVolume(float volume) => _soundVolume = volume;
+
+    private static bool IsKnownLanguage(string name)
+    {
+        for (int i = 0; i < s_knownLanguages.Length; i++)
+            if (string.Equals(s_knownLanguages[i], name, StringComparison.Ordinal)) return true;
+        return false;
+    }
+}

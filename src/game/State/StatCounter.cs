@@ -1,0 +1,38 @@
+namespace Tidewatch.State;
+
+/// <summary>The lifetime statistics kept by <see cref="Counters"/>.</summary>
+public enum StatCounter
+{
+    Enemy = 0,
+    UpgradeResources = 1,
+    Wave = 2,
+    MinigamesPlay = 3,
+    Time = 4,
+    Restart = 5,
+    ViewedAds = 6,
+    OpenedChest = 7,
+    CatchBird = 8,
+    ResourceWood = 10,
+    ResourceGold = 11,
+    ResourceStone = 12,
+    ResourceOre = 13,
+    ResourceDefense = 14,
+    ResourceMusketeer = 15,
+    ResourceBfg = 16,
+    MaxWaves = 17,
+    UpgradeFood = 23,
+    UpgradeWood = 24,
+    UpgradeGold = 25,
+    UpgradeStone = 26,
+    UpgradeOre = 27,
+    UpgradeDefense = 28,
+    UpgradeMusketeer = 29,
+    UpgradeBfg = 30,
+    UpgradeRepair = 31,
+    UpgradeWarTools = 32,
+    RepairTower = 33,
+    SessionStart = 34,
+    IslandABosses = 40,
+    BossFallOctopus = 50,
+    BossFallFlying = 51,
+}

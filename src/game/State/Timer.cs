@@ -1,0 +1,95 @@
+using System.Globalization;
+using Tidewatch.Platform;
+
+namespace Tidewatch.State;
+
+/// <summary>
+/// The game's clock: moments are signed 64-bit ticks of 100 ns on the UTC clock, and
+/// every countdown text is built here. Now is read anew by each call.
+/// </summary>
+public static class Timer
+{
+    public const long TicksPerSecond = 10_000_000;
+    public const long TicksPerMinute = 600_000_000;
+    public const long TicksPerHour = 36_000_000_000;
+    public const long TicksPerDay = 864_000_000_000;
+
+    public static long GetCurrentTimeInTicks() => Services.Clock.UtcNow.Ticks;
+
+    public static long AddSecondsToCurrentTime(long seconds) => GetCurrentTimeInTicks() + seconds * TicksPerSecond;
+
+    /// <summary>Now plus the given number of hours (the parameter's name is historical).</summary>
+    public static long AddHoursToCurrentTime(long minutes) => GetCurrentTimeInTicks() + minutes * TicksPerHour;
+
+    /// <summary>00:00 of the day after today's UTC date.</summary>
+    public static long GetTicksMidnight() => (GetCurrentTimeInTicks() / TicksPerDay + 1) * TicksPerDay;
+
+    /// <summary>Hours and minutes until the next midnight, as in "5h 7min".</summary>
+    public static string GetTimeToMidnight() => HoursAndMinutes(GetTicksMidnight() - GetCurrentTimeInTicks());
+
+    /// <summary>Hours and minutes from now until a moment; a past moment reads as the same span ahead.</summary>
+    public static string TicksToTimeString(long eventTimeTicks) => HoursAndMinutes(eventTimeTicks - GetCurrentTimeInTicks());
+
+    public static string TimeIsLeftToEvent(long eventTimeTicks, string postfixHour = "h", string postfixMinute = "m")
+    {
+        long span = eventTimeTicks - GetCurrentTimeInTicks();
+        if (span < 0) return "0" + postfixMinute;
+        long h = span / TicksPerHour;
+        long m = (span - h * TicksPerHour) / TicksPerMinute;
+        return Math.Abs(h).ToString(CultureInfo.InvariantCulture) + postfixHour + " "
+            + Math.Abs(m).ToString(CultureInfo.InvariantCulture) + postfixMinute;
+    }
+
+    /// <summary>Whole minutes until a moment, truncated toward zero (negative when past).</summary>
+    public static int MinutesToEvent(long eventTimeTicks) =>
+        ClampToInt((eventTimeTicks - GetCurrentTimeInTicks()) / TicksPerMinute);
+
+    public static string MinutesIsLeftToEvent(long eventTimeTicks, string postfixMinute = "m") =>
+        MinutesToEvent(eventTimeTicks).ToString(CultureInfo.InvariantCulture) + postfixMinute;
+
+    /// <summary>"mm:ss" of the time left, minutes within the hour; "00:00" once the moment has come.</summary>
+    public static string GetMinutsAndSecondsAfterTicks(long eventTimeTicks)
+    {
+        long left = eventTimeTicks - GetCurrentTimeInTicks();
+        if (left <= 0) return "00:00";
+        try
+        {
+            long minutes = left / TicksPerMinute % 60;
+            long seconds = left / TicksPerSecond % 60;
+            return minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+        }
+        catch (FormatException)
+        {
+            return "Wait";
+        }
+    }
+
+    /// <summary>Whole seconds until a moment, truncated toward zero.</summary>
+    public static int GetSecondsAfterTicks(long startTicks) =>
+        ClampToInt((startTicks - GetCurrentTimeInTicks()) / TicksPerSecond);
+
+    /// <summary>
+    /// Minutes and seconds of a duration ("01:05"); minutes do not wrap at 60.
+    /// A negative duration (a stock gone below zero) reads as "00:00".
+    /// </summary>
+    public static string SecondsToTimeString(int seconds)
+    {
+        if (seconds < 0) seconds = 0;
+        int m = seconds / 60;
+        int s = seconds - 60 * m;
+        return (m <= 9 ? "0" : "") + m.ToString(CultureInfo.InvariantCulture)
+            + (s > 9 ? ":" : ":0") + s.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The hours-and-minutes text of a span: |H| "h " |M| "min".</summary>
+    private static string HoursAndMinutes(long span)
+    {
+        long h = span / TicksPerHour;
+        long m = (span - h * TicksPerHour) / TicksPerMinute;
+        return Math.Abs(h).ToString(CultureInfo.InvariantCulture) + "h "
+            + Math.Abs(m).ToString(CultureInfo.InvariantCulture) + "min";
+    }
+
+    private static int ClampToInt(long value) =>
+        value > int.MaxValue ? int.MaxValue : value < int.MinValue ? int.MinValue : (int)value;
+}
