@@ -19,7 +19,7 @@ public static class CommandLineParser
     public const string Usage =
         "usage: Tidewatch [--data-dir DIR] [--scene NAME] [--lang NAME] [--seed N] [--window WxH] [--fullscreen] " +
         "[--font FILE] [--headless --seconds N] [--screenshot FILE --after SECONDS] [--side battle|base] " +
-        "[--dev COMMAND] [--export-sounds DIR] [--help]";
+        "[--dev COMMAND] [--export-sounds DIR] [--input FILE] [--targets] [--help]";
 
     public const string Details =
         "  --data-dir DIR        keep the save, the log and the settings in DIR\n" +
@@ -34,6 +34,8 @@ public static class CommandLineParser
         "  --side battle|base    the island's starting side (developer option)\n" +
         "  --dev COMMAND         run a developer command once the start scene is loaded\n" +
         "  --export-sounds DIR   write every sound as a WAV file into DIR, then exit\n" +
+        "  --input FILE          play the timed actions in FILE (AT tap NAME | tap X,Y | key NAME | screenshot FILE)\n" +
+        "  --targets             print the names that can be tapped when the run ends\n" +
         "  --help                this text\n" +
         "Keys: Esc back, F11 fullscreen, F12 screenshot (into the data folder's screenshots/).";
 
@@ -60,6 +62,8 @@ public static class CommandLineParser
                 "--help" or "-h" => Flag(inline, () => o.Help = true),
                 "--fullscreen" => Flag(inline, () => o.Fullscreen = true),
                 "--headless" => Flag(inline, () => o.Headless = true),
+                "--targets" => Flag(inline, () => o.Targets = true),
+                "--input" => Value(ref i, inline, v => Set(() => o.InputFile = v)),
                 "--data-dir" => Value(ref i, inline, v => Set(() => o.DataDir = v)),
                 "--scene" => Value(ref i, inline, v => Set(() => o.Scene = v)),
                 "--lang" => Value(ref i, inline, v => LanguageNames.FromOption(v) is string name

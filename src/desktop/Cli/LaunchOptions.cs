@@ -19,4 +19,8 @@ public sealed class LaunchOptions
     public string? DevCommand { get; set; }
     public string? ExportSoundsDir { get; set; }
     public bool Help { get; set; }
+    /// <summary>An input script to play (--input FILE).</summary>
+    public string? InputFile { get; set; }
+    /// <summary>Print the names that can be tapped when the run ends (--targets).</summary>
+    public bool Targets { get; set; }
 }

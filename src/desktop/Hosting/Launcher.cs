@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Tidewatch.Desktop.Audio;
 using Tidewatch.Desktop.Cli;
 using Tidewatch.Desktop.Gallery;
+using Tidewatch.Desktop.Scripting;
 using Tidewatch.Desktop.Window;
 using Tidewatch.Platform;
 using Tidewatch.State;
@@ -32,6 +33,16 @@ public static class Launcher
             stderr.WriteLine(CommandLineParser.Usage);
             return Program.ExitUsage;
         }
+        InputScript? script = null;
+        if (o.InputFile != null)
+        {
+            script = InputScript.Load(o.InputFile, out string? scriptError);
+            if (script == null)
+            {
+                stderr.WriteLine($"Tidewatch: {scriptError}");
+                return Program.ExitUsage;
+            }
+        }
         if (!o.Headless && !DisplayAvailable())
         {
             stderr.WriteLine(NoDisplayMessage);
@@ -54,7 +65,7 @@ public static class Launcher
 
         try
         {
-            return o.Headless ? RunHeadless(o, startup, stderr) : RunWindow(o, startup, stderr);
+            return o.Headless ? RunHeadless(o, startup, script, stdout, stderr) : RunWindow(o, startup, script, stdout, stderr);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -82,7 +93,7 @@ public static class Launcher
         return null;
     }
 
-    private static int RunHeadless(LaunchOptions o, Startup startup, TextWriter stderr)
+    private static int RunHeadless(LaunchOptions o, Startup startup, InputScript? script, TextWriter stdout, TextWriter stderr)
     {
         // The host's clock starts at the real time and moves with game frames, so a run of N
         // game seconds sees N seconds pass however fast it goes.
@@ -92,6 +103,7 @@ public static class Launcher
         if (scene == null) return Program.ExitUsage;
         host.LoadScene(scene);
         if (o.DevCommand != null) DevCommands.Run(o.DevCommand);
+        if (script != null) host.BeforeFrame = new InputScriptRunner(script, host.World, window: null).BeforeFrame;
 
         float left = o.Seconds ?? 0f;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -102,12 +114,13 @@ public static class Launcher
             left -= slice;
         }
         Startup.Commit();
+        if (o.Targets) PrintTargets(host.World, stdout);
         double wall = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         Log.Info($"Headless run of {o.Seconds:0.###} s in {scene} finished in {wall:0.00} s of wall time");
         return Program.ExitOk;
     }
 
-    private static int RunWindow(LaunchOptions o, Startup startup, TextWriter stderr)
+    private static int RunWindow(LaunchOptions o, Startup startup, InputScript? script, TextWriter stdout, TextWriter stderr)
     {
         var world = new World { VisualRandom = new SeededRandom(startup.Seed ^ 0x5EED) };
         World.Current = world;
@@ -144,8 +157,10 @@ public static class Launcher
         {
             world.Scenes.LoadSceneNow(scene);
             if (o.DevCommand != null) DevCommands.Run(o.DevCommand);
+            if (script != null) window.BeforeStep = new InputScriptRunner(script, world, window).BeforeFrame;
             bool shot = window.Run();
             Startup.Commit();
+            if (o.Targets) PrintTargets(world, stdout);
             if (o.ScreenshotFile == null) window.SaveSettings();
             if (o.ScreenshotFile != null && !shot)
             {
@@ -159,6 +174,12 @@ public static class Launcher
         {
             Services.Audio = new NullAudio();
         }
+    }
+
+    /// <summary>--targets: the names that can be tapped as the run ends, one a line, sorted.</summary>
+    private static void PrintTargets(World world, TextWriter stdout)
+    {
+        foreach (string name in TapTargets.ActiveNames(world)) stdout.WriteLine(name);
     }
 
     private static int ExportSounds(string folder, TextWriter stdout, TextWriter stderr)

@@ -4,6 +4,7 @@ using Raylib_cs;
 using Tidewatch.Desktop.Art;
 using Tidewatch.Desktop.Device;
 using Tidewatch.Desktop.Rendering;
+using Tidewatch.Desktop.Scripting;
 using Tidewatch.Desktop.Text;
 using Tidewatch.Platform;
 
@@ -33,7 +34,7 @@ public sealed class WindowRequest
 /// presented by hand (swap, then poll) rather than through EndDrawing, so raylib's own F12
 /// capture and GIF recorder stay out of the way.
 /// </summary>
-public sealed class GameWindow : IDisposable
+public sealed class GameWindow : IDisposable, IScriptWindow
 {
     public const string Title = "Tidewatch";
     private const int MinWidth = 640;
@@ -59,6 +60,9 @@ public sealed class GameWindow : IDisposable
     private double _sizeChangedAt;
     private long _frames;
     private bool _screenshotKey;
+    private string? _scriptShot;
+    // The game's names of the keys it passes on (letters, enter, tab), made once.
+    private static readonly string[] s_letterNames = Enumerable.Range('a', 26).Select(c => ((char)c).ToString()).ToArray();
 
     public GameWindow(World world, DesktopDevice device, WindowRequest request)
     {
@@ -74,6 +78,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Seconds from <see cref="Open"/> to the end of the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; } = double.NaN;
     public Letterbox View { get; private set; }
+    /// <summary>Runs each frame after the real mouse and keys are fed, before the world steps (an input script).</summary>
+    public Action? BeforeStep { get; set; }
 
     private long _openedAt;
 
@@ -139,6 +145,7 @@ public sealed class GameWindow : IDisposable
             _device.Tick();
 
             _world.ScreenSize = new Vector2(view.Width, view.Height);
+            BeforeStep?.Invoke();
             _world.Step(dt);
 
             if (Raylib.IsWindowMinimized() && _request.ScreenshotFile == null)
@@ -153,6 +160,11 @@ public sealed class GameWindow : IDisposable
             DrawFrame(view);
             _frames++;
 
+            if (_scriptShot != null)
+            {
+                SaveScriptScreenshot(_scriptShot);
+                _scriptShot = null;
+            }
             if (_screenshotKey)
             {
                 _screenshotKey = false;
@@ -213,8 +225,8 @@ public sealed class GameWindow : IDisposable
 
     private void HandleWindowKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) SetFullscreen(!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotKey = true;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) PressScreenshotKey();
     }
 
     private void FeedInput(in Letterbox view)
@@ -227,6 +239,30 @@ public sealed class GameWindow : IDisposable
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) _world.Input.AddWheel(wheel);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _world.Input.PressBack();
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key is >= KeyboardKey.A and <= KeyboardKey.Z) _world.Input.PressKey(s_letterNames[key - KeyboardKey.A]);
+            else if (key == KeyboardKey.Enter) _world.Input.PressKey("enter");
+            else if (key == KeyboardKey.Tab) _world.Input.PressKey("tab");
+        }
+    }
+
+    public void ToggleFullscreen() => SetFullscreen(!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
+
+    public void PressScreenshotKey() => _screenshotKey = true;
+
+    public void SaveScreenshot(string file) => _scriptShot = file;
+
+    private static void SaveScriptScreenshot(string file)
+    {
+        try
+        {
+            if (SaveFramebuffer(file)) Log.Info($"Screenshot written to {Path.GetFullPath(file)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning($"Screenshot {file} not saved: {e.Message}");
+        }
     }
 
     private void TrackResize(double now)

@@ -36,6 +36,8 @@ public sealed class TitleCard : Component
         title.Value = "TIDEWATCH";
         card.BtnStart = W.MakeButton(world, "btn_start", root, left, ButtonsTop, ButtonWidth, S.Ok);
         card.BtnExit = W.MakeButton(world, "btn_exit", root, left, ButtonsTop + S.ButtonHeight + ButtonGap, ButtonWidth, S.Cancel);
+        TapTarget.Set(card.BtnStart, "start");
+        TapTarget.Set(card.BtnExit, "exit");
         return card;
     }
 

@@ -29,6 +29,9 @@ public sealed class HeadlessHost
     /// <summary>When true the UTC clock advances by each frame's real step, as the wall clock would.</summary>
     public bool ClockFollowsFrames { get; set; } = true;
 
+    /// <summary>Runs before each frame: an input script feeds the pointer and keys here.</summary>
+    public Action? BeforeFrame { get; set; }
+
     public void LoadScene(string name)
     {
         World.Current = World;
@@ -38,6 +41,7 @@ public sealed class HeadlessHost
     /// <summary>Runs one frame.</summary>
     public void StepFrame()
     {
+        BeforeFrame?.Invoke();
         World.Step(Step);
         if (ClockFollowsFrames) Clock.Advance(TimeSpan.FromSeconds(World.Time.UnscaledDeltaTime));
     }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tidewatch.Platform;
 
 /// <summary>
-/// The mouse (the phone's finger), the wheel and the back button, for one world.
+/// The mouse (the phone's finger), the wheel, the back button and a few named keys, for one world.
 /// A backend or the headless host feeds raw state before each frame; components poll
 /// the edges during the frame. Positions are in screen pixels of the game view, origin top-left.
 /// </summary>
@@ -13,6 +13,7 @@ public sealed class PointerInput
     private Vector2 _rawPosition;
     private float _rawWheel;
     private bool _rawBack;
+    private readonly List<string> _rawKeys = [], _keys = [];
 
     /// <summary>Pointer position in view pixels (origin top-left).</summary>
     public Vector2 Position { get; private set; }
@@ -46,6 +47,12 @@ public sealed class PointerInput
     public void AddWheel(float steps) => _rawWheel += steps;
     public void PressBack() => _rawBack = true;
 
+    /// <summary>Backend or input script: a key went down. Names are lower case: "a" to "z", "enter", "tab".</summary>
+    public void PressKey(string name) => _rawKeys.Add(name);
+
+    /// <summary>The key of that name went down this frame.</summary>
+    public bool KeyPressed(string name) => _keys.Contains(name);
+
     internal void BeginFrame()
     {
         Position = _rawPosition;
@@ -58,6 +65,9 @@ public sealed class PointerInput
         _rawWheel = 0f;
         BackPressed = _rawBack;
         _rawBack = false;
+        _keys.Clear();
+        _keys.AddRange(_rawKeys);
+        _rawKeys.Clear();
         OverUI = false;
     }
 }

@@ -11,7 +11,7 @@ public class CommandLineParserTests
         var r = CommandLineParser.Parse([
             "--data-dir", "/tmp/x", "--scene", "GALLERY", "--lang", "de", "--seed", "-7", "--window", "1920x1080",
             "--fullscreen", "--font", "f.ttf", "--screenshot", "s.png", "--after", "2.5", "--side", "battle",
-            "--dev", "GET100000gold", "--export-sounds", "out",
+            "--dev", "GET100000gold", "--export-sounds", "out", "--input", "play.txt", "--targets",
         ]);
         Assert.True(r.Ok, r.Error);
         var o = r.Options!;
@@ -27,6 +27,8 @@ public class CommandLineParserTests
         Assert.Equal("battle", o.Side);
         Assert.Equal("GET100000gold", o.DevCommand);
         Assert.Equal("out", o.ExportSoundsDir);
+        Assert.Equal("play.txt", o.InputFile);
+        Assert.True(o.Targets);
         Assert.False(o.Headless);
     }
 
@@ -75,6 +77,9 @@ public class CommandLineParserTests
     [InlineData("--scene", "--headless")]
     [InlineData("--data-dir=")]
     [InlineData("--fullscreen=yes")]
+    [InlineData("--input")]
+    [InlineData("--input", "--targets")]
+    [InlineData("--targets=all")]
     public void Refuses_bad_command_lines(params string[] args)
     {
         var r = CommandLineParser.Parse(args);

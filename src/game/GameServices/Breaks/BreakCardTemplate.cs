@@ -79,6 +79,7 @@ public static class BreakCardTemplate
     {
         var edge = Box(world, "btn_close", parent, x, y, S.CloseWidth, S.CloseHeight, S.Outline);
         var button = edge.GameObject.AddComponent<Button>();
+        TapTarget.Set(button, "close");
         button.HighlightedColor = new Color(1.12f, 1.12f, 1.12f);
         button.PressedColor = new Color(0.8f, 0.8f, 0.8f);
         var face = Box(world, "face", edge.GameObject, S.CloseBorder, S.CloseBorder,

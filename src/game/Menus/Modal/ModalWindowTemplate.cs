@@ -77,6 +77,10 @@ public static class ModalWindowTemplate
         modal.BtnISee = MakeButton(world, "btn_iSee", face, (w - S.AckButtonWidth) / 2f, buttonsTop,
             S.AckButtonWidth, S.Acknowledge);
 
+        TapTarget.Set(modal.BtnOk, "ok");
+        TapTarget.Set(modal.BtnCancell, "cancel");
+        TapTarget.Set(modal.BtnISee, "close");
+
         window.SetActive(false);
         return modal;
     }

@@ -74,6 +74,7 @@ internal static class CaptainTemplate
         var box = root.AddComponent<BoxCollider2D>();
         box.Offset = new Vector2(0f, 0.05f);
         box.Size = new Vector2(1.1f, 1.4f);
+        TapTarget.Set(root, "captain");
 
         var walk = new AnimationClip(StateWalk, WalkSeconds)
             .Active("rig", (0f, true)).Active("pose_guns", (0f, false)).Active("pose_musket", (0f, false))

@@ -298,5 +298,6 @@ internal static class DefenderTemplates
         box.Offset = offset;
         box.Size = size;
         root.AddComponent<DefenseWeaponTap>().WeaponSwitch = weaponSwitch;
+        TapTarget.Set(root, "big-weapon");
     }
 }

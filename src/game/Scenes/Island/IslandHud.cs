@@ -70,8 +70,8 @@ internal static class IslandHud
         progress.TxtEnemies = TextOn(enemies, EnemiesFont, TextAnchor.MiddleLeft);
 
         // The arrows to the other side; only the one leading away from the side shown is visible.
-        var left = Arrow(canvasObject, ArrowLeftName, new Vector2(0f, 0.5f), new Vector2(ArrowMargin, 0f), S.ArrowLeft, scroll.GoLeft);
-        var right = Arrow(canvasObject, ArrowRightName, new Vector2(1f, 0.5f), new Vector2(-ArrowMargin, 0f), S.ArrowRight, scroll.GoRight);
+        var left = Arrow(canvasObject, ArrowLeftName, "arrow-left", new Vector2(0f, 0.5f), new Vector2(ArrowMargin, 0f), S.ArrowLeft, scroll.GoLeft);
+        var right = Arrow(canvasObject, ArrowRightName, "arrow-right", new Vector2(1f, 0.5f), new Vector2(-ArrowMargin, 0f), S.ArrowRight, scroll.GoRight);
         var arrows = canvasObject.AddComponent<SideArrows>();
         arrows.Left = left;
         arrows.Right = right;
@@ -140,13 +140,14 @@ internal static class IslandHud
         return text;
     }
 
-    private static GameObject Arrow(GameObject canvas, string name, Vector2 anchor, Vector2 at, string sprite, Action onClick)
+    private static GameObject Arrow(GameObject canvas, string name, string tapName, Vector2 anchor, Vector2 at, string sprite, Action onClick)
     {
         var go = Element(canvas, name, anchor, anchor, at, s_arrowSize);
         var image = go.AddComponent<Image>();
         image.Sprite = sprite;
         image.PreserveAspect = true;
         go.AddComponent<Button>().OnClick.AddListener(onClick);
+        TapTarget.Set(go, tapName);
         return go;
     }
 }
