@@ -1,3 +1,4 @@
+using Tidewatch.Island;
 using System.Numerics;
 using Tidewatch.Platform;
 using S = Tidewatch.Scenes.Island.IslandSprites;

@@ -2,7 +2,7 @@ using Tidewatch.Island;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
-namespace Tidewatch.Scenes.Island;
+namespace Tidewatch.Island;
 
 /// <summary>The developer start on the battle side ("--side battle"): the camera is put there on the first frame.</summary>
 internal sealed class IslandStartSide : Component

@@ -1,7 +1,7 @@
 using Tidewatch.Battle;
 using Tidewatch.Platform;
 
-namespace Tidewatch.Scenes.Island;
+namespace Tidewatch.Island;
 
 /// <summary>
 /// The battle's part of the display's refresh: the tower's hit points, the wave's progress and the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tidewatch.Platform;
 
-namespace Tidewatch.Scenes.Island;
+namespace Tidewatch.Island;
 
 /// <summary>A band of waves that sways along the shore and rises and falls, each band in its own phase.</summary>
 internal sealed class WaterBob : Component

@@ -1,7 +1,7 @@
 using Tidewatch.Platform;
 using Tidewatch.State;
 
-namespace Tidewatch.Scenes.Island;
+namespace Tidewatch.Island;
 
 /// <summary>Shows the arrow that leads to the other side of the island: right on the base, left on the battle field.</summary>
 internal sealed class SideArrows : Component

@@ -1,6 +1,6 @@
 using Tidewatch.Platform;
 
-namespace Tidewatch.Scenes.Island;
+namespace Tidewatch.Island;
 
 /// <summary>
 /// A tile of a wide scenery strip (sea, ground, wave band, clouds): it wears the colour of the

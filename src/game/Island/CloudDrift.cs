@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tidewatch.Platform;
 
-namespace Tidewatch.Scenes.Island;
+namespace Tidewatch.Island;
 
 /// <summary>A cloud that drifts slowly right across the whole island and comes round again from the left.</summary>
 internal sealed class CloudDrift : Component
