@@ -1,3 +1,4 @@
+using Tidewatch.State;
 using System.Numerics;
 using Tidewatch.Platform;
 
@@ -23,6 +24,18 @@ public static class Enemies
 
     /// <summary>Forgets every entry; the objects themselves are left alone.</summary>
     public static void ClearAllEnemies() => Live.Clear();
+
+    // Every scene's first frame forgets the enemies of the scene before; the registry listens for it
+    // from the moment it is first used, so the game state never has to know the battle.
+    static Enemies() => GameData.SceneStarted += ClearAllEnemies;
+
+    /// <summary>The battle screen's counter: "BOSS!" on boss waves, else the enemies still to beat.</summary>
+    public static string LeftInWave()
+    {
+        if (GameData.IsBossWave()) return Dialogs.GetText(Dialog.BOSS);
+        int left = Math.Max(GameData.MaxEnemyInWave - GameData.EnemyKillInWave, GetCountEnemies());
+        return left.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     public static int GetCountEnemies() => Live.Count;
 

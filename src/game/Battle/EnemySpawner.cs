@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidewatch.GameServices;
-using Tidewatch.Island;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -105,7 +104,7 @@ public sealed class EnemySpawner : Component
     /// <summary>Set to 1 at the start and raised for each unit of the mass spawn; nothing reads it.</summary>
     public int QuantityEnemySpawn;
     /// <summary>The island's day and night, set by the scene.</summary>
-    public DayNightController? ControllerDayNight;
+    public IWaveLight? ControllerDayNight;
 
     // Lane heights (where enemies end their approach), per family.
     public float[] EndPointsPosition = [-1.5f, -1.7f, -1.9f, -2.1f, -2.3f, -2.5f, -2.7f, -2.9f, -3.1f];

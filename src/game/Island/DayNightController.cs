@@ -1,3 +1,4 @@
+using Tidewatch.Battle;
 using Tidewatch.Platform;
 
 namespace Tidewatch.Island;
@@ -7,7 +8,7 @@ namespace Tidewatch.Island;
 /// daylight or to one of two night tints (a slow blue-grey night, a quick neutral one). The wave
 /// spawner calls it as the waves pass.
 /// </summary>
-public sealed class DayNightController : Component
+public sealed class DayNightController : Component, IWaveLight
 {
     public const float TintSeconds = 5f;
     public static readonly Color Day = Color.White;

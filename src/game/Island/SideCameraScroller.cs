@@ -11,7 +11,7 @@ namespace Tidewatch.Island;
 /// buttons. The scene's arrows call <see cref="GoLeft"/> and <see cref="GoRight"/>; the tutorial
 /// calls the unconditional one-second moves. Carries the tag "rightScroller".
 /// </summary>
-public sealed class SideCameraScroller : Component
+public sealed class SideCameraScroller : Component, ITouchHints
 {
     public const string ScrollerTag = "rightScroller";
     public const float BaseX = 0f;

@@ -1,4 +1,3 @@
-using Tidewatch.Battle;
 
 namespace Tidewatch.State;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tidewatch.Battle;
 using Tidewatch.GameServices;
 using Tidewatch.Meta;
 using Tidewatch.Platform;
@@ -231,15 +230,15 @@ public static partial class GameData
         RefreshBigWeaponButton();
     }
 
-    /// <summary>The tag of the island's upgrade button for whichever big weapon is active.</summary>
-    public const string TagBigWeaponButton = "btn_ballista_upgrade";
+    /// <summary>Raised on the first frame of every scene's game-data component, once the state is loaded.</summary>
+    public static event Action? SceneStarted;
 
-    /// <summary>Redraws the big weapon's upgrade button, if the scene has one.</summary>
-    private static void RefreshBigWeaponButton()
-    {
-        var button = World.Current?.FindWithTag(TagBigWeaponButton);
-        button?.GetComponent<IRefreshableView>()?.RefreshView();
-    }
+    internal static void RaiseSceneStarted() => SceneStarted?.Invoke();
+
+    /// <summary>Raised when the player switches the big weapon, so its upgrade button can redraw.</summary>
+    public static event Action? BigWeaponChanged;
+
+    private static void RefreshBigWeaponButton() => BigWeaponChanged?.Invoke();
 
     // Captain's weapon.
 
@@ -257,25 +256,15 @@ public static partial class GameData
 
     public static int GetWave() => Upgrades.GetQuantity(LedgerEntry.Wave);
 
-    /// <summary>The battle screen's counter: "BOSS!" on boss waves, else the enemies still to beat.</summary>
-    public static string EnemyLeft()
-    {
-        if (GetWave() % BossWavePeriod == 0) return Dialogs.GetText(Dialog.BOSS);
-        int left = Math.Max(MaxEnemyInWave - EnemyKillInWave, Enemies.GetCountEnemies());
-        return left.ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>The wave's progress from 0 to 1 (0 until the first kill).</summary>
-    public static float EnemyCountForSlider() => WaveProgress();
-
-    /// <summary>The wave's progress from 0 to 1 (0 until the first kill); not a percentage.</summary>
-    public static float GetWaveProgressInPercent() => WaveProgress();
+    /// <summary>Whether the current wave is a boss wave.</summary>
+    public static bool IsBossWave() => GetWave() % BossWavePeriod == 0;
 
     /// <summary>
-    /// Kills over enemies of the wave. A boss wave counts one slot but two enemies fall in
-    /// it, so the fraction is held at 1 rather than running past the slider's end.
+    /// The wave's progress from 0 to 1 (0 until the first kill): kills over enemies of the wave. A boss wave
+    /// counts one slot but two enemies fall in it, so the fraction is held at 1 rather than running past the
+    /// slider's end.
     /// </summary>
-    private static float WaveProgress()
+    public static float WaveProgress()
     {
         if (EnemyKillInWave == 0) return 0f;
         if (MaxEnemyInWave <= 0) return 1f;
@@ -310,7 +299,13 @@ public static partial class GameData
     public static void DecreaseHP(int dmg = 10)
     {
         Upgrades.DecreaseDefense(dmg);
-        TowerController.RefreshTowerHP();
+        CheckTowerLoss();
+    }
+
+    /// <summary>The loss check: once the reported hit points are below zero the battle is lost.</summary>
+    public static void CheckTowerLoss()
+    {
+        if (Upgrades.GetHPTower() < 0) SetGameStatus(GameStatus.LOSE);
     }
 
     /// <summary>Stores the tower's reported hit points (−1 once it has fallen) and commits.</summary>

@@ -1,4 +1,3 @@
-using Tidewatch.Battle;
 using Tidewatch.GameServices;
 using Tidewatch.Platform;
 
@@ -55,7 +54,7 @@ public sealed class GameDataComponent : Component
         GameData.Ads.RewardedVideo();
         InvokeRepeating(_repairTick!, RepairPeriod, RepairPeriod);
         GameData.CheckIsNecessaryToGiveDailyThings();
-        Enemies.ClearAllEnemies();
+        GameData.RaiseSceneStarted();
         SessionStart();
     }
 

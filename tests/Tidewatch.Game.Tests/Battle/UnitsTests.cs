@@ -223,7 +223,7 @@ public sealed class UnitsTests
             force: ForceKind.Explosive, damage: GameBalance.GetEnemyDamage(EnemyKind.ExplosiveBarrel, 1));
         field.Place(EnemyTemplates.Boat, new Vector3(44.4f, -2.3f, 0f)); // the rest of the wave
         unit.EndM(new Vector3(33.73f, -1.9f, 0f));
-        Assert.Equal("3", GameData.EnemyLeft());
+        Assert.Equal("3", Enemies.LeftInWave());
 
         field.Run(EnemyController.ApproachSeconds + 2.5f);
 
@@ -233,7 +233,7 @@ public sealed class UnitsTests
         Assert.Equal(1, GameData.EnemyKillInWave);
         Assert.Equal(1, GameData.Statistic.Get(StatCounter.Enemy));
         Assert.Equal(1, Enemies.GetCountEnemies());
-        Assert.Equal("2", GameData.EnemyLeft());
+        Assert.Equal("2", Enemies.LeftInWave());
         Assert.Single(field.Named("explosion"));
     }
 

@@ -1,3 +1,4 @@
+using Tidewatch.Battle;
 using Tidewatch.Meta;
 using Tidewatch.State;
 using Xunit;
@@ -41,7 +42,7 @@ public class DevCommandsTests
 
         _run.Restart(0.1f); // the integrity value was saved with them: nothing is reset
         Assert.Equal(100_000, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
-        Assert.Equal("BOSS!", GameData.EnemyLeft());
+        Assert.Equal("BOSS!", Enemies.LeftInWave());
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public class GameDataRulesTests
         GameData.EnemyKillInWave = kills;
         for (int i = 0; i < live; i++) Enemies.AddEnemy(new GameObject(_run.Host.World, "enemy"));
 
-        Assert.Equal(expected, GameData.EnemyLeft());
+        Assert.Equal(expected, Enemies.LeftInWave());
     }
 
     [Theory]
@@ -45,8 +45,8 @@ public class GameDataRulesTests
         GameData.MaxEnemyInWave = max;
         GameData.EnemyKillInWave = kills;
 
-        Assert.Equal(expected, GameData.EnemyCountForSlider());
-        Assert.Equal(expected, GameData.GetWaveProgressInPercent());
+        Assert.Equal(expected, GameData.WaveProgress());
+        Assert.Equal(expected, GameData.WaveProgress());
     }
 
     [Theory]
@@ -129,15 +129,19 @@ public class GameDataRulesTests
     }
 
     [Fact]
-    public void Switching_the_big_weapon_redraws_its_upgrade_button()
+    public void Switching_the_big_weapon_tells_whoever_listens()
     {
-        var button = new GameObject(_run.Host.World, "btn") { Tag = GameData.TagBigWeaponButton };
-        var view = button.AddComponent<CountingView>();
-        GameData.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = 1;
+        int raised = 0;
+        void Count() => raised++;
+        GameData.BigWeaponChanged += Count;
+        try
+        {
+            GameData.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = 1;
+            GameData.SelectNextDefenseWeapon();
+        }
+        finally { GameData.BigWeaponChanged -= Count; }
 
-        GameData.SelectNextDefenseWeapon();
-
-        Assert.Equal(1, view.Refreshes);
+        Assert.Equal(1, raised);
     }
 
     [Theory]
@@ -224,9 +228,4 @@ public class GameDataRulesTests
         Assert.Equal("int:-1", _run.Prefs.Describe("ISLAND_CHT"));
     }
 
-    private sealed class CountingView : Component, IRefreshableView
-    {
-        public int Refreshes { get; private set; }
-        public void RefreshView() => Refreshes++;
-    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidewatch.GameServices;
-using Tidewatch.Island;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -39,7 +38,7 @@ public sealed class CaptainController : Component, ITapHandler
     public Tween? Tweening;
     public Func<World, GameObject>? ObjExplosion;
     public Func<World, GameObject>? ObjFootprint;
-    public SideCameraScroller? ObjScrollCameraRight;
+    public ITouchHints? ObjScrollCameraRight;
 
     private readonly List<Vector3> _positions = [];
     private Animator? _animator;
@@ -57,7 +56,7 @@ public sealed class CaptainController : Component, ITapHandler
 
     protected override void Start()
     {
-        ObjScrollCameraRight ??= World.FindWithTag(TagRightScroller)?.GetComponent<SideCameraScroller>();
+        ObjScrollCameraRight ??= World.FindWithTag(TagRightScroller)?.GetComponent<ITouchHints>();
         // A scroll to the battle field may already have sent him there before his first frame.
         if (Tweening is { IsActive: true }) return;
         Tweening = World.Tweens.Move(GameObject, EndPoint, SpeedHuman).SetSpeedBased().OnComplete(_goForward!);

@@ -25,10 +25,7 @@ public class TowerController : Component
     }
 
     /// <summary>The loss check: once the reported hit points are below zero the battle is lost.</summary>
-    public static void RefreshTowerHP()
-    {
-        if (GameData.Upgrades.GetHPTower() < 0) GameData.SetGameStatus(GameStatus.LOSE);
-    }
+    public static void RefreshTowerHP() => GameData.CheckTowerLoss();
 
     /// <summary>The repeating loss check; it stops itself at the first loss.</summary>
     public void RefreshTowerDEFENSE()

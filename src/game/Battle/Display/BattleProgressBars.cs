@@ -124,8 +124,8 @@ public sealed class BattleProgressBars : Component
         WriteHP(hp);
         var max = GameData.GetMaxHPTower();
         SetHP(max > 0 ? (float)hp / max * HPBarMax : 0f);
-        Wave(GameData.GetWaveProgressInPercent());
-        WriteEnemies(GameData.EnemyLeft());
+        Wave(GameData.WaveProgress());
+        WriteEnemies(Enemies.LeftInWave());
     }
 
     private static void WriteNumber(Text text, int hp)

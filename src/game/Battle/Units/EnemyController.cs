@@ -180,8 +180,8 @@ public sealed class EnemyController : Component
             GameData.Statistic.AddValue(StatCounter.Enemy, 1);
             Analytics.Send(AnalyticsEvent.kill_enemy, 1);
         }
-        BattleProgressBars.RefreshEnemiesCount(GameData.EnemyLeft());
-        BattleProgressBars.RefreshSliderEnemy(GameData.EnemyCountForSlider());
+        BattleProgressBars.RefreshEnemiesCount(Enemies.LeftInWave());
+        BattleProgressBars.RefreshSliderEnemy(GameData.WaveProgress());
     }
 
     /// <summary>An explosive unit blows itself up at the tower: the sweep then carries out its death.</summary>

@@ -1,3 +1,4 @@
+using Tidewatch.State;
 namespace Tidewatch.Battle;
 
 /// <summary>The brig: its body on a lane and its cannon volleys.</summary>

@@ -1,4 +1,4 @@
-namespace Tidewatch.Battle;
+namespace Tidewatch.State;
 
 /// <summary>The kind of an enemy vessel; keys the hit-point and damage formulas.</summary>
 public enum EnemyKind
