@@ -102,7 +102,7 @@ public static class Launcher
         string? scene = StartScene(host.World, o, stderr);
         if (scene == null) return Program.ExitUsage;
         host.LoadScene(scene);
-        if (o.DevCommand != null) DevCommands.Run(o.DevCommand);
+        if (o.DevCommand != null) RunDevCommand(o.DevCommand, stderr);
         if (script != null) host.BeforeFrame = new InputScriptRunner(script, host.World, window: null).BeforeFrame;
 
         float left = o.Seconds ?? 0f;
@@ -156,7 +156,7 @@ public static class Launcher
         try
         {
             world.Scenes.LoadSceneNow(scene);
-            if (o.DevCommand != null) DevCommands.Run(o.DevCommand);
+            if (o.DevCommand != null) RunDevCommand(o.DevCommand, stderr);
             if (script != null) window.BeforeStep = new InputScriptRunner(script, world, window).BeforeFrame;
             bool shot = window.Run();
             Startup.Commit();
@@ -195,6 +195,12 @@ public static class Launcher
             stderr.WriteLine($"Tidewatch: sounds not written: {e.Message}");
             return Program.ExitFailure;
         }
+    }
+
+    private static void RunDevCommand(string name, TextWriter stderr)
+    {
+        if (!DevCommands.Run(name))
+            stderr.WriteLine($"Tidewatch: developer command '{name}' did nothing here (it needs a scene that loads the save; see the log)");
     }
 
     private static bool IsDevCommand(string name)

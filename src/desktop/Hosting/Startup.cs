@@ -4,6 +4,7 @@ using Tidewatch.GameServices.Breaks;
 using Tidewatch.Desktop.Cli;
 using Tidewatch.Desktop.Device;
 using Tidewatch.Platform;
+using Tidewatch.State;
 
 namespace Tidewatch.Desktop.Hosting;
 
@@ -86,8 +87,15 @@ public sealed class Startup : IDisposable
         return new Startup(paths, log, prefs, device, seed);
     }
 
-    /// <summary>Commits the save (a failed commit is logged by the save and kept for the next one).</summary>
-    public static void Commit() => Services.Prefs.Save();
+    /// <summary>
+    /// Writes what the game holds and commits the save, as closing the window, the end of a headless run and a
+    /// termination signal all do (a failed commit is logged by the save and kept for the next one).
+    /// </summary>
+    public static void Commit()
+    {
+        GameData.SaveAll();
+        Services.Prefs.Save();
+    }
 
     public void Dispose()
     {

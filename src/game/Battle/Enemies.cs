@@ -55,8 +55,8 @@ public static class Enemies
         }
         unit.SetDamage(damage);
         if (unit.HP > 0) return;
-        unit.DestroyMyself();
         Live.RemoveAt(0);
+        unit.DestroyMyself();
     }
 
     /// <summary>Hits every enemy, flying ones included, then sweeps the dead.</summary>
@@ -120,8 +120,9 @@ public static class Enemies
                 continue;
             }
             if (unit.HP >= 1) continue;
-            unit.DestroyMyself();
+            // Out of the registry first, so the counters its death refreshes no longer count it.
             Live.RemoveAt(i);
+            unit.DestroyMyself();
         }
     }
 

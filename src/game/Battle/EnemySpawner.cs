@@ -153,6 +153,7 @@ public sealed class EnemySpawner : Component
     {
         GameData.Upgrades.SaveUpgradesToStore();
         GameData.Upgrades.Increase(LedgerEntry.Wave, 1);
+        GameData.Upgrades.SaveUpgradesToStore(); // the risen wave too: a quit now must not replay the wave just won
         var wave = GameData.GetWave();
         GameData.Statistic.AddValue(StatCounter.Wave, 1);
         Analytics.Send(AnalyticsEvent.waves_done, GameData.Statistic.Get(StatCounter.Wave));

@@ -220,9 +220,17 @@ public sealed class Tasks
         SaveDataToStore();
     }
 
+    /// <summary>Whether the model holds the save's tasks: only then is it written back.</summary>
+    public bool IsLoaded { get; private set; }
+
     /// <summary>Writes every key of the model, then commits.</summary>
     public void SaveDataToStore()
     {
+        if (!IsLoaded)
+        {
+            Log.Warning("Tasks save skipped: the tasks have not been loaded");
+            return;
+        }
         var prefs = Services.Prefs;
         for (int i = 0; i < SlotCount; i++)
         {
@@ -302,6 +310,7 @@ public sealed class Tasks
                 missing[i] = true;
             }
         }
+        IsLoaded = true;
         for (int i = 0; i < SlotCount; i++)
             if (missing[i]) SetTask(s_firstRunTasks[i], i);
 

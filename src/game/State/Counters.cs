@@ -86,11 +86,20 @@ public sealed class Counters
     {
         for (int i = 0; i < s_keys.Length; i++)
             MainCounter[s_keys[i].Counter] = ReadCount(s_keys[i].Key);
+        IsLoaded = true;
     }
+
+    /// <summary>Whether the counters hold the save's counts: only then are they written back.</summary>
+    public bool IsLoaded { get; private set; }
 
     /// <summary>Writes every keyed counter held in the map, then commits.</summary>
     public void SaveCountersToPP()
     {
+        if (!IsLoaded)
+        {
+            Log.Warning("Counters save skipped: the counters have not been loaded");
+            return;
+        }
         for (int i = 0; i < s_keys.Length; i++)
         {
             // A counter not in the map (nothing loaded yet) is left alone rather than overwritten with 0.

@@ -44,13 +44,19 @@ public static class DevCommands
     }
 
     /// <summary>
-    /// Runs a command. False for an unknown name, and for a component command while no
-    /// game-data component is running (then nothing happens and the log says why).
+    /// Runs a command. False for an unknown name, and while no game-data component has loaded the save (a scene
+    /// such as the gallery): a command then would change state the game never read and save it over the player's
+    /// progress, so nothing happens and the log says why.
     /// </summary>
     public static bool Run(string name)
     {
         if (s_static.TryGetValue(name, out var command))
         {
+            if (GameDataComponent.Active == null)
+            {
+                Log.Warning("Developer command " + name + " needs a scene that loads the save; nothing changed");
+                return false;
+            }
             Log.Info("Developer command: " + name);
             command();
             return true;

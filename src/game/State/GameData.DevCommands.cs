@@ -25,11 +25,15 @@ public static partial class GameData
         Upgrades.SaveUpgradesToStore();
     }
 
-    /// <summary>Deletes every key of the save and commits.</summary>
+    /// <summary>
+    /// Deletes every key of the save and commits, then loads the state again from the empty save, so what the game
+    /// holds in memory is a fresh install's and nothing later writes the old progress back.
+    /// </summary>
     public static void DeletePrefs()
     {
         Services.Prefs.DeleteAll();
         Services.Prefs.Save();
+        GameDataComponent.LoadState();
     }
 
     /// <summary>Back to a first run: status, initial ledger, restart and kill counters, review time.</summary>

@@ -407,6 +407,23 @@ public static partial class GameData
         Statistic.AddValue(StatCounter.Restart, 1);
     }
 
+    // Quitting.
+
+    /// <summary>
+    /// Writes everything the game holds that the save may lack (the gold of kills since the last ledger save, the
+    /// counters, the tasks, the tower), as closing the game must. Parts never loaded are left alone.
+    /// </summary>
+    public static void SaveAll()
+    {
+        if (Upgrades.IsLoaded)
+        {
+            Upgrades.SaveUpgradesToStore();
+            SaveHPTower();
+        }
+        if (Statistic.IsLoaded) Statistic.SaveCountersToPP();
+        if (DailyTasks.IsLoaded) DailyTasks.SaveDataToStore();
+    }
+
     // Version.
 
     public static float GetCurrentVersionGame() => VersionGame;

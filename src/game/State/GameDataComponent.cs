@@ -35,14 +35,18 @@ public sealed class GameDataComponent : Component
         if (Active == this) Active = null;
     }
 
-    /// <summary>The load sequence: ledger defaults, status and version, counters, tasks, stored ledger, tower, quotas.</summary>
+    /// <summary>
+    /// The load sequence: ledger defaults, status and version, counters, stored ledger, tasks, tower, quotas.
+    /// The tasks come after the ledger because a refill draws tasks measured from the captain's experience,
+    /// which the ledger holds.
+    /// </summary>
     internal static void LoadState()
     {
         GameData.Upgrades.InitializeResourcesAndUpgrades();
         GameData.InitializeGameStatus();
         GameData.Statistic.InitializeCounter();
-        GameData.DailyTasks.InitializeTasks();
         GameData.Upgrades.LoadUpgradesFromStore();
+        GameData.DailyTasks.InitializeTasks();
         GameData.InitializeHPTower();
         GameData.VideoRewards.InitializeQuantity();
     }

@@ -112,16 +112,21 @@ public sealed partial class Ledger
             Entry e = s_lineLevels[i];
             if (StoredValues.TryGetInt(e.Key, out int value)) Upgrades[e.Type] = value;
         }
+        IsLoaded = true;
         RaiseMusketToMinimum();
         NormaliseWave();
         CheckDemDefender();
     }
 
+    /// <summary>Whether this ledger holds the save's values: only then may it write them back.</summary>
+    public bool IsLoaded { get; private set; }
+
     /// <summary>Writes every entry of the saved form, then the integrity value, and commits.</summary>
     public void SaveUpgradesToStore()
     {
-        // A ledger never built (the load has not run) must not overwrite a save with zeros.
-        if (Resources.Count == 0 && Upgrades.Count == 0)
+        // A ledger that never read the save (a scene without the game's state, a command run too early) would write
+        // its defaults, with a matching integrity value, over the player's progress.
+        if (!IsLoaded)
         {
             Log.Warning("Ledger save skipped: the ledger has not been loaded");
             return;
@@ -169,13 +174,16 @@ public sealed partial class Ledger
     /// </summary>
     public void CheckDemDefender()
     {
-        if (!StoredValues.TryGetInt(KeyIntegrity, out int stored))
+        // A value of the wrong kind is no more an integrity value than a wrong number: only a missing key (a save
+        // from before the check existed) is trusted.
+        bool present = Services.Prefs.KindOf(KeyIntegrity) != null;
+        if (!StoredValues.TryGetInt(KeyIntegrity, out int stored) && !present)
         {
             Log.Info("You will be funny!");
             SaveDemDefender();
             return;
         }
-        if (stored == DemDefender()) return;
+        if (present && Services.Prefs.KindOf(KeyIntegrity) == PrefKind.Int && stored == DemDefender()) return;
 
         Resources[LedgerEntry.Gold] = 0;
         Upgrades[LedgerEntry.IdleInitialResources] = 1;

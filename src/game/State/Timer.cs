@@ -47,21 +47,19 @@ public static class Timer
     public static string MinutesIsLeftToEvent(long eventTimeTicks, string postfixMinute = "m") =>
         MinutesToEvent(eventTimeTicks).ToString(CultureInfo.InvariantCulture) + postfixMinute;
 
-    /// <summary>"mm:ss" of the time left, minutes within the hour; "00:00" once the moment has come.</summary>
-    public static string GetMinutsAndSecondsAfterTicks(long eventTimeTicks)
+    /// <summary>
+    /// The countdown to a moment: "mm:ss", or "h:mm:ss" while an hour or more is left (a three-hour chest must not
+    /// read "00:00" with two hours to go); "00:00" once the moment has come.
+    /// </summary>
+    public static string CountdownText(long eventTimeTicks)
     {
         long left = eventTimeTicks - GetCurrentTimeInTicks();
         if (left <= 0) return "00:00";
-        try
-        {
-            long minutes = left / TicksPerMinute % 60;
-            long seconds = left / TicksPerSecond % 60;
-            return minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
-        }
-        catch (FormatException)
-        {
-            return "Wait";
-        }
+        long hours = left / TicksPerHour;
+        long minutes = left / TicksPerMinute % 60;
+        long seconds = left / TicksPerSecond % 60;
+        string ms = minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+        return hours > 0 ? hours.ToString(CultureInfo.InvariantCulture) + ":" + ms : ms;
     }
 
     /// <summary>Whole seconds until a moment, truncated toward zero.</summary>

@@ -176,7 +176,7 @@ public sealed class SpawnerTests
 
         field.Run(1f);
         Assert.Equal(5, GameData.GetWave());
-        Assert.Equal(4, TestGame.Prefs.GetInt("TORVALE_RESOURCES_WAVE")); // saved before the wave was raised
+        Assert.Equal(5, TestGame.Prefs.GetInt("TORVALE_RESOURCES_WAVE")); // saved again once the wave has risen
         Assert.Equal(1, GameData.Statistic.Get(StatCounter.Wave));
         Assert.Equal(5, GameData.Statistic.Get(StatCounter.MaxWaves));
         Assert.Contains(field.Analytics.Events, e => e.Event == "waves_done" && e.Parameter == "wave" && e.Value == 1);

@@ -318,6 +318,22 @@ public sealed class UnitsTests
         field.Run(1.2f);
         Assert.Equal(0, field.TowerDamage);
         Assert.Empty(field.Named("shot_mark"));
+        // The balls are gone from the tower all the same (they used to pile up there, 72 in five minutes).
+        Assert.All(field.Named("enemy_cannonball"), b => Assert.False(b.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_enemies_counter_reads_zero_as_soon_as_the_last_enemy_of_the_wave_dies()
+    {
+        var field = new BattleField(wave: 3, withSpawner: false);
+        var (_, enemies, _) = field.AddHud();
+        GameData.MaxEnemyInWave = 1;
+        field.Place(EnemyTemplates.Boat, new Vector3(40f, -2.3f, 0f), hp: 5);
+        field.Run(Frame);
+
+        Enemies.HitNearestEnemy(50);
+
+        Assert.Equal("0", enemies.Value);
     }
 
     [Fact]

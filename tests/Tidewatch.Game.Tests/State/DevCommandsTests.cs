@@ -97,9 +97,17 @@ public class DevCommandsTests
     }
 
     [Fact]
-    public void DELETEPPrefs_empties_the_save()
+    public void DELETEPPrefs_leaves_a_fresh_save_that_nothing_later_fills_with_the_old_progress()
     {
+        Assert.True(DevCommands.Run("GET100000gold"));
+        GameData.Statistic.AddValue(StatCounter.Enemy, 40);
+
         Assert.True(DevCommands.Run("DELETEPPrefs"));
-        Assert.Empty(_run.Prefs.Keys);
+        _run.Host.RunFor(2f);
+        GameData.SaveAll(); // what quitting writes
+
+        Assert.Equal("int:0", _run.Prefs.Describe("TORVALE_RESOURCES_GOLD"));
+        Assert.Equal("string:FIRST_RUN", _run.Prefs.Describe("TORVALE_GAME_STATUS"));
+        Assert.NotEqual("string:40", _run.Prefs.Describe("GAME_STAT_ENEMY"));
     }
 }

@@ -232,14 +232,14 @@ public sealed class LedgerTests
     }
 
     [Fact]
-    public void IntegrityValueOfTheWrongKindIsTakenAsMissing()
+    public void IntegrityValueOfTheWrongKindCountsAsTampered()
     {
         Load();
         Ledger.Resources[LedgerEntry.Gold] = 250;
         Ledger.SaveUpgradesToStore();
-        Prefs.SetString(Ledger.KeyIntegrity, "x");
+        Prefs.SetString(Ledger.KeyIntegrity, "x"); // otherwise every edited value would be trusted
         Load();
-        Assert.Equal(250, Ledger.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(0, Ledger.GetQuantity(LedgerEntry.Gold));
         Assert.True(Prefs.HasInt(Ledger.KeyIntegrity));
     }
 

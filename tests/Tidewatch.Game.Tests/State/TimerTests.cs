@@ -82,14 +82,16 @@ public sealed class TimerTests
     }
 
     [Theory]
-    [InlineData(Hour + 2 * Minute + 3 * Second, "02:03")]
+    [InlineData(Hour + 2 * Minute + 3 * Second, "1:02:03")]
+    [InlineData(Hour + 5 * Minute, "1:05:00")]
+    [InlineData(2 * Hour, "2:00:00")]
     [InlineData(59 * Minute + 59 * Second + 9_999_999, "59:59")]
     [InlineData(1L, "00:00")]
     [InlineData(0L, "00:00")]
     [InlineData(-Hour, "00:00")]
     [InlineData(10 * Minute + 5 * Second, "10:05")]
-    public void MinutesAndSecondsLeft(long span, string expected) =>
-        Assert.Equal(expected, Timer.GetMinutsAndSecondsAfterTicks(Now + span));
+    public void Countdown_shows_hours_when_there_are_any(long span, string expected) =>
+        Assert.Equal(expected, Timer.CountdownText(Now + span));
 
     [Theory]
     [InlineData(90 * Second + 9_999_999, 90)]

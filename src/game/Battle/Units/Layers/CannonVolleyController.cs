@@ -89,7 +89,11 @@ public abstract class CannonVolleyController : EnemyLayers
     /// </summary>
     public void HitTower(GameObject cannonBall)
     {
-        if (ChecksLoseOnLanding && GameData.GetGameStatus() == GameStatus.LOSE) return;
+        if (ChecksLoseOnLanding && GameData.GetGameStatus() == GameStatus.LOSE)
+        {
+            PooledObject.Release(cannonBall); // a fallen tower takes no more damage, but the ball still goes
+            return;
+        }
         if (AttackMark is not null) EffectPools.For(cannonBall.World, AttackMark).Take(cannonBall.Transform.Position);
         GameData.DecreaseHP(GameBalance.GetEnemyDamage(Kind, GameData.GetWave()));
         BattleProgressBars.RefreshHP(GameData.Upgrades.GetHPTower());

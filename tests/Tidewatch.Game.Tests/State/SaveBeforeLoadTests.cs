@@ -1,0 +1,120 @@
+using Tidewatch.Battle;
+using Tidewatch.Platform;
+using Tidewatch.Scenes.Island;
+using Tidewatch.State;
+using Xunit;
+
+namespace Tidewatch.Game.Tests.State;
+
+/// <summary>Nothing writes a part of the save it has not read, and what the game holds is written when it closes.</summary>
+public class SaveBeforeLoadTests
+{
+    private static MemoryPreferences SavedGame()
+    {
+        GameRuntime.ResetForTests(1);
+        var prefs = (MemoryPreferences)Services.Prefs;
+        prefs.SetInt("TORVALE_RESOURCES_GOLD", 777);
+        prefs.SetInt("TORVALE_RESOURCES_WAVE", 9);
+        prefs.SetString("GAME_STAT_ENEMY", "120");
+        prefs.SetString("GAME_TASK_A_TYPE", "CATCH_BIRD");
+        prefs.Save();
+        return prefs;
+    }
+
+    [Theory]
+    [InlineData("ledger")]
+    [InlineData("counters")]
+    [InlineData("tasks")]
+    public void A_part_of_the_state_that_never_read_the_save_writes_nothing(string part)
+    {
+        var prefs = SavedGame();
+        var before = Snapshot(prefs);
+
+        switch (part)
+        {
+            case "ledger": GameData.Upgrades.InitializeResourcesAndUpgrades(); GameData.Upgrades.SaveUpgradesToStore(); break;
+            case "counters": GameData.Statistic.AddValue(StatCounter.Enemy, 1); break;
+            case "tasks": GameData.DailyTasks.SaveDataToStore(); break;
+        }
+        GameData.SaveAll();
+
+        Assert.Equal(before, Snapshot(prefs));
+    }
+
+    [Theory]
+    [InlineData("GET100000gold")]
+    [InlineData("Set14Wave")]
+    [InlineData("AddChestsAllTypes")]
+    [InlineData("SetTaskTimeNull")]
+    public void A_developer_command_in_a_scene_that_never_loaded_the_save_changes_nothing(string command)
+    {
+        var prefs = SavedGame();
+        var before = Snapshot(prefs);
+        var host = new HeadlessHost(1);
+        host.World.Scenes.Register("bare", static _ => { });
+        host.LoadScene("bare");
+
+        Assert.False(DevCommands.Run(command));
+        host.RunFor(1f);
+        GameData.SaveAll();
+
+        Assert.Equal(before, Snapshot(prefs));
+    }
+
+    [Fact]
+    public void Closing_the_game_keeps_the_gold_of_every_kill_since_the_last_wave()
+    {
+        GameRuntime.ResetForTests(4);
+        Services.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
+        var host = new HeadlessHost(4);
+        GameRuntime.RegisterScenes(host.World);
+        host.LoadScene(IslandScene.Name);
+        host.RunFor(30f);
+        GameData.Upgrades.Increase(LedgerEntry.Gold, 55); // a kill's gold, held only in memory until the next save
+
+        GameData.SaveAll();
+
+        Assert.Equal(GameData.Upgrades.GetQuantity(LedgerEntry.Gold), Services.Prefs.GetInt("TORVALE_RESOURCES_GOLD"));
+        Assert.Equal(GameData.GetWave(), Services.Prefs.GetInt("TORVALE_RESOURCES_WAVE"));
+    }
+
+    private static Dictionary<string, string> Snapshot(MemoryPreferences prefs)
+    {
+        var d = new Dictionary<string, string>();
+        foreach (var key in new[] { "TORVALE_RESOURCES_GOLD", "TORVALE_RESOURCES_WAVE", "GAME_STAT_ENEMY", "GAME_TASK_A_TYPE",
+                     "TORVALE_UPGRADES_BUILDING_HUT_01", "Idle_INITIAL_RESOURCES_VERSION", "GAME_TIMER_TO_ADD_TASKS" })
+            d[key] = prefs.HasKey(key) ? $"{(prefs.HasInt(key) ? prefs.GetInt(key).ToString() : prefs.GetString(key))}" : "-";
+        return d;
+    }
+}
+
+/// <summary>The load reads the ledger before the tasks, which measure from the captain's experience.</summary>
+public class TaskRefillOrderTests
+{
+    [Fact]
+    public void Tasks_drawn_by_a_refill_at_start_measure_from_the_stored_experience()
+    {
+        int experienceTasks = 0;
+        for (int seed = 1; experienceTasks < 3 && seed < 200; seed++)
+        {
+            var run = new StartSceneRun(seed);
+            run.Prefs.SetInt("TORVALE_UPGRADES_CAPTAIN_VIP", 4_000);
+            run.Prefs.SetString(Tidewatch.Meta.Tasks.KeyRefillTime, "0"); // the refill is long due
+            run.Prefs.SetInt(Tidewatch.Meta.Tasks.KeyBudget, 0); // used up: the refill draws into every empty slot
+            foreach (var slot in new[] { "A", "B", "C", "D" })
+            {
+                run.Prefs.SetString($"GAME_TASK_{slot}_TYPE", "NOTHING");
+                run.Prefs.SetString($"GAME_TASK_{slot}_FINAL_QUANTITY", "0");
+            }
+            run.Run(0.1f);
+
+            var tasks = GameData.DailyTasks;
+            for (int i = 0; i < Tidewatch.Meta.Tasks.SlotCount; i++)
+            {
+                if (tasks.GetTask(i) == Tidewatch.Meta.Tasks.TaskKind.INCREASE_EXPERIENCE) experienceTasks++;
+                Assert.Equal(tasks.GetStartQuantity(i), tasks.GetTaskStatisticQuantity(i)); // nothing done yet
+            }
+        }
+        Assert.Equal(3, experienceTasks);
+    }
+}
