@@ -249,7 +249,7 @@ public sealed class EnemySpawner : Component
             unit.EndM(end);
             unit.InitializeHPBar(t);
         }
-        SetLayers(go, k, t);
+        SetLayers(go, t);
         Enemies.AddEnemy(go);
     }
 
@@ -269,7 +269,7 @@ public sealed class EnemySpawner : Component
             unit.EndM(At(BigShipEndX - r, BossY));
             unit.InitializeHPBar(BossHPBarTrack);
         }
-        go.GetComponent<BossFrigateLayers>()?.SetLayerPositionBigShips(BossBodyTrack);
+        SetLayers(go, BossBodyTrack);
         Enemies.AddEnemy(go);
     }
 
@@ -294,7 +294,7 @@ public sealed class EnemySpawner : Component
                 unit.EndM(At(FarBigShipEndX - r, by));
                 unit.InitializeHPBar(TutorialFrigateTrack);
             }
-            frigate.GetComponent<FrigateLayers>()?.SetLayerPositionBigShips(TutorialFrigateTrack);
+            SetLayers(frigate, TutorialFrigateTrack);
             Enemies.AddEnemy(frigate);
         }
 
@@ -310,7 +310,7 @@ public sealed class EnemySpawner : Component
             boatUnit.EndM(At(WaterEndX - r2, wy));
             boatUnit.InitializeHPBar(TutorialBoatTrack);
         }
-        boat.GetComponent<BoatLayers>()?.SetLayerPosition(TutorialBoatTrack);
+        SetLayers(boat, TutorialBoatTrack);
         Enemies.AddEnemy(boat);
     }
 
@@ -335,7 +335,7 @@ public sealed class EnemySpawner : Component
                 unit.EndM(At(FarBigShipEndX - r, by));
                 unit.InitializeHPBar(t);
             }
-            go.GetComponent<FrigateLayers>()?.SetLayerPositionBigShips(t);
+            SetLayers(go, t);
             Enemies.AddEnemy(go);
         }
         for (var t = 0; t < MassBalloons; t++)
@@ -354,7 +354,7 @@ public sealed class EnemySpawner : Component
                 unit.EndM(At(FarFlyingEndX, EndPointsPositionFlyingEnemy[t]));
                 unit.InitializeHPBar(t);
             }
-            go.GetComponent<BalloonLayers>()?.SetFlyingLayerPosition(t);
+            SetLayers(go, t);
             Enemies.AddEnemy(go);
         }
     }
@@ -378,26 +378,8 @@ public sealed class EnemySpawner : Component
         _ => null,
     };
 
-    /// <summary>Calls the layer setter of the roll's kind with the lane.</summary>
-    private static void SetLayers(GameObject go, int roll, int track)
-    {
-        switch (roll)
-        {
-            case RollFrigate: go.GetComponent<FrigateLayers>()?.SetLayerPositionBigShips(track); break;
-            case RollBalloon: go.GetComponent<BalloonLayers>()?.SetFlyingLayerPosition(track); break;
-            case RollExplosiveBarrel: go.GetComponent<ExplosiveBarrelLayers>()?.SetLayerPosition(track); break;
-            case RollArmoredBoat: go.GetComponent<ArmoredBoatLayers>()?.SetLayerPosition(track); break;
-            case RollBoat: go.GetComponent<BoatLayers>()?.SetLayerPosition(track); break;
-            case RollBrig: go.GetComponent<BrigLayers>()?.SetLayerPositionBigShips(track); break;
-            case RollAirship: go.GetComponent<AirshipLayers>()?.SetFlyingLayerPosition(track); break;
-            case RollRaft: go.GetComponent<RaftLayers>()?.SetLayerPosition(track); break;
-            case RollSpeedBoat: go.GetComponent<SpeedBoatLayers>()?.SetLayerPosition(track); break;
-            case RollRedBrig: go.GetComponent<RedBrigLayers>()?.SetLayerPositionBigShips(track); break;
-            case RollRedFrigate: go.GetComponent<RedFrigateLayers>()?.SetLayerPositionBigShips(track); break;
-            case RollWaterMine: go.GetComponent<WaterMineLayers>()?.SetLayerPosition(track); break;
-            case RollRedSmallBoat: go.GetComponent<RedSmallBoatLayers>()?.SetLayerPosition(track); break;
-        }
-    }
+    /// <summary>Puts the unit's sprites on the lane's drawing order.</summary>
+    private static void SetLayers(GameObject go, int track) => go.GetComponent<UnitLayers>()?.PlaceOnLane(track);
 
     private GameObject? Create(Func<World, GameObject>? template, Vector3 at)
     {

@@ -125,7 +125,7 @@ public sealed class SpawnerTests
                 Family.BigShip => EnemySpawner.TracksSpawnLayersBigShips[t],
                 _ => EnemySpawner.TracksSpawnLayersFlyingEnemy[t],
             };
-            Assert.Equal(baseOrder + e.bodyOffset, go.GetComponent<EnemyLayers>()!.BodyOrder);
+            Assert.Equal(baseOrder + e.bodyOffset, go.GetComponent<UnitLayers>()!.BodyOrder);
             Assert.Equal(EnemySpawner.TracksSpawnLayers[t] + 5, unit.HpBarBackground!.GetComponent<SpriteRenderer>()!.SortingOrder);
             Assert.Equal(EnemySpawner.TracksSpawnLayers[t] + 6, unit.HpBar!.GetComponent<SpriteRenderer>()!.SortingOrder);
         }
@@ -262,7 +262,7 @@ public sealed class SpawnerTests
         Assert.Equal(GameBalance.GetEnemyDamage(EnemyKind.BossFrigate, 15), boss.Damage);
         Assert.Equal(1, field.Spawner.MaxEnemyInWave);
         Assert.Equal(1, GameData.MaxEnemyInWave);
-        Assert.Equal(EnemySpawner.TracksSpawnLayersBigShips[4], bossObject.GetComponent<EnemyLayers>()!.BodyOrder);
+        Assert.Equal(EnemySpawner.TracksSpawnLayersBigShips[4], bossObject.GetComponent<UnitLayers>()!.BodyOrder);
         Assert.Equal(EnemySpawner.TracksSpawnLayers[0] + 5, boss.HpBarBackground!.GetComponent<SpriteRenderer>()!.SortingOrder);
 
         field.Run(3f);
@@ -334,8 +334,8 @@ public sealed class SpawnerTests
         Assert.Equal((400, 400, ForceKind.Water), (b.HP, b.MaxHP, b.ForceType));
         Assert.Equal(GameBalance.GetEnemyDamage(EnemyKind.Frigate, 3), f.Damage);
         Assert.Equal(GameBalance.GetEnemyDamage(EnemyKind.Boat, 3), b.Damage);
-        Assert.Equal(EnemySpawner.TracksSpawnLayersBigShips[2], frigate.GetComponent<EnemyLayers>()!.BodyOrder);
-        Assert.Equal(EnemySpawner.TracksSpawnLayers[5] + 2, boat.GetComponent<EnemyLayers>()!.BodyOrder);
+        Assert.Equal(EnemySpawner.TracksSpawnLayersBigShips[2], frigate.GetComponent<UnitLayers>()!.BodyOrder);
+        Assert.Equal(EnemySpawner.TracksSpawnLayers[5] + 2, boat.GetComponent<UnitLayers>()!.BodyOrder);
         Assert.Equal(EnemySpawner.TracksSpawnLayers[2] + 6, f.HpBar!.GetComponent<SpriteRenderer>()!.SortingOrder);
         Assert.Equal(EnemySpawner.TracksSpawnLayers[5] + 6, b.HpBar!.GetComponent<SpriteRenderer>()!.SortingOrder);
 
@@ -363,7 +363,7 @@ public sealed class SpawnerTests
             Assert.Equal(EnemyKind.Frigate, BattleField.KindOf(go));
             Assert.Equal(new Vector3(55.4f, spawner.EndPointsPositionBigShips[t], 0f), go.Transform.Position);
             Assert.Equal(GameBalance.GetEnemyHP(EnemyKind.Frigate, 8), go.GetComponent<EnemyController>()!.MaxHP);
-            Assert.Equal(EnemySpawner.TracksSpawnLayersBigShips[t], go.GetComponent<EnemyLayers>()!.BodyOrder);
+            Assert.Equal(EnemySpawner.TracksSpawnLayersBigShips[t], go.GetComponent<UnitLayers>()!.BodyOrder);
             Assert.Equal(EnemySpawner.TracksSpawnLayers[t] + 5,
                 go.GetComponent<EnemyController>()!.HpBarBackground!.GetComponent<SpriteRenderer>()!.SortingOrder);
         }
@@ -375,7 +375,7 @@ public sealed class SpawnerTests
             Assert.Equal(ForceKind.Flying, go.GetComponent<EnemyController>()!.ForceType);
             Assert.Equal(31.43f, go.Transform.Position.X, 3);
             Assert.Equal(spawner.EndPointsPositionFlyingEnemy[t], go.Transform.Position.Y, 3);
-            Assert.Equal(EnemySpawner.TracksSpawnLayersFlyingEnemy[t] + 1, go.GetComponent<EnemyLayers>()!.BodyOrder);
+            Assert.Equal(EnemySpawner.TracksSpawnLayersFlyingEnemy[t] + 1, go.GetComponent<UnitLayers>()!.BodyOrder);
         }
     }
 }

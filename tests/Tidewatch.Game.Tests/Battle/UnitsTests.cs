@@ -362,7 +362,7 @@ public sealed class UnitsTests
     {
         var field = new BattleField(wave: 20, withSpawner: false);
         var unit = field.Place(Template(template), new Vector3(35f, -1f, 0f), hp: 1000, damage: 7);
-        Assert.NotNull(unit.GameObject.GetComponent<EnemyLayers>());
+        Assert.NotNull(unit.GameObject.GetComponent<UnitLayers>());
         Assert.NotNull(unit.HpBar);
         Assert.NotNull(unit.HpBarBackground);
         Assert.NotNull(unit.ExplosionAir);

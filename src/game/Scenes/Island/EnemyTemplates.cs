@@ -1,3 +1,4 @@
+using Tidewatch.State;
 using System.Numerics;
 using Tidewatch.Battle;
 using Tidewatch.Platform;
@@ -111,12 +112,17 @@ public static partial class EnemyTemplates
         return root;
     }
 
-    /// <summary>The volley kinds' smoke, ball and mark templates.</summary>
-    private static void ArmCannons(CannonVolleyController cannons)
+    /// <summary>The cannons of a volley kind: its data, and the smoke, ball and mark templates every kind shares.</summary>
+    private static CannonVolleyController Cannons(UnitBuild b, EnemyKind kind, float step, float dx, float dy, bool checksLoseOnLanding = false)
     {
+        var cannons = b.Root.AddComponent<CannonVolleyController>();
+        cannons.Kind = kind;
+        (cannons.Step, cannons.Dx, cannons.Dy) = (step, dx, dy);
+        cannons.ChecksLoseOnLanding = checksLoseOnLanding;
         cannons.Smoke = CannonSmokeTemplate;
         cannons.CannonBall = CannonballTemplate;
         cannons.AttackMark = ShotMarkTemplate;
+        return cannons;
     }
 
     private static Vector3 V(float x, float y) => new(x, y, 0f);

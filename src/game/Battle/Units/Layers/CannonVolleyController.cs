@@ -6,12 +6,12 @@ using Tidewatch.State;
 namespace Tidewatch.Battle;
 
 /// <summary>
-/// Base of the layer controllers of the ships that fire visible cannonballs: the big ships
-/// and the red small boat. Each cannon shot of the attack animation calls
-/// <see cref="CreateSmokeAttackTower"/>; the ball flies one second to the tower and
-/// <see cref="HitTower"/> computes its damage when it lands, with the wave current then.
+/// The cannons of the ships that fire visible cannonballs: the big ships and the red small boat. Each cannon shot
+/// of the attack animation calls <see cref="CreateSmokeAttackTower"/>; the ball flies one second to the tower and
+/// <see cref="HitTower"/> computes its damage when it lands, with the wave current then. Each kind sets its data
+/// (kind, muzzle spacing and offsets) when it is built.
 /// </summary>
-public abstract class CannonVolleyController : EnemyLayers
+public sealed class CannonVolleyController : Component
 {
     /// <summary>Drawing order of every cannonball in flight, above the whole battle field.</summary>
     public const int CannonballOrder = 900;
@@ -23,7 +23,6 @@ public abstract class CannonVolleyController : EnemyLayers
     /// <summary>Cannon smoke is drawn just in front of the hull.</summary>
     private const int SmokeOrderOffset = 1;
 
-    public SpriteRenderer? Body;
     public Func<World, GameObject>? Smoke;
     public Func<World, GameObject>? CannonBall;
     public Func<World, GameObject>? AttackMark;
@@ -31,26 +30,15 @@ public abstract class CannonVolleyController : EnemyLayers
     private EffectPool? _smokePool, _ballPool;
 
     /// <summary>Whose damage formula each ball uses.</summary>
-    public abstract EnemyKind Kind { get; }
+    public EnemyKind Kind;
     /// <summary>Cannon n fires from (x + n·step − dx, y − dy).</summary>
-    protected abstract float Step { get; }
-    protected abstract float Dx { get; }
-    protected abstract float Dy { get; }
+    public float Step, Dx, Dy;
     /// <summary>True for the boss frigate: it fires even after the loss, but its balls no longer hurt a fallen tower.</summary>
-    protected virtual bool ChecksLoseOnLanding => false;
+    public bool ChecksLoseOnLanding;
 
-    /// <summary>Body on the water family's base.</summary>
-    public void SetLayerPosition(int track) => SetBody(EnemySpawner.TracksSpawnLayers[track]);
+    private UnitLayers? _layers;
 
-    /// <summary>Body on the big-ship family's base.</summary>
-    public void SetLayerPositionBigShips(int track) => SetBody(EnemySpawner.TracksSpawnLayersBigShips[track]);
-
-    private void SetBody(int baseOrder)
-    {
-        Set(Body, baseOrder);
-        BodyOrder = baseOrder;
-        SetDecorations(baseOrder);
-    }
+    private int BodyOrder => (_layers ??= GameObject.GetComponent<UnitLayers>())?.BodyOrder ?? 0;
 
     /// <summary>Where cannon <paramref name="numberCannon"/> fires from, at the unit's current position.</summary>
     public Vector3 VolleyStart(int numberCannon)

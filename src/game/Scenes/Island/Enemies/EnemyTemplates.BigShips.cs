@@ -1,3 +1,4 @@
+using Tidewatch.State;
 using Tidewatch.Battle;
 using Tidewatch.Platform;
 using static Tidewatch.Platform.AnimProperty;
@@ -13,6 +14,9 @@ namespace Tidewatch.Scenes.Island;
 public static partial class EnemyTemplates
 {
     /// <summary>One big ship's look: hull sprite, gun ports, mastheads, waterline, bar and death tilt.</summary>
+    /// <summary>A big ship's cannons: whose damage they deal and where cannon n fires from (x + n·step − dx, y − dy).</summary>
+    private readonly record struct ShipGuns(EnemyKind Kind, float Step, float Dx, float Dy, bool ChecksLoseOnLanding = false);
+
     private sealed record ShipLook(string Name, string Hull, string Flag, int Guns, (float x, float y)[] Flags,
         float Width, float Waterline, float HpBarY, float HpBarWidth, float Tilt, float VolleyAt, float Length);
 
@@ -35,32 +39,29 @@ public static partial class EnemyTemplates
     private static readonly (float across, float at)[] s_hullBlasts = [(-0.22f, 0.3f), (0.05f, 1.1f), (0.2f, 2.1f)];
 
     public static GameObject Frigate(World world) =>
-        BigShip(world, s_frigate, ForceKind.BigShip, static go => go.AddComponent<FrigateLayers>());
+        BigShip(world, s_frigate, ForceKind.BigShip, new(EnemyKind.Frigate, 0.37f, 0.7f, 1.38f));
 
     public static GameObject Brig(World world) =>
-        BigShip(world, s_brig, ForceKind.BigShip, static go => go.AddComponent<BrigLayers>());
+        BigShip(world, s_brig, ForceKind.BigShip, new(EnemyKind.Brig, 0.37f, 0.68f, 1.17f));
 
     public static GameObject RedBrig(World world) =>
-        BigShip(world, s_redBrig, ForceKind.BigShip, static go => go.AddComponent<RedBrigLayers>());
+        BigShip(world, s_redBrig, ForceKind.BigShip, new(EnemyKind.RedBrig, 0.6f, 1.2f, 1.0f));
 
     public static GameObject RedFrigate(World world) =>
-        BigShip(world, s_redFrigate, ForceKind.BigShip, static go => go.AddComponent<RedFrigateLayers>());
+        BigShip(world, s_redFrigate, ForceKind.BigShip, new(EnemyKind.RedFrigate, 0.6f, 1.2f, 1.0f));
 
     /// <summary>The boss of every fifteenth wave: the great black frigate with six guns.</summary>
     public static GameObject BossFrigate(World world) =>
-        BigShip(world, s_boss, ForceKind.Boss, static go => go.AddComponent<BossFrigateLayers>());
+        BigShip(world, s_boss, ForceKind.Boss, new(EnemyKind.BossFrigate, 0.37f, 1.04f, 1.86f, ChecksLoseOnLanding: true));
 
-    private static GameObject BigShip(World world, ShipLook look, ForceKind force, Func<GameObject, CannonVolleyController> controller)
+    private static GameObject BigShip(World world, ShipLook look, ForceKind force, ShipGuns gunsOf)
     {
         var b = new UnitBuild(world, look.Name, force);
-        var guns = controller(b.Root);
-        ArmCannons(guns);
-        guns.Body = b.Sprite("body", look.Hull, 0f, 0f);
+        var layers = b.Layers(LaneFamily.BigShip, BigShipDepth.Hull);
+        var guns = Cannons(b, gunsOf.Kind, gunsOf.Step, gunsOf.Dx, gunsOf.Dy, gunsOf.ChecksLoseOnLanding);
+        layers.Add(b.Sprite("body", look.Hull, 0f, 0f), BigShipDepth.Hull);
         for (var i = 0; i < look.Flags.Length; i++)
-        {
-            var flag = b.Sprite("flag_" + i, look.Flag, look.Flags[i].x, look.Flags[i].y, scale: FlagScale);
-            guns.AddDecoration(flag, 1);
-        }
+            layers.Add(b.Sprite("flag_" + i, look.Flag, look.Flags[i].x, look.Flags[i].y, scale: FlagScale), BigShipDepth.Flag);
         b.HpBar(look.HpBarY, look.HpBarWidth);
 
         var blasts = new ExplosiveSpawner[s_hullBlasts.Length];

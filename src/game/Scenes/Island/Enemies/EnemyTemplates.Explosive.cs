@@ -18,10 +18,9 @@ public static partial class EnemyTemplates
     public static GameObject ExplosiveBarrel(World world)
     {
         var b = new UnitBuild(world, "enemy_explosive_barrel", ForceKind.Explosive);
-        var layers = b.Root.AddComponent<ExplosiveBarrelLayers>();
-        layers.Body = b.Sprite("body", S.ExplosiveBarrel, 0f, 0f);
-        var spark = b.Sprite("spark", S.FuseSpark, 0.06f, 0.75f, layers.Body.GameObject);
-        layers.AddDecoration(spark, 3);
+        var layers = b.Layers(LaneFamily.Water, ChargeDepth.Body);
+        var barrel = layers.Add(b.Sprite("body", S.ExplosiveBarrel, 0f, 0f), ChargeDepth.Body);
+        var spark = layers.Add(b.Sprite("spark", S.FuseSpark, 0.06f, 0.75f, barrel.GameObject), ChargeDepth.Light);
         b.HpBar(1.15f, 0.8f);
 
         const string body = "rig/body", sparkPath = "rig/body/spark";
@@ -39,10 +38,9 @@ public static partial class EnemyTemplates
     public static GameObject WaterMine(World world)
     {
         var b = new UnitBuild(world, "enemy_water_mine", ForceKind.Explosive);
-        var layers = b.Root.AddComponent<WaterMineLayers>();
-        layers.Body = b.Sprite("body", S.WaterMine, 0f, 0f);
-        var light = b.Sprite("light", S.MineLight, 0f, 0.76f, layers.Body.GameObject);
-        layers.AddDecoration(light, 3);
+        var layers = b.Layers(LaneFamily.Water, ChargeDepth.Body);
+        var mine = layers.Add(b.Sprite("body", S.WaterMine, 0f, 0f), ChargeDepth.Body);
+        var light = layers.Add(b.Sprite("light", S.MineLight, 0f, 0.76f, mine.GameObject), ChargeDepth.Light);
         b.HpBar(1.2f, 0.8f);
 
         const string body = "rig/body", lightPath = "rig/body/light";

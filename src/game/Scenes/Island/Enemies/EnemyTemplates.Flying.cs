@@ -20,18 +20,17 @@ public static partial class EnemyTemplates
     public static GameObject Balloon(World world)
     {
         var b = new UnitBuild(world, "enemy_balloon", ForceKind.Flying);
-        var layers = b.Root.AddComponent<BalloonLayers>();
-        layers.Body = b.Sprite("body", S.Balloon, 0f, 0f);
+        var layers = b.Layers(LaneFamily.Flying, FlyerDepth.Body);
+        layers.Add(b.Sprite("body", S.Balloon, 0f, 0f), FlyerDepth.Body);
         var weapons = new SpriteRenderer[3];
         for (var i = 0; i < weapons.Length; i++)
         {
             var (x, y, angle) = s_balloonWeapons[i];
-            weapons[i] = b.Sprite("weapon_" + (i + 1), S.BalloonWeapon, x, y, rotation: angle);
+            weapons[i] = layers.Add(b.Sprite("weapon_" + (i + 1), S.BalloonWeapon, x, y, rotation: angle), FlyerDepth.Weapon);
             var flash = b.Sprite("flash", S.MusketFlash, GunMuzzle, 0f, weapons[i].GameObject, scale: 0.6f, flipX: true);
             flash.GameObject.SetActive(false);
-            layers.AddDecoration(flash, 3);
+            layers.Add(flash, FlyerDepth.Flash);
         }
-        (layers.FirstWeapon, layers.SecondWeapon, layers.ThirdWeapon) = (weapons[0], weapons[1], weapons[2]);
         b.HpBar(-0.6f, 1f);
 
         var idle = new AnimationClip("idle", 4f)
@@ -60,17 +59,17 @@ public static partial class EnemyTemplates
     public static GameObject Airship(World world)
     {
         var b = new UnitBuild(world, "enemy_airship", ForceKind.Flying);
-        var layers = b.Root.AddComponent<AirshipLayers>();
-        layers.Body = b.Sprite("body", S.Airship, 0f, 0f);
-        layers.Weapon = b.Sprite("weapon", S.AirshipWeapon, WeaponX, 0.26f);
-        var flash = b.Sprite("flash", S.MusketFlash, GunMuzzle, 0f, layers.Weapon.GameObject, scale: 0.8f, flipX: true);
+        var layers = b.Layers(LaneFamily.Flying, FlyerDepth.Body);
+        layers.Add(b.Sprite("body", S.Airship, 0f, 0f), FlyerDepth.Body);
+        var weapon = layers.Add(b.Sprite("weapon", S.AirshipWeapon, WeaponX, 0.26f), FlyerDepth.Weapon);
+        var flash = b.Sprite("flash", S.MusketFlash, GunMuzzle, 0f, weapon.GameObject, scale: 0.8f, flipX: true);
         flash.GameObject.SetActive(false);
-        layers.AddDecoration(flash, 3);
-        var smoke = b.Sprite("smoke", S.SmokePuff, GunMuzzle - 0.3f, 0f, layers.Weapon.GameObject, scale: SmokeScale);
+        layers.Add(flash, FlyerDepth.Flash);
+        var smoke = b.Sprite("smoke", S.SmokePuff, GunMuzzle - 0.3f, 0f, weapon.GameObject, scale: SmokeScale);
         smoke.GameObject.SetActive(false);
-        layers.AddDecoration(smoke, 3);
+        layers.Add(smoke, FlyerDepth.Flash);
         var propeller = b.Sprite("propeller", S.AirshipPropeller, 0.96f, 0.04f);
-        layers.AddDecoration(propeller, 2);
+        layers.Add(propeller, FlyerDepth.Weapon);
         b.HpBar(-0.7f, 1.3f);
 
         const string flashPath = "rig/weapon/flash", smokePath = "rig/weapon/smoke";

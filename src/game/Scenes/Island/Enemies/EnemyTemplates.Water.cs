@@ -1,3 +1,4 @@
+using Tidewatch.State;
 using Tidewatch.Battle;
 using Tidewatch.Platform;
 using static Tidewatch.Platform.AnimProperty;
@@ -19,23 +20,19 @@ public static partial class EnemyTemplates
     public static GameObject Boat(World world)
     {
         var b = new UnitBuild(world, "enemy_boat", ForceKind.Water);
-        var layers = b.Root.AddComponent<BoatLayers>();
-        layers.Boat = b.Sprite("boat", S.BoatHull, 0f, 0f);
-        layers.Oar = b.Sprite("oar", S.BoatOar, 0.4f, 0.32f);
-        layers.Body = b.Sprite("body", S.BoatBody, 0.1f, 0.3f);
-        var body = layers.Body.GameObject;
-        layers.Head = b.Sprite("head", S.BoatHead, 0f, 0.32f, body);
+        var layers = b.Layers(LaneFamily.Water, BoatDepth.Body);
+        layers.Add(b.Sprite("boat", S.BoatHull, 0f, 0f), BoatDepth.Hull);
+        layers.Add(b.Sprite("oar", S.BoatOar, 0.4f, 0.32f), BoatDepth.Oar);
+        var body = layers.Add(b.Sprite("body", S.BoatBody, 0.1f, 0.3f), BoatDepth.Body).GameObject;
+        layers.Add(b.Sprite("head", S.BoatHead, 0f, 0.32f, body), BoatDepth.Head);
         // The arm turns at the shoulder and carries the musket, the hand and the muzzle's smoke.
-        layers.Arm = b.Sprite("arm", S.BoatArm, -0.04f, 0.36f, body, rotation: -30f);
-        var arm = layers.Arm.GameObject;
-        layers.Musket = b.Sprite("musket", S.BoatMusket, -0.06f, -0.04f, arm);
-        var musket = layers.Musket.GameObject;
-        layers.ShotSmoke = b.Sprite("shot_smoke", S.SmokePuff, -0.78f, 0.03f, musket, scale: SmokeScale);
-        layers.ShotSmoke.GameObject.SetActive(false);
-        var flash = b.Sprite("flash", S.MusketFlash, -0.66f, 0.02f, musket, scale: 0.7f, flipX: true);
+        var arm = layers.Add(b.Sprite("arm", S.BoatArm, -0.04f, 0.36f, body, rotation: -30f), BoatDepth.Arm).GameObject;
+        var musket = layers.Add(b.Sprite("musket", S.BoatMusket, -0.06f, -0.04f, arm), BoatDepth.Musket).GameObject;
+        layers.Add(b.Sprite("shot_smoke", S.SmokePuff, -0.78f, 0.03f, musket, scale: SmokeScale), BoatDepth.ShotSmoke)
+            .GameObject.SetActive(false);
+        var flash = layers.Add(b.Sprite("flash", S.MusketFlash, -0.66f, 0.02f, musket, scale: 0.7f, flipX: true), BoatDepth.Flash);
         flash.GameObject.SetActive(false);
-        layers.AddDecoration(flash, 5);
-        layers.Hand = b.Sprite("hand", S.BoatHand, -0.3f, -0.02f, arm);
+        layers.Add(b.Sprite("hand", S.BoatHand, -0.3f, -0.02f, arm), BoatDepth.Hand);
         b.HpBar(1.45f, 1f);
 
         const string oar = "rig/oar", armPath = "rig/body/arm", head = "rig/body/head";
@@ -70,17 +67,17 @@ public static partial class EnemyTemplates
     public static GameObject ArmoredBoat(World world)
     {
         var b = new UnitBuild(world, "enemy_armored_boat", ForceKind.Water);
-        var layers = b.Root.AddComponent<ArmoredBoatLayers>();
-        layers.Boat = b.Sprite("boat", S.ArmoredBoatHull, 0f, 0f);
-        layers.RoofBackSide = b.Sprite("roof_back", S.ArmoredBoatRoofBack, 0f, 0f);
-        layers.Oar = b.Sprite("oar", S.ArmoredBoatOar, 0.64f, 0.36f);
-        layers.Musket = b.Sprite("musket", S.ArmoredBoatMusket, MusketIn, 0.6f);
-        layers.ShotSmoke = b.Sprite("shot_smoke", S.SmokePuff, -0.82f, 0.02f, layers.Musket.GameObject, scale: SmokeScale);
-        layers.ShotSmoke.GameObject.SetActive(false);
-        var flash = b.Sprite("flash", S.MusketFlash, -0.7f, 0.02f, layers.Musket.GameObject, scale: 0.7f, flipX: true);
+        var layers = b.Layers(LaneFamily.Water, ArmoredBoatDepth.Hull);
+        layers.Add(b.Sprite("boat", S.ArmoredBoatHull, 0f, 0f), ArmoredBoatDepth.Hull);
+        layers.Add(b.Sprite("roof_back", S.ArmoredBoatRoofBack, 0f, 0f), ArmoredBoatDepth.RoofBack);
+        layers.Add(b.Sprite("oar", S.ArmoredBoatOar, 0.64f, 0.36f), ArmoredBoatDepth.Oar);
+        var musketSprite = layers.Add(b.Sprite("musket", S.ArmoredBoatMusket, MusketIn, 0.6f), ArmoredBoatDepth.Musket);
+        var shotSmoke = layers.Add(b.Sprite("shot_smoke", S.SmokePuff, -0.82f, 0.02f, musketSprite.GameObject, scale: SmokeScale), ArmoredBoatDepth.ShotSmoke);
+        shotSmoke.GameObject.SetActive(false);
+        var flash = b.Sprite("flash", S.MusketFlash, -0.7f, 0.02f, musketSprite.GameObject, scale: 0.7f, flipX: true);
         flash.GameObject.SetActive(false);
-        layers.AddDecoration(flash, 3);
-        layers.Roof = b.Sprite("roof", S.ArmoredBoatRoof, 0f, 0f);
+        layers.Add(flash, ArmoredBoatDepth.Flash);
+        layers.Add(b.Sprite("roof", S.ArmoredBoatRoof, 0f, 0f), ArmoredBoatDepth.Roof);
         b.HpBar(1.65f, 1.1f);
 
         const string oar = "rig/oar", musket = "rig/musket", smoke = "rig/musket/shot_smoke", flashPath = "rig/musket/flash";
@@ -114,14 +111,14 @@ public static partial class EnemyTemplates
     public static GameObject Raft(World world)
     {
         var b = new UnitBuild(world, "enemy_raft", ForceKind.Water);
-        var layers = b.Root.AddComponent<RaftLayers>();
-        layers.Body = b.Sprite("body", S.Raft, 0f, 0f);
+        var layers = b.Layers(LaneFamily.Water, SmallCraftDepth.Body);
+        layers.Add(b.Sprite("body", S.Raft, 0f, 0f), SmallCraftDepth.Body);
         var flash = b.Sprite("flash", S.MusketFlash, -0.95f, 0.06f, scale: 0.8f, flipX: true);
         flash.GameObject.SetActive(false);
-        layers.AddDecoration(flash, 2);
+        layers.Add(flash, SmallCraftDepth.Gun);
         var smoke = b.Sprite("smoke", S.SmokePuff, -1.2f, 0.08f, scale: SmokeScale);
         smoke.GameObject.SetActive(false);
-        layers.AddDecoration(smoke, 2);
+        layers.Add(smoke, SmallCraftDepth.Gun);
         b.HpBar(1.4f, 1f);
 
         var idle = new AnimationClip("idle", 2.8f)
@@ -147,13 +144,13 @@ public static partial class EnemyTemplates
     public static GameObject SpeedBoat(World world)
     {
         var b = new UnitBuild(world, "enemy_speed_boat", ForceKind.Water);
-        var layers = b.Root.AddComponent<SpeedBoatLayers>();
+        var layers = b.Layers(LaneFamily.Water, SmallCraftDepth.Body);
         var wake = b.Sprite("wake", S.Wake, 0.95f, -0.68f);
-        layers.AddDecoration(wake, 0);
-        layers.Body = b.Sprite("body", S.SpeedBoat, 0f, 0f);
+        layers.Add(wake, SmallCraftDepth.Wake);
+        layers.Add(b.Sprite("body", S.SpeedBoat, 0f, 0f), SmallCraftDepth.Body);
         var flash = b.Sprite("flash", S.MusketFlash, 0.19f, -0.12f, scale: 0.55f, flipX: true);
         flash.GameObject.SetActive(false);
-        layers.AddDecoration(flash, 2);
+        layers.Add(flash, SmallCraftDepth.Gun);
         b.HpBar(1.25f, 1f);
 
         var idle = new AnimationClip("idle", 1.2f)
@@ -177,11 +174,11 @@ public static partial class EnemyTemplates
     public static GameObject RedSmallBoat(World world)
     {
         var b = new UnitBuild(world, "enemy_red_small_boat", ForceKind.Water);
-        var cannons = b.Root.AddComponent<RedSmallBoatLayers>();
-        ArmCannons(cannons);
+        var layers = b.Layers(LaneFamily.Water, RedSmallBoatDepth.Body);
+        var cannons = Cannons(b, EnemyKind.RedSmallBoat, step: 0.37f, dx: 0.68f, dy: 0.3f);
         var wake = b.Sprite("wake", S.Wake, 0.8f, -0.62f, scale: 0.8f);
-        cannons.AddDecoration(wake, 0);
-        cannons.Body = b.Sprite("body", S.RedSmallBoat, 0f, 0f);
+        layers.Add(wake, RedSmallBoatDepth.Wake);
+        layers.Add(b.Sprite("body", S.RedSmallBoat, 0f, 0f), RedSmallBoatDepth.Body);
         b.HpBar(0.95f, 1f);
 
         var idle = new AnimationClip("idle", 2.4f)

@@ -35,6 +35,15 @@ internal sealed class UnitBuild
         Rig = Root.CreateChild(RigName);
     }
 
+    /// <summary>The unit's layers: its lane family and the depth of its body; parts are added as they are built.</summary>
+    public UnitLayers Layers(LaneFamily family, int bodyDepth)
+    {
+        var layers = Root.AddComponent<UnitLayers>();
+        layers.Family = family;
+        layers.BodyDepth = bodyDepth;
+        return layers;
+    }
+
     public World World { get; }
     public GameObject Root { get; }
     public GameObject Rig { get; }
