@@ -18,6 +18,9 @@ public static class GameOptions
     /// <summary>Where an unreadable save was moved at start (the player is told once); null when the save was fine.</summary>
     public static string? SaveRecoveredFrom { get; set; }
 
+    /// <summary>When the moved save was damaged rather than unreadable: how many values were carried into the new one.</summary>
+    public static int SaveSalvagedValues { get; set; }
+
     /// <summary>Back to no options (tests).</summary>
     public static void Reset()
     {
@@ -25,5 +28,6 @@ public static class GameOptions
         StartScene = null;
         Language = null;
         SaveRecoveredFrom = null;
+        SaveSalvagedValues = 0;
     }
 }

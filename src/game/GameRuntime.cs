@@ -35,6 +35,7 @@ public static class GameRuntime
         GameData.ResetStatics();
         GameDataComponent.ResetStatics();
         Menus.SaveRecoveryNotice.ResetStatics();
+        Menus.SaveFailureNotice.ResetStatics();
         Dialogs.ResetStatics();
         GameBalance.SetDefaultCardsEffect();
         RewardedAds.ResetStatics();

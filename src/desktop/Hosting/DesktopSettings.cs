@@ -5,27 +5,112 @@ namespace Tidewatch.Desktop.Hosting;
 
 /// <summary>
 /// Desktop-only settings that the game's save does not hold, from settings.json beside the window's:
-/// <c>{"analytics": {"optOut": true}, "breaks": {"enabled": true}}</c>. A missing or broken file gives the
-/// defaults (analytics on, written only to the local file; breaks on).
+/// <c>{"analytics": {"optOut": true}, "breaks": {"enabled": true}}</c>. A missing file gives the
+/// defaults (analytics on, written only to the local file; breaks on); a file that can't be read
+/// (broken JSON, a key given twice, no access) gives one warning and the defaults. A value of the
+/// wrong type, or a key the game does not know (a misspelling), is named in a warning and ignored.
 /// </summary>
 public sealed class DesktopSettings
 {
+    public const string FileName = "settings.json";
+
+    // The sections of the file and their keys; "window" belongs to the window and is its to check.
+    private const string WindowSection = "window";
+    private static readonly Dictionary<string, string[]> s_known = new(StringComparer.Ordinal)
+    {
+        ["analytics"] = ["optOut"],
+        ["breaks"] = ["enabled"],
+    };
+
     public bool AnalyticsOptOut { get; private set; }
     public bool BreaksEnabled { get; private set; } = true;
+
+    /// <summary>The warnings the load gave (also written to the log).</summary>
+    public List<string> Warnings { get; } = [];
 
     public static DesktopSettings Load(string path)
     {
         var s = new DesktopSettings();
+        JsonObject? root;
         try
         {
-            if (!File.Exists(path) || JsonNode.Parse(File.ReadAllText(path)) is not JsonObject root) return s;
-            if (root["analytics"] is JsonObject a && a["optOut"] is JsonValue o && o.TryGetValue(out bool optOut)) s.AnalyticsOptOut = optOut;
-            if (root["breaks"] is JsonObject b && b["enabled"] is JsonValue e && e.TryGetValue(out bool enabled)) s.BreaksEnabled = enabled;
+            if (!File.Exists(path)) return s;
+            root = ReadObject(File.ReadAllText(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or ArgumentException)
         {
-            Platform.Log.Warning($"Settings in {path} could not be read ({e.Message}); using the defaults");
+            s.Warn($"Settings in {path} could not be read ({e.Message}); using the defaults");
+            return s;
         }
+        if (root == null)
+        {
+            s.Warn($"Settings in {path} are not a JSON object; using the defaults");
+            return s;
+        }
+
+        foreach (var (name, node) in root)
+        {
+            if (name == WindowSection) continue;
+            if (!s_known.TryGetValue(name, out string[]? keys))
+            {
+                s.Warn($"Settings in {path}: unknown entry \"{name}\" is ignored");
+                continue;
+            }
+            if (node is not JsonObject section)
+            {
+                s.Warn($"Settings in {path}: \"{name}\" should be an object; it is ignored");
+                continue;
+            }
+            foreach (var (key, _) in section)
+            {
+                if (Array.IndexOf(keys, key) < 0)
+                    s.Warn($"Settings in {path}: unknown entry \"{name}.{key}\" is ignored");
+            }
+        }
+        if (s.Flag(path, root, "analytics", "optOut") is bool optOut) s.AnalyticsOptOut = optOut;
+        if (s.Flag(path, root, "breaks", "enabled") is bool enabled) s.BreaksEnabled = enabled;
         return s;
+    }
+
+    /// <summary>
+    /// The file's top object, or null when it is JSON of another shape. Throws JsonException for
+    /// broken JSON and for a key given twice in any object (the last one would win unseen).
+    /// </summary>
+    public static JsonObject? ReadObject(string text)
+    {
+        using (var document = JsonDocument.Parse(text))
+            RefuseDuplicates(document.RootElement);
+        return JsonNode.Parse(text) as JsonObject;
+    }
+
+    private static void RefuseDuplicates(JsonElement element)
+    {
+        if (element.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var item in element.EnumerateArray()) RefuseDuplicates(item);
+            return;
+        }
+        if (element.ValueKind != JsonValueKind.Object) return;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in element.EnumerateObject())
+        {
+            if (!seen.Add(property.Name)) throw new JsonException($"the key \"{property.Name}\" is given twice");
+            RefuseDuplicates(property.Value);
+        }
+    }
+
+    private bool? Flag(string path, JsonObject root, string section, string key)
+    {
+        if (root[section] is not JsonObject o || !o.ContainsKey(key)) return null;
+        if (o[key] is JsonValue v && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False) return v.GetValue<bool>();
+        string shown = o[key]?.ToJsonString() ?? "null";
+        Warn($"Settings in {path}: \"{section}.{key}\" should be true or false, not {shown}; using the default");
+        return null;
+    }
+
+    private void Warn(string line)
+    {
+        Warnings.Add(line);
+        Platform.Log.Warning(line);
     }
 }

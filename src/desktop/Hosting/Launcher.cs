@@ -53,6 +53,7 @@ public static class Launcher
         if (startup == null)
         {
             stderr.WriteLine(error);
+            if (!o.Headless) StartupFailureWindow.Show(error!);
             return Program.ExitFailure;
         }
         // A termination request (Ctrl+C, a session logging out, kill) ends the game like closing the
@@ -65,7 +66,8 @@ public static class Launcher
 
         try
         {
-            return o.Headless ? RunHeadless(o, startup, script, stdout, stderr) : RunWindow(o, startup, script, stdout, stderr);
+            int code = o.Headless ? RunHeadless(o, startup, script, stdout, stderr) : RunWindow(o, startup, script, stdout, stderr);
+            return SaveOutcome(startup, code, stderr);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -74,6 +76,15 @@ public static class Launcher
             stderr.WriteLine($"Tidewatch stopped on an error: {e.Message} (details in {startup.Log.FilePath})");
             return Program.ExitFailure;
         }
+    }
+
+    // A run whose progress never reached the disk has not ended well, whatever else went right.
+    private static int SaveOutcome(Startup startup, int code, TextWriter stderr)
+    {
+        if (startup.UnsavedMessage() is not { } unsaved) return code;
+        Log.Error(unsaved);
+        stderr.WriteLine(unsaved);
+        return code == Program.ExitOk ? Program.ExitFailure : code;
     }
 
     /// <summary>Registers the game's scenes and the gallery with a world.</summary>
@@ -116,7 +127,11 @@ public static class Launcher
         Startup.Commit();
         if (o.Targets) PrintTargets(host.World, stdout);
         double wall = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
-        Log.Info($"Headless run of {o.Seconds:0.###} s in {scene} finished in {wall:0.00} s of wall time");
+        float asked = o.Seconds ?? 0f;
+        if (left > 0f)
+            Log.Info($"Headless run in {scene} interrupted after {asked - left:0.###} of {asked:0.###} s ({wall:0.00} s of wall time)");
+        else
+            Log.Info($"Headless run of {asked:0.###} s in {scene} finished in {wall:0.00} s of wall time");
         return Program.ExitOk;
     }
 

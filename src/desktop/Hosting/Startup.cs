@@ -52,22 +52,26 @@ public sealed class Startup : IDisposable
         {
             prefs = new SqlitePreferences(paths.DataFolder, log);
         }
-        catch (SaveInUseException e)
+        catch (Exception e) when (e is SaveInUseException or SaveUnavailableException)
         {
             error = e.Message;
-            log.Dispose();
-            return null;
+            return Refused(log, error);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            // A save that can't even be opened (no access, a folder in its place) is left as it is.
-            error = $"The save in {paths.DataFolder} could not be opened: {e.Message}";
-            log.Dispose();
-            return null;
+            // A save that can't even be opened (no access, a folder in its place, no room for its
+            // journal) is left as it is.
+            error = DiskFull(paths.DataFolder)
+                ? $"The save in {paths.DataFolder} could not be opened: the disk is full. Free some space on it and start again. ({e.Message})"
+                : $"The save in {paths.DataFolder} could not be opened: {e.Message}";
+            return Refused(log, error);
         }
         if (prefs.RecoveredFrom != null)
-            Platform.Log.Warning($"The save could not be read and was moved to {prefs.RecoveredFrom}; a fresh save starts");
+            Platform.Log.Warning(prefs.SalvagedValues > 0
+                ? $"The save was damaged and was moved to {prefs.RecoveredFrom}; its {prefs.SalvagedValues} readable values went into a fresh save"
+                : $"The save could not be read and was moved to {prefs.RecoveredFrom}; a fresh save starts");
         GameOptions.SaveRecoveredFrom = prefs.RecoveredFrom;
+        GameOptions.SaveSalvagedValues = prefs.SalvagedValues;
         Services.Prefs = prefs;
 
         int seed = o.Seed ?? Environment.TickCount;
@@ -79,7 +83,7 @@ public sealed class Startup : IDisposable
         var device = new DesktopDevice(language);
         Services.Device = device;
         // The platform services: analytics go to a local file only, rewarded adverts are in-game breaks.
-        var settings = DesktopSettings.Load(Path.Combine(paths.ConfigFolder, "settings.json"));
+        var settings = DesktopSettings.Load(Path.Combine(paths.ConfigFolder, DesktopSettings.FileName));
         Services.Register<IAnalyticsService>(new JsonLinesAnalyticsService(paths.DataFolder, settings.AnalyticsOptOut));
         bool breaks = settings.BreaksEnabled;
         Services.Register<IRewardedAdService>(new BreakAdService(breaksEnabled: () => breaks));
@@ -95,6 +99,46 @@ public sealed class Startup : IDisposable
     {
         GameData.SaveAll();
         Services.Prefs.Save();
+    }
+    // SQLite calls a journal it had no room to make an I/O error; the player should hear "disk full".
+    private const long FullDiskBytes = 1 << 20;
+
+    private static bool DiskFull(string folder)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace < FullDiskBytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    // A start that can't go on is in the log too, not only on a console the player may never see.
+    private static Startup? Refused(FileLog log, string error)
+    {
+        log.Write(LogLevel.Error, "Tidewatch could not start: " + error);
+        log.Dispose();
+        return null;
+    }
+
+    /// <summary>
+    /// The player's words for a save that still could not be written when the game ended, or null
+    /// when everything reached the disk.
+    /// </summary>
+    public string? UnsavedMessage()
+    {
+        if (Prefs.Failure is not { } failure || !Prefs.HasPendingChanges) return null;
+        string why = failure switch
+        {
+            SaveFailureKind.DiskFull => "the disk is full",
+            SaveFailureKind.ReadOnly => "the save can't be written (read-only)",
+            SaveFailureKind.Damaged => "the save file is damaged",
+            _ => "the save could not be written",
+        };
+        return $"Tidewatch could not save your latest progress: {why} ({Prefs.FailedCommits} tries). "
+            + $"It was last saved before that; see {Log.FilePath}.";
     }
 
     public void Dispose()

@@ -28,15 +28,16 @@ public sealed class WindowSettings
         try
         {
             if (!File.Exists(path)) return s;
-            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject root || root[Section] is not JsonObject w) return s;
+            if (Hosting.DesktopSettings.ReadObject(File.ReadAllText(path)) is not JsonObject root || root[Section] is not JsonObject w) return s;
             if (Int(w, "width") is int width && width >= 320 && width <= 16384) s.Width = width;
             if (Int(w, "height") is int height && height >= 160 && height <= 16384) s.Height = height;
             s.X = Int(w, "x");
             s.Y = Int(w, "y");
             s.Fullscreen = w["mode"] is JsonValue m && m.TryGetValue(out string? mode) && mode == "fullscreen";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or ArgumentException)
         {
+            // The desktop settings' own load has already warned about this file.
         }
         return s;
     }
@@ -52,9 +53,9 @@ public sealed class WindowSettings
             {
                 try
                 {
-                    if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject existing) root = existing;
+                    if (Hosting.DesktopSettings.ReadObject(File.ReadAllText(path)) is JsonObject existing) root = existing;
                 }
-                catch (JsonException)
+                catch (Exception e) when (e is JsonException or InvalidOperationException)
                 {
                     // A broken file is replaced; the window's section is all it can vouch for.
                 }

@@ -40,9 +40,11 @@ public sealed class AnalyticsBridge : Component
             if (kind == PrefKind.String)
             {
                 string stored = prefs.GetString(KeyPlayerId);
-                if (stored.Length > 0) return stored;
+                if (IsWellFormed(stored)) return stored;
             }
-            if (kind != null) Log.Warning($"Stored value under {KeyPlayerId} is unusable; a new identifier is made");
+            // Anything but a GUID (a hand-edited or damaged value, maybe megabytes long) would be copied
+            // into every analytics line: it is replaced like a value of the wrong kind.
+            if (kind != null) Log.Warning($"Stored value under {KeyPlayerId} is malformed; a new identifier is made");
             string id = Guid.NewGuid().ToString();
             prefs.SetString(KeyPlayerId, id);
             prefs.Save();
@@ -54,6 +56,9 @@ public sealed class AnalyticsBridge : Component
             return AnonymousId;
         }
     }
+
+    /// <summary>True for an identifier as the game makes them: a GUID in its standard text form.</summary>
+    public static bool IsWellFormed(string id) => id.Length == 36 && Guid.TryParseExact(id, "D", out _);
 
     /// <summary>Asks the service to check itself; sets it up when it answers that it is available.</summary>
     public static void Prepare()

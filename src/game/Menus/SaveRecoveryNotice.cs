@@ -17,12 +17,26 @@ public sealed class SaveRecoveryNotice : Component
     {
         if (s_shown || GameOptions.SaveRecoveredFrom is not { } keptAt || ModalWindow is null) return;
         s_shown = true;
-        var (header, body) = Texts(Dialogs.LanguageSystem);
+        var (header, body) = GameOptions.SaveSalvagedValues > 0 ? SalvageTexts(Dialogs.LanguageSystem) : Texts(Dialogs.LanguageSystem);
         ModalWindow.ShowInfoWindow(header, body + "\n" + Path.GetFileName(keptAt), "OK", static () => { });
     }
 
     /// <summary>Back to not shown (tests and a new start).</summary>
     public static void ResetStatics() => s_shown = false;
+
+    // A damaged file whose values could still be read: the game goes on with them in a new file.
+    internal static (string header, string body) SalvageTexts(string language) => language switch
+    {
+        "Russian" => ("Сохранение повреждено", "Файл сохранения был повреждён. Всё, что удалось прочитать, перенесено в новое сохранение. Повреждённый файл сохранён рядом:"),
+        "Polish" => ("Uszkodzony zapis", "Plik zapisu był uszkodzony. Wszystko, co dało się odczytać, przeniesiono do nowego zapisu. Uszkodzony plik zachowano obok:"),
+        "German" => ("Spielstand beschädigt", "Die Spielstanddatei war beschädigt. Alles, was sich lesen ließ, steckt in einem neuen Spielstand. Die beschädigte Datei liegt daneben:"),
+        "Indonesian" => ("Simpanan rusak", "Berkas simpanan rusak. Semua yang masih bisa dibaca dipindahkan ke simpanan baru. Berkas yang rusak disimpan di sebelahnya:"),
+        "French" => ("Sauvegarde abîmée", "Le fichier de sauvegarde était abîmé. Tout ce qui a pu être lu est passé dans une nouvelle sauvegarde. Le fichier abîmé est conservé à côté :"),
+        "Portuguese" => ("Jogo salvo danificado", "O arquivo do jogo salvo estava danificado. Tudo o que pôde ser lido foi passado para um novo jogo salvo. O arquivo danificado foi guardado ao lado:"),
+        "Italian" => ("Salvataggio danneggiato", "Il file di salvataggio era danneggiato. Tutto ciò che si è potuto leggere è passato in un nuovo salvataggio. Il file danneggiato è conservato accanto:"),
+        "Turkish" => ("Kayıt bozuk", "Kayıt dosyası bozulmuştu. Okunabilen her şey yeni bir kayda aktarıldı. Bozuk dosya yanında saklandı:"),
+        _ => ("Save damaged", "The save file was damaged. Everything that could still be read was carried into a new save. The damaged file was kept beside it:"),
+    };
 
     // The save's own text table can't say this: it may be the very thing that was lost.
     private static (string header, string body) Texts(string language) => language switch

@@ -35,5 +35,6 @@ public static class StartScene
         Menus.TitleCard.Build(world, escape);
         var modal = Menus.Modal.ModalWindowTemplate.Build(world); // the exit question on Esc
         modal.GameObject.AddComponent<Menus.SaveRecoveryNotice>().ModalWindow = modal;
+        modal.GameObject.AddComponent<Menus.SaveFailureNotice>().ModalWindow = modal;
     }
 }

@@ -4,7 +4,10 @@ namespace Tidewatch.State;
 
 /// <summary>
 /// Lifetime statistics as 64-bit counts. Counters with a save key are loaded, saved
-/// (as decimal text) and reported; the others live in memory only. Every change saves.
+/// (as decimal text) and reported; the others live in memory only. A count stops at
+/// <see cref="long.MaxValue"/> rather than wrapping negative. Counts that come with play (kills,
+/// repair ticks) are committed in batches by the save (<see cref="IPreferences.SaveSoon"/>); the
+/// rarer ones commit at once.
 /// </summary>
 public sealed class Counters
 {
@@ -109,11 +112,26 @@ public sealed class Counters
         Services.Prefs.Save();
     }
 
-    /// <summary>Adds to a counter (64-bit, wrapping) and saves all keyed counters.</summary>
+    /// <summary>Adds to a counter (64-bit, saturating) and leaves all keyed counters for the save's next batch.</summary>
     public void AddValue(StatCounter type, int quantity)
     {
-        MainCounter[type] = unchecked(Get(type) + quantity);
-        SaveCountersToPP();
+        MainCounter[type] = SaturatingAdd(Get(type), quantity);
+        if (!IsLoaded) return; // counts never read from the save must not be written over it
+        for (int i = 0; i < s_keys.Length; i++)
+        {
+            if (MainCounter.TryGetValue(s_keys[i].Counter, out long value))
+                WriteCount(s_keys[i].Key, value);
+        }
+        Services.Prefs.SaveSoon();
+    }
+
+    /// <summary>a + b, held at the ends of the 64-bit range instead of wrapping.</summary>
+    public static long SaturatingAdd(long a, long b)
+    {
+        long sum = unchecked(a + b);
+        // Overflow only when both have one sign and the sum the other.
+        if (((a ^ sum) & (b ^ sum)) < 0) return a < 0 ? long.MinValue : long.MaxValue;
+        return sum;
     }
 
     public long Get(StatCounter ttt) => MainCounter.TryGetValue(ttt, out long value) ? value : 0;
@@ -132,7 +150,7 @@ public sealed class Counters
     /// <summary>Counts one session; writes only its key.</summary>
     public void PlusOneSession()
     {
-        long sessions = unchecked(Get(StatCounter.SessionStart) + 1);
+        long sessions = SaturatingAdd(Get(StatCounter.SessionStart), 1);
         MainCounter[StatCounter.SessionStart] = sessions;
         WriteCount(KeySession, sessions);
         Services.Prefs.Save();

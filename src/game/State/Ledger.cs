@@ -6,7 +6,8 @@ namespace Tidewatch.State;
 /// <summary>
 /// The ledger of everything the player owns (<see cref="Resources"/>: quantities) and
 /// every level reached (<see cref="Upgrades"/>). One instance, <c>GameData.Upgrades</c>.
-/// Nothing here clamps; only the operations that say so write to the save.
+/// Quantities added to stop at <see cref="int.MaxValue"/> (and at <see cref="int.MinValue"/> when
+/// taken from) rather than wrapping; only the operations that say so write to the save.
 /// </summary>
 public sealed partial class Ledger
 {
@@ -117,23 +118,26 @@ public sealed partial class Ledger
 
     // Changing.
 
-    /// <summary>Adds to a quantity; gold is reported first.</summary>
+    /// <summary>Adds to a quantity, saturating; gold is reported first.</summary>
     public void Increase(LedgerEntry res, int quantity)
     {
         if (res == LedgerEntry.Gold)
             Analytics.Send(AnalyticsEvent.earn_gold, GameData.Statistic.Get(StatCounter.ResourceGold));
-        Resources[res] = unchecked(GetQuantity(res) + quantity);
+        Resources[res] = SaturatingAdd(GetQuantity(res), quantity);
     }
 
-    /// <summary>Subtracts from a quantity; it may go below zero, so callers check first.</summary>
-    public void Decrease(LedgerEntry res, int quantity) => Resources[res] = unchecked(GetQuantity(res) - quantity);
+    /// <summary>Subtracts from a quantity (saturating); it may go below zero, so callers check first.</summary>
+    public void Decrease(LedgerEntry res, int quantity) => Resources[res] = SaturatingAdd(GetQuantity(res), -(long)quantity);
+
+    /// <summary>a + b held within the 32-bit range.</summary>
+    public static int SaturatingAdd(int a, long b) => (int)Math.Clamp(a + b, int.MinValue, int.MaxValue);
 
     public void DecreaseDefense(int damage) => Decrease(LedgerEntry.Defense, damage);
 
     /// <summary>Raises a level and saves the ledger.</summary>
     public void Upgrade(LedgerEntry selectedUpgrade, int quantity)
     {
-        Upgrades[selectedUpgrade] = unchecked(GetLVL(selectedUpgrade) + quantity);
+        Upgrades[selectedUpgrade] = SaturatingAdd(GetLVL(selectedUpgrade), quantity);
         SaveUpgradesToStore();
     }
 
@@ -148,7 +152,7 @@ public sealed partial class Ledger
         if (selectedResource == LedgerEntry.Ballista && price == 0) return false;
         if (GetQuantity(payWith) <= price) return false;
         Decrease(payWith, price);
-        Upgrades[selectedResource] = unchecked(GetLVL(selectedResource) + 1);
+        Upgrades[selectedResource] = SaturatingAdd(GetLVL(selectedResource), 1);
         GameData.Statistic.AddValue(group, 1);
         GameData.Statistic.AddValue(line, 1);
         return true;
@@ -158,7 +162,8 @@ public sealed partial class Ledger
     public void RepairTower()
     {
         int repair = GetRepairInSecond();
-        Resources[LedgerEntry.Defense] = unchecked(GetQuantity(LedgerEntry.Defense) + repair);
+        // Saturating: hit points stored at the top of the range must not wrap negative and fell the tower.
+        Resources[LedgerEntry.Defense] = SaturatingAdd(GetQuantity(LedgerEntry.Defense), repair);
         int max = GameBalance.GetMaxDefense(GetLVL(LedgerEntry.BuildingTower01), GetLVL(LedgerEntry.Defense), 0);
         if (GetQuantity(LedgerEntry.Defense) > max)
         {

@@ -182,6 +182,7 @@ public sealed class World
             Triggers.Run();
             FlushDestroys();
             Scenes.ApplyPending();
+            Services.Prefs.CommitIfDue();
             Time.EndFrame();
         }
         finally

@@ -21,6 +21,20 @@ public interface IPreferences
     void DeleteAll();
     /// <summary>Commits the changed keys. Cheap when nothing changed.</summary>
     void Save();
+
+    /// <summary>
+    /// For changes that come often (counters of kills and repairs): commits them soon rather than
+    /// now, with the next <see cref="Save"/> or when <see cref="CommitIfDue"/> finds them due.
+    /// </summary>
+    void SaveSoon() => Save();
+
+    /// <summary>Called once a frame: commits deferred changes that are due and retries a failed commit.</summary>
+    void CommitIfDue()
+    {
+    }
+
+    /// <summary>Why the last commit failed, or null while the save is being written.</summary>
+    SaveFailureKind? Failure => null;
 }
 
 /// <summary>The kind column of the save's prefs table: part of the save format.</summary>

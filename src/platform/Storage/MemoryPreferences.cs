@@ -19,6 +19,11 @@ public sealed class MemoryPreferences : IPreferences
     public void DeleteKey(string key) => _values.Remove(key);
     public void DeleteAll() => _values.Clear();
     public void Save() => SaveCount++;
+    /// <summary>Deferred saves asked for; tests tell them from commits-now by this.</summary>
+    public int DeferredSaveCount { get; private set; }
+    public void SaveSoon() => DeferredSaveCount++;
+    /// <summary>A failure tests make the game see.</summary>
+    public SaveFailureKind? Failure { get; set; }
     /// <summary>The kind a key is stored with, for tests.</summary>
     public PrefKind? KindOf(string key) => _values.TryGetValue(key, out var v) ? v.Kind : null;
 }

@@ -10,13 +10,34 @@ internal static class PrefsTable
 {
     public const string Create = "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, kind INTEGER NOT NULL, value)";
     public const string SelectAll = "SELECT key, kind, value FROM prefs";
-    // Delete then insert rather than an upsert: it needs no unique index, so a table a tool wrote
-    // without one still ends with one row per key.
     public const string DeleteOne = "DELETE FROM prefs WHERE key = $key";
-    public const string InsertOne = "INSERT INTO prefs(key, kind, value) VALUES ($key, $kind, $value)";
+    // One statement per changed key; it needs a unique index on key, which EnsureKeyIndex provides.
+    public const string UpsertOne = "INSERT INTO prefs(key, kind, value) VALUES ($key, $kind, $value)"
+        + " ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
     public const string DeleteAll = "DELETE FROM prefs";
 
+    private const string CountKeyIndexes = "SELECT count(*) FROM pragma_index_list('prefs') AS l"
+        + " WHERE l.\"unique\" AND (SELECT group_concat(name) FROM pragma_index_info(l.name)) = 'key'";
+    // A table a tool wrote without a unique key may hold a key twice: the last row wins, as on load.
+    private const string DropDuplicateKeys = "DELETE FROM prefs WHERE rowid NOT IN (SELECT max(rowid) FROM prefs GROUP BY key)";
+    private const string CreateKeyIndex = "CREATE UNIQUE INDEX prefs_key ON prefs(key)";
+
     private static readonly string[] s_columns = ["key", "kind", "value"];
+
+    /// <summary>Gives a prefs table that a tool wrote without a unique key one, so upserts can find their row.</summary>
+    public static void EnsureKeyIndex(SqliteConnection connection)
+    {
+        using var count = connection.CreateCommand();
+        count.CommandText = CountKeyIndexes;
+        if (count.ExecuteScalar() is long n && n > 0)
+            return;
+        using var transaction = connection.BeginTransaction();
+        using var fix = connection.CreateCommand();
+        fix.Transaction = transaction;
+        fix.CommandText = DropDuplicateKeys + "; " + CreateKeyIndex;
+        fix.ExecuteNonQuery();
+        transaction.Commit();
+    }
 
     /// <summary>
     /// What makes this database unusable as a save, or null when it is usable (a missing prefs

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
@@ -7,11 +8,15 @@ namespace Tidewatch.Platform;
 /// The game's save: one SQLite file, save.db, in the data folder (WAL journal, synchronous NORMAL,
 /// so a commit costs no disk flush and a killed process loses nothing it committed).
 /// Everything is read into memory at open and reads never touch the disk; <see cref="Save"/>
-/// writes only the keys changed since the last commit, in one transaction.
-/// One process per save: a second open is refused with <see cref="SaveInUseException"/>.
-/// A file that is not a readable save is moved aside, never deleted, and a fresh save starts;
+/// writes only the keys changed since the last commit, one upsert each, in one transaction; the
+/// WAL is checkpointed after the commits that take it past a few pages, so it stays small.
+/// One process per save: a second open is refused with <see cref="SaveInUseException"/>; a save
+/// that is no regular file or can't be written is refused with <see cref="SaveUnavailableException"/>.
+/// A file that is not a readable save, or fails SQLite's integrity check, is moved aside, never
+/// deleted, and a fresh save starts with whatever rows could still be read from it;
 /// <see cref="RecoveredFrom"/> then says where the old file went so the game can tell the player.
 /// Rows whose value does not fit their kind read as missing and are named in the log.
+/// A commit that fails keeps every change in memory and is retried; <see cref="Failure"/> says why.
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
@@ -20,8 +25,27 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     // A tool holding the file (a save viewer) gets this long to let go before a commit gives up.
     private const int DefaultBusyTimeoutSeconds = 5;
 
-    // SQLite result codes of a file that is not a database, or not a sound one.
+    /// <summary>
+    /// Changes handed to <see cref="SaveSoon"/> reach the disk within this many seconds (or with the
+    /// next Save, whichever comes first): a kill can cost at most this much of a battle's counters.
+    /// </summary>
+    public const double CommitWindowSeconds = 3;
+
+    /// <summary>A failed commit is tried again this often while the game runs.</summary>
+    public const double RetrySeconds = 5;
+
+    // Right after a commit that takes the WAL past this many pages SQLite copies it into the file
+    // (a PASSIVE checkpoint), and the next commit starts the WAL again from its beginning, cut back
+    // to the size limit: the WAL stays near 64 KB however long the battle. Not after every commit:
+    // a checkpoint costs a disk flush, twenty times the commit itself.
+    private const int CheckpointPages = 16;
+    private const int JournalSizeLimitBytes = 64 * 1024;
+
+    // SQLite result codes (the primary code is the low byte).
+    private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
     private const int SqliteCorrupt = 11;
+    private const int SqliteFull = 13;
     private const int SqliteNotADatabase = 26;
 
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
@@ -31,46 +55,63 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private readonly HashSet<string> _unreadable = new(StringComparer.Ordinal);
     private bool _clearAll;
     private bool _disposed;
+    // Stopwatch time of the first change left to SaveSoon since the last commit; 0 when none.
+    private long _deferredSince;
+    // Stopwatch time before which a failed commit is not tried again.
+    private long _retryAt;
+    private bool _salvaged;
+    private bool _rebuilding;
 
     private readonly ILog _log;
     private readonly SaveLock _lock;
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _deleteOne;
-    private readonly SqliteCommand _insertOne;
-    private readonly SqliteCommand _deleteAll;
-    private readonly SqliteParameter _deleteKey;
-    private readonly SqliteParameter _insertKey;
-    private readonly SqliteParameter _insertKind;
-    private readonly SqliteParameter _insertValue;
+    private readonly int _busyTimeoutSeconds;
+    private readonly long _windowTicks;
+    private readonly long _retryTicks;
+    private SqliteConnection _connection = null!;
+    private SqliteCommand _deleteOne = null!;
+    private SqliteCommand _upsertOne = null!;
+    private SqliteCommand _deleteAll = null!;
+    private SqliteParameter _deleteKey = null!;
+    private SqliteParameter _upsertKey = null!;
+    private SqliteParameter _upsertKind = null!;
+    private SqliteParameter _upsertValue = null!;
 
     /// <summary>Opens (or creates) the save in <paramref name="folder"/>.</summary>
     /// <exception cref="SaveInUseException">Another process has this save open.</exception>
+    /// <exception cref="SaveUnavailableException">The save is no regular file, or it can't be written.</exception>
     public SqlitePreferences(string folder, ILog? log = null)
         : this(folder, log, DefaultBusyTimeoutSeconds)
     {
     }
 
-    internal SqlitePreferences(string folder, ILog? log, int busyTimeoutSeconds)
+    internal SqlitePreferences(string folder, ILog? log, int busyTimeoutSeconds,
+        double commitWindowSeconds = CommitWindowSeconds, double retrySeconds = RetrySeconds)
     {
+        _windowTicks = (long)(commitWindowSeconds * Stopwatch.Frequency);
+        _retryTicks = (long)(retrySeconds * Stopwatch.Frequency);
         _log = log ?? Services.Log;
         string fullFolder = Path.GetFullPath(folder);
         Directory.CreateDirectory(fullFolder);
         DatabasePath = Path.Combine(fullFolder, FileName);
+        _busyTimeoutSeconds = busyTimeoutSeconds;
         _lock = SaveLock.Acquire(fullFolder, DatabasePath);
         try
         {
+            RefuseUnusableFile();
             _connection = OpenOrRecover(busyTimeoutSeconds);
-            _deleteOne = Prepare(PrefsTable.DeleteOne);
-            _deleteKey = _deleteOne.Parameters.Add("$key", SqliteType.Text);
-            _insertOne = Prepare(PrefsTable.InsertOne);
-            _insertKey = _insertOne.Parameters.Add("$key", SqliteType.Text);
-            _insertKind = _insertOne.Parameters.Add("$kind", SqliteType.Integer);
-            // No declared type: each bind stores the value as what it is (INTEGER, REAL or TEXT).
-            _insertValue = _insertOne.Parameters.Add(new SqliteParameter("$value", DBNull.Value));
-            _deleteAll = Prepare(PrefsTable.DeleteAll);
+            PrepareCommands();
+            if (_salvaged)
+            {
+                // What could be read from the damaged file goes into the fresh one at once.
+                SalvagedValues = _values.Count;
+                foreach (string key in _values.Keys)
+                    _dirty.Add(key);
+                Save();
+            }
         }
         catch
         {
+            DisposeCommands();
             _connection?.Dispose();
             _lock.Dispose();
             throw;
@@ -85,6 +126,18 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// with its journal files). Null when the save opened normally.
     /// </summary>
     public string? RecoveredFrom { get; private set; }
+
+    /// <summary>When the save was moved aside as damaged: how many values were read from it into the fresh one.</summary>
+    public int SalvagedValues { get; private set; }
+
+    /// <summary>Why the last commit failed, or null when it succeeded (or nothing was committed yet).</summary>
+    public SaveFailureKind? Failure { get; private set; }
+
+    /// <summary>Commits that failed so far.</summary>
+    public long FailedCommits { get; private set; }
+
+    /// <summary>True while changes wait in memory for a commit.</summary>
+    public bool HasPendingChanges => _dirty.Count > 0 || _clearAll;
 
     /// <summary>Rows written or deleted by commits so far (a delete-all counts once).</summary>
     public long RowsWritten { get; private set; }
@@ -131,22 +184,26 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     }
 
     /// <summary>
-    /// Commits the changed keys in one transaction. A failed commit (disk full, a tool locking the
-    /// file) is logged and keeps the changes, so the next Save tries them again; it never throws
-    /// into the game.
+    /// Commits the changed keys in one transaction. A failed commit (disk full, a read-only file,
+    /// a tool locking the file) keeps the changes, so a later Save, or <see cref="CommitIfDue"/>,
+    /// tries them again; the first failure of a run of them is logged, and it never throws into the
+    /// game. A file found damaged while saving is moved aside and rewritten from memory.
     /// </summary>
     public void Save()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_dirty.Count == 0 && !_clearAll)
+        {
+            _deferredSince = 0;
             return;
+        }
 
         SqliteTransaction? transaction = null;
         try
         {
             transaction = _connection.BeginTransaction();
             _deleteOne.Transaction = transaction;
-            _insertOne.Transaction = transaction;
+            _upsertOne.Transaction = transaction;
             _deleteAll.Transaction = transaction;
 
             long rows = 0;
@@ -157,14 +214,17 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             }
             foreach (string key in _dirty)
             {
-                _deleteKey.Value = key;
-                _deleteOne.ExecuteNonQuery();
                 if (_values.TryGetValue(key, out var value))
                 {
-                    _insertKey.Value = key;
-                    _insertKind.Value = (long)value.Kind;
-                    _insertValue.Value = value.ToColumn();
-                    _insertOne.ExecuteNonQuery();
+                    _upsertKey.Value = key;
+                    _upsertKind.Value = (long)value.Kind;
+                    _upsertValue.Value = value.ToColumn();
+                    _upsertOne.ExecuteNonQuery();
+                }
+                else
+                {
+                    _deleteKey.Value = key;
+                    _deleteOne.ExecuteNonQuery();
                 }
                 rows++;
             }
@@ -172,19 +232,49 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
             _dirty.Clear();
             _clearAll = false;
+            _deferredSince = 0;
             RowsWritten += rows;
             Commits++;
+            if (Failure != null)
+            {
+                _log.Write(LogLevel.Info, $"Saving {DatabasePath} works again after {FailedCommits} failed commits.");
+                Failure = null;
+            }
         }
         catch (SqliteException e)
         {
             TryRollBack(transaction);
-            _log.Write(LogLevel.Error,
-                $"Saving {DatabasePath} failed ({e.Message}); the changes are kept for the next save.");
+            Failed(KindOf(e), e);
+            return;
+        }
+        catch (InvalidOperationException e)
+        {
+            // No usable connection (one a failed rebuild could not bring back): kept and retried all the same.
+            Failed(SaveFailureKind.Other, e);
+            return;
         }
         finally
         {
             transaction?.Dispose();
         }
+    }
+
+    /// <summary>Leaves the changes for a commit within <see cref="CommitWindowSeconds"/>.</summary>
+    public void SaveSoon()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if ((_dirty.Count > 0 || _clearAll) && _deferredSince == 0)
+            _deferredSince = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Commits deferred changes once they are due, and retries a failed commit every <see cref="RetrySeconds"/>.</summary>
+    public void CommitIfDue()
+    {
+        if (_disposed || (_deferredSince == 0 && Failure == null))
+            return;
+        long now = Stopwatch.GetTimestamp();
+        if (Failure != null ? now >= _retryAt : now - _deferredSince >= _windowTicks)
+            Save();
     }
 
     /// <summary>Commits what is pending, then closes the file and lets go of the save.</summary>
@@ -193,13 +283,106 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         if (_disposed)
             return;
         Save();
+        _log.Write(LogLevel.Info, $"The save closes after {Commits} commits of {RowsWritten} rows"
+            + (FailedCommits > 0 ? $" and {FailedCommits} failed ones" + (HasPendingChanges ? ", with changes still unsaved" : "") : ""));
         _disposed = true;
-        _deleteOne.Dispose();
-        _insertOne.Dispose();
-        _deleteAll.Dispose();
+        DisposeCommands();
         _connection.Dispose();
         _lock.Dispose();
     }
+
+    /// <summary>Tests: runs SQL on the game's own connection (a page limit that fills the "disk", query_only).</summary>
+    internal void RunOnConnection(string sql) => Scalar(_connection, sql);
+
+    private void Failed(SaveFailureKind kind, Exception e)
+    {
+        if (kind == SaveFailureKind.Damaged && !_rebuilding && e is SqliteException damage && TryRebuild(damage))
+            return;
+        FailedCommits++;
+        _retryAt = Stopwatch.GetTimestamp() + _retryTicks;
+        // One line per run of failures of one kind: a full disk must not fill the log as well.
+        if (Failure != kind)
+        {
+            _log.Write(LogLevel.Error,
+                $"Saving {DatabasePath} failed ({Describe(kind)}: {e.Message}); the changes are kept in memory and tried again every {RetrySeconds:0} s.");
+        }
+        Failure = kind;
+    }
+
+    /// <summary>
+    /// The file went bad under the game: it is moved aside and a fresh one written from memory,
+    /// which holds every value the game has. False (and the file left as it is) when that fails too.
+    /// </summary>
+    private bool TryRebuild(SqliteException cause)
+    {
+        _rebuilding = true;
+        try
+        {
+            DisposeCommands();
+            _connection.Dispose();
+            string movedTo = BrokenSave.MoveAside(DatabasePath, DateTime.UtcNow);
+            RecoveredFrom = movedTo;
+            _log.Write(LogLevel.Warning,
+                $"The save {DatabasePath} was found damaged while saving ({cause.Message}); it was moved to {movedTo} and written afresh from memory.");
+            var kept = new Dictionary<string, PrefValue>(_values, StringComparer.Ordinal);
+            _connection = OpenAndLoad(_busyTimeoutSeconds);
+            _values.Clear();
+            foreach (var pair in kept)
+                _values[pair.Key] = pair.Value;
+            _unreadable.Clear();
+            PrepareCommands();
+            _clearAll = false;
+            foreach (string key in _values.Keys)
+                _dirty.Add(key);
+            Save();
+            return Failure == null;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or UnusableSaveException)
+        {
+            _log.Write(LogLevel.Error, $"The damaged save {DatabasePath} could not be replaced: {e.Message}");
+            Reconnect();
+            return false;
+        }
+        finally
+        {
+            _rebuilding = false;
+        }
+    }
+
+    // After a failed rebuild: back onto whatever file is there, without reading it over the values in memory.
+    private void Reconnect()
+    {
+        try
+        {
+            DisposeCommands();
+            _connection.Dispose();
+            _connection = Connect(_busyTimeoutSeconds);
+            _connection.Open();
+            PrepareCommands();
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // The next Save finds no usable connection, fails and keeps the changes in memory.
+        }
+    }
+
+    private static SaveFailureKind KindOf(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
+    {
+        SqliteFull => SaveFailureKind.DiskFull,
+        SqliteReadOnly => SaveFailureKind.ReadOnly,
+        SqliteCorrupt or SqliteNotADatabase => SaveFailureKind.Damaged,
+        // Some file systems report a write that found no space as a plain I/O error.
+        SqliteIoError when e.Message.Contains("full", StringComparison.OrdinalIgnoreCase) => SaveFailureKind.DiskFull,
+        _ => SaveFailureKind.Other,
+    };
+
+    private static string Describe(SaveFailureKind kind) => kind switch
+    {
+        SaveFailureKind.DiskFull => "the disk is full",
+        SaveFailureKind.ReadOnly => "the save is read-only",
+        SaveFailureKind.Damaged => "the save is damaged",
+        _ => "the save could not be written",
+    };
 
     private void Set(string key, PrefValue value)
     {
@@ -209,6 +392,49 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         _values[key] = value;
         _unreadable.Remove(key);
         _dirty.Add(key);
+    }
+
+    // Before SQLite sees it: a pipe would hang the open, and a file that can't be written would
+    // open read-only and lose every commit of the session.
+    private void RefuseUnusableFile()
+    {
+        string? kind = SaveFileKind.NotARegularFile(DatabasePath);
+        if (kind != null)
+            throw new SaveUnavailableException(DatabasePath,
+                $"The save {DatabasePath} could not be opened: it is {kind}, not a save file. Move it away and start again.");
+        if (!File.Exists(DatabasePath))
+            return;
+        try
+        {
+            using var probe = new FileStream(DatabasePath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw NotWritable(e);
+        }
+    }
+
+    private SaveUnavailableException NotWritable(Exception? inner) => new(DatabasePath,
+        $"The save {DatabasePath} is read-only: it can't be written, so nothing you earn would be kept. "
+        + "Make the file (and its folder) writable for your user and start again.", inner);
+
+    private void PrepareCommands()
+    {
+        _deleteOne = Prepare(PrefsTable.DeleteOne);
+        _deleteKey = _deleteOne.Parameters.Add("$key", SqliteType.Text);
+        _upsertOne = Prepare(PrefsTable.UpsertOne);
+        _upsertKey = _upsertOne.Parameters.Add("$key", SqliteType.Text);
+        _upsertKind = _upsertOne.Parameters.Add("$kind", SqliteType.Integer);
+        // No declared type: each bind stores the value as what it is (INTEGER, REAL or TEXT).
+        _upsertValue = _upsertOne.Parameters.Add(new SqliteParameter("$value", DBNull.Value));
+        _deleteAll = Prepare(PrefsTable.DeleteAll);
+    }
+
+    private void DisposeCommands()
+    {
+        _deleteOne?.Dispose();
+        _upsertOne?.Dispose();
+        _deleteAll?.Dispose();
     }
 
     private SqliteConnection OpenOrRecover(int busyTimeoutSeconds)
@@ -224,31 +450,45 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             {
                 problem = e.Message;
             }
+            catch (DamagedSaveException e)
+            {
+                // The rows read before the damage stopped the read are kept for the fresh save.
+                problem = e.Message;
+                _salvaged = true;
+            }
             catch (UnusableSaveException e)
             {
                 problem = e.Message;
             }
         }
 
-        _values.Clear();
+        if (!_salvaged)
+            _values.Clear();
         _unreadable.Clear();
         RecoveredFrom = BrokenSave.MoveAside(DatabasePath, DateTime.UtcNow);
-        _log.Write(LogLevel.Warning,
-            $"The save {DatabasePath} could not be read ({problem}); it was moved to {RecoveredFrom} and a fresh save started.");
-        return OpenAndLoad(busyTimeoutSeconds);
+        _log.Write(LogLevel.Warning, _salvaged
+            ? $"The save {DatabasePath} is damaged ({problem}); it was moved to {RecoveredFrom} and the {_values.Count} values still readable went into a fresh save."
+            : $"The save {DatabasePath} could not be read ({problem}); it was moved to {RecoveredFrom} and a fresh save started.");
+        var values = new Dictionary<string, PrefValue>(_values, StringComparer.Ordinal);
+        var connection = OpenAndLoad(busyTimeoutSeconds);
+        foreach (var pair in values)
+            _values[pair.Key] = pair.Value;
+        return connection;
     }
+
+    private SqliteConnection Connect(int busyTimeoutSeconds) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = DatabasePath,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        // Closing must really close the file: the lock, a recovery rename and the next
+        // process all depend on it.
+        Pooling = false,
+        DefaultTimeout = busyTimeoutSeconds,
+    }.ToString());
 
     private SqliteConnection OpenAndLoad(int busyTimeoutSeconds)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = DatabasePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // Closing must really close the file: the lock, a recovery rename and the next
-            // process all depend on it.
-            Pooling = false,
-            DefaultTimeout = busyTimeoutSeconds,
-        }.ToString());
+        var connection = Connect(busyTimeoutSeconds);
         try
         {
             connection.Open();
@@ -256,19 +496,44 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             string? problem = PrefsTable.Problem(connection);
             if (problem != null)
                 throw new UnusableSaveException(problem);
+            // The full check, not quick_check: it also finds rows that don't match their index, and a
+            // save of a few KB checks in well under a millisecond.
+            string integrity = Scalar(connection, "PRAGMA integrity_check") as string ?? "no answer";
+            if (!integrity.Equals("ok", StringComparison.Ordinal))
+            {
+                TryLoad(connection);
+                throw new DamagedSaveException("integrity check: " + integrity.ReplaceLineEndings(" "));
+            }
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw NotWritable(null);
 
             string mode = Scalar(connection, "PRAGMA journal_mode=WAL") as string ?? "";
             if (!mode.Equals("wal", StringComparison.OrdinalIgnoreCase))
                 _log.Write(LogLevel.Warning, $"The save {DatabasePath} runs in journal mode {mode}: this folder does not allow WAL.");
             Scalar(connection, "PRAGMA synchronous=NORMAL");
+            Scalar(connection, "PRAGMA journal_size_limit=" + JournalSizeLimitBytes.ToString(CultureInfo.InvariantCulture));
+            Scalar(connection, "PRAGMA wal_autocheckpoint=" + CheckpointPages.ToString(CultureInfo.InvariantCulture));
             Scalar(connection, PrefsTable.Create);
             Load(connection);
+            PrefsTable.EnsureKeyIndex(connection);
             return connection;
         }
         catch
         {
             connection.Dispose();
             throw;
+        }
+    }
+
+    // Reads what a damaged file still gives; the read stops at the first damaged page.
+    private void TryLoad(SqliteConnection connection)
+    {
+        try
+        {
+            Load(connection);
+        }
+        catch (SqliteException)
+        {
         }
     }
 
@@ -342,5 +607,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     };
 
     /// <summary>A database that opens but can't serve as a save (a prefs table of another shape).</summary>
-    private sealed class UnusableSaveException(string message) : Exception(message);
+    private class UnusableSaveException(string message) : Exception(message);
+
+    /// <summary>A database that fails its integrity check; the rows it still gave are in memory.</summary>
+    private sealed class DamagedSaveException(string message) : UnusableSaveException(message);
 }

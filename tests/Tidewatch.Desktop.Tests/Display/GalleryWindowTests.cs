@@ -130,6 +130,63 @@ public sealed class GalleryWindowTests : IDisposable
         Assert.True(Directory.Exists(Path.Combine(data, "save.db")));
     }
 
+    [Fact]
+    public void A_pipe_named_save_db_is_refused_with_a_message_and_a_bad_settings_file_does_not_stop_a_start()
+    {
+        if (OperatingSystem.IsWindows()) return; // no named pipes in the file system there
+        string data = Path.Combine(_dir, "fifo");
+        Directory.CreateDirectory(data);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(data, "save.db")))
+            mkfifo.WaitForExit();
+        var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(30), null, "--headless", "--seconds", "1", "--data-dir", data);
+        Assert.Equal(1, code);
+        Assert.Contains("named pipe", output);
+        Assert.Contains("named pipe", File.ReadAllText(Path.Combine(data, "tidewatch.log")));
+
+        string settings = Path.Combine(_dir, "settings");
+        Directory.CreateDirectory(settings);
+        File.WriteAllText(Path.Combine(settings, "settings.json"), """{"analytics":{"optOut":true},"analytics":{"optOut":true}}""");
+        (code, output) = AppProcess.Run(s_timeout, null, "--headless", "--seconds", "1", "--data-dir", settings);
+        Assert.True(code == 0, output);
+        Assert.Contains("given twice", output);
+    }
+
+    [Fact]
+    public async Task A_read_only_save_stops_the_start_with_a_message_and_is_left_as_it_was()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string data = Path.Combine(_dir, "ro");
+        var (code, output) = AppProcess.Run(s_timeout, null, "--headless", "--seconds", "1", "--data-dir", data);
+        Assert.True(code == 0, output);
+        string save = Path.Combine(data, "save.db");
+        File.SetUnixFileMode(save, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        byte[] before = File.ReadAllBytes(save);
+
+        // Root may write any file, so as root the game runs as the unprivileged "nobody", as a player would.
+        var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (Environment.UserName == "root")
+        {
+            if (!File.Exists("/usr/bin/setpriv")) return;
+            File.SetUnixFileMode(_dir, (UnixFileMode)0b111_101_101);
+            using (var chown = System.Diagnostics.Process.Start("chown", ["-R", "65534", data])) chown.WaitForExit();
+            psi = new System.Diagnostics.ProcessStartInfo("/usr/bin/setpriv") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (string a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "env", "HOME=/tmp", "DOTNET_CLI_HOME=/tmp", "dotnet" })
+                psi.ArgumentList.Add(a);
+        }
+        foreach (string a in new[] { AppProcess.Dll, "--headless", "--seconds", "5", "--data-dir", data })
+            psi.ArgumentList.Add(a);
+        using var game = System.Diagnostics.Process.Start(psi)!;
+        var stdout = game.StandardOutput.ReadToEndAsync();
+        string stderr = game.StandardError.ReadToEnd();
+        Assert.True(game.WaitForExit(s_timeout));
+        output = await stdout + stderr;
+
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains("read-only", output);
+        Assert.Contains("read-only", File.ReadAllText(Path.Combine(data, "tidewatch.log")));
+        Assert.Equal(before, File.ReadAllBytes(save));
+    }
+
     private static int Share(Dictionary<uint, int> counts, Tidewatch.Platform.Color c)
     {
         uint key = (uint)((int)MathF.Round(c.R * 255) << 16 | (int)MathF.Round(c.G * 255) << 8 | (int)MathF.Round(c.B * 255));

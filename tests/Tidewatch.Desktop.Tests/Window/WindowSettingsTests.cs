@@ -37,6 +37,8 @@ public sealed class WindowSettingsTests : IDisposable
     [InlineData("""{ "window": "big" }""")]
     [InlineData("""{ "window": { "width": "wide", "height": -5, "x": 1.5 } }""")]
     [InlineData("""{ "window": { "width": 99999999, "height": 10 } }""")]
+    [InlineData("""{ "window": { "width": 1400, "width": 1500, "height": 800 } }""")]
+    [InlineData("""{ "window": { "width": 1400 }, "window": { "width": 1500 } }""")]
     public void A_broken_file_gives_the_defaults(string content)
     {
         File.WriteAllText(SettingsFile, content);
@@ -44,6 +46,14 @@ public sealed class WindowSettingsTests : IDisposable
         Assert.Equal((WindowSettings.DefaultWidth, WindowSettings.DefaultHeight), (s.Width, s.Height));
         Assert.False(s.Fullscreen);
         Assert.Null(s.X);
+    }
+
+    [Fact]
+    public void Saving_over_a_file_with_a_key_given_twice_replaces_it_instead_of_crashing()
+    {
+        File.WriteAllText(SettingsFile, """{ "analytics": { "optOut": true }, "analytics": { "optOut": false } }""");
+        Assert.True(new WindowSettings { Width = 1400, Height = 800 }.Save(SettingsFile, out string? error), error);
+        Assert.Equal(1400, WindowSettings.Load(SettingsFile).Width);
     }
 
     [Fact]

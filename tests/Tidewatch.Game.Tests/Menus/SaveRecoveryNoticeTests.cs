@@ -25,6 +25,19 @@ public class SaveRecoveryNoticeTests
     }
 
     [Fact]
+    public void A_damaged_save_whose_values_were_carried_over_says_so_rather_than_a_new_game()
+    {
+        var run = new StartSceneRun();
+        GameOptions.SaveRecoveredFrom = "/home/p/.local/share/tidewatch/save.db.broken-20261223T010203Z";
+        GameOptions.SaveSalvagedValues = 40;
+        run.Run(0.2f);
+        var modal = run.Host.World.FindObjectOfType<ModalWindowController>()!;
+        Assert.True(modal.IsOpen);
+        Assert.Contains("Everything that could still be read was carried into a new save", modal.TxtDescription!.Value);
+        Assert.DoesNotContain("new game", modal.TxtDescription.Value);
+    }
+
+    [Fact]
     public void A_good_save_shows_nothing()
     {
         var run = new StartSceneRun().Run(0.2f);

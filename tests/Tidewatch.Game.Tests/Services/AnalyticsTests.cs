@@ -120,10 +120,19 @@ public class AnalyticsTests
     [Theory]
     [InlineData("int")]
     [InlineData("empty")]
+    [InlineData("not a guid")]
+    [InlineData("a guid without its dashes")]
+    [InlineData("a megabyte")]
     public void An_unusable_identifier_is_replaced(string damage)
     {
         if (damage == "int") Services.Prefs.SetInt("G_PL", 5);
-        else Services.Prefs.SetString("G_PL", "");
+        else Services.Prefs.SetString("G_PL", damage switch
+        {
+            "empty" => "",
+            "not a guid" => "player-one",
+            "a guid without its dashes" => Guid.NewGuid().ToString("N"),
+            _ => new string('x', 1_000_000), // would be copied into every analytics line
+        });
 
         string id = AnalyticsBridge.GetUniqID();
 

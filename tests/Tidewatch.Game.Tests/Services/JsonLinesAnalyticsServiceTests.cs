@@ -81,4 +81,21 @@ public sealed class JsonLinesAnalyticsServiceTests : IDisposable
 
         Assert.Single(Log.Lines, l => l.Contains("Analytics event not written"));
     }
+
+    [Fact]
+    public void The_file_rotates_by_size_and_keeps_the_newest_few()
+    {
+        var sink = new JsonLinesAnalyticsService(_folder, optedOut: false, maxFileBytes: 2000, keepFiles: 3);
+        sink.CheckAndFixDependencies(_ => { });
+        for (int i = 0; i < 200; i++) sink.LogEvent("kill_enemy", "kills", i);
+
+        string path = Path.Combine(_folder, "analytics.jsonl");
+        Assert.True(new FileInfo(path).Length <= 2000);
+        Assert.True(new FileInfo(path + ".1").Length <= 2000);
+        Assert.True(File.Exists(path + ".2"));
+        Assert.False(File.Exists(path + ".3"));
+        // The newest event is the current file's last line, not in a rotated one.
+        Assert.Contains("\"value\":199", File.ReadAllLines(path)[^1]);
+        Assert.DoesNotContain("\"value\":199", File.ReadAllText(path + ".1"));
+    }
 }

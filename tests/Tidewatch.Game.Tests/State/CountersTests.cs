@@ -67,13 +67,36 @@ public sealed class CountersTests
         Assert.Equal(9_000_000_000 + int.MaxValue, Stats.Get(StatCounter.Enemy));
     }
 
-    [Fact]
-    public void AddingPastTheLargestCountWraps()
+    [Theory]
+    [InlineData("GAME_STAT_WAVE", StatCounter.Wave)]
+    [InlineData("GAME_STAT_ENEMY", StatCounter.Enemy)]
+    [InlineData("GAME_STAT_SESSION", StatCounter.SessionStart)]
+    public void ACountAtTheLargestValueStaysThereInsteadOfWrappingNegative(string key, StatCounter counter)
     {
-        Prefs.SetString("GAME_STAT_WAVE", long.MaxValue.ToString());
+        Prefs.SetString(key, (long.MaxValue - 1).ToString());
         Stats.InitializeCounter();
-        Stats.AddValue(StatCounter.Wave, 1);
-        Assert.Equal(long.MinValue, Stats.Get(StatCounter.Wave));
+        if (counter == StatCounter.SessionStart)
+        {
+            Stats.PlusOneSession();
+            Stats.PlusOneSession();
+        }
+        else Stats.AddValue(counter, int.MaxValue);
+        Assert.Equal(long.MaxValue, Stats.Get(counter));
+        Assert.Equal(long.MaxValue.ToString(), Prefs.GetString(key));
+
+        Stats.AddValue(counter, -3);
+        Assert.Equal(long.MaxValue - 3, Stats.Get(counter));
+    }
+
+    [Fact]
+    public void AddValueLeavesItsCommitToTheSavesNextBatch()
+    {
+        Stats.InitializeCounter();
+        int saves = Prefs.SaveCount;
+        for (int i = 0; i < 100; i++) Stats.AddValue(StatCounter.Enemy, 1);
+        Assert.Equal(saves, Prefs.SaveCount);
+        Assert.Equal(100, Prefs.DeferredSaveCount);
+        Assert.Equal("100", Prefs.GetString("GAME_STAT_ENEMY"));
     }
 
     [Theory]

@@ -347,6 +347,31 @@ public sealed class LedgerTests
     }
 
     [Fact]
+    public void QuantitiesSaturateInsteadOfWrapping()
+    {
+        Load();
+        Ledger.Resources[LedgerEntry.Gold] = int.MaxValue - 5;
+        Ledger.Increase(LedgerEntry.Gold, 100);
+        Assert.Equal(int.MaxValue, Ledger.GetQuantity(LedgerEntry.Gold));
+        Ledger.Resources[LedgerEntry.Ore] = int.MinValue + 5;
+        Ledger.Decrease(LedgerEntry.Ore, 100);
+        Assert.Equal(int.MinValue, Ledger.GetQuantity(LedgerEntry.Ore));
+        Ledger.Upgrades[LedgerEntry.CaptainVip] = int.MaxValue;
+        Ledger.Upgrade(LedgerEntry.CaptainVip, 1);
+        Assert.Equal(int.MaxValue, Ledger.GetLVL(LedgerEntry.CaptainVip));
+    }
+
+    [Fact]
+    public void ATowerStoredAtTheLargestHitPointsIsRepairedToItsMaximumNotFelled()
+    {
+        Load();
+        Ledger.Resources[LedgerEntry.Defense] = int.MaxValue;
+        Ledger.RepairTower();
+        Assert.Equal(GameBalance.GetMaxDefense(1, 1), Ledger.GetQuantity(LedgerEntry.Defense));
+        Assert.True(Ledger.GetHPTower() > 0);
+    }
+
+    [Fact]
     public void ChangesDoNotClamp()
     {
         Load();

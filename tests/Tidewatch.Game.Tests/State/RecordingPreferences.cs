@@ -10,6 +10,9 @@ internal sealed class RecordingPreferences : IPreferences
 
     public IReadOnlyCollection<string> Keys => _keys;
 
+    /// <summary>A failure of the save for the game to see.</summary>
+    public SaveFailureKind? Failure { get; set; }
+
     /// <summary>Every key with its kind and value as text.</summary>
     public SortedDictionary<string, string> Snapshot()
     {

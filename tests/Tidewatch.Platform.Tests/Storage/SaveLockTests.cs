@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Xunit.Abstractions;
 
 namespace Tidewatch.Platform.Tests.Storage;
 
@@ -10,7 +11,15 @@ public sealed class SaveLockTests : IDisposable
     private const int CommitsBeforeKill = 300;
     private static readonly TimeSpan s_writerPatience = TimeSpan.FromSeconds(60);
 
+    // Kills of the ledger writer in a normal run; TW_KILL_TRIES=300 runs the full fault test (about
+    // two minutes: each try starts a process).
+    private const int DefaultKillTries = 20;
+    private const int LatestKillMilliseconds = 700;
+
     private readonly SaveFolder _folder = new();
+    private readonly ITestOutputHelper _output;
+
+    public SaveLockTests(ITestOutputHelper output) => _output = output;
 
     public void Dispose() => _folder.Dispose();
 
@@ -72,6 +81,66 @@ public sealed class SaveLockTests : IDisposable
         Assert.Equal("v" + last.ToString(CultureInfo.InvariantCulture), prefs.GetString("TEXT"));
     }
 
+    [Fact]
+    public void KillingTheGameAtRandomMomentsOfPlayKeepsTheSaveSoundAndLosesNothingAcknowledged()
+    {
+        string? asked = Environment.GetEnvironmentVariable("TW_KILL_TRIES");
+        int tries = int.TryParse(asked, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : DefaultKillTries;
+        var random = new Random(9);
+        long ackedGold = 0, ackedKills = 0;
+        int killedMidPlay = 0;
+        for (int t = 0; t < tries; t++)
+        {
+            using var writer = StartWriter(_folder.Path, "ledger");
+            // Anywhere from the open and the load to deep into play.
+            Thread.Sleep(random.Next(LatestKillMilliseconds));
+            writer.Kill();
+            writer.WaitForExit();
+
+            bool played = false;
+            foreach (string line in writer.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            {
+                string[] f = line.TrimEnd('\r').Split(' ');
+                // A line cut off by the kill is incomplete; whole lines name committed values.
+                if (f.Length < 2 || !long.TryParse(f[^1], NumberStyles.None, CultureInfo.InvariantCulture, out long last)) continue;
+                long first = long.Parse(f[1], CultureInfo.InvariantCulture);
+                switch (f[0])
+                {
+                    case "loaded" when f.Length == 3:
+                        // Loaded through the ledger, whose integrity value would zero the gold on a mismatch.
+                        Assert.True(first >= ackedGold, $"try {t}: the game loaded {first} gold, {ackedGold} had been saved");
+                        Assert.True(last >= ackedKills, $"try {t}: the game loaded {last} kills, {ackedKills} had been saved");
+                        break;
+                    case "saved" when f.Length == 3:
+                        ackedGold = first;
+                        ackedKills = Math.Max(ackedKills, last);
+                        played = true;
+                        break;
+                    case "counted":
+                        ackedKills = Math.Max(ackedKills, last);
+                        break;
+                }
+            }
+            if (played) killedMidPlay++;
+
+            Assert.Equal("ok", _folder.Scalar("PRAGMA integrity_check"));
+            long gold = Stored("TORVALE_RESOURCES_GOLD");
+            long kills = Stored("GAME_STAT_ENEMY");
+            Assert.True(gold >= ackedGold, $"try {t}: {gold} gold on disk, {ackedGold} was saved");
+            Assert.True(kills >= ackedKills, $"try {t}: {kills} kills on disk, {ackedKills} were saved");
+        }
+        Assert.True(killedMidPlay >= tries / 2, $"only {killedMidPlay} of {tries} kills came after play had begun");
+        _output.WriteLine($"{tries} kills, {killedMidPlay} of them after a ledger save; integrity ok every time; "
+            + $"the last saved {ackedGold} gold and {ackedKills} kills all on disk");
+    }
+
+    private long Stored(string key) => _folder.Scalar($"SELECT value FROM prefs WHERE key = '{key}'") switch
+    {
+        long l => l,
+        string text => long.Parse(text, CultureInfo.InvariantCulture),
+        _ => 0,
+    };
+
     private static string ReadLine(Process writer, DateTime deadline)
     {
         var read = writer.StandardOutput.ReadLineAsync();
@@ -82,7 +151,7 @@ public sealed class SaveLockTests : IDisposable
     }
 
     /// <summary>Starts the PrefsWriter console program, which the test project builds next to itself.</summary>
-    private static Process StartWriter(string folder)
+    private static Process StartWriter(string folder, string? mode = null)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "PrefsWriter.dll");
         Assert.True(File.Exists(dll), "PrefsWriter.dll is not next to the tests: " + dll);
@@ -94,6 +163,7 @@ public sealed class SaveLockTests : IDisposable
         };
         start.ArgumentList.Add(dll);
         start.ArgumentList.Add(folder);
+        if (mode != null) start.ArgumentList.Add(mode);
         return Process.Start(start)!;
     }
 

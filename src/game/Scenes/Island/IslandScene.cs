@@ -68,8 +68,9 @@ public static class IslandScene
 
         scrollObject.AddComponent<IslandStartSide>().Scroll = scroll;
 
-        // The scene's message window: the exit question on Esc, and the notice of a save that could not be read.
+        // The scene's message window: the exit question on Esc, and the notices of a save that could not be read or written.
         var modal = Menus.Modal.ModalWindowTemplate.Build(world);
         modal.GameObject.AddComponent<Menus.SaveRecoveryNotice>().ModalWindow = modal;
+        modal.GameObject.AddComponent<Menus.SaveFailureNotice>().ModalWindow = modal;
     }
 }
