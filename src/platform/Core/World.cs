@@ -57,6 +57,10 @@ public sealed class World
     public ParticleSystem Particles { get; } = new();
     /// <summary>Random numbers for looks only (particles, wobble), so effects never shift the game's own rolls.</summary>
     public IRandom VisualRandom { get; set; } = new SeededRandom(7);
+    /// <summary>The game's own random numbers (spawns, gold rolls, draws); the process's unless the host gives its own.</summary>
+    public IRandom Random { get; set; } = Services.ProcessRandom;
+    /// <summary>The UTC clock the game reads; the process's unless the host gives its own (headless: one that moves with frames).</summary>
+    public IClock Clock { get; set; } = Services.ProcessClock;
     public Camera? MainCamera { get; internal set; }
     /// <summary>The game view's size in pixels (the letterboxed 16:9 area). Headless: 1920 x 1080.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);

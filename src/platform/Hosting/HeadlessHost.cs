@@ -16,11 +16,11 @@ public sealed class HeadlessHost
         Clock = new ManualClock(utcStart ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
         if (installServices)
         {
+            // Code that runs outside any step (a test's setup, the desktop's start) sees the same clock.
             Services.Clock = Clock;
             Services.Random = new SeededRandom(seed);
         }
-        World = new World();
-        World.VisualRandom = new SeededRandom(seed ^ 0x5EED);
+        World = new World { Clock = Clock, Random = new SeededRandom(seed), VisualRandom = new SeededRandom(seed ^ 0x5EED) };
     }
 
     public World World { get; }
