@@ -1,33 +1,32 @@
+using Tidewatch.Platform;
+
 namespace Tidewatch;
 
 /// <summary>
-/// Developer options from the executable's command line, for scenes that look at them
-/// (null when not given). The executable fills these before the first scene loads.
+/// What the executable's command line and start-up tell the game (null when not given). Each world carries its own
+/// (<see cref="World.Set{T}"/>): the executable gives its world one before the first scene loads, and a world
+/// without one reads <see cref="None"/>.
 /// </summary>
-public static class GameOptions
+public sealed class GameOptions
 {
+    /// <summary>The options of a world that was given none.</summary>
+    public static readonly GameOptions None = new();
+
     /// <summary>"--side battle|base": which side of the island the camera starts on.</summary>
-    public static string? Side { get; set; }
+    public string? Side { get; init; }
 
     /// <summary>"--scene NAME": the scene the run started in, when one was named.</summary>
-    public static string? StartScene { get; set; }
+    public string? StartScene { get; init; }
 
     /// <summary>"--lang NAME": the language asked for on the command line.</summary>
-    public static string? Language { get; set; }
+    public string? Language { get; init; }
 
     /// <summary>Where an unreadable save was moved at start (the player is told once); null when the save was fine.</summary>
-    public static string? SaveRecoveredFrom { get; set; }
+    public string? SaveRecoveredFrom { get; init; }
 
     /// <summary>When the moved save was damaged rather than unreadable: how many values were carried into the new one.</summary>
-    public static int SaveSalvagedValues { get; set; }
+    public int SaveSalvagedValues { get; init; }
 
-    /// <summary>Back to no options (tests).</summary>
-    public static void Reset()
-    {
-        Side = null;
-        StartScene = null;
-        Language = null;
-        SaveRecoveredFrom = null;
-        SaveSalvagedValues = 0;
-    }
+    /// <summary>The options of <paramref name="world"/>.</summary>
+    public static GameOptions Of(World? world) => world?.Get<GameOptions>() ?? None;
 }

@@ -28,7 +28,7 @@ public static class GameRuntime
     /// Every static of the game back to its value before the first load. Each class that
     /// keeps static state has its line here:
     /// GameData, GameDataComponent, Dialogs, GameBalance (card modifiers), RewardedAds,
-    /// AnalyticsBridge, Enemies, GameOptions, Audio_controller, gameProgressBarController.
+    /// AnalyticsBridge, Enemies, SoundController, BattleProgressBars.
     /// </summary>
     public static void ResetStatics()
     {
@@ -41,7 +41,6 @@ public static class GameRuntime
         RewardedAds.ResetStatics();
         AnalyticsBridge.ResetStatics();
         Enemies.ClearAllEnemies();
-        GameOptions.Reset();
         SoundController.ResetStatics();
         BattleProgressBars.ResetStatics();
     }

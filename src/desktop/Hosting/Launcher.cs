@@ -60,9 +60,6 @@ public static class Launcher
         // window does: after the frame, with the save committed.
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; startup.Device.Quit(); });
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; startup.Device.Quit(); });
-        GameOptions.Side = o.Side;
-        GameOptions.StartScene = o.Scene;
-        GameOptions.Language = o.Language;
 
         try
         {
@@ -109,6 +106,7 @@ public static class Launcher
         // The host's clock starts at the real time and moves with game frames, so a run of N
         // game seconds sees N seconds pass however fast it goes.
         var host = new HeadlessHost(startup.Seed, DateTime.UtcNow);
+        host.World.Set(OptionsOf(o, startup));
         RegisterScenes(host.World);
         string? scene = StartScene(host.World, o, stderr);
         if (scene == null) return Program.ExitUsage;
@@ -138,6 +136,7 @@ public static class Launcher
     private static int RunWindow(LaunchOptions o, Startup startup, InputScript? script, TextWriter stdout, TextWriter stderr)
     {
         var world = new World { VisualRandom = new SeededRandom(startup.Seed ^ 0x5EED) };
+        world.Set(OptionsOf(o, startup));
         World.Current = world;
         RegisterScenes(world);
         string? scene = StartScene(world, o, stderr);
@@ -211,6 +210,16 @@ public static class Launcher
             return Program.ExitFailure;
         }
     }
+
+    /// <summary>What the command line and the start told the game, for the world to carry.</summary>
+    private static GameOptions OptionsOf(LaunchOptions o, Startup startup) => new()
+    {
+        Side = o.Side,
+        StartScene = o.Scene,
+        Language = o.Language,
+        SaveRecoveredFrom = startup.Prefs.RecoveredFrom,
+        SaveSalvagedValues = startup.Prefs.SalvagedValues,
+    };
 
     private static void RunDevCommand(string name, TextWriter stderr)
     {

@@ -70,8 +70,6 @@ public sealed class Startup : IDisposable
             Platform.Log.Warning(prefs.SalvagedValues > 0
                 ? $"The save was damaged and was moved to {prefs.RecoveredFrom}; its {prefs.SalvagedValues} readable values went into a fresh save"
                 : $"The save could not be read and was moved to {prefs.RecoveredFrom}; a fresh save starts");
-        GameOptions.SaveRecoveredFrom = prefs.RecoveredFrom;
-        GameOptions.SaveSalvagedValues = prefs.SalvagedValues;
         Services.Prefs = prefs;
 
         int seed = o.Seed ?? Environment.TickCount;

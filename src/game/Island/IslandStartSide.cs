@@ -13,7 +13,7 @@ internal sealed class IslandStartSide : Component
 
     protected override void Start()
     {
-        if (Scroll is null || !string.Equals(GameOptions.Side, Battle, StringComparison.OrdinalIgnoreCase)) return;
+        if (Scroll is null || !string.Equals(GameOptions.Of(World).Side, Battle, StringComparison.OrdinalIgnoreCase)) return;
         Scroll.JumpTo(IslandSide.BattleField);
     }
 }

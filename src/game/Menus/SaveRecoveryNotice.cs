@@ -15,9 +15,10 @@ public sealed class SaveRecoveryNotice : Component
 
     protected override void Start()
     {
-        if (s_shown || GameOptions.SaveRecoveredFrom is not { } keptAt || ModalWindow is null) return;
+        var options = GameOptions.Of(World);
+        if (s_shown || options.SaveRecoveredFrom is not { } keptAt || ModalWindow is null) return;
         s_shown = true;
-        var (header, body) = GameOptions.SaveSalvagedValues > 0 ? SalvageTexts(Dialogs.LanguageSystem) : Texts(Dialogs.LanguageSystem);
+        var (header, body) = options.SaveSalvagedValues > 0 ? SalvageTexts(Dialogs.LanguageSystem) : Texts(Dialogs.LanguageSystem);
         ModalWindow.ShowInfoWindow(header, body + "\n" + Path.GetFileName(keptAt), "OK", static () => { });
     }
 

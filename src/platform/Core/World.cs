@@ -57,6 +57,14 @@ public sealed class World
     public ParticleSystem Particles { get; } = new();
     /// <summary>Random numbers for looks only (particles, wobble), so effects never shift the game's own rolls.</summary>
     public IRandom VisualRandom { get; set; } = new SeededRandom(7);
+    private readonly Dictionary<Type, object> _owned = [];
+
+    /// <summary>Gives the world an object of its own (the game's options, say), one per type.</summary>
+    public void Set<T>(T value) where T : class => _owned[typeof(T)] = value;
+
+    /// <summary>The world's object of that type, or null when it has none.</summary>
+    public T? Get<T>() where T : class => _owned.TryGetValue(typeof(T), out var v) ? (T)v : null;
+
     /// <summary>The game's own random numbers (spawns, gold rolls, draws); the process's unless the host gives its own.</summary>
     public IRandom Random { get; set; } = Services.ProcessRandom;
     /// <summary>The UTC clock the game reads; the process's unless the host gives its own (headless: one that moves with frames).</summary>

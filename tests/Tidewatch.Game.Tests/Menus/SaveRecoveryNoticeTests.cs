@@ -11,7 +11,7 @@ public class SaveRecoveryNoticeTests
     public void A_recovered_save_is_reported_once_with_where_the_old_file_was_kept()
     {
         var run = new StartSceneRun();
-        GameOptions.SaveRecoveredFrom = "/home/p/.local/share/tidewatch/save.db.broken-20261223T010203Z";
+        run.Host.World.Set(new GameOptions { SaveRecoveredFrom = "/home/p/.local/share/tidewatch/save.db.broken-20261223T010203Z" });
         run.Run(0.2f);
         var modal = run.Host.World.FindObjectOfType<ModalWindowController>()!;
         Assert.True(modal.IsOpen);
@@ -28,8 +28,11 @@ public class SaveRecoveryNoticeTests
     public void A_damaged_save_whose_values_were_carried_over_says_so_rather_than_a_new_game()
     {
         var run = new StartSceneRun();
-        GameOptions.SaveRecoveredFrom = "/home/p/.local/share/tidewatch/save.db.broken-20261223T010203Z";
-        GameOptions.SaveSalvagedValues = 40;
+        run.Host.World.Set(new GameOptions
+        {
+            SaveRecoveredFrom = "/home/p/.local/share/tidewatch/save.db.broken-20261223T010203Z",
+            SaveSalvagedValues = 40,
+        });
         run.Run(0.2f);
         var modal = run.Host.World.FindObjectOfType<ModalWindowController>()!;
         Assert.True(modal.IsOpen);

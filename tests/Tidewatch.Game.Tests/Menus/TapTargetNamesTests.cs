@@ -37,8 +37,8 @@ public class TapTargetNamesTests
     {
         GameRuntime.ResetForTests(seed: 1);
         Services.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
-        GameOptions.Side = "battle";
         var host = new HeadlessHost(1);
+        host.World.Set(new GameOptions { Side = "battle" });
         GameRuntime.RegisterScenes(host.World);
         host.LoadScene(IslandScene.Name);
         // the captain walks over from the base when the camera turns to the battle
