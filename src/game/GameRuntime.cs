@@ -25,8 +25,9 @@ public static class GameRuntime
     }
 
     /// <summary>
-    /// Every static of the game back to its value before the first load. Each class that
-    /// keeps static state has its line here:
+    /// Every static of the game back to its value before the first load (StaticResetTests plays the island and
+    /// checks that nothing is left over, so a static added without its line here fails the tests). Each class
+    /// that keeps static state has its line here:
     /// GameData, GameDataComponent, Dialogs, GameBalance (card modifiers), RewardedAds,
     /// AnalyticsBridge, Enemies, SoundController, BattleProgressBars.
     /// </summary>
