@@ -105,7 +105,7 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     [Fact]
-    public void APipeInPlaceOfTheSaveIsRefusedWithoutHanging()
+    public async Task APipeInPlaceOfTheSaveIsRefusedWithoutHanging()
     {
         if (OperatingSystem.IsWindows()) return; // no named pipes in the file system there
         using (var mkfifo = Process.Start("mkfifo", _folder.SavePath))
@@ -113,7 +113,7 @@ public sealed class SaveFaultTests : IDisposable
         Assert.True(File.Exists(_folder.SavePath));
 
         var open = Task.Run(() => _folder.Open());
-        Assert.True(Task.WaitAny([open], TimeSpan.FromSeconds(20)) == 0, "opening a named pipe hung");
+        Assert.True(await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(20))) == open, "opening a named pipe hung");
         var refused = Assert.IsType<SaveUnavailableException>(open.Exception?.InnerException);
         Assert.Contains("named pipe", refused.Message);
     }
