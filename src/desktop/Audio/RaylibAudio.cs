@@ -76,6 +76,7 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
 
     private static bool OpenDevice()
     {
+        AlsaQuiet.Install();
         Raylib.InitAudioDevice();
         return Raylib.IsAudioDeviceReady();
     }

@@ -21,6 +21,7 @@ public sealed class GalleryWindowTests : IDisposable
             "--scene", "GALLERY", "--window", "1280x720", "--screenshot", shot, "--after", "2", "--data-dir", Path.Combine(_dir, "data"));
         Assert.True(code == 0, $"exit {code}: {output}");
         Assert.True(File.Exists(shot), output);
+        Assert.DoesNotContain("ALSA lib", output); // the sound library's probing is not the player's business
 
         using var bitmap = SKBitmap.Decode(shot);
         Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
