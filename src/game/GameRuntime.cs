@@ -29,7 +29,7 @@ public static class GameRuntime
     /// checks that nothing is left over, so a static added without its line here fails the tests). Each class
     /// that keeps static state has its line here:
     /// GameData, GameDataComponent, Dialogs, GameBalance (card modifiers), RewardedAds,
-    /// AnalyticsBridge, Enemies, SoundController, BattleProgressBars.
+    /// AnalyticsBridge, Enemies, BattleProgressBars.
     /// </summary>
     public static void ResetStatics()
     {
@@ -42,7 +42,6 @@ public static class GameRuntime
         RewardedAds.ResetStatics();
         AnalyticsBridge.ResetStatics();
         Enemies.ClearAllEnemies();
-        SoundController.ResetStatics();
         BattleProgressBars.ResetStatics();
     }
 

@@ -6,7 +6,7 @@ namespace Tidewatch.GameServices;
 /// <summary>
 /// Every sound effect goes through here. Sounds of the base are heard only while the base is
 /// shown and sounds of the battle only while the battle field is shown, so the half of the
-/// island out of view stays silent. One component per scene provides the shared source
+/// island out of view stays silent. One component per scene provides its world's source
 /// (taken when it starts, at the saved volume) and plays the ocean every nine seconds.
 /// </summary>
 public sealed class SoundController : Component
@@ -32,9 +32,7 @@ public sealed class SoundController : Component
         Heard.BattleField,
     ];
 
-    /// <summary>The shared source, from the component of the scene that started last.</summary>
-    private static AudioSource? s_audioSource;
-
+    private AudioSource? _audioSource;
     private Action? _ocean;
 
     /// <summary>The clip name a sound loads, or null for none.</summary>
@@ -65,26 +63,21 @@ public sealed class SoundController : Component
 
     protected override void Start()
     {
-        s_audioSource = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        _audioSource = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         GameData.Settings.LoadSound();
-        s_audioSource.Volume = GameData.Settings.GetSoundVolume();
+        _audioSource.Volume = GameData.Settings.GetSoundVolume();
+        World.Set(this); // the world's sounds go through the controller of its scene that started last
         _ocean = PlayOcean;
         InvokeRepeating(_ocean, OceanFirstDelay, OceanPeriod);
     }
 
-    protected override void OnDestroy()
-    {
-        if (s_audioSource is not null && s_audioSource.GameObject == GameObject) s_audioSource = null;
-    }
+    protected override void OnDestroy() => World.Unset(this);
 
     // Before any component has started there is no source: callers never depend on sounds.
     private static void Play(string clip)
     {
-        var source = s_audioSource;
+        var source = World.Current?.Get<SoundController>()?._audioSource;
         if (source is null || source.IsDestroyed) return;
         source.PlayOneShot(clip);
     }
-
-    /// <summary>No source until a scene's component starts again (tests).</summary>
-    internal static void ResetStatics() => s_audioSource = null;
 }

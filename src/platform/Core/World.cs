@@ -62,6 +62,12 @@ public sealed class World
     /// <summary>Gives the world an object of its own (the game's options, say), one per type.</summary>
     public void Set<T>(T value) where T : class => _owned[typeof(T)] = value;
 
+    /// <summary>Takes the world's object of that type back, if it is still <paramref name="value"/>.</summary>
+    public void Unset<T>(T value) where T : class
+    {
+        if (_owned.TryGetValue(typeof(T), out var v) && ReferenceEquals(v, value)) _owned.Remove(typeof(T));
+    }
+
     /// <summary>The world's object of that type, or null when it has none.</summary>
     public T? Get<T>() where T : class => _owned.TryGetValue(typeof(T), out var v) ? (T)v : null;
 
