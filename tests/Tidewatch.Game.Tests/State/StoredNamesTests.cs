@@ -17,7 +17,7 @@ public class StoredNamesTests
         var run = new StartSceneRun().Run();
         GameData.SaveAll();
         // New keys may come with new features; none of these may ever go or change its spelling.
-        Assert.Subset(run.Prefs.Keys.ToHashSet(), FreshKeys.ToHashSet());
+        Assert.Subset(run.Prefs.Keys.ToHashSet(), s_freshKeys.ToHashSet());
     }
 
     [Theory]
@@ -46,7 +46,7 @@ public class StoredNamesTests
             Assert.True(Enum.TryParse<Panel>(name, out _), name);
     }
 
-    private static readonly string[] FreshKeys =
+    private static readonly string[] s_freshKeys =
     [
         "GAME_AUTOMODE_REWARDS", "GAME_CHESTS_REWARDS", "GAME_MINIGAMES_REWARDS", "GAME_RESOURCES_REWARDS",
         "GAME_STAT_BOSS_FALL_DUTCHMAN", "GAME_STAT_BOSS_FALL_OCTOPUS", "GAME_STAT_CATCH_BIRD", "GAME_STAT_EARN_GOLD",
