@@ -11,6 +11,7 @@ namespace Tidewatch.Meta;
 /// </summary>
 public sealed class Tasks
 {
+    /// <summary>What a daily task asks of the player. Stored by member name in the save: the names are the format.</summary>
     public enum TaskKind
     {
         NOTHING = 0,
@@ -40,6 +41,7 @@ public sealed class Tasks
         LENGTH = 23,
     }
 
+    /// <summary>The colour of a task's card: yellow for the ordinary ones, green for the hard ones.</summary>
     public enum TaskColor
     {
         Yellow = 0,
