@@ -62,14 +62,13 @@ public static class IslandScene
         scroll.Captain = captain;
         scroll.TapHint = CaptainTemplate.TapHintTemplate;
 
-        var progress = IslandHud.Build(world, scroll);
-        var refresh = world.CreateObject("BattleDisplay").AddComponent<BattleDisplayRefresh>();
-        refresh.ProgressBar = progress;
+        var hud = IslandHud.Build(world, scroll);
 
         scrollObject.AddComponent<IslandStartSide>().Scroll = scroll;
 
         // The scene's message window: the exit question on Esc, and the notice of a save that could not be read.
         var modal = Menus.Modal.ModalWindowTemplate.Build(world);
         modal.GameObject.AddComponent<Menus.SaveRecoveryNotice>().ModalWindow = modal;
+        hud.UseWindow(modal);
     }
 }
