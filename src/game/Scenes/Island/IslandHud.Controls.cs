@@ -9,10 +9,10 @@ namespace Tidewatch.Scenes.Island;
 internal static partial class IslandHud
 {
     // The five counters along the top left.
-    private static readonly Vector2 s_counterSize = new(142f, 60f);
-    private const float CounterStep = 148f;
+    private static readonly Vector2 s_counterSize = new(134f, 60f);
+    private const float CounterStep = 140f;
     private const float CounterTop = 10f;
-    private const float CounterIcon = 48f;
+    private const float CounterIcon = 44f;
 
     // The event-card badges and the bag, down the left edge under the progress panel.
     private const float BadgeSize = 52f;
@@ -32,8 +32,9 @@ internal static partial class IslandHud
     private static readonly Vector2 s_autoAt = new(Margin, 372f);
 
     // The navigation along the bottom right, under the lowest boats.
-    private static readonly Vector2 s_navSize = new(150f, 78f);
+    private static readonly Vector2 s_navSize = new(150f, 72f);
     private const float NavStep = 158f;
+    private const float NavBottom = 10f;
     private const float TaskMarkerSize = 40f;
 
     private static readonly Color s_wood = Color.FromHex("#b8773f");
@@ -57,10 +58,10 @@ internal static partial class IslandHud
         back.Color = PanelColor;
         hud.StoreButtons.Add(go.AddComponent<Button>());
         hud.HalfVisible.Add(back);
-        var iconImage = Decor(At(go, "icon", Corner.TopLeft, new Vector2(6f, 6f), new Vector2(CounterIcon, CounterIcon)), Color.White, icon);
+        var iconImage = Decor(At(go, "icon", Corner.TopLeft, new Vector2(6f, 8f), new Vector2(CounterIcon, CounterIcon)), Color.White, icon);
         iconImage.PreserveAspect = true;
         hud.HalfVisible.Add(iconImage);
-        var text = At(go, "txt", Corner.TopLeft, new Vector2(58f, 0f), new Vector2(s_counterSize.X - 62f, s_counterSize.Y));
+        var text = At(go, "txt", Corner.TopLeft, new Vector2(54f, 0f), new Vector2(s_counterSize.X - 58f, s_counterSize.Y));
         return TextOn(text, 34f, TextAnchor.MiddleLeft, TextColor);
     }
 
@@ -201,7 +202,7 @@ internal static partial class IslandHud
     /// <summary>A wooden button with its caption, outlined in the game's dark brown.</summary>
     private static Button NavButton(GameObject canvas, int fromRight, string name, string tapName, Dialog caption)
     {
-        var go = At(canvas, name, Corner.BottomRight, new Vector2(Margin + fromRight * NavStep, Margin), s_navSize);
+        var go = At(canvas, name, Corner.BottomRight, new Vector2(Margin + fromRight * NavStep, NavBottom), s_navSize);
         go.AddComponent<Image>().Color = Ink;
         var face = At(go, "face", Corner.TopLeft, new Vector2(4f, 4f), s_navSize - new Vector2(8f, 8f));
         var faceImage = Decor(face, s_wood, "");
