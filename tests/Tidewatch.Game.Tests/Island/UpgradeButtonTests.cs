@@ -46,10 +46,9 @@ public class UpgradeButtonTests
     [InlineData(true, new[] { UpgradeRole.Defense, UpgradeRole.Repair, UpgradeRole.Guns, UpgradeRole.Bfg })]
     public void The_buttons_follow_the_camera_and_show_the_line_and_the_resource_that_pays(bool battle, UpgradeRole[] roles)
     {
-        var run = new IslandHudRun();
+        // the developer start on the battle side turns the camera before the first frame, as the arrow does later
+        var run = new IslandHudRun(battleSide: battle);
         var hud = run.Find<IslandHudController>();
-        GameData.CurrentScreen = battle ? IslandSide.BattleField : IslandSide.Base;
-        run.Host.StepFrame();
 
         IslandUpgradeButton[] buttons = [hud.Btn1!, hud.Btn2!, hud.Btn3!, hud.Btn4!];
         for (var i = 0; i < 4; i++)

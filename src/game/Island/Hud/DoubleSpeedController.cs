@@ -60,7 +60,13 @@ public sealed class DoubleSpeedController : Component
         Services.Prefs.Save();
     }
 
-    protected override void Start() => Btn?.OnClick.AddListener(_onClick!);
+    protected override void Start()
+    {
+        Btn?.OnClick.AddListener(_onClick!);
+        // the scene sets the label and the icon after the component is enabled
+        WriteLabel();
+        RefreshUIIcons();
+    }
 
     /// <summary>The button: ask for a break whose reward is ten minutes of double speed.</summary>
     public void OnButton()

@@ -121,13 +121,13 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
                 var weapon = GameData.GetDefenseWeaponStatusSimple();
                 if (weapon == BigWeaponState.BallistaActive)
                 {
-                    _production!.Write(ledger.GetDamageBallista());
+                    _production!.Write(ledger.GetDamageBallista(), "", Damage);
                     _next!.WriteText(BallistaGain);
                 }
                 else
                 {
                     var damage = ledger.GetDamageBigCannon();
-                    _production!.Write(damage);
+                    _production!.Write(damage, "", Damage);
                     var next = GameBalance.GetDamageBigCannon(ledger.GetLVL(LedgerEntry.BuildingCannon), lvl + 1, 0) - damage;
                     _next!.Write(next, Plus, Damage);
                 }
@@ -138,6 +138,8 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
                 break;
         }
         ApplyTint();
+        // a side switch reaches the button through this redraw alone, so the icon follows here too
+        RefreshIcon();
     }
 
     /// <summary>Redraws the button's own icon (the big gun's follows the active weapon).</summary>

@@ -32,8 +32,8 @@ internal static partial class IslandHud
     private static readonly Vector2 s_autoAt = new(Margin, 372f);
 
     // The navigation along the bottom right, under the lowest boats.
-    private static readonly Vector2 s_navSize = new(150f, 72f);
-    private const float NavStep = 158f;
+    private static readonly Vector2 s_navSize = new(180f, 72f);
+    private const float NavStep = 188f;
     private const float NavBottom = 10f;
     private const float TaskMarkerSize = 40f;
 
@@ -157,6 +157,7 @@ internal static partial class IslandHud
         // double speed: the running, offer or unavailable look, and the time left
         var x2 = Pill(canvas, "x2speed", Corner.BottomLeft, s_x2At,
             HudSprites.X2Unavailable, "double-speed", out var x2Button, out var x2Text, out var x2Icon);
+        x2Button.DisabledColor = Color.White; // while it runs the sprite says so; no greyed look
         var speed = x2.AddComponent<DoubleSpeedController>();
         speed.Btn = x2Button;
         speed.TxtTime = x2Text;
@@ -209,7 +210,7 @@ internal static partial class IslandHud
         var button = go.AddComponent<Button>();
         button.TargetGraphic = faceImage;
         TapTarget.Set(go, tapName);
-        var text = At(go, "caption", Corner.TopLeft, new Vector2(10f, 4f), s_navSize - new Vector2(20f, 8f));
+        var text = At(go, "caption", Corner.TopLeft, new Vector2(8f, 4f), s_navSize - new Vector2(16f, 8f));
         TextOn(text, 32f, TextAnchor.MiddleCenter, s_levelInk).Value = Dialogs.GetText(caption);
         return button;
     }

@@ -45,8 +45,8 @@ internal static partial class IslandHud
 
     private static readonly Vector2 s_arrowSize = new(150f, 150f);
     private const float ArrowMargin = 95f;
-    private static readonly Vector2 s_arrowLabelSize = new(184f, 40f);
-    private const float ArrowLabelDrop = 84f;
+    private static readonly Vector2 s_arrowLabelSize = new(184f, 36f);
+    private const float ArrowLabelDrop = 78f;
 
     private const float HPFont = 32f;
     private const float LabelFont = 32f;
