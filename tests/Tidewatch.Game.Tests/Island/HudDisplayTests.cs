@@ -114,6 +114,34 @@ public class HudDisplayTests
     }
 
     [Fact]
+    public void The_first_run_dims_the_counters_and_taking_the_gift_brings_them_back()
+    {
+        var run = new IslandHudRun(status: "FIRST_RUN", giftTaken: false);
+        var hud = run.Find<IslandHudController>();
+        Assert.All(hud.HalfVisible, image => Assert.Equal(IslandHudController.HalfAlpha, image.Color.A));
+
+        run.Host.RunFor(61f);
+        run.Tap("bag");
+        Assert.All(hud.HalfVisible, image => Assert.Equal(1f, image.Color.A));
+    }
+
+    [Fact]
+    public void The_defeats_toll_scales_the_four_raw_resources_and_leaves_the_gold()
+    {
+        var run = new IslandHudRun(p =>
+        {
+            foreach (var r in new[] { "WOOD", "FISH", "ORE", "STONE" }) p.SetInt("TORVALE_RESOURCES_" + r, 1001);
+            p.SetInt("TORVALE_RESOURCES_GOLD", 50);
+        });
+        var hud = run.Find<IslandHudController>();
+        hud.LosingMoney(0.5f);
+        foreach (var r in new[] { LedgerEntry.Wood, LedgerEntry.Fish, LedgerEntry.Ore, LedgerEntry.Stone })
+            Assert.Equal(500, GameData.Upgrades.GetQuantity(r));
+        Assert.Equal(50, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal("500", hud.TxtWood!.Value);
+    }
+
+    [Fact]
     public void The_menu_is_refused_in_the_first_run_and_the_rewards_are_not()
     {
         var run = new IslandHudRun(status: "FIRST_RUN");
