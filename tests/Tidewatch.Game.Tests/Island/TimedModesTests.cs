@@ -82,4 +82,36 @@ public class TimedModesTests
         Assert.Equal(2f, run.World.Time.TimeScale);
         Assert.False(run.CanTap("double-speed"));
     }
+
+    [Fact]
+    public void A_new_days_three_minutes_are_added_to_the_stock_the_island_counts_down()
+    {
+        var run = new IslandHudRun(p =>
+        {
+            p.SetInt(DoubleSpeedController.KeyX2Time, 100);
+            p.SetString(GameData.KeyTimeToNewThings, "0"); // the daily grant is due
+        });
+        var x2 = run.Find<DoubleSpeedController>();
+        Assert.InRange(x2.X2Seconds, 100 + GameData.DailyX2Seconds - 1, 100 + GameData.DailyX2Seconds);
+        run.Host.RunFor(2f);
+        Assert.InRange(IslandHudRun.Stored(DoubleSpeedController.KeyX2Time), 100 + GameData.DailyX2Seconds - 3, 100 + GameData.DailyX2Seconds - 1);
+    }
+
+    [Fact]
+    public void A_tap_on_double_speed_shows_a_break_and_only_its_earned_reward_grants_ten_minutes()
+    {
+        var ads = new GameServices.FakeRewardedAdService();
+        var run = new IslandHudRun(_ => Services.Register<IRewardedAdService>(ads));
+        var x2 = run.Find<DoubleSpeedController>();
+        Assert.Equal(HudSprites.X2Offer, x2.ImgIcon!.Sprite);
+        run.Tap("double-speed");
+        var shown = ads.Created.Find(ad => ad.Shown);
+        Assert.NotNull(shown);
+        Assert.Equal(0, x2.X2Seconds);
+
+        shown.Earn();
+        run.Host.StepFrame();
+        Assert.InRange(x2.X2Seconds, DoubleSpeedController.AdSeconds - 1, DoubleSpeedController.AdSeconds);
+        Assert.Equal(HudSprites.X2Running, x2.ImgIcon.Sprite);
+    }
 }

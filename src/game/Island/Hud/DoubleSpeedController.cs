@@ -28,6 +28,7 @@ public sealed class DoubleSpeedController : Component
 
     private Action? _tick, _reward, _onClick;
     private int _shownSeconds = -1;
+    private bool _started;
 
     public bool IsRunning { get; private set; }
 
@@ -38,7 +39,14 @@ public sealed class DoubleSpeedController : Component
         _onClick = OnButton;
     }
 
+    // The stock is read on the first frame, after the game data's start has added the daily grant to it (read
+    // any earlier, the grant would be overwritten by the stale count); an enable after that reads it again.
     protected override void OnEnable()
+    {
+        if (_started) LoadStock();
+    }
+
+    private void LoadStock()
     {
         if (!StoredValues.TryGetInt(KeyX2Time, out X2Seconds))
         {
@@ -53,6 +61,7 @@ public sealed class DoubleSpeedController : Component
 
     protected override void OnDisable()
     {
+        if (!_started) return;
         Time.TimeScale = 1f;
         CancelInvoke(_tick!);
         IsRunning = false;
@@ -63,9 +72,8 @@ public sealed class DoubleSpeedController : Component
     protected override void Start()
     {
         Btn?.OnClick.AddListener(_onClick!);
-        // the scene sets the label and the icon after the component is enabled
-        WriteLabel();
-        RefreshUIIcons();
+        _started = true;
+        LoadStock();
     }
 
     /// <summary>The button: ask for a break whose reward is ten minutes of double speed.</summary>
