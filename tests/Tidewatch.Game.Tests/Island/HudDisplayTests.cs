@@ -114,6 +114,27 @@ public class HudDisplayTests
     }
 
     [Fact]
+    public void A_finished_daily_task_shows_its_marker_within_a_second_and_then_blinks()
+    {
+        var run = new IslandHudRun();
+        var marker = run.Find<IslandHudController>().ObjTaskMarker!;
+        var tasks = GameData.DailyTasks;
+        for (var i = 0; i < Tidewatch.Meta.Tasks.SlotCount; i++) tasks.SetTask(Tidewatch.Meta.Tasks.TaskKind.NOTHING, i);
+        tasks.SetTask(Tidewatch.Meta.Tasks.TaskKind.CATCH_BIRD, 2);
+        run.Host.RunFor(2.1f);
+        Assert.False(marker.ActiveSelf);
+
+        GameData.Statistic.AddValue(StatCounter.CatchBird, 3);
+        var seen = new List<bool>();
+        for (var s = 0; s < 4; s++)
+        {
+            run.Host.RunFor(1f);
+            seen.Add(marker.ActiveSelf);
+        }
+        Assert.Equal([true, false, true, false], seen);
+    }
+
+    [Fact]
     public void The_first_run_dims_the_counters_and_taking_the_gift_brings_them_back()
     {
         var run = new IslandHudRun(status: "FIRST_RUN", giftTaken: false);
