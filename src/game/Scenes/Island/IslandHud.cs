@@ -2,16 +2,20 @@ using System.Numerics;
 using Tidewatch.Battle;
 using Tidewatch.Island;
 using Tidewatch.Platform;
+using Tidewatch.State;
 using S = Tidewatch.Scenes.Island.IslandSprites;
 
 namespace Tidewatch.Scenes.Island;
 
 /// <summary>
-/// The island's screen controls that the battle needs: the progress widgets at the top (the tower's
-/// hit points, the wave's progress, the enemies left) and the two arrows that scroll the camera
-/// between the gathering side and the battle field.
+/// The island's heads-up display, one canvas for both sides. Laid out around the play field: on the
+/// battle side the sky above the tower (top left) holds the counters and the battle's progress, the
+/// ground under the tower (bottom left) the four upgrade buttons, the strip of open sea below the lowest
+/// lane (bottom right) the navigation; the right half of the sky, where the balloons fly and the boss's
+/// hit-point bar rides, stays clear. The arrows to the other side sit at the middle of the edges and say
+/// where they lead.
 /// </summary>
-internal static class IslandHud
+internal static partial class IslandHud
 {
     public const string CanvasName = "Canvas";
     public const string ProgressName = "battle_progress";
@@ -20,63 +24,136 @@ internal static class IslandHud
     public const string ArrowRightName = "btn_arrow_right";
     public const int CanvasOrder = 10;
 
-    // Layout in reference pixels of the 1920 x 1080 canvas (y up from each anchor).
-    private static readonly Vector2 s_panelSize = new(620f, 150f);
-    // top right, clear of the balloons' lane over the beach and of the gathering side's counters on the left
-    private static readonly Vector2 s_panelAt = new(-24f, -16f);
-    private static readonly Vector2 s_hpBarSize = new(560f, 46f);
-    private static readonly Vector2 s_hpBarAt = new(0f, -22f);
-    private static readonly Vector2 s_waveBarSize = new(380f, 24f);
-    private static readonly Vector2 s_waveBarAt = new(-40f, -98f);
-    private static readonly Vector2 s_iconSize = new(52f, 52f);
+    // Layout in reference pixels of the 1920 x 1080 canvas, each element placed from its corner of the
+    // screen (x and y inward). The battle field's balloons start at x 760 and the boss's bar at x 900, both
+    // in the top 400; the lowest boats reach y 985; the tower's top is at y 227.
+    private const float Margin = 12f;
+    private static readonly Vector2 s_panelAt = new(Margin, 80f);
+    private static readonly Vector2 s_panelSize = new(560f, 118f);
+    private static readonly Vector2 s_hpBarAt = new(20f, 10f);
+    private static readonly Vector2 s_hpBarSize = new(520f, 46f);
+    private static readonly Vector2 s_waveTextAt = new(14f, 64f);
+    private static readonly Vector2 s_waveTextSize = new(180f, 46f);
+    private static readonly Vector2 s_waveBarAt = new(200f, 75f);
+    private static readonly Vector2 s_waveBarSize = new(190f, 24f);
+    private static readonly Vector2 s_enemyIconAt = new(398f, 64f);
+    private static readonly Vector2 s_enemiesAt = new(446f, 64f);
+    private static readonly Vector2 s_enemiesSize = new(108f, 46f);
+    private const float IconSize = 44f;
+    private static readonly Vector2 s_warningAt = new(584f, 84f);
+    private static readonly Vector2 s_warningSize = new(90f, 81f);
+
     private static readonly Vector2 s_arrowSize = new(150f, 150f);
     private const float ArrowMargin = 95f;
-    private const float HPFont = 32f;
-    private const float EnemiesFont = 34f;
-    private static readonly Color s_panelColor = new(0.1f, 0.07f, 0.04f, 0.55f);
-    private static readonly Color s_waveFillColor = new(1f, 0.78f, 0.25f, 1f);
-    private static readonly Color s_textColor = new(1f, 0.97f, 0.88f, 1f);
+    private static readonly Vector2 s_arrowLabelSize = new(184f, 36f);
+    private const float ArrowLabelDrop = 78f;
 
-    /// <summary>Builds the canvas; returns the progress controller (for the refresh) and sets up the arrows.</summary>
-    public static BattleProgressBars Build(World world, SideCameraScroller scroll)
+    private const float HPFont = 32f;
+    private const float LabelFont = 32f;
+    private const float MinFont = 16f;
+    internal static readonly Color PanelColor = new(0.1f, 0.07f, 0.04f, 0.55f);
+    internal static readonly Color TextColor = new(1f, 0.97f, 0.88f, 1f);
+    internal static readonly Color Ink = Color.FromHex("#2b1d12");
+    private static readonly Color s_waveFillColor = new(1f, 0.78f, 0.25f, 1f);
+
+    /// <summary>Builds the canvas with every control and returns the display's controller.</summary>
+    public static IslandHudController Build(World world, SideCameraScroller scroll)
     {
         var canvasObject = world.CreateObject(CanvasName);
         canvasObject.AddComponent<Canvas>().SortingOrder = CanvasOrder;
         canvasObject.AddComponent<RectTransform>().Stretch();
+        var hud = canvasObject.AddComponent<IslandHudController>();
 
-        var panel = Element(canvasObject, ProgressName, new Vector2(1f, 1f), new Vector2(1f, 1f), s_panelAt, s_panelSize);
-        panel.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 1f);
-        Decor(panel, s_panelColor, "");
+        hud.ProgressBar = BuildProgress(canvasObject, hud);
+        BuildCounters(canvasObject, hud);
+        BuildBadges(canvasObject, hud);
+        BuildUpgradeButtons(canvasObject, hud, scroll);
+        BuildTimedModes(canvasObject, hud);
+        BuildNavigation(canvasObject, hud);
+        BuildBag(canvasObject, hud);
+        BuildArrows(canvasObject, scroll);
+        return hud;
+    }
 
+    private static BattleProgressBars BuildProgress(GameObject canvas, IslandHudController hud)
+    {
+        var panel = At(canvas, ProgressName, Corner.TopLeft, s_panelAt, s_panelSize);
+        Decor(panel, PanelColor, "");
         var progress = panel.AddComponent<BattleProgressBars>();
 
         // The tower's hit points: a green bar from 0 to 100 with the number on it.
         var hp = Bar(panel, HPBarName, s_hpBarAt, s_hpBarSize, S.HPBarFillGreen, Color.White, BattleProgressBars.HPBarMax);
         progress.SliderHp = hp;
-        progress.TxtHp = Label(hp.GameObject, BattleProgressBars.HPTextName, HPFont, TextAnchor.MiddleCenter);
+        var hpText = hp.GameObject.CreateChild(BattleProgressBars.HPTextName);
+        hpText.AddComponent<RectTransform>().Stretch();
+        progress.TxtHp = TextOn(hpText, HPFont, TextAnchor.MiddleCenter, TextColor);
 
-        // The wave's progress from 0 to 1, and the enemies left beside it.
-        var waveIcon = Element(panel, "icon_wave", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
-            s_waveBarAt + new Vector2(-s_waveBarSize.X / 2f - 34f, 0f), s_iconSize);
-        Decor(waveIcon, Color.White, S.IconWave);
+        // The wave, its progress from 0 to 1, and the enemies left (or "BOSS!").
+        hud.TxtWave = TextOn(At(panel, "txt_wave", Corner.TopLeft, s_waveTextAt, s_waveTextSize), LabelFont, TextAnchor.MiddleLeft, TextColor);
         var wave = Bar(panel, BattleProgressBars.WaveSliderName, s_waveBarAt, s_waveBarSize, "", s_waveFillColor, 1f);
         wave.Value = 0f;
         progress.SliderWave = wave;
-        var enemyIcon = Element(panel, "icon_enemy", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
-            s_waveBarAt + new Vector2(s_waveBarSize.X / 2f + 40f, 0f), s_iconSize);
-        Decor(enemyIcon, Color.White, S.IconEnemy);
-        var enemies = Element(panel, BattleProgressBars.EnemiesTextName, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
-            s_waveBarAt + new Vector2(s_waveBarSize.X / 2f + 130f, 0f), new Vector2(120f, 50f));
-        progress.TxtEnemies = TextOn(enemies, EnemiesFont, TextAnchor.MiddleLeft);
+        Decor(At(panel, "icon_enemy", Corner.TopLeft, s_enemyIconAt, new Vector2(IconSize, IconSize)), Color.White, S.IconEnemy).PreserveAspect = true;
+        progress.TxtEnemies = TextOn(At(panel, BattleProgressBars.EnemiesTextName, Corner.TopLeft, s_enemiesAt, s_enemiesSize),
+            LabelFont, TextAnchor.MiddleLeft, TextColor);
 
-        // The arrows to the other side; only the one leading away from the side shown is visible.
-        var left = Arrow(canvasObject, ArrowLeftName, "arrow-left", new Vector2(0f, 0.5f), new Vector2(ArrowMargin, 0f), S.ArrowLeft, scroll.GoLeft);
-        var right = Arrow(canvasObject, ArrowRightName, "arrow-right", new Vector2(1f, 0.5f), new Vector2(-ArrowMargin, 0f), S.ArrowRight, scroll.GoRight);
-        var arrows = canvasObject.AddComponent<SideArrows>();
+        // The low-hit-points sign beside the bar, pulsing while the tower is at half or less.
+        var warning = At(canvas, "warning_low_hp", Corner.TopLeft, s_warningAt, s_warningSize);
+        Decor(warning, Color.White, HudSprites.WarningLowHP).PreserveAspect = true;
+        warning.AddComponent<Pulse>();
+        warning.SetActive(false);
+        hud.ObjWarning = warning;
+        return progress;
+    }
+
+    private static void BuildArrows(GameObject canvas, SideCameraScroller scroll)
+    {
+        // Only the arrow leading away from the side shown is visible; each says where it leads.
+        var left = Arrow(canvas, ArrowLeftName, "arrow-left", new Vector2(0f, 0.5f), new Vector2(ArrowMargin, 0f), S.ArrowLeft, scroll.GoLeft, Dialog.GO_TO_BASE);
+        var right = Arrow(canvas, ArrowRightName, "arrow-right", new Vector2(1f, 0.5f), new Vector2(-ArrowMargin, 0f), S.ArrowRight, scroll.GoRight, Dialog.GO_TO_BATTLE);
+        var arrows = canvas.AddComponent<SideArrows>();
         arrows.Left = left;
         arrows.Right = right;
         left.SetActive(false);
-        return progress;
+    }
+
+    private static GameObject Arrow(GameObject canvas, string name, string tapName, Vector2 anchor, Vector2 at, string sprite, Action onClick, Dialog label)
+    {
+        var go = Element(canvas, name, anchor, anchor, at, s_arrowSize);
+        var image = go.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        go.AddComponent<Button>().OnClick.AddListener(onClick);
+        TapTarget.Set(go, tapName);
+
+        var plate = go.CreateChild("label");
+        var rt = plate.AddComponent<RectTransform>();
+        rt.AnchoredPosition = new Vector2(0f, -ArrowLabelDrop);
+        rt.SizeDelta = s_arrowLabelSize;
+        Decor(plate, PanelColor, "");
+        var text = plate.CreateChild("txt");
+        text.AddComponent<RectTransform>().Stretch();
+        TextOn(text, LabelFont - 4f, TextAnchor.MiddleCenter, TextColor).Value = Dialogs.GetText(label);
+        return go;
+    }
+
+    // Helpers.
+
+    internal enum Corner { TopLeft, TopRight, BottomLeft, BottomRight }
+
+    /// <summary>An element placed from a corner of its parent: <paramref name="at"/> is the inward distance of its own nearest corner.</summary>
+    internal static GameObject At(GameObject parent, string name, Corner corner, Vector2 at, Vector2 size)
+    {
+        var right = corner is Corner.TopRight or Corner.BottomRight;
+        var top = corner is Corner.TopLeft or Corner.TopRight;
+        var point = new Vector2(right ? 1f : 0f, top ? 1f : 0f);
+        var go = parent.CreateChild(name);
+        var rt = go.AddComponent<RectTransform>();
+        rt.SetAnchors(point, point);
+        rt.Pivot = point;
+        rt.AnchoredPosition = new Vector2(right ? -at.X : at.X, top ? -at.Y : at.Y);
+        rt.SizeDelta = size;
+        return go;
     }
 
     private static GameObject Element(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 at, Vector2 size)
@@ -89,7 +166,7 @@ internal static class IslandHud
         return go;
     }
 
-    private static Image Decor(GameObject go, Color color, string sprite)
+    internal static Image Decor(GameObject go, Color color, string sprite)
     {
         var image = go.AddComponent<Image>();
         image.Sprite = sprite;
@@ -101,7 +178,7 @@ internal static class IslandHud
     /// <summary>A read-only bar: a frame, and a fill stretched by the slider from its left end.</summary>
     private static Slider Bar(GameObject parent, string name, Vector2 at, Vector2 size, string fillSprite, Color fillColor, float max)
     {
-        var go = Element(parent, name, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), at, size);
+        var go = At(parent, name, Corner.TopLeft, at, size);
         Decor(go, Color.White, S.HPBarBack);
         var area = go.CreateChild("fill_area");
         var areaRect = area.AddComponent<RectTransform>();
@@ -122,32 +199,18 @@ internal static class IslandHud
         return slider;
     }
 
-    private static Text Label(GameObject parent, string name, float size, TextAnchor alignment)
-    {
-        var go = parent.CreateChild(name);
-        go.AddComponent<RectTransform>().Stretch();
-        return TextOn(go, size, alignment);
-    }
-
-    private static Text TextOn(GameObject go, float size, TextAnchor alignment)
+    /// <summary>A one-line label that shrinks to fit its box (every language must fit); it never takes taps.</summary>
+    internal static Text TextOn(GameObject go, float size, TextAnchor alignment, Color color)
     {
         var text = go.AddComponent<Text>();
         text.FontSize = size;
+        text.BestFit = true;
+        text.MaxFontSize = size;
+        text.MinFontSize = MinFont;
         text.Alignment = alignment;
-        text.Color = s_textColor;
+        text.Color = color;
         text.Wrap = false;
         text.RaycastTarget = false;
         return text;
-    }
-
-    private static GameObject Arrow(GameObject canvas, string name, string tapName, Vector2 anchor, Vector2 at, string sprite, Action onClick)
-    {
-        var go = Element(canvas, name, anchor, anchor, at, s_arrowSize);
-        var image = go.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.PreserveAspect = true;
-        go.AddComponent<Button>().OnClick.AddListener(onClick);
-        TapTarget.Set(go, tapName);
-        return go;
     }
 }

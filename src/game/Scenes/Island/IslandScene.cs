@@ -62,9 +62,7 @@ public static class IslandScene
         scroll.Captain = captain;
         scroll.TapHint = CaptainTemplate.TapHintTemplate;
 
-        var progress = IslandHud.Build(world, scroll);
-        var refresh = world.CreateObject("BattleDisplay").AddComponent<BattleDisplayRefresh>();
-        refresh.ProgressBar = progress;
+        var hud = IslandHud.Build(world, scroll);
 
         scrollObject.AddComponent<IslandStartSide>().Scroll = scroll;
 
@@ -72,5 +70,6 @@ public static class IslandScene
         var modal = Menus.Modal.ModalWindowTemplate.Build(world);
         modal.GameObject.AddComponent<Menus.SaveRecoveryNotice>().ModalWindow = modal;
         modal.GameObject.AddComponent<Menus.SaveFailureNotice>().ModalWindow = modal;
+        hud.UseWindow(modal);
     }
 }

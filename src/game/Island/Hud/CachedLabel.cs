@@ -1,0 +1,39 @@
+using System.Globalization;
+using Tidewatch.Platform;
+
+namespace Tidewatch.Island;
+
+/// <summary>
+/// A text that shows a number between a prefix and a suffix and builds its string only when the number
+/// or the words around it change, so a refresh that finds nothing new allocates nothing.
+/// </summary>
+public sealed class CachedLabel
+{
+    private readonly Text? _text;
+    private long _value;
+    private string? _prefix, _suffix;
+    private bool _written;
+
+    public CachedLabel(Text? text) => _text = text;
+
+    public Text? Target => _text;
+
+    public void Write(long value, string prefix = "", string suffix = "")
+    {
+        if (_text is null || _text.IsDestroyed) return;
+        if (_written && value == _value && ReferenceEquals(prefix, _prefix) && ReferenceEquals(suffix, _suffix)) return;
+        _written = true;
+        _value = value;
+        _prefix = prefix;
+        _suffix = suffix;
+        _text.Value = string.Concat(prefix, value.ToString(CultureInfo.InvariantCulture), suffix);
+    }
+
+    /// <summary>Shows a plain text; the next number is written whatever it is.</summary>
+    public void WriteText(string text)
+    {
+        if (_text is null || _text.IsDestroyed) return;
+        _written = false;
+        _text.Value = text;
+    }
+}

@@ -1,0 +1,165 @@
+using Tidewatch.Battle;
+using Tidewatch.GameServices;
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.Island;
+
+/// <summary>
+/// One of the four upgrade buttons at the bottom of the island screen. On the gathering side it raises
+/// its resource line, on the battle side its defence line; the side is read from the game state, so the
+/// button follows the camera whoever turns it. A tap buys one level if the stock pays for it; taps have
+/// no cooldown. The view shows the line's icon and level, what it yields now and what the next level
+/// adds, and the price with the paying resource's icon, greyed while the stock cannot pay.
+/// </summary>
+public sealed class IslandUpgradeButton : Component, IRefreshableView
+{
+    private const string HitPoints = " hp";
+    private const string Damage = " dmg";
+    private const string Plus = "+";
+    private const string BallistaGain = "+1% dmg";
+    public static readonly Color Affordable = Color.White;
+    public static readonly Color Unaffordable = new(0.55f, 0.55f, 0.55f, 1f);
+
+    public UpgradeRole BaseRole = UpgradeRole.Everything;
+    public UpgradeRole BattleRole = UpgradeRole.Everything;
+
+    public Button? Btn;
+    public Image? Frame;
+    public Image? BtnIcon;
+    public Image? IconResourceUpgrade;
+    public Text? ResourceLVL;
+    public Text? TxtCurrentProduction;
+    public Text? TxtAddMiningOnNextLvl;
+    public Text? TxtUpgradePrice;
+    public UpgradeSparks? Sparks;
+    /// <summary>Refreshed after every tap so the counters show the new amounts.</summary>
+    public IslandHudController? UI;
+
+    private CachedLabel? _level, _production, _next, _price;
+    private Action? _onClick;
+    private IslandSide _drawnSide = (IslandSide)(-1);
+    private BigWeaponState _drawnWeapon = (BigWeaponState)(-1);
+    private string _perSecond = "";
+
+    /// <summary>The role for the side the camera shows now.</summary>
+    public UpgradeRole Role => GameData.CurrentScreen == IslandSide.BattleField ? BattleRole : BaseRole;
+
+    protected override void Awake() => _onClick = OnClick;
+
+    protected override void Start()
+    {
+        _perSecond = Dialogs.GetText(Dialog.Resources_per_second);
+        RefreshView();
+        if (Btn is not null)
+        {
+            Btn.OnClick.RemoveAllListeners();
+            Btn.OnClick.AddListener(_onClick!);
+        }
+        RefreshIcon();
+    }
+
+    // The side and the big weapon can change from anywhere (the camera, the weapon switch); redraw then.
+    protected override void Update()
+    {
+        if (_drawnSide != GameData.CurrentScreen || _drawnWeapon != GameData.GetDefenseWeaponStatusSimple())
+        {
+            RefreshView();
+            RefreshIcon();
+        }
+    }
+
+    /// <summary>One tap: one level if the stock pays, a burst on a resource line's success, then the redraw.</summary>
+    public void OnClick()
+    {
+        SoundController.PlayAudio(GameSound.OnClickButton);
+        var role = Role;
+        if (UpgradeRoles.TryGetLine(role, out var line) && GameData.Upgrades.IncreaseLVL(line))
+        {
+            if (UpgradeRoles.IsResource(role)) Sparks?.Emit();
+            UI?.LedgerChanged();
+        }
+        UI?.RefreshTxtResources();
+        RefreshView();
+    }
+
+    /// <summary>Redraws the level, price, production and next-level texts and the tint for the current role.</summary>
+    public void RefreshView()
+    {
+        _drawnSide = GameData.CurrentScreen;
+        // the scene sets the texts after the component is added, so the labels are made on first use
+        _level ??= new CachedLabel(ResourceLVL);
+        _production ??= new CachedLabel(TxtCurrentProduction);
+        _next ??= new CachedLabel(TxtAddMiningOnNextLvl);
+        _price ??= new CachedLabel(TxtUpgradePrice);
+        var role = Role;
+        if (!UpgradeRoles.TryGetLine(role, out var line)) return;
+        var ledger = GameData.Upgrades;
+        var lvl = ledger.GetLVL(line);
+        if (IconResourceUpgrade is not null) IconResourceUpgrade.Sprite = UpgradeRoles.IconOf(UpgradeRoles.PaidWith(role));
+        _level!.Write(lvl);
+        _price!.Write(ledger.GetCostUpgradeLVL(line));
+        switch (role)
+        {
+            case UpgradeRole.Defense:
+                var tower = ledger.GetLVL(LedgerEntry.BuildingTower01);
+                var max = GameBalance.GetMaxDefense(tower, lvl, 0);
+                _production!.Write(max, "", HitPoints);
+                _next!.Write(GameBalance.GetMaxDefense(tower, lvl + 1, 0) - max, Plus, HitPoints);
+                TowerController.RefreshTowerHP();
+                break;
+            case UpgradeRole.Repair:
+                _production!.Write(ledger.GetRepairInSecond(), "", _perSecond);
+                // the real gain of a level, not a fixed "+1": repair grows by three a level
+                _next!.Write(GameBalance.GetRepairHPInSecond(lvl + 1) - GameBalance.GetRepairHPInSecond(lvl), Plus, _perSecond);
+                break;
+            case UpgradeRole.Guns:
+                _production!.Write(ledger.GetDamageMusketeer(), "", Damage);
+                _next!.Write(GameBalance.GetDamageMusketeer(lvl + 1) - GameBalance.GetDamageMusketeer(lvl), Plus, Damage);
+                break;
+            case UpgradeRole.Bfg:
+                var weapon = GameData.GetDefenseWeaponStatusSimple();
+                if (weapon == BigWeaponState.BallistaActive)
+                {
+                    _production!.Write(ledger.GetDamageBallista(), "", Damage);
+                    _next!.WriteText(BallistaGain);
+                }
+                else
+                {
+                    var damage = ledger.GetDamageBigCannon();
+                    _production!.Write(damage, "", Damage);
+                    var next = GameBalance.GetDamageBigCannon(ledger.GetLVL(LedgerEntry.BuildingCannon), lvl + 1, 0) - damage;
+                    _next!.Write(next, Plus, Damage);
+                }
+                break;
+            default:
+                _production!.Write(GameBalance.GetResourcePerSecond(lvl), "", _perSecond);
+                _next!.Write(GameBalance.GetResourcePerSecond(lvl + 1) - GameBalance.GetResourcePerSecond(lvl), Plus, _perSecond);
+                break;
+        }
+        ApplyTint();
+        // a side switch reaches the button through this redraw alone, so the icon follows here too
+        RefreshIcon();
+    }
+
+    /// <summary>Redraws the button's own icon (the big gun's follows the active weapon).</summary>
+    public void RefreshIcon()
+    {
+        _drawnWeapon = GameData.GetDefenseWeaponStatusSimple();
+        if (BtnIcon is not null) BtnIcon.Sprite = UpgradeRoles.IconOf(Role, _drawnWeapon);
+    }
+
+    /// <summary>Whether the stock pays for the next level now (strictly more than the price, as the ledger asks).</summary>
+    public bool CanAfford()
+    {
+        var role = Role;
+        if (!UpgradeRoles.TryGetLine(role, out var line)) return false;
+        return GameData.Upgrades.GetQuantity(UpgradeRoles.PaidWith(role)) > GameData.Upgrades.GetCostUpgradeLVL(line);
+    }
+
+    /// <summary>White while the stock pays for the next level, grey while it does not.</summary>
+    public void ApplyTint()
+    {
+        if (Frame is not null) Frame.Color = CanAfford() ? Affordable : Unaffordable;
+    }
+}

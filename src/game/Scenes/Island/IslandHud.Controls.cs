@@ -1,0 +1,241 @@
+using System.Numerics;
+using Tidewatch.Island;
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.Scenes.Island;
+
+/// <summary>The display's controls: counters, badges, upgrade buttons, automatic mode and double speed, navigation, the bag.</summary>
+internal static partial class IslandHud
+{
+    // The five counters along the top left.
+    private static readonly Vector2 s_counterSize = new(134f, 60f);
+    private const float CounterStep = 140f;
+    private const float CounterTop = 10f;
+    private const float CounterIcon = 44f;
+
+    // The event-card badges and the bag, down the left edge under the progress panel.
+    private const float BadgeSize = 52f;
+    private static readonly Vector2 s_badgesAt = new(Margin, 208f);
+    private static readonly Vector2 s_bagAt = new(Margin + 4f, 272f);
+    private static readonly Vector2 s_bagSize = new(96f, 96f);
+    private static readonly Vector2 s_bagSecondAt = new(Margin + 110f, 272f);
+    private static readonly Vector2 s_bagTimerSize = new(120f, 36f);
+
+    // The four upgrade buttons, two by two on the ground at the bottom left: 1 2 over 3 4.
+    private static readonly Vector2 s_upgradeSize = new(306f, 134f);
+    private const float UpgradeGap = 10f;
+
+    // Automatic mode and double speed on the left edge, between the arrow and the upgrade buttons.
+    private static readonly Vector2 s_pillSize = new(212f, 62f);
+    private static readonly Vector2 s_x2At = new(Margin, 300f);
+    private static readonly Vector2 s_autoAt = new(Margin, 372f);
+
+    // The navigation along the bottom right, under the lowest boats.
+    private static readonly Vector2 s_navSize = new(180f, 72f);
+    private const float NavStep = 188f;
+    private const float NavBottom = 10f;
+    private const float TaskMarkerSize = 40f;
+
+    private static readonly Color s_wood = Color.FromHex("#b8773f");
+    private static readonly Color s_levelInk = Color.FromHex("#fffaf0");
+    private static readonly Color s_gainInk = Color.FromHex("#2f7a2a");
+
+    private static void BuildCounters(GameObject canvas, IslandHudController hud)
+    {
+        hud.TxtGold = Counter(canvas, hud, 0, "counter_gold", HudSprites.IconGold);
+        hud.TxtWood = Counter(canvas, hud, 1, "counter_wood", HudSprites.IconWood);
+        hud.TxtFish = Counter(canvas, hud, 2, "counter_fish", HudSprites.IconFish);
+        hud.TxtOre = Counter(canvas, hud, 3, "counter_ore", HudSprites.IconOre);
+        hud.TxtStone = Counter(canvas, hud, 4, "counter_stone", HudSprites.IconStone);
+    }
+
+    /// <summary>One counter: a dark plate that leads to the store, the resource's icon and its amount.</summary>
+    private static Text Counter(GameObject canvas, IslandHudController hud, int index, string name, string icon)
+    {
+        var go = At(canvas, name, Corner.TopLeft, new Vector2(Margin + index * CounterStep, CounterTop), s_counterSize);
+        var back = go.AddComponent<Image>();
+        back.Color = PanelColor;
+        hud.StoreButtons.Add(go.AddComponent<Button>());
+        hud.HalfVisible.Add(back);
+        var iconImage = Decor(At(go, "icon", Corner.TopLeft, new Vector2(6f, 8f), new Vector2(CounterIcon, CounterIcon)), Color.White, icon);
+        iconImage.PreserveAspect = true;
+        hud.HalfVisible.Add(iconImage);
+        var text = At(go, "txt", Corner.TopLeft, new Vector2(54f, 0f), new Vector2(s_counterSize.X - 58f, s_counterSize.Y));
+        return TextOn(text, 34f, TextAnchor.MiddleLeft, TextColor);
+    }
+
+    private static void BuildBadges(GameObject canvas, IslandHudController hud)
+    {
+        hud.Buff1 = Badge(canvas, hud, 0, "buff1");
+        hud.Buff2 = Badge(canvas, hud, 1, "buff2");
+        hud.Buff3 = Badge(canvas, hud, 2, "buff3");
+    }
+
+    private static Image Badge(GameObject canvas, IslandHudController hud, int index, string name)
+    {
+        var go = At(canvas, name, Corner.TopLeft, s_badgesAt + new Vector2(index * (BadgeSize + 6f), 0f), new Vector2(BadgeSize, BadgeSize));
+        var image = go.AddComponent<Image>();
+        image.PreserveAspect = true;
+        hud.BadgeButtons.Add(go.AddComponent<Button>());
+        go.SetActive(false);
+        return image;
+    }
+
+    private static void BuildUpgradeButtons(GameObject canvas, IslandHudController hud, SideCameraScroller scroll)
+    {
+        var buttons = new IslandUpgradeButton[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var column = i % 2;
+            var row = i / 2;
+            var at = new Vector2(Margin + column * (s_upgradeSize.X + UpgradeGap), Margin + (1 - row) * (s_upgradeSize.Y + UpgradeGap));
+            buttons[i] = UpgradeButton(canvas, hud, i, at);
+        }
+        hud.Btn1 = buttons[0];
+        hud.Btn2 = buttons[1];
+        hud.Btn3 = buttons[2];
+        hud.Btn4 = buttons[3];
+        scroll.Btn1 = buttons[0].GameObject;
+        scroll.Btn2 = buttons[1].GameObject;
+        scroll.Btn3 = buttons[2].GameObject;
+        scroll.Btn4 = buttons[3].GameObject;
+    }
+
+    /// <summary>One upgrade button on the frame sprite; the parts sit where the frame has room for them.</summary>
+    private static IslandUpgradeButton UpgradeButton(GameObject canvas, IslandHudController hud, int index, Vector2 at)
+    {
+        var go = At(canvas, "btn_upgrade_" + (index + 1), Corner.BottomLeft, at, s_upgradeSize);
+        var frame = go.AddComponent<Image>();
+        frame.Sprite = HudSprites.UpgradeFrame;
+        var button = go.AddComponent<Button>();
+        TapTarget.Set(go, "upgrade-" + (index + 1));
+
+        var upgrade = go.AddComponent<IslandUpgradeButton>();
+        upgrade.BaseRole = UpgradeRoles.BaseSide[index];
+        upgrade.BattleRole = UpgradeRoles.BattleSide[index];
+        upgrade.Btn = button;
+        upgrade.Frame = frame;
+        upgrade.UI = hud;
+        upgrade.BtnIcon = Decor(At(go, "icon", Corner.TopLeft, new Vector2(23f, 29f), new Vector2(66f, 66f)), Color.White, "");
+        upgrade.BtnIcon.PreserveAspect = true;
+        upgrade.ResourceLVL = TextOn(At(go, "txt_level", Corner.TopLeft, new Vector2(10f, 89f), new Vector2(34f, 30f)), 22f, TextAnchor.MiddleCenter, s_levelInk);
+        upgrade.ResourceLVL.MinFontSize = 10f;
+        upgrade.TxtCurrentProduction = TextOn(At(go, "txt_production", Corner.TopLeft, new Vector2(112f, 16f), new Vector2(170f, 38f)), 30f, TextAnchor.MiddleLeft, Ink);
+        upgrade.TxtAddMiningOnNextLvl = TextOn(At(go, "txt_next", Corner.TopLeft, new Vector2(112f, 54f), new Vector2(170f, 34f)), 26f, TextAnchor.MiddleLeft, s_gainInk);
+        upgrade.IconResourceUpgrade = Decor(At(go, "icon_price", Corner.TopLeft, new Vector2(111f, 89f), new Vector2(30f, 30f)), Color.White, "");
+        upgrade.IconResourceUpgrade.PreserveAspect = true;
+        upgrade.TxtUpgradePrice = TextOn(At(go, "txt_price", Corner.TopLeft, new Vector2(146f, 89f), new Vector2(136f, 30f)), 26f, TextAnchor.MiddleLeft, Ink);
+
+        var sparks = go.CreateChild("sparks");
+        sparks.AddComponent<RectTransform>().Stretch();
+        upgrade.Sparks = sparks.AddComponent<UpgradeSparks>();
+        upgrade.Sparks.Origin = new Vector2(56f - s_upgradeSize.X / 2f, s_upgradeSize.Y / 2f - 62f);
+        return upgrade;
+    }
+
+    private static void BuildTimedModes(GameObject canvas, IslandHudController hud)
+    {
+        // automatic mode: the toggle with its lamp, and the automatic time left
+        var auto = Pill(canvas, "automode", Corner.BottomLeft, s_autoAt,
+            HudSprites.AutoButton, "auto-mode", out var autoButton, out var autoText, out var autoIcon);
+        var lamp = Decor(At(autoIcon.GameObject, "lamp", Corner.TopRight, new Vector2(-6f, -6f), new Vector2(26f, 26f)), Color.White, HudSprites.LampOff);
+        lamp.PreserveAspect = true;
+        var controller = auto.AddComponent<AutoModeController>();
+        controller.Btn = autoButton;
+        controller.TxtMinutes = autoText;
+        controller.ImgIndicatorAutomode = lamp;
+        controller.Btn1 = hud.Btn1;
+        controller.Btn2 = hud.Btn2;
+        controller.Btn3 = hud.Btn3;
+        controller.Btn4 = hud.Btn4;
+        controller.UI = hud;
+        hud.AutoMode = controller;
+
+        // double speed: the running, offer or unavailable look, and the time left
+        var x2 = Pill(canvas, "x2speed", Corner.BottomLeft, s_x2At,
+            HudSprites.X2Unavailable, "double-speed", out var x2Button, out var x2Text, out var x2Icon);
+        x2Button.DisabledColor = Color.White; // while it runs the sprite says so; no greyed look
+        var speed = x2.AddComponent<DoubleSpeedController>();
+        speed.Btn = x2Button;
+        speed.TxtTime = x2Text;
+        speed.ImgIcon = x2Icon;
+        hud.X2Speed = speed;
+        hud.HalfVisible.Add(x2Icon);
+    }
+
+    /// <summary>A dark plate with a round button at its left and a time text beside it.</summary>
+    private static GameObject Pill(GameObject canvas, string name, Corner corner, Vector2 at, string sprite, string tapName,
+        out Button button, out Text text, out Image icon)
+    {
+        var go = At(canvas, name, corner, at, s_pillSize);
+        Decor(go, PanelColor, "");
+        var round = At(go, "btn", Corner.TopLeft, new Vector2(3f, 3f), new Vector2(s_pillSize.Y - 6f, s_pillSize.Y - 6f));
+        icon = round.AddComponent<Image>();
+        icon.Sprite = sprite;
+        icon.PreserveAspect = true;
+        button = round.AddComponent<Button>();
+        TapTarget.Set(round, tapName);
+        text = TextOn(At(go, "txt", Corner.TopLeft, new Vector2(s_pillSize.Y + 6f, 0f), new Vector2(s_pillSize.X - s_pillSize.Y - 10f, s_pillSize.Y)),
+            34f, TextAnchor.MiddleLeft, TextColor);
+        return go;
+    }
+
+    private static void BuildNavigation(GameObject canvas, IslandHudController hud)
+    {
+        // right to left from the corner: rewards, store, upgrades, tasks, menu
+        hud.BtnRewards = NavButton(canvas, 0, "btn_rewards", "rewards", Dialog.MainMenu_AdsRewards);
+        hud.BtnStore = NavButton(canvas, 1, "btn_store", "store", Dialog.MainMenu_Store);
+        hud.BtnUpgrades = NavButton(canvas, 2, "btn_upgrades", "upgrades", Dialog.MainMenu_Buildings);
+        hud.BtnTasks = NavButton(canvas, 3, "btn_tasks", "tasks", Dialog.MainMenu_DaylyTasks);
+        hud.BtnMenu = NavButton(canvas, 4, "btn_menu", "menu", Dialog.MainMenu_Menu);
+        hud.HalfVisible.Add(hud.BtnMenu.GameObject.GetComponent<Image>()!);
+
+        // the finished-task marker at the tasks button's top right corner
+        var marker = At(hud.BtnTasks.GameObject, "marker_task_done", Corner.TopRight, new Vector2(-12f, -12f), new Vector2(TaskMarkerSize, TaskMarkerSize));
+        Decor(marker, Color.White, HudSprites.TaskDone).PreserveAspect = true;
+        marker.SetActive(false);
+        hud.ObjTaskMarker = marker;
+    }
+
+    /// <summary>A wooden button with its caption, outlined in the game's dark brown.</summary>
+    private static Button NavButton(GameObject canvas, int fromRight, string name, string tapName, Dialog caption)
+    {
+        var go = At(canvas, name, Corner.BottomRight, new Vector2(Margin + fromRight * NavStep, NavBottom), s_navSize);
+        go.AddComponent<Image>().Color = Ink;
+        var face = At(go, "face", Corner.TopLeft, new Vector2(4f, 4f), s_navSize - new Vector2(8f, 8f));
+        var faceImage = Decor(face, s_wood, "");
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = faceImage;
+        TapTarget.Set(go, tapName);
+        var text = At(go, "caption", Corner.TopLeft, new Vector2(8f, 4f), s_navSize - new Vector2(16f, 8f));
+        TextOn(text, 32f, TextAnchor.MiddleCenter, s_levelInk).Value = Dialogs.GetText(caption);
+        return button;
+    }
+
+    private static void BuildBag(GameObject canvas, IslandHudController hud)
+    {
+        var holder = canvas.CreateChild("bag");
+        holder.AddComponent<RectTransform>().Stretch();
+        var bag = holder.AddComponent<BagGift>();
+        bag.FirstSlot = s_bagAt;
+        bag.SecondSlot = s_bagSecondAt;
+
+        var gift = At(canvas, "btn_prize2", Corner.TopLeft, s_bagAt, s_bagSize);
+        Decor(gift, Color.White, HudSprites.IconBag).PreserveAspect = true;
+        gift.GetComponent<Image>()!.RaycastTarget = true;
+        bag.BtnPrize2 = gift.AddComponent<Button>();
+        TapTarget.Set(gift, "bag");
+        gift.SetActive(false);
+
+        var timer = At(gift, "timer", Corner.BottomLeft, new Vector2(-12f, -34f), s_bagTimerSize);
+        Decor(timer, PanelColor, "");
+        bag.TxtTimer = TextOn(At(timer, "txt", Corner.TopLeft, Vector2.Zero, s_bagTimerSize), 28f, TextAnchor.MiddleCenter, TextColor);
+        bag.ObjTimer = timer;
+
+        bag.UI = hud;
+        bag.Auto = hud.AutoMode;
+        bag.X2 = hud.X2Speed;
+        hud.Bag = bag;
+    }
+}

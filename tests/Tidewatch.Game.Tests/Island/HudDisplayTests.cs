@@ -1,0 +1,177 @@
+using Tidewatch.Island;
+using Tidewatch.Platform;
+using Tidewatch.Scenes.Island;
+using Tidewatch.State;
+
+namespace Tidewatch.Game.Tests.Island;
+
+/// <summary>The display's own duties: the warning, the bag, the away summary, the badges and the navigation stand-ins.</summary>
+public class HudDisplayTests
+{
+    [Theory]
+    [InlineData(1500, true)]   // 3000 / 1500 = 2: half or less
+    [InlineData(1501, false)]  // 3000 / 1501 = 1
+    [InlineData(-5, false)]    // a fallen tower reads −1: the warning goes off
+    public void The_low_hit_points_warning_shows_at_half_the_tower_or_less(int hp, bool shown)
+    {
+        var run = new IslandHudRun();
+        var hud = run.Find<IslandHudController>();
+        GameData.Upgrades.Resources[LedgerEntry.Defense] = 1000;
+        hud.RefreshWarning();
+        Assert.True(hud.ObjWarning!.ActiveSelf);
+
+        GameData.Upgrades.Resources[LedgerEntry.Defense] = hp;
+        hud.RefreshWarning();
+        Assert.Equal(shown, hud.ObjWarning.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_a_fresh_save_the_bag_opens_after_60_seconds_once_with_five_minutes_of_automatic_gathering()
+    {
+        var run = new IslandHudRun(giftTaken: false);
+        Assert.Equal((int)GiftKind.FAQ_AUTO, IslandHudRun.Stored(BagGift.KeyGiftType));
+        run.Host.RunFor(30f);
+        run.Tap("bag");
+        Assert.Equal(0, GameData.Upgrades.GetQuantity(LedgerEntry.Seconds));
+        Assert.Equal((int)GiftKind.FAQ_AUTO, IslandHudRun.Stored(BagGift.KeyGiftType));
+
+        run.Host.RunFor(31f);
+        run.Tap("bag");
+        Assert.Equal(BagGift.AutoGiftSeconds, GameData.Upgrades.GetQuantity(LedgerEntry.Seconds));
+        Assert.Equal(BagGift.AutoGiftSeconds, IslandHudRun.Stored("TORVALE_RESOURCES_MINUTES")); // granted and saved at the tap
+        Assert.Equal(0, IslandHudRun.Stored(BagGift.KeyGiftType));
+        var modal = run.Find<Tidewatch.Menus.ModalWindowController>();
+        Assert.True(modal.IsOpen);
+        Assert.Equal("5:00", modal.TxtQuantity!.Value);
+        Assert.False(run.CanTap("bag"));
+
+        run.Tap("close");
+        Assert.Equal(BagGift.AutoGiftSeconds, GameData.Upgrades.GetQuantity(LedgerEntry.Seconds)); // the window grants nothing more
+        var again = new IslandHudRun(p => p.SetInt(BagGift.KeyGiftType, 0), giftTaken: false);
+        again.Host.RunFor(61f);
+        Assert.False(again.CanTap("bag"));
+    }
+
+    [Fact]
+    public void After_ten_hours_away_the_window_says_how_long_and_its_button_collects_the_gold()
+    {
+        var left = IslandHudRun.Start.AddHours(-10).Ticks;
+        var run = new IslandHudRun(p =>
+        {
+            p.SetString(GameData.KeyTimerOnliner, left.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            p.SetInt("Idle_OFFLINE_INCOME", 10);
+        });
+        var modal = run.Find<Tidewatch.Menus.ModalWindowController>();
+        Assert.True(modal.IsOpen);
+        Assert.Equal(Dialogs.GetText(Dialog.OFFLINE_AWAY) + "10h 0min\n+144", modal.TxtQuantity!.Value);
+        Assert.False(run.CanTap("upgrade-1")); // the window covers the display until it is answered
+
+        run.Tap("close");
+        Assert.Equal(144, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
+        Assert.False(modal.IsOpen);
+        Assert.True(run.CanTap("upgrade-1"));
+    }
+
+    [Fact]
+    public void Four_minutes_away_offers_nothing()
+    {
+        var run = new IslandHudRun(p => p.SetString(GameData.KeyTimerOnliner,
+            IslandHudRun.Start.AddMinutes(-4).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.False(run.Find<Tidewatch.Menus.ModalWindowController>().IsOpen);
+    }
+
+    [Theory]
+    [InlineData(EventCard.NONE, false, "")]
+    [InlineData(EventCard.ENEMY_ATTACK_DOWN, true, HudSprites.BadgeEnemy)]
+    [InlineData(EventCard.ENEMY_ATTACK_UP, false, HudSprites.BadgeEnemy)]
+    public void An_enemy_card_shows_its_badge_white_when_it_helps_grey_when_it_hurts_and_none_shows_nothing(EventCard card, bool helps, string sprite)
+    {
+        var run = new IslandHudRun(p => p.SetString(GameData.KeyEnemyCard, card.ToString()));
+        var badge = run.Find<IslandHudController>().Buff1!;
+        Assert.Equal(card != EventCard.NONE, badge.GameObject.ActiveSelf);
+        if (card == EventCard.NONE) return;
+        Assert.Equal(sprite, badge.Sprite);
+        Assert.Equal(helps ? EventBadges.Helps : EventBadges.Hurts, badge.Color);
+    }
+
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("tasks")]
+    [InlineData("upgrades")]
+    [InlineData("store")]
+    [InlineData("rewards")]
+    public void A_navigation_button_whose_window_is_not_built_logs_once_and_changes_nothing(string name)
+    {
+        var run = new IslandHudRun();
+        var log = (MemoryLog)Services.Log;
+        var before = log.Lines.Count;
+        run.Tap(name);
+        run.Tap(name);
+        var added = 0;
+        for (var i = before; i < log.Lines.Count; i++) if (log.Lines[i].Contains("not built yet")) added++;
+        Assert.Equal(1, added);
+        Assert.Equal(IslandScene.Name, run.World.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_finished_daily_task_shows_its_marker_within_a_second_and_then_blinks()
+    {
+        var run = new IslandHudRun();
+        var marker = run.Find<IslandHudController>().ObjTaskMarker!;
+        var tasks = GameData.DailyTasks;
+        for (var i = 0; i < Tidewatch.Meta.Tasks.SlotCount; i++) tasks.SetTask(Tidewatch.Meta.Tasks.TaskKind.NOTHING, i);
+        tasks.SetTask(Tidewatch.Meta.Tasks.TaskKind.CATCH_BIRD, 2);
+        run.Host.RunFor(2.1f);
+        Assert.False(marker.ActiveSelf);
+
+        GameData.Statistic.AddValue(StatCounter.CatchBird, 3);
+        var seen = new List<bool>();
+        for (var s = 0; s < 4; s++)
+        {
+            run.Host.RunFor(1f);
+            seen.Add(marker.ActiveSelf);
+        }
+        Assert.Equal([true, false, true, false], seen);
+    }
+
+    [Fact]
+    public void The_first_run_dims_the_counters_and_taking_the_gift_brings_them_back()
+    {
+        var run = new IslandHudRun(status: "FIRST_RUN", giftTaken: false);
+        var hud = run.Find<IslandHudController>();
+        Assert.All(hud.HalfVisible, image => Assert.Equal(IslandHudController.HalfAlpha, image.Color.A));
+
+        run.Host.RunFor(61f);
+        run.Tap("bag");
+        Assert.All(hud.HalfVisible, image => Assert.Equal(1f, image.Color.A));
+    }
+
+    [Fact]
+    public void The_defeats_toll_scales_the_four_raw_resources_and_leaves_the_gold()
+    {
+        var run = new IslandHudRun(p =>
+        {
+            foreach (var r in new[] { "WOOD", "FISH", "ORE", "STONE" }) p.SetInt("TORVALE_RESOURCES_" + r, 1001);
+            p.SetInt("TORVALE_RESOURCES_GOLD", 50);
+        });
+        var hud = run.Find<IslandHudController>();
+        hud.LosingMoney(0.5f);
+        foreach (var r in new[] { LedgerEntry.Wood, LedgerEntry.Fish, LedgerEntry.Ore, LedgerEntry.Stone })
+            Assert.Equal(500, GameData.Upgrades.GetQuantity(r));
+        Assert.Equal(50, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal("500", hud.TxtWood!.Value);
+    }
+
+    [Fact]
+    public void The_menu_is_refused_in_the_first_run_and_the_rewards_are_not()
+    {
+        var run = new IslandHudRun(status: "FIRST_RUN");
+        var hud = run.Find<IslandHudController>();
+        var asked = new List<HudDestination>();
+        hud.Navigate = asked.Add;
+        hud.GoToMenu();
+        hud.GoToStore();
+        hud.GoToRewards();
+        Assert.Equal([HudDestination.Rewards], asked);
+    }
+}
