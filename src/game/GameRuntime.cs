@@ -22,19 +22,22 @@ public static class GameRuntime
     {
         world.Scenes.Register(StartScene.Name, StartScene.Build);
         world.Scenes.Register(Scenes.Island.IslandScene.Name, Scenes.Island.IslandScene.Build);
+        world.Scenes.Register(Scenes.Menu.MenuScene.Name, Scenes.Menu.MenuScene.Build);
     }
 
     /// <summary>
     /// Every static of the game back to its value before the first load. Each class that
     /// keeps static state has its line here:
     /// GameData, GameDataComponent, Dialogs, GameBalance (card modifiers), RewardedAds,
-    /// AnalyticsBridge, Enemies, GameOptions, Audio_controller, gameProgressBarController.
+    /// AnalyticsBridge, Enemies, GameOptions, Audio_controller, gameProgressBarController, MenuStart, MapPanel.
     /// </summary>
     public static void ResetStatics()
     {
         GameData.ResetStatics();
         GameDataComponent.ResetStatics();
         Menus.SaveRecoveryNotice.ResetStatics();
+        MenuStart.ResetStatics();
+        Menus.Main.MapPanel.ResetStatics();
         Dialogs.ResetStatics();
         GameBalance.SetDefaultCardsEffect();
         RewardedAds.ResetStatics();

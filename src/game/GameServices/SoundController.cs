@@ -63,6 +63,12 @@ public sealed class SoundController : Component
 
     public void PlayOcean() => PlayAudio(GameSound.Ocean);
 
+    /// <summary>The settings' volume, heard from the next sound on.</summary>
+    public static void SetVolume(float volume)
+    {
+        if (s_audioSource is not null && !s_audioSource.IsDestroyed) s_audioSource.Volume = volume;
+    }
+
     protected override void Start()
     {
         s_audioSource = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();

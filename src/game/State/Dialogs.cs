@@ -29,6 +29,9 @@ public sealed class Dialogs : Component
 
     private static bool s_filled;
 
+    /// <summary>Raised when the player picks another language, so texts on screen follow at once.</summary>
+    public static event Action? LanguageChanged;
+
     protected override void Awake()
     {
         LanguageSystem = GameData.Settings.LoadLanguageFromPP();
@@ -81,6 +84,7 @@ public sealed class Dialogs : Component
         LanguageSystem = language;
         GameData.Settings.SetLanguage(language);
         GameData.Settings.SaveLanguageToPP();
+        LanguageChanged?.Invoke();
     }
 
     private static Dictionary<Dialog, string> SelectedTexts() => LanguageSystem switch
@@ -109,5 +113,6 @@ public sealed class Dialogs : Component
         ITAGameTexts = [];
         TURGameTexts = [];
         s_filled = false;
+        LanguageChanged = null;
     }
 }

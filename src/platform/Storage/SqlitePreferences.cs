@@ -13,7 +13,7 @@ namespace Tidewatch.Platform;
 /// <see cref="RecoveredFrom"/> then says where the old file went so the game can tell the player.
 /// Rows whose value does not fit their kind read as missing and are named in the log.
 /// </summary>
-public sealed class SqlitePreferences : IPreferences, IDisposable
+public sealed partial class SqlitePreferences : IPreferences, IDisposable
 {
     public const string FileName = "save.db";
 
