@@ -17,7 +17,7 @@ internal static class MenuSprites
     public const string Token = "icon_token";
 
     /// <summary>The idle rows' pictures, in the list's order.</summary>
-    public static readonly string[] IdleRows = ["icon_wood", "btn_upgrade", "icon_enemy", "icon_coin", "treasure_gold", "icon_bag_gift"];
+    public static readonly string[] IdleRows = ["icon_wood", "icon_ore", "icon_enemy", "icon_coin", "treasure_gold", "icon_bag_gift"];
 
     public const string Island = "building_hut";
     public const string Octopus = "enemy_boss_frigate";
