@@ -32,9 +32,19 @@ public sealed class Dialogs : Component
     /// <summary>Raised when the player picks another language, so texts on screen follow at once.</summary>
     public static event Action? LanguageChanged;
 
+    // The language asked for on the command line holds for the whole run, over the stored choice,
+    // until the player picks another in the settings (which is then stored and shown).
+    private static string? s_sessionLanguage;
+    private static bool s_optionRead;
+
     protected override void Awake()
     {
-        LanguageSystem = GameData.Settings.LoadLanguageFromPP();
+        if (!s_optionRead)
+        {
+            s_optionRead = true;
+            s_sessionLanguage = GameOptions.Language;
+        }
+        LanguageSystem = s_sessionLanguage ?? GameData.Settings.LoadLanguageFromPP();
         InitializeLanguages();
     }
 
@@ -82,6 +92,7 @@ public sealed class Dialogs : Component
     private static void SelectLanguage(string language)
     {
         LanguageSystem = language;
+        s_sessionLanguage = null;
         GameData.Settings.SetLanguage(language);
         GameData.Settings.SaveLanguageToPP();
         LanguageChanged?.Invoke();
@@ -114,5 +125,7 @@ public sealed class Dialogs : Component
         TURGameTexts = [];
         s_filled = false;
         LanguageChanged = null;
+        s_sessionLanguage = null;
+        s_optionRead = false;
     }
 }

@@ -235,6 +235,29 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_command_lines_language_holds_for_the_run_until_the_player_picks_one()
+    {
+        Start(() =>
+        {
+            _prefs.SetString(PlayerSettings.KeyLanguage, "German");
+            GameOptions.Language = "Russian";
+        });
+        Assert.Equal("Russian", Dialogs.LanguageSystem);
+        _host.LoadScene(MenuScene.Name); // another scene of the same run
+        _host.RunFor(0.1f);
+        Assert.Equal("Russian", Dialogs.LanguageSystem);
+        Assert.Equal("German", _prefs.GetString(PlayerSettings.KeyLanguage));
+
+        Tap("settings");
+        Tap("language-next");
+        Assert.Equal("English", Dialogs.LanguageSystem);
+        _host.LoadScene(MenuScene.Name);
+        _host.RunFor(0.1f);
+        Assert.Equal("English", Dialogs.LanguageSystem);
+        Assert.Equal("English", _prefs.GetString(PlayerSettings.KeyLanguage));
+    }
+
+    [Fact]
     public void The_volume_steps_by_tenths_between_0_and_100_percent_and_is_kept()
     {
         Start(() => _prefs.SetFloat(PlayerSettings.KeySound, 1f));
