@@ -17,8 +17,8 @@ public sealed class IdleUpgradeList : Component
     /// <summary>The rows' pictures, by the list's order.</summary>
     public string[] Sprites = [];
     public ScrollRect? Scroll;
+    /// <summary>The gold counter shown with the page; optional (the menu's own counter follows the gold too).</summary>
     public Text? TxtGold;
-    public GameObject? InfobarGold;
 
     private bool _built;
 
@@ -36,11 +36,8 @@ public sealed class IdleUpgradeList : Component
 
     protected override void OnEnable()
     {
-        InfobarGold?.SetActive(true);
         if (_built) RefreshViewQuantityResources();
     }
-
-    protected override void OnDisable() => InfobarGold?.SetActive(false);
 
     /// <summary>The gold counter and the six buttons' colours.</summary>
     public void RefreshViewQuantityResources()

@@ -24,6 +24,9 @@ public sealed class IdleUpgradeRow : Component
 
     private Action? _refresh;
     private bool _bound;
+    // the button's light and shade strips and its caption, dimmed with the face
+    private readonly List<Graphic> _parts = [];
+    private Color[] _partColors = [];
 
     /// <summary>Binds the row to one upgrade and draws it.</summary>
     public void InitializeElement(IdleUpgradeKind type, string sprite)
@@ -73,9 +76,30 @@ public sealed class IdleUpgradeRow : Component
     {
         var row = IdleUpgrades.Of(CurrentType);
         if (row is null || BtnUpgrade is null) return;
-        var color = row.CanBuy ? Color.White : s_unavailable;
+        bool can = row.CanBuy;
+        var color = can ? Color.White : s_unavailable;
         BtnUpgrade.NormalColor = color;
-        BtnUpgrade.HighlightedColor = row.CanBuy ? new Color(1.12f, 1.12f, 1.12f) : color;
+        BtnUpgrade.HighlightedColor = can ? new Color(1.12f, 1.12f, 1.12f) : color;
+        if (_partColors.Length == 0) FindParts();
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            var c = _partColors[i];
+            _parts[i].Color = can ? c : new Color(c.R * s_unavailable.R, c.G * s_unavailable.G, c.B * s_unavailable.B, c.A);
+        }
+    }
+
+    private void FindParts()
+    {
+        var found = new List<Graphic>();
+        BtnUpgrade!.GameObject.GetComponentsInChildren(found, includeInactive: true);
+        for (int i = 0; i < found.Count; i++)
+        {
+            // the outline stays dark and the face follows the button's own tint
+            if (found[i].GameObject == BtnUpgrade.GameObject || found[i] == BtnUpgrade.TargetGraphic) continue;
+            _parts.Add(found[i]);
+        }
+        _partColors = new Color[_parts.Count];
+        for (int i = 0; i < _parts.Count; i++) _partColors[i] = _parts[i].Color;
     }
 
     /// <summary>The row's present value, and in green what one more level adds.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tidewatch.GameServices;
 using Tidewatch.Platform;
 using Tidewatch.State;
@@ -22,6 +23,8 @@ public sealed class MenuController : Component
     public const string WheelScene = "MINIGAME_LUCKIE_WHEEL";
     /// <summary>Above the scene's exit question, below overlays such as a break's card.</summary>
     public const int BackPriority = 10;
+    public const float AppearSeconds = 0.18f;
+    public const float AppearStartScale = 0.92f;
 
     public Button? BtnHero, BtnChests, BtnIdle, BtnMap, BtnAds, BtnSettings, BtnStore, BtnMinigames, BtnAchivments;
     public Button? BtnContinue, BtnCloseGame, BtnClose;
@@ -126,7 +129,11 @@ public sealed class MenuController : Component
             return;
         }
         PanelButtons?.SetActive(false);
-        Panels?.SetActive(true);
+        if (Panels is not null && !Panels.ActiveSelf)
+        {
+            Panels.SetActive(true);
+            Appear(Panels);
+        }
         if (!Describe(window, out var screen, out var header, out var icon, out var panel))
         {
             // no window of that kind here: the empty frame, with the way back
@@ -189,6 +196,14 @@ public sealed class MenuController : Component
 
     /// <summary>The board of best waves.</summary>
     public void OpenAchivments() => OpenPanel(MenuWindow.Achievements);
+
+    // Looks only: the window's buttons work while it swells in.
+    private void Appear(GameObject frame)
+    {
+        World.Tweens.Kill(frame);
+        frame.Transform.LocalScale = new Vector3(AppearStartScale, AppearStartScale, 1f);
+        World.Tweens.Scale(frame, Vector3.One, AppearSeconds, Ease.OutBack).SetUnscaled();
+    }
 
     private void Wire(Button? button, MenuWindow window) => button?.OnClick.AddListener(() => OpenPanel(window));
 
