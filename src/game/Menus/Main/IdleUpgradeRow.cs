@@ -13,6 +13,8 @@ public sealed class IdleUpgradeRow : Component
 {
     private const string Gain = "#80FF00";
     private static readonly Color s_unavailable = new(0.3f, 0.3f, 0.3f);
+    // the caption is dimmed less, so the dark button still says what it is
+    private const float CaptionDim = 0.7f;
 
     public Image? ImgTool;
     public Text? TxtLvl, TxtHeader, TxtDescription, TxtPriceUpgrade;
@@ -84,7 +86,8 @@ public sealed class IdleUpgradeRow : Component
         for (int i = 0; i < _parts.Count; i++)
         {
             var c = _partColors[i];
-            _parts[i].Color = can ? c : new Color(c.R * s_unavailable.R, c.G * s_unavailable.G, c.B * s_unavailable.B, c.A);
+            float dim = _parts[i] is Text ? CaptionDim : s_unavailable.R;
+            _parts[i].Color = can ? c : new Color(c.R * dim, c.G * dim, c.B * dim, c.A);
         }
     }
 
