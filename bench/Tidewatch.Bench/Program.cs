@@ -7,6 +7,7 @@ Benchmark[] benchmarks =
     new("save", "Save() commits per second on a temporary save", Tidewatch.Bench.Storage.SaveCommitsBench.Run),
     new("engine", "engine frame cost: 2,000 objects, 500 tweens, 200 repeating timers", Tidewatch.Bench.Engine.EngineFrameBench.Run),
     new("island", "the island battle with 19 enemies (a wave of 9 and a mass spawn), headless and in a window", Tidewatch.Bench.Island.IslandFrameBench.Run),
+    new("menu", "the menu with the map open (a countdown and a pulsing boss), headless and in a window", Tidewatch.Bench.Menu.MenuFrameBench.Run),
     new("window-start", "start-up to the first window frame, cold and warm caches (needs a display)", Tidewatch.Bench.Window.WindowStartBench.Run),
     new("window-frame", "2,000 sprites through the engine vs bare raylib, bytes per frame (needs a display)", Tidewatch.Bench.Window.WindowFrameBench.Run),
 ];

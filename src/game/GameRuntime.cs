@@ -22,6 +22,7 @@ public static class GameRuntime
     {
         world.Scenes.Register(StartScene.Name, StartScene.Build);
         world.Scenes.Register(Scenes.Island.IslandScene.Name, Scenes.Island.IslandScene.Build);
+        world.Scenes.Register(Scenes.Menu.MenuScene.Name, Scenes.Menu.MenuScene.Build);
     }
 
     /// <summary>
@@ -29,7 +30,7 @@ public static class GameRuntime
     /// checks that nothing is left over, so a static added without its line here fails the tests). Each class
     /// that keeps static state has its line here:
     /// GameData, GameDataComponent, Dialogs, GameBalance (card modifiers), RewardedAds,
-    /// AnalyticsBridge, Enemies, BattleProgressBars.
+    /// AnalyticsBridge, Enemies, BattleProgressBars, MenuStart, MapPanel.
     /// </summary>
     public static void ResetStatics()
     {
@@ -37,6 +38,8 @@ public static class GameRuntime
         GameDataComponent.ResetStatics();
         Menus.SaveRecoveryNotice.ResetStatics();
         Menus.SaveFailureNotice.ResetStatics();
+        MenuStart.ResetStatics();
+        Menus.Main.MapPanel.ResetStatics();
         Dialogs.ResetStatics();
         GameBalance.SetDefaultCardsEffect();
         RewardedAds.ResetStatics();

@@ -61,6 +61,13 @@ public sealed class SoundController : Component
 
     public void PlayOcean() => PlayAudio(GameSound.Ocean);
 
+    /// <summary>The settings' volume, heard from the next sound on.</summary>
+    public static void SetVolume(float volume)
+    {
+        var source = World.Current?.Get<SoundController>()?._audioSource;
+        if (source is not null && !source.IsDestroyed) source.Volume = volume;
+    }
+
     protected override void Start()
     {
         _audioSource = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();

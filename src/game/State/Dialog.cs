@@ -180,4 +180,7 @@ public enum Dialog
     STATS_KILL_ENEMIES = 332,
     STATS_KILL_BOSSES = 333,
     STATS_WAVES_COMPLITED = 334,
+    MainMenu_Leaderboard = 340,
+    MainMenu_LuckyWheel = 341,
+    MainMenu_SnailRaces = 342,
 }

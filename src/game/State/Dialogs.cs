@@ -29,9 +29,22 @@ public sealed class Dialogs : Component
 
     private static bool s_filled;
 
+    /// <summary>Raised when the player picks another language, so texts on screen follow at once.</summary>
+    public static event Action? LanguageChanged;
+
+    // The language asked for on the command line holds for the whole run, over the stored choice,
+    // until the player picks another in the settings (which is then stored and shown).
+    private static string? s_sessionLanguage;
+    private static bool s_optionRead;
+
     protected override void Awake()
     {
-        LanguageSystem = GameData.Settings.LoadLanguageFromPP();
+        if (!s_optionRead)
+        {
+            s_optionRead = true;
+            s_sessionLanguage = GameOptions.Of(World).Language;
+        }
+        LanguageSystem = s_sessionLanguage ?? GameData.Settings.LoadLanguageFromPP();
         InitializeLanguages();
     }
 
@@ -79,8 +92,10 @@ public sealed class Dialogs : Component
     private static void SelectLanguage(string language)
     {
         LanguageSystem = language;
+        s_sessionLanguage = null;
         GameData.Settings.SetLanguage(language);
         GameData.Settings.SaveLanguageToPP();
+        LanguageChanged?.Invoke();
     }
 
     private static Dictionary<Dialog, string> SelectedTexts() => LanguageSystem switch
@@ -109,5 +124,8 @@ public sealed class Dialogs : Component
         ITAGameTexts = [];
         TURGameTexts = [];
         s_filled = false;
+        LanguageChanged = null;
+        s_sessionLanguage = null;
+        s_optionRead = false;
     }
 }

@@ -18,7 +18,7 @@ namespace Tidewatch.Platform;
 /// Rows whose value does not fit their kind read as missing and are named in the log.
 /// A commit that fails keeps every change in memory and is retried; <see cref="Failure"/> says why.
 /// </summary>
-public sealed class SqlitePreferences : IPreferences, IDisposable
+public sealed partial class SqlitePreferences : IPreferences, IDisposable
 {
     public const string FileName = "save.db";
 

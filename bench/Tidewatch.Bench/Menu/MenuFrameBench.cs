@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tidewatch.Desktop.Device;
+using Tidewatch.Desktop.Hosting;
+using Tidewatch.Desktop.Window;
+using Tidewatch.Platform;
+using Tidewatch.Scenes.Menu;
+using Tidewatch.State;
+
+namespace Tidewatch.Bench.Menu;
+
+/// <summary>
+/// The menu at its busiest per frame: the map open, one boss resting (its countdown running) and one
+/// rested (its button pulsing), over the island's scenery. Stepped headless and drawn in a window;
+/// reports time and managed bytes per frame. The countdown's text changes once a minute, so the
+/// measured minute boundary costs one string; every other frame should cost nothing.
+/// </summary>
+internal static class MenuFrameBench
+{
+    private const float FrameDt = 1f / 60f;
+    private const int WarmUpFrames = 300, MeasuredFrames = 3000, WindowFrames = 900;
+
+    public static void Run()
+    {
+        RunHeadless();
+        RunInWindow();
+    }
+
+    private static void RunHeadless()
+    {
+        var host = new HeadlessHost(seed: 1);
+        Prepare(host.World);
+        host.LoadScene(MenuScene.Name);
+        for (var i = 0; i < WarmUpFrames; i++) host.StepFrame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (var i = 0; i < MeasuredFrames; i++) host.StepFrame();
+        sw.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"  headless, map open: {host.World.ObjectCount} objects, {sw.Elapsed.TotalMicroseconds / MeasuredFrames:F1} us/frame, {(double)bytes / MeasuredFrames:F1} bytes/frame (goal 0)");
+    }
+
+    private static void RunInWindow()
+    {
+        if (!Launcher.DisplayAvailable())
+        {
+            Console.WriteLine("  window: skipped, no display (run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
+            return;
+        }
+        var data = Path.Combine(Path.GetTempPath(), "tidewatch-bench-menu-" + Guid.NewGuid().ToString("N"));
+        var world = new World();
+        World.Current = world;
+        Prepare(world);
+        Launcher.RegisterScenes(world);
+        var request = new WindowRequest
+        {
+            Width = 1280, Height = 720, VSync = false,
+            SettingsFile = Path.Combine(data, "settings.json"),
+            ScreenshotsFolder = Path.Combine(data, "screenshots"),
+            CacheFolder = Path.Combine(data, "cache"),
+        };
+        using var window = new GameWindow(world, new DesktopDevice("English"), request);
+        try
+        {
+            window.Open();
+            world.Scenes.LoadSceneNow(MenuScene.Name);
+            for (var i = 0; i < WarmUpFrames; i++) window.StepAndDraw(FrameDt);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            for (var i = 0; i < WindowFrames; i++) window.StepAndDraw(FrameDt);
+            sw.Stop();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"  window 1280x720, vsync off, map open: {sw.Elapsed.TotalMilliseconds / WindowFrames:F3} ms/frame, {(double)bytes / WindowFrames:F1} bytes/frame");
+        }
+        finally
+        {
+            window.Dispose();
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>A fresh state on an in-memory save; the menu opens at the map with the octopus resting for a day.</summary>
+    private static void Prepare(World world)
+    {
+        Tidewatch.GameRuntime.ResetForTests(seed: 1);
+        var prefs = new MemoryPreferences();
+        long restEnds = Services.Clock.UtcNow.Ticks + TimeSpan.TicksPerDay;
+        prefs.SetString(GameData.KeyTimerBossOctopus, restEnds.ToString(CultureInfo.InvariantCulture));
+        Services.Prefs = prefs;
+        MenuStart.Window = MenuWindow.Map;
+        Tidewatch.GameRuntime.RegisterScenes(world);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+using Timer = Tidewatch.State.Timer;
+
+namespace Tidewatch.Menus.Main;
+
+/// <summary>
+/// The captain's page: his three weapons (five upgrade points make one shown level), what his VIP level
+/// gives, and his experience towards the next VIP level. Refreshed each time it is shown.
+/// </summary>
+public sealed class HeroPanel : Component
+{
+    public const int PointsPerLevel = 5;
+    public const int ExperiencePerVip = 50;
+    private const string LineBreak = "<br>";
+
+    public Text? TxtGunLvl, TxtGunTitle, TxtGunDamage;
+    public Text? TxtMusketLvl, TxtMusketTitle, TxtMusketDamage;
+    public Text? TxtBuckshotLvl, TxtBuckshotTitle, TxtBuckshotCritPower;
+    public Text? TxtVipInfo, TxtVIPExperience, TxtVIPLvl;
+    public Slider? ObjProgressBarGun, ObjProgressBarMusket, ObjProgressBarBuckshot, ObjProgressBarVIP;
+
+    private Action? _refresh;
+
+    protected override void Awake() => _refresh = Refresh;
+
+    protected override void OnEnable()
+    {
+        Dialogs.LanguageChanged += _refresh;
+        Refresh();
+    }
+
+    protected override void OnDisable() => Dialogs.LanguageChanged -= _refresh;
+
+    public void Refresh()
+    {
+        var ledger = GameData.Upgrades;
+        int level = ledger.GetCaptainLVL();
+
+        Set(TxtGunTitle, Upper(Dialog.Hero_Gun));
+        Set(TxtMusketTitle, Upper(Dialog.Hero_Musket));
+        Set(TxtBuckshotTitle, Upper(Dialog.Hero_Buckshot));
+        Weapon(LedgerEntry.CaptainGun, TxtGunLvl, ObjProgressBarGun);
+        Weapon(LedgerEntry.CaptainMusket, TxtMusketLvl, ObjProgressBarMusket);
+        Weapon(LedgerEntry.CaptainBuckshot, TxtBuckshotLvl, ObjProgressBarBuckshot);
+        Set(TxtGunDamage, Upper(Dialog.Damage) + Number(ledger.GetDamageCaptainBy2Guns()));
+        Set(TxtMusketDamage, Upper(Dialog.Damage) + Number(ledger.GetDamageCaptainByMusket()));
+        Set(TxtBuckshotCritPower, Upper(Dialog.Critical_chance) + ledger.GetCritPowerCaptain().ToString(CultureInfo.InvariantCulture));
+
+        // the rest is measured against the same moment it is computed from, so 24 hours read 24h 0m
+        long now = Timer.GetCurrentTimeInTicks();
+        long rest = GameBalance.GetTimeInTicksToBOSSRefresh(level) - now;
+        Set(TxtVipInfo,
+            Upper(Dialog.Damage) + Number(100 + GameBalance.GetCaptainDamageInPercents(level)) + "%" + LineBreak +
+            Upper(Dialog.Restore_tokens) + Number(GameBalance.GetCountDailyTokens(level)) + LineBreak +
+            Upper(Dialog.Critical_damage) + "10%" + LineBreak +
+            Upper(Dialog.Restore_tasks) + Number(GameBalance.GetQuantityRefreshTasks(level)) + LineBreak +
+            Upper(Dialog.Boss_resurection) + RestText(rest) + LineBreak +
+            Upper(Dialog.Team) + "5" + LineBreak);
+
+        int experience = ledger.GetLVL(LedgerEntry.CaptainVip);
+        if (ObjProgressBarVIP is not null) ObjProgressBarVIP.Value = experience % ExperiencePerVip;
+        Set(TxtVIPExperience, "Exp: " + Number(experience) + "/" + Number(experience / ExperiencePerVip * ExperiencePerVip + ExperiencePerVip));
+        Set(TxtVIPLvl, "VIP -" + Number(level) + "-");
+    }
+
+    /// <summary>The bosses' rest at this level in hours and minutes; 0m once the level makes it nothing.</summary>
+    public static string RestText(long restTicks)
+    {
+        if (restTicks <= 0) return "0m";
+        long hours = restTicks / TimeSpan.TicksPerHour;
+        long minutes = restTicks % TimeSpan.TicksPerHour / TimeSpan.TicksPerMinute;
+        return Number(hours) + "h " + Number(minutes) + "m";
+    }
+
+    private void Weapon(LedgerEntry entry, Text? levelLabel, Slider? bar)
+    {
+        int points = GameData.Upgrades.GetLVL(entry);
+        Set(levelLabel, Dialogs.GetText(Dialog.LVL) + Number(points / PointsPerLevel));
+        if (bar is not null) bar.Value = points % PointsPerLevel;
+    }
+
+    private static string Upper(Dialog key) => LocalizedText.Upper(Dialogs.GetText(key));
+
+    private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static void Set(Text? label, string text)
+    {
+        if (label is not null) label.Value = text;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+using Timer = Tidewatch.State.Timer;
+
+namespace Tidewatch.Menus.Main;
+
+/// <summary>
+/// The map: the island, which opens its card, and the two bosses. A boss still resting shows its
+/// countdown on a red button; a rested one is yellow and pulses, and a tap starts its next rest and
+/// takes the player to its fight. While a boss has no scene in the game, the tap only says so in the log
+/// and its rest is left alone, so the fight is there once the scene is.
+/// </summary>
+public sealed class MapPanel : Component
+{
+    public const string OctopusScene = "MINIGAME_OCTOPUS";
+    public const string DutchmanScene = "SCENE_FLUING_DUTCHMAN";
+
+    public static readonly Color Resting = new(0.9803922f, 0.145098f, 0.145098f, 1f);
+    public static readonly Color Ready = new(1f, 0.92156863f, 0.015686275f, 1f);
+    private const float PulseSpeed = 4f, PulseSize = 0.05f;
+
+    public Button? BtnMiningPlace1, BtnBoss1, BtnBoss2;
+    public Text? TxtTimerBoss1, TxtTimerBoss2;
+    public GameObject? TimerBoss1, TimerBoss2;
+    /// <summary>The island's card, opened as the window's sub-window.</summary>
+    public GameObject? PanelSelectorPlace;
+    public MenuController? Menu;
+
+    private static Location s_selectedLocation = Location.Island1;
+
+    private long _boss1Time, _boss2Time;
+    private long _shownMinute1 = long.MinValue, _shownMinute2 = long.MinValue;
+    private float _pulse;
+
+    /// <summary>The places of the map.</summary>
+    public enum Location
+    {
+        Island1 = 0,
+        BossOctopus = 10,
+        BossFlyingDutchman = 11,
+    }
+
+    public static Location GetSelectedLocation() => s_selectedLocation;
+
+    public static void SetSelectedLocation(Location location) => s_selectedLocation = location;
+
+    public long Boss1Time => _boss1Time;
+    public long Boss2Time => _boss2Time;
+
+    protected override void Start()
+    {
+        BtnMiningPlace1?.OnClick.AddListener(OnContinueClick);
+        BtnBoss1?.OnClick.AddListener(OnBoss1Click);
+        BtnBoss2?.OnClick.AddListener(OnBoss2Click);
+        RefreshBossTime();
+    }
+
+    protected override void OnEnable()
+    {
+        _shownMinute1 = _shownMinute2 = long.MinValue;
+        RefreshBossTime();
+    }
+
+    protected override void Update()
+    {
+        _pulse += World.Time.UnscaledDeltaTime * PulseSpeed;
+        long now = Timer.GetCurrentTimeInTicks();
+        ShowBoss(BtnBoss1, TxtTimerBoss1, TimerBoss1, _boss1Time, now, ref _shownMinute1);
+        ShowBoss(BtnBoss2, TxtTimerBoss2, TimerBoss2, _boss2Time, now, ref _shownMinute2);
+    }
+
+    public void RefreshBossTime()
+    {
+        _boss1Time = GameData.GetResurectTimeOfOctopus();
+        _boss2Time = GameData.GetResurectTimeOfDutchman();
+    }
+
+    public void InitializeMap() => RefreshBossTime();
+
+    public bool CheckTimeToToAttackBoss1() => Timer.GetCurrentTimeInTicks() >= _boss1Time;
+
+    public bool CheckTimeToToAttackBoss2() => Timer.GetCurrentTimeInTicks() >= _boss2Time;
+
+    /// <summary>The island: its card with the statistics and the way in.</summary>
+    public void OnContinueClick()
+    {
+        SetSelectedLocation(Location.Island1);
+        Log.Info("Map: selected " + Location.Island1);
+        if (PanelSelectorPlace is null) return;
+        if (Menu is not null) Menu.OpenSubWindow(PanelSelectorPlace);
+        else PanelSelectorPlace.SetActive(true);
+    }
+
+    public void OnBoss1Click() => AttackBoss(Location.BossOctopus, OctopusScene);
+
+    public void OnBoss2Click() => AttackBoss(Location.BossFlyingDutchman, DutchmanScene);
+
+    private void AttackBoss(Location boss, string scene)
+    {
+        RefreshBossTime();
+        SetSelectedLocation(boss);
+        bool ready = boss == Location.BossOctopus ? CheckTimeToToAttackBoss1() : CheckTimeToToAttackBoss2();
+        if (!ready)
+        {
+            Log.Info("Map: selected " + boss + ", still resting");
+            return;
+        }
+        if (!World.Scenes.IsRegistered(scene))
+        {
+            Log.Info("Map: selected " + boss + "; its fight (" + scene + ") is not in the game yet");
+            return;
+        }
+        Log.Info("Map: selected " + boss);
+        // the rest starts with the fight, whatever its outcome
+        if (boss == Location.BossOctopus) GameData.SetTimeDeathOfOctopus();
+        else GameData.SetTimeDeathOfDutchman();
+        RefreshBossTime();
+        World.Scenes.LoadScene(scene);
+    }
+
+    private void ShowBoss(Button? button, Text? label, GameObject? timer, long restEnds, long now, ref long shownMinute)
+    {
+        if (button is null) return;
+        bool resting = now < restEnds;
+        var face = button.TargetGraphic;
+        if (face is not null) face.Color = resting ? Resting : Ready;
+        float scale = resting ? 1f : 1f + PulseSize * MathF.Sin(_pulse);
+        button.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        timer?.SetActive(resting);
+        if (!resting || label is null) return;
+        // the countdown reads in minutes: its text is built only when the minute changes
+        long minute = (restEnds - now) / TimeSpan.TicksPerMinute;
+        if (minute == shownMinute) return;
+        shownMinute = minute;
+        label.Value = Timer.TimeIsLeftToEvent(restEnds, "h", "m");
+    }
+
+    internal static void ResetStatics() => s_selectedLocation = Location.Island1;
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+using Tidewatch.GameServices;
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.Menus.Main;
+
+/// <summary>
+/// The settings: the language (previous and next through the nine, switched at once on every screen and
+/// kept), music (not in the game yet) and the sound volume in steps of a tenth from 0 to 100 %, heard at
+/// once and kept. The version sits in the corner.
+/// </summary>
+public sealed class SettingsPanel : Component
+{
+    public const float VolumeStep = 0.1f;
+
+    public Text? TxtLanguageHeader, TxtLanguageInfo, TxtMusicHeader, TxtMusicInfo, TxtSoundHeader, TxtSoundInfo, TxtVersion;
+    public Button? BtnPreviousLanguage, BtnNextLanguage, BtnMusicDown, BtnMusicUp, BtnSoundDown, BtnSoundUp;
+
+    protected override void Start()
+    {
+        BtnPreviousLanguage?.OnClick.AddListener(PreviousLanguage);
+        BtnNextLanguage?.OnClick.AddListener(NextLanguage);
+        BtnSoundDown?.OnClick.AddListener(SoundDown);
+        BtnSoundUp?.OnClick.AddListener(SoundUp);
+        // music has no volume of its own yet: its buttons do nothing
+        GameData.Settings.LoadSound();
+        InitializeTexts();
+    }
+
+    protected override void OnEnable() => InitializeTexts();
+
+    public void NextLanguage()
+    {
+        Analytics.Send(AnalyticsEvent.change_language, 1);
+        Dialogs.SelectNextLanguage();
+        InitializeTexts();
+    }
+
+    public void PreviousLanguage()
+    {
+        Analytics.Send(AnalyticsEvent.change_language, 1);
+        Dialogs.SelectPreviousLanguage();
+        InitializeTexts();
+    }
+
+    public void SoundUp() => ChangeVolume(+1);
+
+    public void SoundDown() => ChangeVolume(-1);
+
+    /// <summary>Volume in tenths, kept on the step (no float drift after many taps), clamped to 0..1, saved and applied.</summary>
+    private void ChangeVolume(int steps)
+    {
+        float volume = GameData.Settings.GetSoundVolume();
+        float next = MathF.Round(volume / VolumeStep + steps) * VolumeStep;
+        next = Math.Clamp(next, 0f, 1f);
+        GameData.Settings.SetSoundVolume(next);
+        GameData.Settings.SaveSound();
+        SoundController.SetVolume(next);
+        SoundController.PlayAudio(GameSound.OnClickButton);
+        WriteVolume();
+    }
+
+    public void InitializeTexts()
+    {
+        Set(TxtLanguageHeader, Dialogs.GetText(Dialog.Settings_language));
+        Set(TxtLanguageInfo, Dialogs.GetText(Dialog.Settings_current_language));
+        Set(TxtMusicHeader, Dialogs.GetText(Dialog.Settings_music));
+        Set(TxtMusicInfo, Dialogs.GetText(Dialog.COMING_SOON));
+        Set(TxtSoundHeader, Dialogs.GetText(Dialog.Settings_sound));
+        Set(TxtVersion, "v" + GameData.GetCurrentVersionGame().ToString("0.00", CultureInfo.InvariantCulture));
+        WriteVolume();
+    }
+
+    /// <summary>The volume as a whole percentage, halves to even.</summary>
+    public static string VolumeText(float volume) =>
+        ((int)Math.Round(volume * 100.0, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture) + "%";
+
+    private void WriteVolume() => Set(TxtSoundInfo, VolumeText(GameData.Settings.GetSoundVolume()));
+
+    private static void Set(Text? label, string text)
+    {
+        if (label is not null) label.Value = text;
+    }
+}

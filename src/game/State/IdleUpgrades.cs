@@ -1,0 +1,49 @@
+namespace Tidewatch.State;
+
+/// <summary>
+/// The six permanent upgrades of the menu's list, in the list's order, and their purchase with gold.
+/// They survive every rebirth.
+/// </summary>
+public static class IdleUpgrades
+{
+    public static readonly IReadOnlyList<IdleUpgrade> Rows =
+    [
+        new(IdleUpgradeKind.InitialResources, LedgerEntry.IdleInitialResources, Dialog.Idle_INITIAL_RESOURCES,
+            GameBalance.GetCostInitialResources, 1000),
+        new(IdleUpgradeKind.ResourcesDecreaseCostUpgrader, LedgerEntry.IdleResourcesDecreaseCostUpgrader,
+            Dialog.Idle_RESOURCE_DECREASE_COST_UPGRADER, GameBalance.GetCostDecreaseUpgradeResources, 5000),
+        new(IdleUpgradeKind.EnemyDecreaseHP, LedgerEntry.IdleEnemyDecreaseHP, Dialog.Idle_ENEMY_DECREASE_HP,
+            GameBalance.GetCostEnemyHPDecrease, 90),
+        new(IdleUpgradeKind.EnemyChanceGold, LedgerEntry.IdleEnemyChanceGold, Dialog.Idle_ENEMY_EXTRA_GOLD,
+            GameBalance.GetCostChanceGoldFromEnemy, 80),
+        new(IdleUpgradeKind.EnemyIdleSpoilsOfWar, LedgerEntry.IdleSpoilsOfWar, Dialog.SPOILS_OF_WAR,
+            GameBalance.GetCostIdleSpoilsOfWarGold, 50),
+        new(IdleUpgradeKind.EnemyIdleIncomeGold, LedgerEntry.IdleOfflineIncome, Dialog.Idle_INCOME_GOLD,
+            GameBalance.GetCostIdleIncomeGold, 50),
+    ];
+
+    /// <summary>The row of a kind; null for the kinds without a row.</summary>
+    public static IdleUpgrade? Of(IdleUpgradeKind kind)
+    {
+        for (int i = 0; i < Rows.Count; i++)
+            if (Rows[i].Kind == kind) return Rows[i];
+        return null;
+    }
+
+    /// <summary>
+    /// Buys the next level when it is below the cap and the gold pays for it: the level goes up by one and
+    /// exactly that level's price is taken, in one commit, so a save can never hold the one without the
+    /// other. Otherwise nothing changes and false is returned.
+    /// </summary>
+    public static bool Buy(IdleUpgradeKind kind)
+    {
+        var row = Of(kind);
+        if (row is null || !row.CanBuy) return false;
+        int level = row.Level + 1;
+        int price = row.PriceOf(level);
+        GameData.Upgrades.Upgrades[row.Entry] = level;
+        GameData.Upgrades.Decrease(LedgerEntry.Gold, price);
+        GameData.Upgrades.SaveUpgradesToStore();
+        return true;
+    }
+}

@@ -1,0 +1,25 @@
+using Tidewatch.Platform;
+
+namespace Tidewatch.State;
+
+/// <summary>
+/// The end of a lost run, as the spoils-of-war window's take button runs it: the player keeps the spoils
+/// and is reborn for the next run, which starts from the map.
+/// </summary>
+public static class RunEnd
+{
+    /// <summary>
+    /// First keeps a copy of the save as the run ended (lost, the spoils not yet paid), because nothing
+    /// after this can be undone; then pays <paramref name="spoilsGold"/>, points the menu at the map, sets
+    /// BEGIN and runs the rebirth. The caller then loads the menu scene.
+    /// </summary>
+    public static void CollectSpoilsAndRebirth(int spoilsGold)
+    {
+        SaveCopies.Keep(Services.Prefs, Services.Clock.UtcNow);
+        if (spoilsGold > 0) GameData.Upgrades.Increase(LedgerEntry.Gold, spoilsGold);
+        GameData.Upgrades.SaveUpgradesToStore();
+        MenuStart.Window = MenuWindow.Map;
+        GameData.SetGameStatus(GameStatus.BEGIN);
+        GameData.Rebirth();
+    }
+}

@@ -1,0 +1,280 @@
+using Tidewatch.Game.Tests.State;
+using Tidewatch.Menus;
+using Tidewatch.Menus.Main;
+using Tidewatch.Platform;
+using Tidewatch.Scenes.Menu;
+using Tidewatch.State;
+using Xunit;
+
+namespace Tidewatch.Game.Tests.Menus;
+
+/// <summary>The menu scene in the headless host, driven by the names a player's script taps.</summary>
+public class MainMenuTests
+{
+    private static readonly DateTime s_now = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+    private readonly RecordingPreferences _prefs = new();
+    private HeadlessHost _host = null!;
+
+    private MenuController Menu => _host.World.FindObjectOfType<MenuController>()!;
+    private List<string> Names => TapTargets.ActiveNames(_host.World);
+
+    private void Start(Action? beforeLoad = null, GameOptions? options = null)
+    {
+        GameRuntime.ResetForTests(seed: 2, s_now);
+        Services.Prefs = _prefs;
+        beforeLoad?.Invoke();
+        _host = new HeadlessHost(2, s_now);
+        if (options != null) _host.World.Set(options);
+        GameRuntime.RegisterScenes(_host.World);
+        _host.LoadScene(MenuScene.Name);
+        _host.RunFor(0.2f);
+    }
+
+    /// <summary>A new start on the same save, as when the game is opened again.</summary>
+    private void Restart()
+    {
+        GameRuntime.ResetStatics();
+        _host = new HeadlessHost(2, s_now);
+        GameRuntime.RegisterScenes(_host.World);
+        _host.LoadScene(MenuScene.Name);
+        _host.RunFor(0.2f);
+    }
+
+    private void Tap(string name)
+    {
+        Assert.True(TapTargets.TryFindCentre(_host.World, name, out var at), $"'{name}' is not tappable; tappable: {string.Join(", ", Names)}");
+        _host.TapCanvas(at);
+        _host.RunFor(0.1f);
+    }
+
+    private void Back()
+    {
+        _host.PressBack();
+        _host.RunFor(0.1f);
+    }
+
+    private static readonly string[] s_rowNames =
+        ["achievements", "chests", "continue", "hero", "idle", "map", "minigames", "quit", "rewards", "settings", "store"];
+
+    [Theory]
+    [InlineData("hero", MenuWindow.Hero, "CAPTAIN")]
+    [InlineData("chests", MenuWindow.Chests, "CHESTS")]
+    [InlineData("idle", MenuWindow.Idle, "IMPROVEMENTS")]
+    [InlineData("map", MenuWindow.Map, "WORLD")]
+    [InlineData("rewards", MenuWindow.AdsRewards, "REWARDS")]
+    [InlineData("settings", MenuWindow.Settings, "SETTINGS")]
+    [InlineData("store", MenuWindow.Store, "STORE")]
+    [InlineData("minigames", MenuWindow.MiniGames, "LUCKY WHEEL")]
+    [InlineData("achievements", MenuWindow.Achievements, "BEST WAVES")]
+    public void Every_window_opens_from_its_button_and_closes_with_esc_and_with_close(string button, MenuWindow window, string header)
+    {
+        Start();
+        Assert.Equal(s_rowNames, Names);
+
+        Tap(button);
+        Assert.Equal(window, Menu.Shown);
+        Assert.Equal(window, MenuStart.Window);
+        Assert.Equal(header, Menu.TxtHeaderMenu!.Value);
+        Assert.Contains("close", Names);
+        Assert.DoesNotContain(button, Names); // the row is hidden under the window
+        Back();
+        Assert.Equal(MenuWindow.Menu, Menu.Shown);
+        Assert.Equal(s_rowNames, Names);
+
+        Tap(button);
+        Tap("close");
+        Assert.Equal(MenuWindow.Menu, Menu.Shown);
+        Assert.False(Menu.Panels!.ActiveSelf);
+
+        // at the top, the back button asks before quitting
+        Back();
+        Assert.True(_host.World.FindObjectOfType<ModalWindowController>()!.IsChoiceOpen);
+        Assert.Equal(["cancel", "ok"], Names);
+    }
+
+    [Theory]
+    [InlineData("map", "island", "play")]
+    [InlineData("minigames", "races", "races")]
+    public void A_sub_window_closes_before_its_window(string window, string open, string belowIt)
+    {
+        Start();
+        Tap(window);
+        Tap(open);
+        Assert.NotNull(Menu.SubWindow);
+        if (belowIt != open) Assert.Contains(belowIt, Names);
+        else Assert.DoesNotContain(open, Names); // covered by the sub-window
+
+        Back();
+        Assert.Null(Menu.SubWindow);
+        Assert.NotEqual(MenuWindow.Menu, Menu.Shown);
+        Tap(open);
+        Tap("close"); // the sub-window's own
+        Assert.Null(Menu.SubWindow);
+        Assert.NotEqual(MenuWindow.Menu, Menu.Shown);
+        Back();
+        Assert.Equal(MenuWindow.Menu, Menu.Shown);
+    }
+
+    [Theory]
+    [InlineData(MenuWindow.Map, "WORLD")]
+    [InlineData(MenuWindow.StoreResources, "STORE")]
+    [InlineData(MenuWindow.RewardsFromBattle, "REWARDS")]
+    [InlineData(MenuWindow.Menu, "")]
+    public void The_menu_opens_at_the_window_the_scene_before_asked_for(MenuWindow window, string header)
+    {
+        Start(() => MenuStart.Window = window);
+        Assert.Equal(window, Menu.Shown);
+        Assert.Equal(header, Menu.TxtHeaderMenu!.Value);
+        Assert.Equal(window != MenuWindow.Menu, Menu.Panels!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Continue_and_the_islands_play_button_go_to_the_island()
+    {
+        Start();
+        Tap("continue");
+        Assert.Equal("SCENE_ISLAND", _host.World.Scenes.ActiveSceneName);
+
+        _host.LoadScene(MenuScene.Name);
+        _host.RunFor(0.2f);
+        Tap("map");
+        Tap("island");
+        Assert.Equal("Start", Menu.PanelMap!.GetComponentInChildren<PlaceInfoPanel>()!.TxtBtnStart!.Value);
+        Tap("play");
+        Assert.Equal("SCENE_ISLAND", _host.World.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void All_six_upgrades_are_in_view_and_their_buttons_buy_only_what_the_gold_pays()
+    {
+        Start(() => _prefs.SetInt("TORVALE_RESOURCES_GOLD", 160));
+        Tap("idle");
+        for (int i = 1; i <= 6; i++) Assert.Contains("idle-" + i, Names);
+        var rows = Menu.PanelIdle!.GetComponent<IdleUpgradeList>()!.Rows;
+
+        Tap("idle-1"); // 100 gold for the first level of the starting resources
+        Assert.Equal(1, GameData.Upgrades.GetLVL(LedgerEntry.IdleInitialResources));
+        Assert.Equal(60, GameData.GetAmountGold());
+        Assert.Equal("-1-", rows[0].TxtLvl!.Value);
+        Assert.Equal("120", rows[0].TxtPriceUpgrade!.Value);
+
+        Tap("idle-3"); // 50 of 60
+        Assert.Equal(10, GameData.GetAmountGold());
+        Tap("idle-5"); // 150: too dear, nothing changes
+        Assert.Equal(0, GameData.Upgrades.GetLVL(LedgerEntry.IdleSpoilsOfWar));
+        Assert.Equal(10, GameData.GetAmountGold());
+        Assert.NotEqual(Color.White, rows[4].BtnUpgrade!.NormalColor);
+        Assert.Equal(Color.White, rows[3].BtnUpgrade!.NormalColor); // 10 gold pays the gold chance
+        Assert.Equal(10, _prefs.GetInt("TORVALE_RESOURCES_GOLD"));
+    }
+
+    [Fact]
+    public void A_resting_boss_shows_its_countdown_and_a_rested_one_waits_for_its_fight()
+    {
+        long restEnds = s_now.Ticks + TimeSpan.FromHours(5).Ticks + TimeSpan.FromMinutes(12).Ticks + TimeSpan.FromSeconds(30).Ticks;
+        Start(() => _prefs.SetString(GameData.KeyTimerBossOctopus, restEnds.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Tap("map");
+        var map = Menu.PanelMap!.GetComponent<MapPanel>()!;
+        Assert.Equal("5h 12m", map.TxtTimerBoss1!.Value);
+        Assert.Equal(MapPanel.Resting, map.BtnBoss1!.TargetGraphic!.Color);
+        Assert.False(map.TimerBoss2!.ActiveSelf);
+        Assert.Equal(MapPanel.Ready, map.BtnBoss2!.TargetGraphic!.Color);
+
+        // resting: nothing happens
+        Tap("boss-1");
+        Assert.Equal(MenuScene.Name, _host.World.Scenes.ActiveSceneName);
+
+        // rested, but its fight is not in the game: one log line, and the rest is not started
+        Tap("boss-2");
+        Assert.Equal(MenuScene.Name, _host.World.Scenes.ActiveSceneName);
+        Assert.Single(((MemoryLog)Services.Log).Lines, l => l.Contains("SCENE_FLUING_DUTCHMAN", StringComparison.Ordinal));
+        Assert.Equal("0", _prefs.GetString(GameData.KeyTimerBossDutchman));
+
+        // once the fight exists, the tap starts the boss's rest and goes there
+        _host.World.Scenes.Register(MapPanel.DutchmanScene, _ => { });
+        Tap("boss-2");
+        Assert.Equal(MapPanel.DutchmanScene, _host.World.Scenes.ActiveSceneName);
+        Assert.True(long.Parse(_prefs.GetString(GameData.KeyTimerBossDutchman), System.Globalization.CultureInfo.InvariantCulture) > s_now.Ticks + TimeSpan.FromHours(23).Ticks);
+    }
+
+    [Fact]
+    public void The_language_changes_every_text_on_screen_at_once_and_is_kept()
+    {
+        Start();
+        var heroCaption = Menu.BtnHero!.GameObject.GetComponentInChildren<Text>()!;
+        Assert.Equal("Captain", heroCaption.Value);
+        Tap("settings");
+        var settings = Menu.PanelSettings!.GetComponent<SettingsPanel>()!;
+
+        Tap("language-next");
+        Assert.Equal("German", Dialogs.LanguageSystem);
+        Assert.Equal("Deutsch", settings.TxtLanguageInfo!.Value);
+        Assert.Equal("EINSTELLUNGEN", Menu.TxtHeaderMenu!.Value);
+        Assert.Equal("German", _prefs.GetString(PlayerSettings.KeyLanguage));
+        Tap("close");
+        Assert.Equal("Kapitän", heroCaption.Value);
+
+        // the nine languages, one after another, and back to the first
+        Tap("settings");
+        var seen = new HashSet<string> { Dialogs.LanguageSystem };
+        for (int i = 0; i < 8; i++)
+        {
+            Tap("language-next");
+            seen.Add(Dialogs.LanguageSystem);
+        }
+        Assert.Equal(9, seen.Count);
+        Tap("language-next");
+        Assert.Equal("German", Dialogs.LanguageSystem);
+        Tap("language-previous");
+        Assert.Equal("English", Dialogs.LanguageSystem);
+        Tap("language-previous");
+        Assert.Equal("Russian", Dialogs.LanguageSystem);
+
+        Restart();
+        Assert.Equal("Russian", Dialogs.LanguageSystem);
+        Assert.Equal("Капитан", Menu.BtnHero!.GameObject.GetComponentInChildren<Text>()!.Value);
+    }
+
+    [Fact]
+    public void The_command_lines_language_holds_for_the_run_until_the_player_picks_one()
+    {
+        Start(() => _prefs.SetString(PlayerSettings.KeyLanguage, "German"), new GameOptions { Language = "Russian" });
+        Assert.Equal("Russian", Dialogs.LanguageSystem);
+        _host.LoadScene(MenuScene.Name); // another scene of the same run
+        _host.RunFor(0.1f);
+        Assert.Equal("Russian", Dialogs.LanguageSystem);
+        Assert.Equal("German", _prefs.GetString(PlayerSettings.KeyLanguage));
+
+        Tap("settings");
+        Tap("language-next");
+        Assert.Equal("English", Dialogs.LanguageSystem);
+        _host.LoadScene(MenuScene.Name);
+        _host.RunFor(0.1f);
+        Assert.Equal("English", Dialogs.LanguageSystem);
+        Assert.Equal("English", _prefs.GetString(PlayerSettings.KeyLanguage));
+    }
+
+    [Fact]
+    public void The_volume_steps_by_tenths_between_0_and_100_percent_and_is_kept()
+    {
+        Start(() => _prefs.SetFloat(PlayerSettings.KeySound, 1f));
+        Tap("settings");
+        var settings = Menu.PanelSettings!.GetComponent<SettingsPanel>()!;
+        var source = _host.World.FindObjectOfType<Tidewatch.GameServices.AudioSource>()!;
+        Assert.Equal("100%", settings.TxtSoundInfo!.Value);
+
+        Tap("sound-down");
+        Assert.Equal("90%", settings.TxtSoundInfo.Value);
+        Assert.Equal(0.9f, source.Volume, 4);
+        for (int i = 0; i < 10; i++) Tap("sound-down");
+        Assert.Equal("0%", settings.TxtSoundInfo.Value);
+        Assert.Equal(0f, _prefs.GetFloat(PlayerSettings.KeySound));
+        for (int i = 0; i < 3; i++) Tap("sound-up");
+        Assert.Equal("30%", settings.TxtSoundInfo.Value);
+
+        Restart();
+        Tap("settings");
+        Assert.Equal("30%", Menu.PanelSettings!.GetComponent<SettingsPanel>()!.TxtSoundInfo!.Value);
+        Assert.Equal(0.3f, GameData.Settings.GetSoundVolume(), 5);
+    }
+}

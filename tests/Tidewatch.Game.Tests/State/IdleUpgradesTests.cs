@@ -1,0 +1,91 @@
+using Tidewatch.Platform;
+using Tidewatch.State;
+using Xunit;
+
+namespace Tidewatch.Game.Tests.State;
+
+/// <summary>The permanent upgrades bought with gold: prices, caps, and nothing changed when the gold falls short.</summary>
+public class IdleUpgradesTests
+{
+    private readonly StartSceneRun _run = new StartSceneRun().Run(0.1f);
+
+    private static Ledger Ledger => GameData.Upgrades;
+
+    public static TheoryData<IdleUpgradeKind, LedgerEntry, string, int> Rows() => new()
+    {
+        { IdleUpgradeKind.InitialResources, LedgerEntry.IdleInitialResources, "Idle_INITIAL_RESOURCES", 1000 },
+        { IdleUpgradeKind.ResourcesDecreaseCostUpgrader, LedgerEntry.IdleResourcesDecreaseCostUpgrader, "Idle_RESOURCES_DECREASE_COST_UPGRADER", 5000 },
+        { IdleUpgradeKind.EnemyDecreaseHP, LedgerEntry.IdleEnemyDecreaseHP, "Idle_ENEMY_DECREASE_HP", 90 },
+        { IdleUpgradeKind.EnemyChanceGold, LedgerEntry.IdleEnemyChanceGold, "Idle_ENEMY_CHANCE_GOLD", 80 },
+        { IdleUpgradeKind.EnemyIdleSpoilsOfWar, LedgerEntry.IdleSpoilsOfWar, "Idle_SPOILS_OF_WAR", 50 },
+        { IdleUpgradeKind.EnemyIdleIncomeGold, LedgerEntry.IdleOfflineIncome, "Idle_OFFLINE_INCOME", 50 },
+    };
+
+    [Fact]
+    public void The_list_has_six_rows_in_its_order_and_the_prices_of_their_first_levels()
+    {
+        var kinds = new List<IdleUpgradeKind>();
+        var firstPrices = new List<int>();
+        foreach (var row in IdleUpgrades.Rows)
+        {
+            kinds.Add(row.Kind);
+            firstPrices.Add(row.PriceOf(1));
+        }
+        Assert.Equal([IdleUpgradeKind.InitialResources, IdleUpgradeKind.ResourcesDecreaseCostUpgrader, IdleUpgradeKind.EnemyDecreaseHP,
+            IdleUpgradeKind.EnemyChanceGold, IdleUpgradeKind.EnemyIdleSpoilsOfWar, IdleUpgradeKind.EnemyIdleIncomeGold], kinds);
+        Assert.Equal([100, 5, 50, 10, 150, 150], firstPrices);
+        Assert.Null(IdleUpgrades.Of(IdleUpgradeKind.EnemyDecreaseDamage));
+        Assert.False(IdleUpgrades.Buy(IdleUpgradeKind.EnemyIdleTime));
+    }
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void Each_level_takes_exactly_its_price_and_the_gold_and_level_are_saved_together(IdleUpgradeKind kind, LedgerEntry entry, string key, int cap)
+    {
+        Assert.True(cap > 5);
+        var row = IdleUpgrades.Of(kind)!;
+        Ledger.Upgrades[entry] = 3;
+        int price = row.PriceOf(4);
+        Ledger.Resources[LedgerEntry.Gold] = price + row.PriceOf(5) - 1; // one level, not two
+
+        Assert.True(IdleUpgrades.Buy(kind));
+        Assert.Equal(4, Ledger.GetLVL(entry));
+        Assert.Equal(row.PriceOf(5) - 1, Ledger.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(row.PriceOf(5) - 1, _run.Prefs.GetInt("TORVALE_RESOURCES_GOLD"));
+        Assert.Equal(4, _run.Prefs.GetInt(key));
+
+        // a row the gold can't pay changes nothing, in memory or in the save
+        var saved = _run.Prefs.Snapshot();
+        Assert.False(row.CanBuy);
+        Assert.False(IdleUpgrades.Buy(kind));
+        Assert.Equal(4, Ledger.GetLVL(entry));
+        Assert.Equal(row.PriceOf(5) - 1, Ledger.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(saved, _run.Prefs.Snapshot());
+
+        // gold exactly equal to the price buys it and leaves nothing
+        Ledger.Resources[LedgerEntry.Gold] = row.PriceOf(5);
+        Assert.True(IdleUpgrades.Buy(kind));
+        Assert.Equal(0, Ledger.GetQuantity(LedgerEntry.Gold));
+    }
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void Buying_stops_at_the_cap_whatever_the_gold(IdleUpgradeKind kind, LedgerEntry entry, string key, int cap)
+    {
+        var row = IdleUpgrades.Of(kind)!;
+        Ledger.Upgrades[entry] = cap - 1;
+        Ledger.Resources[LedgerEntry.Gold] = 10_000_000;
+
+        Assert.True(IdleUpgrades.Buy(kind));
+        Assert.Equal(cap, Ledger.GetLVL(entry));
+        Assert.Equal(10_000_000 - row.PriceOf(cap), Ledger.GetQuantity(LedgerEntry.Gold));
+
+        Assert.True(row.IsAtCap);
+        Assert.False(row.CanBuy);
+        Assert.False(IdleUpgrades.Buy(kind));
+        Assert.Equal(cap, Ledger.GetLVL(entry));
+        Assert.Equal(10_000_000 - row.PriceOf(cap), Ledger.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(row.PriceOf(cap + 1), row.NextPrice); // still shown at the cap
+        Assert.Equal(cap, _run.Prefs.GetInt(key));
+    }
+}

@@ -1,0 +1,103 @@
+using Microsoft.Data.Sqlite;
+using Tidewatch.Platform;
+using Tidewatch.Scenes.Menu;
+using Tidewatch.State;
+using Xunit;
+
+namespace Tidewatch.Game.Tests.State;
+
+/// <summary>
+/// Collecting the spoils at the end of a lost run, on a real save file: the copy kept first, the new run's
+/// state (BEGIN, the ledger reset, the permanent progress kept), and all of it still there after a restart.
+/// </summary>
+public sealed class RunEndTests : IDisposable
+{
+    private static readonly DateTime s_now = new(2026, 12, 24, 13, 15, 0, DateTimeKind.Utc);
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tidewatch-tests", Guid.NewGuid().ToString("N"));
+    private SqlitePreferences? _save;
+
+    public void Dispose()
+    {
+        _save?.Dispose();
+        SqliteConnection.ClearAllPools();
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+
+    private HeadlessHost StartOnSave()
+    {
+        GameRuntime.ResetForTests(seed: 5, s_now);
+        _save ??= new SqlitePreferences(_folder, Services.Log);
+        Services.Prefs = _save;
+        var host = new HeadlessHost(5, s_now);
+        GameRuntime.RegisterScenes(host.World);
+        host.LoadScene(MenuScene.Name);
+        host.RunFor(0.1f);
+        return host;
+    }
+
+    [Fact]
+    public void The_spoils_are_paid_the_run_reset_the_permanent_progress_kept_and_a_copy_of_the_lost_run_kept()
+    {
+        StartOnSave();
+        var ledger = GameData.Upgrades;
+        ledger.Resources[LedgerEntry.Wave] = 37;
+        ledger.Resources[LedgerEntry.Gold] = 500;
+        ledger.Resources[LedgerEntry.Token] = 9;
+        ledger.Resources[LedgerEntry.ChestB] = 2;
+        ledger.Resources[LedgerEntry.Wood] = 3000;
+        ledger.Upgrades[LedgerEntry.Wood] = 40;
+        ledger.Upgrades[LedgerEntry.Ore] = 12;
+        ledger.Upgrades[LedgerEntry.Defense] = 25;
+        ledger.Upgrades[LedgerEntry.BuildingHut01] = 3;
+        ledger.Upgrades[LedgerEntry.IdleInitialResources] = 4;
+        ledger.Upgrades[LedgerEntry.IdleEnemyDecreaseHP] = 7;
+        ledger.SaveUpgradesToStore();
+        GameData.SetGameStatus(GameStatus.LOSE);
+        GameData.EnemyEvents = EventCard.ENEMY_ATTACK_UP;
+        GameData.SaveEventCardsToPP();
+
+        RunEnd.CollectSpoilsAndRebirth(250);
+
+        Assert.Equal(MenuWindow.Map, MenuStart.Window);
+        var copies = SaveCopies.List(_folder);
+        var copy = Assert.Single(copies);
+        Assert.Equal("save-20261224-131500.db", Path.GetFileName(copy));
+        // the copy is the run as it ended: lost, wave 37, the spoils not yet paid
+        Assert.Equal("LOSE", Read(copy, "TORVALE_GAME_STATUS"));
+        Assert.Equal(37L, Read(copy, "TORVALE_RESOURCES_WAVE"));
+        Assert.Equal(500L, Read(copy, "TORVALE_RESOURCES_GOLD"));
+
+        // a new start on the same save finds the new run
+        _save!.Dispose();
+        _save = null;
+        StartOnSave();
+        ledger = GameData.Upgrades;
+        Assert.Equal(GameStatus.BEGIN, GameData.GetGameStatus());
+        Assert.Equal(1, GameData.GetWave());
+        Assert.Equal(750, ledger.GetQuantity(LedgerEntry.Gold));
+        foreach (var line in new[] { LedgerEntry.Wood, LedgerEntry.Fish, LedgerEntry.Ore, LedgerEntry.Stone })
+        {
+            Assert.Equal(0, ledger.GetLVL(line));
+            Assert.Equal(1 + 5 * 4, ledger.GetQuantity(line));
+        }
+        Assert.Equal(1, ledger.GetLVL(LedgerEntry.Defense));
+        Assert.Equal(GameData.GetMaxHPTower(), ledger.GetQuantity(LedgerEntry.Defense));
+        Assert.Equal(9, ledger.GetQuantity(LedgerEntry.Token));
+        Assert.Equal(2, ledger.GetQuantity(LedgerEntry.ChestB));
+        Assert.Equal(3, ledger.GetLVL(LedgerEntry.BuildingHut01));
+        Assert.Equal(4, ledger.GetLVL(LedgerEntry.IdleInitialResources));
+        Assert.Equal(7, ledger.GetLVL(LedgerEntry.IdleEnemyDecreaseHP));
+        Assert.Equal(1, GameData.Statistic.Get(StatCounter.Restart));
+        Assert.Equal("NONE", Services.Prefs.GetString(GameData.KeyEnemyCard));
+    }
+
+    private static object? Read(string file, string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM prefs WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar();
+    }
+}
