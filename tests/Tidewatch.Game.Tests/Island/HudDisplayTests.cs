@@ -95,12 +95,9 @@ public class HudDisplayTests
     }
 
     [Theory]
-    [InlineData("menu")]
     [InlineData("tasks")]
     [InlineData("upgrades")]
-    [InlineData("store")]
-    [InlineData("rewards")]
-    public void A_navigation_button_whose_window_is_not_built_logs_once_and_changes_nothing(string name)
+    public void A_navigation_button_whose_panel_is_not_built_logs_once_and_changes_nothing(string name)
     {
         var run = new IslandHudRun();
         var log = (MemoryLog)Services.Log;
@@ -111,6 +108,19 @@ public class HudDisplayTests
         for (var i = before; i < log.Lines.Count; i++) if (log.Lines[i].Contains("not built yet")) added++;
         Assert.Equal(1, added);
         Assert.Equal(IslandScene.Name, run.World.Scenes.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData("menu", MenuWindow.Menu)]
+    [InlineData("store", MenuWindow.StoreResources)]
+    [InlineData("rewards", MenuWindow.RewardsFromBattle)]
+    public void The_menu_store_and_rewards_buttons_open_the_menu_at_their_window(string name, MenuWindow window)
+    {
+        var run = new IslandHudRun();
+        run.Tap(name);
+        run.Host.RunFor(0.2f);
+        Assert.Equal(Tidewatch.Scenes.Menu.MenuScene.Name, run.World.Scenes.ActiveSceneName);
+        Assert.Equal(window, MenuStart.Window);
     }
 
     [Fact]

@@ -71,5 +71,23 @@ public static class IslandScene
         modal.GameObject.AddComponent<Menus.SaveRecoveryNotice>().ModalWindow = modal;
         modal.GameObject.AddComponent<Menus.SaveFailureNotice>().ModalWindow = modal;
         hud.UseWindow(modal);
+        var said = new bool[Enum.GetValues<HudDestination>().Length];
+        hud.Navigate = destination => Navigate(world, destination, said);
+    }
+
+    // The display's buttons that leave the island open the menu at the window they name; the island's own panels
+    // (tasks, buildings, event cards) are not built yet and say so once in the log.
+    private static void Navigate(World world, HudDestination destination, bool[] said)
+    {
+        switch (destination)
+        {
+            case HudDestination.Menu: Menus.Main.MenuController.Load(world, MenuWindow.Menu); break;
+            case HudDestination.Store: Menus.Main.MenuController.Load(world, MenuWindow.StoreResources); break;
+            case HudDestination.Rewards: Menus.Main.MenuController.Load(world, MenuWindow.RewardsFromBattle); break;
+            default:
+                if (!said[(int)destination]) Platform.Log.Info($"The island's {destination} panel is not built yet");
+                said[(int)destination] = true;
+                break;
+        }
     }
 }
