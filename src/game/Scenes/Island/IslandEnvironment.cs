@@ -19,6 +19,8 @@ internal static class IslandEnvironment
     public const string OwnShipName = "own_ship";
     public const string HintRebirthName = "hint_rebirth";
     public const string OwnShipTarget = "own-ship";
+    /// <summary>The landscape sprite whose day and night tint the parrot and the ship wear.</summary>
+    public const string LandscapeTintName = "bckgr_ground";
 
     public const string ParrotSprite = "parrot";
     public const string ParrotFly1Sprite = "parrot_fly_1";
@@ -47,9 +49,17 @@ internal static class IslandEnvironment
     public static EnvironmentController Build(World world, Camera camera)
     {
         var environment = world.CreateObject(ObjectName).AddComponent<EnvironmentController>();
-        environment.Parrot = world.Instantiate(ParrotTemplate, BirdController.SpawnAt).GetComponent<BirdController>();
+        var parrot = world.Instantiate(ParrotTemplate, BirdController.SpawnAt);
+        environment.Parrot = parrot.GetComponent<BirdController>();
         environment.OwnShip = OwnShip(world);
         environment.HintRebirth = HintRebirth(world);
+        // the parrot and the ship darken with the landscape at night
+        var landscape = world.FindIncludingInactive(LandscapeTintName)?.GetComponent<SpriteRenderer>();
+        if (landscape is not null)
+        {
+            parrot.Transform.Find("body")!.GameObject.AddComponent<TintFollower>().Source = landscape;
+            environment.OwnShip.AddComponent<TintFollower>().Source = landscape;
+        }
 
         var drag = camera.GameObject.AddComponent<CameraDragScroller>();
         drag.MainCam = camera;
