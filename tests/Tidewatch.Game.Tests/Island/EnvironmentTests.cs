@@ -121,7 +121,7 @@ public class EnvironmentTests
     {
         var env = new EnvironmentField();
         var boardings = 0;
-        env.Environment.OwnShip!.GetComponent<OwnShipBerth>()!.Boarding += () => boardings++;
+        env.Environment.OwnShip!.GetComponent<OwnShipBerth>()!.Boarded += () => boardings++;
         env.Start();
         var berth = env.Environment.OwnShip.GetComponent<OwnShipBerth>()!;
         berth.OnTap(); // not lost: nothing
