@@ -150,7 +150,9 @@ public class EnvironmentTests
         Assert.Equal(SideCameraScroller.BaseX, host.World.MainCamera!.Transform.Position.X);
         Assert.True(host.World.Find(IslandEnvironment.OwnShipName)?.ActiveSelf);
         Assert.Null(host.World.Find("captain"));
-        Assert.Contains(IslandEnvironment.OwnShipTarget, TapTargets.ActiveNames(host.World));
+        var names = TapTargets.ActiveNames(host.World);
+        Assert.Contains(IslandEnvironment.OwnShipTarget, names);
+        Assert.DoesNotContain("arrow-right", names); // the way to the battle is closed
         GameRuntime.ResetForTests();
     }
 }
