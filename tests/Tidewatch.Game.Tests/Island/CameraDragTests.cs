@@ -140,6 +140,23 @@ public class CameraDragTests
         Assert.True(held < x);
     }
 
+    [Fact]
+    public void A_move_of_the_side_scroller_during_a_drag_wins_and_the_drag_ends()
+    {
+        var drag = new Drag();
+        drag.Pan(-600f, release: false);
+        Assert.True(drag.Mover.IsDragging);
+
+        drag.Scroll.GoLeft(); // as the defeat does
+        drag.Pan(-300f, steps: 1, release: false);
+        Assert.False(drag.Mover.IsDragging);
+        drag.Field.Run(1.1f);
+        Assert.Equal(SideCameraScroller.BaseX, drag.X);
+        drag.Field.World.Input.SetPointer(new Vector2(100f, 540f), down: false);
+        drag.Field.Run(1.1f);
+        Assert.Equal(SideCameraScroller.BaseX, drag.X); // and its release settles nothing
+    }
+
     [Theory]
     [InlineData(GameStatus.FIRST_RUN)]
     [InlineData(GameStatus.LOSE)]

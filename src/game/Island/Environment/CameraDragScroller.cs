@@ -44,6 +44,12 @@ public sealed class CameraDragScroller : Component
         if (!_pressed) return;
         if (input.IsDown)
         {
+            if (_dragging && World.Tweens.IsTweening(MainCam!.GameObject))
+            {
+                // the side scroller moved the camera meanwhile (a defeat, the tutorial): it wins, the drag ends
+                _pressed = _dragging = false;
+                return;
+            }
             if (!_dragging && MathF.Abs(input.Position.X - _pressX) > Slop()) BeginDrag(input);
             if (_dragging) Follow(input.Position.X);
             return;
