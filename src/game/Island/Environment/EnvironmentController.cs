@@ -16,7 +16,7 @@ public sealed class EnvironmentController : Component
     public const float DefeatCheckPeriod = 1f;
     public const float FirstBirdSeconds = 45f;
     public const float BirdPeriodSeconds = 300f;
-    /// <summary>The big-gun upgrade button, redrawn after a switch.</summary>
+    /// <summary>The big-gun upgrade button by name, when no object carries the big-gun button's tag.</summary>
     public const string BigGunButtonName = "UI_res_btn_4";
 
     public BirdController? Parrot;
@@ -54,7 +54,7 @@ public sealed class EnvironmentController : Component
 
     protected override void Start()
     {
-        _bigGunButton = World.FindIncludingInactive(BigGunButtonName);
+        FindBigGunButton();
         Workers ??= World.FindObjectOfType<IWorkerCrew>(includeInactive: true);
         AutoMode ??= World.FindObjectOfType<IAutoModeSwitch>(includeInactive: true);
         OwnShip?.SetActive(false);
@@ -92,9 +92,12 @@ public sealed class EnvironmentController : Component
     /// <summary>Redraws the big-gun upgrade button (its icon and damage follow the active weapon).</summary>
     public void RefreshBigGunDmg()
     {
-        if (_bigGunButton is null || _bigGunButton.IsDestroyed) _bigGunButton = World.FindIncludingInactive(BigGunButtonName);
+        if (_bigGunButton is null || _bigGunButton.IsDestroyed) FindBigGunButton();
         _bigGunButton?.GetComponent<IRefreshableView>()?.RefreshView();
     }
+
+    private void FindBigGunButton() =>
+        _bigGunButton = World.FindWithTag(GameData.TagBigWeaponButton) ?? World.FindIncludingInactive(BigGunButtonName);
 
     /// <summary>Shows the weapon of a status and hides the other.</summary>
     public void ShowWeapon(BigWeaponState status)
