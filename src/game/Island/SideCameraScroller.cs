@@ -90,6 +90,10 @@ public sealed class SideCameraScroller : Component, ITouchHints
         _hints.Take(HintOfCaptain);
     }
 
+    /// <summary>Brings the camera back onto the side it shows (after a drag that did not go far enough), nothing switched.</summary>
+    public void ReturnToSide() =>
+        MoveCamera(GameData.CurrentScreen == IslandSide.BattleField ? BattleX : BaseX, CurrentMoveSeconds());
+
     /// <summary>Puts the camera on a side at once (a developer start on the battle side).</summary>
     public void JumpTo(IslandSide screen)
     {

@@ -246,7 +246,7 @@ public sealed class World
         }
         if (Input.Released)
         {
-            if (hit is not null && hit == _tapTarget && !hit.DestroyQueued) ForEachTapHandler(hit, down: false);
+            if (hit is not null && hit == _tapTarget && !hit.DestroyQueued && !Input.TapCancelled) ForEachTapHandler(hit, down: false);
             _tapTarget = null;
         }
     }

@@ -30,6 +30,11 @@ public sealed class PointerInput
     public bool OverUI { get; internal set; }
     /// <summary>Where the current press started.</summary>
     public Vector2 PressPosition { get; private set; }
+    /// <summary>The current press has become a drag: its release taps nothing in the world.</summary>
+    public bool TapCancelled { get; private set; }
+
+    /// <summary>A drag took the current press (a camera pan): the world object under it is not tapped on release.</summary>
+    public void CancelTap() => TapCancelled = true;
 
     // Unity-style aliases the game code reads naturally.
     public Vector2 MousePosition => Position;
@@ -59,7 +64,11 @@ public sealed class PointerInput
         IsDown = _rawDown;
         Pressed = _rawDown && !_wasDown;
         Released = !_rawDown && _wasDown;
-        if (Pressed) PressPosition = Position;
+        if (Pressed)
+        {
+            PressPosition = Position;
+            TapCancelled = false;
+        }
         _wasDown = _rawDown;
         Wheel = _rawWheel;
         _rawWheel = 0f;

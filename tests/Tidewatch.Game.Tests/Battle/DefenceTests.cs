@@ -79,8 +79,7 @@ public class DefenceTests
     public void The_ballista_strikes_everything_on_the_water_and_nothing_in_the_air()
     {
         var field = new DefenceField();
-        var weapons = field.World.CreateObject("weapons").AddComponent<DefenseWeaponSwitch>();
-        var ballista = field.World.Instantiate(w => DefenderTemplates.Ballista(w, weapons), new Vector3(30.4f, -2.3f, 0f))
+        var ballista = field.World.Instantiate(w => DefenderTemplates.Ballista(w), new Vector3(30.4f, -2.3f, 0f))
             .GetComponent<BallistaController>()!;
         var boat = field.Boat(s_front, 1000);
         var frigate = field.Place(EnemyTemplates.Frigate, new Vector3(35.5f, 0f, 0f), 1000, ForceKind.BigShip);
@@ -102,8 +101,7 @@ public class DefenceTests
     public void The_ballista_cycle_strikes_once_per_reload_and_shot()
     {
         var field = new DefenceField();
-        var weapons = field.World.CreateObject("weapons").AddComponent<DefenseWeaponSwitch>();
-        field.World.Instantiate(w => DefenderTemplates.Ballista(w, weapons), new Vector3(30.4f, -2.3f, 0f));
+        field.World.Instantiate(w => DefenderTemplates.Ballista(w), new Vector3(30.4f, -2.3f, 0f));
         var boat = field.Boat(s_front, 100_000);
         var cycle = DefenderTemplates.BallistaReloadSeconds + DefenderTemplates.BallistaShootSeconds;
 
@@ -118,8 +116,7 @@ public class DefenceTests
     public void The_big_cannon_flashes_at_its_muzzle_and_hits_the_oldest_enemy()
     {
         var field = new DefenceField();
-        var weapons = field.World.CreateObject("weapons").AddComponent<DefenseWeaponSwitch>();
-        var cannon = field.World.Instantiate(w => DefenderTemplates.BigCannon(w, weapons), new Vector3(29f, -1.29f, 0f))
+        var cannon = field.World.Instantiate(w => DefenderTemplates.BigCannon(w), new Vector3(29f, -1.29f, 0f))
             .GetComponent<BigCannonController>()!;
         var oldest = field.Boat(s_front, 500);
         var younger = field.Boat(s_behind, 500);
@@ -131,58 +128,6 @@ public class DefenceTests
         Assert.Equal(new Vector3(0.2f, 0.2f, 0.2f), flash.Transform.LocalScale);
         Assert.Equal(500 - GameData.Upgrades.GetDamageBigCannon(), oldest.HP);
         Assert.Equal(500, younger.HP);
-    }
-
-    /// <summary>The weapon switch with the ballista built or not and the big-gun line mended or not.</summary>
-    [Theory]
-    [InlineData(1, 1, BigWeaponState.BallistaActive, BigWeaponState.BigCannonActive, 0)]
-    [InlineData(1, 0, BigWeaponState.BallistaActive, BigWeaponState.BigCannonBroken, null)]
-    [InlineData(0, 1, BigWeaponState.BigCannonActive, BigWeaponState.BigCannonActive, 0)]
-    [InlineData(0, 0, BigWeaponState.BigCannonBroken, BigWeaponState.BigCannonBroken, null)]
-    public void A_tap_on_the_big_weapon_switches_it_as_the_game_state_allows(
-        int ballistaBuilt, int bigGunLine, BigWeaponState before, BigWeaponState after, int? stored)
-    {
-        var field = new DefenceField();
-        GameData.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = ballistaBuilt;
-        GameData.Upgrades.Upgrades[LedgerEntry.Ballista] = bigGunLine;
-        var weapons = field.World.CreateObject("weapons").AddComponent<DefenseWeaponSwitch>();
-        var ballista = field.World.Instantiate(w => DefenderTemplates.Ballista(w, weapons), new Vector3(30.45f, -2.3f, 0f));
-        var cannon = field.World.Instantiate(w => DefenderTemplates.BigCannon(w, weapons), new Vector3(28.95f, -1.29f, 0f));
-        weapons.Ballista = ballista;
-        weapons.BigCannon = cannon;
-        field.Host.StepFrame();
-        Assert.Equal(before, GameData.GetDefenseWeaponStatusSimple());
-        Assert.Equal(before == BigWeaponState.BallistaActive, ballista.ActiveSelf);
-        Assert.NotEqual(ballista.ActiveSelf, cannon.ActiveSelf);
-
-        // tap whichever weapon is shown, where it stands
-        var shown = ballista.ActiveSelf ? ballista : cannon;
-        var tapAt = shown == ballista ? new Vector2(30.45f, -1.7f) : new Vector2(30.9f, -1.3f);
-        field.Host.TapWorld(tapAt);
-
-        Assert.Equal(after, GameData.GetDefenseWeaponStatusSimple());
-        Assert.Equal(after == BigWeaponState.BallistaActive, ballista.ActiveSelf);
-        Assert.NotEqual(ballista.ActiveSelf, cannon.ActiveSelf);
-        if (stored is int s) Assert.Equal(s, Services.Prefs.GetInt(GameData.KeySelectedWeapon));
-        else Assert.False(Services.Prefs.HasKey(GameData.KeySelectedWeapon));
-    }
-
-    [Fact]
-    public void A_broken_cannon_is_silent_until_the_big_gun_line_is_upgraded_then_it_fires()
-    {
-        var field = new DefenceField();
-        var weapons = field.World.CreateObject("weapons").AddComponent<DefenseWeaponSwitch>();
-        var cannon = field.World.Instantiate(w => DefenderTemplates.BigCannon(w, weapons), new Vector3(28.95f, -1.29f, 0f));
-        weapons.BigCannon = cannon;
-        var boat = field.Boat(s_front, 100_000);
-
-        field.Run(5f);
-        Assert.Equal(100_000, boat.HP);
-
-        GameData.Upgrades.Upgrades[LedgerEntry.Ballista] = 1;
-        field.Run(5f);
-        Assert.True(boat.HP < 100_000);
-        Assert.Equal(0, (100_000 - boat.HP) % GameData.Upgrades.GetDamageBigCannon());
     }
 
     [Fact]

@@ -77,6 +77,29 @@ public class TriggerAndTapTests
         Assert.Equal(30f, back.X, 3);
         Assert.Equal(-1f, back.Y, 3);
     }
+
+    [Fact]
+    public void A_press_whose_tap_was_cancelled_taps_nothing_and_the_next_press_taps_again()
+    {
+        var host = new HeadlessHost(installServices: false);
+        host.World.CreateObject("Main Camera").AddComponent<Camera>();
+        var thing = host.World.CreateObject("thing");
+        thing.AddComponent<CircleCollider2D>();
+        var tap = thing.AddComponent<Tappable>();
+        host.StepFrame();
+        var centre = host.World.MainCamera!.WorldToScreenPoint(Vector3.Zero);
+
+        host.World.Input.SetPointer(centre, down: true);
+        host.StepFrame();
+        host.World.Input.CancelTap(); // a drag took the press
+        host.StepFrame();
+        host.World.Input.SetPointer(centre, down: false);
+        host.StepFrame();
+        Assert.Equal(0, tap.Taps);
+
+        host.TapScreen(centre);
+        Assert.Equal(1, tap.Taps);
+    }
 }
 
 public class BackButtonTests

@@ -11,7 +11,7 @@ namespace Tidewatch.Island;
 /// (the ledger's SECONDS). Out of time, or once the tower has fallen, it switches itself off. A toggle
 /// button with a lamp (green on, red off) and the time left; the chosen state is stored.
 /// </summary>
-public sealed class AutoModeController : Component
+public sealed class AutoModeController : Component, IAutoModeSwitch
 {
     public const string KeyState = "ISLAND_AUTOMODE_STATE";
     public const float TickPeriod = 1f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewatch.Battle;
+using Tidewatch.Island;
 using Tidewatch.Platform;
 using static Tidewatch.Platform.AnimProperty;
 using Color = Tidewatch.Platform.Color;
@@ -52,7 +53,7 @@ internal static class DefenderTemplates
     private static readonly Vector3 s_cannonMuzzleAt = new(4.15f, 0.3f, 0f);
 
     /// <summary>The ballista, facing the sea; tap it to switch to the cannon.</summary>
-    public static GameObject Ballista(World world, DefenseWeaponSwitch weaponSwitch)
+    public static GameObject Ballista(World world, Action? onTap = null)
     {
         var root = world.CreateObject("ballista");
         var ballista = root.AddComponent<BallistaController>();
@@ -65,7 +66,7 @@ internal static class DefenderTemplates
         ballista.ObjFlyingBolt = BoltTemplate;
         ballista.ObjHitEffect = BoltHitTemplate;
         ballista.BoltFlightSeconds = BallistaBoltFlight;
-        Tappable(root, weaponSwitch, new Vector2(0f, 0.65f), new Vector2(2f, 1.3f));
+        Tappable(root, onTap, new Vector2(0f, 0.65f), new Vector2(2f, 1.3f));
 
         // The bow is drawn (x squashed) while the winch turns, and snaps open on the loose.
         var reload = new AnimationClip("reload", BallistaReloadSeconds, loop: false)
@@ -92,7 +93,7 @@ internal static class DefenderTemplates
     /// The big cannon. Its object stands at the carriage rear, so the flash at (x + 4.15, y + 0.3)
     /// is at the muzzle; the barrel recoils inside it. Broken, it droops and does not fire.
     /// </summary>
-    public static GameObject BigCannon(World world, DefenseWeaponSwitch weaponSwitch)
+    public static GameObject BigCannon(World world, Action? onTap = null)
     {
         var root = world.CreateObject("big_cannon");
         var cannon = root.AddComponent<BigCannonController>();
@@ -101,7 +102,7 @@ internal static class DefenderTemplates
         var body = Sprite(root, "body", S.BigCannon, Vector3.Zero, BigWeaponOrder);
         var smoke = Sprite(root, "smoke", S.SmokePuff, s_cannonMuzzleAt + new Vector3(0.4f, 0.05f, 0f), BigWeaponOrder + 3);
         smoke.GameObject.SetActive(false);
-        Tappable(root, weaponSwitch, new Vector2(2f, 0f), new Vector2(4.4f, 2.2f));
+        Tappable(root, onTap, new Vector2(2f, 0f), new Vector2(4.4f, 2.2f));
         _ = body;
 
         var broken = new AnimationClip(BigCannonController.StateBroken, 4f)
@@ -131,7 +132,6 @@ internal static class DefenderTemplates
         animator.AddTransition("*", BigCannonController.StateBroken, null, (BigCannonController.ParamBroken, true));
         animator.AddTransition(BigCannonController.StateBroken, BigCannonController.StateAppearing, null, (BigCannonController.ParamBroken, false));
         animator.AddTransition(BigCannonController.StateAppearing, "BigCannonShoot", 1f, (BigCannonController.ParamBroken, false));
-        weaponSwitch.BigCannonAnimator = animator;
         return root;
     }
 
@@ -292,12 +292,13 @@ internal static class DefenderTemplates
         return sr;
     }
 
-    private static void Tappable(GameObject root, DefenseWeaponSwitch weaponSwitch, Vector2 offset, Vector2 size)
+    /// <summary>A tap on either big weapon switches it (the island's manager does the switching).</summary>
+    private static void Tappable(GameObject root, Action? onTap, Vector2 offset, Vector2 size)
     {
         var box = root.AddComponent<BoxCollider2D>();
         box.Offset = offset;
         box.Size = size;
-        root.AddComponent<DefenseWeaponTap>().WeaponSwitch = weaponSwitch;
+        root.AddComponent<TapRelay>().Tapped = onTap;
         TapTarget.Set(root, "big-weapon");
     }
 }

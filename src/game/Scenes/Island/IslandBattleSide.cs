@@ -1,18 +1,18 @@
 using System.Numerics;
 using Tidewatch.Battle;
+using Tidewatch.Island;
 using Tidewatch.Platform;
 
 namespace Tidewatch.Scenes.Island;
 
 /// <summary>
 /// The battle field's working parts: the tower's loss check, the big weapon (ballista or big
-/// cannon, with the switch between them), the musketeers on the tower's walk, and the wave
+/// cannon, handed to the island's manager, which switches them), the musketeers on the tower's walk, and the wave
 /// spawner with the enemies' templates.
 /// </summary>
 internal static class IslandBattleSide
 {
     public const string TowerControllerName = "TowerController";
-    public const string WeaponsName = "DefenseWeapons";
     public const string SpawnerName = "EnemySpawner";
 
     /// <summary>The big weapon's place on the grass in front of the tower, at its foot.</summary>
@@ -26,16 +26,17 @@ internal static class IslandBattleSide
         new(29.05f, IslandScenery.GroundY + 3.96f, 0f),
     ];
 
-    public static EnemySpawner Build(World world)
+    /// <summary>Builds the battle field; the island's manager gets the two big weapons and switches them.</summary>
+    public static EnemySpawner Build(World world, EnvironmentController environment)
     {
         world.CreateObject(TowerControllerName).AddComponent<TowerController>();
 
-        var weapons = world.CreateObject(WeaponsName);
-        var weaponSwitch = weapons.AddComponent<DefenseWeaponSwitch>();
-        var ballista = world.Instantiate(w => DefenderTemplates.Ballista(w, weaponSwitch), BallistaAt);
-        var cannon = world.Instantiate(w => DefenderTemplates.BigCannon(w, weaponSwitch), BigCannonAt);
-        weaponSwitch.Ballista = ballista;
-        weaponSwitch.BigCannon = cannon;
+        Action switchWeapon = environment.ChangeDefenseWeapon;
+        var ballista = world.Instantiate(w => DefenderTemplates.Ballista(w, switchWeapon), BallistaAt);
+        var cannon = world.Instantiate(w => DefenderTemplates.BigCannon(w, switchWeapon), BigCannonAt);
+        environment.Ballista = ballista;
+        environment.BigCannon = cannon;
+        environment.BigCannonAnimator = cannon.GetComponent<Animator>();
 
         for (var i = 0; i < MusketeersAt.Length; i++)
         {

@@ -100,6 +100,7 @@ internal static partial class IslandHud
         scroll.Btn2 = buttons[1].GameObject;
         scroll.Btn3 = buttons[2].GameObject;
         scroll.Btn4 = buttons[3].GameObject;
+        buttons[3].GameObject.Tag = EnvironmentController.BigGunButtonTag; // the weapon switch redraws it
     }
 
     /// <summary>One upgrade button on the frame sprite; the parts sit where the frame has room for them.</summary>

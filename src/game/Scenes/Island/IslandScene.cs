@@ -46,7 +46,8 @@ public static class IslandScene
         IslandScenery.Build(world);
         var dayNight = world.CreateObject(DayNightObjectName).AddComponent<DayNightController>();
 
-        var spawner = IslandBattleSide.Build(world);
+        var environment = IslandEnvironment.Build(world, camera);
+        var spawner = IslandBattleSide.Build(world, environment);
         spawner.ControllerDayNight = dayNight;
 
         var captainObject = world.Instantiate(CaptainTemplate.Captain, s_captainAppearsAt);
@@ -61,6 +62,9 @@ public static class IslandScene
         scroll.Cam = camera;
         scroll.Captain = captain;
         scroll.TapHint = CaptainTemplate.TapHintTemplate;
+        environment.Scroll = scroll;
+        environment.Captain = captainObject;
+        cameraObject.GetComponent<CameraDragScroller>()!.Scroll = scroll;
 
         var hud = IslandHud.Build(world, scroll);
 

@@ -54,6 +54,12 @@ internal static class IslandScenery
     public static readonly Vector3 TowerAt = new(28.71f, GroundY, 0f);
     private static readonly Vector3 s_towerFlagAt = new(-0.92f, 4.9f, 0f);
 
+    /// <summary>One period of the cloud layer: sprite and place from the layer's origin (the first is the layer's own).</summary>
+    private static readonly (string sprite, float x, float y)[] s_cloudPattern =
+    [
+        (S.Cloud3, 0f, 0f), (S.Cloud1, 6.8f, 1.3f), (S.Cloud2, 12.9f, 0.5f), (S.Cloud1, 17.3f, 1.6f),
+    ];
+
     /// <summary>The wave bands: name (and drawing order) and the waterline each sits on.</summary>
     private static readonly (int order, float y)[] s_bands =
     [
@@ -81,24 +87,20 @@ internal static class IslandScenery
 
     private static void Clouds(World world)
     {
-        var clouds = Named(world, "bckgr_clouds", S.Cloud3, new Vector3(-3f, 3.7f, 0f), CloudsOrder);
+        // One layer that drifts right and starts over every period: its clouds repeat at that period,
+        // far enough either way to fill both sides (and the way between) wherever the layer is.
+        var clouds = Named(world, "bckgr_clouds", S.Cloud3, CloudDrift.StartAt, CloudsOrder);
         var root = clouds.GameObject;
-        // (sprite, x, y, speed): spread over both sides, drifting at different speeds
-        (string sprite, float x, float y, float speed)[] drift =
-        [
-            (S.Cloud1, 4f, 2.9f, 0.10f), (S.Cloud2, 12f, 4.1f, 0.16f), (S.Cloud1, 21f, 3.3f, 0.12f),
-            (S.Cloud3, 27.5f, 4.0f, 0.08f), (S.Cloud2, 35f, 2.6f, 0.14f), (S.Cloud1, 40.5f, 3.9f, 0.11f),
-            (S.Cloud2, -9f, 3.0f, 0.13f),
-        ];
-        for (var i = 0; i < drift.Length; i++)
+        for (var k = -2; k <= 2; k++)
         {
-            var (sprite, x, y, speed) = drift[i];
-            var sr = Follower(root, "cloud_" + i, sprite, new Vector3(x, y, 0f) - root.Transform.Position, CloudsOrder, clouds);
-            var d = sr.GameObject.AddComponent<CloudDrift>();
-            d.Speed = speed;
-            d.FromX = LeftX - root.Transform.Position.X;
-            d.ToX = RightX - root.Transform.Position.X;
+            for (var i = 0; i < s_cloudPattern.Length; i++)
+            {
+                if (k == 0 && i == 0) continue; // the layer's own sprite
+                var (sprite, x, y) = s_cloudPattern[i];
+                Follower(root, "cloud", sprite, new Vector3(x + k * CloudDrift.Period, y, 0f), CloudsOrder, clouds);
+            }
         }
+        root.AddComponent<CloudDrift>();
     }
 
     private static void Sea(World world)
