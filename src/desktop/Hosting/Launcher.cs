@@ -113,6 +113,7 @@ public static class Launcher
             host.RunFor(slice);
             left -= slice;
         }
+        GameDataComponent.SaveOnExit();
         Startup.Commit();
         if (o.Targets) PrintTargets(host.World, stdout);
         double wall = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
@@ -159,6 +160,7 @@ public static class Launcher
             if (o.DevCommand != null) DevCommands.Run(o.DevCommand);
             if (script != null) window.BeforeStep = new InputScriptRunner(script, world, window).BeforeFrame;
             bool shot = window.Run();
+            GameDataComponent.SaveOnExit();
             Startup.Commit();
             if (o.Targets) PrintTargets(world, stdout);
             if (o.ScreenshotFile == null) window.SaveSettings();

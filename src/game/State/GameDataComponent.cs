@@ -36,6 +36,17 @@ public sealed class GameDataComponent : Component
         if (Active == this) Active = null;
     }
 
+    /// <summary>
+    /// The program is ending (the window closed, a headless run finished): the ledger is saved, so
+    /// what the workers gathered since the last save is not lost. Nothing is written when no scene
+    /// has loaded the game's state, which would overwrite the save with the defaults.
+    /// </summary>
+    public static void SaveOnExit()
+    {
+        if (Active is null || Active.IsDestroyed) return;
+        GameData.Upgrades.SaveUpgradesToStore();
+    }
+
     /// <summary>The load sequence: ledger defaults, status and version, counters, tasks, stored ledger, tower, quotas.</summary>
     internal static void LoadState()
     {
