@@ -11,7 +11,7 @@ namespace Tidewatch.Island;
 public sealed class GainPopup : Component
 {
     public const float LifeSeconds = 1.3f;
-    public const float Rise = 0.7f;
+    public const float Rise = 0.55f;
     public const float FadeFrom = 0.75f;
 
     public Text? Amount;

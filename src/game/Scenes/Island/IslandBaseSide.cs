@@ -9,8 +9,8 @@ namespace Tidewatch.Scenes.Island;
 /// The gathering side's working parts: the heaps by the store-house that show the stocks, the
 /// four workers with their entrances, the baggage carrier, and the pop-ups of what the workers
 /// bring in. Left to right: the heaps, the store-house, the fisher on the beach behind, the mason
-/// at the cave's foot, the miner's walk from the store-house door into the cave, the carpenter by
-/// the palm beyond the cave.
+/// at the cave's foot, the miner's walk from the store-house door into the cave, the carpenter
+/// under the palm beyond the cave (his pop-ups clear of the arrow to the battle side).
 /// </summary>
 internal static class IslandBaseSide
 {
@@ -50,7 +50,7 @@ internal static class IslandBaseSide
     public static readonly Vector3 CarrierEndPoint = new(1.4f, WalkY, 0f);
     public static readonly Vector3 FisherAt = new(0.35f, WalkY + FisherRise, 0f);
     public static readonly Vector3 MasonAt = new(2.5f, WalkY, 0f);
-    public static readonly Vector3 CarpenterAt = new(6.95f, WalkY, 0f);
+    public static readonly Vector3 CarpenterAt = new(6.35f, WalkY, 0f);
     /// <summary>The miner comes out of the depth of the cave.</summary>
     private const float MinerEntranceFrom = 0.9f;
     private const float MinerEntranceSeconds = 1.2f;

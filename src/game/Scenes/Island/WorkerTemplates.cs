@@ -63,8 +63,8 @@ internal static class WorkerTemplates
         // two blows at the ore face, then a scoop into the basket: that fills it, and the ore counts
         var dig = new AnimationClip(StateBendDown, MinerController.BendDownSeconds)
             .Track("rig", Rotation, Keys((0f, 0f), (0.2f, -10f), (1.5f, -10f), (1.7f, -22f), (2f, 0f)))
-            .Track("rig/arm", Rotation, Keys((0f, 20f), (0.3f, 95f), (0.45f, -15f), (0.75f, 95f), (0.9f, -15f),
-                (1.3f, 30f), (1.7f, -40f), (2f, 20f)))
+            .Track("rig/arm", Rotation, Keys((0f, 20f), (0.3f, 70f), (0.45f, -30f), (0.75f, 70f), (0.9f, -30f),
+                (1.3f, 20f), (1.7f, -40f), (2f, 20f)))
             .Track("rig/arm_back", Rotation, Keys((0f, 0f), (1.5f, 0f), (1.7f, 30f), (2f, 0f)))
             .Track("rig/leg_front", Rotation, Hold(0f)).Track("rig/leg_back", Rotation, Hold(0f))
             .Event(MinerScoop, miner.AddResources)
@@ -146,7 +146,7 @@ internal static class WorkerTemplates
 
         const float t = CarpenterSeconds;
         var work = new AnimationClip(StateWork, t)
-            .Track("rig/arm", Rotation, Keys((0f, -30f), (0.45f, 115f), (CarpenterChop, -40f), (0.75f, -40f), (t, -30f)))
+            .Track("rig/arm", Rotation, Keys((0f, -20f), (0.42f, 60f), (CarpenterChop, -70f), (0.72f, -70f), (t, -20f)))
             .Track("rig", Rotation, Keys((0f, 0f), (0.45f, 4f), (CarpenterChop, -6f), (t, 0f)))
             .Track("log", Scale, ScaleKeys((0f, 1f), (CarpenterChop, 1f), (CarpenterChop + 0.05f, 1.06f), (0.8f, 1f)))
             .Event(CarpenterChop, sounds.PlaySoundShop)
@@ -166,8 +166,8 @@ internal static class WorkerTemplates
 
         const float t = MasonSeconds;
         var work = new AnimationClip(StateWork, t)
-            .Track("rig/arm", Rotation, Keys((0f, 10f), (0.4f, 30f), (MasonBlow1, -60f), (0.9f, 10f),
-                (1.3f, 30f), (MasonBlow2, -60f), (t, 10f)))
+            .Track("rig/arm", Rotation, Keys((0f, 10f), (0.4f, 40f), (MasonBlow1, -60f), (0.9f, 10f),
+                (1.3f, 40f), (MasonBlow2, -60f), (t, 10f)))
             .Track("rig", Rotation, Keys((0f, 0f), (MasonBlow1, -5f), (0.9f, 0f), (MasonBlow2, -5f), (t, 0f)))
             .Track("block", Scale, ScaleKeys((0f, 1f), (MasonBlow2, 1f), (MasonBlow2 + 0.06f, 0.94f), (1.6f, 1f)))
             .Event(MasonBlow1, sounds.PlaySoundMineStone)
