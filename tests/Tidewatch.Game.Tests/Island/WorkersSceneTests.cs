@@ -22,9 +22,10 @@ public class WorkersSceneTests
 
     private static readonly LedgerEntry[] s_lines = [LedgerEntry.Wood, LedgerEntry.Fish, LedgerEntry.Ore, LedgerEntry.Stone];
 
-    private static HeadlessHost Load(int level, int stock, string status = "IDLE")
+    private static HeadlessHost Load(int level, int stock, string status = "IDLE", IAudio? audio = null)
     {
         GameRuntime.ResetForTests(1);
+        if (audio is not null) Services.Audio = audio;
         var prefs = Services.Prefs;
         prefs.SetString(GameData.KeyGameStatus, status);
         prefs.SetString("ISLAND_AUTOMODE_STATE", "false");
@@ -147,6 +148,26 @@ public class WorkersSceneTests
         host.RunFor(10f);
         Assert.True(Stock(LedgerEntry.Stone) > 0);
         Assert.Equal(0, Stock(LedgerEntry.Wood));
+    }
+
+    [Fact]
+    public void The_workers_blows_and_the_miners_drop_are_heard_on_the_base_and_not_on_the_battle_field()
+    {
+        var audio = new Battle.ClipRecorder();
+        var host = Load(level: 1, stock: 0, audio: audio);
+        host.RunFor(24f);
+        var chops = audio.Count("chop_wood");
+        var blows = audio.Count("mining_stone");
+        var drops = audio.Count("drop_ore");
+        Assert.True(chops >= 15, $"{chops} chops");
+        Assert.True(blows >= 16, $"{blows} hammer blows");
+        Assert.True(drops >= 1, $"{drops} ore drops");
+
+        GameData.CurrentScreen = IslandSide.BattleField;
+        host.RunFor(24f);
+        Assert.Equal(chops, audio.Count("chop_wood"));
+        Assert.Equal(blows, audio.Count("mining_stone"));
+        Assert.Equal(drops, audio.Count("drop_ore"));
     }
 
     [Fact]
