@@ -16,6 +16,7 @@ internal static class IslandBaseSide
 {
     public const string WorkersName = "Workers";
     public const string PopupsName = "WorkerPopups";
+    private const string GroundName = "bckgr_ground";
     /// <summary>Under the screen's controls, over the island.</summary>
     public const int PopupsCanvasOrder = 5;
     /// <summary>The most pop-ups ever shown at once (two of the carpenter's overlap) and one to spare.</summary>
@@ -67,9 +68,11 @@ internal static class IslandBaseSide
 
     public static Workers Build(World world, Camera camera)
     {
-        Heap(world, "heap_wood", State.LedgerEntry.Wood, W.WoodHeap, WoodHeapAt);
-        Heap(world, "heap_stone", State.LedgerEntry.Stone, W.StoneHeap, StoneHeapAt);
-        Heap(world, "heap_ore", State.LedgerEntry.Ore, W.OreHeap, OreHeapAt);
+        // the heaps darken at night with the ground they lie on
+        var ground = world.Find(GroundName)?.GetComponent<SpriteRenderer>();
+        Heap(world, "heap_wood", State.LedgerEntry.Wood, W.WoodHeap, WoodHeapAt, ground);
+        Heap(world, "heap_stone", State.LedgerEntry.Stone, W.StoneHeap, StoneHeapAt, ground);
+        Heap(world, "heap_ore", State.LedgerEntry.Ore, W.OreHeap, OreHeapAt, ground);
 
         var popups = Popups(world, camera);
         var footprint = CaptainTemplate.FootprintTemplate;
@@ -127,7 +130,7 @@ internal static class IslandBaseSide
         float fromX, float seconds, int order, float scale = 1f) =>
         world.Instantiate(w => WorkerTemplates.Entrance(w, name, sprite, team, unit, fromX, seconds, order, scale), at);
 
-    private static void Heap(World world, string name, State.LedgerEntry resource, string[] stages, Vector3 at)
+    private static void Heap(World world, string name, State.LedgerEntry resource, string[] stages, Vector3 at, SpriteRenderer? ground)
     {
         var go = world.CreateObject(name);
         go.Transform.Position = at;
@@ -138,6 +141,7 @@ internal static class IslandBaseSide
         var heap = go.AddComponent<StockHeap>();
         heap.Resource = resource;
         heap.Stages = stages;
+        if (ground is not null) go.AddComponent<TintFollower>().Source = ground;
     }
 
     private static GainPopups Popups(World world, Camera camera)
