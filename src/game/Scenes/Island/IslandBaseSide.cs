@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewatch.Island;
 using Tidewatch.Platform;
+using Tidewatch.State;
 using W = Tidewatch.Scenes.Island.WorkerSprites;
 
 namespace Tidewatch.Scenes.Island;
@@ -70,9 +71,9 @@ internal static class IslandBaseSide
     {
         // the heaps darken at night with the ground they lie on
         var ground = world.Find(GroundName)?.GetComponent<SpriteRenderer>();
-        Heap(world, "heap_wood", State.LedgerEntry.Wood, W.WoodHeap, WoodHeapAt, ground);
-        Heap(world, "heap_stone", State.LedgerEntry.Stone, W.StoneHeap, StoneHeapAt, ground);
-        Heap(world, "heap_ore", State.LedgerEntry.Ore, W.OreHeap, OreHeapAt, ground);
+        Heap(world, "heap_wood", LedgerEntry.Wood, W.WoodHeap, WoodHeapAt, ground);
+        Heap(world, "heap_stone", LedgerEntry.Stone, W.StoneHeap, StoneHeapAt, ground);
+        Heap(world, "heap_ore", LedgerEntry.Ore, W.OreHeap, OreHeapAt, ground);
 
         var popups = Popups(world, camera);
         var footprint = CaptainTemplate.FootprintTemplate;
@@ -130,7 +131,7 @@ internal static class IslandBaseSide
         float fromX, float seconds, int order, float scale = 1f) =>
         world.Instantiate(w => WorkerTemplates.Entrance(w, name, sprite, team, unit, fromX, seconds, order, scale), at);
 
-    private static void Heap(World world, string name, State.LedgerEntry resource, string[] stages, Vector3 at, SpriteRenderer? ground)
+    private static void Heap(World world, string name, LedgerEntry resource, string[] stages, Vector3 at, SpriteRenderer? ground)
     {
         var go = world.CreateObject(name);
         go.Transform.Position = at;
