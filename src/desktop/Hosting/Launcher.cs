@@ -173,7 +173,7 @@ public static class Launcher
             if (o.DevCommand != null) RunDevCommand(o.DevCommand, stderr);
             if (script != null) window.BeforeStep = new InputScriptRunner(script, world, window).BeforeFrame;
             bool shot = window.Run();
-            Startup.Commit();
+                Startup.Commit();
             if (o.Targets) PrintTargets(world, stdout);
             if (o.ScreenshotFile == null) window.SaveSettings();
             if (o.ScreenshotFile != null && !shot)

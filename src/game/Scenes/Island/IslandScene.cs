@@ -44,6 +44,7 @@ public static class IslandScene
         world.CreateObject(AudioObjectName).AddComponent<SoundController>();
 
         IslandScenery.Build(world);
+        IslandBaseSide.Build(world, camera);
         var dayNight = world.CreateObject(DayNightObjectName).AddComponent<DayNightController>();
 
         var environment = IslandEnvironment.Build(world, camera);

@@ -1,0 +1,12 @@
+using Tidewatch.GameServices;
+using Tidewatch.Platform;
+
+namespace Tidewatch.Island;
+
+/// <summary>The two sounds the workers' clips call at their blows: the axe in wood and the hammer on stone.</summary>
+public sealed class WorkerSounds : Component
+{
+    public void PlaySoundShop() => SoundController.PlayAudio(GameSound.ChopWood);
+
+    public void PlaySoundMineStone() => SoundController.PlayAudio(GameSound.MiningStone);
+}
