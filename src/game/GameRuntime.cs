@@ -30,7 +30,7 @@ public static class GameRuntime
     /// checks that nothing is left over, so a static added without its line here fails the tests). Each class
     /// that keeps static state has its line here:
     /// GameData, GameDataComponent, Dialogs, GameBalance (card modifiers), RewardedAds,
-    /// AnalyticsBridge, Enemies, BattleProgressBars, MenuStart, MapPanel.
+    /// AnalyticsBridge, Enemies, MenuStart, MapPanel.
     /// </summary>
     public static void ResetStatics()
     {
@@ -45,7 +45,6 @@ public static class GameRuntime
         RewardedAds.ResetStatics();
         AnalyticsBridge.ResetStatics();
         Enemies.ClearAllEnemies();
-        BattleProgressBars.ResetStatics();
     }
 
     /// <summary>Fresh stand-in services (memory save, fixed clock, seeded random) and fresh statics.</summary>

@@ -7,8 +7,8 @@ namespace Tidewatch.Battle;
 /// <summary>
 /// The battle's progress widgets: the tower's hit points as a number and a bar (0 to 100),
 /// the wave's progress bar (0 to 1) and the enemies still to beat. Units and weapons refresh
-/// them through the static operations, which find their widgets by object name when the
-/// component starts and do nothing when a widget is missing or already gone.
+/// them through the static operations, which reach the component of the world stepping now
+/// (it finds its widgets by object name when it starts) and do nothing when a widget is missing or gone.
 /// </summary>
 public sealed class BattleProgressBars : Component
 {
@@ -25,36 +25,36 @@ public sealed class BattleProgressBars : Component
     public Slider? SliderWave;
     public Text? TxtEnemies;
 
-    private static Text? s_hpText;
-    private static Text? s_enemiesText;
-    private static Slider? s_waveSlider;
+    // The widgets found by name, which the static refreshes write to.
+    private Text? _hpText;
+    private Text? _enemiesText;
+    private Slider? _waveSlider;
 
     // The last hit-point number written and where, so the text is rebuilt only when its value changes.
-    private static Text? s_lastHPText;
-    private static int s_lastHP;
+    private Text? _lastHPText;
+    private int _lastHP;
 
     protected override void Start()
     {
-        s_hpText = World.Find(HPTextName)?.GetComponent<Text>();
-        s_enemiesText = World.Find(EnemiesTextName)?.GetComponent<Text>();
-        s_waveSlider = World.Find(WaveSliderName)?.GetComponent<Slider>();
+        _hpText = World.Find(HPTextName)?.GetComponent<Text>();
+        _enemiesText = World.Find(EnemiesTextName)?.GetComponent<Text>();
+        _waveSlider = World.Find(WaveSliderName)?.GetComponent<Slider>();
+        World.Set(this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (s_hpText is not null && s_hpText.IsDestroyed) s_hpText = null;
-        if (s_enemiesText is not null && s_enemiesText.IsDestroyed) s_enemiesText = null;
-        if (s_waveSlider is not null && s_waveSlider.IsDestroyed) s_waveSlider = null;
-    }
+    protected override void OnDestroy() => World.Unset(this);
+
+    private static BattleProgressBars? Current => World.Current?.Get<BattleProgressBars>();
 
     /// <summary>The hit-point text: the number, or "0" when it is 0 or less.</summary>
     public static void RefreshHP(int hp)
     {
         try
         {
-            var text = s_hpText;
+            var bars = Current;
+            var text = bars?._hpText;
             if (text is null || text.IsDestroyed) return;
-            WriteNumber(text, hp);
+            bars!.WriteNumber(text, hp);
         }
         catch (Exception e)
         {
@@ -66,7 +66,7 @@ public sealed class BattleProgressBars : Component
     {
         try
         {
-            var t = s_enemiesText;
+            var t = Current?._enemiesText;
             if (t is null || t.IsDestroyed) return;
             t.Value = text;
         }
@@ -80,7 +80,7 @@ public sealed class BattleProgressBars : Component
     {
         try
         {
-            var s = s_waveSlider;
+            var s = Current?._waveSlider;
             if (s is null || s.IsDestroyed) return;
             s.Value = value;
         }
@@ -128,22 +128,12 @@ public sealed class BattleProgressBars : Component
         WriteEnemies(Enemies.LeftInWave());
     }
 
-    private static void WriteNumber(Text text, int hp)
+    private void WriteNumber(Text text, int hp)
     {
         if (hp < 0) hp = 0;
-        if (text == s_lastHPText && hp == s_lastHP) return;
-        s_lastHPText = text;
-        s_lastHP = hp;
+        if (text == _lastHPText && hp == _lastHP) return;
+        _lastHPText = text;
+        _lastHP = hp;
         text.Value = hp == 0 ? Zero : hp.ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>No widgets until a scene's component starts again (tests).</summary>
-    internal static void ResetStatics()
-    {
-        s_hpText = null;
-        s_enemiesText = null;
-        s_waveSlider = null;
-        s_lastHPText = null;
-        s_lastHP = 0;
     }
 }
