@@ -32,8 +32,8 @@ public static partial class GameBalance
     public static int GetDamageMusketeer(int lvl) =>
         (int)MathF.Ceiling((float)(InitialDamageMusketeer + (float)(DefenseAttackCard * (4 * lvl))));
 
-    /// <summary>Damage of the big cannon: 10 × (1 + cannon level + upgrade level); the offset does not enter.</summary>
-    public static int GetDamageBigCannon(int lvlCannon, int lvlUpgrade, int offsetLVL = 0) =>
+    /// <summary>Damage of the big cannon: 10 + 0.2 × cannon level × its base damage + 10 × upgrade level.</summary>
+    public static int GetDamageBigCannon(int lvlCannon, int lvlUpgrade) =>
         (int)(10.0 + (lvlCannon * InitialDamageCannon) * 0.2 + 10 * lvlUpgrade);
 
     public static int GetDamageBallista(int lvlBallista, int lvlUpgrade, int offsetLVL = 0)
@@ -53,7 +53,8 @@ public static partial class GameBalance
         return (int)MathF.Round(d, MidpointRounding.ToEven);
     }
 
-    public static int GetMusketDamageCaptain(int musketLvl, int vipLvl) =>
+    /// <summary>The captain's musket: its base damage plus 2 a level (the captain's own level does not enter).</summary>
+    public static int GetMusketDamageCaptain(int musketLvl) =>
         InitialDamageCaptainsMusket + 2 * musketLvl;
 
     public static float GetCriticalPower(int lvlBuckshot) => (float)(1f + (float)(1.02f * lvlBuckshot));

@@ -102,13 +102,13 @@ public sealed partial class Ledger
         GameBalance.GetGunsDamageCaptain(GetLVL(LedgerEntry.CaptainGun) / WeaponPointsPerLevel, GetCaptainLVL());
 
     public int GetDamageCaptainByMusket() =>
-        GameBalance.GetMusketDamageCaptain(GetLVL(LedgerEntry.CaptainMusket) / WeaponPointsPerLevel, 1);
+        GameBalance.GetMusketDamageCaptain(GetLVL(LedgerEntry.CaptainMusket) / WeaponPointsPerLevel);
 
     public float GetCritPowerCaptain() =>
         GameBalance.GetCriticalPower(GetLVL(LedgerEntry.CaptainBuckshot) / WeaponPointsPerLevel);
 
     public int GetDamageBigCannon() =>
-        GameBalance.GetDamageBigCannon(GetLVL(LedgerEntry.BuildingCannon), GetLVL(LedgerEntry.Ballista), 0);
+        GameBalance.GetDamageBigCannon(GetLVL(LedgerEntry.BuildingCannon), GetLVL(LedgerEntry.Ballista));
 
     public int GetDamageBallista() =>
         GameBalance.GetDamageBallista(GetLVL(LedgerEntry.BuildingBallista), GetLVL(LedgerEntry.Ballista), 0);

@@ -86,7 +86,6 @@ public sealed class GameBalanceTests
     public void DamageBigCannon(int cannon, int upgrade, int expected)
     {
         Assert.Equal(expected, GameBalance.GetDamageBigCannon(cannon, upgrade));
-        Assert.Equal(expected, GameBalance.GetDamageBigCannon(cannon, upgrade, offsetLVL: 7));
     }
 
     [Theory]
@@ -229,7 +228,7 @@ public sealed class GameBalanceTests
         Assert.Equal(7, GameBalance.GetQuantityRefreshTasks(5));
         Assert.Equal(2.02f, GameBalance.GetCriticalPower(1));
         Assert.Equal(1f, GameBalance.GetCriticalPower(0));
-        Assert.Equal(30, GameBalance.GetMusketDamageCaptain(5, 99));
+        Assert.Equal(30, GameBalance.GetMusketDamageCaptain(5));
         Assert.Equal(15, GameBalance.GetCaptainDamageInPercents(5));
         Assert.Equal(25, GameBalance.GetDamageHeroesShip(2, 1));
         Assert.Equal(130, GameBalance.GetMaxHPHeroesShip(2, 1));

@@ -128,7 +128,7 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
                 {
                     var damage = ledger.GetDamageBigCannon();
                     _production!.Write(damage, "", Damage);
-                    var next = GameBalance.GetDamageBigCannon(ledger.GetLVL(LedgerEntry.BuildingCannon), lvl + 1, 0) - damage;
+                    var next = GameBalance.GetDamageBigCannon(ledger.GetLVL(LedgerEntry.BuildingCannon), lvl + 1) - damage;
                     _next!.Write(next, Plus, Damage);
                 }
                 break;
