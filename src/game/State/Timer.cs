@@ -18,8 +18,8 @@ public static class Timer
 
     public static long AddSecondsToCurrentTime(long seconds) => GetCurrentTimeInTicks() + seconds * TicksPerSecond;
 
-    /// <summary>Now plus the given number of hours (the parameter's name is historical).</summary>
-    public static long AddHoursToCurrentTime(long minutes) => GetCurrentTimeInTicks() + minutes * TicksPerHour;
+    /// <summary>Now plus the given number of hours.</summary>
+    public static long AddHoursToCurrentTime(long hours) => GetCurrentTimeInTicks() + hours * TicksPerHour;
 
     /// <summary>00:00 of the day after today's UTC date.</summary>
     public static long GetTicksMidnight() => (GetCurrentTimeInTicks() / TicksPerDay + 1) * TicksPerDay;
