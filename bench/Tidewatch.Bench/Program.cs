@@ -1,14 +1,17 @@
 using Tidewatch.Bench;
 
 // dotnet run -c Release --project bench/Tidewatch.Bench -- <name> | all
+if (args.Length == 1 && args[0] == Tidewatch.Bench.Window.BareWindow.Argument) return Tidewatch.Bench.Window.BareWindow.Run();
+
 // A plain Stopwatch harness: each benchmark prints its own figures. To add one, add one line below.
 Benchmark[] benchmarks =
 [
     new("save", "Save() commits per second on a temporary save", Tidewatch.Bench.Storage.SaveCommitsBench.Run),
     new("engine", "engine frame cost: 2,000 objects, 500 tweens, 200 repeating timers", Tidewatch.Bench.Engine.EngineFrameBench.Run),
-    new("island", "the island battle with 19 enemies (a wave of 9 and a mass spawn), headless and in a window", Tidewatch.Bench.Island.IslandFrameBench.Run),
+    new("island", "the island battle at about 20 and 200 enemies and on the real save, headless, and against a bare loop of its sprites in a window", Tidewatch.Bench.Island.IslandFrameBench.Run),
     new("menu", "the menu with the map open (a countdown and a pulsing boss), headless and in a window", Tidewatch.Bench.Menu.MenuFrameBench.Run),
-    new("window-start", "start-up to the first window frame, cold and warm caches (needs a display)", Tidewatch.Bench.Window.WindowStartBench.Run),
+    new("headless", "game seconds per wall second of the executable at wave 20, --step 1/60 and 0.1, process start included", Tidewatch.Bench.Headless.HeadlessSpeedBench.Run),
+    new("window-start", "start-up to the first window frame, cold and warm caches, and against a bare window (needs a display)", Tidewatch.Bench.Window.WindowStartBench.Run),
     new("window-frame", "2,000 sprites through the engine vs bare raylib, bytes per frame (needs a display)", Tidewatch.Bench.Window.WindowFrameBench.Run),
 ];
 

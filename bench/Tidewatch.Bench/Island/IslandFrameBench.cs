@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using Raylib_cs;
 using Tidewatch.Battle;
 using Tidewatch.Desktop.Device;
 using Tidewatch.Desktop.Hosting;
+using Tidewatch.Desktop.Rendering;
 using Tidewatch.Desktop.Window;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Island;
@@ -9,43 +11,92 @@ using Tidewatch.Scenes.Island;
 namespace Tidewatch.Bench.Island;
 
 /// <summary>
-/// The island's battle at its busiest: a full wave of 9 plus a mass spawn (19 enemies with their
-/// volleys, cannonballs, smoke, bullets and shot marks), stepped headless and then drawn in a window.
-/// The enemies are made too tough to die and the tower too strong to fall, so the fight stays at
-/// its peak for the whole measurement. Reports time and managed bytes per steady-state frame.
+/// The island's battle, headless and in a window. Headless: time and managed bytes per steady-state frame
+/// with the field full (a wave of 9 and a mass spawn, about 20 enemies) and crowded (mass spawns up to 200),
+/// the enemies too tough to die and the tower too strong to fall so the fight stays at its peak; then a
+/// normal battle at wave 20 on the real save (SQLite in a temporary folder), enemies dying and waves passing.
+/// In a window: the island frame (game, sprites, UI) against a bare raylib loop drawing the very sprite
+/// calls the island's renderer made, interleaved in blocks so both see the same machine.
 /// </summary>
 internal static class IslandFrameBench
 {
     private const int BusyWave = 22;           // nine enemies a wave from wave 18 on; not a boss or night wave
     private const int TowerHitPoints = 1_000_000_000;
     private const int EnemyHitPoints = 1_000_000_000;
+    private const int Crowd = 200;
     private const float FrameDt = 1f / 60f;
-    private const int WarmUpFrames = 600, MeasuredFrames = 3000, WindowFrames = 900;
+    private const int WarmUpFrames = 600, MeasuredFrames = 3000, BlockFrames = 150, Blocks = 4;
+    private const double GoalRatio = 1.3;
 
     public static void Run()
     {
-        RunHeadless();
-        RunInWindow();
+        RunHeadless(crowd: false);
+        RunHeadless(crowd: true);
+        RunNormalBattle(realSave: true);
+        RunNormalBattle(realSave: false);
+        RunInWindow(crowd: false);
+        RunInWindow(crowd: true);
+
     }
 
-    private static void RunHeadless()
+    private static void RunHeadless(bool crowd)
     {
         var host = new HeadlessHost(seed: 1);
         Prepare(host.World);
         host.LoadScene(IslandScene.Name);
-        FillTheField(() => host.StepFrame());
+        FillTheField(() => host.StepFrame(), crowd);
         for (var i = 0; i < WarmUpFrames; i++) { host.StepFrame(); KeepAlive(); }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         for (var i = 0; i < MeasuredFrames; i++) { host.StepFrame(); KeepAlive(); }
+
         sw.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"  headless: {Enemies.GetCountEnemies()} enemies, {host.World.ObjectCount} objects, {host.World.Sprites.Count} sprites, {host.World.Particles.Count} particles");
-        Console.WriteLine($"  headless: {sw.Elapsed.TotalMicroseconds / MeasuredFrames:F1} us/frame, {(double)bytes / MeasuredFrames:F1} bytes/frame (goal 0)");
+        Console.WriteLine($"  headless, {Enemies.GetCountEnemies()} enemies ({host.World.ObjectCount} objects, {host.World.Sprites.Count} sprites): " +
+                          $"{sw.Elapsed.TotalMicroseconds / MeasuredFrames:F1} us/frame, {(double)bytes / MeasuredFrames:F1} bytes/frame (goal 0)");
     }
 
-    private static void RunInWindow()
+    /// <summary>A normal battle at wave 20: the enemies die, waves pass, counters and the ledger are saved; on the real
+    /// save (SQLite in a temporary folder) and, to tell the save store's share apart, on a memory one.</summary>
+    private static void RunNormalBattle(bool realSave)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "tidewatch-bench-battle-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        Tidewatch.GameRuntime.ResetForTests(seed: 1);
+        IPreferences prefs = realSave ? new SqlitePreferences(data) : new MemoryPreferences();
+        try
+        {
+            prefs.SetString("TORVALE_GAME_STATUS", "IDLE");
+            prefs.SetInt("TORVALE_RESOURCES_WAVE", 20);
+            prefs.SetInt("TORVALE_UPGRADES_DEFENSE", 2_000_000);
+            prefs.SetInt("TORVALE_UPGRADES_MUSKETERS", 40);
+            prefs.Save();
+            Services.Prefs = prefs;
+            var host = new HeadlessHost(seed: 1);
+            Tidewatch.GameRuntime.RegisterScenes(host.World);
+            host.LoadScene(IslandScene.Name);
+            host.RunFor(60f);
+            var kills = Tidewatch.State.GameData.Statistic.Get(Tidewatch.State.StatCounter.Enemy);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            const int frames = 60 * 120;
+            for (var i = 0; i < frames; i++) host.StepFrame();
+            sw.Stop();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            kills = Tidewatch.State.GameData.Statistic.Get(Tidewatch.State.StatCounter.Enemy) - kills;
+            Console.WriteLine($"  headless, normal battle from wave 20 on the {(realSave ? "real" : "memory")} save: {kills} kills in 120 s, wave {Tidewatch.State.GameData.GetWave()}, " +
+                              $"{sw.Elapsed.TotalMicroseconds / frames:F1} us/frame, {(double)bytes / frames:F1} bytes/frame (goal 0{(realSave ? "; the save store's commits included" : "")})");
+        }
+        finally
+        {
+            (prefs as IDisposable)?.Dispose();
+            Services.Prefs = new MemoryPreferences();
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static void RunInWindow(bool crowd)
     {
         if (!Launcher.DisplayAvailable())
         {
@@ -69,22 +120,66 @@ internal static class IslandFrameBench
         {
             window.Open();
             world.Scenes.LoadSceneNow(IslandScene.Name);
-            var camera = world.MainCamera;
-            FillTheField(() => window.StepAndDraw(FrameDt));
-            if (world.MainCamera is { } cam) cam.Transform.Position = cam.Transform.Position with { X = 32.7f };
+            if (world.MainCamera is { } cam) cam.Transform.Position = cam.Transform.Position with { X = 32.7f }; // the battle side
+            FillTheField(() => window.StepAndDraw(FrameDt), crowd);
             for (var i = 0; i < WarmUpFrames / 2; i++) { window.StepAndDraw(FrameDt); KeepAlive(); }
+
+            // The bare loops draw what the island's renderers drew in one frame, call for call: the world's sprites
+            // alone, and everything (world and UI: panels, bars, every glyph of the texts).
+            var worldDraws = new List<SpriteDraw>();
+            var ui = new List<SpriteDraw>();
+            window.WorldRenderer.Capture = worldDraws;
+            window.Ui.Capture = ui;
+            window.StepAndDraw(FrameDt);
+            window.WorldRenderer.Capture = null;
+            window.Ui.Capture = null;
+            var sprites = worldDraws.ToArray();
+            var all = worldDraws.Concat(ui).ToArray();
+            var view = window.View;
+            for (var i = 0; i < 60; i++) { DrawBare(sprites, view); DrawBare(all, view); }
+
+            double islandMs = 0, spritesMs = 0, allMs = 0;
             var before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
-            for (var i = 0; i < WindowFrames; i++) { window.StepAndDraw(FrameDt); KeepAlive(); }
-            sw.Stop();
+            for (var b = 0; b < Blocks; b++)
+            {
+                var sw = Stopwatch.StartNew();
+                for (var i = 0; i < BlockFrames; i++) { window.StepAndDraw(FrameDt); KeepAlive(); }
+                islandMs += sw.Elapsed.TotalMilliseconds;
+                sw.Restart();
+                for (var i = 0; i < BlockFrames; i++) DrawBare(sprites, view);
+                spritesMs += sw.Elapsed.TotalMilliseconds;
+                sw.Restart();
+                for (var i = 0; i < BlockFrames; i++) DrawBare(all, view);
+                allMs += sw.Elapsed.TotalMilliseconds;
+            }
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"  window 1280x720, vsync off: {Enemies.GetCountEnemies()} enemies, {sw.Elapsed.TotalMilliseconds / WindowFrames:F3} ms/frame, {(double)bytes / WindowFrames:F1} bytes/frame");
+            int frames = Blocks * BlockFrames;
+            double island = islandMs / frames, rawSprites = spritesMs / frames, rawAll = allMs / frames;
+            Console.WriteLine($"  window 1280x720, vsync off, {Enemies.GetCountEnemies()} enemies: island {island:F3} ms/frame; " +
+                              $"bare loop of its {sprites.Length} world draws {rawSprites:F3} ms (ratio {island / rawSprites:F2}), " +
+                              $"of all its {all.Length} draws with the UI {rawAll:F3} ms (ratio {island / rawAll:F2}, goal <= {GoalRatio}); {(double)bytes / frames:F1} bytes/frame");
         }
         finally
         {
             window.Dispose();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
+    }
+
+    private static void DrawBare(SpriteDraw[] calls, in Letterbox view)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+        for (var i = 0; i < calls.Length; i++)
+        {
+            ref readonly var c = ref calls[i];
+            if (c.Texture.Id == 0) Raylib.DrawRectangleRec(c.Dest, c.Tint);
+            else Raylib.DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Rotation, c.Tint);
+        }
+        Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        GameWindow.Present();
     }
 
     /// <summary>A fresh game state on an in-memory save: status IDLE at the busy wave, a tower that won't fall.</summary>
@@ -99,13 +194,17 @@ internal static class IslandFrameBench
         Tidewatch.GameRuntime.RegisterScenes(world);
     }
 
-    /// <summary>Steps until the wave's nine are out, then adds the mass spawn's ten.</summary>
-    private static void FillTheField(Action step)
+    /// <summary>Steps until the wave's nine are out, then adds the mass spawn's ten (or mass spawns up to the crowd).</summary>
+    private static void FillTheField(Action step, bool crowd)
     {
         for (var i = 0; i < 60 * 15 && Enemies.GetCountEnemies() < 9; i++) { step(); KeepAlive(); }
         var spawner = World.Current!.FindObjectOfType<EnemySpawner>();
-        spawner?.MassSpawnEnemy();
-        for (var i = 0; i < 60 * 10; i++) { step(); KeepAlive(); }
+        do
+        {
+            spawner?.MassSpawnEnemy();
+            for (var i = 0; i < 60 * 2; i++) { step(); KeepAlive(); }
+        } while (crowd && spawner is not null && Enemies.GetCountEnemies() < Crowd);
+        for (var i = 0; i < 60 * 8; i++) { step(); KeepAlive(); }
     }
 
     private static void KeepAlive()

@@ -9,11 +9,15 @@ namespace Tidewatch.Bench.Window;
 /// with a cold cache (a fresh data folder: the sprites are rasterised; sounds too where there is an audio device) and a
 /// warm one (the same folder again: both read from disk). The game logs the time from process
 /// start to its first presented frame; this runs it a few times and reports the medians.
+/// Then the warm start of the start scene against a bare raylib window (<see cref="BareWindow"/>), run in turns,
+/// as a ratio (goal 1.3). TW_GAME_DLL points at another build of the game (e.g. the published one).
 /// Needs a display (run under xvfb-run).
 /// </summary>
 internal static partial class WindowStartBench
 {
     private const int Runs = 3;
+    private const int RatioRuns = 7;
+    private const double GoalRatio = 1.3;
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(120);
 
     [GeneratedRegex(@"First frame (\d+) ms after the process started")]
@@ -22,7 +26,9 @@ internal static partial class WindowStartBench
     public static void Run()
     {
         if (!WindowBenchSupport.HasDisplay()) return;
-        string dll = Path.Combine(AppContext.BaseDirectory, "Tidewatch.dll");
+        string dll = Environment.GetEnvironmentVariable("TW_GAME_DLL") is { Length: > 0 } given ? Path.GetFullPath(given)
+            : Path.Combine(AppContext.BaseDirectory, "Tidewatch.dll");
+        Console.WriteLine($"  game: {dll}");
         var cold = new List<double>();
         var warm = new List<double>();
         for (int i = 0; i < Runs; i++)
@@ -40,14 +46,47 @@ internal static partial class WindowStartBench
         }
         Console.WriteLine($"  cold cache (sprites rasterised): median {Median(cold):F0} ms  [{Join(cold)}]");
         Console.WriteLine($"  warm cache (atlas read from disk):  median {Median(warm):F0} ms  [{Join(warm)}]");
+        AgainstBareWindow(dll);
     }
 
-    private static double FirstFrameMs(string dll, string data)
+    /// <summary>The start scene's warm start against the bare window, in turns; the ratio of each pair.</summary>
+    private static void AgainstBareWindow(string dll)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "tidewatch-bench-start-" + Guid.NewGuid().ToString("N"));
+        string bench = Path.Combine(AppContext.BaseDirectory, "Tidewatch.Bench.dll");
+        try
+        {
+            string[] game = [dll, "--window", "1280x720", "--data-dir", data, "--screenshot", Path.Combine(data, "first.png"), "--after", "0"];
+            FirstFrameMs(game); // the cold start fills the caches
+            FirstFrameMs([bench, BareWindow.Argument]);
+            var ratios = new List<double>();
+            var games = new List<double>();
+            var bares = new List<double>();
+            for (int i = 0; i < RatioRuns; i++)
+            {
+                double g = FirstFrameMs(game), b = FirstFrameMs([bench, BareWindow.Argument]);
+                games.Add(g);
+                bares.Add(b);
+                ratios.Add(g / b);
+            }
+            var sorted = new List<double>(ratios);
+            sorted.Sort();
+            Console.WriteLine($"  warm start of the start scene: game median {Median(games):F0} ms [{Join(games)}], bare window median {Median(bares):F0} ms [{Join(bares)}]");
+            Console.WriteLine($"  ratio game / bare window: min {sorted[0]:F2}, median {Median(ratios):F2} (goal <= {GoalRatio})");
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static double FirstFrameMs(string dll, string data) =>
+        FirstFrameMs([dll, "--scene", "GALLERY", "--window", "1280x720", "--data-dir", data, "--screenshot", Path.Combine(data, "first.png"), "--after", "0"]);
+
+    private static double FirstFrameMs(string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in (string[])[dll, "--scene", "GALLERY", "--window", "1280x720", "--data-dir", data,
-                     "--screenshot", Path.Combine(data, "first.png"), "--after", "0"])
-            psi.ArgumentList.Add(a);
+        foreach (string a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();

@@ -98,7 +98,21 @@ public static class AtlasBuilder
             AtlasBlit.Copy(r, pages[page], pageSize, x, y, Extrude);
             entries[r.Name] = new AtlasEntry(r.Name, page, x, y, r.Width, r.Height, r.WorldWidth, r.WorldHeight, r.PivotX, r.PivotY);
         }
+        TrimPages(pages, pageSize, entries);
         return new AtlasPages { Scale = scale, PageSize = pageSize, Pages = pages, Entries = entries };
+    }
+
+    /// <summary>Cuts each page below its lowest sprite and that sprite's margin: a last page a quarter full is then a
+    /// quarter of the upload and of the cache file.</summary>
+    private static void TrimPages(List<byte[]> pages, int pageSize, Dictionary<string, AtlasEntry> entries)
+    {
+        var used = new int[pages.Count];
+        foreach (var e in entries.Values) used[e.Page] = Math.Max(used[e.Page], e.Y + e.Height + Padding / 2);
+        for (int p = 0; p < pages.Count; p++)
+        {
+            int rows = Math.Clamp((used[p] + 3) / 4 * 4, 4, pageSize);
+            if (rows < pageSize) pages[p] = pages[p].AsSpan(0, rows * pageSize * 4).ToArray();
+        }
     }
 
     /// <summary>Small pages while everything fits a couple of them comfortably, large ones otherwise.</summary>

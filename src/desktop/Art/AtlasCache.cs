@@ -12,7 +12,8 @@ namespace Tidewatch.Desktop.Art;
 public sealed class AtlasCache(string folder)
 {
     // 2: sprites' edges extruded into the padding and their colours bled into transparent pixels.
-    public const int FormatVersion = 2;
+    // 3: pages cut below their lowest sprite; the header lists each page's rows.
+    public const int FormatVersion = 3;
     private const int KeepEntries = 3;
     private const string IndexFile = "index.txt";
 
@@ -28,11 +29,19 @@ public sealed class AtlasCache(string folder)
             string[] lines = File.ReadAllLines(index, Encoding.UTF8);
             if (lines.Length < 1) return null;
             string[] head = lines[0].Split('\t');
-            if (head.Length != 4 || head[0] != $"tidewatch-atlas-{FormatVersion}") return null;
+            if (head.Length != 5 || head[0] != $"tidewatch-atlas-{FormatVersion}") return null;
             int pageSize = int.Parse(head[1], CultureInfo.InvariantCulture);
             int pageCount = int.Parse(head[2], CultureInfo.InvariantCulture);
             int entryCount = int.Parse(head[3], CultureInfo.InvariantCulture);
             if (pageSize is not (AtlasBuilder.SmallPage or AtlasBuilder.LargePage) || pageCount < 0 || lines.Length != 1 + entryCount) return null;
+            string[] rowText = head[4].Length == 0 ? [] : head[4].Split(',');
+            if (rowText.Length != pageCount) return null;
+            var rows = new int[pageCount];
+            for (int p = 0; p < pageCount; p++)
+            {
+                rows[p] = I(rowText[p]);
+                if (rows[p] <= 0 || rows[p] > pageSize) return null;
+            }
 
             var entries = new Dictionary<string, AtlasEntry>(entryCount, StringComparer.Ordinal);
             for (int i = 1; i < lines.Length; i++)
@@ -40,15 +49,14 @@ public sealed class AtlasCache(string folder)
                 string[] f = lines[i].Split('\t');
                 if (f.Length != 10) return null;
                 var e = new AtlasEntry(f[0], I(f[1]), I(f[2]), I(f[3]), I(f[4]), I(f[5]), F(f[6]), F(f[7]), F(f[8]), F(f[9]));
-                if (e.Page < 0 || e.Page >= pageCount || e.X < 0 || e.Y < 0 || e.X + e.Width > pageSize || e.Y + e.Height > pageSize) return null;
+                if (e.Page < 0 || e.Page >= pageCount || e.X < 0 || e.Y < 0 || e.X + e.Width > pageSize || e.Y + e.Height > rows[e.Page]) return null;
                 entries[e.Name] = e;
             }
             var pages = new List<byte[]>(pageCount);
-            long expected = (long)pageSize * pageSize * 4;
             for (int p = 0; p < pageCount; p++)
             {
                 string file = Path.Combine(dir, $"page{p}.rgba");
-                if (!File.Exists(file) || new FileInfo(file).Length != expected) return null;
+                if (!File.Exists(file) || new FileInfo(file).Length != (long)pageSize * rows[p] * 4) return null;
                 pages.Add(File.ReadAllBytes(file));
             }
             TouchQuietly(index);
@@ -73,7 +81,9 @@ public sealed class AtlasCache(string folder)
             for (int p = 0; p < atlas.Pages.Count; p++)
                 File.WriteAllBytes(Path.Combine(tmp, $"page{p}.rgba"), atlas.Pages[p]);
             var sb = new StringBuilder();
-            sb.Append(CultureInfo.InvariantCulture, $"tidewatch-atlas-{FormatVersion}\t{atlas.PageSize}\t{atlas.Pages.Count}\t{atlas.Entries.Count}\n");
+            var rows = new string[atlas.Pages.Count];
+            for (int p = 0; p < rows.Length; p++) rows[p] = atlas.PageHeight(p).ToString(CultureInfo.InvariantCulture);
+            sb.Append(CultureInfo.InvariantCulture, $"tidewatch-atlas-{FormatVersion}\t{atlas.PageSize}\t{atlas.Pages.Count}\t{atlas.Entries.Count}\t{string.Join(',', rows)}\n");
             foreach (var e in atlas.Entries.Values)
                 sb.Append(CultureInfo.InvariantCulture,
                     $"{e.Name}\t{e.Page}\t{e.X}\t{e.Y}\t{e.Width}\t{e.Height}\t{e.WorldWidth:R}\t{e.WorldHeight:R}\t{e.PivotX:R}\t{e.PivotY:R}\n");

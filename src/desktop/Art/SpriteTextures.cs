@@ -36,13 +36,13 @@ public sealed class SpriteTextures : IDisposable
     private Texture2D _placeholder;
     private Texture2D _white;
 
-    public SpriteTextures(string? spritesFolder, string? cacheFolder, float scale)
+    public SpriteTextures(string? spritesFolder, string? cacheFolder, float scale, AtlasPages? prepared = null)
     {
         _spritesFolder = spritesFolder;
         _cacheFolder = cacheFolder;
         _placeholder = MakePlaceholder();
         _white = MakeWhite();
-        Rebuild(scale);
+        Rebuild(scale, prepared != null && prepared.Scale == scale ? prepared : null);
     }
 
     /// <summary>The scale the sprites were last rasterised at (1 = 100 px per world unit).</summary>
@@ -66,13 +66,16 @@ public sealed class SpriteTextures : IDisposable
     /// <summary>True when <paramref name="scale"/> is far enough from the current one to rasterise again.</summary>
     public bool WantsRebuild(float scale) => MathF.Abs(scale - Scale) > Scale * RebuildThreshold;
 
-    public void Rebuild(float scale)
+    public void Rebuild(float scale) => Rebuild(scale, null);
+
+    /// <summary>Uploads pages read or rasterised elsewhere (on another thread while the window opened), else builds them now.</summary>
+    private void Rebuild(float scale, AtlasPages? prepared)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        var atlas = AtlasBuilder.Build(_spritesFolder, scale, _cacheFolder);
+        var atlas = prepared ?? AtlasBuilder.Build(_spritesFolder, scale, _cacheFolder);
         UnloadPages();
         _frames.Clear();
-        foreach (var page in atlas.Pages) _pages.Add(Upload(page, atlas.PageSize));
+        for (int p = 0; p < atlas.Pages.Count; p++) _pages.Add(Upload(atlas.Pages[p], atlas.PageSize, atlas.PageHeight(p)));
         foreach (var e in atlas.Entries.Values)
         {
             var src = new Rectangle(e.X, e.Y, e.Width, e.Height);
@@ -94,12 +97,14 @@ public sealed class SpriteTextures : IDisposable
         return new SpriteFrame(_placeholder, new Rectangle(0, 0, PlaceholderSize, PlaceholderSize), 1f, 1f, 0.5f, 0.5f, true);
     }
 
-    private static unsafe Texture2D Upload(byte[] rgba, int size)
+    private static Texture2D Upload(byte[] rgba, int size) => Upload(rgba, size, size);
+
+    private static unsafe Texture2D Upload(byte[] rgba, int width, int height)
     {
         Texture2D tex;
         fixed (byte* p = rgba)
         {
-            var img = new Raylib_cs.Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var img = new Raylib_cs.Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(img);
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);

@@ -18,7 +18,7 @@ public static class CommandLineParser
 {
     public const string Usage =
         "usage: Tidewatch [--data-dir DIR] [--scene NAME] [--lang NAME] [--seed N] [--window WxH] [--fullscreen] " +
-        "[--font FILE] [--headless --seconds N] [--screenshot FILE --after SECONDS] [--side battle|base] " +
+        "[--font FILE] [--headless --seconds N [--step S]] [--screenshot FILE --after SECONDS] [--side battle|base] " +
         "[--dev COMMAND] [--export-sounds DIR] [--input FILE] [--targets] [--help]";
 
     public const string Details =
@@ -30,6 +30,7 @@ public static class CommandLineParser
         "  --fullscreen          start fullscreen (F11 toggles)\n" +
         "  --font FILE           draw texts with this TrueType/OpenType font\n" +
         "  --headless --seconds N  run N seconds of game time without a window, then exit\n" +
+        "  --step S              headless: game seconds per frame (e.g. 0.1 or 1/60; default 1/60)\n" +
         "  --screenshot FILE --after SECONDS  save a PNG of the window after SECONDS, then exit\n" +
         "  --side battle|base    the island's starting side (developer option)\n" +
         "  --dev COMMAND         run a developer command once the start scene is loaded\n" +
@@ -42,6 +43,8 @@ public static class CommandLineParser
     private const int MinWindowSide = 320;
     private const int MaxWindowSide = 16384;
     private const float MaxSeconds = 1e7f;
+    // A headless frame longer than this is no longer a frame of the game, whatever it is split into.
+    private const float MaxStep = 60f;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -76,6 +79,8 @@ public static class CommandLineParser
                     ? Set(() => o.Seed = s) : $"--seed wants a whole number, not '{v}'"),
                 "--seconds" => Value(ref i, inline, v => TryPositiveSeconds(v, allowZero: false, out float s)
                     ? Set(() => o.Seconds = s) : $"--seconds wants a positive number, not '{v}'"),
+                "--step" => Value(ref i, inline, v => TryStep(v, out float s)
+                    ? Set(() => o.Step = s) : $"--step wants game seconds per frame above 0 and up to {MaxStep} (e.g. 0.1 or 1/60), not '{v}'"),
                 "--after" => Value(ref i, inline, v => TryPositiveSeconds(v, allowZero: true, out float s)
                     ? Set(() => o.ScreenshotAfter = s) : $"--after wants a number of seconds, not '{v}'"),
                 "--window" => Value(ref i, inline, v => TryWindowSize(v, out int w, out int h)
@@ -102,6 +107,7 @@ public static class CommandLineParser
         if (o.Help) return new ParseResult(o, null);
         if (o.Headless && o.Seconds == null) return new ParseResult(null, "--headless needs --seconds N");
         if (!o.Headless && o.Seconds != null) return new ParseResult(null, "--seconds only goes with --headless");
+        if (!o.Headless && o.Step != null) return new ParseResult(null, "--step only goes with --headless");
         if (o.ScreenshotFile != null && o.ScreenshotAfter == null) return new ParseResult(null, "--screenshot needs --after SECONDS");
         if (o.ScreenshotFile == null && o.ScreenshotAfter != null) return new ParseResult(null, "--after only goes with --screenshot FILE");
         if (o.Headless && o.ScreenshotFile != null) return new ParseResult(null, "--screenshot needs a window, not --headless");
@@ -128,6 +134,29 @@ public static class CommandLineParser
             return true;
         seconds = 0;
         return false;
+    }
+
+    /// <summary>A step as seconds ("0.1") or a fraction of them ("1/60").</summary>
+    internal static bool TryStep(string text, out float step)
+    {
+        step = 0;
+        int slash = text.IndexOf('/');
+        double value;
+        if (slash < 0)
+        {
+            if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value)) return false;
+        }
+        else
+        {
+            if (!double.TryParse(text.AsSpan(0, slash), NumberStyles.Float, CultureInfo.InvariantCulture, out double num)
+                || !double.TryParse(text.AsSpan(slash + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out double den)
+                || den == 0)
+                return false;
+            value = num / den;
+        }
+        if (!double.IsFinite(value) || value <= 0 || value > MaxStep) return false;
+        step = (float)value;
+        return step > 0;
     }
 
     internal static bool TryWindowSize(string text, out int width, out int height)

@@ -13,6 +13,8 @@ public sealed class LaunchOptions
     public string? FontFile { get; set; }
     public bool Headless { get; set; }
     public float? Seconds { get; set; }
+    /// <summary>Headless game seconds per frame; null for the host's default.</summary>
+    public float? Step { get; set; }
     public string? ScreenshotFile { get; set; }
     public float? ScreenshotAfter { get; set; }
     public string? Side { get; set; }

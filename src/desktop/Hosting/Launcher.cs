@@ -15,9 +15,6 @@ public static class Launcher
     public const string NoDisplayMessage =
         "No display found: run it on a desktop, or under xvfb-run, or with --headless --seconds N";
 
-    // A headless run checks for a quit request this often (game seconds).
-    private const float HeadlessSliceSeconds = 1f;
-
     public static int Run(LaunchOptions o, TextWriter stdout, TextWriter stderr)
     {
         if (o.Help)
@@ -49,13 +46,19 @@ public static class Launcher
             return Program.ExitFailure;
         }
 
+        if (!o.Headless) return RunWindow(o, script, stdout, stderr);
         using var startup = Startup.Open(o, out string? error);
         if (startup == null)
         {
             stderr.WriteLine(error);
-            if (!o.Headless) StartupFailureWindow.Show(error!);
             return Program.ExitFailure;
         }
+        return Play(startup, stderr, () => RunHeadless(o, startup, script, stdout, stderr));
+    }
+
+    /// <summary>Runs the game body with the quit signals wired to the device, and an error ending it as a failure.</summary>
+    private static int Play(Startup startup, TextWriter stderr, Func<int> body)
+    {
         // A termination request (Ctrl+C, a session logging out, kill) ends the game like closing the
         // window does: after the frame, with the save committed.
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; startup.Device.Quit(); });
@@ -63,8 +66,7 @@ public static class Launcher
 
         try
         {
-            int code = o.Headless ? RunHeadless(o, startup, script, stdout, stderr) : RunWindow(o, startup, script, stdout, stderr);
-            return SaveOutcome(startup, code, stderr);
+            return SaveOutcome(startup, body(), stderr);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -105,7 +107,7 @@ public static class Launcher
     {
         // The host's clock starts at the real time and moves with game frames, so a run of N
         // game seconds sees N seconds pass however fast it goes.
-        var host = new HeadlessHost(startup.Seed, DateTime.UtcNow);
+        var host = new HeadlessHost(startup.Seed, DateTime.UtcNow, o.Step ?? HeadlessHost.DefaultStep);
         host.World.Set(OptionsOf(o, startup));
         RegisterScenes(host.World);
         string? scene = StartScene(host.World, o, stderr);
@@ -114,34 +116,34 @@ public static class Launcher
         if (o.DevCommand != null) RunDevCommand(o.DevCommand, stderr);
         if (script != null) host.BeforeFrame = new InputScriptRunner(script, host.World, window: null).BeforeFrame;
 
-        float left = o.Seconds ?? 0f;
+        // Whole frames of the chosen step; a quit request is seen after the frame it came in.
+        long frames = (long)Math.Ceiling((o.Seconds ?? 0f) / (double)host.Step - 1e-4);
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (left > 0f && !startup.Device.QuitRequested)
-        {
-            float slice = MathF.Min(left, HeadlessSliceSeconds);
-            host.RunFor(slice);
-            left -= slice;
-        }
+        long done = 0;
+        for (; done < frames && !startup.Device.QuitRequested; done++) host.StepFrame();
         Startup.Commit();
         if (o.Targets) PrintTargets(host.World, stdout);
         double wall = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
-        float asked = o.Seconds ?? 0f;
-        if (left > 0f)
-            Log.Info($"Headless run in {scene} interrupted after {asked - left:0.###} of {asked:0.###} s ({wall:0.00} s of wall time)");
+        if (done < frames)
+            Log.Info($"Headless run in {scene} interrupted after {done * host.Step:0.###} of {o.Seconds:0.###} s ({wall:0.00} s of wall time)");
         else
-            Log.Info($"Headless run of {asked:0.###} s in {scene} finished in {wall:0.00} s of wall time");
+            Log.Info($"Headless run of {o.Seconds:0.###} s in {scene} at {host.Step:0.####} s a frame finished in {wall:0.00} s of wall time");
         return Program.ExitOk;
     }
 
-    private static int RunWindow(LaunchOptions o, Startup startup, InputScript? script, TextWriter stdout, TextWriter stderr)
+    /// <summary>
+    /// The window opens on this thread while another opens the log, the save and the services, makes the world, and
+    /// reads the atlas and the font: the first frame waits for the slower of the two, not for their sum.
+    /// </summary>
+    private static int RunWindow(LaunchOptions o, InputScript? script, TextWriter stdout, TextWriter stderr)
     {
-        var world = new World { VisualRandom = new SeededRandom(startup.Seed ^ 0x5EED) };
-        world.Set(OptionsOf(o, startup));
-        World.Current = world;
-        RegisterScenes(world);
-        string? scene = StartScene(world, o, stderr);
-        if (scene == null) return Program.ExitUsage;
-
+        var paths = Startup.ResolvePaths(o, out string? pathError);
+        if (paths == null)
+        {
+            stderr.WriteLine(pathError);
+            return Program.ExitFailure;
+        }
+        var device = Startup.DeviceFor(o);
         var request = new WindowRequest
         {
             Width = o.WindowWidth,
@@ -149,21 +151,77 @@ public static class Launcher
             Fullscreen = o.Fullscreen,
             ScreenshotFile = o.ScreenshotFile,
             ScreenshotAfter = o.ScreenshotAfter ?? 0f,
-            SettingsFile = Path.Combine(startup.Paths.ConfigFolder, "settings.json"),
-            ScreenshotsFolder = Path.Combine(startup.Paths.DataFolder, "screenshots"),
-            CacheFolder = Path.Combine(startup.Paths.DataFolder, "cache"),
+            SettingsFile = Path.Combine(paths.ConfigFolder, "settings.json"),
+            ScreenshotsFolder = Path.Combine(paths.DataFolder, "screenshots"),
+            CacheFolder = Path.Combine(paths.DataFolder, "cache"),
             FontFile = o.FontFile,
         };
-        using var window = new GameWindow(world, startup.Device, request);
+        using var window = new GameWindow(device, request);
+
+        // A thread of its own rather than the pool: starting the pool would be one more thing before the window.
+        Startup? startup = null;
+        string? error = null;
+        World? world = null;
+        Exception? failure = null;
+        var opening = new Thread(() =>
+        {
+            try
+            {
+                startup = Startup.Open(o, paths, device, out error);
+                world = new World();
+                if (startup == null) return;
+                window.PrepareArt();
+                // The text tables of every language are parsed once and kept: parse them here, not in the first scene.
+                foreach (var language in Tidewatch.Content.TextTableLoader.Languages) Tidewatch.Content.TextTableLoader.Load(language);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                failure = e;
+            }
+        }) { IsBackground = true, Name = "Start-up" };
+        opening.Start();
+
+        string? windowError = null;
         try
         {
-            window.Open();
+            window.OpenWindow();
         }
         catch (InvalidOperationException e)
         {
-            stderr.WriteLine($"Tidewatch: {e.Message}. {NoDisplayMessage}");
+            windowError = $"Tidewatch: {e.Message}. {NoDisplayMessage}";
+        }
+        opening.Join();
+        if (failure != null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(failure).Throw();
+        if (startup == null)
+        {
+            stderr.WriteLine(error);
+            // The player who started from a desktop icon has no console: the game's window makes way for the message.
+            window.Dispose();
+            if (windowError == null) StartupFailureWindow.Show(error!);
             return Program.ExitFailure;
         }
+        using (startup)
+        {
+            if (windowError != null)
+            {
+                stderr.WriteLine(windowError);
+                return Program.ExitFailure;
+            }
+            world!.Set(OptionsOf(o, startup));
+            World.Current = world;
+            window.UseWorld(world);
+            return Play(startup, stderr, () => RunInWindow(o, startup, world, window, request, script, stdout, stderr));
+        }
+    }
+
+    private static int RunInWindow(LaunchOptions o, Startup startup, World world, GameWindow window, WindowRequest request,
+        InputScript? script, TextWriter stdout, TextWriter stderr)
+    {
+        world.VisualRandom = new SeededRandom(startup.Seed ^ 0x5EED);
+        RegisterScenes(world);
+        string? scene = StartScene(world, o, stderr);
+        if (scene == null) return Program.ExitUsage;
+        window.LoadArt();
 
         using var audio = new RaylibAudio(new SoundBank(Path.Combine(request.CacheFolder, "sounds")));
         Services.Audio = audio;
@@ -173,7 +231,7 @@ public static class Launcher
             if (o.DevCommand != null) RunDevCommand(o.DevCommand, stderr);
             if (script != null) window.BeforeStep = new InputScriptRunner(script, world, window).BeforeFrame;
             bool shot = window.Run();
-                Startup.Commit();
+            Startup.Commit();
             if (o.Targets) PrintTargets(world, stdout);
             if (o.ScreenshotFile == null) window.SaveSettings();
             if (o.ScreenshotFile != null && !shot)

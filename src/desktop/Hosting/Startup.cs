@@ -32,11 +32,41 @@ public sealed class Startup : IDisposable
     /// <summary>Opens everything, or returns null with the message for the player (another game holds the save, no folder).</summary>
     public static Startup? Open(LaunchOptions o, out string? error)
     {
+        var paths = ResolvePaths(o, out error);
+        return paths == null ? null : Open(o, paths, DeviceFor(o), out error);
+    }
+
+    /// <summary>The game's folders for these options, or null and the message when they can't even be named.</summary>
+    public static DataPaths? ResolvePaths(LaunchOptions o, out string? error)
+    {
         error = null;
-        DataPaths paths;
         try
         {
-            paths = DataPaths.Resolve(o.DataDir);
+            return DataPaths.Resolve(o.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            error = $"The game's folders could not be made: {e.Message}";
+            return null;
+        }
+    }
+
+    /// <summary>The desktop device in the language the options or the system ask for.</summary>
+    public static DesktopDevice DeviceFor(LaunchOptions o)
+    {
+        string language = o.Language != null
+            ? LanguageNames.FromOption(o.Language) ?? LanguageNames.Default
+            : LanguageNames.FromSystem(Environment.GetEnvironmentVariable);
+        return new DesktopDevice(language);
+    }
+
+    /// <summary>Opens the log, the save and the services in <paramref name="paths"/>; safe on any thread (the window may be
+    /// opening on the main one meanwhile).</summary>
+    public static Startup? Open(LaunchOptions o, DataPaths paths, DesktopDevice device, out string? error)
+    {
+        error = null;
+        try
+        {
             paths.CreateFolders();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
@@ -75,10 +105,7 @@ public sealed class Startup : IDisposable
         int seed = o.Seed ?? Environment.TickCount;
         Services.Random = new SeededRandom(seed);
         Services.Clock = new SystemClock();
-        string language = o.Language != null
-            ? LanguageNames.FromOption(o.Language) ?? LanguageNames.Default
-            : LanguageNames.FromSystem(Environment.GetEnvironmentVariable);
-        var device = new DesktopDevice(language);
+        string language = device.Language;
         Services.Device = device;
         // The platform services: analytics go to a local file only, rewarded adverts are in-game breaks.
         var settings = DesktopSettings.Load(Path.Combine(paths.ConfigFolder, DesktopSettings.FileName));

@@ -132,12 +132,21 @@ public sealed class UiRenderer : IDisposable
 
         if (item.Rotation == 0f)
         {
-            Raylib.DrawTexturePro(texture, src, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, tint);
+            Blit(texture, src, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, tint);
             return;
         }
         // Turned about the pivot: place the pivot and give the rect's corner as the origin.
         var origin = new Vector2(pivot.X - rect.X, pivot.Y - rect.Y);
-        Raylib.DrawTexturePro(texture, src, new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height), origin, -item.Rotation, tint);
+        Blit(texture, src, new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height), origin, -item.Rotation, tint);
+    }
+
+    /// <summary>When set, every draw call is added here too (benchmarks replay a frame as a bare raylib loop).</summary>
+    public List<SpriteDraw>? Capture { get; set; }
+
+    private void Blit(Texture2D texture, Rectangle src, Rectangle dest, Vector2 origin, float degrees, Raylib_cs.Color tint)
+    {
+        Raylib.DrawTexturePro(texture, src, dest, origin, degrees, tint);
+        Capture?.Add(new SpriteDraw(texture, src, dest, origin, degrees, tint));
     }
 
     private void DrawText(in UiDrawItem item, Tidewatch.Platform.Text text, Vector2 offset)
@@ -185,9 +194,9 @@ public sealed class UiRenderer : IDisposable
                         float dy = y + (info.OffsetY - pad) * k;
                         float dw = src.Width * k, dh = src.Height * k;
                         if (!turned)
-                            Raylib.DrawTexturePro(texture, src, new Rectangle(dx, dy, dw, dh), Vector2.Zero, 0f, tint);
+                            Blit(texture, src, new Rectangle(dx, dy, dw, dh), Vector2.Zero, 0f, tint);
                         else
-                            Raylib.DrawTexturePro(texture, src, new Rectangle(pivot.X, pivot.Y, dw, dh),
+                            Blit(texture, src, new Rectangle(pivot.X, pivot.Y, dw, dh),
                                 new Vector2(pivot.X - dx, pivot.Y - dy), -item.Rotation, tint);
                     }
                     pen += font.Advance(g) * k;

@@ -6,6 +6,9 @@ using Tidewatch.Platform;
 
 namespace Tidewatch.Desktop.Rendering;
 
+/// <summary>One sprite draw call as a renderer made it (a plain rectangle when <see cref="Texture"/> is none).</summary>
+public readonly record struct SpriteDraw(Texture2D Texture, Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation, Raylib_cs.Color Tint);
+
 /// <summary>
 /// Draws a world's sprites and particles through its main camera into the letterboxed view:
 /// sprites by sorting order then creation order (the engine keeps that list), particles merged
@@ -19,13 +22,18 @@ public sealed class WorldRenderer(SpriteTextures sprites)
     /// <summary>Sprites drawn in the last frame (placeholders included), for tests and benchmarks.</summary>
     public int LastDrawCount { get; private set; }
 
+    /// <summary>When set, every draw call is added here too (benchmarks replay a frame as a bare raylib loop).</summary>
+    public List<SpriteDraw>? Capture { get; set; }
+
     public void Draw(World world, in Letterbox view)
     {
         LastDrawCount = 0;
         var camera = world.MainCamera;
         if (camera is null || camera.IsDestroyed) return;
 
-        Raylib.DrawRectangleRec(new Rectangle(view.X, view.Y, view.Width, view.Height), camera.BackgroundColor.ToRaylib());
+        var background = new Rectangle(view.X, view.Y, view.Width, view.Height);
+        Raylib.DrawRectangleRec(background, camera.BackgroundColor.ToRaylib());
+        Capture?.Add(new SpriteDraw(default, default, background, Vector2.Zero, 0f, camera.BackgroundColor.ToRaylib()));
         float ppu = view.Height / (2f * camera.OrthographicSize);
         var cam = camera.Transform.Position;
         var centre = new Vector2(view.X + view.Width * 0.5f, view.Y + view.Height * 0.5f);
@@ -82,7 +90,10 @@ public sealed class WorldRenderer(SpriteTextures sprites)
         float py = flipY ? 1f - f.PivotY : f.PivotY;
         if (flipX) src.Width = -src.Width;
         if (flipY) src.Height = -src.Height;
-        Raylib.DrawTexturePro(f.Texture, src, new Rectangle(x, y, w, h), new Vector2(px * w, py * h), degrees, tint);
+        var dest = new Rectangle(x, y, w, h);
+        var origin = new Vector2(px * w, py * h);
+        Raylib.DrawTexturePro(f.Texture, src, dest, origin, degrees, tint);
+        Capture?.Add(new SpriteDraw(f.Texture, src, dest, origin, degrees, tint));
         LastDrawCount++;
     }
 

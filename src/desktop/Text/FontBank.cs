@@ -23,13 +23,26 @@ public sealed unsafe class FontBank : IDisposable
     private readonly int[] _codepoints;
     private readonly Dictionary<int, GlyphFont> _fonts = [];
     private readonly List<int> _sizes = [];
+    private readonly List<int> _loadOrder = [];
     private GlyphFont? _fallback;
 
-    public FontBank(string? fontFile, int[] codepoints)
+    /// <param name="prepared">Sizes rasterised elsewhere (while the window opened) that only need their upload.</param>
+    public FontBank(string? fontFile, int[] codepoints, IReadOnlyList<FontRaster>? prepared = null)
     {
         _file = fontFile;
         _codepoints = codepoints;
+        if (fontFile == null || prepared == null) return;
+        foreach (var raster in prepared)
+        {
+            if (_fonts.ContainsKey(raster.Size)) continue;
+            var f = raster.Upload();
+            Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+            Add(raster.Size, new GlyphFont(f, owned: true), used: false);
+        }
     }
+
+    /// <summary>The sizes drawn so far, in the order they were first asked for.</summary>
+    public IReadOnlyList<int> SizesInOrder => _loadOrder;
 
     public bool UsesFallback => _file == null;
     public int LoadedCount => _fonts.Count;
@@ -41,13 +54,23 @@ public sealed unsafe class FontBank : IDisposable
     {
         if (_file == null) return _fallback ??= new GlyphFont(Raylib.GetFontDefault(), owned: false);
         int size = Quantise(pixelSize);
-        if (_fonts.TryGetValue(size, out var font)) return font;
+        if (_fonts.TryGetValue(size, out var font))
+        {
+            if (!_loadOrder.Contains(size)) _loadOrder.Add(size);
+            return font;
+        }
         if ((!LoadingAllowed || _fonts.Count >= MaxFonts) && _sizes.Count > 0) return Nearest(size);
         font = Load(size);
+        Add(size, font, used: true);
+        return font;
+    }
+
+    private void Add(int size, GlyphFont font, bool used)
+    {
         _fonts[size] = font;
         _sizes.Add(size);
         _sizes.Sort();
-        return font;
+        if (used) _loadOrder.Add(size);
     }
 
     /// <summary>Drops every loaded size (the window's scale changed a lot).</summary>
@@ -56,6 +79,7 @@ public sealed unsafe class FontBank : IDisposable
         foreach (var f in _fonts.Values) f.Dispose();
         _fonts.Clear();
         _sizes.Clear();
+        _loadOrder.Clear();
     }
 
     internal static int Quantise(float pixelSize)

@@ -71,6 +71,62 @@ public static class FontLocator
         return best ?? new FontChoice(null, "none", Probe.Length);
     }
 
+    /// <summary>The file in the cache folder that remembers the last font found.</summary>
+    public const string MemoFileName = "font.txt";
+
+    /// <summary>
+    /// <see cref="Find"/>, remembered: the font found last time (kept in <paramref name="memoFile"/>) is taken at once
+    /// while that file is unchanged (same length and time), so a start needs neither fontconfig nor a glyph probe.
+    /// A --font option is always checked afresh.
+    /// </summary>
+    public static FontChoice FindRemembered(string? fontOption, string memoFile, Action<string>? note = null)
+    {
+        if (!string.IsNullOrWhiteSpace(fontOption)) return Find(fontOption, note);
+        if (ReadMemo(memoFile) is FontChoice remembered) return remembered;
+        var found = Find(null, note);
+        if (found.Path != null) WriteMemo(memoFile, found);
+        return found;
+    }
+
+    private static FontChoice? ReadMemo(string memoFile)
+    {
+        try
+        {
+            if (!File.Exists(memoFile)) return null;
+            string[] f = File.ReadAllText(memoFile).TrimEnd('\n').Split('\t');
+            if (f.Length != 5 || !File.Exists(f[0])) return null;
+            var info = new FileInfo(f[0]);
+            if (info.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) != f[1]
+                || info.LastWriteTimeUtc.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture) != f[2]
+                || !int.TryParse(f[3], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int missing))
+                return null;
+            return new FontChoice(f[0], f[4], missing);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static void WriteMemo(string memoFile, FontChoice font)
+    {
+        try
+        {
+            var info = new FileInfo(font.Path!);
+            string? dir = System.IO.Path.GetDirectoryName(memoFile);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            string tmp = memoFile + ".tmp" + Environment.ProcessId;
+            File.WriteAllText(tmp, string.Join('\t', font.Path, info.Length.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                info.LastWriteTimeUtc.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                font.MissingProbeCharacters.ToString(System.Globalization.CultureInfo.InvariantCulture), font.Source) + "\n");
+            File.Move(tmp, memoFile, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // not remembered: the next start looks again
+        }
+    }
+
     private static IEnumerable<(string Path, string Source)> Candidates()
     {
         if (OperatingSystem.IsWindows())

@@ -46,7 +46,7 @@ public sealed class GameWindow : IDisposable, IScriptWindow
     private const double MinimisedSleepSeconds = 1.0 / 30.0;
     private const int ScreenshotMinFrames = 3;
 
-    private readonly World _world;
+    private World _world;
     private readonly DesktopDevice _device;
     private readonly WindowRequest _request;
     private readonly WindowSettings _settings;
@@ -64,17 +64,24 @@ public sealed class GameWindow : IDisposable, IScriptWindow
     // The game's names of the keys it passes on (letters, enter, tab), made once.
     private static readonly string[] s_letterNames = Enumerable.Range('a', 26).Select(c => ((char)c).ToString()).ToArray();
 
-    public GameWindow(World world, DesktopDevice device, WindowRequest request)
+    public GameWindow(World world, DesktopDevice device, WindowRequest request) : this(device, request) => _world = world;
+
+    /// <summary>A window whose world comes later, through <see cref="UseWorld"/> before <see cref="LoadArt"/> (the world
+    /// can then be made on another thread while the window opens).</summary>
+    public GameWindow(DesktopDevice device, WindowRequest request)
     {
-        _world = world;
+        _world = null!;
         _device = device;
         _request = request;
         _settings = WindowSettings.Load(request.SettingsFile);
     }
 
+    public void UseWorld(World world) => _world = world;
+
     public SpriteTextures Sprites => _sprites;
     public FontBank Fonts => _fonts;
     public UiRenderer Ui => _uiRenderer;
+    internal WorldRenderer WorldRenderer => _worldRenderer;
     /// <summary>Seconds from <see cref="Open"/> to the end of the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; } = double.NaN;
     public Letterbox View { get; private set; }
@@ -82,9 +89,66 @@ public sealed class GameWindow : IDisposable, IScriptWindow
     public Action? BeforeStep { get; set; }
 
     private long _openedAt;
+    private PreparedArt? _prepared;
+    private string? _fontPath;
+    private int _glyphCount;
+
+    /// <summary>The art read off the main thread: atlas pages at the scale the window is expected to have, and the font.</summary>
+    private sealed record PreparedArt(AtlasPages? Atlas, FontChoice Font, int[] Glyphs, int ViewHeight, List<FontRaster> FontSizes);
+
+    /// <summary>
+    /// Reads the atlas at the scale the window is expected to have and finds and rasterises the font, on the calling
+    /// thread (any but the window's; the log should be installed), so <see cref="LoadArt"/> only has to upload them.
+    /// A failure leaves <see cref="LoadArt"/> to do the work itself.
+    /// </summary>
+    public void PrepareArt()
+    {
+        int w = _request.Width ?? _settings.Width, h = _request.Height ?? _settings.Height;
+        var expected = Letterbox.For(w, h);
+        float scale = SpriteScaleFor(expected);
+        int viewHeight = (int)expected.Height;
+        string atlasCache = Path.Combine(_request.CacheFolder, "atlas");
+        string fontMemo = Path.Combine(_request.CacheFolder, FontLocator.MemoFileName);
+        string sizesMemo = Path.Combine(_request.CacheFolder, FontSizesMemo.FileName);
+        string? fontFile = _request.FontFile;
+        AtlasPages? atlas = null;
+        FontChoice? choice = null;
+        int[]? glyphs = null;
+        var sizes = new List<FontRaster>();
+        try
+        {
+            Parallel.Invoke(
+                () => atlas = AtlasBuilder.Build(AssetFolders.FindSprites(), scale, atlasCache),
+                () =>
+                {
+                    choice = FontLocator.FindRemembered(fontFile, fontMemo, Log.Warning);
+                    glyphs = GlyphSet.ForGame();
+                    // the sizes the last run drew first, rasterised now so the first frame only uploads them
+                    if (choice.Path == null) return;
+                    var wanted = FontSizesMemo.Read(sizesMemo, choice.Path, glyphs.Length, viewHeight);
+                    if (wanted.Length == 0) return;
+                    var data = File.ReadAllBytes(choice.Path);
+                    var made = new FontRaster?[wanted.Length];
+                    Parallel.For(0, wanted.Length, i => made[i] = FontRaster.Rasterise(data, wanted[i], glyphs));
+                    foreach (var r in made) if (r != null) sizes.Add(r);
+                });
+        }
+        catch (AggregateException e)
+        {
+            Log.Warning($"Art not prepared ahead of the window: {e.InnerException?.Message}");
+        }
+        _prepared = choice == null || glyphs == null ? null : new PreparedArt(atlas, choice, glyphs, viewHeight, sizes);
+    }
 
     /// <summary>Opens the window and loads the art and the font.</summary>
     public void Open()
+    {
+        OpenWindow();
+        LoadArt();
+    }
+
+    /// <summary>Opens the bare window (the art comes with <see cref="LoadArt"/>).</summary>
+    public void OpenWindow()
     {
         _openedAt = Stopwatch.GetTimestamp();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // raylib's own notes (oversized glyphs, no audio device) are not the player's concern
@@ -101,20 +165,36 @@ public sealed class GameWindow : IDisposable, IScriptWindow
             Raylib.SetWindowPosition(x, y);
         if (_request.Fullscreen || (_request.Width == null && _settings.Fullscreen)) SetFullscreen(true);
 
-        var view = CurrentView();
-        View = view;
-        _world.ScreenSize = new Vector2(view.Width, view.Height);
-        _sprites = new SpriteTextures(AssetFolders.FindSprites(), Path.Combine(_request.CacheFolder, "atlas"), SpriteScaleFor(view));
+        View = CurrentView();
+    }
 
-        var font = FontLocator.Find(_request.FontFile, Log.Warning);
+    /// <summary>Uploads the sprites and loads the font into the open window (prepared ones when <see cref="PrepareArt"/> ran).</summary>
+    public void LoadArt()
+    {
+        if (_world is null) throw new InvalidOperationException("the window has no world yet");
+        var view = View;
+        _world.ScreenSize = new Vector2(view.Width, view.Height);
+        var prepared = _prepared;
+        _prepared = null;
+        _sprites = new SpriteTextures(AssetFolders.FindSprites(), Path.Combine(_request.CacheFolder, "atlas"), SpriteScaleFor(view), prepared?.Atlas);
+
+        var font = prepared?.Font ?? FontLocator.Find(_request.FontFile, Log.Warning);
         if (font.Path == null)
             Log.Warning("Font: no TrueType font with Latin, Turkish, Polish and Cyrillic letters was found; using raylib's built-in font (Latin only). Install fonts-dejavu-core or pass --font FILE.");
         else if (font.MissingProbeCharacters > 0)
             Log.Warning($"Font: {font.Path} ({font.Source}) lacks {font.MissingProbeCharacters} of the Turkish, Polish and Cyrillic test letters; some texts will show '?'");
         else
             Log.Info($"Font: {font.Path} ({font.Source})");
-        var glyphs = GlyphSet.ForGame();
-        _fonts = new FontBank(font.Path, glyphs);
+        var glyphs = prepared?.Glyphs ?? GlyphSet.ForGame();
+        List<FontRaster>? ready = null;
+        if (prepared != null)
+        {
+            if (prepared.ViewHeight == (int)view.Height && prepared.Font.Path == font.Path) ready = prepared.FontSizes;
+            else foreach (var r in prepared.FontSizes) r.Discard();
+        }
+        _fonts = new FontBank(font.Path, glyphs, ready);
+        _fontPath = font.Path;
+        _glyphCount = glyphs.Length;
         _fontScale = view.CanvasScale;
         _worldRenderer = new WorldRenderer(_sprites);
         _uiRenderer = new UiRenderer(_sprites, _fonts, view.CanvasScale);
@@ -380,6 +460,8 @@ public sealed class GameWindow : IDisposable, IScriptWindow
     public void Dispose()
     {
         if (!_open) return;
+        if (_fontPath != null && _fonts != null && _fonts.SizesInOrder.Count > 0)
+            FontSizesMemo.Write(Path.Combine(_request.CacheFolder, FontSizesMemo.FileName), _fontPath, _glyphCount, (int)View.Height, _fonts.SizesInOrder);
         _uiRenderer?.Dispose();
         _fonts?.Dispose();
         _sprites?.Dispose();

@@ -34,7 +34,7 @@ public static class Enemies
     {
         if (GameData.IsBossWave()) return Dialogs.GetText(Dialog.BOSS);
         int left = Math.Max(GameData.MaxEnemyInWave - GameData.EnemyKillInWave, GetCountEnemies());
-        return left.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return NumberText.Of(left);
     }
 
     public static int GetCountEnemies() => Live.Count;

@@ -72,26 +72,56 @@ public sealed class AnimationClip(string name, float length, bool loop = true)
         return copy;
     }
 
-    internal sealed record NumericTrack(string Path, AnimProperty Property, Keyframe[] Keys)
+    /// <summary>Keys split into times and values, searched from where the last frame's search ended.</summary>
+    internal sealed class NumericTrack
     {
-        public System.Numerics.Vector4 Evaluate(float t)
+        private readonly float[] _times;
+        private readonly System.Numerics.Vector4[] _values;
+        private readonly bool _constant;
+
+        public NumericTrack(string path, AnimProperty property, Keyframe[] keys)
         {
-            var k = Keys;
-            if (k.Length == 0) return default;
-            if (t <= k[0].Time) return V(k[0]);
-            for (var i = 1; i < k.Length; i++)
+            this.Path = path;
+            this.Property = property;
+            _times = new float[keys.Length];
+            _values = new System.Numerics.Vector4[keys.Length];
+            for (var i = 0; i < keys.Length; i++)
             {
-                if (t > k[i].Time) continue;
-                var a = k[i - 1];
-                var b = k[i];
-                var span = b.Time - a.Time;
-                var u = span <= 0f ? 1f : (t - a.Time) / span;
-                return System.Numerics.Vector4.Lerp(V(a), V(b), u);
+                _times[i] = keys[i].Time;
+                _values[i] = new System.Numerics.Vector4(keys[i].X, keys[i].Y, keys[i].Z, keys[i].W);
             }
-            return V(k[^1]);
+            _constant = true;
+            for (var i = 1; i < keys.Length; i++)
+                if (_values[i] != _values[0]) { _constant = false; break; }
         }
 
-        private static System.Numerics.Vector4 V(Keyframe f) => new(f.X, f.Y, f.Z, f.W);
+        public string Path { get; }
+        public AnimProperty Property { get; }
+
+        public System.Numerics.Vector4 Evaluate(float t)
+        {
+            var cursor = 1;
+            return Evaluate(t, ref cursor);
+        }
+
+        /// <summary>The value at <paramref name="t"/>; <paramref name="cursor"/> is the key the search starts from and is left at.</summary>
+        public System.Numerics.Vector4 Evaluate(float t, ref int cursor)
+        {
+            var times = _times;
+            var n = times.Length;
+            if (n == 0) return default;
+            if (_constant || t <= times[0]) return _values[0];
+            if (t > times[n - 1]) return _values[n - 1];
+            // the segment (i - 1, i] holding t: playback moves forward, so the last one is the usual guess
+            var i = cursor;
+            if (i < 1 || i >= n || t <= times[i - 1]) i = 1;
+            while (t > times[i]) i++;
+            cursor = i;
+            var a = times[i - 1];
+            var span = times[i] - a;
+            var u = span <= 0f ? 1f : (t - a) / span;
+            return System.Numerics.Vector4.Lerp(_values[i - 1], _values[i], u);
+        }
     }
 
     internal sealed record StepTrack<T>(string Path, (float time, T value)[] Keys)

@@ -10,6 +10,10 @@ public sealed class AnimatorState
     public AnimationClip Clip { get; }
     public float Speed { get; set; }
     internal Transform?[]? NumericBindings, SpriteBindings, ActiveBindings;
+    // The renderer (or UI graphic) a colour or sprite track paints, found once rather than every frame.
+    internal Component?[]? NumericTargets, SpriteTargets;
+    // Where each numeric track's key search ended last frame.
+    internal int[]? NumericCursors;
 }
 
 /// <summary>
@@ -26,6 +30,8 @@ public sealed class Animator : Component
     private AnimatorState? _current;
     private float _time, _prev;
     private int _stateChanges;
+    // Slot in the world's animator list, -1 when not in it.
+    internal int SystemIndex = -1;
 
     public string? DefaultState { get; set; }
     public float Speed { get; set; } = 1f;
@@ -161,6 +167,30 @@ public sealed class Animator : Component
         for (var i = 0; i < clip.SpriteTracks.Count; i++) s.SpriteBindings[i] = Resolve(clip.SpriteTracks[i].Path);
         s.ActiveBindings = new Transform?[clip.ActiveTracks.Count];
         for (var i = 0; i < clip.ActiveTracks.Count; i++) s.ActiveBindings[i] = Resolve(clip.ActiveTracks[i].Path);
+        s.NumericTargets = new Component?[clip.NumericTracks.Count];
+        s.NumericCursors = new int[clip.NumericTracks.Count];
+        s.SpriteTargets = new Component?[clip.SpriteTracks.Count];
+    }
+
+    /// <summary>The sprite renderer, else the UI graphic, of a part: cached, looked up again once it is gone.</summary>
+    private static Component? ColorTarget(Component?[] cache, int i, Transform part)
+    {
+        var c = cache[i];
+        if (c is not null && !c.IsDestroyed && c.GameObjectOrNull == part.GameObject) return c;
+        var go = part.GameObject;
+        c = (Component?)go.GetComponent<SpriteRenderer>() ?? go.GetComponent<Graphic>();
+        cache[i] = c;
+        return c;
+    }
+
+    private static Component? SpriteTarget(Component?[] cache, int i, Transform part)
+    {
+        var c = cache[i];
+        if (c is not null && !c.IsDestroyed && c.GameObjectOrNull == part.GameObject) return c;
+        var go = part.GameObject;
+        c = (Component?)go.GetComponent<SpriteRenderer>() ?? go.GetComponent<Image>();
+        cache[i] = c;
+        return c;
     }
 
     private Transform? Resolve(string path)
@@ -179,7 +209,7 @@ public sealed class Animator : Component
             var part = s.NumericBindings![i];
             if (part is null || part.GameObject.IsDestroyed) continue;
             var track = clip.NumericTracks[i];
-            var v = track.Evaluate(t);
+            var v = track.Evaluate(t, ref s.NumericCursors![i]);
             switch (track.Property)
             {
                 case AnimProperty.Position: part.LocalPosition = new Vector3(v.X, v.Y, part.LocalPosition.Z); break;
@@ -188,12 +218,14 @@ public sealed class Animator : Component
                 case AnimProperty.Rotation: part.LocalEulerZ = v.X; break;
                 case AnimProperty.Scale: part.LocalScale = new Vector3(v.X, v.Y, part.LocalScale.Z); break;
                 case AnimProperty.Color:
-                    if (part.GameObject.GetComponent<SpriteRenderer>() is { } sr) sr.Color = new Color(v.X, v.Y, v.Z, v.W);
-                    else if (part.GameObject.GetComponent<Graphic>() is { } g) g.Color = new Color(v.X, v.Y, v.Z, v.W);
+                    var paint = ColorTarget(s.NumericTargets!, i, part);
+                    if (paint is SpriteRenderer sr) sr.Color = new Color(v.X, v.Y, v.Z, v.W);
+                    else if (paint is Graphic g) g.Color = new Color(v.X, v.Y, v.Z, v.W);
                     break;
                 case AnimProperty.Alpha:
-                    if (part.GameObject.GetComponent<SpriteRenderer>() is { } sa) sa.Color = sa.Color.WithAlpha(v.X);
-                    else if (part.GameObject.GetComponent<Graphic>() is { } ga) ga.Color = ga.Color.WithAlpha(v.X);
+                    var fade = ColorTarget(s.NumericTargets!, i, part);
+                    if (fade is SpriteRenderer sa) sa.Color = sa.Color.WithAlpha(v.X);
+                    else if (fade is Graphic ga) ga.Color = ga.Color.WithAlpha(v.X);
                     break;
             }
         }
@@ -201,8 +233,9 @@ public sealed class Animator : Component
         {
             var part = s.SpriteBindings![i];
             if (part is null) continue;
-            if (part.GameObject.GetComponent<SpriteRenderer>() is { } sr) sr.Sprite = clip.SpriteTracks[i].Evaluate(t);
-            else if (part.GameObject.GetComponent<Image>() is { } img) img.Sprite = clip.SpriteTracks[i].Evaluate(t);
+            var target = SpriteTarget(s.SpriteTargets!, i, part);
+            if (target is SpriteRenderer sr) sr.Sprite = clip.SpriteTracks[i].Evaluate(t);
+            else if (target is Image img) img.Sprite = clip.SpriteTracks[i].Evaluate(t);
         }
         for (var i = 0; i < clip.ActiveTracks.Count; i++)
         {
@@ -214,24 +247,64 @@ public sealed class Animator : Component
     private sealed record Transition(string From, string To, float? ExitTime, (string parameter, bool value)[] Conditions);
 }
 
-/// <summary>The live animators of a world, stepped once a frame.</summary>
+/// <summary>The live animators of a world, stepped once a frame. A removal empties the animator's
+/// slot and the slots close up after the frame's run, so pooled units come and go without a list search.</summary>
 public sealed class AnimatorSystem
 {
     private readonly List<Animator> _animators = [];
-    private readonly List<Animator> _snapshot = [];
+    private int _holes;
+    private bool _running;
 
-    public int Count => _animators.Count;
-    internal void Add(Animator a) => _animators.Add(a);
-    internal void Remove(Animator a) => _animators.Remove(a);
+    public int Count => _animators.Count - _holes;
+
+    internal void Add(Animator a)
+    {
+        if (a.SystemIndex >= 0) return;
+        a.SystemIndex = _animators.Count;
+        _animators.Add(a);
+    }
+
+    internal void Remove(Animator a)
+    {
+        var i = a.SystemIndex;
+        if (i < 0 || i >= _animators.Count || _animators[i] != a) return;
+        _animators[i] = null!;
+        a.SystemIndex = -1;
+        _holes++;
+        if (!_running && _holes * 2 >= _animators.Count) Compact();
+    }
 
     internal void Run(float dt)
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_animators);
-        for (var i = 0; i < _snapshot.Count; i++)
+        // Animators enabled during the run start with the next frame.
+        var count = _animators.Count;
+        _running = true;
+        try
         {
-            var a = _snapshot[i];
-            if (a.IsActiveAndEnabled) a.Advance(dt);
+            for (var i = 0; i < count; i++)
+            {
+                var a = _animators[i];
+                if (a is not null && a.IsActiveAndEnabled) a.Advance(dt);
+            }
         }
+        finally
+        {
+            _running = false;
+        }
+        if (_holes > 0) Compact();
+    }
+
+    private void Compact()
+    {
+        var n = 0;
+        for (var i = 0; i < _animators.Count; i++)
+        {
+            var a = _animators[i];
+            if (a is null) continue;
+            a.SystemIndex = n;
+            _animators[n++] = a;
+        }
+        _animators.RemoveRange(n, _animators.Count - n);
+        _holes = 0;
     }
 }

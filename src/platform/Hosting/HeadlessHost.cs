@@ -5,6 +5,8 @@ namespace Tidewatch.Platform;
 /// <summary>
 /// Runs a world without a window: fixed steps, a clock that moves with game frames and a
 /// seeded random. Tests and the executable's --headless mode drive scenes through it.
+/// A step longer than the engine's clamp runs as several equal world frames, so timers,
+/// tweens, clip events, shots and triggers see every moment they would in a window.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -12,7 +14,11 @@ public sealed class HeadlessHost
 
     public HeadlessHost(int seed = 1, DateTime? utcStart = null, float step = DefaultStep, bool installServices = true)
     {
+        if (!(step > 0f) || !float.IsFinite(step)) throw new ArgumentOutOfRangeException(nameof(step), step, "a step must be a positive number of seconds");
         Step = step;
+        SubSteps = (int)MathF.Ceiling(step / Time.MaxStep - 1e-4f);
+        if (SubSteps < 1) SubSteps = 1;
+        _subStep = SubSteps == 1 ? step : step / SubSteps;
         Clock = new ManualClock(utcStart ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
         if (installServices)
         {
@@ -26,6 +32,9 @@ public sealed class HeadlessHost
     public World World { get; }
     public ManualClock Clock { get; }
     public float Step { get; }
+    /// <summary>World frames one <see cref="StepFrame"/> runs: 1 unless the step is longer than the engine's clamp.</summary>
+    public int SubSteps { get; }
+    private readonly float _subStep;
     /// <summary>When true the UTC clock advances by each frame's real step, as the wall clock would.</summary>
     public bool ClockFollowsFrames { get; set; } = true;
 
@@ -42,8 +51,11 @@ public sealed class HeadlessHost
     public void StepFrame()
     {
         BeforeFrame?.Invoke();
-        World.Step(Step);
-        if (ClockFollowsFrames) Clock.Advance(TimeSpan.FromSeconds(World.Time.UnscaledDeltaTime));
+        for (var i = 0; i < SubSteps; i++)
+        {
+            World.Step(_subStep);
+            if (ClockFollowsFrames) Clock.Advance(TimeSpan.FromSeconds(World.Time.UnscaledDeltaTime));
+        }
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of real (unscaled) time have passed.</summary>

@@ -14,6 +14,7 @@ public sealed class PointerInput
     private float _rawWheel;
     private bool _rawBack;
     private readonly List<string> _rawKeys = [], _keys = [];
+    private bool _rawSeen;
 
     /// <summary>Pointer position in view pixels (origin top-left).</summary>
     public Vector2 Position { get; private set; }
@@ -28,6 +29,10 @@ public sealed class PointerInput
     public bool BackPressed { get; private set; }
     /// <summary>True when this frame's press or release was taken by the UI.</summary>
     public bool OverUI { get; internal set; }
+    /// <summary>A backend has reported a pointer at least once (never, headless without taps).</summary>
+    public bool HasPointer { get; private set; }
+    /// <summary>The pointer's position differs from the last frame's.</summary>
+    public bool Moved { get; private set; }
     /// <summary>Where the current press started.</summary>
     public Vector2 PressPosition { get; private set; }
     /// <summary>The current press has become a drag: its release taps nothing in the world.</summary>
@@ -47,6 +52,7 @@ public sealed class PointerInput
     {
         _rawPosition = viewPixels;
         _rawDown = down;
+        _rawSeen = true;
     }
 
     public void AddWheel(float steps) => _rawWheel += steps;
@@ -60,6 +66,8 @@ public sealed class PointerInput
 
     internal void BeginFrame()
     {
+        Moved = _rawSeen && (!HasPointer || _rawPosition != Position);
+        HasPointer = _rawSeen;
         Position = _rawPosition;
         IsDown = _rawDown;
         Pressed = _rawDown && !_wasDown;

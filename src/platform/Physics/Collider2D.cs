@@ -20,6 +20,8 @@ public abstract class Collider2D : Component
 
     public abstract bool OverlapPoint(Vector2 point);
     internal abstract bool Overlaps(Collider2D other);
+    /// <summary>The world-space box around the collider, for the contact search's broad phase.</summary>
+    internal abstract void GetBounds(out Vector2 min, out Vector2 max);
 
     protected override void OnEnable() => World.Triggers.Add(this);
     protected override void OnDisable() => World.Triggers.Remove(this);
@@ -39,6 +41,14 @@ public sealed class CircleCollider2D : Collider2D
     }
 
     public override bool OverlapPoint(Vector2 point) => Vector2.DistanceSquared(point, WorldCenter) <= WorldRadius * WorldRadius;
+
+    internal override void GetBounds(out Vector2 min, out Vector2 max)
+    {
+        var c = WorldCenter;
+        var r = new Vector2(WorldRadius);
+        min = c - r;
+        max = c + r;
+    }
 
     internal override bool Overlaps(Collider2D other) => other switch
     {
@@ -60,6 +70,14 @@ public sealed class BoxCollider2D : Collider2D
             var s = Transform.LossyScale;
             return new Vector2(MathF.Abs(Size.X * s.X), MathF.Abs(Size.Y * s.Y)) * 0.5f;
         }
+    }
+
+    internal override void GetBounds(out Vector2 min, out Vector2 max)
+    {
+        var c = WorldCenter;
+        var h = WorldHalfSize;
+        min = c - h;
+        max = c + h;
     }
 
     public override bool OverlapPoint(Vector2 point)

@@ -1,9 +1,13 @@
+using System.Numerics;
+
 namespace Tidewatch.Platform;
 
 /// <summary>
 /// Finds trigger contacts between the live colliders once a frame and reports each
-/// new contact once (enter) and its end once (exit). The game has tens of colliders,
-/// so every pair is tested.
+/// new contact once (enter) and its end once (exit). A sweep along x over the colliders'
+/// boxes picks the pairs worth the exact test, so the cost grows with the colliders and
+/// their contacts rather than with every pair; contacts are reported in the order of the
+/// colliders' registration, as a test of every pair would.
 /// </summary>
 public sealed class TriggerSystem
 {
@@ -14,6 +18,12 @@ public sealed class TriggerSystem
     private readonly Dictionary<int, Collider2D> _byId = [];
     private readonly List<long> _ended = [];
     private int _nextId;
+    // Broad phase buffers, grown as needed and reused.
+    private float[] _sortKeys = [];
+    private Vector2[] _min = [], _max = [];
+    private int[] _order = [];
+    private long[] _pairs = [];
+    private int _pairCount;
 
     public int Count => _colliders.Count;
 
@@ -50,20 +60,18 @@ public sealed class TriggerSystem
         _snapshot.Clear();
         _snapshot.AddRange(_colliders);
         _next.Clear();
-        for (var i = 0; i < _snapshot.Count; i++)
+        FindCandidatePairs();
+        for (var p = 0; p < _pairCount; p++)
         {
-            var a = _snapshot[i];
-            if (!a.IsActiveAndEnabled || !a.IsTrigger) continue;
-            for (var j = i + 1; j < _snapshot.Count; j++)
-            {
-                var b = _snapshot[j];
-                if (!b.IsActiveAndEnabled || a.GameObject == b.GameObject || !a.Overlaps(b)) continue;
-                var key = Key(a, b);
-                _next.Add(key);
-                if (_contacts.Contains(key)) continue;
-                Notify(a, b, enter: true);
-                if (a.IsActiveAndEnabled && b.IsActiveAndEnabled) Notify(b, a, enter: true);
-            }
+            var a = _snapshot[(int)(_pairs[p] >> 32)];
+            var b = _snapshot[(int)(_pairs[p] & 0xFFFFFFFF)];
+            // a handler of an earlier contact may have switched either off
+            if (!a.IsActiveAndEnabled || !a.IsTrigger || !b.IsActiveAndEnabled || a.GameObject == b.GameObject || !a.Overlaps(b)) continue;
+            var key = Key(a, b);
+            _next.Add(key);
+            if (_contacts.Contains(key)) continue;
+            Notify(a, b, enter: true);
+            if (a.IsActiveAndEnabled && b.IsActiveAndEnabled) Notify(b, a, enter: true);
         }
         // contacts that ended (or whose collider went away)
         _ended.Clear();
@@ -80,6 +88,48 @@ public sealed class TriggerSystem
         }
         (_contacts, _next) = (_next, _contacts);
         PruneDestroyed();
+    }
+
+    /// <summary>Fills <see cref="_pairs"/> with the pairs (lower snapshot index first, in that order) whose boxes
+    /// overlap and whose first collider is a live trigger.</summary>
+    private void FindCandidatePairs()
+    {
+        var n = _snapshot.Count;
+        _pairCount = 0;
+        if (_min.Length < n)
+        {
+            var size = Math.Max(n, _min.Length * 2);
+            _min = new Vector2[size];
+            _max = new Vector2[size];
+            _sortKeys = new float[size];
+            _order = new int[size];
+        }
+        var live = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _snapshot[i];
+            if (!c.IsActiveAndEnabled) continue;
+            c.GetBounds(out _min[i], out _max[i]);
+            _order[live] = i;
+            _sortKeys[live] = _min[i].X;
+            live++;
+        }
+        Array.Sort(_sortKeys, _order, 0, live);
+        for (var s = 0; s < live; s++)
+        {
+            var i = _order[s];
+            var maxX = _max[i].X;
+            for (var t = s + 1; t < live && _sortKeys[t] <= maxX; t++)
+            {
+                var j = _order[t];
+                if (_min[i].Y > _max[j].Y || _min[j].Y > _max[i].Y) continue;
+                int lo = Math.Min(i, j), hi = Math.Max(i, j);
+                if (!_snapshot[lo].IsTrigger) continue;
+                if (_pairCount == _pairs.Length) Array.Resize(ref _pairs, Math.Max(16, _pairs.Length * 2));
+                _pairs[_pairCount++] = ((long)lo << 32) | (uint)hi;
+            }
+        }
+        Array.Sort(_pairs, 0, _pairCount);
     }
 
     private void PruneDestroyed()

@@ -30,6 +30,15 @@ public static class RichText
         runs.Clear();
         lines.Clear();
         plainLines?.Clear();
+        text ??= "";
+        // One plain line (a number, a name): the text is its own run and line, with no new strings.
+        if (text.AsSpan().IndexOfAny('\n', '\r', rich ? '<' : '\n') < 0)
+        {
+            if (text.Length > 0) runs.Add(new TextRun(text, Color.White, false));
+            lines.Add(new TextLine(0, runs.Count));
+            plainLines?.Add(text);
+            return;
+        }
         var run = s_tRun ??= new StringBuilder();
         var line = s_tLine ??= new StringBuilder();
         var stack = s_tStack ??= [];

@@ -18,6 +18,8 @@ public sealed class UiSystem : IPointerRouter
 {
     /// <summary>Reference pixels the pointer must travel from where it went down before a drag begins.</summary>
     public const float DragThreshold = 10f;
+    /// <summary>A still pointer is raycast again this often (unscaled seconds), for UI that moved or opened under it.</summary>
+    public const float StillPointerRefreshSeconds = 0.25f;
     private const float MinDrawSize = 1e-4f;
 
     private enum WalkMode { Raycast, Draw }
@@ -53,6 +55,7 @@ public sealed class UiSystem : IPointerRouter
 
     // the pointer
     private long _pointerFrame = -1;
+    private double _pointerRaycastAt = double.NegativeInfinity;
     private bool _pointerSeen;
     private GameObject? _hovered;
     private Selectable? _hoverSelectable;
@@ -117,7 +120,14 @@ public sealed class UiSystem : IPointerRouter
     /// <summary>Every frame, before <see cref="Dispatch"/>: hover, drags and the wheel.</summary>
     public void Hover(PointerInput input)
     {
-        SeePointer(input);
+        // No pointer yet (headless, or before the mouse is first seen): nothing is hovered, dragged or wheeled.
+        if (!input.HasPointer) return;
+        // A still pointer needs no raycast each frame; a press, release or wheel always gets one.
+        if (input.Moved || input.Pressed || input.Released || input.Wheel != 0f
+            || World.Time.UnscaledElapsedAsDouble - _pointerRaycastAt >= StillPointerRefreshSeconds)
+            SeePointer(input);
+        else
+            _event.Delta = Vector2.Zero;
         // the release frame's position still counts: a finger lifts where it last was
         if (_pressActive && (input.IsDown || input.Released))
         {
@@ -163,6 +173,7 @@ public sealed class UiSystem : IPointerRouter
         _hovered = RaycastUp(_event.CanvasUp);
         _event.PointerEnter = _hovered;
         _pointerFrame = World.Time.FrameCount;
+        _pointerRaycastAt = World.Time.UnscaledElapsedAsDouble;
 
         var sel = FindSelectable(_hovered);
         if (sel != _hoverSelectable && _hoverSelectable is not null) _hoverSelectable.IsPointerInside = false;

@@ -80,6 +80,12 @@ public class CommandLineParserTests
     [InlineData("--input")]
     [InlineData("--input", "--targets")]
     [InlineData("--targets=all")]
+    [InlineData("--step", "0.1")]
+    [InlineData("--headless", "--seconds", "1", "--step", "0")]
+    [InlineData("--headless", "--seconds", "1", "--step", "1/0")]
+    [InlineData("--headless", "--seconds", "1", "--step", "-0.1")]
+    [InlineData("--headless", "--seconds", "1", "--step", "61")]
+    [InlineData("--headless", "--seconds", "1", "--step", "fast")]
     public void Refuses_bad_command_lines(params string[] args)
     {
         var r = CommandLineParser.Parse(args);
@@ -103,5 +109,16 @@ public class CommandLineParserTests
     {
         Assert.True(CommandLineParser.TryWindowSize(text, out int width, out int height));
         Assert.Equal((w, h), (width, height));
+    }
+
+    [Theory]
+    [InlineData("0.1", 0.1f)]
+    [InlineData("1/60", 1f / 60f)]
+    [InlineData("2.5", 2.5f)]
+    public void Headless_step_as_seconds_or_a_fraction(string text, float step)
+    {
+        var r = CommandLineParser.Parse(["--headless", "--seconds", "10", "--step", text]);
+        Assert.True(r.Ok, r.Error);
+        Assert.Equal(step, r.Options!.Step!.Value, 6);
     }
 }

@@ -207,3 +207,26 @@ public class StructuralChangeTests
         Assert.True(child.IsDestroyed);
     }
 }
+
+public class SpriteListTests
+{
+    [Fact]
+    public void Renderers_that_come_and_go_keep_the_drawing_order()
+    {
+        var w = new World();
+        var all = new List<SpriteRenderer>();
+        for (var i = 0; i < 200; i++)
+        {
+            var r = w.CreateObject("s" + i).AddComponent<SpriteRenderer>();
+            r.SortingOrder = i % 3;
+            all.Add(r);
+        }
+        for (var i = 0; i < 200; i += 2) all[i].GameObject.SetActive(false); // enough holes to close up on their own
+        all[10].GameObject.SetActive(true);
+        all[7].Enabled = false;
+        var expected = all.Where(r => r.IsActiveAndEnabled)
+            .OrderBy(r => r.SortingOrder).ThenBy(r => r.GameObject.Id).ToList();
+        Assert.Equal(expected.Count, w.Sprites.Count);
+        Assert.Equal(expected, w.Sprites.Sorted());
+    }
+}

@@ -122,3 +122,56 @@ public class BackButtonTests
         Assert.Equal(["window", "scene"], heard);
     }
 }
+
+/// <summary>The contact search's sweep must find exactly the contacts a test of every pair finds.</summary>
+public class TriggerBroadPhaseTests
+{
+    private sealed class Contacts : Component, ITriggerHandler
+    {
+        public readonly HashSet<(string, string)> Seen = [];
+        public void OnTriggerEnter2D(Collider2D other) => Seen.Add((Name, other.Name));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_crowd_of_boxes_and_circles_meets_as_every_pair_would(int seed)
+    {
+        var w = new World();
+        var rng = new Random(seed);
+        var colliders = new List<Collider2D>();
+        var handlers = new List<Contacts>();
+        for (var i = 0; i < 150; i++)
+        {
+            var go = w.CreateObject("c" + i);
+            // a strip wide in x and narrow in y, so many boxes share x but not y and the sweep must check both
+            go.Transform.Position = new Vector3(rng.NextSingle() * 40f - 20f, rng.NextSingle() * 6f - 3f, 0f);
+            go.Transform.LocalScale = new Vector3(0.5f + rng.NextSingle(), 0.5f + rng.NextSingle(), 1f);
+            Collider2D c = i % 3 == 0
+                ? go.AddComponent<BoxCollider2D>()
+                : go.AddComponent<CircleCollider2D>();
+            if (c is BoxCollider2D b) b.Size = new Vector2(rng.NextSingle() * 2f, rng.NextSingle() * 0.6f);
+            else ((CircleCollider2D)c).Radius = rng.NextSingle() * 0.5f;
+            if (i % 17 == 0) c.IsTrigger = false;
+            if (i % 23 == 0) go.SetActive(false);
+            colliders.Add(c);
+            handlers.Add(go.AddComponent<Contacts>());
+        }
+        w.Step(0.02f);
+
+        var expected = new HashSet<(string, string)>();
+        for (var i = 0; i < colliders.Count; i++)
+        for (var j = i + 1; j < colliders.Count; j++)
+        {
+            Collider2D a = colliders[i], b = colliders[j];
+            if (!a.IsActiveAndEnabled || !a.IsTrigger || !b.IsActiveAndEnabled || !a.Overlaps(b)) continue;
+            expected.Add((a.Name, b.Name));
+            expected.Add((b.Name, a.Name));
+        }
+        var seen = new HashSet<(string, string)>();
+        foreach (var h in handlers) seen.UnionWith(h.Seen);
+        Assert.True(expected.Count > 20, $"only {expected.Count} contacts: the fixture proves little");
+        Assert.Equal(expected.OrderBy(p => p), seen.OrderBy(p => p));
+    }
+}

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -134,6 +133,6 @@ public sealed class BattleProgressBars : Component
         if (text == _lastHPText && hp == _lastHP) return;
         _lastHPText = text;
         _lastHP = hp;
-        text.Value = hp == 0 ? Zero : hp.ToString(CultureInfo.InvariantCulture);
+        text.Value = hp == 0 ? Zero : NumberText.Of(hp);
     }
 }

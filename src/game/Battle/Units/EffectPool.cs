@@ -78,19 +78,29 @@ public sealed class EffectPools : Component
     public const string ObjectName = "EnemyEffectPools";
 
     private readonly List<EffectPool> _pools = [];
+    // The holder found last on this thread: every shot and landing asks, and a search of the world's objects each time was most of a volley's cost.
+    [ThreadStatic] private static EffectPools? s_tLast;
 
     /// <summary>The pool of <paramref name="template"/> in this world's scene; made on first use.</summary>
     public static EffectPool For(World world, Func<World, GameObject> template)
     {
-        var holder = world.FindObjectOfType<EffectPools>(includeInactive: true)
+        var holder = s_tLast;
+        if (holder is null || holder.IsDestroyed || holder.World != world)
+        {
+            holder = world.FindObjectOfType<EffectPools>(includeInactive: true)
                      ?? world.CreateObject(ObjectName).AddComponent<EffectPools>();
+            s_tLast = holder;
+        }
         return holder.Get(template);
     }
 
     private EffectPool Get(Func<World, GameObject> template)
     {
         for (var i = 0; i < _pools.Count; i++)
-            if (_pools[i].Template.Equals(template)) return _pools[i];
+        {
+            var known = _pools[i].Template;
+            if (ReferenceEquals(known, template) || known.Equals(template)) return _pools[i];
+        }
         var pool = new EffectPool(World, template);
         _pools.Add(pool);
         return pool;

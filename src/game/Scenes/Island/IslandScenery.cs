@@ -217,7 +217,7 @@ internal static class IslandScenery
         var sr = go.AddComponent<SpriteRenderer>();
         sr.Sprite = sprite;
         sr.SortingOrder = order;
-        go.AddComponent<TintFollower>().Source = source;
+        TintGroup.Follow(source, sr);
         return sr;
     }
 
@@ -225,6 +225,6 @@ internal static class IslandScenery
     {
         var sr = Named(world, name, sprite, at, PropsOrder);
         sr.Transform.LocalScale = new Vector3(scaleX, MathF.Abs(scaleX), 1f);
-        sr.GameObject.AddComponent<TintFollower>().Source = ground;
+        TintGroup.Follow(ground, sr);
     }
 }

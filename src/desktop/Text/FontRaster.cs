@@ -1,0 +1,67 @@
+using Raylib_cs;
+
+namespace Tidewatch.Desktop.Text;
+
+/// <summary>
+/// One size of the font rasterised without the window: the glyphs and their atlas image, made on any thread
+/// (raylib's font rasteriser touches no GPU state), uploaded on the window's thread by <see cref="Upload"/>.
+/// Does what raylib's own font loading does, split where the GPU comes in.
+/// </summary>
+public sealed unsafe class FontRaster
+{
+    // raylib's padding around each glyph of a TrueType font
+    private const int GlyphPadding = 4;
+
+    private Font _font;
+    private Image _atlas;
+
+    private FontRaster(Font font, Image atlas)
+    {
+        _font = font;
+        _atlas = atlas;
+    }
+
+    public int Size => _font.BaseSize;
+
+    /// <summary>Rasterises <paramref name="codepoints"/> at <paramref name="size"/> pixels; null when the font can't be read.</summary>
+    public static FontRaster? Rasterise(byte[] fileData, int size, int[] codepoints)
+    {
+        if (fileData.Length == 0 || codepoints.Length == 0) return null;
+        GlyphInfo* glyphs;
+        fixed (byte* data = fileData)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, fileData.Length, size, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        // as raylib does: each glyph's image becomes its piece of the atlas
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+        return new FontRaster(font, atlas);
+    }
+
+    /// <summary>Frees a raster that will not be uploaded (the window came up at another size).</summary>
+    public void Discard()
+    {
+        if (_atlas.Data == null) return;
+        Raylib.UnloadImage(_atlas);
+        _atlas = default;
+        Raylib.UnloadFontData(_font.Glyphs, _font.GlyphCount);
+        Raylib.MemFree(_font.Recs);
+        _font = default;
+    }
+
+    /// <summary>Puts the atlas on the GPU (the window's thread only) and hands over the font; once.</summary>
+    public Font Upload()
+    {
+        if (_atlas.Data == null) throw new InvalidOperationException("this font size was uploaded already");
+        _font.Texture = Raylib.LoadTextureFromImage(_atlas);
+        Raylib.UnloadImage(_atlas);
+        _atlas = default;
+        return _font;
+    }
+}
