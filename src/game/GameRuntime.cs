@@ -37,6 +37,7 @@ public static class GameRuntime
         GameDataComponent.ResetStatics();
         Menus.SaveRecoveryNotice.ResetStatics();
         Menus.SaveFailureNotice.ResetStatics();
+        GameServices.CrashReportNotice.ResetStatics();
         Dialogs.ResetStatics();
         GameBalance.SetDefaultCardsEffect();
         RewardedAds.ResetStatics();
