@@ -37,5 +37,6 @@ public static class StartScene
         modal.GameObject.AddComponent<Menus.SaveRecoveryNotice>().ModalWindow = modal;
         modal.GameObject.AddComponent<Menus.SaveFailureNotice>().ModalWindow = modal;
         modal.GameObject.AddComponent<GameServices.CrashReportNotice>().ModalWindow = modal;
+        GameServices.Review.ReviewController.Build(world, modal); // after the notices: it asks only when they left the window free
     }
 }

@@ -22,4 +22,15 @@ public class CrashReportNoticeTests
         run.Run(0.2f);
         Assert.False(run.Host.World.FindObjectOfType<ModalWindowController>()!.IsOpen);
     }
+
+    [Fact]
+    public void A_due_review_question_waits_while_the_report_has_the_window()
+    {
+        var run = new StartSceneRun();
+        run.Prefs.SetString(Tidewatch.GameServices.Review.ReviewSchedule.TimeKey, "1");
+        run.Host.World.Set(new GameOptions { CrashReport = "/tmp/crash-20261224-130509.txt" });
+        run.Run(0.2f);
+        Assert.Equal("The game stopped", run.Host.World.FindObjectOfType<ModalWindowController>()!.TxtHeader!.Value);
+        Assert.Equal("1", run.Prefs.GetString(Tidewatch.GameServices.Review.ReviewSchedule.TimeKey));
+    }
 }

@@ -66,7 +66,8 @@ public sealed class ReviewController : Component
     /// <summary>Shows the question when it is due and the device is online; the next one waits four intervals either way.</summary>
     public void AskAboutReview()
     {
-        if (!ReviewSchedule.IsDue(_time) || ModalWindow is null) return;
+        // Another message (a damaged save, a crash report) has the window: the question waits for the next load.
+        if (!ReviewSchedule.IsDue(_time) || ModalWindow is null || ModalWindow.IsOpen) return;
         ModalWindow.ShowChooseWindow(Dialogs.GetText(Dialog.MODAL_FEEDBACK), Dialogs.GetText(Dialog.MODAL_CAN_YOU_GIVE_FEEDBACK),
             Dialogs.GetText(Dialog.YES), Dialogs.GetText(Dialog.CANCEL), ShowReviewIsNeed);
         Analytics.SendFeedbacksStart();
