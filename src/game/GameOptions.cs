@@ -27,6 +27,12 @@ public sealed class GameOptions
     /// <summary>When the moved save was damaged rather than unreadable: how many values were carried into the new one.</summary>
     public int SaveSalvagedValues { get; init; }
 
+    /// <summary>The https page a good rating opens (the desktop settings' "review.page"); null when none is set.</summary>
+    public string? ReviewPage { get; init; }
+
+    /// <summary>The crash report the last run left, to be named to the player once; null when it ended well.</summary>
+    public string? CrashReport { get; init; }
+
     /// <summary>The options of <paramref name="world"/>.</summary>
     public static GameOptions Of(World? world) => world?.Get<GameOptions>() ?? None;
 }

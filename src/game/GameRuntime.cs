@@ -40,6 +40,7 @@ public static class GameRuntime
         Menus.SaveFailureNotice.ResetStatics();
         MenuStart.ResetStatics();
         Menus.Main.MapPanel.ResetStatics();
+        GameServices.CrashReportNotice.ResetStatics();
         Dialogs.ResetStatics();
         GameBalance.SetDefaultCardsEffect();
         RewardedAds.ResetStatics();

@@ -20,10 +20,20 @@ public sealed class DesktopSettings
     {
         ["analytics"] = ["optOut"],
         ["breaks"] = ["enabled"],
+        ["ui"] = ["scale", "text"],
+        ["notifications"] = ["enabled"],
+        ["review"] = ["page"],
     };
 
     public bool AnalyticsOptOut { get; private set; }
     public bool BreaksEnabled { get; private set; } = true;
+    /// <summary>"ui.scale" and "ui.text": the UI scale and the text size in percent (75 to 200).</summary>
+    public int UiScalePercent { get; private set; } = 100;
+    public int TextSizePercent { get; private set; } = 100;
+    /// <summary>"notifications.enabled": the desktop notification when the daily presents are back.</summary>
+    public bool NotificationsEnabled { get; private set; } = true;
+    /// <summary>"review.page": the https link a good rating opens; null when none is set.</summary>
+    public string? ReviewPage { get; private set; }
 
     /// <summary>The warnings the load gave (also written to the log).</summary>
     public List<string> Warnings { get; } = [];
@@ -69,6 +79,14 @@ public sealed class DesktopSettings
         }
         if (s.Flag(path, root, "analytics", "optOut") is bool optOut) s.AnalyticsOptOut = optOut;
         if (s.Flag(path, root, "breaks", "enabled") is bool enabled) s.BreaksEnabled = enabled;
+        if (s.Percent(path, root, "ui", "scale") is int scale) s.UiScalePercent = scale;
+        if (s.Percent(path, root, "ui", "text") is int text) s.TextSizePercent = text;
+        if (s.Flag(path, root, "notifications", "enabled") is bool notify) s.NotificationsEnabled = notify;
+        if (root["review"] is JsonObject review && review["page"] is JsonValue page && page.TryGetValue(out string? link))
+        {
+            if (Device.UrlOpener.Check(link) is { } refusal) s.Warn($"Settings in {path}: \"review.page\" is not used ({refusal})");
+            else s.ReviewPage = link;
+        }
         return s;
     }
 
@@ -105,6 +123,26 @@ public sealed class DesktopSettings
         if (o[key] is JsonValue v && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False) return v.GetValue<bool>();
         string shown = o[key]?.ToJsonString() ?? "null";
         Warn($"Settings in {path}: \"{section}.{key}\" should be true or false, not {shown}; using the default");
+        return null;
+    }
+
+    /// <summary>The smallest and largest percent of "ui.scale" and "ui.text".</summary>
+    public const int MinPercent = 75;
+    public const int MaxPercent = 200;
+
+    // A percent out of range is brought into it (the player asked for "big", not for nothing).
+    private int? Percent(string path, JsonObject root, string section, string key)
+    {
+        if (root[section] is not JsonObject o || !o.ContainsKey(key)) return null;
+        if (o[key] is JsonValue v && v.TryGetValue(out double d) && double.IsFinite(d))
+        {
+            int p = (int)Math.Round(d);
+            if (p is >= MinPercent and <= MaxPercent) return p;
+            int clamped = Math.Clamp(p, MinPercent, MaxPercent);
+            Warn($"Settings in {path}: \"{section}.{key}\" is {p}; kept within {MinPercent} to {MaxPercent}: {clamped}");
+            return clamped;
+        }
+        Warn($"Settings in {path}: \"{section}.{key}\" should be a percent from {MinPercent} to {MaxPercent}, not {o[key]?.ToJsonString() ?? "null"}; using the default");
         return null;
     }
 

@@ -64,17 +64,41 @@ public static class Launcher
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; startup.Device.Quit(); });
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; startup.Device.Quit(); });
 
+        // An error on another thread ends the process at once: it still leaves its report.
+        UnhandledExceptionEventHandler onUnhandled = (_, a) =>
+        {
+            if (a.ExceptionObject is Exception e) CrashReports.Write(startup.Paths.LogFolder, startup.Log.FilePath, e, DateTime.Now);
+        };
+        AppDomain.CurrentDomain.UnhandledException += onUnhandled;
         try
         {
+            if (Environment.GetEnvironmentVariable(ForceCrashVariable) == "1")
+                throw new InvalidOperationException($"a crash asked for by {ForceCrashVariable}=1");
             return SaveOutcome(startup, body(), stderr);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"Tidewatch stopped on an error: {e}");
-            Startup.Commit();
-            stderr.WriteLine($"Tidewatch stopped on an error: {e.Message} (details in {startup.Log.FilePath})");
-            return Program.ExitFailure;
+            return Crashed(startup, e, stderr);
         }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= onUnhandled;
+        }
+    }
+
+    /// <summary>Set to 1, the game stops on an error right after start (to see the crash report at work).</summary>
+    public const string ForceCrashVariable = "TIDEWATCH_FORCE_CRASH";
+
+    // The game's state after an error can't be trusted: the save keeps what was last committed (at most
+    // an autosave period old) and the report goes beside the log for the next start to name.
+    private static int Crashed(Startup startup, Exception e, TextWriter stderr)
+    {
+        Log.Error($"Tidewatch stopped on an error: {e}");
+        startup.Prefs.DropPendingChanges();
+        string? report = CrashReports.Write(startup.Paths.LogFolder, startup.Log.FilePath, e, DateTime.Now);
+        if (report != null) Log.Error($"Crash report written to {report}");
+        stderr.WriteLine($"Tidewatch stopped on an error: {e.Message} (report in {report ?? startup.Log.FilePath})");
+        return Program.ExitFailure;
     }
 
     // A run whose progress never reached the disk has not ended well, whatever else went right.
@@ -109,6 +133,8 @@ public static class Launcher
         // game seconds sees N seconds pass however fast it goes.
         var host = new HeadlessHost(startup.Seed, DateTime.UtcNow, o.Step ?? HeadlessHost.DefaultStep);
         host.World.Set(OptionsOf(o, startup));
+        startup.Extras.Options.World = host.World;
+        startup.Extras.Options.Apply();
         RegisterScenes(host.World);
         string? scene = StartScene(host.World, o, stderr);
         if (scene == null) return Program.ExitUsage;
@@ -208,6 +234,8 @@ public static class Launcher
                 return Program.ExitFailure;
             }
             world!.Set(OptionsOf(o, startup));
+            startup.Extras.Options.World = world;
+            startup.Extras.Options.Apply();
             World.Current = world;
             window.UseWorld(world);
             return Play(startup, stderr, () => RunInWindow(o, startup, world, window, request, script, stdout, stderr));
@@ -277,6 +305,8 @@ public static class Launcher
         Language = o.Language,
         SaveRecoveredFrom = startup.Prefs.RecoveredFrom,
         SaveSalvagedValues = startup.Prefs.SalvagedValues,
+        ReviewPage = startup.Extras.Settings.ReviewPage,
+        CrashReport = startup.Extras.CrashReport,
     };
 
     private static void RunDevCommand(string name, TextWriter stderr)

@@ -14,8 +14,9 @@ namespace Tidewatch.Desktop.Hosting;
 /// </summary>
 public sealed class Startup : IDisposable
 {
-    private Startup(DataPaths paths, FileLog log, SqlitePreferences prefs, DesktopDevice device, int seed)
+    private Startup(DataPaths paths, FileLog log, SqlitePreferences prefs, DesktopDevice device, int seed, StartupServices services)
     {
+        Extras = services;
         Paths = paths;
         Log = log;
         Prefs = prefs;
@@ -28,6 +29,8 @@ public sealed class Startup : IDisposable
     public SqlitePreferences Prefs { get; }
     public DesktopDevice Device { get; }
     public int Seed { get; }
+    /// <summary>The desktop services made at start: settings, notifications, options, crash report.</summary>
+    public StartupServices Extras { get; }
 
     /// <summary>Opens everything, or returns null with the message for the player (another game holds the save, no folder).</summary>
     public static Startup? Open(LaunchOptions o, out string? error)
@@ -113,7 +116,8 @@ public sealed class Startup : IDisposable
         bool breaks = settings.BreaksEnabled;
         Services.Register<IRewardedAdService>(new BreakAdService(breaksEnabled: () => breaks));
         Platform.Log.Info($"Tidewatch starting: data {paths.DataFolder}, seed {seed}, language {language}");
-        return new Startup(paths, log, prefs, device, seed);
+        var extra = StartupServices.Open(paths, prefs, settings, Commit);
+        return new Startup(paths, log, prefs, device, seed, extra);
     }
 
     /// <summary>
@@ -169,6 +173,7 @@ public sealed class Startup : IDisposable
     public void Dispose()
     {
         Device.Shutdown();
+        Extras.Dispose();
         Prefs.Dispose();
         Log.Dispose();
     }

@@ -61,11 +61,12 @@ public sealed class InputScriptRunner
                     return false;
                 }
                 Log.Info($"Input script line {a.Line}: tap {a.Argument} at {centre.X:0},{centre.Y:0}");
-                Press(centre);
+                Press(centre * Canvas.ScaleFor(_world.ScreenSize, UiSystem.For(_world).Scale));
                 return true;
             case InputActionKind.TapPoint:
                 Log.Info($"Input script line {a.Line}: tap {a.Point.X:0.#},{a.Point.Y:0.#}");
-                Press(a.Point);
+                // A point is on the 1920x1080 view whatever the UI scale.
+                Press(a.Point * Canvas.ScaleFor(_world.ScreenSize));
                 return true;
             case InputActionKind.Key:
                 PressKey(a);
@@ -77,9 +78,9 @@ public sealed class InputScriptRunner
         }
     }
 
-    private void Press(Vector2 canvasPoint)
+    private void Press(Vector2 viewPoint)
     {
-        _tapAt = canvasPoint * Canvas.ScaleFor(_world.ScreenSize);
+        _tapAt = viewPoint;
         _world.Input.SetPointer(_tapAt, down: true);
         _releaseDue = true;
     }

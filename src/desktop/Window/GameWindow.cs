@@ -195,9 +195,9 @@ public sealed class GameWindow : IDisposable, IScriptWindow
         _fonts = new FontBank(font.Path, glyphs, ready);
         _fontPath = font.Path;
         _glyphCount = glyphs.Length;
-        _fontScale = view.CanvasScale;
+        _fontScale = UiPixelScale(view);
         _worldRenderer = new WorldRenderer(_sprites);
-        _uiRenderer = new UiRenderer(_sprites, _fonts, view.CanvasScale);
+        _uiRenderer = new UiRenderer(_sprites, _fonts, UiPixelScale(view));
         _uiRenderer.Attach(_world);
         _lastW = Raylib.GetRenderWidth();
         _lastH = Raylib.GetRenderHeight();
@@ -301,6 +301,9 @@ public sealed class GameWindow : IDisposable, IScriptWindow
 
     public Letterbox CurrentView() => Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
+    // Framebuffer pixels per canvas pixel: the view's width rule times the player's UI scale.
+    private float UiPixelScale(in Letterbox view) => view.CanvasScale * UiSystem.For(_world).Scale;
+
     private static float SpriteScaleFor(in Letterbox view) => MathF.Max(0.1f, MathF.Round(view.Height / NominalViewHeight, 2));
 
     private void HandleWindowKeys()
@@ -362,14 +365,15 @@ public sealed class GameWindow : IDisposable, IScriptWindow
         if (!settled) return;
         float spriteScale = SpriteScaleFor(view);
         if (_sprites.WantsRebuild(spriteScale)) _sprites.Rebuild(spriteScale);
-        if (MathF.Abs(view.CanvasScale - _fontScale) > _fontScale * SpriteTextures.RebuildThreshold)
+        float uiScale = UiPixelScale(view);
+        if (MathF.Abs(uiScale - _fontScale) > _fontScale * SpriteTextures.RebuildThreshold)
         {
             // Far from the sizes loaded so far: start the font sizes afresh.
             _fonts.Clear();
-            _fontScale = view.CanvasScale;
+            _fontScale = uiScale;
         }
         // Texts are measured with the glyphs of the settled scale, so a new scale lays them out once more.
-        if (view.CanvasScale != _uiRenderer.Measurer.Scale) _uiRenderer.Rescale(_world, view.CanvasScale);
+        if (uiScale != _uiRenderer.Measurer.Scale) _uiRenderer.Rescale(_world, uiScale);
     }
 
     private void SetFullscreen(bool on)

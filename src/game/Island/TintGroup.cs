@@ -1,6 +1,6 @@
 using Tidewatch.Platform;
 
-namespace Tidewatch.Scenes.Island;
+namespace Tidewatch.Island;
 
 /// <summary>
 /// The tiles of a wide scenery strip (sea, ground, wave band, clouds) and the props on the ground: they wear

@@ -36,5 +36,7 @@ public static class StartScene
         var modal = Menus.Modal.ModalWindowTemplate.Build(world); // the exit question on Esc
         modal.GameObject.AddComponent<Menus.SaveRecoveryNotice>().ModalWindow = modal;
         modal.GameObject.AddComponent<Menus.SaveFailureNotice>().ModalWindow = modal;
+        modal.GameObject.AddComponent<GameServices.CrashReportNotice>().ModalWindow = modal;
+        GameServices.Review.ReviewController.Build(world, modal); // after the notices: it asks only when they left the window free
     }
 }

@@ -26,6 +26,9 @@ public sealed class GameDataComponent : Component
         Active = this;
         _repairTick = RepairTower;
         LoadState();
+        // Beside the game's state: its periodic commit and the reminder while the game is away.
+        GameObject.AddComponent<Autosave>();
+        GameObject.AddComponent<GameServices.Notifications.RefreshNotifier>();
     }
 
     protected override void Start() => StartServices();

@@ -73,9 +73,10 @@ public static class TapTargets
         var selectable = go.GetComponent<Selectable>();
         if (selectable is not null && (!selectable.IsActiveAndEnabled || !selectable.IsInteractable())) return false;
         var centre = rt.GetCanvasRect().Center;
-        var canvasSize = Canvas.CanvasSizeFor(world.ScreenSize);
+        float k = UiSystem.For(world).Scale;
+        var canvasSize = Canvas.CanvasSizeFor(world.ScreenSize, k);
         if (centre.X < 0f || centre.Y < 0f || centre.X > canvasSize.X || centre.Y > canvasSize.Y) return false;
-        var hit = UiSystem.For(world).Raycast(centre * Canvas.ScaleFor(world.ScreenSize));
+        var hit = UiSystem.For(world).Raycast(centre * Canvas.ScaleFor(world.ScreenSize, k));
         // the click goes to the nearest click handler from the hit up: it must be this object
         for (var t = hit?.Transform; t is not null; t = t.Parent)
         {
@@ -100,7 +101,7 @@ public static class TapTargets
         if (world.UiRouter is UiSystem ui && ui.Raycast(view) is not null) return false;
         var p = camera.ScreenToWorldPoint(view);
         if (world.Triggers.TapTargetAt(new Vector2(p.X, p.Y)) != go) return false;
-        canvasPoint = view / Canvas.ScaleFor(size);
+        canvasPoint = view / Canvas.ScaleFor(size, UiSystem.For(world).Scale);
         return true;
     }
 

@@ -277,6 +277,19 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
             Save();
     }
 
+    /// <summary>
+    /// Forgets the changes not yet committed, so closing writes nothing: after an error the game's state
+    /// can't be trusted and the save keeps what was last committed.
+    /// </summary>
+    public void DropPendingChanges()
+    {
+        if (_disposed) return;
+        foreach (string key in _dirty) _values.Remove(key);
+        _dirty.Clear();
+        _clearAll = false;
+        _deferredSince = 0;
+    }
+
     /// <summary>Commits what is pending, then closes the file and lets go of the save.</summary>
     public void Dispose()
     {

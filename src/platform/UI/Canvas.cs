@@ -31,10 +31,10 @@ public sealed class Canvas : Component
     public RectTransform RectTransform => RectTransform.Of(GameObject);
 
     /// <summary>View pixels per reference pixel for the world's view.</summary>
-    public float ScaleFactor => ScaleFor(World.ScreenSize);
+    public float ScaleFactor => ScaleFor(World.ScreenSize, UiSystem.For(World).Scale);
 
     /// <summary>The canvas size in reference pixels for the world's view (1920 x 1080 at 16:9).</summary>
-    public Vector2 Size => CanvasSizeFor(World.ScreenSize);
+    public Vector2 Size => CanvasSizeFor(World.ScreenSize, UiSystem.For(World).Scale);
 
     /// <summary>True unless an ancestor holds a canvas too.</summary>
     public bool IsRootCanvas
@@ -50,14 +50,19 @@ public sealed class Canvas : Component
     /// <summary>The UI system of this canvas's world.</summary>
     public UiSystem System => UiSystem.For(World);
 
-    /// <summary>View pixels per reference pixel: the width rule.</summary>
-    public static float ScaleFor(Vector2 viewSize) => viewSize.X > 0f ? viewSize.X / ReferenceWidth : 1f;
+    /// <summary>
+    /// View pixels per reference pixel: the width rule, times the player's UI scale (1 = 100 %). A larger
+    /// UI scale draws every element bigger on a canvas that is smaller in reference pixels.
+    /// </summary>
+    public static float ScaleFor(Vector2 viewSize, float uiScale = 1f) =>
+        (viewSize.X > 0f ? viewSize.X / ReferenceWidth : 1f) * (uiScale > 0f ? uiScale : 1f);
 
-    /// <summary>The canvas size in reference pixels for a view of this size.</summary>
-    public static Vector2 CanvasSizeFor(Vector2 viewSize)
+    /// <summary>The canvas size in reference pixels for a view of this size at a UI scale.</summary>
+    public static Vector2 CanvasSizeFor(Vector2 viewSize, float uiScale = 1f)
     {
-        if (viewSize.X <= 0f || viewSize.Y <= 0f) return new Vector2(ReferenceWidth, ReferenceHeight);
-        return new Vector2(ReferenceWidth, viewSize.Y / ScaleFor(viewSize));
+        float k = uiScale > 0f ? uiScale : 1f;
+        if (viewSize.X <= 0f || viewSize.Y <= 0f) return new Vector2(ReferenceWidth / k, ReferenceHeight / k);
+        return new Vector2(ReferenceWidth / k, viewSize.Y / ScaleFor(viewSize, k));
     }
 
     /// <summary>View pixels to canvas space (both origin top-left, y down).</summary>

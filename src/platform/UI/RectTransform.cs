@@ -83,7 +83,11 @@ public sealed class RectTransform : Component
     public Rect GetPixelRect() => GetPixelRect(World.ScreenSize);
 
     /// <summary>The rect in view pixels (origin top-left, y down) of a view of any size.</summary>
-    public Rect GetPixelRect(Vector2 viewSize) => CanvasRect(Canvas.CanvasSizeFor(viewSize)).Scaled(Canvas.ScaleFor(viewSize));
+    public Rect GetPixelRect(Vector2 viewSize)
+    {
+        float k = UiSystem.For(World).Scale;
+        return CanvasRect(Canvas.CanvasSizeFor(viewSize, k)).Scaled(Canvas.ScaleFor(viewSize, k));
+    }
 
     /// <summary>True when a canvas-space point (origin top-left, y down) lies inside the rect (turns honoured).</summary>
     public bool ContainsCanvasPoint(Vector2 canvasPoint)
@@ -98,7 +102,7 @@ public sealed class RectTransform : Component
         return Rect.MinMax(min.X, canvasSize.Y - max.Y, max.X, canvasSize.Y - min.Y);
     }
 
-    internal Vector2 CurrentCanvasSize() => Canvas.CanvasSizeFor(World.ScreenSize);
+    internal Vector2 CurrentCanvasSize() => Canvas.CanvasSizeFor(World.ScreenSize, UiSystem.For(World).Scale);
 
     /// <summary>The frame from the chain of parents, as the UI system's walk resolves it.</summary>
     internal UiFrame ResolveFrame(Vector2 canvasSize)

@@ -79,16 +79,21 @@ public sealed class Text : Graphic
     /// <summary>The laid-out text's height in reference pixels.</summary>
     public float PreferredHeight { get; private set; }
 
+    private float _layoutTextScale = 1f;
+
     /// <summary>Lays the text out for a rect of <paramref name="size"/> (reference pixels), unless nothing changed.</summary>
     public void Layout(Vector2 size, ITextMeasurer measurer)
     {
         EnsureParsed();
-        if (_laidOut && size == _layoutSize && ReferenceEquals(measurer, _layoutMeasurer)) return;
+        // The player's text size scales every size the text asks for.
+        float k = World.UiRouter is UiSystem ui ? ui.TextScale : 1f;
+        if (_laidOut && size == _layoutSize && ReferenceEquals(measurer, _layoutMeasurer) && k == _layoutTextScale) return;
+        _layoutTextScale = k;
         var settings = new TextLayout.Settings
         {
-            FontSize = _fontSize,
-            MinFontSize = _minFontSize,
-            MaxFontSize = _maxFontSize,
+            FontSize = _fontSize * k,
+            MinFontSize = _minFontSize * k,
+            MaxFontSize = _maxFontSize * k,
             LineSpacing = _lineSpacing,
             Wrap = _wrap,
             BestFit = _bestFit,

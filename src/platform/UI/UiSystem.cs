@@ -79,6 +79,29 @@ public sealed class UiSystem : IPointerRouter
 
     public World World { get; }
 
+    /// <summary>The smallest and largest UI and text scales a player may choose (75 % and 200 %).</summary>
+    public const float MinScale = 0.75f;
+    public const float MaxScale = 2f;
+
+    private float _scale = 1f;
+    private float _textScale = 1f;
+
+    /// <summary>The player's UI scale (1 = 100 %), kept within <see cref="MinScale"/> to <see cref="MaxScale"/>.</summary>
+    public float Scale
+    {
+        get => _scale;
+        set => _scale = ClampScale(value);
+    }
+
+    /// <summary>The player's text size on top of the UI scale (1 = 100 %), kept within the same range.</summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = ClampScale(value);
+    }
+
+    private static float ClampScale(float value) => float.IsFinite(value) ? Math.Clamp(value, MinScale, MaxScale) : 1f;
+
     /// <summary>Measures texts for layout; the backend sets its font's measurer, headless keeps the fixed advance.</summary>
     public ITextMeasurer TextMeasurer
     {
@@ -342,8 +365,8 @@ public sealed class UiSystem : IPointerRouter
     {
         SortCanvases();
         var view = World.ScreenSize;
-        _canvasSize = Canvas.CanvasSizeFor(view);
-        _viewScale = Canvas.ScaleFor(view);
+        _canvasSize = Canvas.CanvasSizeFor(view, _scale);
+        _viewScale = Canvas.ScaleFor(view, _scale);
     }
 
     private void SortCanvases()

@@ -1,0 +1,64 @@
+using Tidewatch.Desktop.Device;
+using Tidewatch.Platform;
+
+namespace Tidewatch.Desktop.Hosting;
+
+/// <summary>
+/// What a start adds around the save: the day's backup, the crash report the last run left, the desktop
+/// notifications (unless settings.json turns them off), the options the settings window changes, and
+/// Export/Import of the save. Registered with <see cref="Services"/> for the game to find.
+/// </summary>
+public sealed class StartupServices : IDisposable
+{
+    private StartupServices(DesktopSettings settings, string? crashReport, DesktopNotifications notifications,
+        DBusNotificationSink? sink, DesktopOptions options, SaveTransfer transfer)
+    {
+        Settings = settings;
+        CrashReport = crashReport;
+        Notifications = notifications;
+        _sink = sink;
+        Options = options;
+        Transfer = transfer;
+    }
+
+    private readonly DBusNotificationSink? _sink;
+
+    public DesktopSettings Settings { get; }
+    /// <summary>The report of the last run's crash, named to the player once; null when it ended well.</summary>
+    public string? CrashReport { get; }
+    public DesktopNotifications Notifications { get; }
+    public DesktopOptions Options { get; }
+    public SaveTransfer Transfer { get; }
+
+    public static StartupServices Open(DataPaths paths, SqlitePreferences prefs, DesktopSettings settings, Action commitGame)
+    {
+        DailyBackups.TakeIfDue(paths.DataFolder, DateTime.Now, Services.Log);
+
+        string? crash = CrashReports.TakePending(paths.LogFolder);
+        if (crash != null) Log.Warning($"The last run stopped on an error; its report is {crash}");
+
+        // Turned off, the game does not even look for the desktop's notification service.
+        var sink = settings.NotificationsEnabled ? new DBusNotificationSink() : null;
+        var notifications = new DesktopNotifications(sink ?? (INotificationSink)new NoSink(), settings.NotificationsEnabled);
+        Services.Register<INotificationService>(notifications);
+
+        var options = new DesktopOptions(Path.Combine(paths.ConfigFolder, DesktopSettings.FileName), settings, notifications);
+        Services.Register<IDesktopOptions>(options);
+
+        var transfer = new SaveTransfer(prefs, commitGame, () => DateTime.Now);
+        Services.Register<ISaveTransfer>(transfer);
+        return new StartupServices(settings, crash, notifications, sink, options, transfer);
+    }
+
+    public void Dispose()
+    {
+        Notifications.Dispose();
+        _sink?.Dispose();
+    }
+
+    private sealed class NoSink : INotificationSink
+    {
+        public uint Show(string title, string text) => 0;
+        public void Close(uint desktopId) { }
+    }
+}

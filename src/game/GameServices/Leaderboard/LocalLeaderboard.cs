@@ -1,0 +1,34 @@
+using Tidewatch.Platform;
+
+namespace Tidewatch.GameServices.Leaderboard;
+
+/// <summary>
+/// The desktop's leaderboard service: the player is always signed in, a posted score is kept in the save
+/// under <see cref="PostedKey"/> (the best posted so far), and the board is the game's own window.
+/// </summary>
+public sealed class LocalLeaderboard : ILeaderboardService
+{
+    public const string PostedKey = "TORVALE_LEADERBOARD_POSTED";
+
+    public bool IsAuthenticated => true;
+
+    public void Authenticate(Action<bool> done) => done(true);
+
+    public void ReportScore(long score, string boardId, Action<bool> done)
+    {
+        var prefs = Services.Prefs;
+        if (score > prefs.GetInt(PostedKey))
+        {
+            prefs.SetInt(PostedKey, (int)Math.Min(score, int.MaxValue));
+            prefs.Save();
+        }
+        done(true);
+    }
+
+    public void ShowLeaderboard()
+    {
+    }
+
+    /// <summary>The best score posted so far (0 when none).</summary>
+    public static int Posted => Services.Prefs.GetInt(PostedKey);
+}

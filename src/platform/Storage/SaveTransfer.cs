@@ -1,0 +1,103 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tidewatch.Platform;
+
+/// <summary>
+/// Export and Import of the live save (<see cref="ISaveTransfer"/>). Export commits what the game holds
+/// (<paramref name="commitGame"/>) and writes a consistent copy. Import reads the chosen file through
+/// <see cref="SaveFileCopy.ReadChecked"/>; a file that fails is refused and the current save is not touched.
+/// A sound file is put in place in one commit, after a copy of the current save is kept beside it as
+/// <c>save-before-import-TIME.db</c>. The game must then reload its state from the save.
+/// </summary>
+public sealed class SaveTransfer(SqlitePreferences prefs, Action commitGame, Func<DateTime> localNow) : ISaveTransfer
+{
+    public IReadOnlyList<string> Backups => DailyBackups.List(Path.GetDirectoryName(prefs.DatabasePath)!);
+
+    public bool Export(string path, out string? error)
+    {
+        error = null;
+        try
+        {
+            if (Path.GetFullPath(path) == prefs.DatabasePath)
+            {
+                error = "that is the save itself";
+                return false;
+            }
+            commitGame();
+            if (prefs.Failure != null)
+            {
+                error = "the latest progress could not be saved first";
+                return false;
+            }
+            SaveFileCopy.CopyTo(prefs.DatabasePath, path);
+            Log.Info($"Save exported to {Path.GetFullPath(path)}");
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = e.Message;
+            Log.Warning($"Save not exported to {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    public bool Import(string path, out string? error)
+    {
+        error = null;
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error = e.Message;
+            return false;
+        }
+        if (full == prefs.DatabasePath)
+        {
+            error = "that is the save itself";
+            return false;
+        }
+        var rows = SaveFileCopy.ReadChecked(full, out string? problem);
+        if (rows == null)
+        {
+            error = $"{Path.GetFileName(full)} is not used: {problem}";
+            Log.Warning($"Import refused, the save is unchanged: {error}");
+            return false;
+        }
+        string folder = Path.GetDirectoryName(prefs.DatabasePath)!;
+        try
+        {
+            commitGame();
+            string keep = Path.Combine(folder, $"save-before-import-{localNow():yyyy-MM-dd-HHmmss}.db");
+            SaveFileCopy.CopyTo(prefs.DatabasePath, keep);
+            Log.Info($"The save before the import is kept as {keep}");
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            error = $"the current save could not be backed up first ({e.Message}); nothing was imported";
+            Log.Warning("Import stopped: " + error);
+            return false;
+        }
+        prefs.DeleteAll();
+        foreach (var (key, kind, value) in rows)
+        {
+            switch (kind)
+            {
+                case PrefKind.Int: prefs.SetInt(key, (int)value); break;
+                case PrefKind.Float: prefs.SetFloat(key, (float)value); break;
+                default: prefs.SetString(key, (string)value); break;
+            }
+        }
+        prefs.Save();
+        if (prefs.Failure != null)
+        {
+            error = "the imported values could not be written yet; the game keeps retrying";
+            Log.Warning("Import: " + error);
+            return false;
+        }
+        Log.Info($"Save imported from {full}: {rows.Count} values");
+        return true;
+    }
+}

@@ -1,0 +1,144 @@
+using Tidewatch.Desktop.Device;
+using Tidewatch.GameServices.Notifications;
+using Tidewatch.Platform;
+using Tmds.DBus.Protocol;
+using Xunit;
+
+namespace Tidewatch.Desktop.Tests.Device;
+
+/// <summary>
+/// The notification over a real session bus (run under dbus-run-session; skipped without one), with a fake
+/// notification server on the bus: losing focus before the daily moment schedules exactly one notification,
+/// focus back cancels it; one that is due reaches the server and a cancel closes it there.
+/// </summary>
+public sealed class DBusNotificationTests
+{
+    public sealed class SessionBusFactAttribute : FactAttribute
+    {
+        public SessionBusFactAttribute()
+        {
+            if (string.IsNullOrEmpty(DBusAddress.Session))
+                Skip = "no session bus (DBUS_SESSION_BUS_ADDRESS unset): run under dbus-run-session";
+        }
+    }
+
+    /// <summary>org.freedesktop.Notifications as a desktop offers it, keeping what it is asked.</summary>
+    private sealed class FakeServer : IPathMethodHandler
+    {
+        public readonly List<(string Summary, string Body)> Notified = [];
+        public readonly List<uint> Closed = [];
+        private uint _next = 40;
+
+        public string Path => DBusNotificationSink.ObjectPath;
+        public bool HandlesChildPaths => false;
+
+        public ValueTask HandleMethodAsync(MethodContext context)
+        {
+            var request = context.Request;
+            if (request.InterfaceAsString != DBusNotificationSink.InterfaceName)
+            {
+                context.ReplyUnknownMethodError();
+                return default;
+            }
+            var reader = request.GetBodyReader();
+            switch (request.MemberAsString)
+            {
+                case "Notify":
+                {
+                    reader.ReadString();
+                    reader.ReadUInt32();
+                    reader.ReadString();
+                    string summary = reader.ReadString();
+                    string body = reader.ReadString();
+                    uint id;
+                    lock (Notified)
+                    {
+                        Notified.Add((summary, body));
+                        id = ++_next;
+                    }
+                    using var writer = context.CreateReplyWriter("u");
+                    writer.WriteUInt32(id);
+                    context.Reply(writer.CreateMessage());
+                    break;
+                }
+                case "CloseNotification":
+                {
+                    lock (Notified) Closed.Add(reader.ReadUInt32());
+                    using var writer = context.CreateReplyWriter(null);
+                    context.Reply(writer.CreateMessage());
+                    break;
+                }
+                default:
+                    context.ReplyUnknownMethodError();
+                    break;
+            }
+            return default;
+        }
+    }
+
+    private static async Task<(DBusConnection Bus, FakeServer Server)> StartServer()
+    {
+        var bus = new DBusConnection(DBusAddress.Session!);
+        await bus.ConnectAsync();
+        var server = new FakeServer();
+        bus.AddMethodHandler(server);
+        await bus.RequestNameAsync(DBusNotificationSink.ServiceName, RequestNameOptions.ReplaceExisting);
+        return (bus, server);
+    }
+
+    [SessionBusFact]
+    public async Task Focus_lost_before_the_daily_moment_schedules_one_notification_and_focus_back_cancels_it()
+    {
+        var (bus, server) = await StartServer();
+        using var _ = bus;
+        using var sink = new DBusNotificationSink();
+        Assert.True(sink.Available);
+        using var notifications = new DesktopNotifications(sink, enabled: true, poll: false);
+
+        Tidewatch.GameRuntime.ResetForTests(utcNow: new DateTime(2026, 12, 24, 23, 0, 0, DateTimeKind.Utc));
+        Services.Register<INotificationService>(notifications);
+        var device = new NullDevice();
+        Services.Device = device;
+        var host = new HeadlessHost(1, new DateTime(2026, 12, 24, 23, 0, 0, DateTimeKind.Utc));
+        Tidewatch.GameRuntime.RegisterScenes(host.World);
+        host.LoadScene(Tidewatch.GameRuntime.StartSceneName);
+        host.RunFor(0.2f);
+
+        device.RaiseFocus(false);
+        Assert.Equal(1, notifications.ScheduledCount);
+        notifications.Poll(); // an hour early: the desktop hears nothing yet
+        device.RaiseFocus(true);
+        Assert.Equal(0, notifications.ScheduledCount);
+        notifications.Poll();
+        Assert.Empty(server.Notified);
+        Assert.True(Services.Prefs.HasKey(RefreshNotifications.IdKey));
+    }
+
+    [SessionBusFact]
+    public async Task A_due_notification_reaches_the_desktop_service_and_a_cancel_closes_it_there()
+    {
+        var (bus, server) = await StartServer();
+        using var _ = bus;
+        using var sink = new DBusNotificationSink();
+        using var notifications = new DesktopNotifications(sink, enabled: true, poll: false);
+        notifications.RegisterChannel(RefreshNotifications.ChannelId, "n", "d");
+        int id = notifications.Send(RefreshNotifications.ChannelId, "Капитан!", "У нас для тебя подарок!", DateTime.UtcNow.AddSeconds(-1));
+        notifications.Poll();
+        Assert.Equal([("Капитан!", "У нас для тебя подарок!")], server.Notified);
+        notifications.Cancel(id);
+        Assert.Equal([41u], server.Closed);
+    }
+
+    [Fact]
+    public void Without_a_bus_one_line_is_logged_and_nothing_is_shown()
+    {
+        var log = new MemoryLog();
+        Services.Log = log;
+        using var sink = new DBusNotificationSink(address: "");
+        Assert.False(sink.Available);
+        Assert.Equal(0u, sink.Show("t", "x"));
+        sink.Close(5);
+        Assert.Single(log.Lines);
+        Assert.Contains("no session bus", log.Lines[0]);
+    }
+}

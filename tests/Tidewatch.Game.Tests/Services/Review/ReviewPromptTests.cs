@@ -1,0 +1,116 @@
+using Tidewatch.GameServices.Review;
+using Tidewatch.Menus;
+using Tidewatch.Menus.Modal;
+using Tidewatch.Platform;
+using Tidewatch.State;
+using Xunit;
+
+namespace Tidewatch.Game.Tests.GameServices.Review;
+
+/// <summary>The review prompt: only at its intervals and online; four or five stars open the game's page.</summary>
+public class ReviewPromptTests
+{
+    private const string Page = "https://tidewatch.example/rate";
+    private const long Interval = ReviewSchedule.TicksInDay;
+
+    private sealed class Device : IDevice
+    {
+        public readonly List<string> Opened = [];
+        public string Language => "English";
+        public bool InternetReachable { get; set; } = true;
+        public bool KeepAwake { get; set; }
+        public event Action<bool>? FocusChanged { add { } remove { } }
+        public void OpenUrl(string url) => Opened.Add(url);
+        public void Quit() { }
+    }
+
+    private sealed class Prompt
+    {
+        public readonly Device Device = new();
+        public HeadlessHost Host = null!;
+        public ModalWindowController Modal = null!;
+        public ReviewController Review = null!;
+
+        public Prompt() => TestGame.Reset();
+
+        /// <summary>Loads a scene with the prompt (as each load of the menu does), <paramref name="later"/> after the last.</summary>
+        public Prompt Load(TimeSpan later = default)
+        {
+            var start = (Host?.Clock.UtcNow ?? TestGame.Start) + later;
+            Host = new HeadlessHost(1, start);
+            Services.Device = Device;
+            Host.World.Set(new GameOptions { ReviewPage = Page });
+            Host.World.Scenes.Register("REVIEW", w =>
+            {
+                Modal = ModalWindowTemplate.Build(w);
+                Review = ReviewController.Build(w, Modal);
+            });
+            Host.LoadScene("REVIEW");
+            Host.RunFor(0.1f);
+            return this;
+        }
+
+        public long Stored => long.Parse(Services.Prefs.GetString(ReviewSchedule.TimeKey));
+        public long Now => Host.Clock.UtcNow.Ticks;
+    }
+
+    [Fact]
+    public void A_first_start_asks_nothing_and_the_question_comes_one_interval_later_then_waits_four()
+    {
+        var p = new Prompt().Load();
+        Assert.False(p.Modal.IsOpen);
+        Assert.Equal(p.Now + Interval, p.Stored, 1_000_000_000L);
+
+        p.Load(TimeSpan.FromSeconds(46_000));
+        Assert.False(p.Modal.IsOpen);
+
+        p.Load(TimeSpan.FromSeconds(500));
+        Assert.True(p.Modal.IsChoiceOpen);
+        Assert.Equal(Dialogs.GetText(Dialog.MODAL_CAN_YOU_GIVE_FEEDBACK), p.Modal.TxtDescription!.Value);
+        Assert.Equal(p.Now + 4 * Interval, p.Stored, 1_000_000_000L);
+    }
+
+    [Fact]
+    public void Offline_the_question_is_not_asked_and_the_moment_stays()
+    {
+        var p = new Prompt().Load();
+        long due = p.Stored;
+        p.Device.InternetReachable = false;
+        p.Load(TimeSpan.FromDays(2));
+        Assert.False(p.Modal.IsOpen);
+        Assert.Equal(due, p.Stored);
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(4, true)]
+    [InlineData(3, false)]
+    [InlineData(0, false)]
+    public void Ok_on_the_stars_opens_the_page_only_for_four_or_five_and_waits_130_intervals(int stars, bool opens)
+    {
+        var p = new Prompt().Load().Load(TimeSpan.FromDays(1));
+        Assert.True(p.Modal.IsChoiceOpen);
+        p.Host.TapCanvas(p.Modal.BtnOk!.RectTransform.GetCanvasRect().Center);
+        Assert.True(p.Review.IsStarPanelOpen);
+        if (stars > 0) p.Host.TapCanvas(p.Review.BtnStars[stars - 1]!.RectTransform.GetCanvasRect().Center);
+        Assert.Equal(stars, p.Review.Rating);
+        p.Host.TapCanvas(p.Review.BtnOk!.RectTransform.GetCanvasRect().Center);
+
+        Assert.False(p.Review.IsStarPanelOpen);
+        Assert.Equal(opens ? [Page] : [], p.Device.Opened);
+        Assert.Equal(p.Now + 130 * Interval, p.Stored, 1_000_000_000L);
+    }
+
+    [Fact]
+    public void Closing_the_stars_without_rating_waits_two_intervals_and_esc_does_the_same()
+    {
+        var p = new Prompt().Load().Load(TimeSpan.FromDays(1));
+        p.Review.ShowReviewIsNeed();
+        p.Modal.CloseModalWindow();
+        p.Host.PressBack();
+        p.Host.RunFor(0.1f);
+        Assert.False(p.Review.IsStarPanelOpen);
+        Assert.Empty(p.Device.Opened);
+        Assert.Equal(p.Now + 2 * Interval, p.Stored, 1_000_000_000L);
+    }
+}
