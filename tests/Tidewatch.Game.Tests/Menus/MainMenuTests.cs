@@ -277,4 +277,23 @@ public class MainMenuTests
         Assert.Equal("30%", Menu.PanelSettings!.GetComponent<SettingsPanel>()!.TxtSoundInfo!.Value);
         Assert.Equal(0.3f, GameData.Settings.GetSoundVolume(), 5);
     }
+
+    [Fact]
+    public void The_achievements_window_lists_the_best_runs_best_wave_first()
+    {
+        Start(() =>
+        {
+            Tidewatch.GameServices.Leaderboard.RunBoard.RecordRun(12, 300, new DateOnly(2026, 12, 1));
+            Tidewatch.GameServices.Leaderboard.RunBoard.RecordRun(31, 950, new DateOnly(2026, 12, 3));
+            Tidewatch.GameServices.Leaderboard.RunBoard.RecordRun(20, 610, new DateOnly(2026, 12, 2));
+        });
+        Tap("achievements");
+        var list = _host.World.FindObjectOfType<BestRunsText>()!.Label!.Value;
+        var lines = list.Split('\n');
+        Assert.Equal(3, lines.Length);
+        Assert.Contains("2026-12-03", lines[0]);
+        Assert.Contains("31", lines[0]);
+        Assert.Contains("2026-12-02", lines[1]);
+        Assert.Contains("2026-12-01", lines[2]);
+    }
 }

@@ -241,6 +241,9 @@ internal static class MenuWindows
         counter.Label = best;
         counter.Key = Dialog.STATS_TOP_WAVE;
         counter.Counter = StatCounter.MaxWaves;
+        // the best runs of the local board, one a line
+        var runs = K.Text(world, "txt_best_runs", page, 265f, 450f, 1000f, 420f, 40f, S.Ink, TextAnchor.UpperLeft);
+        runs.GameObject.AddComponent<BestRunsText>().Label = runs;
         return page;
     }
 
