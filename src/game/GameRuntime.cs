@@ -22,6 +22,8 @@ public static class GameRuntime
     {
         world.Scenes.Register(StartScene.Name, StartScene.Build);
         world.Scenes.Register(Scenes.Island.IslandScene.Name, Scenes.Island.IslandScene.Build);
+        world.Scenes.Register(Scenes.MiniGames.LuckyWheelScene.Name, Scenes.MiniGames.LuckyWheelScene.Build);
+        world.Scenes.Register(Scenes.MiniGames.SnailRacesScene.Name, Scenes.MiniGames.SnailRacesScene.Build);
     }
 
     /// <summary>
@@ -29,7 +31,7 @@ public static class GameRuntime
     /// checks that nothing is left over, so a static added without its line here fails the tests). Each class
     /// that keeps static state has its line here:
     /// GameData, GameDataComponent, Dialogs, GameBalance (card modifiers), RewardedAds,
-    /// AnalyticsBridge, Enemies, BattleProgressBars.
+    /// AnalyticsBridge, Enemies, BattleProgressBars, LuckyWheelController, SnailRacesController.
     /// </summary>
     public static void ResetStatics()
     {
@@ -43,6 +45,8 @@ public static class GameRuntime
         AnalyticsBridge.ResetStatics();
         Enemies.ClearAllEnemies();
         BattleProgressBars.ResetStatics();
+        MiniGames.LuckyWheel.LuckyWheelController.ResetStatics();
+        MiniGames.SnailRaces.SnailRacesController.ResetStatics();
     }
 
     /// <summary>Fresh stand-in services (memory save, fixed clock, seeded random) and fresh statics.</summary>
