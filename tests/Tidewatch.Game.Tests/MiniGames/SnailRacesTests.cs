@@ -105,7 +105,7 @@ public class SnailRacesTests
         Assert.False(road.IsRacing);
         Assert.False(road.StartRace());
         Assert.Equal(1000, MiniGameStage.Gold);
-        Assert.Equal(0.3f, stage.Find<SnailRacesController>().StartLook!.Color.A, 3);
+        Assert.Equal(SnailRacesController.DisabledAlpha, stage.Find<SnailRacesController>().StartLook!.Alpha);
 
         stage.Tap("back");
         stage.Host.RunFor(0.3f);

@@ -21,7 +21,8 @@ public sealed class LuckyWheelController : Component
     public Button? BtnPreviousMinigame;
     public TokenOffer? Tokens;
     public PrizePopup? Prize;
-    public Graphic? SpinLook;
+    /// <summary>The spin button, dimmed while it would start nothing.</summary>
+    public CanvasGroup? SpinLook;
 
     private Func<bool>? _onBack;
 
@@ -54,10 +55,10 @@ public sealed class LuckyWheelController : Component
         if (BtnClose is not null) BtnClose.Interactable = free;
         if (BtnNextMinigame is not null) BtnNextMinigame.Interactable = free;
         if (BtnPreviousMinigame is not null) BtnPreviousMinigame.Interactable = free;
-        if (SpinLook is not null) SpinLook.Color = free && TokenOffer.GetPlayersTokens() > 0 ? Color.White : s_dimmed;
+        if (SpinLook is not null) SpinLook.Alpha = free && TokenOffer.GetPlayersTokens() > 0 ? 1f : DimmedAlpha;
     }
 
-    private static readonly Color s_dimmed = new(1f, 1f, 1f, 0.45f);
+    private const float DimmedAlpha = 0.45f;
 
     public void RefreshTokens() => Tokens?.RefreshTokens();
 

@@ -10,8 +10,8 @@ namespace Tidewatch.MiniGames.SnailRaces;
 public sealed class SnailRacesController : Component
 {
     public const string SceneName = "Scenes/MINIGAME_SLITHER_RACES";
-    private static readonly Color s_enabled = new(1f, 1f, 1f, 1f);
-    private static readonly Color s_disabled = new(1f, 1f, 1f, 0.3f);
+    public const float EnabledAlpha = 1f;
+    public const float DisabledAlpha = 0.3f;
 
     /// <summary>True while the snails run.</summary>
     private static bool s_isMinigameRunning;
@@ -31,7 +31,7 @@ public sealed class SnailRacesController : Component
     public Button? BtnBetDown;
     public readonly Button?[] BtnSnails = new Button?[3];
     /// <summary>The start button's picture and caption, dimmed when there is no token.</summary>
-    public Graphic? StartLook;
+    public CanvasGroup? StartLook;
 
     private Func<bool>? _onBack;
     private int _shownGold = int.MinValue;
@@ -79,7 +79,7 @@ public sealed class SnailRacesController : Component
         if (BtnExit is not null) BtnExit.Interactable = free;
         if (BtnNextMinigame is not null) BtnNextMinigame.Interactable = free;
         if (BtnPreviousMinigame is not null) BtnPreviousMinigame.Interactable = free;
-        if (StartLook is not null) StartLook.Color = TokenOffer.GetPlayersTokens() > 0 ? s_enabled : s_disabled;
+        if (StartLook is not null) StartLook.Alpha = TokenOffer.GetPlayersTokens() > 0 ? EnabledAlpha : DisabledAlpha;
     }
 
     private void OnStart()

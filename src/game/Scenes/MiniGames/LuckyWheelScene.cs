@@ -26,12 +26,12 @@ public static class LuckyWheelScene
 
     public const float HorizonY = 0.2f;
     public const float GroundY = -3.05f;
-    public static readonly Vector3 WheelAt = new(-1.3f, 0.8f, 0f);
+    public static readonly Vector3 WheelAt = new(-1.3f, 0.5f, 0f);
     /// <summary>The prize pictures stand on a ring this far from the hub, upright when their segment is at the pointer.</summary>
     public const float IconRadius = 2.3f;
     public const float IconScale = 0.95f;
     private static readonly Vector3 s_shadowOffset = new(0.16f, -0.2f, 0f);
-    private static readonly Vector3 s_pointerAt = new(0f, 3.05f, 0f);
+    private static readonly Vector3 s_pointerAt = new(0f, 2.98f, 0f);
     private static readonly Vector3 s_captainAt = new(4.9f, GroundY + 1.0f, 0f);
     private const float CaptainScale = 1.7f;
 
@@ -39,8 +39,8 @@ public static class LuckyWheelScene
 
     // Screen layout, reference pixels from the top left.
     private const float SpinX = 1330f, SpinY = 910f, SpinWidth = 470f;
-    private const float TitleWidth = 640f, TitleHeight = 110f;
-    private const float ArrowsTop = 420f;
+    private const float TitleX = 1080f, TitleWidth = 450f, TitleHeight = 110f;
+    private const float ArrowsTop = 250f;
 
     /// <summary>The wheel's prize pictures, by segment (the empty segment shows its own mark).</summary>
     public static string PictureOf(int segment) => WheelPrizes.Get(segment).Sprite;
@@ -69,12 +69,12 @@ public static class LuckyWheelScene
         controller.BtnPreviousMinigame = previous;
         controller.BtnNextMinigame = next;
 
-        var titleFace = MiniGameUi.WoodPlate(world, "title", canvas, (Canvas.ReferenceWidth - TitleWidth) / 2f, MiniGameUi.Margin, TitleWidth, TitleHeight);
+        var titleFace = MiniGameUi.WoodPlate(world, "title", canvas, TitleX, MiniGameUi.Margin + 20f, TitleWidth, TitleHeight);
         var title = UiBuild.Label(world, "txt_title", titleFace, 10f, 0f, TitleWidth - 32f, TitleHeight - 12f, MiniGameUi.TitleFont, 30f, MiniGameUi.Cream);
         titleFace.AddComponent<DialogLabel>().Set(Dialog.WHEEL_TITLE, title);
 
         controller.Tokens = MiniGameUi.Tokens(world, canvas, Canvas.ReferenceWidth - MiniGameUi.Margin - MiniGameUi.CounterWidth, MiniGameUi.Margin + 20f);
-        controller.Prize = MiniGameUi.Prize(world, canvas, 1450f, 330f);
+        controller.Prize = MiniGameUi.Prize(world, canvas, 1410f, 370f);
 
         var spin = W.MakeButton(world, "btn_spin", canvas, SpinX, SpinY, SpinWidth, S.Ok);
         TapTarget.Set(spin, "spin");
@@ -82,7 +82,7 @@ public static class LuckyWheelScene
         caption.FontSize = caption.MaxFontSize = 56f;
         spin.GameObject.AddComponent<DialogLabel>().Set(Dialog.WHEEL_SPIN, caption);
         MiniGameUi.Picture(world, "icon_token", spin.GameObject, 18f, 14f, 82f, 82f, Sp.IconToken);
-        controller.SpinLook = spin.TargetGraphic;
+        controller.SpinLook = spin.GameObject.AddComponent<CanvasGroup>();
 
         var wheelController = wheel.AddComponent<WheelController>();
         wheelController.MainWheel = wheel;

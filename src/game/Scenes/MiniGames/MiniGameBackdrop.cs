@@ -21,6 +21,9 @@ internal static class MiniGameBackdrop
     private const float Width = 24f;
     private const float Tile = 8f;
     private const float TileOverlap = 0.01f;
+    /// <summary>The ground tile's own depth, and the view's bottom edge it must reach.</summary>
+    private const float GroundDepth = 4f;
+    private const float ViewBottom = -5f;
 
     /// <param name="horizonY">Where the sky meets the sea.</param>
     /// <param name="groundY">The grass line, where things stand.</param>
@@ -35,8 +38,10 @@ internal static class MiniGameBackdrop
         bob.SwayAmplitude = 0.25f;
 
         Sprite(world, "bckgr_beach", I.BeachCentral, new Vector3(0f, groundY, 0f), BeachOrder).Width = Width - 4f;
+        // a grass line high in the view stretches the earth a little, so it still reaches the bottom
+        float depth = MathF.Max(GroundDepth, groundY - ViewBottom + 0.1f);
         for (float x = -Tile * 1.5f; x <= Tile * 1.5f; x += Tile - TileOverlap)
-            Sprite(world, "bckgr_ground", I.Ground, new Vector3(x, groundY, 0f), GroundOrder);
+            Sprite(world, "bckgr_ground", I.Ground, new Vector3(x, groundY, 0f), GroundOrder).Height = depth;
 
         Sprite(world, "palm_left", I.Palm, new Vector3(-7.9f, groundY + 0.05f, 0f), PropsOrder);
         var palm = Sprite(world, "palm_right", I.Palm, new Vector3(8.3f, groundY + 0.05f, 0f), PropsOrder);

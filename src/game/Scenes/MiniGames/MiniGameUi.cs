@@ -24,7 +24,7 @@ internal static class MiniGameUi
     public const float PlateBorder = 6f;
     public const float TitleFont = 60f;
     private const float CaptionFont = 32f;
-    private const float PopupWidth = 560f, PopupHeight = 380f;
+    private const float PopupWidth = 500f, PopupHeight = 380f;
     private const float PopupIcon = 170f;
 
     public static readonly Color PlateEdge = S.Outline;

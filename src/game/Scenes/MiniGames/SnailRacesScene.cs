@@ -125,6 +125,6 @@ public static class SnailRacesScene
         controller.BtnStart = start;
         controller.TxtBtnStart = start.GameObject.GetComponentInChildren<Text>();
         MiniGameUi.Picture(world, "icon_token", start.GameObject, 16f, 14f, 82f, 82f, Sp.IconToken);
-        controller.StartLook = start.TargetGraphic;
+        controller.StartLook = start.GameObject.AddComponent<CanvasGroup>();
     }
 }

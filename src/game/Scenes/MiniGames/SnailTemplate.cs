@@ -13,7 +13,7 @@ namespace Tidewatch.Scenes.MiniGames;
 internal static class SnailTemplate
 {
     public static readonly Vector3 ShellAt = new(-0.2f, 0.16f, 0f);
-    public static readonly Vector3 EyesAt = new(0.52f, 0.3f, 0f);
+    public static readonly Vector3 EyesAt = new(0.56f, 0.48f, 0f);
     public const float CrawlSeconds = 0.8f;
     public const float IdleSeconds = 2.2f;
 
