@@ -74,7 +74,7 @@ public sealed class WheelController : Component
         if (ScriptMinigameController is not null)
         {
             ScriptMinigameController.SetIMGPrize(segment.Sprite);
-            ScriptMinigameController.SetTextPrize(Dialogs.GetText(segment.Description), "+" + StoredValues.Int64Text(amount));
+            ScriptMinigameController.SetTextPrize(Dialogs.GetText(segment.Description!.Value), "+" + StoredValues.Int64Text(amount));
             ScriptMinigameController.ShowPrize();
         }
         SoundController.PlayAudio(GameSound.PrizeWin);

@@ -21,7 +21,8 @@ public static class WheelPrizes
     /// <summary>How a segment pays: a level, a quantity, a share of the capacity, random chests, or nothing.</summary>
     public enum Kind { Nothing, Level, Quantity, CapacityShare, Chests }
 
-    public readonly record struct Segment(Kind Kind, LedgerEntry Entry, int Amount, string Sprite, Dialog Description);
+    /// <summary>A segment: how it pays, what, how much, its picture and what the pop-up calls it (none for the empty one).</summary>
+    public readonly record struct Segment(Kind Kind, LedgerEntry Entry, int Amount, string Sprite, Dialog? Description);
 
     private static readonly Segment[] s_segments =
     [
@@ -30,7 +31,7 @@ public static class WheelPrizes
         new(Kind.Level, LedgerEntry.CaptainMusket, 1, "icon_musket", Dialog.Hero_Musket),
         new(Kind.Level, LedgerEntry.CaptainVip, ExperiencePrize, "icon_experience", Dialog.Experience),
         new(Kind.CapacityShare, LedgerEntry.Wood, 0, "icon_wood", Dialog.Wood),
-        new(Kind.Nothing, LedgerEntry.Gold, 0, "icon_empty", Dialog.MainMenu_Menu),
+        new(Kind.Nothing, LedgerEntry.Gold, 0, "icon_empty", null),
         new(Kind.Quantity, LedgerEntry.Gold, GoldPrize, "icon_coin", Dialog.Gold),
         new(Kind.CapacityShare, LedgerEntry.Fish, 0, "icon_fish", Dialog.Fish),
         new(Kind.Chests, LedgerEntry.ChestA, ChestsPrize, "chest", Dialog.MainMenu_Chests),

@@ -42,6 +42,8 @@ public static class SnailRacesScene
         gameData.AddComponent<AnalyticsBridge>();
         gameData.AddComponent<Dialogs>();
         gameData.AddComponent<GameDataComponent>();
+        // the races are the second half of the mini-games: the island's tower is not repaired here
+        GameData.SetScene(SceneId.MINIGAME_LUCKIE_WHEEL);
 
         var camera = world.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
