@@ -44,6 +44,9 @@ public sealed class SnailRaceRoad : Component
     public string SpriteWin = "icon_coin";
     public string SpriteLose = "icon_empty";
     public SnailRacesController? Controller;
+    /// <summary>Rides above the player's snail during a race, so the player can follow it.</summary>
+    public GameObject? PickMarker;
+    public Vector3 PickMarkerAt = new(-0.62f, 0.86f, 0f);
 
     private readonly Animator?[] _animationRunners = new Animator?[RunnerCount];
     private readonly float[] _runSeconds = new float[RunnerCount];
@@ -147,6 +150,12 @@ public sealed class SnailRaceRoad : Component
             _animationRunners[i]?.Play(SelectedRunnerAnimationState, World.VisualRandom.Value);
             World.Tweens.Value(Runners[i], 0f, 1f, _runSeconds[i], _moves[i], Ease.Linear).OnComplete(_arrivals[i]);
         }
+        if (PickMarker is not null && Runners[(int)_selectedRunner - 1] is { } picked)
+        {
+            PickMarker.Transform.SetParent(picked.Transform, worldPositionStays: false);
+            PickMarker.Transform.LocalPosition = PickMarkerAt;
+            PickMarker.SetActive(true);
+        }
         Controller?.HidePrize();
         SoundController.PlayAudio(GameSound.RaceStart);
         return true;
@@ -198,6 +207,7 @@ public sealed class SnailRaceRoad : Component
     public void SetPlaceRunnersOnPanelGame()
     {
         CancelInvoke(_backToBetting!);
+        PickMarker?.SetActive(false);
         ObjRacePanel?.SetActive(true);
         SetMoney();
         SelectActiveRunner(_selectedRunner);

@@ -14,6 +14,8 @@ internal static class MiniGameSprites
     public const string SnailPrefix = "snail_";
     public const string SnailSelect = "snail_select";
     public const string Track = "snail_track";
+    /// <summary>The green tick over the player's snail during a race.</summary>
+    public const string PickMarker = "marker_task_done";
 
     public const string BtnBack = "btn_back";
     public const string BtnPlus = "btn_plus";

@@ -62,6 +62,10 @@ public static class SnailRacesScene
             road.Runners[i] = SnailTemplate.Build(world, "obj_Runner" + (char)('A' + i), i + 1, StartAt[i], s_laneOrders[i]);
         }
 
+        var marker = B.Sprite(world, "pick_marker", Sp.PickMarker, Vector3.Zero, 140);
+        road.PickMarker = marker.GameObject;
+        marker.GameObject.SetActive(false);
+
         var canvas = MiniGameUi.Canvas(world);
         var controller = canvas.AddComponent<SnailRacesController>();
         controller.Road = road;
