@@ -23,6 +23,8 @@ public static class GameRuntime
         world.Scenes.Register(StartScene.Name, StartScene.Build);
         world.Scenes.Register(Scenes.Island.IslandScene.Name, Scenes.Island.IslandScene.Build);
         world.Scenes.Register(Scenes.Menu.MenuScene.Name, Scenes.Menu.MenuScene.Build);
+        world.Scenes.Register(Scenes.MiniGames.LuckyWheelScene.Name, Scenes.MiniGames.LuckyWheelScene.Build);
+        world.Scenes.Register(Scenes.MiniGames.SnailRacesScene.Name, Scenes.MiniGames.SnailRacesScene.Build);
     }
 
     /// <summary>
@@ -30,7 +32,7 @@ public static class GameRuntime
     /// checks that nothing is left over, so a static added without its line here fails the tests). Each class
     /// that keeps static state has its line here:
     /// GameData, GameDataComponent, Dialogs, GameBalance (card modifiers), RewardedAds,
-    /// AnalyticsBridge, Enemies, MenuStart, MapPanel.
+    /// AnalyticsBridge, Enemies, MenuStart, MapPanel, LuckyWheelController, SnailRacesController.
     /// </summary>
     public static void ResetStatics()
     {
@@ -46,6 +48,8 @@ public static class GameRuntime
         RewardedAds.ResetStatics();
         AnalyticsBridge.ResetStatics();
         Enemies.ClearAllEnemies();
+        MiniGames.LuckyWheel.LuckyWheelController.ResetStatics();
+        MiniGames.SnailRaces.SnailRacesController.ResetStatics();
     }
 
     /// <summary>Fresh stand-in services (memory save, fixed clock, seeded random) and fresh statics.</summary>

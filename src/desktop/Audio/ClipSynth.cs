@@ -32,6 +32,10 @@ public static class ClipSynth
         new Bulk(),
         new Explosive(),
         new Explosive2(),
+        new WheelTick(),
+        new PrizeWin(),
+        new RaceStart(),
+        new RaceLose(),
     ];
 
     private static readonly string[] s_names = NamesOf(s_recipes);

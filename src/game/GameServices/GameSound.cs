@@ -19,4 +19,10 @@ public enum GameSound
     Explosive1 = 13,
     Explosive2 = 14,
     IdleCannonShot = 15,
+    /// <summary>A peg of the lucky wheel passing the pointer.</summary>
+    WheelTick = 16,
+    /// <summary>A prize won on the wheel or in the races.</summary>
+    PrizeWin = 17,
+    RaceStart = 18,
+    RaceLose = 19,
 }

@@ -22,14 +22,14 @@ public sealed class SoundController : Component
     [
         null, "chop_wood", "mining_stone", "ocean", "click_btn", "drop_ore", "ballista_shot", "ballista_reload",
         "arkebuza_shoot", "capitan_muskets_shoot", "cannonShot", "octopusHitShip", "bulk", "explosive", "explosive2",
-        "cannonShot",
+        "cannonShot", "wheel_tick", "prize_win", "race_start", "race_lose",
     ];
 
     private static readonly Heard[] s_heard =
     [
         Heard.Never, Heard.Base, Heard.Base, Heard.Any, Heard.Any, Heard.Base, Heard.BattleField, Heard.BattleField,
         Heard.BattleField, Heard.BattleField, Heard.Any, Heard.Any, Heard.Any, Heard.BattleField, Heard.BattleField,
-        Heard.BattleField,
+        Heard.BattleField, Heard.Any, Heard.Any, Heard.Any, Heard.Any,
     ];
 
     private AudioSource? _audioSource;

@@ -27,6 +27,10 @@ public class ClipSynthTests
         { "bulk", 0.5f, 1.5f, -3f },
         { "explosive", 0.8f, 2f, -3f },
         { "explosive2", 1.5f, 3.5f, -3f },
+        { "wheel_tick", 0.03f, 0.15f, -8f },
+        { "prize_win", 0.6f, 1.5f, -5f },
+        { "race_start", 0.8f, 2f, -3f },
+        { "race_lose", 0.6f, 1.5f, -9f },
     };
 
     [Theory]

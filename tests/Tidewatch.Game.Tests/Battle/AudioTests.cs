@@ -23,6 +23,10 @@ public class AudioTests
     [InlineData(GameSound.Explosive1, "explosive", false, true)]
     [InlineData(GameSound.Explosive2, "explosive2", false, true)]
     [InlineData(GameSound.IdleCannonShot, "cannonShot", false, true)]
+    [InlineData(GameSound.WheelTick, "wheel_tick", true, true)]
+    [InlineData(GameSound.PrizeWin, "prize_win", true, true)]
+    [InlineData(GameSound.RaceStart, "race_start", true, true)]
+    [InlineData(GameSound.RaceLose, "race_lose", true, true)]
     public void A_sound_is_heard_only_on_its_screen(GameSound sound, string clip, bool onBase, bool onBattleField)
     {
         var field = new DefenceField(screen: IslandSide.Base);

@@ -64,7 +64,6 @@ public class MainMenuTests
     [InlineData("rewards", MenuWindow.AdsRewards, "REWARDS")]
     [InlineData("settings", MenuWindow.Settings, "SETTINGS")]
     [InlineData("store", MenuWindow.Store, "STORE")]
-    [InlineData("minigames", MenuWindow.MiniGames, "LUCKY WHEEL")]
     [InlineData("achievements", MenuWindow.Achievements, "BEST WAVES")]
     public void Every_window_opens_from_its_button_and_closes_with_esc_and_with_close(string button, MenuWindow window, string header)
     {
@@ -94,7 +93,6 @@ public class MainMenuTests
 
     [Theory]
     [InlineData("map", "island", "play")]
-    [InlineData("minigames", "races", "races")]
     public void A_sub_window_closes_before_its_window(string window, string open, string belowIt)
     {
         Start();
@@ -295,5 +293,18 @@ public class MainMenuTests
         Assert.Contains("31", lines[0]);
         Assert.Contains("2026-12-02", lines[1]);
         Assert.Contains("2026-12-01", lines[2]);
+    }
+
+    [Fact]
+    public void The_mini_games_button_opens_the_lucky_wheel_and_its_back_returns_to_the_menu()
+    {
+        Start();
+        Tap("minigames");
+        _host.RunFor(0.2f);
+        Assert.Equal(Tidewatch.Scenes.MiniGames.LuckyWheelScene.Name, _host.World.Scenes.ActiveSceneName);
+        Tap("back");
+        _host.RunFor(0.2f);
+        Assert.Equal(MenuScene.Name, _host.World.Scenes.ActiveSceneName);
+        Assert.Equal(MenuWindow.Menu, MenuStart.Window);
     }
 }

@@ -1,0 +1,94 @@
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.MiniGames.LuckyWheel;
+
+/// <summary>
+/// The lucky wheel's scene controller: the token counter, the prize pop-up and the way out (back to
+/// the menu, or on to the snail races). The way out is shut while the wheel turns, so a paid spin is
+/// always settled before the scene can go.
+/// </summary>
+public sealed class LuckyWheelController : Component
+{
+    public const string SceneName = "MINIGAME_LUCKIE_WHEEL";
+    public const string MenuSceneName = "SCENE_MENU";
+
+    /// <summary>True from the start of a spin until its prize is settled.</summary>
+    private static bool s_isMinigameRunning;
+
+    public Button? BtnClose;
+    public Button? BtnNextMinigame;
+    public Button? BtnPreviousMinigame;
+    public TokenOffer? Tokens;
+    public PrizePopup? Prize;
+    /// <summary>The spin button, dimmed while it would start nothing.</summary>
+    public CanvasGroup? SpinLook;
+
+    private Func<bool>? _onBack;
+
+    public static bool GetStatusMinigame() => s_isMinigameRunning;
+
+    public static void SetStatusMinigame(bool running) => s_isMinigameRunning = running;
+
+    internal static void ResetStatics() => s_isMinigameRunning = false;
+
+    protected override void Start()
+    {
+        s_isMinigameRunning = false;
+        GameData.SetScene(SceneId.MINIGAME_LUCKIE_WHEEL);
+        BtnClose?.OnClick.AddListener(CloseMinigame);
+        BtnNextMinigame?.OnClick.AddListener(NextMinigame);
+        BtnPreviousMinigame?.OnClick.AddListener(NextMinigame);
+        _onBack = OnBack;
+        World.AddBackHandler(_onBack);
+        Prize?.Hide();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onBack is not null) World.RemoveBackHandler(_onBack);
+    }
+
+    protected override void Update()
+    {
+        bool free = !s_isMinigameRunning;
+        if (BtnClose is not null) BtnClose.Interactable = free;
+        if (BtnNextMinigame is not null) BtnNextMinigame.Interactable = free;
+        if (BtnPreviousMinigame is not null) BtnPreviousMinigame.Interactable = free;
+        if (SpinLook is not null) SpinLook.Alpha = free && TokenOffer.GetPlayersTokens() > 0 ? 1f : DimmedAlpha;
+    }
+
+    private const float DimmedAlpha = 0.45f;
+
+    public void RefreshTokens() => Tokens?.RefreshTokens();
+
+    public void SetIMGPrize(string sprite) => Prize?.SetIMGPrize(sprite);
+
+    public void SetTextPrize(string txt, string count) => Prize?.SetTextPrize(txt, count);
+
+    public void ShowPrize() => Prize?.ShowPrize();
+
+    public void HidePrize() => Prize?.Hide();
+
+    /// <summary>Back to the menu (its start window is the menu itself).</summary>
+    public void CloseMinigame()
+    {
+        if (s_isMinigameRunning) return;
+        MenuStart.Window = MenuWindow.Menu; // back to the menu's own page, not the window it was left on
+        World.Scenes.LoadScene(MenuSceneName);
+    }
+
+    /// <summary>On to the snail races; next and previous both lead there.</summary>
+    public void NextMinigame()
+    {
+        if (s_isMinigameRunning) return;
+        World.Scenes.LoadScene(SnailRaces.SnailRacesController.SceneName);
+    }
+
+    // Esc is the back button: it leaves like the close button, and is swallowed during a spin.
+    private bool OnBack()
+    {
+        CloseMinigame();
+        return true;
+    }
+}

@@ -1,0 +1,95 @@
+using Tidewatch.GameServices;
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.MiniGames.LuckyWheel;
+
+/// <summary>
+/// The wheel: a spin takes a token, turns the wheel through several whole turns to a result drawn
+/// with equal chance for each segment, and pays the segment it stops on.
+/// </summary>
+public sealed class WheelController : Component
+{
+    public const float SpinSeconds = 7f;
+    public const float SegmentDegrees = 360f / WheelPrizes.SegmentCount;
+    /// <summary>The result r is drawn from [30, 40): r x 36 degrees is three to four whole turns, and r mod 10 the segment.</summary>
+    public const int ResultMin = 30;
+    public const int ResultMaxExclusive = 40;
+    public const string ExperienceReport = "LUCKIE_WHEEL";
+
+    public GameObject? MainWheel;
+    public LuckyWheelController? ScriptMinigameController;
+
+    private int _lastPeg;
+
+    public bool IsSpinning { get; private set; }
+
+    /// <summary>The segment under the pointer for the wheel's angle now.</summary>
+    public static int SegmentAt(float eulerZ)
+    {
+        int s = (int)MathF.Round(eulerZ / SegmentDegrees) % WheelPrizes.SegmentCount;
+        return s < 0 ? s + WheelPrizes.SegmentCount : s;
+    }
+
+    protected override void OnEnable() => IsSpinning = false;
+
+    /// <summary>Starts a spin, unless one is under way or there is no token to pay for it.</summary>
+    public void Run()
+    {
+        int r = Services.Random.Range(ResultMin, ResultMaxExclusive);
+        if (IsSpinning || TokenOffer.GetPlayersTokens() <= 0 || MainWheel is null) return;
+
+        IsSpinning = true;
+        LuckyWheelController.SetStatusMinigame(true);
+        Analytics.Send(AnalyticsEvent.run_minigame_luckie_wheel, 1);
+        GameData.Statistic.AddValue(StatCounter.MinigamesPlay, 1);
+        GameData.Upgrades.Decrease(LedgerEntry.Token, 1);
+        GameData.Upgrades.SaveUpgradesToStore();
+        ScriptMinigameController?.RefreshTokens();
+        ScriptMinigameController?.HidePrize();
+
+        // Every spin starts from the angle the last one showed, so each turns forward through whole turns.
+        var wheel = MainWheel.Transform;
+        wheel.LocalEulerZ %= 360f;
+        _lastPeg = Peg(wheel.LocalEulerZ);
+        World.Tweens.RotateLocal(MainWheel, r * SegmentDegrees, SpinSeconds).OnComplete(() => Settle(r));
+    }
+
+    /// <summary>Pays the segment of result <paramref name="r"/>; the empty segment pays nothing and shows nothing.</summary>
+    public void Settle(int r)
+    {
+        IsSpinning = false;
+        int s = r % WheelPrizes.SegmentCount;
+        if (s == WheelPrizes.EmptySegment)
+        {
+            LuckyWheelController.SetStatusMinigame(false);
+            return;
+        }
+
+        var segment = WheelPrizes.Get(s);
+        int amount = WheelPrizes.AmountOf(s);
+        WheelPrizes.Grant(s);
+        GameData.Upgrades.SaveUpgradesToStore();
+        if (s == WheelPrizes.ExperienceSegment) Analytics.SendAnalyticAboutExp(ExperienceReport, WheelPrizes.ExperiencePrize);
+        if (ScriptMinigameController is not null)
+        {
+            ScriptMinigameController.SetIMGPrize(segment.Sprite);
+            ScriptMinigameController.SetTextPrize(Dialogs.GetText(segment.Description!.Value), "+" + StoredValues.Int64Text(amount));
+            ScriptMinigameController.ShowPrize();
+        }
+        SoundController.PlayAudio(GameSound.PrizeWin);
+        LuckyWheelController.SetStatusMinigame(false);
+    }
+
+    // A tick each time a peg between two segments passes the pointer.
+    protected override void Update()
+    {
+        if (!IsSpinning || MainWheel is null) return;
+        int peg = Peg(MainWheel.Transform.LocalEulerZ);
+        if (peg == _lastPeg) return;
+        _lastPeg = peg;
+        SoundController.PlayAudio(GameSound.WheelTick);
+    }
+
+    private static int Peg(float eulerZ) => (int)MathF.Floor((eulerZ + SegmentDegrees / 2f) / SegmentDegrees);
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Tidewatch.Platform;
+
+namespace Tidewatch.MiniGames;
+
+/// <summary>
+/// The prize pop-up of both mini-games: a plate with the prize's picture, what it is and how much.
+/// <see cref="ShowPrize"/> plays its animation: it swells in, stays a moment and fades out.
+/// </summary>
+public sealed class PrizePopup : Component
+{
+    public const float SwellSeconds = 0.35f;
+    public const float StaySeconds = 1.6f;
+    public const float FadeSeconds = 0.4f;
+    private const float StartShare = 0.55f;
+
+    public Image? ImgPrizeIcon;
+    public Text? TxtDescription;
+    public Text? TxtRewardCount;
+    public CanvasGroup? Group;
+
+    /// <summary>The plate's size once it has swollen in.</summary>
+    public Vector2 FullSize;
+
+    private Action? _fade;
+    private Action? _hide;
+
+    /// <summary>Whether the pop-up is on screen.</summary>
+    public bool IsShowing => GameObject.ActiveSelf;
+
+    public void SetIMGPrize(string sprite)
+    {
+        if (ImgPrizeIcon is not null) ImgPrizeIcon.Sprite = sprite;
+    }
+
+    public void SetTextPrize(string txt, string count)
+    {
+        if (TxtDescription is not null) TxtDescription.Value = txt;
+        if (TxtRewardCount is not null) TxtRewardCount.Value = count;
+    }
+
+    public void ShowPrize()
+    {
+        CancelInvoke();
+        GameObject.SetActive(true);
+        var rect = GameObject.GetComponent<RectTransform>()!;
+        rect.SizeDelta = FullSize * StartShare;
+        World.Tweens.TweenSizeDelta(rect, FullSize, SwellSeconds, Ease.OutBack);
+        if (Group is not null)
+        {
+            Group.Alpha = 0f;
+            World.Tweens.TweenAlpha(Group, 1f, SwellSeconds * 0.6f);
+        }
+        Invoke(_fade ??= Fade, SwellSeconds + StaySeconds);
+    }
+
+    public void Hide()
+    {
+        CancelInvoke();
+        GameObject.SetActive(false);
+    }
+
+    private void Fade()
+    {
+        if (Group is not null) World.Tweens.TweenAlpha(Group, 0f, FadeSeconds);
+        Invoke(_hide ??= Hide, FadeSeconds);
+    }
+}

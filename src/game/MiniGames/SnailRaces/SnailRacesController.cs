@@ -1,0 +1,144 @@
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.MiniGames.SnailRaces;
+
+/// <summary>
+/// The snail races' scene controller: the gold and token counters, the prize pop-up, the start
+/// button's look and the way back to the wheel, which is shut while the snails run.
+/// </summary>
+public sealed class SnailRacesController : Component
+{
+    public const string SceneName = "Scenes/MINIGAME_SLITHER_RACES";
+    public const float EnabledAlpha = 1f;
+    public const float DisabledAlpha = 0.3f;
+
+    /// <summary>True while the snails run.</summary>
+    private static bool s_isMinigameRunning;
+
+    public SnailRaceRoad? Road;
+    public TokenOffer? Tokens;
+    public PrizePopup? Prize;
+    public Text? TxtPlayerMoney;
+    public Text? TxtTitleSnails;
+    public Text? TxtTitleBet;
+    public Text? TxtBtnStart;
+    public Button? BtnExit;
+    public Button? BtnNextMinigame;
+    public Button? BtnPreviousMinigame;
+    public Button? BtnStart;
+    public Button? BtnBetUp;
+    public Button? BtnBetDown;
+    public readonly Button?[] BtnSnails = new Button?[3];
+    /// <summary>The start button's picture and caption, dimmed when there is no token.</summary>
+    public CanvasGroup? StartLook;
+
+    private Func<bool>? _onBack;
+    private int _shownGold = int.MinValue;
+
+    public static bool GetStatusMinigame() => s_isMinigameRunning;
+
+    public static void SetStatusMinigame(bool running) => s_isMinigameRunning = running;
+
+    internal static void ResetStatics() => s_isMinigameRunning = false;
+
+    public static int GetPlayerMoney() => GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
+
+    protected override void Start()
+    {
+        s_isMinigameRunning = false;
+        RefreshUIPlayerMoney();
+        Road?.InitializeRace();
+        BtnExit?.OnClick.AddListener(BackToWheel);
+        BtnNextMinigame?.OnClick.AddListener(BackToWheel);
+        BtnPreviousMinigame?.OnClick.AddListener(BackToWheel);
+        BtnStart?.OnClick.AddListener(OnStart);
+        BtnBetUp?.OnClick.AddListener(() => Road?.IncreaseMoney());
+        BtnBetDown?.OnClick.AddListener(() => Road?.DecreaseMoney());
+        for (int i = 0; i < BtnSnails.Length; i++)
+        {
+            var runner = (Runner)(i + 1);
+            BtnSnails[i]?.OnClick.AddListener(() => Road?.SelectActiveRunner(runner));
+        }
+        if (TxtTitleSnails is not null) TxtTitleSnails.Value = Dialogs.GetText(Dialog.SNAILS_SELECT_SNAILS);
+        if (TxtTitleBet is not null) TxtTitleBet.Value = Dialogs.GetText(Dialog.SNAILS_BET);
+        if (TxtBtnStart is not null) TxtBtnStart.Value = Dialogs.GetText(Dialog.MainMeny_start);
+        _onBack = OnBack;
+        World.AddBackHandler(_onBack);
+        Prize?.Hide();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onBack is not null) World.RemoveBackHandler(_onBack);
+    }
+
+    protected override void Update()
+    {
+        bool free = !s_isMinigameRunning;
+        if (BtnExit is not null) BtnExit.Interactable = free;
+        if (BtnNextMinigame is not null) BtnNextMinigame.Interactable = free;
+        if (BtnPreviousMinigame is not null) BtnPreviousMinigame.Interactable = free;
+        if (StartLook is not null) StartLook.Alpha = TokenOffer.GetPlayersTokens() > 0 ? EnabledAlpha : DisabledAlpha;
+    }
+
+    private void OnStart()
+    {
+        if (TokenOffer.GetPlayersTokens() > 0) Road?.StartRace();
+    }
+
+    /// <summary>Adds gold (a win), saves, refreshes.</summary>
+    public void IncreaseMoney(int bet)
+    {
+        GameData.Upgrades.Increase(LedgerEntry.Gold, bet);
+        GameData.Upgrades.SaveUpgradesToStore();
+        RefreshUIPlayerMoney();
+    }
+
+    /// <summary>Takes the bet, saves, refreshes.</summary>
+    public void DecreaseMoney(int bet)
+    {
+        GameData.Upgrades.Decrease(LedgerEntry.Gold, bet);
+        GameData.Upgrades.SaveUpgradesToStore();
+        RefreshUIPlayerMoney();
+    }
+
+    public void DecreasePlayersTokens()
+    {
+        GameData.Upgrades.Decrease(LedgerEntry.Token, 1);
+        GameData.Upgrades.SaveUpgradesToStore();
+        Tokens?.RefreshTokens();
+    }
+
+    public void RefreshUIPlayerMoney()
+    {
+        int gold = GetPlayerMoney();
+        if (TxtPlayerMoney is not null && gold != _shownGold)
+        {
+            _shownGold = gold;
+            TxtPlayerMoney.Value = StoredValues.Int64Text(gold);
+        }
+        Tokens?.RefreshTokens();
+    }
+
+    public void SetIMGPrize(string sprite) => Prize?.SetIMGPrize(sprite);
+
+    public void SetTextPrize(string txt, string count) => Prize?.SetTextPrize(txt, count);
+
+    public void ShowPrize() => Prize?.ShowPrize();
+
+    public void HidePrize() => Prize?.Hide();
+
+    /// <summary>Back to the lucky wheel (the back button, next and previous all lead there).</summary>
+    public void BackToWheel()
+    {
+        if (s_isMinigameRunning) return;
+        World.Scenes.LoadScene(LuckyWheel.LuckyWheelController.SceneName);
+    }
+
+    private bool OnBack()
+    {
+        BackToWheel();
+        return true;
+    }
+}
