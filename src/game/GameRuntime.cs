@@ -22,6 +22,8 @@ public static class GameRuntime
     {
         world.Scenes.Register(StartScene.Name, StartScene.Build);
         world.Scenes.Register(Scenes.Island.IslandScene.Name, Scenes.Island.IslandScene.Build);
+        world.Scenes.Register(Scenes.Bosses.OctopusScene.Name, Scenes.Bosses.OctopusScene.Build);
+        world.Scenes.Register(Scenes.Bosses.DutchmanScene.Name, Scenes.Bosses.DutchmanScene.Build);
     }
 
     /// <summary>
