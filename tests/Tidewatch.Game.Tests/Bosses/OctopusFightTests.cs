@@ -140,6 +140,26 @@ public class OctopusFightTests
         Assert.True(s.Host.RunUntil(() => s.Modal.IsOpen, 20f), "the victory message never came");
     }
 
+    [Theory]
+    [InlineData(OctopusScene.Name)]
+    [InlineData(DutchmanScene.Name)]
+    public void Back_asks_first_and_yes_leaves_for_the_menu_without_a_prize(string scene)
+    {
+        var s = new BossScene(scene);
+        var chests = s.Chests;
+        s.Host.PressBack();
+        Assert.True(s.Modal.IsChoiceOpen);
+        Assert.True(s.Tap("cancel"));
+        Assert.False(s.Modal.IsOpen);
+        Assert.Equal(scene, s.ActiveScene);
+
+        Assert.True(s.Tap("back"));
+        Assert.True(s.Tap("ok"));
+        s.Host.StepFrame();
+        Assert.Equal(BossScene.Menu, s.ActiveScene);
+        Assert.Equal(chests, s.Chests);
+    }
+
     /// <summary>A cannonball of the player's dropped straight into a hit area.</summary>
     internal static void BallInto(BossScene s, string area)
     {

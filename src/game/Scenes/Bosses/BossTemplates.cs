@@ -18,6 +18,9 @@ internal static class BossTemplates
     public const string ShipIdle = "HeroesShipIdle";
     public const string ShipSink = "HeroesShipSink";
     public const float SinkSeconds = 3.2f;
+    /// <summary>The ship's parts that fade with her hull as she sinks.</summary>
+    private static readonly string[] s_fadingParts =
+        ["body/pennant_0", "body/pennant_1", "body/pennant_2", "body/cannon_1", "body/cannon_2", "body/cannon_3"];
 
     /// <summary>The player's cannonball, tagged "cannonball", reused from a pool.</summary>
     public static GameObject Cannonball(World world)
@@ -68,6 +71,10 @@ internal static class BossTemplates
             .Track("body", AnimProperty.Rotation, new Keyframe(0f, 0f), new Keyframe(0.8f, -10f), new Keyframe(SinkSeconds, -24f))
             .Track("body", AnimProperty.Position, new Keyframe(0f, 0f, 0f), new Keyframe(0.8f, 0f, -0.5f), new Keyframe(SinkSeconds - 0.4f, 0.4f, -4.6f))
             .Event(SinkSeconds, ship.OpenModalWindowShowLose);
+        // nothing hides what goes below the sea's surface: the ship and all on her fade as she goes under
+        var fade = new[] { new Keyframe(0f, 1f), new Keyframe(1.0f, 1f), new Keyframe(SinkSeconds - 0.3f, 0f) };
+        sink.Track("body", AnimProperty.Alpha, fade);
+        for (var i = 0; i < s_fadingParts.Length; i++) sink.Track(s_fadingParts[i], AnimProperty.Alpha, fade);
         animator.AddState(ShipIdle, idle);
         animator.AddState(HeroesShipController.StateMiniQuake, mini);
         animator.AddState(HeroesShipController.StateQuake, quake);

@@ -131,7 +131,8 @@ internal static class DutchmanTemplate
             .Track("rig", AnimProperty.Position, K(0f, 0f, 0f), K(0.4f, 0.1f, 0.2f), K(DieSeconds, 1.2f, -6.5f))
             .Track("rig", AnimProperty.Rotation, K(0f, 0f), K(0.4f, -8f), K(DieSeconds, -38f))
             .Track("rig/balloon", AnimProperty.Scale, steady, new Keyframe(0.4f, 1.05f, 0.9f), new Keyframe(DieSeconds, 0.8f, 0.45f))
-            .Track("rig/ship", AnimProperty.Alpha, K(0f, 1f), K(0.2f, 0.5f), K(0.4f, 1f), K(0.6f, 0.5f), K(0.8f, 1f), K(DieSeconds, 0.7f))
+            .Track("rig/ship", AnimProperty.Alpha, K(0f, 1f), K(0.2f, 0.5f), K(0.4f, 1f), K(0.6f, 0.5f), K(0.8f, 1f), K(1.6f, 0.8f), K(DieSeconds - 0.3f, 0f))
+            .Track("rig/balloon", AnimProperty.Alpha, K(0f, 1f), K(1.6f, 0.8f), K(DieSeconds - 0.3f, 0f))
             .Event(DieSeconds, boss.OpenModalWindowShowReward);
 
         animator.AddState(StateAttackLeft, left);

@@ -141,6 +141,11 @@ internal static class OctopusTemplate
             .Event(0.05f, boss.PlaySoundOctopusBulk)
             .Event(DieSeconds, boss.OpenModalWindowShowReward);
 
+        // The sea's surface hides nothing below it, so the octopus fades as it goes under.
+        var fade = new[] { new Keyframe(0f, 1f), new Keyframe(1.2f, 1f), new Keyframe(DieSeconds - 0.4f, 0f) };
+        die.Track("rig/head", AnimProperty.Alpha, fade).Track("rig/eyes/eye_l", AnimProperty.Alpha, fade).Track("rig/eyes/eye_r", AnimProperty.Alpha, fade);
+        for (var i = 0; i < s_tentacles.Length; i++) die.Track("rig/" + s_tentacles[i].name, AnimProperty.Alpha, fade);
+
         animator.AddState(StateIdle, idle);
         animator.AddState(BossController.StatePainInEyes, painEyes);
         animator.AddState(BossController.StatePainInHead, painHead);
