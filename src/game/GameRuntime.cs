@@ -25,6 +25,8 @@ public static class GameRuntime
         world.Scenes.Register(Scenes.Menu.MenuScene.Name, Scenes.Menu.MenuScene.Build);
         world.Scenes.Register(Scenes.MiniGames.LuckyWheelScene.Name, Scenes.MiniGames.LuckyWheelScene.Build);
         world.Scenes.Register(Scenes.MiniGames.SnailRacesScene.Name, Scenes.MiniGames.SnailRacesScene.Build);
+        world.Scenes.Register(Scenes.Bosses.OctopusScene.Name, Scenes.Bosses.OctopusScene.Build);
+        world.Scenes.Register(Scenes.Bosses.DutchmanScene.Name, Scenes.Bosses.DutchmanScene.Build);
     }
 
     /// <summary>

@@ -167,7 +167,7 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void A_resting_boss_shows_its_countdown_and_a_rested_one_waits_for_its_fight()
+    public void A_resting_boss_shows_its_countdown_and_a_rested_one_starts_its_rest_and_its_fight()
     {
         long restEnds = s_now.Ticks + TimeSpan.FromHours(5).Ticks + TimeSpan.FromMinutes(12).Ticks + TimeSpan.FromSeconds(30).Ticks;
         Start(() => _prefs.SetString(GameData.KeyTimerBossOctopus, restEnds.ToString(System.Globalization.CultureInfo.InvariantCulture)));
@@ -182,15 +182,10 @@ public class MainMenuTests
         Tap("boss-1");
         Assert.Equal(MenuScene.Name, _host.World.Scenes.ActiveSceneName);
 
-        // rested, but its fight is not in the game: one log line, and the rest is not started
-        Tap("boss-2");
-        Assert.Equal(MenuScene.Name, _host.World.Scenes.ActiveSceneName);
-        Assert.Single(((MemoryLog)Services.Log).Lines, l => l.Contains("SCENE_FLUING_DUTCHMAN", StringComparison.Ordinal));
+        // rested: the tap starts the boss's rest and goes to its fight
         Assert.Equal("0", _prefs.GetString(GameData.KeyTimerBossDutchman));
-
-        // once the fight exists, the tap starts the boss's rest and goes there
-        _host.World.Scenes.Register(MapPanel.DutchmanScene, _ => { });
         Tap("boss-2");
+        _host.RunFor(0.1f);
         Assert.Equal(MapPanel.DutchmanScene, _host.World.Scenes.ActiveSceneName);
         Assert.True(long.Parse(_prefs.GetString(GameData.KeyTimerBossDutchman), System.Globalization.CultureInfo.InvariantCulture) > s_now.Ticks + TimeSpan.FromHours(23).Ticks);
     }

@@ -31,6 +31,7 @@ public sealed class HeroesShipController : Component
     private Slider? _bar;
     private Text? _barText;
     private Action? _lose;
+    private bool _loseShown;
 
     private Animator? Animator => _animator ??= GameObject.GetComponent<Animator>();
 
@@ -85,6 +86,9 @@ public sealed class HeroesShipController : Component
     /// <summary>The end of the sinking animation: the defeat message, whose button leaves for the menu.</summary>
     public void OpenModalWindowShowLose()
     {
+        // a blow on the wreck may replay the sinking: the message comes once
+        if (_loseShown) return;
+        _loseShown = true;
         Analytics.Send(AnalyticsEvent.destroy_boss_1, 1);
         if (ModalWindow is null)
         {

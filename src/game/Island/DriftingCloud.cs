@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tidewatch.Platform;
 
-namespace Tidewatch.Scenes.MiniGames;
+namespace Tidewatch.Island;
 
 /// <summary>One backdrop cloud that drifts to the right at its own speed and comes back in from the left.</summary>
-internal sealed class DriftingCloud : Component
+public sealed class DriftingCloud : Component
 {
     /// <summary>World units a second.</summary>
     public float Speed = 0.1f;

@@ -1,0 +1,112 @@
+using Tidewatch.GameServices;
+using Tidewatch.Menus;
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.Battle;
+
+/// <summary>
+/// The flying ghost ship under its balloon: 900 hit points, hurt three times as much in the balloon
+/// as in the hull. Its flights drop bombs on the heroes' ship (how often is the animation's); the
+/// dying animation ends with the victory message, whose button pays two chests and leaves for the menu.
+/// </summary>
+public sealed class DutchmanController : Component
+{
+    public const int MaxHP = 900;
+    public const int DefaultCannonballDamage = 40;
+    public const int BalloonFactor = 3;
+    public const int RewardChests = 2;
+    public const string ParamDie = "isDie";
+    public const string StateBombLeft = "dutchman_bomb_leftDown";
+    public const string StateBombRight = "dutchman_bomb_rightDown";
+
+    public int BossHP = MaxHP;
+    public int CannonballDamage = DefaultCannonballDamage;
+    public DutchmanStatus CurrentBossState = DutchmanStatus.Idle;
+    public GameObject? ObjHPBar;
+    public HeroesShipController? ScriptHeroesShipController;
+    public ModalWindowController? ModalWindow;
+    public string ImgTreasure = "chest";
+    /// <summary>A bomb: an object with <see cref="DutchmanBombController"/>, an animator with the two falls, and a part tagged "bomb".</summary>
+    public Func<World, GameObject>? Bomb;
+    /// <summary>Where bombs leave from, relative to the ghost ship's point (its keel).</summary>
+    public System.Numerics.Vector3 BombOffset;
+
+    private Animator? _animator;
+    private BossHPBar _bar;
+    private Action? _reward;
+    private bool _rewardShown, _paid;
+
+    private Animator? Animator => _animator ??= GameObject.GetComponent<Animator>();
+
+    protected override void Start()
+    {
+        CannonballDamage = GameBalance.GetDamageHeroesShip(GameData.Upgrades.GetLVL(LedgerEntry.BuildingShip));
+        BossHP = MaxHP;
+        CurrentBossState = DutchmanStatus.Idle;
+        _bar = new BossHPBar(ObjHPBar);
+        _bar.SetMax(MaxHP);
+        _bar.Show(BossHP);
+        _reward = Reward;
+        Analytics.Send(AnalyticsEvent.start_boss_2, 1);
+    }
+
+    public void IsShootedToBalloon()
+    {
+        BossHP -= BalloonFactor * CannonballDamage;
+        AfterHit();
+    }
+
+    public void IsShootedInLeftSide()
+    {
+        BossHP -= CannonballDamage;
+        AfterHit();
+    }
+
+    public void SpawnBombToLeft() => SpawnBomb(StateBombLeft);
+
+    public void SpawnBombToRight() => SpawnBomb(StateBombRight);
+
+    /// <summary>The end of the dying animation: "Victory!", the chest and "+2"; its button pays. Shown once.</summary>
+    public void OpenModalWindowShowReward()
+    {
+        if (_rewardShown) return;
+        _rewardShown = true;
+        Analytics.Send(AnalyticsEvent.destroy_boss_2, 1);
+        if (ModalWindow is null)
+        {
+            Reward();
+            return;
+        }
+        ModalWindow.ShowInfoWindowWithPicture(Dialogs.GetText(Dialog.MODAL_WIN), Dialogs.GetText(Dialog.MODAL_GET),
+            ImgTreasure, "+" + RewardChests, _reward ??= Reward);
+    }
+
+    /// <summary>Two chests, the boss counted, the ledger saved, and back to the menu; paid once.</summary>
+    public void Reward()
+    {
+        if (_paid) return;
+        _paid = true;
+        BossReward.Pay(RewardChests, StatCounter.BossFallFlying);
+        BossReward.BackToMenu(World);
+    }
+
+    private void AfterHit()
+    {
+        if (BossHP <= 0)
+        {
+            CurrentBossState = DutchmanStatus.Die;
+            BossHP = 0;
+            Animator?.SetBool(ParamDie, true);
+        }
+        _bar.Show(BossHP);
+    }
+
+    // A sinking ghost ship drops nothing more, even if a flight's drop moment is still to come.
+    private void SpawnBomb(string fall)
+    {
+        if (Bomb is null || CurrentBossState == DutchmanStatus.Die) return;
+        var bomb = World.Instantiate(Bomb, Transform.Position + BombOffset);
+        bomb.GetComponent<Animator>()?.Play(fall);
+    }
+}

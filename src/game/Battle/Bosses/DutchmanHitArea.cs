@@ -1,0 +1,24 @@
+using Tidewatch.GameServices;
+using Tidewatch.Platform;
+
+namespace Tidewatch.Battle;
+
+/// <summary>One of the ghost ship's hit areas (the balloon or a side of the hull): a cannonball that enters it bursts there.</summary>
+public sealed class DutchmanHitArea : Component, ITriggerHandler
+{
+    public DutchmanPart CurrentCollider;
+    public DutchmanController? Boss;
+    public Func<World, GameObject>? HitEffect;
+
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        var ball = other.GameObject;
+        if (!ball.ActiveInHierarchy || !ball.CompareTag(CannonController.TagCannonball)) return;
+        var at = ball.Transform.Position;
+        PooledObject.Release(ball);
+        if (CurrentCollider == DutchmanPart.Balloon) Boss?.IsShootedToBalloon();
+        else Boss?.IsShootedInLeftSide();
+        SoundController.PlaySound(GameSound.Explosive2);
+        if (HitEffect is not null) World.Instantiate(HitEffect, at);
+    }
+}
