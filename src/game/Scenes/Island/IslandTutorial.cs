@@ -28,8 +28,9 @@ internal static class IslandTutorial
     private static readonly Vector2 s_cloudSize = new(1000f, 330f);
     private const float CloudBorder = 6f;
     private const float TextMargin = 44f;
-    private static readonly Vector2 s_portraitAt = new(1390f, 215f);
-    private static readonly Vector2 s_portraitSize = new(320f, 282f);
+    private static readonly Vector2 s_portraitAt = new(1396f, 200f);
+    private static readonly Vector2 s_portraitSize = new(300f, 330f);
+    private const float PortraitInset = 18f;
     private const float CloseSize = 84f;
     private const float TextFont = 46f;
     private const float TextMinFont = 24f;
@@ -101,11 +102,19 @@ internal static class IslandTutorial
             s_cloudSize.X - 2f * TextMargin, s_cloudSize.Y - TextMargin, TextFont, TextMinFont, M.Ink, wrap: true);
         tutorial.TxtFaq = text;
 
-        var portrait = Box(world, "img_person", dialog, s_portraitAt.X, s_portraitAt.Y, s_portraitSize.X, s_portraitSize.Y, Color.White);
+        // the captain in a wooden frame beside his words
+        var frame = Box(world, "img_person", dialog, s_portraitAt.X, s_portraitAt.Y, s_portraitSize.X, s_portraitSize.Y, M.Outline);
+        var plate = Box(world, "plate", frame.GameObject, CloudBorder, CloudBorder, s_portraitSize.X - 2f * CloudBorder, s_portraitSize.Y - 2f * CloudBorder, M.Wood);
+        plate.RaycastTarget = false;
+        Box(world, "light", plate.GameObject, 0f, 0f, s_portraitSize.X - 2f * CloudBorder, M.HeaderLight, M.WoodLight).RaycastTarget = false;
+        var back = Box(world, "back", plate.GameObject, PortraitInset - CloudBorder, PortraitInset, s_portraitSize.X - 2f * PortraitInset,
+            s_portraitSize.Y - 2f * PortraitInset, Color.FromHex("#8fd0ea"));
+        back.RaycastTarget = false;
+        var portrait = Box(world, "portrait", back.GameObject, 0f, 10f, s_portraitSize.X - 2f * PortraitInset, s_portraitSize.Y - 2f * PortraitInset - 10f, Color.White);
         portrait.Sprite = PortraitSprite;
         portrait.PreserveAspect = true;
         portrait.RaycastTarget = false;
-        tutorial.ImgPerson = portrait.GameObject;
+        tutorial.ImgPerson = frame.GameObject;
 
         // the close button on the cloud's top right corner
         var close = Box(world, "btn_closeFaq", dialog, s_cloudAt.X + s_cloudSize.X - CloseSize * 0.7f, s_cloudAt.Y - CloseSize * 0.3f,
