@@ -212,4 +212,21 @@ public sealed class TutorialTests
         }
         Assert.True(run.CanTap("own-ship"));
     }
+
+    [Fact]
+    public void A_first_game_lost_in_its_battle_ends_the_walk_through_with_the_rebirth_hint_alone()
+    {
+        var run = Run("FIRST_RUN");
+        var tutorial = Tutorial(run);
+        for (var i = 0; i < 5; i++) run.Tap(IslandTutorial.HintTarget);
+        Assert.Equal(TutorialSituation.BeforeKillFirstEnemy, tutorial.Situation);
+        GameData.SetGameStatus(GameStatus.LOSE);
+        run.Host.RunFor(1.5f);
+        GameData.Statistic.AddValue(StatCounter.Enemy, 2);
+        run.Host.RunFor(2.5f);
+        Assert.Equal(Dialogs.GetText(Dialog.FAQ_Rebirth), tutorial.TxtFaq!.Value);
+        Assert.False(tutorial.BtnScrollerLeft!.GameObject.ActiveSelf);
+        tutorial.OnClickBtnResources(0);
+        Assert.Equal(GameStatus.LOSE, GameData.GetGameStatus());
+    }
 }

@@ -126,6 +126,8 @@ public sealed class TutorialController : Component
     public void OnClickBtnResources(int n)
     {
         if (Situation is not (TutorialSituation.Resources or TutorialSituation.Rebirth) || !IsShowing) return;
+        // a lost run is left only by the ship: no press may start normal play from it
+        if (GameData.GetGameStatus() == GameStatus.LOSE) return;
         if (n is >= 0 and < PointerCount)
         {
             Pointers[n]?.GameObject.SetActive(false);
@@ -150,6 +152,10 @@ public sealed class TutorialController : Component
     public void ShowFAQRebirth()
     {
         Show();
+        // a first game lost mid-battle: its steps end here, so nothing speaks over the escape
+        StopPulse();
+        CancelInvoke(_checkKills!);
+        CancelInvoke(_checkWeapon!);
         Scroll?.GoFAQLeft();
         HidePointersAndArrows();
         if (TxtFaq is not null) TxtFaq.Value = Dialogs.GetText(Dialog.FAQ_Rebirth);
