@@ -92,6 +92,8 @@ public sealed class TutorialTests
     {
         var run = Run("FIRST_RUN");
         var tutorial = Tutorial(run);
+        var crew = run.World.CreateObject("crew").AddComponent<RecordingCrew>();
+        run.Find<EnvironmentController>().Workers = crew;
         int[] order = [a, b, c, d];
         for (var i = 0; i < 4; i++)
         {
@@ -102,6 +104,7 @@ public sealed class TutorialTests
         }
         Assert.Equal(TutorialSituation.Battle, tutorial.Situation);
         Assert.True(tutorial.CanvasDialog!.ActiveSelf);
+        Assert.Equal(["activate", "activate", "activate", "activate"], crew.Calls); // each press calls its worker in
     }
 
     [Fact]

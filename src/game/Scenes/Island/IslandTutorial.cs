@@ -73,6 +73,8 @@ internal static class IslandTutorial
             auto.TutorialShowing = () => tutorial.IsShowing;
             auto.TutorialPointerPressed = tutorial.OnClickBtnResources;
         }
+        // the crew comes in as a whole at the first press; a crew with entrances of its own may take the pointer's number
+        tutorial.WorkerCalled += _ => environment.Workers?.Activate();
         environment.DefeatShown += neverReborn =>
         {
             if (neverReborn) tutorial.ShowFAQRebirth();
