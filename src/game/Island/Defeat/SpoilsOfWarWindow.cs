@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidewatch.GameServices;
-using Tidewatch.Island;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
