@@ -30,7 +30,7 @@ public sealed class InputScriptProgramTests : IDisposable
         Assert.Contains("Input script line 2: nothing named 'nope' can be tapped now; tappable now: exit, start", output);
         Assert.Contains("Input script line 3: tap start", output);
         var lines = Lines(output);
-        Assert.Contains("arrow-right", lines); // the island's way to the battle side
+        Assert.Contains("hint", lines); // a fresh island starts with the tutorial's pointers
         Assert.DoesNotContain("start", lines);
     }
 

@@ -149,6 +149,9 @@ public class EnvironmentTests
         Assert.Equal(SideCameraScroller.BaseX, host.World.MainCamera!.Transform.Position.X);
         Assert.True(host.World.Find(IslandEnvironment.OwnShipName)?.ActiveSelf);
         Assert.Null(host.World.Find("captain"));
+        // before the first rebirth the captain explains the escape first; his close button frees the ship
+        Assert.True(TapTargets.TryFindCentre(host.World, "hint", out var close));
+        host.TapCanvas(close);
         var names = TapTargets.ActiveNames(host.World);
         Assert.Contains(IslandEnvironment.OwnShipTarget, names);
         Assert.DoesNotContain("arrow-right", names); // the way to the battle is closed

@@ -152,6 +152,7 @@ public class HudDisplayTests
         Assert.All(hud.HalfVisible, image => Assert.Equal(IslandHudController.HalfAlpha, image.Color.A));
 
         run.Host.RunFor(61f);
+        run.Tap("hint"); // the first pointer clears the tutorial's speech, which holds the display back
         run.Tap("bag");
         Assert.All(hud.HalfVisible, image => Assert.Equal(1f, image.Color.A));
     }

@@ -68,6 +68,8 @@ public static class IslandScene
         cameraObject.GetComponent<CameraDragScroller>()!.Scroll = scroll;
 
         var hud = IslandHud.Build(world, scroll);
+        IslandTutorial.Build(world, hud, scroll, spawner, environment);
+        IslandSpoilsOfWar.Build(world, environment, hud);
 
         scrollObject.AddComponent<IslandStartSide>().Scroll = scroll;
 

@@ -1,0 +1,100 @@
+using Microsoft.Data.Sqlite;
+using Tidewatch.Island;
+using Tidewatch.Platform;
+using Tidewatch.Scenes.Island;
+using Tidewatch.Scenes.Menu;
+using Tidewatch.State;
+using Xunit;
+
+namespace Tidewatch.Game.Tests.Island;
+
+/// <summary>
+/// A whole lost run as a player plays it, on a real save file: the island at wave 60 falls, the rebirth
+/// hint is closed, the ship boarded, the spoils taken; the save then holds the next run.
+/// </summary>
+public sealed class DefeatToRebirthTests : IDisposable
+{
+    private static readonly DateTime s_now = new(2026, 12, 24, 13, 15, 0, DateTimeKind.Utc);
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tidewatch-tests", Guid.NewGuid().ToString("N"));
+    private SqlitePreferences? _save;
+
+    public void Dispose()
+    {
+        _save?.Dispose();
+        SqliteConnection.ClearAllPools();
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void From_wave_60_the_tower_falls_the_ship_sails_and_take_pays_the_spoils_into_a_reborn_run()
+    {
+        GameRuntime.ResetForTests(seed: 3, s_now);
+        _save = new SqlitePreferences(_folder, Services.Log);
+        Services.Prefs = _save;
+        var prefs = Services.Prefs;
+        prefs.SetString(GameData.KeyGameStatus, "IDLE");
+        prefs.SetInt("TORVALE_RESOURCES_WAVE", 60);
+        prefs.SetInt("TORVALE_RESOURCES_GOLD", 40);
+        prefs.SetInt("TORVALE_RESOURCES_WOOD", 900);
+        prefs.SetInt("TORVALE_RESOURCES_CHEST_WOODEN", 3);
+        prefs.SetInt("TORVALE_UPGRADES_WOOD", 12);
+        prefs.SetInt("TORVALE_UPGRADES_FISH", 5);
+        prefs.SetInt("TORVALE_UPGRADES_DEFENSE", 1);
+        prefs.SetInt("TORVALE_UPGRADES_BUILDING_HUT_01", 3);
+        prefs.SetInt("Idle_INITIAL_RESOURCES", 4);
+        prefs.SetInt("Idle_SPOILS_OF_WAR", 10);
+        prefs.SetInt(BagGift.KeyGiftType, 0);
+        prefs.SetString(AutoModeController.KeyState, "false");
+        prefs.Save();
+
+        var host = new HeadlessHost(3, s_now);
+        GameRuntime.RegisterScenes(host.World);
+        host.LoadScene(IslandScene.Name);
+        var world = host.World;
+
+        Assert.True(host.RunUntil(() => GameData.GetGameStatus() == GameStatus.LOSE, 240f), "the tower did not fall");
+        Assert.Equal(60, GameData.GetWave());
+        var tutorial = Find<TutorialController>(world);
+        Assert.True(host.RunUntil(() => tutorial.IsShowing, 2f), "no rebirth hint before the first rebirth");
+        Tap(host, IslandTutorial.HintTarget);
+        Tap(host, IslandEnvironment.OwnShipTarget);
+        var window = Find<SpoilsOfWarWindow>(world);
+        Assert.True(host.RunUntil(() => window.IsComplete, 6f), "the spoils were not counted");
+        Assert.Equal(156, window.GoldReward); // trunc(1.2 x (2 x 60 + 10))
+        var goldBefore = GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
+        Tap(host, IslandSpoilsOfWar.TakeTarget);
+        host.StepFrame();
+        Assert.Equal(MenuScene.Name, world.Scenes.ActiveSceneName);
+
+        Assert.Single(SaveCopies.List(_folder));
+        _save.Dispose();
+        _save = new SqlitePreferences(_folder, Services.Log);
+        var saved = _save;
+        Assert.Equal("BEGIN", saved.GetString(GameData.KeyGameStatus));
+        Assert.Equal("1", saved.GetString("GAME_STAT_RESTART"));
+        Assert.Equal(1, saved.GetInt("TORVALE_RESOURCES_WAVE"));
+        Assert.Equal(goldBefore + 156, saved.GetInt("TORVALE_RESOURCES_GOLD"));
+        foreach (var line in new[] { "WOOD", "FISH", "ORE", "STONE" })
+        {
+            Assert.Equal(0, saved.GetInt("TORVALE_UPGRADES_" + line));
+            Assert.Equal(1 + 5 * 4, saved.GetInt("TORVALE_RESOURCES_" + line));
+        }
+        Assert.Equal(3, saved.GetInt("TORVALE_RESOURCES_CHEST_WOODEN"));
+        Assert.Equal(3, saved.GetInt("TORVALE_UPGRADES_BUILDING_HUT_01"));
+        Assert.Equal(4, saved.GetInt("Idle_INITIAL_RESOURCES"));
+        Assert.Equal(10, saved.GetInt("Idle_SPOILS_OF_WAR"));
+    }
+
+    private static T Find<T>(World world) where T : Component
+    {
+        foreach (var o in world.Objects)
+            if (o.GetComponent<T>() is { } c) return c;
+        throw new InvalidOperationException("no " + typeof(T).Name);
+    }
+
+    private static void Tap(HeadlessHost host, string name)
+    {
+        Assert.True(TapTargets.TryFindCentre(host.World, name, out var at), $"'{name}' is not tappable; tappable: {string.Join(", ", TapTargets.ActiveNames(host.World))}");
+        host.TapCanvas(at);
+    }
+}
