@@ -66,6 +66,9 @@ public sealed class RunEndTests : IDisposable
         Assert.Equal("LOSE", Read(copy, "TORVALE_GAME_STATUS"));
         Assert.Equal(37L, Read(copy, "TORVALE_RESOURCES_WAVE"));
         Assert.Equal(500L, Read(copy, "TORVALE_RESOURCES_GOLD"));
+        // the run goes on the board of best runs with the wave it reached and its spoils
+        var run = Assert.Single(Tidewatch.GameServices.Leaderboard.RunBoard.Entries());
+        Assert.Equal((37, 250L), (run.Wave, run.Spoils));
 
         // a new start on the same save finds the new run
         _save!.Dispose();
