@@ -22,7 +22,7 @@ public static class EventCardDeck
     private static readonly CardKind[] s_enemy =
     [
         new(EventCard.ENEMY_ATTACK_DOWN, EventCard.ENEMY_ATTACK_UP, "img_enemy_power", Dialog.CARD_EFFECT_ENEMY_DAMAGE, Down, Up),
-        new(EventCard.ENEMY_DEFENSE_DOWN, EventCard.ENEMY_DEFENSE_UP, "img_enemy_HP", Dialog.CARD_EFFECT_ENEMY_HP, Down, Up),
+        new(EventCard.ENEMY_DEFENSE_DOWN, EventCard.ENEMY_DEFENSE_UP, "img_enemy_hp", Dialog.CARD_EFFECT_ENEMY_HP, Down, Up),
         new(EventCard.ENEMY_ATTACK_COUNT_DOWN, EventCard.ENEMY_ATTACK_COUNT_UP, "img_enemy_count", Dialog.CARD_EFFECT_ENEMY_COUNT, -1f, 1f, CountsUnits: true),
     ];
 
