@@ -146,6 +146,39 @@ public class EventCardsPanelTests
         Assert.Equal(1, panel.CounterRefresh);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_the_free_redraw_the_next_one_comes_only_with_a_break_watched_to_the_end(bool watched)
+    {
+        var ads = new GameServices.FakeRewardedAdService();
+        var run = new IslandHudRun(p =>
+        {
+            Services.Register<IRewardedAdService>(ads);
+            p.SetString("GAME_STAT_RESTART", "2");
+        }, status: "BEGIN");
+        var panel = run.Find<EventCardsPanel>();
+        run.Tap("open-all");
+        WaitForDescriptions(run);
+        run.Tap("refresh-cards");
+        run.Tap("open-all");
+        WaitForDescriptions(run);
+        Assert.True(panel.ImgIconAdsRefreshEvents!.ActiveSelf);
+        var drawn = GameData.EnemyEvents;
+
+        run.Tap("refresh-cards");
+        var shown = ads.Created.Find(a => a.Shown)!;
+        Assert.NotNull(shown);
+        Assert.Equal(drawn, GameData.EnemyEvents); // nothing changes while the break plays
+        if (watched) shown.Earn();
+        shown.Close();
+        run.Host.StepFrame();
+
+        Assert.Equal(watched ? EventCard.NONE : drawn, GameData.EnemyEvents);
+        Assert.Equal(watched ? 2 : 1, panel.CounterRefresh);
+        Assert.Equal(!watched, run.CanTap("close"));
+    }
+
     [Fact]
     public void The_panel_stays_shut_in_the_first_run_and_in_normal_play()
     {
