@@ -180,6 +180,31 @@ public class EventCardsPanelTests
     }
 
     [Fact]
+    public void In_play_a_badge_shows_the_runs_cards_gathered_with_their_numbers_and_closing_keeps_them()
+    {
+        var run = new IslandHudRun(p =>
+        {
+            p.SetString("GAME_STAT_RESTART", "1");
+            p.SetString(GameData.KeyEnemyCard, nameof(EventCard.ENEMY_ATTACK_UP));
+            p.SetString(GameData.KeyResourceCard, nameof(EventCard.RESOURCES_GOLD_UP));
+            p.SetString(GameData.KeyDefenseCard, nameof(EventCard.DEFENSE_DEFENSE_DOWN));
+        });
+        var panel = run.Find<EventCardsPanel>();
+        Assert.False(panel.IsOpen);
+        run.Find<Tidewatch.Island.IslandHudController>().OpenEvents();
+
+        Assert.True(panel.IsOpen);
+        Assert.Equal(EventCardDeck.Description(EventCard.RESOURCES_GOLD_UP), panel.Cards[1].Description!.Value);
+        Assert.Contains("+100 %", panel.Cards[1].Description!.Value);
+        Assert.Equal(EventCardsPanel.UnfavourableTint, panel.Cards[2].Plate!.Color);
+        run.Tap("close");
+        Assert.False(panel.IsOpen);
+        Assert.Equal(nameof(EventCard.ENEMY_ATTACK_UP), Services.Prefs.GetString(GameData.KeyEnemyCard));
+        Assert.Equal(1.25f, GameBalance.EnemyAttackCard);
+        Assert.Equal(2f, GameBalance.ResourcesGoldCard);
+    }
+
+    [Fact]
     public void The_panel_stays_shut_in_the_first_run_and_in_normal_play()
     {
         var first = new IslandHudRun(status: "FIRST_RUN");
