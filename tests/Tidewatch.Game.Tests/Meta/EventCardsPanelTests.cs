@@ -205,6 +205,26 @@ public class EventCardsPanelTests
     }
 
     [Fact]
+    public void After_a_rebirth_the_next_island_start_lays_out_three_cards_face_down_and_the_old_cards_are_gone()
+    {
+        var run = new IslandHudRun(p => p.SetString(GameData.KeyEnemyCard, nameof(EventCard.ENEMY_ATTACK_UP)));
+        Assert.False(run.Find<EventCardsPanel>().IsOpen);
+        Assert.Equal(1.25f, GameBalance.EnemyAttackCard);
+
+        RunEnd.CollectSpoilsAndRebirth(10);
+        run.Host.LoadScene(Tidewatch.Scenes.Island.IslandScene.Name);
+        run.Host.StepFrame();
+
+        var panel = run.Find<EventCardsPanel>();
+        Assert.True(panel.IsOpen);
+        Assert.Equal([CardStatus.Default, CardStatus.Default, CardStatus.Default], panel.Statuses);
+        Assert.Equal(1f, GameBalance.EnemyAttackCard);
+        Assert.True(run.CanTap("card-enemy") && run.CanTap("card-resource") && run.CanTap("card-defence") && run.CanTap("open-all"));
+        Assert.False(run.CanTap("close"));
+        Assert.False(run.CanTap("tasks")); // the panel covers the display
+    }
+
+    [Fact]
     public void The_panel_stays_shut_in_the_first_run_and_in_normal_play()
     {
         var first = new IslandHudRun(status: "FIRST_RUN");
