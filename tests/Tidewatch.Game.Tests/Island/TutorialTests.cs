@@ -139,7 +139,12 @@ public sealed class TutorialTests
     [Fact]
     public void A_reborn_run_starts_with_the_pointers_alone_and_the_last_press_starts_normal_play()
     {
-        var run = Run("BEGIN", prefs => prefs.SetString("GAME_STAT_RESTART", "1"));
+        // the run's cards are already drawn, so their panel (which opens first after a rebirth) is not in the way
+        var run = Run("BEGIN", prefs =>
+        {
+            prefs.SetString("GAME_STAT_RESTART", "1");
+            prefs.SetString(GameData.KeyEnemyCard, "ENEMY_ATTACK_UP");
+        });
         var tutorial = Tutorial(run);
         Assert.Equal(TutorialSituation.Rebirth, tutorial.Situation);
         Assert.False(tutorial.CanvasDialog!.ActiveSelf);

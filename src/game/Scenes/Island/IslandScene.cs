@@ -68,6 +68,7 @@ public static class IslandScene
         cameraObject.GetComponent<CameraDragScroller>()!.Scroll = scroll;
 
         var hud = IslandHud.Build(world, scroll);
+        var panels = IslandPanels.Build(world, hud);
         IslandTutorial.Build(world, hud, scroll, spawner, environment);
         IslandSpoilsOfWar.Build(world, environment, hud);
 
@@ -79,13 +80,14 @@ public static class IslandScene
         modal.GameObject.AddComponent<Menus.SaveFailureNotice>().ModalWindow = modal;
         hud.UseWindow(modal);
         var said = new bool[Enum.GetValues<HudDestination>().Length];
-        hud.Navigate = destination => Navigate(world, destination, said);
+        hud.Navigate = destination => Navigate(world, destination, panels, said);
     }
 
-    // The display's buttons that leave the island open the menu at the window they name; the island's own panels
-    // (tasks, buildings, event cards) are not built yet and say so once in the log.
-    private static void Navigate(World world, HudDestination destination, bool[] said)
+    // The display's buttons that leave the island open the menu at the window they name, the tasks and the event
+    // cards open the island's own panels; the buildings panel is not built yet and says so once in the log.
+    private static void Navigate(World world, HudDestination destination, IslandPanels panels, bool[] said)
     {
+        if (panels.Open(destination)) return;
         switch (destination)
         {
             case HudDestination.Menu: Menus.Main.MenuController.Load(world, MenuWindow.Menu); break;

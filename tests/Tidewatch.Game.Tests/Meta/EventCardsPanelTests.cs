@@ -1,0 +1,272 @@
+using System.Reflection;
+using Tidewatch.Battle;
+using Tidewatch.Game.Tests.Island;
+using Tidewatch.Meta.Panels;
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.Game.Tests.Meta;
+
+/// <summary>The event cards at the start of a run after a rebirth: the draw's odds, the turn and the redraw, and the balance only after closing.</summary>
+public class EventCardsPanelTests
+{
+    /// <summary>The island at the start of the first run after a rebirth, the cards not yet drawn.</summary>
+    private static IslandHudRun AfterRebirth() => new(p =>
+    {
+        p.SetString("GAME_STAT_RESTART", "1");
+        p.SetString(GameData.KeyEnemyCard, "NONE");
+        p.SetString(GameData.KeyResourceCard, "NONE");
+        p.SetString(GameData.KeyDefenseCard, "NONE");
+    }, status: "BEGIN");
+
+    private static void WaitForDescriptions(IslandHudRun run) =>
+        run.Host.RunFor(EventCardsPanel.TurnSeconds + EventCardsPanel.GatherSeconds + EventCardsPanel.InfoDelay + 0.2f);
+
+    public static TheoryData<CardGroup> Groups() => new(CardGroup.Enemy, CardGroup.Resource, CardGroup.Defense);
+
+    [Theory]
+    [MemberData(nameof(Groups))]
+    public void Over_ten_thousand_draws_each_event_comes_as_often_as_two_thirds_or_one_third_split_over_its_kinds(CardGroup group)
+    {
+        var run = AfterRebirth();
+        var panel = run.Find<EventCardsPanel>();
+        Assert.True(panel.IsOpen);
+        const int draws = 10_000;
+        var counts = new Dictionary<EventCard, int>();
+        for (var i = 0; i < draws; i++)
+        {
+            panel.GenerateNewEvent(group);
+            var card = group switch
+            {
+                CardGroup.Enemy => GameData.EnemyEvents,
+                CardGroup.Resource => GameData.ResourceEvents,
+                _ => GameData.DefenseEvents,
+            };
+            counts[card] = counts.GetValueOrDefault(card) + 1;
+        }
+
+        var kinds = EventCardDeck.KindsOf(group);
+        Assert.Equal(2 * kinds.Count, counts.Count);
+        foreach (var kind in kinds)
+        {
+            foreach (var (card, p) in new[] { (kind.Favourable, 2.0 / 3 / kinds.Count), (kind.Unfavourable, 1.0 / 3 / kinds.Count) })
+            {
+                var expected = draws * p;
+                var bound = 4.5 * Math.Sqrt(draws * p * (1 - p)); // far outside chance, so only a wrong draw fails
+                Assert.InRange(counts.GetValueOrDefault(card), expected - bound, expected + bound);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_drawn_enemy_card_changes_the_next_waves_hit_points_only_once_the_panel_is_closed()
+    {
+        var run = AfterRebirth();
+        Services.Random = new State.FixedRandom(1); // favourable, second kind: enemy hit points -25 %
+        var neutral = HitPointsAtWaveOne();
+        run.Tap("card-enemy");
+        run.Tap("card-resource");
+        run.Tap("card-defence");
+        WaitForDescriptions(run);
+
+        Assert.Equal(EventCard.ENEMY_DEFENSE_DOWN, GameData.EnemyEvents);
+        Assert.Equal(1f, GameBalance.EnemyHPCard);
+        Assert.Equal(neutral, HitPointsAtWaveOne());
+        Assert.Equal("NONE", Services.Prefs.GetString(GameData.KeyEnemyCard));
+
+        run.Tap("close");
+        var weakened = HitPointsAtWaveOne();
+        Assert.Equal(0.75f, GameBalance.EnemyHPCard);
+        weakened.ExceptWith(neutral);
+        Assert.NotEmpty(weakened);
+
+        GameData.SetGameStatus(GameStatus.IDLE); // the run begins
+        Assert.True(run.Host.RunUntil(() => Enemies.GetCountEnemies() > 0, 10f), "no enemy came");
+        var enemy = run.Find<EnemyController>();
+        Assert.Contains(enemy.MaxHP, weakened);
+    }
+
+    private static HashSet<int> HitPointsAtWaveOne()
+    {
+        var set = new HashSet<int>();
+        foreach (var kind in Enum.GetValues<EnemyKind>()) set.Add(GameBalance.GetEnemyHP(kind, 1));
+        return set;
+    }
+
+    [Fact]
+    public void A_player_turns_the_three_cards_redraws_once_for_free_turns_them_again_and_closes_with_the_three_kept()
+    {
+        var run = AfterRebirth();
+        var panel = run.Find<EventCardsPanel>();
+        var experience = GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip);
+        Assert.False(run.CanTap("close")); // a new run draws its cards first
+
+        // two cards turned: nothing gathers, no text, and back leaves the panel to ask about quitting
+        run.Tap("card-enemy");
+        run.Tap("card-resource");
+        run.Host.RunFor(EventCardsPanel.TurnSeconds + 0.1f);
+        run.Tap("card-enemy"); // already turned: ignored
+        WaitForDescriptions(run);
+        Assert.Equal([CardStatus.Inverted, CardStatus.Inverted, CardStatus.Default], panel.Statuses);
+        Assert.False(panel.Cards[0].Description!.GameObject.ActiveSelf);
+        run.Host.PressBack();
+        run.Host.StepFrame();
+        Assert.True(panel.IsOpen);
+        run.Tap("cancel");
+        run.Host.StepFrame();
+
+        run.Tap("card-defence");
+        run.Host.RunFor(EventCardsPanel.TurnSeconds + 0.1f);
+        Assert.Equal([CardStatus.MovedLeft, CardStatus.MovedLeft, CardStatus.MovedLeft], panel.Statuses);
+        Assert.False(run.CanTap("close")); // the descriptions come 1.6 s after the gathering
+        WaitForDescriptions(run);
+        Assert.Equal(EventCardDeck.Description(GameData.DefenseEvents), panel.Cards[2].Description!.Value);
+
+        run.Tap("refresh-cards"); // the free redraw
+        run.Host.StepFrame();
+        Assert.Equal(EventCard.NONE, GameData.EnemyEvents);
+        Assert.Equal([CardStatus.Default, CardStatus.Default, CardStatus.Default], panel.Statuses);
+        Assert.False(run.CanTap("close"));
+        Assert.Equal(experience + 1, GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip));
+
+        run.Tap("open-all");
+        WaitForDescriptions(run);
+        Assert.False(run.CanTap("refresh-cards")); // the next redraw needs a break, and none has loaded
+        var drawn = (GameData.EnemyEvents, GameData.ResourceEvents, GameData.DefenseEvents);
+        run.Tap("close");
+        run.Host.StepFrame();
+
+        Assert.False(panel.IsOpen);
+        Assert.Equal(drawn.EnemyEvents.ToString(), Services.Prefs.GetString(GameData.KeyEnemyCard));
+        Assert.Equal(drawn.ResourceEvents.ToString(), Services.Prefs.GetString(GameData.KeyResourceCard));
+        Assert.Equal(drawn.DefenseEvents.ToString(), Services.Prefs.GetString(GameData.KeyDefenseCard));
+        Assert.NotEqual(EventCard.NONE, drawn.EnemyEvents);
+        Assert.NotEqual(EventCard.NONE, drawn.ResourceEvents);
+        Assert.NotEqual(EventCard.NONE, drawn.DefenseEvents);
+        Assert.Equal(1, panel.CounterRefresh);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_the_free_redraw_the_next_one_comes_only_with_a_break_watched_to_the_end(bool watched)
+    {
+        var ads = new GameServices.FakeRewardedAdService();
+        var run = new IslandHudRun(p =>
+        {
+            Services.Register<IRewardedAdService>(ads);
+            p.SetString("GAME_STAT_RESTART", "2");
+        }, status: "BEGIN");
+        var panel = run.Find<EventCardsPanel>();
+        run.Tap("open-all");
+        WaitForDescriptions(run);
+        run.Tap("refresh-cards");
+        run.Tap("open-all");
+        WaitForDescriptions(run);
+        Assert.True(panel.ImgIconAdsRefreshEvents!.ActiveSelf);
+        var drawn = GameData.EnemyEvents;
+
+        run.Tap("refresh-cards");
+        var shown = ads.Created.Find(a => a.Shown)!;
+        Assert.NotNull(shown);
+        Assert.Equal(drawn, GameData.EnemyEvents); // nothing changes while the break plays
+        if (watched) shown.Earn();
+        shown.Close();
+        run.Host.StepFrame();
+
+        Assert.Equal(watched ? EventCard.NONE : drawn, GameData.EnemyEvents);
+        Assert.Equal(watched ? 2 : 1, panel.CounterRefresh);
+        Assert.Equal(!watched, run.CanTap("close"));
+    }
+
+    [Fact]
+    public void In_play_a_badge_shows_the_runs_cards_gathered_with_their_numbers_and_closing_keeps_them()
+    {
+        var run = new IslandHudRun(p =>
+        {
+            p.SetString("GAME_STAT_RESTART", "1");
+            p.SetString(GameData.KeyEnemyCard, nameof(EventCard.ENEMY_ATTACK_UP));
+            p.SetString(GameData.KeyResourceCard, nameof(EventCard.RESOURCES_GOLD_UP));
+            p.SetString(GameData.KeyDefenseCard, nameof(EventCard.DEFENSE_DEFENSE_DOWN));
+        });
+        var panel = run.Find<EventCardsPanel>();
+        Assert.False(panel.IsOpen);
+        run.Find<Tidewatch.Island.IslandHudController>().OpenEvents();
+
+        Assert.True(panel.IsOpen);
+        Assert.Equal(EventCardDeck.Description(EventCard.RESOURCES_GOLD_UP), panel.Cards[1].Description!.Value);
+        Assert.Contains("+100 %", panel.Cards[1].Description!.Value);
+        Assert.Equal(EventCardsPanel.UnfavourableTint, panel.Cards[2].Plate!.Color);
+        run.Tap("close");
+        Assert.False(panel.IsOpen);
+        Assert.Equal(nameof(EventCard.ENEMY_ATTACK_UP), Services.Prefs.GetString(GameData.KeyEnemyCard));
+        Assert.Equal(1.25f, GameBalance.EnemyAttackCard);
+        Assert.Equal(2f, GameBalance.ResourcesGoldCard);
+    }
+
+    [Fact]
+    public void After_a_rebirth_the_next_island_start_lays_out_three_cards_face_down_and_the_old_cards_are_gone()
+    {
+        var run = new IslandHudRun(p => p.SetString(GameData.KeyEnemyCard, nameof(EventCard.ENEMY_ATTACK_UP)));
+        Assert.False(run.Find<EventCardsPanel>().IsOpen);
+        Assert.Equal(1.25f, GameBalance.EnemyAttackCard);
+
+        RunEnd.CollectSpoilsAndRebirth(10);
+        run.Host.LoadScene(Tidewatch.Scenes.Island.IslandScene.Name);
+        run.Host.StepFrame();
+
+        var panel = run.Find<EventCardsPanel>();
+        Assert.True(panel.IsOpen);
+        Assert.Equal([CardStatus.Default, CardStatus.Default, CardStatus.Default], panel.Statuses);
+        Assert.Equal(1f, GameBalance.EnemyAttackCard);
+        Assert.True(run.CanTap("card-enemy") && run.CanTap("card-resource") && run.CanTap("card-defence") && run.CanTap("open-all"));
+        Assert.False(run.CanTap("close"));
+        Assert.False(run.CanTap("tasks")); // the panel covers the display
+    }
+
+    [Fact]
+    public void The_panel_stays_shut_in_the_first_run_and_in_normal_play()
+    {
+        var first = new IslandHudRun(status: "FIRST_RUN");
+        Assert.False(first.Find<EventCardsPanel>().IsOpen);
+        var playing = new IslandHudRun(p => p.SetString("GAME_STAT_RESTART", "3"));
+        Assert.False(playing.Find<EventCardsPanel>().IsOpen);
+    }
+
+    private static readonly FieldInfo[] s_modifiers = Array.FindAll(
+        typeof(GameBalance).GetFields(BindingFlags.Public | BindingFlags.Static), f => f.FieldType == typeof(float) && f.Name.EndsWith("Card"));
+
+    public static TheoryData<EventCard> Events()
+    {
+        var data = new TheoryData<EventCard>();
+        foreach (var card in Enum.GetValues<EventCard>())
+            if (card != EventCard.NONE) data.Add(card);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Events))]
+    public void A_cards_stated_number_is_the_factor_it_puts_into_the_balance(EventCard card)
+    {
+        TestGame.Reset();
+        GameBalance.SetDefaultCardsEffect();
+        var before = Array.ConvertAll(s_modifiers, f => (float)f.GetValue(null)!);
+        GameBalance.SetCardEventInBalance(card);
+        var changed = new List<float>();
+        for (var i = 0; i < s_modifiers.Length; i++)
+        {
+            var now = (float)s_modifiers[i].GetValue(null)!;
+            if (now != before[i]) changed.Add(now);
+        }
+        GameBalance.SetDefaultCardsEffect();
+
+        Assert.Equal([EventCardDeck.FactorOf(card)], changed);
+        var amount = EventCardDeck.Amount(card);
+        var expected = card is EventCard.ENEMY_ATTACK_COUNT_UP or EventCard.ENEMY_ATTACK_COUNT_DOWN
+            ? changed[0].ToString("+0;-0", System.Globalization.CultureInfo.InvariantCulture)
+            : ((int)MathF.Round((changed[0] - 1f) * 100f)).ToString("+0;-0", System.Globalization.CultureInfo.InvariantCulture) + " %";
+        Assert.Equal(expected, amount);
+        Assert.Contains(amount, EventCardDeck.Description(card));
+        Assert.Equal(EventCardDeck.IsFavourable(card), Tidewatch.Island.EventBadges.HelpsPlayer(card));
+    }
+}
