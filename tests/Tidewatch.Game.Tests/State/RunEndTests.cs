@@ -103,4 +103,22 @@ public sealed class RunEndTests : IDisposable
         command.Parameters.AddWithValue("$key", key);
         return command.ExecuteScalar();
     }
+
+    [Fact]
+    public void Three_lost_runs_stand_on_the_board_of_best_runs_best_wave_first()
+    {
+        foreach (var (wave, spoils) in new[] { (8, 90), (23, 400), (15, 210) })
+        {
+            StartOnSave();
+            GameData.Upgrades.Resources[LedgerEntry.Wave] = wave;
+            GameData.SetGameStatus(GameStatus.LOSE);
+            RunEnd.CollectSpoilsAndRebirth(spoils);
+            _save!.Dispose();
+            _save = null;
+        }
+        StartOnSave();
+        var runs = Tidewatch.GameServices.Leaderboard.RunBoard.Entries();
+        Assert.Equal([23, 15, 8], runs.Select(r => r.Wave).ToArray());
+        Assert.Equal([400L, 210L, 90L], runs.Select(r => r.Spoils).ToArray());
+    }
 }
