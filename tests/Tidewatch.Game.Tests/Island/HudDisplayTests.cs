@@ -96,7 +96,6 @@ public class HudDisplayTests
 
     [Theory]
     [InlineData("tasks")]
-    [InlineData("upgrades")]
     public void A_navigation_button_whose_panel_is_not_built_logs_once_and_changes_nothing(string name)
     {
         var run = new IslandHudRun();

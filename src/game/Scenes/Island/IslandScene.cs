@@ -75,16 +75,18 @@ public static class IslandScene
         modal.GameObject.AddComponent<Menus.SaveRecoveryNotice>().ModalWindow = modal;
         modal.GameObject.AddComponent<Menus.SaveFailureNotice>().ModalWindow = modal;
         hud.UseWindow(modal);
+        var buildings = Tidewatch.Island.Buildings.BuildingsPanelTemplate.Build(world);
         var said = new bool[Enum.GetValues<HudDestination>().Length];
-        hud.Navigate = destination => Navigate(world, destination, said);
+        hud.Navigate = destination => Navigate(world, destination, said, buildings);
     }
 
-    // The display's buttons that leave the island open the menu at the window they name; the island's own panels
-    // (tasks, buildings, event cards) are not built yet and say so once in the log.
-    private static void Navigate(World world, HudDestination destination, bool[] said)
+    // The display's buttons that leave the island open the menu at the window they name; the buildings panel opens
+    // over the island; the other panels of the island (tasks, event cards) are not built yet and say so once in the log.
+    private static void Navigate(World world, HudDestination destination, bool[] said, Tidewatch.Island.Buildings.BuildingsPanel buildings)
     {
         switch (destination)
         {
+            case HudDestination.Upgrades: buildings.OpenPanel(); break;
             case HudDestination.Menu: Menus.Main.MenuController.Load(world, MenuWindow.Menu); break;
             case HudDestination.Store: Menus.Main.MenuController.Load(world, MenuWindow.StoreResources); break;
             case HudDestination.Rewards: Menus.Main.MenuController.Load(world, MenuWindow.RewardsFromBattle); break;
