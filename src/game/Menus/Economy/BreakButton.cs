@@ -13,6 +13,8 @@ namespace Tidewatch.Menus.Economy;
 public sealed class BreakButton : Component
 {
     public Button? Button;
+    /// <summary>Fades the whole button (face, light, caption) while it cannot be pressed.</summary>
+    public CanvasGroup? Group;
     /// <summary>The tooltip, shown while the pointer rests on the button when no break can be had.</summary>
     public GameObject? Tooltip;
     public Text? TxtTooltip;
@@ -21,6 +23,7 @@ public sealed class BreakButton : Component
     public bool Closed;
 
     private static readonly Color s_worn = new(0.55f, 0.55f, 0.55f);
+    public const float UnavailableAlpha = 0.4f;
     private bool _switchedOff;
 
     /// <summary>Whether a break is ready for this button now.</summary>
@@ -39,6 +42,8 @@ public sealed class BreakButton : Component
         bool available = GameData.Ads?.IsVideoLoaded() == true;
         bool interactable = available && !Closed;
         if (Button.Interactable != interactable) Button.Interactable = interactable;
+        float alpha = interactable ? 1f : UnavailableAlpha;
+        if (Group is not null && Group.Alpha != alpha) Group.Alpha = alpha;
         Available = available;
         var normal = Worn ? s_worn : Color.White;
         if (Button.NormalColor != normal) Button.NormalColor = normal;

@@ -29,7 +29,8 @@ public static class StoreCardText
             case "chest":
             {
                 var entry = p.Look == "gold" ? LedgerEntry.Gold : p.Look == "token" ? LedgerEntry.Token : chest;
-                string name = Lower(p.Look == "chest" ? Dialogs.GetText(Dialog.MainMenu_Chests) : NameOf(entry));
+                // a chest card names its kind: six kinds are sold
+                string name = Lower(NameOf(entry));
                 return new(name, "+" + N(p.Quantity), prefix + N(p.Quantity) + " " + name + exp, IconOf(entry), chest);
             }
             case "experience":

@@ -128,6 +128,7 @@ internal static class EconomyWindows
     {
         var breakButton = button.GameObject.AddComponent<BreakButton>();
         breakButton.Button = button;
+        breakButton.Group = button.GameObject.AddComponent<CanvasGroup>();
         var tip = Box(world, "tooltip", parent, x, y, width, 84f, s_tooltip);
         tip.RaycastTarget = false;
         breakButton.TxtTooltip = K.Text(world, "txt_tooltip", tip.GameObject, 14f, 4f, width - 28f, 76f, 34f, s_tooltipInk, wrap: true);
