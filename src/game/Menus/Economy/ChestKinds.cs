@@ -38,7 +38,7 @@ public static class ChestKinds
     /// <summary>The colour a kind's chest is painted in (one chest picture for all six).</summary>
     public static Color Paint(ChestKind kind) => kind switch
     {
-        ChestKind.CHEST_B => Color.FromHex("#b9c4cc"),
+        ChestKind.CHEST_B => Color.FromHex("#a3a3a3"),
         ChestKind.CHEST_C => Color.FromHex("#ff8a7a"),
         ChestKind.CHEST_D => Color.FromHex("#ffe066"),
         ChestKind.CHEST_E => Color.FromHex("#8ec5ff"),
