@@ -195,4 +195,5 @@ public enum Dialog
     CHEST_PICK = 352,
     CHEST_TAKE = 353,
     CHEST_EACH = 354,
+    CHEST_ONE = 355,
 }

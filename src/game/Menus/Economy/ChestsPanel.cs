@@ -30,6 +30,9 @@ public sealed class ChestsPanel : Component
     public Image[] ChestImages = [];
     public Text[] ChestCounts = [];
 
+    /// <summary>Where the open button stands alone (centred) and beside the cancel button (x of its rect).</summary>
+    public float OpenAloneX, OpenBesideX;
+
     public readonly ChestTreasures Treasures = new();
 
     private static readonly Color s_empty = new(0.3f, 0.3f, 0.3f, 1f);
@@ -197,7 +200,10 @@ public sealed class ChestsPanel : Component
         bool prize = PrizeShowing;
         BtnOpenChest?.GameObject.SetActive(selected && !opening && !prize);
         BtnWatchAdvOpenChest?.GameObject.SetActive(opening && !prize);
-        BtnCloseChestOpening?.GameObject.SetActive((opening || ready) && !prize);
+        bool cancel = (opening || ready) && !prize;
+        BtnCloseChestOpening?.GameObject.SetActive(cancel);
+        if (BtnOpenChest?.GameObject.GetComponent<RectTransform>() is { } openRect)
+            openRect.AnchoredPosition = new System.Numerics.Vector2(cancel ? OpenBesideX : OpenAloneX, openRect.AnchoredPosition.Y);
         if (ImgCurrentChest is not null)
         {
             ImgCurrentChest.GameObject.SetActive(!prize);
@@ -296,6 +302,6 @@ public sealed class ChestsPanel : Component
     {
         ChestKind.CHEST_E => Dialogs.GetText(Dialog.CHEST_BLUE),
         ChestKind.CHEST_F => Dialogs.GetText(Dialog.CHEST_SKULL),
-        _ => Dialogs.GetText(Dialog.MainMenu_Chests) + " " + ChestKinds.Letter(kind),
+        _ => Dialogs.GetText(Dialog.CHEST_ONE) + " " + ChestKinds.Letter(kind),
     };
 }

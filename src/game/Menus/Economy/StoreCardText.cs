@@ -83,7 +83,7 @@ public static class StoreCardText
         LedgerEntry.ChestF => Dialogs.GetText(Dialog.CHEST_SKULL),
         LedgerEntry.CaptainGun => Dialogs.GetText(Dialog.Hero_Gun),
         LedgerEntry.CaptainBuckshot => Dialogs.GetText(Dialog.Hero_Buckshot),
-        >= LedgerEntry.ChestA and <= LedgerEntry.ChestD => Dialogs.GetText(Dialog.MainMenu_Chests) + " " + ChestKinds.Letter(entry),
+        >= LedgerEntry.ChestA and <= LedgerEntry.ChestD => Dialogs.GetText(Dialog.CHEST_ONE) + " " + ChestKinds.Letter(entry),
         _ => entry.ToString(),
     };
 

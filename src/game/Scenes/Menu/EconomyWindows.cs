@@ -59,6 +59,7 @@ internal static class EconomyWindows
         panel.TxtOpen = K.Caption(open);
         TapTarget.Set(open, "open");
         panel.BtnOpenChest = open;
+        (panel.OpenBesideX, panel.OpenAloneX) = (left, (w - buttonWidth) / 2f);
         var speedUp = K.Button(world, "btn_watchAdv_openChest", side, left, buttonTop, buttonWidth, 120f, K.WoodTint, 40f);
         panel.TxtSpeedUp = K.Caption(speedUp);
         TapTarget.Set(speedUp, "speed-up");
