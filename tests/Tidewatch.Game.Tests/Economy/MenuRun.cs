@@ -11,14 +11,14 @@ internal sealed class MenuRun
     public static readonly DateTime Start = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
     private readonly Action? _services;
 
-    public MenuRun(Action<IPreferences>? seed = null, Action? services = null, int seed_ = 7)
+    public MenuRun(Action<IPreferences>? seed = null, Action? services = null, int randomSeed = 7)
     {
-        GameRuntime.ResetForTests(seed: seed_, utcNow: Start);
+        GameRuntime.ResetForTests(seed: randomSeed, utcNow: Start);
         Services.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
         seed?.Invoke(Services.Prefs);
         _services = services;
         services?.Invoke();
-        Host = Boot(Start, seed_);
+        Host = Boot(Start, randomSeed);
     }
 
     public HeadlessHost Host { get; private set; }
