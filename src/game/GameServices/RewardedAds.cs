@@ -14,7 +14,10 @@ public sealed class RewardedAds
     /// <summary>The advert unit every advert is created for.</summary>
     public const string AdUnitId = "tidewatch-rewarded-break";
 
-    /// <summary>The reward of the latest request; one slot for the whole game, never cleared after use.</summary>
+    /// <summary>
+    /// The reward of the latest request; one slot for the whole game. It is taken out when it runs, so one
+    /// request pays at most once however many "earned" reports reach it.
+    /// </summary>
     private static Action? s_rewardAction;
 
     private readonly IRewardedAdService _service;
@@ -109,7 +112,9 @@ public sealed class RewardedAds
     {
         Log.Info("HandleRewardedAdRewarded event received for "
                  + amount.ToString(CultureInfo.InvariantCulture) + " " + type);
-        s_rewardAction?.Invoke();
+        var reward = s_rewardAction;
+        s_rewardAction = null;
+        reward?.Invoke();
     }
 
     private void HandleRewardedAdClosed()

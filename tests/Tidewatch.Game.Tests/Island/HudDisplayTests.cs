@@ -95,21 +95,6 @@ public class HudDisplayTests
     }
 
     [Theory]
-    [InlineData("upgrades")]
-    public void A_navigation_button_whose_panel_is_not_built_logs_once_and_changes_nothing(string name)
-    {
-        var run = new IslandHudRun();
-        var log = (MemoryLog)Services.Log;
-        var before = log.Lines.Count;
-        run.Tap(name);
-        run.Tap(name);
-        var added = 0;
-        for (var i = before; i < log.Lines.Count; i++) if (log.Lines[i].Contains("not built yet")) added++;
-        Assert.Equal(1, added);
-        Assert.Equal(IslandScene.Name, run.World.Scenes.ActiveSceneName);
-    }
-
-    [Theory]
     [InlineData("menu", MenuWindow.Menu)]
     [InlineData("store", MenuWindow.StoreResources)]
     [InlineData("rewards", MenuWindow.RewardsFromBattle)]

@@ -73,6 +73,24 @@ public class RewardedAdsTests
     }
 
     [Fact]
+    public void A_request_pays_at_most_once_however_many_earned_reports_reach_it()
+    {
+        var ads = NewAds();
+        var shown = _service.Latest;
+        ads.SetRewardAndWatchVideo(() => _rewardsA++);
+
+        shown.Earn();
+        shown.Earn(); // a service that reports twice
+        _service.Created[^1].FinishLoading();
+        _service.Created[^1].Earn(); // or a later advert reporting without a new request
+
+        Assert.Equal(1, _rewardsA);
+        ads.SetRewardAndWatchVideo(() => _rewardsB++);
+        _service.Created[^2].Earn();
+        Assert.Equal((1, 1), (_rewardsA, _rewardsB));
+    }
+
+    [Fact]
     public void An_advert_closed_early_pays_nothing_and_another_one_loads()
     {
         var ads = NewAds();

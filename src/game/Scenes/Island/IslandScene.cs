@@ -79,17 +79,20 @@ public static class IslandScene
         modal.GameObject.AddComponent<Menus.SaveRecoveryNotice>().ModalWindow = modal;
         modal.GameObject.AddComponent<Menus.SaveFailureNotice>().ModalWindow = modal;
         hud.UseWindow(modal);
+        var buildings = Tidewatch.Island.Buildings.BuildingsPanelTemplate.Build(world);
         var said = new bool[Enum.GetValues<HudDestination>().Length];
-        hud.Navigate = destination => Navigate(world, destination, panels, said);
+        hud.Navigate = destination => Navigate(world, destination, panels, said, buildings);
     }
 
-    // The display's buttons that leave the island open the menu at the window they name, the tasks and the event
-    // cards open the island's own panels; the buildings panel is not built yet and says so once in the log.
-    private static void Navigate(World world, HudDestination destination, IslandPanels panels, bool[] said)
+    // The display's buttons that leave the island open the menu at the window they name; the tasks, the event
+    // cards and the buildings open the island's own panels.
+    private static void Navigate(World world, HudDestination destination, IslandPanels panels, bool[] said,
+        Tidewatch.Island.Buildings.BuildingsPanel buildings)
     {
         if (panels.Open(destination)) return;
         switch (destination)
         {
+            case HudDestination.Upgrades: buildings.OpenPanel(); break;
             case HudDestination.Menu: Menus.Main.MenuController.Load(world, MenuWindow.Menu); break;
             case HudDestination.Store: Menus.Main.MenuController.Load(world, MenuWindow.StoreResources); break;
             case HudDestination.Rewards: Menus.Main.MenuController.Load(world, MenuWindow.RewardsFromBattle); break;

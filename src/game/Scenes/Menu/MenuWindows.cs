@@ -27,10 +27,13 @@ internal static class MenuWindows
         menu.PanelIdle = Idle(world, content);
         menu.PanelMap = Map(world, content, menu);
         menu.PanelSettings = Settings(world, content);
-        menu.PanelStore = Frame(world, content, "panel_store", Sp.Store);
-        menu.PanelChests = Frame(world, content, "panel_chests", Sp.Chests);
-        menu.PanelAdsRewards = Frame(world, content, "panel_adsRewards", Sp.Rewards);
-        menu.TxtRewardsRefresh = K.Text(world, "txt_rewardsRefresh", menu.PanelAdsRewards, 265f, 600f, 1000f, 70f, L.BodyFont, S.Ink);
+        menu.PanelStore = Page(world, content, Menus.Economy.StorePurchasing.ObjectName);
+        EconomyWindows.Store(world, menu.PanelStore);
+        menu.PanelChests = Page(world, content, "panel_chests");
+        EconomyWindows.Chests(world, menu.PanelChests);
+        menu.PanelAdsRewards = Page(world, content, "panel_adsRewards");
+        EconomyWindows.Rewards(world, menu.PanelAdsRewards);
+        menu.TxtRewardsRefresh = K.Text(world, "txt_rewardsRefresh", menu.PanelAdsRewards, 265f, 600f, 1000f, 60f, L.BodyFont, S.Ink);
         menu.PanelAchivments = Achievements(world, content);
         menu.PanelMinigames = Minigames(world, content, menu);
     }

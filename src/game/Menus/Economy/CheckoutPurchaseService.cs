@@ -1,0 +1,39 @@
+using Tidewatch.Platform;
+
+namespace Tidewatch.Menus.Economy;
+
+/// <summary>
+/// The desktop's purchase service: a checkout dialog in the game that names the product, its goods and its
+/// price from the catalogue and says plainly that it is a test purchase that charges nothing. Confirm answers
+/// success; cancel, Esc, a new purchase or the dialog going away with its scene answer failure. Each purchase
+/// is answered once.
+/// </summary>
+public sealed class CheckoutPurchaseService : IPurchaseService
+{
+    private readonly Func<World?> _worldSource;
+
+    /// <param name="worldSource">The world to show the checkout in; the stepping world when not given.</param>
+    public CheckoutPurchaseService(Func<World?>? worldSource = null) =>
+        _worldSource = worldSource ?? (static () => World.Current);
+
+    /// <summary>The checkout on screen, or null.</summary>
+    public CheckoutDialog? Showing { get; private set; }
+
+    public void Purchase(PurchaseOffer offer, Action<PurchaseResult> onDone)
+    {
+        if (Showing is { IsDestroyed: false } open) open.Answer(false, PurchaseResult.Replaced);
+        var world = _worldSource();
+        if (world is null)
+        {
+            onDone(PurchaseResult.Failed(offer.ProductId, PurchaseResult.Unavailable));
+            return;
+        }
+        Log.Info($"Checkout: {offer.ProductId} for {offer.Price}, a test purchase that charges nothing");
+        Showing = CheckoutTemplate.Build(world, offer, result =>
+        {
+            Showing = null;
+            Log.Info(result.Succeeded ? $"Checkout confirmed: {result.ProductId}" : $"Checkout closed without buying: {result.ProductId} ({result.Reason})");
+            onDone(result);
+        });
+    }
+}

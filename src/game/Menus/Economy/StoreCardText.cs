@@ -1,0 +1,105 @@
+using System.Globalization;
+using Tidewatch.State;
+
+namespace Tidewatch.Menus.Economy;
+
+/// <summary>What a store card says about its product, in the language shown: its name, the big quantity,
+/// the line of what it contains, and its picture.</summary>
+public readonly record struct StoreCardFace(string Name, string Quantity, string Description, string Icon, LedgerEntry Chest);
+
+/// <summary>Builds a card's words from its product; the storage limit is that of the moment.</summary>
+public static class StoreCardText
+{
+    public static StoreCardFace Describe(StoreProduct p)
+    {
+        string prefix = Dialogs.GetText(Dialog.YOU_WILL_GET) + ": ";
+        string exp = ", " + N(p.Experience) + " Exp.";
+        string cap = N(GameData.GetMaxQuantityResources());
+        var chest = p.Goods.Count > 0 ? p.Goods[0].Entry : LedgerEntry.ChestA;
+        switch (p.Look)
+        {
+            case "resource":
+            {
+                var entry = p.Goods[0].Entry;
+                string name = Lower(NameOf(entry));
+                return new(name, "+" + cap, prefix + cap + " " + name + exp, IconOf(entry), chest);
+            }
+            case "gold":
+            case "token":
+            case "chest":
+            {
+                var entry = p.Look == "gold" ? LedgerEntry.Gold : p.Look == "token" ? LedgerEntry.Token : chest;
+                // a chest card names its kind: six kinds are sold
+                string name = Lower(NameOf(entry));
+                return new(name, "+" + N(p.Quantity), prefix + N(p.Quantity) + " " + name + exp, IconOf(entry), chest);
+            }
+            case "experience":
+            {
+                string name = Lower(Dialogs.GetText(Dialog.Experience));
+                return new(name, "+" + N(p.Quantity), prefix + N(p.Quantity + p.Experience) + " " + name, "captain", chest);
+            }
+            case "resources":
+                return new(Lower(Dialogs.GetText(Dialog.Resources)), "+" + N(p.Quantity),
+                    prefix + Dialogs.GetText(Dialog.EVERY_RESOURCE) + ": +" + cap + "; " + N(p.Experience) + " Exp.", "icon_bag_gift", chest);
+            case "chests":
+                return new("+1", Dialogs.GetText(Dialog.CHEST_EACH),
+                    prefix + Dialogs.GetText(Dialog.EVERY_CHEST) + " +1" + exp, "chest", LedgerEntry.ChestF);
+            case "kit":
+                return new(LocalizedText.Upper(Dialogs.GetText(KitName(p.Type))), LocalizedText.Upper(Dialogs.GetText(Dialog.Kit)),
+                    KitContents(p), "chest_open", LedgerEntry.ChestF);
+            default:
+                return new(p.Id, "", "", "", chest);
+        }
+    }
+
+    /// <summary>A kit's contents: "1 CHEST OF THE SKULL, 10 TOKEN, 100 GOLD".</summary>
+    private static string KitContents(StoreProduct p)
+    {
+        var parts = new List<string>(p.Goods.Count);
+        for (int i = 0; i < p.Goods.Count; i++)
+            parts.Add(N(p.Goods[i].Amount) + " " + LocalizedText.Upper(NameOf(p.Goods[i].Entry)));
+        return string.Join(", ", parts);
+    }
+
+    private static Dialog KitName(string type) => type switch
+    {
+        "KIT_SHIPBOY" => Dialog.Kit_A,
+        "KIT_SAILOR" => Dialog.Kit_B,
+        "KIT_FIGHTER" => Dialog.Kit_C,
+        "KIT_CAPTAIN" => Dialog.Kit_D,
+        _ => Dialog.Kit_S,
+    };
+
+    /// <summary>The name of a ledger entry the store sells.</summary>
+    public static string NameOf(LedgerEntry entry) => entry switch
+    {
+        LedgerEntry.Wood => Dialogs.GetText(Dialog.Wood),
+        LedgerEntry.Ore => Dialogs.GetText(Dialog.Ore),
+        LedgerEntry.Stone => Dialogs.GetText(Dialog.Stone),
+        LedgerEntry.Fish => Dialogs.GetText(Dialog.Fish),
+        LedgerEntry.Gold => Dialogs.GetText(Dialog.Gold),
+        LedgerEntry.Token => Dialogs.GetText(Dialog.Token),
+        LedgerEntry.ChestE => Dialogs.GetText(Dialog.CHEST_BLUE),
+        LedgerEntry.ChestF => Dialogs.GetText(Dialog.CHEST_SKULL),
+        LedgerEntry.CaptainGun => Dialogs.GetText(Dialog.Hero_Gun),
+        LedgerEntry.CaptainBuckshot => Dialogs.GetText(Dialog.Hero_Buckshot),
+        >= LedgerEntry.ChestA and <= LedgerEntry.ChestD => Dialogs.GetText(Dialog.CHEST_ONE) + " " + ChestKinds.Letter(entry),
+        _ => entry.ToString(),
+    };
+
+    public static string IconOf(LedgerEntry entry) => entry switch
+    {
+        LedgerEntry.Wood => "icon_wood",
+        LedgerEntry.Ore => "icon_ore",
+        LedgerEntry.Stone => "icon_stone",
+        LedgerEntry.Fish => "icon_fish",
+        LedgerEntry.Gold => "icon_coin",
+        LedgerEntry.Token => "icon_token",
+        _ => "chest",
+    };
+
+    private static string Lower(string text) =>
+        Dialogs.LanguageSystem == "Turkish" ? text.ToLower(CultureInfo.GetCultureInfo("tr-TR")) : text.ToLowerInvariant();
+
+    private static string N(long value) => value.ToString(CultureInfo.InvariantCulture);
+}

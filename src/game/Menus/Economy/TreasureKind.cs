@@ -1,0 +1,29 @@
+namespace Tidewatch.Menus.Economy;
+
+/// <summary>Every treasure a chest can hold; the tens are the chest kind.</summary>
+public enum TreasureKind
+{
+    SIMPLE_CHEST_GOLD = 10,
+    SIMPLE_CHEST_WOOD = 11,
+    SIMPLE_CHEST_FISH = 12,
+    SIMPLE_CHEST_ORE = 13,
+    SIMPLE_CHEST_STONE = 14,
+    WOODEN_CHEST_GOLD = 20,
+    WOODEN_CHEST_TOKENS = 21,
+    WOODEN_CHEST_RESOURCES_ALL = 22,
+    RED_CHEST_GOLD = 30,
+    RED_CHEST_WEAPON_MUSKET = 31,
+    RED_CHEST_BUCKSHOT = 32,
+    RED_CHEST_RESOURCES_ALL = 33,
+    GOLD_CHEST_GOLD = 40,
+    GOLD_CHEST_SHIP = 41,
+    GOLD_CHEST_BALLISTA = 42,
+    BLUE_CHEST_GOLD = 50,
+    BLUE_CHEST_SHIP = 51,
+    BLUE_CHEST_BALLISTA = 52,
+    BLUE_CHEST_BUCKSHOT = 53,
+    BLUE_CHEST_CAPTAIN_GUN = 54,
+    SKULL_CHEST_GOLD = 60,
+    SKULL_CHEST_BUCKSHOT = 61,
+    SKULL_CHEST_CAPTAIN_GUN = 62,
+}
