@@ -14,7 +14,7 @@ public sealed class GalleryWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [DisplayFact]
-    public void TheGalleryScreenshotShowsTheGallery()
+    public void The_gallery_screenshot_shows_the_gallery()
     {
         string shot = Path.Combine(_dir, "gallery.png");
         var (code, output) = AppProcess.Run(s_timeout, null,
@@ -46,7 +46,7 @@ public sealed class GalleryWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void ATerminationRequestCommitsTheSaveAndRemembersTheWindow()
+    public void A_termination_request_commits_the_save_and_remembers_the_window()
     {
         if (OperatingSystem.IsWindows()) return; // no SIGTERM there
         string data = Path.Combine(_dir, "data");
