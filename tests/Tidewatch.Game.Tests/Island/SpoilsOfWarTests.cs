@@ -115,6 +115,9 @@ public sealed class SpoilsOfWarTests
         Assert.Equal(256, window.GoldReward);
 
         run.Tap(IslandSpoilsOfWar.TakeTarget);
+        // the rebirth can't be taken back: asked first, nothing paid until yes
+        Assert.Equal(gold, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
+        run.Tap("ok");
         Assert.Equal(gold + 256, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
         Assert.Equal(GameStatus.BEGIN, GameData.GetGameStatus());
         Assert.Equal(MenuWindow.Map, MenuStart.Window);
