@@ -126,6 +126,26 @@ public sealed class SpoilsOfWarTests
     }
 
     [Fact]
+    public void Cancelling_the_question_keeps_the_run_and_dont_ask_again_takes_the_next_at_once()
+    {
+        var (run, window) = LostAndSailed(59, adLoads: false);
+        CountUp(run, window);
+        var gold = GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
+        run.Tap(IslandSpoilsOfWar.TakeTarget);
+        run.Tap("cancel");
+        Assert.Equal(gold, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(GameStatus.LOSE, GameData.GetGameStatus());
+        Assert.True(run.CanTap(IslandSpoilsOfWar.TakeTarget));
+
+        run.Tap(IslandSpoilsOfWar.TakeTarget);
+        run.Tap("dont-ask");
+        run.Tap("ok");
+        Assert.Equal(gold + window.GoldReward, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
+        Assert.False(Tidewatch.Menus.Confirmations.IsAsked(Tidewatch.Menus.Confirmation.Rebirth));
+        Assert.Equal(1, Services.Prefs.GetInt(Tidewatch.Menus.Confirmations.KeyRebirth));
+    }
+
+    [Fact]
     public void A_break_closed_early_leaves_the_spoils_and_both_buttons()
     {
         var (run, window) = LostAndSailed(59);

@@ -47,11 +47,13 @@ public sealed class DisplaySettingsRows : Component
 
     protected override void OnDisable() => Dialogs.LanguageChanged -= _refresh;
 
-    /// <summary>The next step of 25 % up or down, within 75 % to 200 % (a value off the steps comes onto them).</summary>
+    /// <summary>The next step of 25 % up or down (from a value off the steps, the nearest one that way), within
+    /// 75 % to 200 %; no steps puts the value onto the nearest.</summary>
     public static int StepPercent(int percent, int steps)
     {
-        int on = (int)Math.Round(percent / (double)PercentStep, MidpointRounding.AwayFromZero) * PercentStep;
-        return Math.Clamp(on + steps * PercentStep, MinPercent, MaxPercent);
+        double quarters = percent / (double)PercentStep;
+        double from = steps > 0 ? Math.Floor(quarters) : steps < 0 ? Math.Ceiling(quarters) : Math.Round(quarters, MidpointRounding.AwayFromZero);
+        return Math.Clamp((int)from * PercentStep + steps * PercentStep, MinPercent, MaxPercent);
     }
 
     public void ChangeScale(int steps)
