@@ -68,7 +68,7 @@ public class MenuKeyboardTests
     private void Tap(string name)
     {
         Assert.True(TapTargets.TryFindCentre(_host.World, name, out var at), $"'{name}' is not tappable; tappable: {string.Join(", ", TapTargets.ActiveNames(_host.World))}");
-        _host.TapCanvas(at);
+        _host.TapScreen(at * Canvas.ScaleFor(_host.World.ScreenSize, UiSystem.For(_host.World).Scale)); // a scaled canvas's point
         _host.RunFor(0.1f);
     }
 
@@ -153,6 +153,22 @@ public class MenuKeyboardTests
         for (int i = 0; i < 7; i++) Tap("text-up");
         Assert.Equal(200, options.TextSizePercent);
         Assert.Equal(11, options.Saves);
+    }
+
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(0.75f)]
+    public void At_any_ui_scale_every_menu_button_stays_on_screen_and_the_scale_can_be_brought_back(float scale)
+    {
+        Start();
+        UiSystem.For(_host.World).Scale = scale;
+        _host.RunFor(0.1f);
+        var names = TapTargets.ActiveNames(_host.World);
+        foreach (var b in MenuKeys.Buttons) Assert.Contains(b.Tap, names);
+        Key("s");
+        Assert.Equal(MenuWindow.Settings, Menu.Shown);
+        Tap(scale > 1f ? "ui-scale-down" : "ui-scale-up");
+        Assert.Equal(scale > 1f ? 1.75f : 1f, UiSystem.For(_host.World).Scale);
     }
 
     [Theory]
@@ -254,11 +270,13 @@ public class MenuKeyboardTests
     {
         Start();
         Tap("settings");
-        var list = _host.World.FindObjectOfType<KeyListText>()!.TxtKeys!;
-        foreach (var b in MenuKeys.Buttons) Assert.Contains(b.Key + "\u00A0", list.Value);
-        Assert.Contains("Esc", list.Value);
-        var english = list.Value;
+        var list = _host.World.FindObjectOfType<KeyListText>()!;
+        string All() => list.TxtLetters!.Value + "\n" + list.TxtMoreLetters!.Value;
+        var lines = All().Split('\n');
+        Assert.Equal(MenuKeys.Buttons.Select(b => b.Key + "  " + (b.Tap == "continue" ? "Continue" : Dialogs.GetText(b.Caption))), lines);
+        Assert.Contains("Esc", list.TxtGeneral!.Value);
+        var english = All();
         Tap("language-next");
-        Assert.NotEqual(english, list.Value);
+        Assert.NotEqual(english, All());
     }
 }

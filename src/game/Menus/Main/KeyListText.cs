@@ -3,10 +3,11 @@ using Tidewatch.State;
 
 namespace Tidewatch.Menus.Main;
 
-/// <summary>The settings' list of keys, written when shown and again when the language changes.</summary>
+/// <summary>The settings' list of keys: the menu's letters in two columns, then the keys that work everywhere;
+/// written when shown and again when the language changes.</summary>
 public sealed class KeyListText : Component
 {
-    public Text? TxtHeader, TxtKeys;
+    public Text? TxtHeader, TxtLetters, TxtMoreLetters, TxtGeneral;
 
     private Action? _refresh;
 
@@ -23,6 +24,9 @@ public sealed class KeyListText : Component
     private void Refresh()
     {
         if (TxtHeader is not null) TxtHeader.Value = Dialogs.GetText(Dialog.Settings_keys);
-        if (TxtKeys is not null) TxtKeys.Value = MenuKeys.Describe();
+        int half = (MenuKeys.Buttons.Count + 1) / 2;
+        if (TxtLetters is not null) TxtLetters.Value = MenuKeys.Describe(0, half);
+        if (TxtMoreLetters is not null) TxtMoreLetters.Value = MenuKeys.Describe(half, MenuKeys.Buttons.Count - half);
+        if (TxtGeneral is not null) TxtGeneral.Value = Dialogs.GetText(Dialog.KEYS_GENERAL);
     }
 }

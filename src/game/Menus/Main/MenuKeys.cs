@@ -9,8 +9,6 @@ namespace Tidewatch.Menus.Main;
 /// </summary>
 public static class MenuKeys
 {
-    private const char NoBreak = '\u00A0';
-
     public readonly record struct Entry(string Tap, char Key, Dialog Caption);
 
     public static readonly IReadOnlyList<Entry> Buttons =
@@ -36,17 +34,16 @@ public static class MenuKeys
         return '\0';
     }
 
-    /// <summary>The key list in the player's language: the menu's letters, then the keys that work everywhere.</summary>
-    public static string Describe()
+    /// <summary>The menu's letters from <paramref name="first"/> on, <paramref name="count"/> of them, one a line
+    /// ("H  Captain"), in the player's language.</summary>
+    public static string Describe(int first, int count)
     {
         var text = new System.Text.StringBuilder();
-        for (int i = 0; i < Buttons.Count; i++)
+        for (int i = first; i < Math.Min(Buttons.Count, first + count); i++)
         {
-            if (i > 0) text.Append(" · ");
-            // no break inside an entry: its letter stays with its name
-            text.Append(Buttons[i].Key).Append(NoBreak).Append(Calm(Dialogs.GetText(Buttons[i].Caption)).Replace(' ', NoBreak));
+            if (i > first) text.Append('\n');
+            text.Append(Buttons[i].Key).Append("  ").Append(Calm(Dialogs.GetText(Buttons[i].Caption)));
         }
-        text.Append('\n').Append(Dialogs.GetText(Dialog.KEYS_GENERAL));
         return text.ToString();
     }
 

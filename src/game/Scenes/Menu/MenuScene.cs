@@ -50,9 +50,13 @@ public static class MenuScene
         var menu = root.AddComponent<MenuController>();
         menu.Escape = escape;
         SetSprites(menu);
-        BuildCounters(world, root);
-        BuildButtonRow(world, root, menu);
-        var content = BuildFrame(world, root, menu);
+        // the layout is drawn for the whole canvas: at a UI scale above 100 % it is kept on screen, not cut off
+        var design = root.CreateChild("design");
+        design.AddComponent<RectTransform>();
+        design.AddComponent<DesignFit>();
+        BuildCounters(world, design);
+        BuildButtonRow(world, design, menu);
+        var content = BuildFrame(world, design, menu);
         MenuWindows.Build(world, content, menu);
 
         var modal = Menus.Modal.ModalWindowTemplate.Build(world);

@@ -11,7 +11,7 @@ namespace Tidewatch.Scenes.Menu;
 /// <summary>
 /// The settings window's page: on the left a column of rows (language, music, sound, UI scale, text size,
 /// display mode, notifications, and the monitor when there are several), on the right the save file's card
-/// (path, export, import) and the list of keys, the version in the corner.
+/// (path, export, import) and the list of keys with the version.
 /// </summary>
 internal static class SettingsWindow
 {
@@ -54,9 +54,9 @@ internal static class SettingsWindow
         monitorRow.SetActive(false);
 
         SaveCard(world, page);
-        KeyCard(world, page);
-
-        settings.TxtVersion = K.Text(world, "txt_version", page, L.ContentWidth - 320f, L.ContentHeight - 60f, 300f, 56f, L.SmallFont, S.WoodShade, TextAnchor.MiddleRight);
+        // the version sits in the key card's header row, the column being full
+        var keyCard = KeyCard(world, page);
+        settings.TxtVersion = K.Text(world, "txt_version", keyCard, SideWidth - 2f * K.Border - 220f, 4f, 200f, 50f, L.SmallFont, S.WoodShade, TextAnchor.MiddleRight);
         return page;
     }
 
@@ -94,7 +94,7 @@ internal static class SettingsWindow
 
     private static void SaveCard(World world, GameObject page)
     {
-        const float height = 344f;
+        const float height = 300f;
         var card = K.Panel(world, "setting_save_file", page, SideLeft, RowTop, SideWidth, height, s_card);
         var save = card.AddComponent<SaveFileCard>();
         float w = SideWidth - 2f * K.Border;
@@ -121,14 +121,18 @@ internal static class SettingsWindow
         save.TxtStatus.MinFontSize = 16f;
     }
 
-    private static void KeyCard(World world, GameObject page)
+    private static GameObject KeyCard(World world, GameObject page)
     {
-        const float top = RowTop + 354f, height = 290f;
+        const float top = RowTop + 310f, height = L.ContentHeight - RowTop - 310f;
         var card = K.Panel(world, "setting_keys", page, SideLeft, top, SideWidth, height, s_card);
         var keys = card.AddComponent<KeyListText>();
         float w = SideWidth - 2f * K.Border;
         keys.TxtHeader = K.Text(world, "txt_keys_header", card, 20f, 4f, w - 40f, 50f, HeaderFont, S.Ink, TextAnchor.MiddleLeft);
-        keys.TxtKeys = K.Text(world, "txt_keys", card, 20f, 56f, w - 40f, height - 2f * K.Border - 64f, 26f, S.Ink, TextAnchor.UpperLeft, wrap: true);
-        keys.TxtKeys.MinFontSize = 14f;
+        float column = (w - 50f) / 2f;
+        keys.TxtLetters = K.Text(world, "txt_keys_letters", card, 20f, 56f, column, 186f, 25f, S.Ink, TextAnchor.UpperLeft);
+        keys.TxtMoreLetters = K.Text(world, "txt_keys_more_letters", card, 30f + column, 56f, column, 186f, 25f, S.Ink, TextAnchor.UpperLeft);
+        keys.TxtGeneral = K.Text(world, "txt_keys_general", card, 20f, 250f, w - 40f, height - 2f * K.Border - 256f, 25f, S.Ink, TextAnchor.UpperLeft, wrap: true);
+        keys.TxtGeneral.MinFontSize = 14f;
+        return card;
     }
 }
