@@ -15,7 +15,7 @@ public enum UiDrawKind { Image, Text, Focus }
 ///   (rect.x + run.x * scale.X, rect.y + line.y * scale.Y), font size <c>resolvedFontSize</c> * scale.Y,
 ///   colour <see cref="RunColor"/>.</item>
 /// <item>Focus: the keyboard's focus ring, an outline around <see cref="Rect"/> in <see cref="Color"/>, drawn last
-///   (<see cref="Graphic"/> is the focused control's graphic).</item>
+///   (<see cref="Graphic"/> is the focused control's graphic, null on a world object).</item>
 /// </list>
 /// Then turn the result by <see cref="Rotation"/> about <see cref="Pivot"/>, and when <see cref="Clipped"/>
 /// draw only inside <see cref="ClipRect"/> (a scissor rectangle).

@@ -375,15 +375,12 @@ public sealed class UiSystem : IPointerRouter
 
     private void AddFocusRing()
     {
-        var focused = Focus.Focused;
-        var graphic = focused?.TargetGraphic;
-        if (focused is null || graphic is null) return;
-        var r = focused.RectTransform.GetCanvasRect();
+        if (!Focus.TryRingRect(out var r)) return;
         var k = _viewScale;
         _drawList!.Add(new UiDrawItem
         {
             Kind = UiDrawKind.Focus,
-            Graphic = graphic,
+            Graphic = Focus.Focused?.TargetGraphic!, // none for a world object
             Rect = new Rect(r.X * k, r.Y * k, r.Width * k, r.Height * k),
             Scale = new Vector2(k, k),
             Color = FocusColor,

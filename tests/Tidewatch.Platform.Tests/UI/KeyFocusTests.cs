@@ -181,4 +181,46 @@ public class KeyFocusTests
         g.Key("a");
         Assert.Equal([1, 0, 0, 0], g.Presses);
     }
+
+    private sealed class Tappable : Component, ITapHandler
+    {
+        public readonly List<string> Calls = [];
+        public void OnTapDown() => Calls.Add("down");
+        public void OnTap() => Calls.Add("tap");
+    }
+
+    [Fact]
+    public void A_named_world_object_is_in_the_round_and_enter_taps_it_until_a_window_covers_it()
+    {
+        var g = Scene();
+        g.Host.World.CreateObject("camera").AddComponent<Camera>();
+        var ship = g.Host.World.CreateObject("ship");
+        ship.Transform.Position = new Vector3(0f, -3f, 0f); // below the buttons: last in reading order
+        ship.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 1f);
+        TapTarget.Set(ship, "own-ship");
+        var handler = ship.AddComponent<Tappable>();
+        var unnamed = g.Host.World.CreateObject("rock");
+        unnamed.AddComponent<BoxCollider2D>();
+        unnamed.AddComponent<Tappable>();
+        g.Host.StepFrame();
+
+        var round = new List<GameObject>();
+        g.Focus.Reachable(round);
+        Assert.Equal(["tl", "tr", "bl", "br", "ship"], round.Select(o => o.Name));
+        g.Key("backtab");
+        Assert.Same(ship, g.Focus.FocusedObject);
+        Assert.Null(g.Focus.Focused);
+        var ring = UiKit.Draw(g.Host.World)[^1];
+        Assert.Equal(UiDrawKind.Focus, ring.Kind);
+        UiKit.AssertRect(new Rect(960 - 108, 540 + 3 * 108 - 54, 216, 108), ring.Rect); // 108 px a unit
+        g.Key("enter");
+        Assert.Equal(["down", "tap"], handler.Calls);
+
+        var window = UiKit.Canvas(g.Host.World, "window", order: 10);
+        UiKit.Image(window.GameObject, "backdrop", 0, 0, 1920, 1080);
+        g.Host.StepFrame();
+        Assert.Null(g.Focus.FocusedObject); // nothing left to reach under the backdrop
+        g.Key("enter");
+        Assert.Equal(["down", "tap"], handler.Calls);
+    }
 }
