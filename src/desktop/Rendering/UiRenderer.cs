@@ -59,6 +59,7 @@ public sealed class UiRenderer : IDisposable
             if (item.Color.A <= 0f) continue;
             SetClip(item.Clipped, item.ClipRect, offset, viewRect);
             if (item.Kind == UiDrawKind.Image) DrawImage(item, offset);
+            else if (item.Kind == UiDrawKind.Focus) DrawFocusRing(item, offset);
             else if (item.Text != null) DrawText(item, item.Text, offset);
         }
         // Back to the view's own clip for whatever draws next.
@@ -88,6 +89,19 @@ public sealed class UiRenderer : IDisposable
         int x1 = (int)MathF.Ceiling(r.XMax), y1 = (int)MathF.Ceiling(r.YMax);
         Raylib.EndScissorMode();
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    // The keyboard's focus: a thick gold outline just outside the control, with a dark edge so it reads on any colour.
+    private static void DrawFocusRing(in UiDrawItem item, Vector2 offset)
+    {
+        float k = MathF.Max(1f, item.Scale.X);
+        float thick = MathF.Max(2f, MathF.Round(6f * k));
+        float gap = MathF.Round(3f * k);
+        var r = item.Rect;
+        var outer = new Rectangle(r.X + offset.X - gap - thick, r.Y + offset.Y - gap - thick, r.Width + 2f * (gap + thick), r.Height + 2f * (gap + thick));
+        var edge = new Rectangle(outer.X - 1f, outer.Y - 1f, outer.Width + 2f, outer.Height + 2f);
+        Raylib.DrawRectangleLinesEx(edge, thick + 2f, new Raylib_cs.Color(40, 24, 10, 200));
+        Raylib.DrawRectangleLinesEx(outer, thick, item.Color.ToRaylib());
     }
 
     private void DrawImage(in UiDrawItem item, Vector2 offset)

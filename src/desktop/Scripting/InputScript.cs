@@ -14,7 +14,7 @@ namespace Tidewatch.Desktop.Scripting;
 public sealed class InputScript
 {
     /// <summary>Key names a script may press: the back button, the window's keys, a letter, enter, tab.</summary>
-    public static readonly IReadOnlyList<string> NamedKeys = ["escape", "f11", "f12", "enter", "tab"];
+    public static readonly IReadOnlyList<string> NamedKeys = ["escape", "f11", "f12", "enter", "tab", "backtab", "backspace", "up", "down", "left", "right"];
 
     private const double MaxSeconds = 1e7;
 
@@ -98,9 +98,9 @@ public sealed class InputScript
                 action = new InputAction(number, at, InputActionKind.TapName, arg, default);
                 return null;
             case "key":
-                if (arg == null) return "key needs a name (escape, f11, f12, enter, tab or a letter)";
+                if (arg == null) return "key needs a name (escape, f11, f12, enter, tab, backtab, backspace, up, down, left, right or a letter)";
                 string key = arg.ToLowerInvariant();
-                if (!IsKey(key)) return $"unknown key '{arg}' (escape, f11, f12, enter, tab or a letter a to z)";
+                if (!IsKey(key)) return $"unknown key '{arg}' (escape, f11, f12, enter, tab, backtab, backspace, up, down, left, right or a letter a to z)";
                 action = new InputAction(number, at, InputActionKind.Key, key, default);
                 return null;
             case "screenshot":

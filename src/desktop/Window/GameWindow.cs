@@ -34,7 +34,7 @@ public sealed class WindowRequest
 /// presented by hand (swap, then poll) rather than through EndDrawing, so raylib's own F12
 /// capture and GIF recorder stay out of the way.
 /// </summary>
-public sealed class GameWindow : IDisposable, IScriptWindow
+public sealed partial class GameWindow : IDisposable, IScriptWindow
 {
     public const string Title = "Tidewatch";
     private const int MinWidth = 640;
@@ -61,7 +61,7 @@ public sealed class GameWindow : IDisposable, IScriptWindow
     private long _frames;
     private bool _screenshotKey;
     private string? _scriptShot;
-    // The game's names of the keys it passes on (letters, enter, tab), made once.
+    // The game's names of the keys it passes on (letters; enter, tab, the arrows, backspace), made once.
     private static readonly string[] s_letterNames = Enumerable.Range('a', 26).Select(c => ((char)c).ToString()).ToArray();
 
     public GameWindow(World world, DesktopDevice device, WindowRequest request) : this(device, request) => _world = world;
@@ -163,7 +163,10 @@ public sealed class GameWindow : IDisposable, IScriptWindow
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back button
         if (_request.Width == null && _settings.X is int x && _settings.Y is int y && OnSomeMonitor(x, y, w, h))
             Raylib.SetWindowPosition(x, y);
+        if (_request.Width == null && _settings.Monitor is int monitor && monitor < Raylib.GetMonitorCount()) Raylib.SetWindowMonitor(monitor);
         if (_request.Fullscreen || (_request.Width == null && _settings.Fullscreen)) SetFullscreen(true);
+        else if (_request.Width == null && _settings.Exclusive) Mode = DisplayMode.Fullscreen;
+        Services.Register<IDisplayOptions>(this);
 
         View = CurrentView();
     }
@@ -326,9 +329,29 @@ public sealed class GameWindow : IDisposable, IScriptWindow
         {
             if (key is >= KeyboardKey.A and <= KeyboardKey.Z) _world.Input.PressKey(s_letterNames[key - KeyboardKey.A]);
             else if (key == KeyboardKey.Enter) _world.Input.PressKey("enter");
-            else if (key == KeyboardKey.Tab) _world.Input.PressKey("tab");
+            else if (key == KeyboardKey.Tab) _world.Input.PressKey(ShiftDown() ? "backtab" : "tab");
+            else if (ArrowName(key) is { } arrow) _world.Input.PressKey(arrow);
+            else if (key == KeyboardKey.Backspace) _world.Input.PressKey("backspace");
         }
+        // Held keys repeat: arrows and Backspace are pressed again while held, as in any text box or list.
+        foreach (var held in s_repeating)
+            if (Raylib.IsKeyPressedRepeat(held)) _world.Input.PressKey(held == KeyboardKey.Backspace ? "backspace" : ArrowName(held)!);
+        for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
+            _world.Input.TypeText(char.ConvertFromUtf32(ch));
     }
+
+    private static readonly KeyboardKey[] s_repeating = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Backspace];
+
+    private static bool ShiftDown() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+
+    private static string? ArrowName(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Up => "up",
+        KeyboardKey.Down => "down",
+        KeyboardKey.Left => "left",
+        KeyboardKey.Right => "right",
+        _ => null,
+    };
 
     public void ToggleFullscreen() => SetFullscreen(!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
 
@@ -448,7 +471,7 @@ public sealed class GameWindow : IDisposable, IScriptWindow
     public void SaveSettings()
     {
         if (!_open) return;
-        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen())
         {
             var pos = Raylib.GetWindowPosition();
             _settings.X = (int)pos.X;

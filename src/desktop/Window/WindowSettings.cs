@@ -19,7 +19,12 @@ public sealed class WindowSettings
     /// <summary>Top-left corner on the desktop; null lets the system place the window.</summary>
     public int? X { get; set; }
     public int? Y { get; set; }
+    /// <summary>Borderless over the whole monitor (F11; stored as "fullscreen", as it always was).</summary>
     public bool Fullscreen { get; set; }
+    /// <summary>The monitor's own full-screen mode (stored as "exclusive").</summary>
+    public bool Exclusive { get; set; }
+    /// <summary>The monitor chosen in the settings; null leaves it to the system.</summary>
+    public int? Monitor { get; set; }
 
     /// <summary>Reads the file; a missing or broken file (or section) gives the defaults.</summary>
     public static WindowSettings Load(string path)
@@ -33,7 +38,10 @@ public sealed class WindowSettings
             if (Int(w, "height") is int height && height >= 160 && height <= 16384) s.Height = height;
             s.X = Int(w, "x");
             s.Y = Int(w, "y");
-            s.Fullscreen = w["mode"] is JsonValue m && m.TryGetValue(out string? mode) && mode == "fullscreen";
+            string? mode = w["mode"] is JsonValue m && m.TryGetValue(out string? text) ? text : null;
+            s.Fullscreen = mode == "fullscreen";
+            s.Exclusive = mode == "exclusive";
+            if (Int(w, "monitor") is int monitor && monitor >= 0) s.Monitor = monitor;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or ArgumentException)
         {
@@ -64,8 +72,9 @@ public sealed class WindowSettings
             {
                 ["width"] = Width,
                 ["height"] = Height,
-                ["mode"] = Fullscreen ? "fullscreen" : "windowed",
+                ["mode"] = Exclusive ? "exclusive" : Fullscreen ? "fullscreen" : "windowed",
             };
+            if (Monitor is int monitor) w["monitor"] = monitor;
             if (X is int x) w["x"] = x;
             if (Y is int y) w["y"] = y;
             root[Section] = w;

@@ -33,6 +33,9 @@ public sealed class ModalWindowController : Component, IChoiceWindow
     public Button? BtnOk;
     public Button? BtnCancell;
     public Button? BtnISee;
+    /// <summary>The confirmation's "don't ask again", shown only by <see cref="ShowConfirmWindow"/>.</summary>
+    public Toggle? ToggleDontAsk;
+    public Text? TxtDontAsk;
 
     /// <summary>The part that swells in (the panel); the window root when unset.</summary>
     public GameObject? ObjPanel;
@@ -58,6 +61,7 @@ public sealed class ModalWindowController : Component, IChoiceWindow
     {
         SetShown(BtnOk, false);
         SetShown(BtnCancell, false);
+        SetShown(ToggleDontAsk, false);
         SetShown(ImgPicture, true);
         SetShown(BtnISee, true);
         SetShown(TxtDescription, false);
@@ -74,6 +78,7 @@ public sealed class ModalWindowController : Component, IChoiceWindow
     {
         SetShown(BtnOk, false);
         SetShown(BtnCancell, false);
+        SetShown(ToggleDontAsk, false);
         SetShown(BtnISee, true);
         SetShown(ImgPicture, false);
         SetShown(TxtDescription, true);
@@ -96,6 +101,7 @@ public sealed class ModalWindowController : Component, IChoiceWindow
         }
         SetShown(BtnOk, true);
         SetShown(BtnCancell, true);
+        SetShown(ToggleDontAsk, false);
         SetShown(BtnISee, false);
         SetShown(ImgPicture, false);
         SetShown(TxtDescription, true);
@@ -106,6 +112,20 @@ public sealed class ModalWindowController : Component, IChoiceWindow
         SetCaption(BtnCancell, textCancel);
         BindCancel();
         Open(BtnOk, yesAction);
+    }
+
+    /// <summary>
+    /// A choice window before a step that can't be taken back, with a "don't ask again" box (unticked at every
+    /// show): OK runs <paramref name="yesAction"/> with the box's state, Cancel and the back button only close.
+    /// </summary>
+    public void ShowConfirmWindow(string textHeader, string textDescription, string textOk, string textCancel, string textDontAsk,
+        Action<bool> yesAction)
+    {
+        ShowChooseWindow(textHeader, textDescription, textOk, textCancel, () => yesAction(ToggleDontAsk is { IsOn: true }));
+        if (!IsChoiceOpen) return;
+        ToggleDontAsk?.SetIsOnWithoutNotify(false);
+        SetText(TxtDontAsk, textDontAsk);
+        SetShown(ToggleDontAsk, ToggleDontAsk is not null);
     }
 
     /// <summary>The back button while the window is open: a choice window is cancelled, an

@@ -15,6 +15,7 @@ public sealed class PointerInput
     private bool _rawBack;
     private readonly List<string> _rawKeys = [], _keys = [];
     private bool _rawSeen;
+    private string _rawTyped = "";
 
     /// <summary>Pointer position in view pixels (origin top-left).</summary>
     public Vector2 Position { get; private set; }
@@ -58,11 +59,21 @@ public sealed class PointerInput
     public void AddWheel(float steps) => _rawWheel += steps;
     public void PressBack() => _rawBack = true;
 
-    /// <summary>Backend or input script: a key went down. Names are lower case: "a" to "z", "enter", "tab".</summary>
+    /// <summary>Backend or input script: a key went down. Names are lower case: "a" to "z", "enter", "tab",
+    /// "backtab" (Shift+Tab), "backspace", and the arrows "up", "down", "left", "right".</summary>
     public void PressKey(string name) => _rawKeys.Add(name);
 
     /// <summary>The key of that name went down this frame.</summary>
     public bool KeyPressed(string name) => _keys.Contains(name);
+
+    /// <summary>The keys that went down this frame, in order.</summary>
+    public IReadOnlyList<string> Keys => _keys;
+
+    /// <summary>Backend: characters typed (as the keyboard layout gives them), for text fields.</summary>
+    public void TypeText(string text) => _rawTyped += text;
+
+    /// <summary>The characters typed this frame ("" mostly).</summary>
+    public string Typed { get; private set; } = "";
 
     internal void BeginFrame()
     {
@@ -85,6 +96,8 @@ public sealed class PointerInput
         _keys.Clear();
         _keys.AddRange(_rawKeys);
         _rawKeys.Clear();
+        Typed = _rawTyped;
+        _rawTyped = "";
         OverUI = false;
     }
 }

@@ -25,6 +25,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public Color DisabledColor { get; set; } = DefaultDisabledColor;
 
     internal bool IsPointerInside, IsPointerDown;
+    /// <summary>The keyboard's focus ring is on it (<see cref="KeyFocus"/>): drawn highlighted, as under the pointer.</summary>
+    internal bool HasKeyFocus;
 
     /// <summary>The graphic the state tints; by default the Image (or other graphic) on the same object.</summary>
     public Graphic? TargetGraphic
@@ -57,7 +59,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         if (!Interactable || !groupsAllow) return SelectionState.Disabled;
         if (IsPointerDown) return SelectionState.Pressed;
-        if (IsPointerInside) return SelectionState.Highlighted;
+        if (IsPointerInside || HasKeyFocus) return SelectionState.Highlighted;
         return SelectionState.Normal;
     }
 

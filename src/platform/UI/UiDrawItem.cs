@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tidewatch.Platform;
 
-public enum UiDrawKind { Image, Text }
+public enum UiDrawKind { Image, Text, Focus }
 
 /// <summary>
 /// One thing for the renderer to draw, in drawing order (see <see cref="UiSystem.CollectDrawList"/>). All positions
@@ -14,6 +14,8 @@ public enum UiDrawKind { Image, Text }
 /// <item>Text: for each of <see cref="Text"/>'s <c>lines</c>, each of its runs at
 ///   (rect.x + run.x * scale.X, rect.y + line.y * scale.Y), font size <c>resolvedFontSize</c> * scale.Y,
 ///   colour <see cref="RunColor"/>.</item>
+/// <item>Focus: the keyboard's focus ring, an outline around <see cref="Rect"/> in <see cref="Color"/>, drawn last
+///   (<see cref="Graphic"/> is the focused control's graphic, null on a world object).</item>
 /// </list>
 /// Then turn the result by <see cref="Rotation"/> about <see cref="Pivot"/>, and when <see cref="Clipped"/>
 /// draw only inside <see cref="ClipRect"/> (a scissor rectangle).

@@ -66,7 +66,14 @@ public sealed class UiSystem : IPointerRouter
     {
         this.World = world;
         _event = new PointerEventData(this);
+        Focus = new KeyFocus(this);
     }
+
+    /// <summary>The keyboard's focus ring: Tab, arrows, Enter and the controls' letters.</summary>
+    public KeyFocus Focus { get; }
+
+    /// <summary>The focus ring's colour (a warm gold that reads on wood and parchment).</summary>
+    public static readonly Color FocusColor = new(1f, 0.84f, 0.2f);
 
     /// <summary>The UI system of a world, installed as its <see cref="World.UiRouter"/> on first use.</summary>
     public static UiSystem For(World world)
@@ -143,6 +150,7 @@ public sealed class UiSystem : IPointerRouter
     /// <summary>Every frame, before <see cref="Dispatch"/>: hover, drags and the wheel.</summary>
     public void Hover(PointerInput input)
     {
+        Focus.Handle(input);
         // No pointer yet (headless, or before the mouse is first seen): nothing is hovered, dragged or wheeled.
         if (!input.HasPointer) return;
         // A still pointer needs no raycast each frame; a press, release or wheel always gets one.
@@ -183,6 +191,9 @@ public sealed class UiSystem : IPointerRouter
         var canvasPoint = viewPoint / _viewScale;
         return RaycastUp(new Vector2(canvasPoint.X, _canvasSize.Y - canvasPoint.Y));
     }
+
+    /// <summary>A click on <paramref name="go"/>'s click handlers, as a press and release over it would give (Enter, a key).</summary>
+    internal void Click(GameObject go) => Send(go, Kind.Click);
 
     private void SeePointer(PointerInput input)
     {
@@ -354,11 +365,28 @@ public sealed class UiSystem : IPointerRouter
                 _canvasOrder = c.SortingOrder;
                 WalkCanvas(c);
             }
+            AddFocusRing();
         }
         finally
         {
             _drawList = null;
         }
+    }
+
+    private void AddFocusRing()
+    {
+        if (!Focus.TryRingRect(out var r)) return;
+        var k = _viewScale;
+        _drawList!.Add(new UiDrawItem
+        {
+            Kind = UiDrawKind.Focus,
+            Graphic = Focus.Focused?.TargetGraphic!, // none for a world object
+            Rect = new Rect(r.X * k, r.Y * k, r.Width * k, r.Height * k),
+            Scale = new Vector2(k, k),
+            Color = FocusColor,
+            Tint = Color.White,
+            CanvasSortingOrder = _canvasOrder,
+        });
     }
 
     private void BeginWalk()

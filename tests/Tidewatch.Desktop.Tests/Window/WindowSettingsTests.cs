@@ -20,6 +20,22 @@ public sealed class WindowSettingsTests : IDisposable
         Assert.Equal((1600, 900, 40, 60, true), (back.Width, back.Height, back.X, back.Y, back.Fullscreen));
     }
 
+    [Theory]
+    [InlineData("windowed", false, false, null)]
+    [InlineData("fullscreen", true, false, 1)] // F11's borderless, as files have always called it
+    [InlineData("exclusive", false, true, 0)]
+    public void The_display_mode_and_monitor_come_back_and_older_files_keep_their_meaning(string mode, bool borderless, bool exclusive, int? monitor)
+    {
+        var extra = monitor is int m ? $", \"monitor\": {m}" : "";
+        File.WriteAllText(SettingsFile, "{ \"window\": { \"mode\": \"" + mode + "\"" + extra + " } }");
+        var loaded = WindowSettings.Load(SettingsFile);
+        Assert.Equal((borderless, exclusive, monitor), (loaded.Fullscreen, loaded.Exclusive, loaded.Monitor));
+        Assert.True(loaded.Save(SettingsFile, out _));
+        var window = JsonNode.Parse(File.ReadAllText(SettingsFile))!["window"]!;
+        Assert.Equal(mode, window["mode"]!.GetValue<string>());
+        Assert.Equal(monitor, window["monitor"]?.GetValue<int>());
+    }
+
     [Fact]
     public void Other_settings_in_the_file_are_kept()
     {

@@ -16,7 +16,8 @@ public sealed class SpoilsOfWarTests
     private readonly FakeRewardedAdService _ads = new();
 
     /// <summary>The island lost at <paramref name="wave"/>, the rebirth hint closed, the ship boarded and gone.</summary>
-    private (IslandHudRun Run, SpoilsOfWarWindow Window) LostAndSailed(int wave, EventCard card = EventCard.NONE, int spoilsLevel = 0, bool adLoads = true)
+    private (IslandHudRun Run, SpoilsOfWarWindow Window) LostAndSailed(int wave, EventCard card = EventCard.NONE, int spoilsLevel = 0, bool adLoads = true,
+        bool byKeyboard = false)
     {
         _ads.LoadAtOnce = adLoads;
         var run = new IslandHudRun(prefs =>
@@ -32,10 +33,38 @@ public sealed class SpoilsOfWarTests
         GameData.LoadEventCardsFromPP();
         GameData.SetGameStatus(GameStatus.LOSE);
         run.Host.RunFor(2.5f);
-        run.Tap(IslandEnvironment.OwnShipTarget);
+        if (byKeyboard) KeyTo(run, IslandEnvironment.OwnShipTarget);
+        else run.Tap(IslandEnvironment.OwnShipTarget);
         var window = run.Find<SpoilsOfWarWindow>();
         Assert.True(run.Host.RunUntil(() => window.Window!.ActiveSelf, OwnShipDeparture.SailSeconds + 0.5f), "the window did not open after the ship sailed");
         return (run, window);
+    }
+
+    /// <summary>Tab until the focus ring is on <paramref name="name"/>, then Enter.</summary>
+    private static void KeyTo(IslandHudRun run, string name)
+    {
+        var focus = UiSystem.For(run.World).Focus;
+        for (int i = 0; i < 60 && focus.FocusedObject?.GetComponent<TapTarget>()?.TargetName != name; i++)
+        {
+            run.World.Input.PressKey("tab");
+            run.Host.StepFrame();
+        }
+        Assert.Equal(name, focus.FocusedObject?.GetComponent<TapTarget>()?.TargetName);
+        run.World.Input.PressKey("enter");
+        run.Host.RunFor(0.1f);
+    }
+
+    [Fact]
+    public void The_ship_the_spoils_and_the_question_are_reached_by_the_keyboard_alone()
+    {
+        var (run, window) = LostAndSailed(59, adLoads: false, byKeyboard: true);
+        CountUp(run, window);
+        var gold = GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
+        KeyTo(run, IslandSpoilsOfWar.TakeTarget);
+        Assert.Equal(gold, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
+        KeyTo(run, "ok");
+        Assert.Equal(gold + 128, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(GameStatus.BEGIN, GameData.GetGameStatus());
     }
 
     /// <summary>The amounts shown frame by frame until the count-up ends.</summary>
@@ -115,11 +144,34 @@ public sealed class SpoilsOfWarTests
         Assert.Equal(256, window.GoldReward);
 
         run.Tap(IslandSpoilsOfWar.TakeTarget);
+        // the rebirth can't be taken back: asked first, nothing paid until yes
+        Assert.Equal(gold, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
+        run.Tap("ok");
         Assert.Equal(gold + 256, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
         Assert.Equal(GameStatus.BEGIN, GameData.GetGameStatus());
         Assert.Equal(MenuWindow.Map, MenuStart.Window);
         run.Host.StepFrame();
         Assert.Equal(Scenes.Menu.MenuScene.Name, run.World.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Cancelling_the_question_keeps_the_run_and_dont_ask_again_takes_the_next_at_once()
+    {
+        var (run, window) = LostAndSailed(59, adLoads: false);
+        CountUp(run, window);
+        var gold = GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
+        run.Tap(IslandSpoilsOfWar.TakeTarget);
+        run.Tap("cancel");
+        Assert.Equal(gold, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(GameStatus.LOSE, GameData.GetGameStatus());
+        Assert.True(run.CanTap(IslandSpoilsOfWar.TakeTarget));
+
+        run.Tap(IslandSpoilsOfWar.TakeTarget);
+        run.Tap("dont-ask");
+        run.Tap("ok");
+        Assert.Equal(gold + window.GoldReward, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
+        Assert.False(Tidewatch.Menus.Confirmations.IsAsked(Tidewatch.Menus.Confirmation.Rebirth));
+        Assert.Equal(1, Services.Prefs.GetInt(Tidewatch.Menus.Confirmations.KeyRebirth));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewatch.GameServices;
+using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -29,6 +30,8 @@ public sealed class SpoilsOfWarWindow : Component
     public GameObject? Window;
     public Text? TxtAmount;
     public Button? BtnTake, BtnCoins, BtnDouble;
+    /// <summary>The scene's message window, for the question before the take (found in the scene when unset).</summary>
+    public ModalWindowController? ModalWindow;
     /// <summary>Leaves for the menu once the spoils are taken; the scene sets it.</summary>
     public Action? GoToMap;
 
@@ -114,8 +117,16 @@ public sealed class SpoilsOfWarWindow : Component
         CentreTake();
     }
 
-    /// <summary>The take button: the spoils paid, the rebirth, and on to the map.</summary>
+    /// <summary>The take button: asked first (the rebirth can't be taken back), then the spoils paid, the rebirth,
+    /// and on to the map.</summary>
     public void GetGold()
+    {
+        if (_taken) return;
+        ModalWindow ??= World.FindObjectOfType<ModalWindowController>();
+        Confirmations.Ask(ModalWindow, Confirmation.Rebirth, TakeSpoils);
+    }
+
+    private void TakeSpoils()
     {
         if (_taken) return;
         _taken = true;

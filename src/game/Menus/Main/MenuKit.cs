@@ -53,6 +53,24 @@ internal static class MenuKit
         return button;
     }
 
+    public const float KeyCapSide = 42f;
+
+    /// <summary>Gives a button its letter: the key presses it, and a small cap in its top-right corner shows it.</summary>
+    public static Button KeyCap(World world, Button button, char letter)
+    {
+        if (letter == '\0') return button;
+        KeyShortcut.Set(button, letter);
+        var size = button.RectTransform.SizeDelta;
+        // the caption gives the cap its corner
+        var caption = Caption(button).RectTransform;
+        caption.SizeDelta = new System.Numerics.Vector2(caption.SizeDelta.X - KeyCapSide - 8f, caption.SizeDelta.Y);
+        var cap = Box(world, "key_cap", button.GameObject, size.X - KeyCapSide - 8f, 8f, KeyCapSide, KeyCapSide, S.Outline.WithAlpha(0.75f));
+        cap.RaycastTarget = false;
+        var label = Label(world, "txt_key", cap.GameObject, 0f, 0f, KeyCapSide, KeyCapSide, 30f, 20f, S.HeaderInk);
+        label.Value = char.ToUpperInvariant(letter).ToString();
+        return button;
+    }
+
     /// <summary>The caption label of a button made here.</summary>
     public static Text Caption(Button button) => button.GameObject.GetComponentInChildren<Text>(includeInactive: true)!;
 

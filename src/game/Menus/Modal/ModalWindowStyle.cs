@@ -21,6 +21,8 @@ public static class ModalWindowStyle
     public const float HeaderRule = 3f;
     public const float PanelShade = 14f;
     public const float ContentMargin = 60f;
+    /// <summary>The confirmation's "don't ask again" row, above the buttons.</summary>
+    public const float ToggleRowHeight = 56f;
 
     public const float DescriptionTop = 28f;   // below the header
     public const float DescriptionHeight = 260f;

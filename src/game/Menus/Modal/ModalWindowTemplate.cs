@@ -77,12 +77,35 @@ public static class ModalWindowTemplate
         modal.BtnISee = MakeButton(world, "btn_iSee", face, (w - S.AckButtonWidth) / 2f, buttonsTop,
             S.AckButtonWidth, S.Acknowledge);
 
+        modal.ToggleDontAsk = DontAskToggle(world, face, S.ContentMargin, buttonsTop - S.ToggleRowHeight - 14f, w - 2f * S.ContentMargin);
+        modal.TxtDontAsk = modal.ToggleDontAsk.GameObject.GetComponentInChildren<Text>(includeInactive: true);
+
         TapTarget.Set(modal.BtnOk, "ok");
         TapTarget.Set(modal.BtnCancell, "cancel");
         TapTarget.Set(modal.BtnISee, "close");
 
         window.SetActive(false);
         return modal;
+    }
+
+    /// <summary>The confirmation's "don't ask again": a check box with its label, the whole row one toggle.</summary>
+    private static Toggle DontAskToggle(World world, GameObject parent, float x, float y, float width)
+    {
+        var row = Box(world, "toggle_dont_ask", parent, x, y, width, S.ToggleRowHeight, Color.White.WithAlpha(0f));
+        var toggle = row.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = Box(world, "box", row.GameObject, 0f, 0f, S.ToggleRowHeight, S.ToggleRowHeight, S.Outline);
+        Box(world, "box_face", toggle.TargetGraphic.GameObject, 5f, 5f, S.ToggleRowHeight - 10f, S.ToggleRowHeight - 10f, S.Parchment).RaycastTarget = false;
+        var check = Box(world, "check", toggle.TargetGraphic.GameObject, 13f, 13f, S.ToggleRowHeight - 26f, S.ToggleRowHeight - 26f, S.Ok.Shade);
+        check.RaycastTarget = false;
+        toggle.Graphic = check;
+        toggle.SetIsOnWithoutNotify(false);
+        var label = Label(world, "txt_dont_ask", row.GameObject, S.ToggleRowHeight + 20f, 0f, width - S.ToggleRowHeight - 20f, S.ToggleRowHeight,
+            S.DescriptionMinFont + 6f, S.DescriptionMinFont, S.Ink, wrap: false);
+        label.Alignment = TextAnchor.MiddleLeft;
+        label.RaycastTarget = false;
+        TapTarget.Set(toggle, "dont-ask");
+        row.GameObject.SetActive(false);
+        return toggle;
     }
 
     /// <summary>A button: outlined, its face lit on top and shaded below, with a caption label as its child.

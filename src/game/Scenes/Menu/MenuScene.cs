@@ -50,9 +50,13 @@ public static class MenuScene
         var menu = root.AddComponent<MenuController>();
         menu.Escape = escape;
         SetSprites(menu);
-        BuildCounters(world, root);
-        BuildButtonRow(world, root, menu);
-        var content = BuildFrame(world, root, menu);
+        // the layout is drawn for the whole canvas: at a UI scale above 100 % it is kept on screen, not cut off
+        var design = root.CreateChild("design");
+        design.AddComponent<RectTransform>();
+        design.AddComponent<DesignFit>();
+        BuildCounters(world, design);
+        BuildButtonRow(world, design, menu);
+        var content = BuildFrame(world, design, menu);
         MenuWindows.Build(world, content, menu);
 
         var modal = Menus.Modal.ModalWindowTemplate.Build(world);
@@ -114,6 +118,7 @@ public static class MenuScene
             var button = K.Button(world, "btn_" + grid[i].tap, row, x, y, L.GridButtonWidth, L.GridButtonHeight, K.WoodTint, L.GridFont, grid[i].icon);
             LocalizedText.Bind(K.Caption(button), grid[i].caption);
             TapTarget.Set(button, grid[i].tap);
+            K.KeyCap(world, button, MenuKeys.KeyOf(grid[i].tap));
             buttons[i] = button;
         }
         menu.BtnHero = buttons[0];
@@ -130,12 +135,14 @@ public static class MenuScene
             L.ContinueWidth, L.ContinueHeight, S.Ok, L.ContinueFont);
         LocalizedText.Bind(K.Caption(go), Dialog.MainMenu_Continue);
         TapTarget.Set(go, "continue");
+        K.KeyCap(world, go, MenuKeys.KeyOf("continue"));
         menu.BtnContinue = go;
 
         var quit = K.Button(world, "btn_close_game", row, Canvas.ReferenceWidth - L.QuitWidth - L.QuitMargin, L.CounterTop,
             L.QuitWidth, L.QuitHeight, S.Cancel, L.QuitFont);
         LocalizedText.Bind(K.Caption(quit), Dialog.MainMenu_Exit);
         TapTarget.Set(quit, "quit");
+        K.KeyCap(world, quit, MenuKeys.KeyOf("quit"));
         menu.BtnCloseGame = quit;
     }
 

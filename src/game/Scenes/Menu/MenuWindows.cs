@@ -26,7 +26,7 @@ internal static class MenuWindows
         menu.PanelHero = Hero(world, content);
         menu.PanelIdle = Idle(world, content);
         menu.PanelMap = Map(world, content, menu);
-        menu.PanelSettings = Settings(world, content);
+        menu.PanelSettings = SettingsWindow.Build(world, content);
         menu.PanelStore = Page(world, content, Menus.Economy.StorePurchasing.ObjectName);
         EconomyWindows.Store(world, menu.PanelStore);
         menu.PanelChests = Page(world, content, "panel_chests");
@@ -186,44 +186,6 @@ internal static class MenuWindows
         K.Caption(close).Value = "X";
         TapTarget.Set(close, "close");
         return close;
-    }
-
-    private static GameObject Settings(World world, GameObject content)
-    {
-        var page = Page(world, content, "panel_settings");
-        var settings = page.AddComponent<SettingsPanel>();
-        Text header, info;
-        Button less, more;
-
-        SettingRow(world, page, 0, "language", "<", ">", out header, out info, out less, out more);
-        (settings.TxtLanguageHeader, settings.TxtLanguageInfo, settings.BtnPreviousLanguage, settings.BtnNextLanguage) = (header, info, less, more);
-        TapTarget.Set(less, "language-previous");
-        TapTarget.Set(more, "language-next");
-
-        SettingRow(world, page, 1, "music", "-", "+", out header, out info, out less, out more);
-        (settings.TxtMusicHeader, settings.TxtMusicInfo, settings.BtnMusicDown, settings.BtnMusicUp) = (header, info, less, more);
-
-        SettingRow(world, page, 2, "sound", "-", "+", out header, out info, out less, out more);
-        (settings.TxtSoundHeader, settings.TxtSoundInfo, settings.BtnSoundDown, settings.BtnSoundUp) = (header, info, less, more);
-        TapTarget.Set(less, "sound-down");
-        TapTarget.Set(more, "sound-up");
-
-        settings.TxtVersion = K.Text(world, "txt_version", page, L.ContentWidth - 320f, L.ContentHeight - 70f, 300f, 60f, L.SmallFont, S.WoodShade, TextAnchor.MiddleRight);
-        return page;
-    }
-
-    private static void SettingRow(World world, GameObject page, int index, string name, string lessCaption, string moreCaption,
-        out Text header, out Text info, out Button less, out Button more)
-    {
-        float y = L.SettingTop + index * L.SettingGap;
-        var card = K.Panel(world, "setting_" + name, page, 120f, y, L.ContentWidth - 240f, L.SettingHeight, s_card);
-        float h = L.SettingHeight - 2f * K.Border;
-        header = K.Text(world, "txt_" + name + "_header", card, 30f, 0f, 400f, h, 46f, S.Ink, TextAnchor.MiddleLeft);
-        less = K.Button(world, "btn_" + name + "_less", card, 450f, 10f, 110f, h - 20f, K.WoodTint, 52f);
-        K.Caption(less).Value = lessCaption;
-        info = K.Text(world, "txt_" + name + "_info", card, 580f, 0f, 450f, h, 46f, S.Ink);
-        more = K.Button(world, "btn_" + name + "_more", card, 1050f, 10f, 110f, h - 20f, K.WoodTint, 52f);
-        K.Caption(more).Value = moreCaption;
     }
 
     /// <summary>The frame of a window filled later: its picture and a word that it is on its way.</summary>

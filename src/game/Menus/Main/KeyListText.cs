@@ -1,0 +1,32 @@
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.Menus.Main;
+
+/// <summary>The settings' list of keys: the menu's letters in two columns, then the keys that work everywhere;
+/// written when shown and again when the language changes.</summary>
+public sealed class KeyListText : Component
+{
+    public Text? TxtHeader, TxtLetters, TxtMoreLetters, TxtGeneral;
+
+    private Action? _refresh;
+
+    protected override void Awake() => _refresh = Refresh;
+
+    protected override void OnEnable()
+    {
+        Dialogs.LanguageChanged += _refresh;
+        Refresh();
+    }
+
+    protected override void OnDisable() => Dialogs.LanguageChanged -= _refresh;
+
+    private void Refresh()
+    {
+        if (TxtHeader is not null) TxtHeader.Value = Dialogs.GetText(Dialog.Settings_keys);
+        int half = (MenuKeys.Buttons.Count + 1) / 2;
+        if (TxtLetters is not null) TxtLetters.Value = MenuKeys.Describe(0, half);
+        if (TxtMoreLetters is not null) TxtMoreLetters.Value = MenuKeys.Describe(half, MenuKeys.Buttons.Count - half);
+        if (TxtGeneral is not null) TxtGeneral.Value = Dialogs.GetText(Dialog.KEYS_GENERAL);
+    }
+}

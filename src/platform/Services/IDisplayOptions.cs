@@ -1,0 +1,19 @@
+namespace Tidewatch.Platform;
+
+/// <summary>How the game's window sits on the screen. The stored names are the window settings' own.</summary>
+public enum DisplayMode { Window, Borderless, Fullscreen }
+
+/// <summary>
+/// The window's display mode and monitor, for the settings window; the desktop's window implements it (there is
+/// none headless). A change applies at once and is kept with the window's settings.
+/// </summary>
+public interface IDisplayOptions
+{
+    DisplayMode Mode { get; set; }
+
+    /// <summary>How many monitors there are (1 when the system can't tell).</summary>
+    int MonitorCount { get; }
+
+    /// <summary>The monitor the window is on, 0 to <see cref="MonitorCount"/> - 1.</summary>
+    int Monitor { get; set; }
+}
