@@ -17,6 +17,9 @@ public static class Confirmations
     public const string KeyRebirth = "CONFIRM_OFF_REBIRTH";
     public const string KeyImport = "CONFIRM_OFF_IMPORT";
 
+    /// <summary>The rebirth question's yes has the spoils window's own name: "take" asks, and "take" again answers.</summary>
+    public const string RebirthYesTarget = "take";
+
     public static string KeyOf(Confirmation question) => question switch
     {
         Confirmation.Rebirth => KeyRebirth,
@@ -51,6 +54,6 @@ public static class Confirmations
             {
                 if (dontAsk) SetAsked(question, false);
                 step();
-            });
+            }, question == Confirmation.Rebirth ? RebirthYesTarget : null);
     }
 }

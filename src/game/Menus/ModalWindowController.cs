@@ -99,6 +99,7 @@ public sealed class ModalWindowController : Component, IChoiceWindow
             OnBackPressed();
             return;
         }
+        if (BtnOk is not null) TapTarget.Set(BtnOk, OkTarget);
         SetShown(BtnOk, true);
         SetShown(BtnCancell, true);
         SetShown(ToggleDontAsk, false);
@@ -118,11 +119,19 @@ public sealed class ModalWindowController : Component, IChoiceWindow
     /// A choice window before a step that can't be taken back, with a "don't ask again" box (unticked at every
     /// show): OK runs <paramref name="yesAction"/> with the box's state, Cancel and the back button only close.
     /// </summary>
+    /// <summary>The OK button's tap name in every window but a question that names its own yes.</summary>
+    public const string OkTarget = "ok";
+
+    /// <summary>
+    /// A question with a "don't ask again" box. <paramref name="okTarget"/> names its yes for scripts and checks when the
+    /// yes is the very step the player asked for (the spoils' "take" asks, and "take" again answers yes).
+    /// </summary>
     public void ShowConfirmWindow(string textHeader, string textDescription, string textOk, string textCancel, string textDontAsk,
-        Action<bool> yesAction)
+        Action<bool> yesAction, string? okTarget = null)
     {
         ShowChooseWindow(textHeader, textDescription, textOk, textCancel, () => yesAction(ToggleDontAsk is { IsOn: true }));
         if (!IsChoiceOpen) return;
+        if (okTarget is not null && BtnOk is not null) TapTarget.Set(BtnOk, okTarget);
         ToggleDontAsk?.SetIsOnWithoutNotify(false);
         SetText(TxtDontAsk, textDontAsk);
         SetShown(ToggleDontAsk, ToggleDontAsk is not null);

@@ -63,7 +63,7 @@ public sealed class DefeatToRebirthTests : IDisposable
         Assert.Equal(156, window.GoldReward); // trunc(1.2 x (2 x 60 + 10))
         var goldBefore = GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
         Tap(host, IslandSpoilsOfWar.TakeTarget);
-        Tap(host, "ok"); // the question before the rebirth
+        Tap(host, "take"); // the question before the rebirth: its yes is "take" too
         host.StepFrame();
         Assert.Equal(MenuScene.Name, world.Scenes.ActiveSceneName);
 

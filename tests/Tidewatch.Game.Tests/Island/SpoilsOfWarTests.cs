@@ -62,7 +62,7 @@ public sealed class SpoilsOfWarTests
         var gold = GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
         KeyTo(run, IslandSpoilsOfWar.TakeTarget);
         Assert.Equal(gold, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
-        KeyTo(run, "ok");
+        KeyTo(run, "take");
         Assert.Equal(gold + 128, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
         Assert.Equal(GameStatus.BEGIN, GameData.GetGameStatus());
     }
@@ -146,7 +146,7 @@ public sealed class SpoilsOfWarTests
         run.Tap(IslandSpoilsOfWar.TakeTarget);
         // the rebirth can't be taken back: asked first, nothing paid until yes
         Assert.Equal(gold, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
-        run.Tap("ok");
+        run.Tap("take"); // the question's yes
         Assert.Equal(gold + 256, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
         Assert.Equal(GameStatus.BEGIN, GameData.GetGameStatus());
         Assert.Equal(MenuWindow.Map, MenuStart.Window);
@@ -168,7 +168,7 @@ public sealed class SpoilsOfWarTests
 
         run.Tap(IslandSpoilsOfWar.TakeTarget);
         run.Tap("dont-ask");
-        run.Tap("ok");
+        run.Tap("take"); // the question's yes
         Assert.Equal(gold + window.GoldReward, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
         Assert.False(Tidewatch.Menus.Confirmations.IsAsked(Tidewatch.Menus.Confirmation.Rebirth));
         Assert.Equal(1, Services.Prefs.GetInt(Tidewatch.Menus.Confirmations.KeyRebirth));
