@@ -20,8 +20,8 @@ public static class UpgradeTooltips
         if (!UpgradeRoles.TryGetLine(role, out var line)) return "";
         var ledger = GameData.Upgrades;
         var paidWith = UpgradeRoles.PaidWith(role);
-        // every resource comes in at its own gathering line's rate, per second
-        var perSecond = GameBalance.GetResourcePerSecond(ledger.GetLVL(paidWith));
+        // the paying resource comes in at its own gathering line's rate
+        var perSecond = GatheringRates.PerSecond(paidWith, ledger.GetLVL(paidWith));
         var afford = TimeToAfford.Of(ledger.GetQuantity(paidWith), ledger.GetCostUpgradeLVL(line), perSecond,
             strictlyMore: true, capacity: GameData.GetMaxQuantityResources(0));
         var gain = button.TxtAddMiningOnNextLvl?.Value ?? "";

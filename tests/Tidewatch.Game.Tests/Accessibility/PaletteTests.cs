@@ -41,7 +41,6 @@ public class PaletteTests
         Assert.NotEqual(green, rich.Icon.Color);
         Assert.Equal(Palette.Bad, poor.Icon.Color);
         Assert.Equal(Palette.Good, rich.Icon.Color);
-        Assert.Equal(Palette.InkColorOf(false), Button(run, 4).TxtUpgradePrice!.Color);
         // the shapes don't depend on the colours
         Assert.Equal(Palette.MarkBad, poor.Icon.Sprite);
         Assert.Equal(Palette.MarkGood, rich.Icon.Sprite);

@@ -46,7 +46,7 @@ public class UpgradeTooltipTests
     }
 
     [Fact]
-    public void A_button_that_can_pay_says_now_and_one_whose_gatherer_is_idle_says_so()
+    public void A_button_that_can_pay_says_now_and_one_dearer_than_the_store_house_says_so()
     {
         var run = new IslandHudRun(p =>
         {
@@ -58,8 +58,24 @@ public class UpgradeTooltipTests
         var wood = run.World.Find("btn_upgrade_4")!.GetComponent<Tidewatch.Island.IslandUpgradeButton>()!;
         Assert.EndsWith("✓ " + Dialogs.GetText(Dialog.TOOLTIP_AFFORDABLE_NOW), UpgradeTooltips.IslandButton(wood));
 
-        GameData.Upgrades.Upgrades[LedgerEntry.Wood] = 0; // nobody gathers the wood that pays for fish
+        // a fish level whose price the store-house can't hold: the wood stops at the capacity, never above the price
+        var level = 1;
+        while (GameBalance.GetCostUpgradeResources(level) < GameData.GetMaxQuantityResources(0)) level++;
+        GameData.Upgrades.Upgrades[LedgerEntry.Fish] = level;
         var fish = run.World.Find("btn_upgrade_1")!.GetComponent<Tidewatch.Island.IslandUpgradeButton>()!;
-        Assert.EndsWith("× " + Dialogs.GetText(Dialog.TOOLTIP_NO_INCOME), UpgradeTooltips.IslandButton(fish));
+        Assert.EndsWith("× " + Dialogs.GetText(Dialog.TOOLTIP_OVER_CAPACITY), UpgradeTooltips.IslandButton(fish));
+    }
+
+    [Theory]
+    [InlineData(LedgerEntry.Ore, 0, 1.0 / 12)]    // level 0 still brings one ore a trip
+    [InlineData(LedgerEntry.Ore, 2, 2.0)]
+    [InlineData(LedgerEntry.Fish, 3, 3.0)]
+    [InlineData(LedgerEntry.Wood, 1, 1 / 0.91)]   // a chop of 0.91 s rounds its 0.91 wood up to one
+    [InlineData(LedgerEntry.Stone, 5, 9 / 1.8)]   // 9 of the 9.0 a blow, floored like the delivery
+    [InlineData(LedgerEntry.Gold, 5, 0.0)]
+    public void The_income_is_what_the_deliveries_add_up_to(LedgerEntry resource, int level, double perSecond)
+    {
+        TestGame.Reset();
+        Assert.Equal(perSecond, GatheringRates.PerSecond(resource, level), 3);
     }
 }

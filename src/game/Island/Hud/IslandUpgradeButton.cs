@@ -34,7 +34,7 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
     public Text? TxtAddMiningOnNextLvl;
     public Text? TxtUpgradePrice;
     public UpgradeSparks? Sparks;
-    /// <summary>The check mark or lock beside the price, in the palette's colours (the price takes its ink).</summary>
+    /// <summary>The check mark or lock beside the price, in the palette's colours.</summary>
     public GoodBadMark? Mark;
     /// <summary>Refreshed after every tap so the counters show the new amounts.</summary>
     public IslandHudController? UI;

@@ -130,7 +130,8 @@ internal static partial class IslandHud
         upgrade.IconResourceUpgrade = Decor(At(go, "icon_price", Corner.TopLeft, new Vector2(111f, 89f), new Vector2(30f, 30f)), Color.White, "");
         upgrade.IconResourceUpgrade.PreserveAspect = true;
         upgrade.TxtUpgradePrice = TextOn(At(go, "txt_price", Corner.TopLeft, new Vector2(146f, 89f), new Vector2(104f, 30f)), 26f, TextAnchor.MiddleLeft, Ink);
-        upgrade.Mark = GoodBadMark.Add(go, 252f, 88f, 32f, upgrade.TxtUpgradePrice);
+        // the price stays in ink: coloured, it would not read on the frame's gold strip
+        upgrade.Mark = GoodBadMark.Add(go, 252f, 88f, 32f);
         TooltipTarget.Set(go, () => UpgradeTooltips.IslandButton(upgrade));
 
         var sparks = go.CreateChild("sparks");
