@@ -55,7 +55,7 @@ public class MenuAccessibilityTests
         var options = Start();
         Tap("settings");
         var settings = Menu.PanelSettings!.GetComponent<SettingsPanel>()!;
-        Assert.Equal("Colours", settings.TxtPaletteHeader!.Value);
+        Assert.Equal("Colours:", settings.TxtPaletteHeader!.Value);
         Assert.Equal("Normal", settings.TxtPaletteInfo!.Value);
 
         Tap("palette");
