@@ -34,7 +34,7 @@ public static class GameRuntime
     /// checks that nothing is left over, so a static added without its line here fails the tests). Each class
     /// that keeps static state has its line here:
     /// GameData, GameDataComponent, Dialogs, GameBalance (card modifiers), RewardedAds,
-    /// AnalyticsBridge, Enemies, MenuStart, MapPanel, LuckyWheelController, SnailRacesController.
+    /// AnalyticsBridge, Enemies, MenuStart, MapPanel, LuckyWheelController, SnailRacesController, Palette.
     /// </summary>
     public static void ResetStatics()
     {
@@ -52,6 +52,7 @@ public static class GameRuntime
         Enemies.ClearAllEnemies();
         MiniGames.LuckyWheel.LuckyWheelController.ResetStatics();
         MiniGames.SnailRaces.SnailRacesController.ResetStatics();
+        Accessibility.Palette.ResetStatics();
     }
 
     /// <summary>Fresh stand-in services (memory save, fixed clock, seeded random) and fresh statics.</summary>

@@ -16,6 +16,7 @@ public sealed class DesktopOptions : IDesktopOptions
     private readonly DesktopNotifications? _notifications;
     private int _scale, _text;
     private bool _notify;
+    private string _palette;
 
     public DesktopOptions(string file, DesktopSettings loaded, DesktopNotifications? notifications)
     {
@@ -24,6 +25,7 @@ public sealed class DesktopOptions : IDesktopOptions
         _scale = loaded.UiScalePercent;
         _text = loaded.TextSizePercent;
         _notify = loaded.NotificationsEnabled;
+        _palette = loaded.Palette;
     }
 
     /// <summary>The world whose UI the scale applies to (the window's or the headless host's).</summary>
@@ -59,6 +61,16 @@ public sealed class DesktopOptions : IDesktopOptions
         }
     }
 
+    /// <summary>"normal" or "colour-blind"; any other name is ignored. The game applies it.</summary>
+    public string Palette
+    {
+        get => _palette;
+        set
+        {
+            if (value is DesktopSettings.NormalPalette or DesktopSettings.ColourBlindPalette) _palette = value;
+        }
+    }
+
     /// <summary>Puts the scale and text size on the world's UI.</summary>
     public void Apply()
     {
@@ -85,7 +97,7 @@ public sealed class DesktopOptions : IDesktopOptions
                     // A broken file is replaced by what this can vouch for; the load warned about it.
                 }
             }
-            root["ui"] = new JsonObject { ["scale"] = _scale, ["text"] = _text };
+            root["ui"] = new JsonObject { ["scale"] = _scale, ["text"] = _text, ["palette"] = _palette };
             root["notifications"] = new JsonObject { ["enabled"] = _notify };
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_file))!);
             string tmp = _file + ".tmp";

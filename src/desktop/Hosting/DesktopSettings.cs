@@ -20,7 +20,7 @@ public sealed class DesktopSettings
     {
         ["analytics"] = ["optOut"],
         ["breaks"] = ["enabled"],
-        ["ui"] = ["scale", "text"],
+        ["ui"] = ["scale", "text", "palette"],
         ["notifications"] = ["enabled"],
         ["review"] = ["page"],
     };
@@ -30,6 +30,10 @@ public sealed class DesktopSettings
     /// <summary>"ui.scale" and "ui.text": the UI scale and the text size in percent (75 to 200).</summary>
     public int UiScalePercent { get; private set; } = 100;
     public int TextSizePercent { get; private set; } = 100;
+    /// <summary>"ui.palette": "normal" or "colour-blind" (the colours of good and bad).</summary>
+    public string Palette { get; private set; } = NormalPalette;
+    public const string NormalPalette = "normal";
+    public const string ColourBlindPalette = "colour-blind";
     /// <summary>"notifications.enabled": the desktop notification when the daily presents are back.</summary>
     public bool NotificationsEnabled { get; private set; } = true;
     /// <summary>"review.page": the https link a good rating opens; null when none is set.</summary>
@@ -81,6 +85,13 @@ public sealed class DesktopSettings
         if (s.Flag(path, root, "breaks", "enabled") is bool enabled) s.BreaksEnabled = enabled;
         if (s.Percent(path, root, "ui", "scale") is int scale) s.UiScalePercent = scale;
         if (s.Percent(path, root, "ui", "text") is int text) s.TextSizePercent = text;
+        if (root["ui"] is JsonObject ui && ui.ContainsKey("palette"))
+        {
+            if (ui["palette"] is JsonValue pv && pv.TryGetValue(out string? palette) && palette is NormalPalette or ColourBlindPalette)
+                s.Palette = palette;
+            else
+                s.Warn($"Settings in {path}: \"ui.palette\" should be \"{NormalPalette}\" or \"{ColourBlindPalette}\", not {ui["palette"]?.ToJsonString() ?? "null"}; using the default");
+        }
         if (s.Flag(path, root, "notifications", "enabled") is bool notify) s.NotificationsEnabled = notify;
         if (root["review"] is JsonObject review && review["page"] is JsonValue page && page.TryGetValue(out string? link))
         {

@@ -15,6 +15,9 @@ public interface IDesktopOptions
 
     bool NotificationsEnabled { get; set; }
 
+    /// <summary>"ui.palette": the colours of good and bad ("normal" or "colour-blind"); the game reads the name.</summary>
+    string Palette { get => "normal"; set { } }
+
     /// <summary>Writes the choices to the settings file; false and the reason when it can't.</summary>
     bool Save(out string? error);
 }

@@ -28,6 +28,34 @@ public sealed class DesktopChoicesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{"ui":{"palette":"colour-blind"}}""", "colour-blind", null)]
+    [InlineData("""{"ui":{"palette":"normal","scale":120}}""", "normal", null)]
+    [InlineData("""{"ui":{"palette":"deuteranopia"}}""", "normal", "\"ui.palette\" should be")]
+    [InlineData("""{"ui":{"palette":true}}""", "normal", "\"ui.palette\" should be")]
+    public void The_palette_is_read_by_name_and_anything_else_warns_and_keeps_normal(string json, string palette, string? warning)
+    {
+        File.WriteAllText(SettingsFile, json);
+        var s = DesktopSettings.Load(SettingsFile);
+        Assert.Equal(palette, s.Palette);
+        if (warning == null) Assert.Empty(s.Warnings);
+        else Assert.Contains(s.Warnings, w => w.Contains(warning));
+    }
+
+    [Fact]
+    public void The_chosen_palette_is_saved_beside_the_scale_and_the_text_size()
+    {
+        File.WriteAllText(SettingsFile, """{"ui":{"scale":150}}""");
+        var options = new DesktopOptions(SettingsFile, DesktopSettings.Load(SettingsFile), notifications: null);
+        options.Palette = "colour-blind";
+        options.Palette = "sepia"; // not a palette: ignored
+        Assert.True(options.Save(out string? error), error);
+        var again = DesktopSettings.Load(SettingsFile);
+        Assert.Empty(again.Warnings);
+        Assert.Equal("colour-blind", again.Palette);
+        Assert.Equal(150, again.UiScalePercent);
+    }
+
+    [Theory]
     [InlineData("https://tidewatch.example/rate", "https://tidewatch.example/rate")]
     [InlineData("http://tidewatch.example/rate", null)]
     [InlineData("file:///etc/passwd", null)]

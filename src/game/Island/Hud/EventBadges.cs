@@ -20,7 +20,9 @@ public static class EventBadges
         if (badge.GameObject.ActiveSelf != shown) badge.GameObject.SetActive(shown);
         if (!shown) return false;
         badge.Sprite = PictureOf(card);
-        badge.Color = HelpsPlayer(card) ? Helps : Hurts;
+        var helps = HelpsPlayer(card);
+        badge.Color = helps ? Helps : Hurts;
+        badge.GameObject.GetComponentInChildren<Accessibility.GoodBadMark>(includeInactive: true)?.Show(helps);
         return true;
     }
 

@@ -1,3 +1,4 @@
+using Tidewatch.Accessibility;
 using Tidewatch.Battle;
 using Tidewatch.GameServices;
 using Tidewatch.Platform;
@@ -33,6 +34,8 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
     public Text? TxtAddMiningOnNextLvl;
     public Text? TxtUpgradePrice;
     public UpgradeSparks? Sparks;
+    /// <summary>The check mark or lock beside the price, in the palette's colours.</summary>
+    public GoodBadMark? Mark;
     /// <summary>Refreshed after every tap so the counters show the new amounts.</summary>
     public IslandHudController? UI;
 
@@ -157,9 +160,11 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
         return GameData.Upgrades.GetQuantity(UpgradeRoles.PaidWith(role)) > GameData.Upgrades.GetCostUpgradeLVL(line);
     }
 
-    /// <summary>White while the stock pays for the next level, grey while it does not.</summary>
+    /// <summary>White while the stock pays for the next level, grey while it does not; the mark says the same.</summary>
     public void ApplyTint()
     {
-        if (Frame is not null) Frame.Color = CanAfford() ? Affordable : Unaffordable;
+        var can = CanAfford();
+        if (Frame is not null) Frame.Color = can ? Affordable : Unaffordable;
+        Mark?.Show(can);
     }
 }

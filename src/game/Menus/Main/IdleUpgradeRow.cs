@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tidewatch.Accessibility;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -11,7 +12,6 @@ namespace Tidewatch.Menus.Main;
 /// </summary>
 public sealed class IdleUpgradeRow : Component
 {
-    private const string Gain = "#80FF00";
     private static readonly Color s_unavailable = new(0.3f, 0.3f, 0.3f);
     // the caption is dimmed less, so the dark button still says what it is
     private const float CaptionDim = 0.7f;
@@ -19,6 +19,8 @@ public sealed class IdleUpgradeRow : Component
     public Image? ImgTool;
     public Text? TxtLvl, TxtHeader, TxtDescription, TxtPriceUpgrade;
     public Button? BtnUpgrade;
+    /// <summary>The check mark or lock beside the price, in the palette's colours.</summary>
+    public GoodBadMark? Mark;
     /// <summary>Runs after every purchase attempt: the list's gold counter and all buttons.</summary>
     public Action? RefreshInfobarGold;
 
@@ -79,6 +81,7 @@ public sealed class IdleUpgradeRow : Component
         var row = IdleUpgrades.Of(CurrentType);
         if (row is null || BtnUpgrade is null) return;
         bool can = row.CanBuy;
+        Mark?.Show(can);
         var color = can ? Color.White : s_unavailable;
         BtnUpgrade.NormalColor = color;
         BtnUpgrade.HighlightedColor = can ? new Color(1.12f, 1.12f, 1.12f) : color;
@@ -105,26 +108,38 @@ public sealed class IdleUpgradeRow : Component
         for (int i = 0; i < _parts.Count; i++) _partColors[i] = _parts[i].Color;
     }
 
-    /// <summary>The row's present value, and in green what one more level adds.</summary>
+    /// <summary>The row's present value, and in the palette's good colour what one more level adds.</summary>
     public static string Description(IdleUpgradeKind type, int level) => type switch
     {
         IdleUpgradeKind.ResourcesDecreaseCostUpgrader =>
-            Upper(Dialog.Cost) + ":\n-" + Number(level) + " " + Green("-1"),
-        IdleUpgradeKind.EnemyDecreaseHP => "HP:\n -" + Number(level) + "% " + Green("-1%"),
+            Upper(Dialog.Cost) + ":\n-" + Number(level) + " " + Green(Gain(type)),
+        IdleUpgradeKind.EnemyDecreaseHP => "HP:\n -" + Number(level) + "% " + Green(Gain(type)),
         IdleUpgradeKind.EnemyChanceGold =>
-            Upper(Dialog.Chance) + ":\n" + Number(GameBalance.GetPercentChanceGoldFromEnemy(level)) + "% " + Green("+1%"),
+            Upper(Dialog.Chance) + ":\n" + Number(GameBalance.GetPercentChanceGoldFromEnemy(level)) + "% " + Green(Gain(type)),
         IdleUpgradeKind.InitialResources =>
-            Upper(Dialog.Quantity) + ":\n" + Number(GameBalance.GetInitialResourcesQuantity(level)) + " " + Green("+5"),
+            Upper(Dialog.Quantity) + ":\n" + Number(GameBalance.GetInitialResourcesQuantity(level)) + " " + Green(Gain(type)),
         IdleUpgradeKind.EnemyIdleSpoilsOfWar =>
-            Upper(Dialog.Quantity) + ":\n" + Percent(GameBalance.GetKoefficientSpoilsOfWarGold(level)) + "% " + Green("+2%"),
+            Upper(Dialog.Quantity) + ":\n" + Percent(GameBalance.GetKoefficientSpoilsOfWarGold(level)) + "% " + Green(Gain(type)),
         IdleUpgradeKind.EnemyIdleIncomeGold =>
-            Upper(Dialog.Quantity) + ":\n" + Percent(GameBalance.GetKoefficientIncomeGold(level)) + "% " + Green("+2%"),
+            Upper(Dialog.Quantity) + ":\n" + Percent(GameBalance.GetKoefficientIncomeGold(level)) + "% " + Green(Gain(type)),
+        _ => "",
+    };
+
+    /// <summary>What one more level adds (the row and its tooltip say the same).</summary>
+    public static string Gain(IdleUpgradeKind type) => type switch
+    {
+        IdleUpgradeKind.ResourcesDecreaseCostUpgrader => "-1",
+        IdleUpgradeKind.EnemyDecreaseHP => "-1%",
+        IdleUpgradeKind.EnemyChanceGold => "+1%",
+        IdleUpgradeKind.InitialResources => "+5",
+        IdleUpgradeKind.EnemyIdleSpoilsOfWar or IdleUpgradeKind.EnemyIdleIncomeGold => "+2%",
         _ => "",
     };
 
     private static string Upper(Dialog key) => LocalizedText.Upper(Dialogs.GetText(key).TrimEnd());
 
-    private static string Green(string text) => "<color=" + Gain + ">" + text + "</color>";
+    // on the row's parchment: the palette's ink, dark enough to read (the bright lime of old was not)
+    private static string Green(string text) => "<color=" + Palette.GoodInk + ">" + text + "</color>";
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 

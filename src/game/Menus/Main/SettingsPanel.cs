@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tidewatch.Accessibility;
 using Tidewatch.GameServices;
 using Tidewatch.Platform;
 using Tidewatch.State;
@@ -16,6 +17,9 @@ public sealed class SettingsPanel : Component
 
     public Text? TxtLanguageHeader, TxtLanguageInfo, TxtMusicHeader, TxtMusicInfo, TxtSoundHeader, TxtSoundInfo, TxtVersion;
     public Button? BtnPreviousLanguage, BtnNextLanguage, BtnMusicDown, BtnMusicUp, BtnSoundDown, BtnSoundUp;
+    /// <summary>The palette's row: normal or colour-blind, kept in the desktop settings.</summary>
+    public Text? TxtPaletteHeader, TxtPaletteInfo;
+    public Button? BtnPalettePrevious, BtnPaletteNext;
 
     protected override void Start()
     {
@@ -23,6 +27,8 @@ public sealed class SettingsPanel : Component
         BtnNextLanguage?.OnClick.AddListener(NextLanguage);
         BtnSoundDown?.OnClick.AddListener(SoundDown);
         BtnSoundUp?.OnClick.AddListener(SoundUp);
+        BtnPalettePrevious?.OnClick.AddListener(SwitchPalette);
+        BtnPaletteNext?.OnClick.AddListener(SwitchPalette);
         // music has no volume of its own yet: its buttons do nothing
         GameData.Settings.LoadSound();
         InitializeTexts();
@@ -61,8 +67,23 @@ public sealed class SettingsPanel : Component
         WriteVolume();
     }
 
+    /// <summary>The other palette, applied at once and kept.</summary>
+    public void SwitchPalette()
+    {
+        SoundController.PlayAudio(GameSound.OnClickButton);
+        Palette.Choose(Palette.IsColourBlind ? PaletteKind.Normal : PaletteKind.ColourBlind);
+        WritePalette();
+    }
+
+    private void WritePalette()
+    {
+        Set(TxtPaletteHeader, Dialogs.GetText(Dialog.SETTINGS_PALETTE));
+        Set(TxtPaletteInfo, Dialogs.GetText(Palette.IsColourBlind ? Dialog.PALETTE_COLOUR_BLIND : Dialog.PALETTE_NORMAL));
+    }
+
     public void InitializeTexts()
     {
+        WritePalette();
         Set(TxtLanguageHeader, Dialogs.GetText(Dialog.Settings_language));
         Set(TxtLanguageInfo, Dialogs.GetText(Dialog.Settings_current_language));
         Set(TxtMusicHeader, Dialogs.GetText(Dialog.Settings_music));

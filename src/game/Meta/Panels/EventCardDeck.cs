@@ -12,7 +12,7 @@ namespace Tidewatch.Meta.Panels;
 public static class EventCardDeck
 {
     public const string PictureNone = "img_none";
-    /// <summary>The favourable numbers in green, the unfavourable in red, on the card's parchment.</summary>
+    /// <summary>The favourable numbers in green, the unfavourable in red, on the card's parchment (the normal palette's inks).</summary>
     public const string HelpsInk = "#2f7a2a";
     public const string HurtsInk = "#b3261e";
 
@@ -101,6 +101,6 @@ public static class EventCardDeck
     public static string Description(EventCard card)
     {
         if (!TryFind(card, out var kind, out var favourable)) return string.Empty;
-        return Dialogs.GetText(kind.Subject) + "\n<color=" + (favourable ? HelpsInk : HurtsInk) + ">" + Amount(card) + "</color>";
+        return Dialogs.GetText(kind.Subject) + "\n" + Accessibility.Palette.Marked(Amount(card), favourable);
     }
 }

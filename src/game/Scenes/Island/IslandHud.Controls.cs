@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidewatch.Accessibility;
 using Tidewatch.Island;
 using Tidewatch.Platform;
 using Tidewatch.State;
@@ -78,6 +79,8 @@ internal static partial class IslandHud
         var image = go.AddComponent<Image>();
         image.PreserveAspect = true;
         hud.BadgeButtons.Add(go.AddComponent<Button>());
+        GoodBadMark.Add(go, BadgeSize - 22f, BadgeSize - 22f, 24f, badSprite: Palette.MarkCross);
+        TooltipTarget.Set(go, () => UpgradeTooltips.Card(UpgradeTooltips.ActiveCard(index)));
         go.SetActive(false);
         return image;
     }
@@ -126,7 +129,10 @@ internal static partial class IslandHud
         upgrade.TxtAddMiningOnNextLvl = TextOn(At(go, "txt_next", Corner.TopLeft, new Vector2(112f, 54f), new Vector2(170f, 34f)), 26f, TextAnchor.MiddleLeft, s_gainInk);
         upgrade.IconResourceUpgrade = Decor(At(go, "icon_price", Corner.TopLeft, new Vector2(111f, 89f), new Vector2(30f, 30f)), Color.White, "");
         upgrade.IconResourceUpgrade.PreserveAspect = true;
-        upgrade.TxtUpgradePrice = TextOn(At(go, "txt_price", Corner.TopLeft, new Vector2(146f, 89f), new Vector2(136f, 30f)), 26f, TextAnchor.MiddleLeft, Ink);
+        upgrade.TxtUpgradePrice = TextOn(At(go, "txt_price", Corner.TopLeft, new Vector2(146f, 89f), new Vector2(104f, 30f)), 26f, TextAnchor.MiddleLeft, Ink);
+        // the price stays in ink: coloured, it would not read on the frame's gold strip
+        upgrade.Mark = GoodBadMark.Add(go, 252f, 88f, 32f);
+        TooltipTarget.Set(go, () => UpgradeTooltips.IslandButton(upgrade));
 
         var sparks = go.CreateChild("sparks");
         sparks.AddComponent<RectTransform>().Stretch();

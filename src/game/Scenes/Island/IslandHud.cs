@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidewatch.Accessibility;
 using Tidewatch.Battle;
 using Tidewatch.Island;
 using Tidewatch.Platform;
@@ -84,6 +85,7 @@ internal static partial class IslandHud
         // The tower's hit points: a green bar from 0 to 100 with the number on it.
         var hp = Bar(panel, HPBarName, s_hpBarAt, s_hpBarSize, S.HPBarFillGreen, Color.White, BattleProgressBars.HPBarMax);
         progress.SliderHp = hp;
+        PaletteBar.On(hp.FillRect!.GameObject, own: true, followChanges: true);
         var hpText = hp.GameObject.CreateChild(BattleProgressBars.HPTextName);
         hpText.AddComponent<RectTransform>().Stretch();
         progress.TxtHp = TextOn(hpText, HPFont, TextAnchor.MiddleCenter, TextColor);

@@ -1,3 +1,4 @@
+using Tidewatch.Accessibility;
 using Tidewatch.Menus;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
@@ -111,7 +112,9 @@ internal static class MenuWindows
         row.TxtLvl = K.Text(world, "txt_lvl", face, 160f, 64f, 300f, 40f, 30f, S.WoodShade, TextAnchor.MiddleLeft);
         row.TxtDescription = K.Text(world, "txt_description", face, 160f, 104f, 310f, 96f, 28f, S.Ink, TextAnchor.MiddleLeft);
         K.Icon(world, "price_icon", face, 490f, 64f, 44f, Sp.Coin);
-        row.TxtPriceUpgrade = K.Text(world, "txt_priceUpgrade", face, 544f, 58f, 180f, 56f, 34f, S.Ink, TextAnchor.MiddleLeft);
+        row.TxtPriceUpgrade = K.Text(world, "txt_priceUpgrade", face, 544f, 58f, 130f, 56f, 34f, S.Ink, TextAnchor.MiddleLeft);
+        row.Mark = GoodBadMark.Add(face, 680f, 64f, 44f);
+        TooltipTarget.Set(face, () => UpgradeTooltips.IdleRow(row.CurrentType));
         var buy = K.Button(world, "btn_upgrade", face, 490f, 120f, 230f, 80f, S.Ok, 32f);
         LocalizedText.Bind(K.Caption(buy), Dialog.UPGRADE);
         TapTarget.Set(buy, "idle-" + (index + 1));

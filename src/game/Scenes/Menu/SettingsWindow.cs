@@ -18,7 +18,7 @@ internal static class SettingsWindow
     private static readonly Color s_card = Color.FromHex("#fbf3de");
     private static readonly Color s_field = Color.FromHex("#fffdf6");
 
-    private const float RowTop = 8f, RowGap = 88f, RowHeight = 80f, RowWidth = 980f;
+    private const float RowTop = 4f, RowGap = 79f, RowHeight = 73f, RowWidth = 980f;
     private const float HeaderFont = 38f, ButtonFont = 44f, ValueFont = 38f;
     private const float SideLeft = 1010f, SideWidth = 520f;
 
@@ -49,7 +49,10 @@ internal static class SettingsWindow
 
         (rows.TxtDisplayHeader, rows.BtnDisplayMode) = ChoiceRow(world, page, 5, "display", "display-mode", out _);
         (rows.TxtNotificationsHeader, rows.BtnNotifications) = ChoiceRow(world, page, 6, "notifications", "notifications", out _);
-        (rows.TxtMonitorHeader, rows.BtnMonitor) = ChoiceRow(world, page, 7, "monitor", "monitor", out var monitorRow);
+        // the colours of good and bad: two palettes, so either arrow switches
+        Row(world, page, 7, "palette", "<", ">", null, "palette", out header, out info, out less, out more);
+        (settings.TxtPaletteHeader, settings.TxtPaletteInfo, settings.BtnPalettePrevious, settings.BtnPaletteNext) = (header, info, less, more);
+        (rows.TxtMonitorHeader, rows.BtnMonitor) = ChoiceRow(world, page, 8, "monitor", "monitor", out var monitorRow);
         rows.RowMonitor = monitorRow;
         monitorRow.SetActive(false);
 

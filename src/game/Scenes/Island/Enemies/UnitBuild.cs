@@ -80,6 +80,7 @@ internal sealed class UnitBuild
         var fill = holder.CreateChild(HPBar, new Vector3(HPFillLeft, 0f, 0f));
         fill.Transform.LocalScale = new Vector3(1f, HPFillHeight, 1f);
         fill.AddComponent<SpriteRenderer>().Sprite = EnemySprites.HPBarFill;
+        Accessibility.PaletteBar.On(fill, own: false, followChanges: false);
         Unit.HpBarBackground = frame;
         Unit.HpBar = fill;
     }
