@@ -78,18 +78,17 @@ public sealed class EffectPools : Component
     public const string ObjectName = "EnemyEffectPools";
 
     private readonly List<EffectPool> _pools = [];
-    // The holder found last on this thread: every shot and landing asks, and a search of the world's objects each time was most of a volley's cost.
-    [ThreadStatic] private static EffectPools? s_tLast;
-
     /// <summary>The pool of <paramref name="template"/> in this world's scene; made on first use.</summary>
     public static EffectPool For(World world, Func<World, GameObject> template)
     {
-        var holder = s_tLast;
-        if (holder is null || holder.IsDestroyed || holder.World != world)
+        // The world keeps its holder: every shot and landing asks, and a search of the world's objects each time was
+        // most of a volley's cost.
+        var holder = world.Get<EffectPools>();
+        if (holder is null || holder.IsDestroyed)
         {
             holder = world.FindObjectOfType<EffectPools>(includeInactive: true)
                      ?? world.CreateObject(ObjectName).AddComponent<EffectPools>();
-            s_tLast = holder;
+            world.Set(holder);
         }
         return holder.Get(template);
     }
