@@ -20,6 +20,6 @@ internal static class MenuSprites
     public static readonly string[] IdleRows = ["icon_wood", "icon_ore", "icon_enemy", "icon_coin", "treasure_gold", "icon_bag_gift"];
 
     public const string Island = "building_hut";
-    public const string Octopus = "enemy_boss_frigate";
-    public const string Dutchman = "enemy_airship";
+    public const string Octopus = "boss_octopus";
+    public const string Dutchman = "boss_dutchman_hull";
 }
