@@ -70,7 +70,9 @@ public class BuildingsPanelTests
         var panel = Open(run);
         Assert.False(run.CanTap("building-upgrade"));
         Assert.Equal(BuildingsPanel.PriceShort, panel.TxtStone!.Color);
+        Assert.StartsWith("×", panel.TxtStone.Value); // a second cue besides the colour
         Assert.Equal(panel.PriceEnough, panel.TxtWood!.Color);
+        Assert.DoesNotContain("×", panel.TxtWood.Value);
         panel.UpgradeConstruction();
         Assert.Equal(1, GameData.Upgrades.GetLVL(LedgerEntry.BuildingHut01));
 

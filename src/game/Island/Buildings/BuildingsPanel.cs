@@ -28,7 +28,8 @@ public sealed class BuildingsPanel : Component
     public Text? TxtHeader, TxtUpgradeName, TxtDescription, TxtLvl, TxtStone, TxtWood, TxtOre, TxtBtnUpgrade;
     public EnvironmentController? Environment;
 
-    public static readonly Color PriceShort = new(0.9607844f, 0f, 0.282353f, 1f);
+    /// <summary>A price the stock can't pay: the palette's bad colour (red, or orange for colour-blind players).</summary>
+    public static Color PriceShort => Tidewatch.Accessibility.Palette.Bad;
     public Color PriceEnough = Color.White;
 
     private Action? _refresh;
@@ -181,9 +182,6 @@ public sealed class BuildingsPanel : Component
         if (TxtUpgradeName is not null) TxtUpgradeName.Value = Menus.LocalizedText.Upper(Dialogs.GetText(NameOf(CurrentType)));
         if (TxtLvl is not null) TxtLvl.Value = "-" + N(level) + "-";
         if (TxtDescription is not null) TxtDescription.Value = Description(CurrentType, level);
-        if (TxtStone is not null) TxtStone.Value = N(Price(LedgerEntry.Stone));
-        if (TxtOre is not null) TxtOre.Value = N(Price(LedgerEntry.Ore));
-        if (TxtWood is not null) TxtWood.Value = N(Price(LedgerEntry.Wood));
         if (ImgIconEffect is not null) ImgIconEffect.Sprite = EffectIcon(CurrentType);
         RefreshUpgradeBtnState(IsPossibleToUpgradeConstruction());
         ColourPrices();
@@ -205,9 +203,18 @@ public sealed class BuildingsPanel : Component
 
     private void ColourPrices()
     {
-        if (TxtStone is not null) TxtStone.Color = IsEnoughStone ? PriceEnough : PriceShort;
-        if (TxtWood is not null) TxtWood.Color = IsEnoughWood ? PriceEnough : PriceShort;
-        if (TxtOre is not null) TxtOre.Color = IsEnoughIron ? PriceEnough : PriceShort;
+        Paint(TxtStone, IsEnoughStone, LedgerEntry.Stone);
+        Paint(TxtWood, IsEnoughWood, LedgerEntry.Wood);
+        Paint(TxtOre, IsEnoughIron, LedgerEntry.Ore);
+    }
+
+    // The colour is not the only cue: a price the stock can't pay also carries the palette's cross.
+    private void Paint(Text? price, bool enough, LedgerEntry material)
+    {
+        if (price is null) return;
+        price.Color = enough ? PriceEnough : PriceShort;
+        string amount = N(Price(material));
+        price.Value = enough ? amount : Tidewatch.Accessibility.Palette.BadGlyph + " " + amount;
     }
 
     /// <summary>What the building gives now and, in green, what its next level adds.</summary>
