@@ -25,7 +25,9 @@ public sealed class Animator : Component
 {
     private const float BeforeStart = -1e-6f;
     private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    // Parameters by slot: the names are looked up when set, the per-frame transition checks read slots.
+    private readonly Dictionary<string, int> _paramSlots = new(StringComparer.Ordinal);
+    private readonly List<bool> _params = [];
     private readonly List<Transition> _transitions = [];
     private AnimatorState? _current;
     private float _time, _prev;
@@ -59,11 +61,22 @@ public sealed class Animator : Component
     public void AddTransition(string from, string to, float? exitTime = null, params (string parameter, bool value)[] conditions)
     {
         if (!_states.ContainsKey(to)) throw new ArgumentException($"no state '{to}'");
-        _transitions.Add(new Transition(from, to, exitTime, conditions));
+        var slots = new int[conditions.Length];
+        for (var i = 0; i < conditions.Length; i++) slots[i] = Slot(conditions[i].parameter);
+        _transitions.Add(new Transition(from, to, exitTime, conditions, slots));
     }
 
-    public void SetBool(string parameter, bool value) => _bools[parameter] = value;
-    public bool GetBool(string parameter) => _bools.TryGetValue(parameter, out var v) && v;
+    public void SetBool(string parameter, bool value) => _params[Slot(parameter)] = value;
+    public bool GetBool(string parameter) => _paramSlots.TryGetValue(parameter, out var slot) && _params[slot];
+
+    private int Slot(string parameter)
+    {
+        if (_paramSlots.TryGetValue(parameter, out var slot)) return slot;
+        slot = _params.Count;
+        _params.Add(false);
+        _paramSlots[parameter] = slot;
+        return slot;
+    }
 
     /// <summary>Jumps to a state now and plays it from <paramref name="normalizedStart"/>.</summary>
     public void Play(string state, float normalizedStart = 0f)
@@ -145,12 +158,11 @@ public sealed class Animator : Component
         for (var i = 0; i < _transitions.Count; i++)
         {
             var t = _transitions[i];
-            if (t.To == _current.Name && t.From == "*") continue;
-            if (t.From != "*" && t.From != _current.Name) continue;
+            if (t.AnyState ? t.To == _current.Name : t.From != _current.Name) continue;
             if (t.ExitTime is float e && NormalizedTime < e) continue;
             var ok = true;
             for (var c = 0; c < t.Conditions.Length; c++)
-                if (GetBool(t.Conditions[c].parameter) != t.Conditions[c].value) { ok = false; break; }
+                if (_params[t.Slots[c]] != t.Conditions[c].value) { ok = false; break; }
             if (!ok) continue;
             Enter(_states[t.To], 0f);
             return;
@@ -244,7 +256,10 @@ public sealed class Animator : Component
         }
     }
 
-    private sealed record Transition(string From, string To, float? ExitTime, (string parameter, bool value)[] Conditions);
+    private sealed record Transition(string From, string To, float? ExitTime, (string parameter, bool value)[] Conditions, int[] Slots)
+    {
+        public bool AnyState { get; } = From == "*";
+    }
 }
 
 /// <summary>The live animators of a world, stepped once a frame. A removal empties the animator's
