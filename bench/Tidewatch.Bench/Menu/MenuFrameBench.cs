@@ -1,3 +1,4 @@
+using Tidewatch.Bench.Window;
 using System.Diagnostics;
 using System.Globalization;
 using Tidewatch.Desktop.Device;
@@ -42,23 +43,13 @@ internal static class MenuFrameBench
 
     private static void RunInWindow()
     {
-        if (!Launcher.DisplayAvailable())
-        {
-            Console.WriteLine("  window: skipped, no display (run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
-            return;
-        }
-        var data = Path.Combine(Path.GetTempPath(), "tidewatch-bench-menu-" + Guid.NewGuid().ToString("N"));
+        if (!WindowBenchSupport.HasDisplay()) return;
+        var data = WindowBenchSupport.DataFolder("menu");
         var world = new World();
         World.Current = world;
         Prepare(world);
         Launcher.RegisterScenes(world);
-        var request = new WindowRequest
-        {
-            Width = 1280, Height = 720, VSync = false,
-            SettingsFile = Path.Combine(data, "settings.json"),
-            ScreenshotsFolder = Path.Combine(data, "screenshots"),
-            CacheFolder = Path.Combine(data, "cache"),
-        };
+        var request = WindowBenchSupport.Request(data);
         using var window = new GameWindow(world, new DesktopDevice("English"), request);
         try
         {

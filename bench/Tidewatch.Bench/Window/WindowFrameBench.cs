@@ -39,17 +39,11 @@ internal static class WindowFrameBench
     {
         if (!WindowBenchSupport.HasDisplay()) return;
         Services.Log = new MemoryLog();
-        string data = Path.Combine(Path.GetTempPath(), "tidewatch-bench-frame-" + Guid.NewGuid().ToString("N"));
+        string data = WindowBenchSupport.DataFolder("frame");
         var world = new World();
         World.Current = world;
         Launcher.RegisterScenes(world);
-        var request = new WindowRequest
-        {
-            Width = 1280, Height = 720, VSync = false,
-            SettingsFile = Path.Combine(data, "settings.json"),
-            ScreenshotsFolder = Path.Combine(data, "screenshots"),
-            CacheFolder = Path.Combine(data, "cache"),
-        };
+        var request = WindowBenchSupport.Request(data);
         using var window = new GameWindow(world, new DesktopDevice("English"), request);
         try
         {

@@ -42,8 +42,7 @@ public sealed class BossController : Component
     private Animator? _animator;
     private BossHPBar _bar;
     private Action? _attack;
-    private Action? _reward;
-    private bool _rewardShown, _paid;
+    private readonly BossVictory _victory = new(RewardChests, StatCounter.BossFallOctopus);
 
     private Animator? Animator => _animator ??= GameObject.GetComponent<Animator>();
 
@@ -57,7 +56,6 @@ public sealed class BossController : Component
         _bar.SetMax(MaxHP);
         _bar.Show(BossHP);
         _attack = AttackShip;
-        _reward = Reward;
         InvokeRepeating(_attack, FirstAttackDelay, AttackPeriod);
     }
 
@@ -126,27 +124,10 @@ public sealed class BossController : Component
     public void PlaySoundOctopusBulk() => SoundController.PlayAudio(GameSound.OctopusDie);
 
     /// <summary>The end of the dying animation: "Victory!", the chest and "+1"; its button pays. Shown once.</summary>
-    public void OpenModalWindowShowReward()
-    {
-        if (_rewardShown) return;
-        _rewardShown = true;
-        if (ModalWindow is null)
-        {
-            Reward();
-            return;
-        }
-        ModalWindow.ShowInfoWindowWithPicture(Dialogs.GetText(Dialog.MODAL_WIN), Dialogs.GetText(Dialog.MODAL_GET),
-            ImgTreasure, "+" + RewardChests, _reward ??= Reward);
-    }
+    public void OpenModalWindowShowReward() => _victory.Show(World, ModalWindow, ImgTreasure);
 
     /// <summary>One chest, the boss counted, the ledger saved, and back to the menu; paid once.</summary>
-    public void Reward()
-    {
-        if (_paid) return;
-        _paid = true;
-        BossReward.Pay(RewardChests, StatCounter.BossFallOctopus);
-        BossReward.BackToMenu(World);
-    }
+    public void Reward() => _victory.Pay(World);
 
     private void Hit(int damage, string painState)
     {

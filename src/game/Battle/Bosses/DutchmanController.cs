@@ -34,8 +34,7 @@ public sealed class DutchmanController : Component
 
     private Animator? _animator;
     private BossHPBar _bar;
-    private Action? _reward;
-    private bool _rewardShown, _paid;
+    private readonly BossVictory _victory = new(RewardChests, StatCounter.BossFallFlying);
 
     private Animator? Animator => _animator ??= GameObject.GetComponent<Animator>();
 
@@ -47,7 +46,6 @@ public sealed class DutchmanController : Component
         _bar = new BossHPBar(ObjHPBar);
         _bar.SetMax(MaxHP);
         _bar.Show(BossHP);
-        _reward = Reward;
         Analytics.Send(AnalyticsEvent.start_boss_2, 1);
     }
 
@@ -70,26 +68,13 @@ public sealed class DutchmanController : Component
     /// <summary>The end of the dying animation: "Victory!", the chest and "+2"; its button pays. Shown once.</summary>
     public void OpenModalWindowShowReward()
     {
-        if (_rewardShown) return;
-        _rewardShown = true;
-        Analytics.Send(AnalyticsEvent.destroy_boss_2, 1);
-        if (ModalWindow is null)
-        {
-            Reward();
-            return;
-        }
-        ModalWindow.ShowInfoWindowWithPicture(Dialogs.GetText(Dialog.MODAL_WIN), Dialogs.GetText(Dialog.MODAL_GET),
-            ImgTreasure, "+" + RewardChests, _reward ??= Reward);
+        if (_victory.Shown) return;
+        Analytics.Send(AnalyticsEvent.destroy_boss_2, 1); // reported once, with the message
+        _victory.Show(World, ModalWindow, ImgTreasure);
     }
 
     /// <summary>Two chests, the boss counted, the ledger saved, and back to the menu; paid once.</summary>
-    public void Reward()
-    {
-        if (_paid) return;
-        _paid = true;
-        BossReward.Pay(RewardChests, StatCounter.BossFallFlying);
-        BossReward.BackToMenu(World);
-    }
+    public void Reward() => _victory.Pay(World);
 
     private void AfterHit()
     {

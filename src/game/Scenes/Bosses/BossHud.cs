@@ -89,58 +89,17 @@ internal sealed class BossHud
         };
     }
 
-    private static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size)
-    {
-        var go = parent.CreateChild(name);
-        var rt = go.AddComponent<RectTransform>();
-        rt.SetAnchors(anchor, anchor);
-        rt.AnchoredPosition = at;
-        rt.SizeDelta = size;
-        return go;
-    }
+    private static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size) =>
+        HudParts.Element(parent, name, anchor, anchor, at, size);
 
-    private static GameObject Stretched(GameObject parent, string name)
-    {
-        var go = parent.CreateChild(name);
-        go.AddComponent<RectTransform>().Stretch();
-        return go;
-    }
+    private static GameObject Stretched(GameObject parent, string name) => HudParts.Stretched(parent, name);
 
-    private static Image Decor(GameObject go, Color color, string sprite)
-    {
-        var image = go.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.RaycastTarget = false;
-        image.PreserveAspect = sprite.Length > 0;
-        return image;
-    }
+    private static Image Decor(GameObject go, Color color, string sprite) =>
+        HudParts.Decor(go, color, sprite, preserveAspect: sprite.Length > 0);
 
     /// <summary>A read-only bar on a dark shade: a frame, and a fill the slider stretches from its left end. Taps go through it.</summary>
-    private static Slider Bar(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, string fillSprite, Color fillColor)
-    {
-        var go = Element(parent, name, anchor, at, size);
-        var frame = Decor(go, Color.White, IS.HPBarBack);
-        frame.PreserveAspect = false;
-        var area = go.CreateChild("fill_area");
-        var areaRect = area.AddComponent<RectTransform>();
-        areaRect.Stretch();
-        areaRect.OffsetMin = new Vector2(size.X * 0.04f, size.Y * 0.22f);
-        areaRect.OffsetMax = new Vector2(-size.X * 0.04f, -size.Y * 0.22f);
-        var fill = area.CreateChild("fill");
-        var fillRect = fill.AddComponent<RectTransform>();
-        fillRect.Stretch();
-        var fillImage = Decor(fill, fillColor, fillSprite);
-        fillImage.PreserveAspect = false;
-        var slider = go.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.DisabledColor = Color.White;
-        slider.MinValue = 0f;
-        slider.MaxValue = 1f;
-        slider.FillRect = fillRect;
-        slider.Value = 1f;
-        return slider;
-    }
+    private static Slider Bar(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, string fillSprite, Color fillColor) =>
+        HudParts.ReadOnlyBar(Element(parent, name, anchor, at, size), size, IS.HPBarBack, fillSprite, fillColor, 1f);
 
     private static Text Label(GameObject go, float size, TextAnchor alignment)
     {

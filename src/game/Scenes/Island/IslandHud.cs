@@ -158,48 +158,14 @@ internal static partial class IslandHud
         return go;
     }
 
-    private static GameObject Element(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 at, Vector2 size)
-    {
-        var go = parent.CreateChild(name);
-        var rt = go.AddComponent<RectTransform>();
-        rt.SetAnchors(anchorMin, anchorMax);
-        rt.AnchoredPosition = at;
-        rt.SizeDelta = size;
-        return go;
-    }
+    private static GameObject Element(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 at, Vector2 size) =>
+        HudParts.Element(parent, name, anchorMin, anchorMax, at, size);
 
-    internal static Image Decor(GameObject go, Color color, string sprite)
-    {
-        var image = go.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
+    internal static Image Decor(GameObject go, Color color, string sprite) => HudParts.Decor(go, color, sprite);
 
     /// <summary>A read-only bar: a frame, and a fill stretched by the slider from its left end.</summary>
-    private static Slider Bar(GameObject parent, string name, Vector2 at, Vector2 size, string fillSprite, Color fillColor, float max)
-    {
-        var go = At(parent, name, Corner.TopLeft, at, size);
-        Decor(go, Color.White, S.HPBarBack);
-        var area = go.CreateChild("fill_area");
-        var areaRect = area.AddComponent<RectTransform>();
-        areaRect.Stretch();
-        areaRect.OffsetMin = new Vector2(size.X * 0.04f, size.Y * 0.22f);
-        areaRect.OffsetMax = new Vector2(-size.X * 0.04f, -size.Y * 0.22f);
-        var fill = area.CreateChild("fill");
-        var fillRect = fill.AddComponent<RectTransform>();
-        fillRect.Stretch();
-        Decor(fill, fillColor, fillSprite);
-        var slider = go.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.DisabledColor = Color.White; // a display, not a control: no greyed look
-        slider.MinValue = 0f;
-        slider.MaxValue = max;
-        slider.FillRect = fillRect;
-        slider.Value = max;
-        return slider;
-    }
+    private static Slider Bar(GameObject parent, string name, Vector2 at, Vector2 size, string fillSprite, Color fillColor, float max) =>
+        HudParts.ReadOnlyBar(At(parent, name, Corner.TopLeft, at, size), size, S.HPBarBack, fillSprite, fillColor, max);
 
     /// <summary>A one-line label that shrinks to fit its box (every language must fit); it never takes taps.</summary>
     internal static Text TextOn(GameObject go, float size, TextAnchor alignment, Color color)

@@ -80,13 +80,12 @@ public static class IslandScene
         modal.GameObject.AddComponent<Menus.SaveFailureNotice>().ModalWindow = modal;
         hud.UseWindow(modal);
         var buildings = Tidewatch.Island.Buildings.BuildingsPanelTemplate.Build(world);
-        var said = new bool[Enum.GetValues<HudDestination>().Length];
-        hud.Navigate = destination => Navigate(world, destination, panels, said, buildings);
+        hud.Navigate = destination => Navigate(world, destination, panels, buildings);
     }
 
     // The display's buttons that leave the island open the menu at the window they name; the tasks, the event
     // cards and the buildings open the island's own panels.
-    private static void Navigate(World world, HudDestination destination, IslandPanels panels, bool[] said,
+    private static void Navigate(World world, HudDestination destination, IslandPanels panels,
         Tidewatch.Island.Buildings.BuildingsPanel buildings)
     {
         if (panels.Open(destination)) return;
@@ -96,10 +95,7 @@ public static class IslandScene
             case HudDestination.Menu: Menus.Main.MenuController.Load(world, MenuWindow.Menu); break;
             case HudDestination.Store: Menus.Main.MenuController.Load(world, MenuWindow.StoreResources); break;
             case HudDestination.Rewards: Menus.Main.MenuController.Load(world, MenuWindow.RewardsFromBattle); break;
-            default:
-                if (!said[(int)destination]) Platform.Log.Info($"The island's {destination} panel is not built yet");
-                said[(int)destination] = true;
-                break;
+            default: Platform.Log.Warning($"The display asked for {destination}, which no panel opens"); break;
         }
     }
 }
