@@ -24,13 +24,25 @@ internal static class UiBuild
     {
         var go = world.CreateObject(name, parent);
         Place(go, x, y, width, height);
+        return LabelOn(go, fontSize, TextAnchor.MiddleCenter, color, minFontSize, wrap);
+    }
+
+    /// <summary>
+    /// A label on <paramref name="go"/> that never takes taps. With a <paramref name="minFontSize"/> it shrinks to fit its
+    /// rect from <paramref name="fontSize"/> down to that size (every language must fit); without one it keeps its size.
+    /// </summary>
+    public static Text LabelOn(GameObject go, float fontSize, TextAnchor alignment, Color color, float minFontSize = 0f, bool wrap = false)
+    {
         var label = go.AddComponent<Text>();
         label.FontSize = fontSize;
-        label.BestFit = true;
-        label.MinFontSize = minFontSize;
-        label.MaxFontSize = fontSize;
+        if (minFontSize > 0f)
+        {
+            label.BestFit = true;
+            label.MinFontSize = minFontSize;
+            label.MaxFontSize = fontSize;
+        }
         label.Wrap = wrap;
-        label.Alignment = TextAnchor.MiddleCenter;
+        label.Alignment = alignment;
         label.Color = color;
         label.RaycastTarget = false;
         return label;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using IS = Tidewatch.Scenes.Island.IslandSprites;
@@ -101,14 +102,5 @@ internal sealed class BossHud
     private static Slider Bar(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, string fillSprite, Color fillColor) =>
         HudParts.ReadOnlyBar(Element(parent, name, anchor, at, size), size, IS.HPBarBack, fillSprite, fillColor, 1f);
 
-    private static Text Label(GameObject go, float size, TextAnchor alignment)
-    {
-        var text = go.AddComponent<Text>();
-        text.FontSize = size;
-        text.Alignment = alignment;
-        text.Color = s_textColor;
-        text.Wrap = false;
-        text.RaycastTarget = false;
-        return text;
-    }
+    private static Text Label(GameObject go, float size, TextAnchor alignment) => UiBuild.LabelOn(go, size, alignment, s_textColor);
 }

@@ -133,17 +133,6 @@ internal static class EventCardsPanelBuilder
         return go;
     }
 
-    private static Text TextOn(GameObject go, float size, Color color, TextAnchor alignment)
-    {
-        var text = go.AddComponent<Text>();
-        text.FontSize = size;
-        text.BestFit = true;
-        text.MaxFontSize = size;
-        text.MinFontSize = 22f;
-        text.Alignment = alignment;
-        text.Color = color;
-        text.Wrap = true;
-        text.RaycastTarget = false;
-        return text;
-    }
+    private static Text TextOn(GameObject go, float size, Color color, TextAnchor alignment) =>
+        UiBuild.LabelOn(go, size, alignment, color, minFontSize: 22f, wrap: true);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewatch.Island;
+using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using W = Tidewatch.Scenes.Island.WorkerSprites;
@@ -184,12 +185,7 @@ internal static class IslandBaseSide
         var textRect = textObject.AddComponent<RectTransform>();
         textRect.AnchoredPosition = s_amountAt;
         textRect.SizeDelta = s_amountSize;
-        var text = textObject.AddComponent<Text>();
-        text.FontSize = AmountFont;
-        text.Alignment = TextAnchor.MiddleLeft;
-        text.Color = s_amountColor;
-        text.Wrap = false;
-        text.RaycastTarget = false;
+        var text = UiBuild.LabelOn(textObject, AmountFont, TextAnchor.MiddleLeft, s_amountColor);
 
         var popup = go.AddComponent<GainPopup>();
         popup.Amount = text;

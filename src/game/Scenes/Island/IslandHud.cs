@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidewatch.Accessibility;
 using Tidewatch.Battle;
 using Tidewatch.Island;
+using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using S = Tidewatch.Scenes.Island.IslandSprites;
@@ -168,17 +169,6 @@ internal static partial class IslandHud
         HudParts.ReadOnlyBar(At(parent, name, Corner.TopLeft, at, size), size, S.HPBarBack, fillSprite, fillColor, max);
 
     /// <summary>A one-line label that shrinks to fit its box (every language must fit); it never takes taps.</summary>
-    internal static Text TextOn(GameObject go, float size, TextAnchor alignment, Color color)
-    {
-        var text = go.AddComponent<Text>();
-        text.FontSize = size;
-        text.BestFit = true;
-        text.MaxFontSize = size;
-        text.MinFontSize = MinFont;
-        text.Alignment = alignment;
-        text.Color = color;
-        text.Wrap = false;
-        text.RaycastTarget = false;
-        return text;
-    }
+    internal static Text TextOn(GameObject go, float size, TextAnchor alignment, Color color) =>
+        UiBuild.LabelOn(go, size, alignment, color, MinFont);
 }

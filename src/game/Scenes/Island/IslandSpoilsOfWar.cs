@@ -162,14 +162,7 @@ internal static class IslandSpoilsOfWar
         crt.Stretch();
         crt.OffsetMin = new Vector2(M.CaptionPadding, 0f);
         crt.OffsetMax = new Vector2(-M.CaptionPadding, 0f);
-        caption = label.AddComponent<Text>();
-        caption.FontSize = M.CaptionFont;
-        caption.BestFit = true;
-        caption.MaxFontSize = M.CaptionFont;
-        caption.MinFontSize = M.CaptionMinFont;
-        caption.Alignment = TextAnchor.MiddleCenter;
-        caption.Color = tint.Caption;
-        caption.RaycastTarget = false;
+        caption = UiBuild.LabelOn(label, M.CaptionFont, TextAnchor.MiddleCenter, tint.Caption, M.CaptionMinFont, wrap: true);
         return button;
     }
 
