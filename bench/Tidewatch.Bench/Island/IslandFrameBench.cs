@@ -1,9 +1,7 @@
-using Tidewatch.Bench.Window;
 using System.Diagnostics;
 using Raylib_cs;
 using Tidewatch.Battle;
-using Tidewatch.Desktop.Device;
-using Tidewatch.Desktop.Hosting;
+using Tidewatch.Bench.Window;
 using Tidewatch.Desktop.Rendering;
 using Tidewatch.Desktop.Window;
 using Tidewatch.Platform;
@@ -100,61 +98,47 @@ internal static class IslandFrameBench
     private static void RunInWindow(bool crowd)
     {
         if (!WindowBenchSupport.HasDisplay()) return;
-        var data = WindowBenchSupport.DataFolder("island");
-        var world = new World();
-        World.Current = world;
-        Prepare(world);
-        Launcher.RegisterScenes(world);
-        var request = WindowBenchSupport.Request(data);
-        using var window = new GameWindow(world, new DesktopDevice("English"), request);
-        try
-        {
-            window.Open();
-            world.Scenes.LoadSceneNow(IslandScene.Name);
-            if (world.MainCamera is { } cam) cam.Transform.Position = cam.Transform.Position with { X = 32.7f }; // the battle side
-            FillTheField(() => window.StepAndDraw(FrameDt), crowd);
-            for (var i = 0; i < WarmUpFrames / 2; i++) { window.StepAndDraw(FrameDt); KeepAlive(); }
+        using var bench = new BenchWindow("island", Prepare);
+        var (world, window) = (bench.World, bench.Window);
+        world.Scenes.LoadSceneNow(IslandScene.Name);
+        if (world.MainCamera is { } cam) cam.Transform.Position = cam.Transform.Position with { X = 32.7f }; // the battle side
+        FillTheField(() => window.StepAndDraw(FrameDt), crowd);
+        for (var i = 0; i < WarmUpFrames / 2; i++) { window.StepAndDraw(FrameDt); KeepAlive(); }
 
-            // The bare loops draw what the island's renderers drew in one frame, call for call: the world's sprites
-            // alone, and everything (world and UI: panels, bars, every glyph of the texts).
-            var worldDraws = new List<SpriteDraw>();
-            var ui = new List<SpriteDraw>();
-            window.WorldRenderer.Capture = worldDraws;
-            window.Ui.Capture = ui;
-            window.StepAndDraw(FrameDt);
-            window.WorldRenderer.Capture = null;
-            window.Ui.Capture = null;
-            var sprites = worldDraws.ToArray();
-            var all = worldDraws.Concat(ui).ToArray();
-            var view = window.View;
-            for (var i = 0; i < 60; i++) { DrawBare(sprites, view); DrawBare(all, view); }
+        // The bare loops draw what the island's renderers drew in one frame, call for call: the world's sprites
+        // alone, and everything (world and UI: panels, bars, every glyph of the texts).
+        var worldDraws = new List<SpriteDraw>();
+        var ui = new List<SpriteDraw>();
+        window.WorldRenderer.Capture = worldDraws;
+        window.Ui.Capture = ui;
+        window.StepAndDraw(FrameDt);
+        window.WorldRenderer.Capture = null;
+        window.Ui.Capture = null;
+        var sprites = worldDraws.ToArray();
+        var all = worldDraws.Concat(ui).ToArray();
+        var view = window.View;
+        for (var i = 0; i < 60; i++) { DrawBare(sprites, view); DrawBare(all, view); }
 
-            double islandMs = 0, spritesMs = 0, allMs = 0;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var b = 0; b < Blocks; b++)
-            {
-                var sw = Stopwatch.StartNew();
-                for (var i = 0; i < BlockFrames; i++) { window.StepAndDraw(FrameDt); KeepAlive(); }
-                islandMs += sw.Elapsed.TotalMilliseconds;
-                sw.Restart();
-                for (var i = 0; i < BlockFrames; i++) DrawBare(sprites, view);
-                spritesMs += sw.Elapsed.TotalMilliseconds;
-                sw.Restart();
-                for (var i = 0; i < BlockFrames; i++) DrawBare(all, view);
-                allMs += sw.Elapsed.TotalMilliseconds;
-            }
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            int frames = Blocks * BlockFrames;
-            double island = islandMs / frames, rawSprites = spritesMs / frames, rawAll = allMs / frames;
-            Console.WriteLine($"  window 1280x720, vsync off, {Enemies.GetCountEnemies()} enemies: island {island:F3} ms/frame; " +
-                              $"bare loop of its {sprites.Length} world draws {rawSprites:F3} ms (ratio {island / rawSprites:F2}), " +
-                              $"of all its {all.Length} draws with the UI {rawAll:F3} ms (ratio {island / rawAll:F2}, goal <= {GoalRatio}); {(double)bytes / frames:F1} bytes/frame");
-        }
-        finally
+        double islandMs = 0, spritesMs = 0, allMs = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var b = 0; b < Blocks; b++)
         {
-            window.Dispose();
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+            var sw = Stopwatch.StartNew();
+            for (var i = 0; i < BlockFrames; i++) { window.StepAndDraw(FrameDt); KeepAlive(); }
+            islandMs += sw.Elapsed.TotalMilliseconds;
+            sw.Restart();
+            for (var i = 0; i < BlockFrames; i++) DrawBare(sprites, view);
+            spritesMs += sw.Elapsed.TotalMilliseconds;
+            sw.Restart();
+            for (var i = 0; i < BlockFrames; i++) DrawBare(all, view);
+            allMs += sw.Elapsed.TotalMilliseconds;
         }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        int frames = Blocks * BlockFrames;
+        double island = islandMs / frames, rawSprites = spritesMs / frames, rawAll = allMs / frames;
+        Console.WriteLine($"  window 1280x720, vsync off, {Enemies.GetCountEnemies()} enemies: island {island:F3} ms/frame; " +
+                          $"bare loop of its {sprites.Length} world draws {rawSprites:F3} ms (ratio {island / rawSprites:F2}), " +
+                          $"of all its {all.Length} draws with the UI {rawAll:F3} ms (ratio {island / rawAll:F2}, goal <= {GoalRatio}); {(double)bytes / frames:F1} bytes/frame");
     }
 
     private static void DrawBare(SpriteDraw[] calls, in Letterbox view)

@@ -1,9 +1,6 @@
-using Tidewatch.Bench.Window;
 using System.Diagnostics;
 using System.Globalization;
-using Tidewatch.Desktop.Device;
-using Tidewatch.Desktop.Hosting;
-using Tidewatch.Desktop.Window;
+using Tidewatch.Bench.Window;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Menu;
 using Tidewatch.State;
@@ -44,30 +41,16 @@ internal static class MenuFrameBench
     private static void RunInWindow()
     {
         if (!WindowBenchSupport.HasDisplay()) return;
-        var data = WindowBenchSupport.DataFolder("menu");
-        var world = new World();
-        World.Current = world;
-        Prepare(world);
-        Launcher.RegisterScenes(world);
-        var request = WindowBenchSupport.Request(data);
-        using var window = new GameWindow(world, new DesktopDevice("English"), request);
-        try
-        {
-            window.Open();
-            world.Scenes.LoadSceneNow(MenuScene.Name);
-            for (var i = 0; i < WarmUpFrames; i++) window.StepAndDraw(FrameDt);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
-            for (var i = 0; i < WindowFrames; i++) window.StepAndDraw(FrameDt);
-            sw.Stop();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"  window 1280x720, vsync off, map open: {sw.Elapsed.TotalMilliseconds / WindowFrames:F3} ms/frame, {(double)bytes / WindowFrames:F1} bytes/frame");
-        }
-        finally
-        {
-            window.Dispose();
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-        }
+        using var bench = new BenchWindow("menu", Prepare);
+        var (world, window) = (bench.World, bench.Window);
+        world.Scenes.LoadSceneNow(MenuScene.Name);
+        for (var i = 0; i < WarmUpFrames; i++) window.StepAndDraw(FrameDt);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (var i = 0; i < WindowFrames; i++) window.StepAndDraw(FrameDt);
+        sw.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"  window 1280x720, vsync off, map open: {sw.Elapsed.TotalMilliseconds / WindowFrames:F3} ms/frame, {(double)bytes / WindowFrames:F1} bytes/frame");
     }
 
     /// <summary>A fresh state on an in-memory save; the menu opens at the map with the octopus resting for a day.</summary>

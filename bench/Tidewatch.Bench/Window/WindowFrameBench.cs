@@ -2,8 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Tidewatch.Desktop.Art;
-using Tidewatch.Desktop.Device;
-using Tidewatch.Desktop.Hosting;
 using Tidewatch.Desktop.Window;
 using Tidewatch.Platform;
 
@@ -39,48 +37,35 @@ internal static class WindowFrameBench
     {
         if (!WindowBenchSupport.HasDisplay()) return;
         Services.Log = new MemoryLog();
-        string data = WindowBenchSupport.DataFolder("frame");
-        var world = new World();
-        World.Current = world;
-        Launcher.RegisterScenes(world);
-        var request = WindowBenchSupport.Request(data);
-        using var window = new GameWindow(world, new DesktopDevice("English"), request);
-        try
+        using var bench = new BenchWindow("frame");
+        var (world, window) = (bench.World, bench.Window);
+        var names = window.Sprites.Names();
+        BuildSprites(world, names);
+        var bare = BareCopy(world, window);
+
+        for (int i = 0; i < WarmUpFrames; i++) { window.StepAndDraw(FrameDt); DrawBare(bare); }
+        double engineMs = 0, bareMs = 0;
+        for (int b = 0; b < Blocks; b++)
         {
-            window.Open();
-            var names = window.Sprites.Names();
-            BuildSprites(world, names);
-            var bare = BareCopy(world, window);
-
-            for (int i = 0; i < WarmUpFrames; i++) { window.StepAndDraw(FrameDt); DrawBare(bare); }
-            double engineMs = 0, bareMs = 0;
-            for (int b = 0; b < Blocks; b++)
-            {
-                var sw = Stopwatch.StartNew();
-                for (int i = 0; i < BlockFrames; i++) window.StepAndDraw(FrameDt);
-                engineMs += sw.Elapsed.TotalMilliseconds;
-                sw.Restart();
-                for (int i = 0; i < BlockFrames; i++) DrawBare(bare);
-                bareMs += sw.Elapsed.TotalMilliseconds;
-            }
-            int frames = Blocks * BlockFrames;
-            double e = engineMs / frames, r = bareMs / frames;
-            Console.WriteLine($"  {SpriteCount} sprites, 1280x720, {window.Sprites.PageCount} atlas page(s), vsync off, {frames} frames each");
-            Console.WriteLine($"  engine path: {e:F3} ms/frame   bare raylib: {r:F3} ms/frame   ratio {e / r:F2} (goal <= {GoalRatio})");
-            Console.WriteLine($"  engine path allocates {AllocatedPerFrame(window):F1} bytes/frame (goal 0)");
-
-            world.Scenes.LoadSceneNow(Tidewatch.Desktop.Gallery.GalleryScene.Name);
-            for (int i = 0; i < WarmUpFrames; i++) window.StepAndDraw(FrameDt);
-            var g = Stopwatch.StartNew();
+            var sw = Stopwatch.StartNew();
             for (int i = 0; i < BlockFrames; i++) window.StepAndDraw(FrameDt);
-            double galleryMs = g.Elapsed.TotalMilliseconds / BlockFrames;
-            Console.WriteLine($"  gallery scene: {galleryMs:F3} ms/frame, {AllocatedPerFrame(window):F1} bytes/frame");
+            engineMs += sw.Elapsed.TotalMilliseconds;
+            sw.Restart();
+            for (int i = 0; i < BlockFrames; i++) DrawBare(bare);
+            bareMs += sw.Elapsed.TotalMilliseconds;
         }
-        finally
-        {
-            window.Dispose();
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-        }
+        int frames = Blocks * BlockFrames;
+        double e = engineMs / frames, r = bareMs / frames;
+        Console.WriteLine($"  {SpriteCount} sprites, 1280x720, {window.Sprites.PageCount} atlas page(s), vsync off, {frames} frames each");
+        Console.WriteLine($"  engine path: {e:F3} ms/frame   bare raylib: {r:F3} ms/frame   ratio {e / r:F2} (goal <= {GoalRatio})");
+        Console.WriteLine($"  engine path allocates {AllocatedPerFrame(window):F1} bytes/frame (goal 0)");
+
+        world.Scenes.LoadSceneNow(Tidewatch.Desktop.Gallery.GalleryScene.Name);
+        for (int i = 0; i < WarmUpFrames; i++) window.StepAndDraw(FrameDt);
+        var g = Stopwatch.StartNew();
+        for (int i = 0; i < BlockFrames; i++) window.StepAndDraw(FrameDt);
+        double galleryMs = g.Elapsed.TotalMilliseconds / BlockFrames;
+        Console.WriteLine($"  gallery scene: {galleryMs:F3} ms/frame, {AllocatedPerFrame(window):F1} bytes/frame");
     }
 
     private static double AllocatedPerFrame(GameWindow window)
