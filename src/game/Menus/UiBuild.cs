@@ -9,6 +9,19 @@ namespace Tidewatch.Menus;
 /// </summary>
 internal static class UiBuild
 {
+    /// <summary>
+    /// A screen-space UI root drawn at <paramref name="sortingOrder"/>. The canvas brings its own rect, which fills
+    /// the view; adding another would leave the object with two.
+    /// </summary>
+    public static GameObject CanvasRoot(World world, string name, int sortingOrder)
+    {
+        var go = world.CreateObject(name);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        canvas.RectTransform.Stretch();
+        return go;
+    }
+
     public static Image Box(World world, string name, GameObject parent, float x, float y, float width, float height, Color color)
     {
         var go = world.CreateObject(name, parent);

@@ -25,9 +25,7 @@ public static class BuildingsPanelTemplate
 
     public static BuildingsPanel Build(World world)
     {
-        var root = world.CreateObject(RootName);
-        root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var root = UiBuild.CanvasRoot(world, RootName, SortingOrder);
         var backdrop = world.CreateObject("backdrop", root);
         backdrop.AddComponent<RectTransform>().Stretch();
         backdrop.AddComponent<Image>().Color = S.Backdrop;

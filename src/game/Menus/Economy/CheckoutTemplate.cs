@@ -1,4 +1,5 @@
 using Tidewatch.Menus.Main;
+using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using static Tidewatch.Menus.UiBuild;
@@ -23,9 +24,7 @@ internal static class CheckoutTemplate
 
     public static CheckoutDialog Build(World world, PurchaseOffer offer, Action<PurchaseResult> done)
     {
-        var root = world.CreateObject(RootName);
-        root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var root = UiBuild.CanvasRoot(world, RootName, SortingOrder);
         var backdrop = world.CreateObject("backdrop", root);
         backdrop.AddComponent<RectTransform>().Stretch();
         backdrop.AddComponent<Image>().Color = S.Backdrop;

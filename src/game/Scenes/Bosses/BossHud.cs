@@ -43,9 +43,7 @@ internal sealed class BossHud
 
     public static BossHud Build(World world, Dialog bossName)
     {
-        var canvas = world.CreateObject(CanvasName);
-        canvas.AddComponent<Canvas>().SortingOrder = CanvasOrder;
-        canvas.AddComponent<RectTransform>().Stretch();
+        var canvas = UiBuild.CanvasRoot(world, CanvasName, CanvasOrder);
 
         // First, so every other control lies over it.
         var shoot = canvas.CreateChild("btn_shoot");

@@ -147,9 +147,7 @@ internal static class IslandBaseSide
 
     private static GainPopups Popups(World world, Camera camera)
     {
-        var canvasObject = world.CreateObject(PopupsName);
-        canvasObject.AddComponent<Canvas>().SortingOrder = PopupsCanvasOrder;
-        canvasObject.AddComponent<RectTransform>().Stretch();
+        var canvasObject = UiBuild.CanvasRoot(world, PopupsName, PopupsCanvasOrder);
         var popups = canvasObject.AddComponent<GainPopups>();
         popups.Cam = camera;
         popups.Icons = [W.IconWood, W.IconFish, W.IconOre, W.IconStone];

@@ -61,9 +61,7 @@ internal static partial class IslandHud
     /// <summary>Builds the canvas with every control and returns the display's controller.</summary>
     public static IslandHudController Build(World world, SideCameraScroller scroll)
     {
-        var canvasObject = world.CreateObject(CanvasName);
-        canvasObject.AddComponent<Canvas>().SortingOrder = CanvasOrder;
-        canvasObject.AddComponent<RectTransform>().Stretch();
+        var canvasObject = UiBuild.CanvasRoot(world, CanvasName, CanvasOrder);
         var hud = canvasObject.AddComponent<IslandHudController>();
 
         hud.ProgressBar = BuildProgress(canvasObject, hud);

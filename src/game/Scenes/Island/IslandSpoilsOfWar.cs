@@ -60,9 +60,7 @@ internal static class IslandSpoilsOfWar
 
     public static SpoilsOfWarWindow BuildWindow(World world)
     {
-        var root = world.CreateObject(RootName);
-        root.AddComponent<Canvas>().SortingOrder = CanvasOrder;
-        root.AddComponent<RectTransform>().Stretch();
+        var root = UiBuild.CanvasRoot(world, RootName, CanvasOrder);
         var spoils = root.AddComponent<SpoilsOfWarWindow>();
 
         var window = world.CreateObject("window", root);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewatch.Battle;
 using Tidewatch.Island;
+using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using static Tidewatch.Menus.UiBuild;
@@ -50,9 +51,7 @@ internal static class IslandTutorial
     public static TutorialController Build(World world, IslandHudController hud, SideCameraScroller scroll, EnemySpawner spawner,
         EnvironmentController environment)
     {
-        var root = world.CreateObject(RootName);
-        root.AddComponent<Canvas>().SortingOrder = CanvasOrder;
-        root.AddComponent<RectTransform>().Stretch();
+        var root = UiBuild.CanvasRoot(world, RootName, CanvasOrder);
         var tutorial = root.AddComponent<TutorialController>();
         tutorial.Scroll = scroll;
         tutorial.Spawner = spawner;

@@ -20,9 +20,7 @@ internal static class PanelParts
     /// <summary>The panel's root (holding its controller, always active) and the window under it, hidden.</summary>
     public static (GameObject Root, GameObject Window) Root(World world, string name)
     {
-        var root = world.CreateObject(name);
-        root.AddComponent<Canvas>().SortingOrder = CanvasOrder;
-        root.AddComponent<RectTransform>().Stretch();
+        var root = UiBuild.CanvasRoot(world, name, CanvasOrder);
         var window = world.CreateObject("window", root);
         window.AddComponent<RectTransform>().Stretch();
         var backdrop = world.CreateObject("backdrop", window);

@@ -38,9 +38,7 @@ public static class MenuScene
         Island.IslandScenery.Build(world);
         world.CreateObject("Audio").AddComponent<SoundController>();
 
-        var root = world.CreateObject(CanvasName);
-        root.AddComponent<Canvas>().SortingOrder = L.CanvasOrder;
-        root.AddComponent<RectTransform>().Stretch();
+        var root = UiBuild.CanvasRoot(world, CanvasName, L.CanvasOrder);
         var shade = root.CreateChild("shade");
         shade.AddComponent<RectTransform>().Stretch();
         var shadeImage = shade.AddComponent<Image>();

@@ -37,9 +37,7 @@ internal static class MiniGameUi
 
     public static GameObject Canvas(World world)
     {
-        var canvas = world.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>().SortingOrder = CanvasOrder;
-        canvas.AddComponent<RectTransform>().Stretch();
+        var canvas = UiBuild.CanvasRoot(world, "Canvas", CanvasOrder);
         return canvas;
     }
 
