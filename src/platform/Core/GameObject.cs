@@ -49,6 +49,9 @@ public sealed class GameObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed");
         if (component.GameObjectOrNull is not null) throw new InvalidOperationException("component already attached");
+        // An object has one rect: a second would be silently ignored by layout and hit tests, which read the first.
+        if (component is RectTransform && GetComponent<RectTransform>() is not null)
+            throw new InvalidOperationException($"'{Name}' already has a RectTransform");
         component.Attach(this);
         _components.Add(component);
         World.ComponentAdded(component);

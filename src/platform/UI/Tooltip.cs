@@ -48,8 +48,9 @@ public sealed class Tooltip : Component
     {
         if (world.Get<Tooltip>() is { IsDestroyed: false } tip) return tip;
         var go = world.CreateObject("tooltip");
-        go.AddComponent<Canvas>().SortingOrder = CanvasOrder;
-        go.AddComponent<RectTransform>().Stretch();
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = CanvasOrder;
+        canvas.RectTransform.Stretch();
         tip = go.AddComponent<Tooltip>();
         world.Set(tip);
         return tip;

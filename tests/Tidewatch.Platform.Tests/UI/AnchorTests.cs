@@ -127,4 +127,15 @@ public class AnchorTests
         host.RunFor(0.25f);
         Assert.Equal(new Vector2(0.5f, 1f), rt.AnchorMax);
     }
+
+    [Fact]
+    public void An_object_has_one_rect_a_canvas_brings_it_and_a_second_is_refused()
+    {
+        var host = UiKit.Host();
+        var canvas = UiKit.Canvas(host.World);
+        var rects = canvas.GameObject.Components.OfType<RectTransform>().ToList();
+        Assert.Same(canvas.RectTransform, Assert.Single(rects));
+        Assert.Throws<InvalidOperationException>(() => canvas.GameObject.AddComponent<RectTransform>());
+        Assert.Single(canvas.GameObject.Components.OfType<RectTransform>());
+    }
 }
