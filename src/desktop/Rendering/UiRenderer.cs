@@ -193,7 +193,7 @@ public sealed class UiRenderer : IDisposable
                 if (tint.A == 0) continue;
                 float pen = left + run.X * item.Scale.X;
                 if (!turned) pen = MathF.Round(pen);
-                string s = run.Text;
+                var s = run.Text.Span;
                 int i = 0;
                 while (i < s.Length)
                 {

@@ -22,21 +22,21 @@ public static class RichText
     /// <summary>Fills <paramref name="runs"/> and <paramref name="lines"/> (both cleared first).
     /// Without <paramref name="rich"/>, only newlines are read and tags stay literal.</summary>
     public static void Parse(string text, bool rich, List<TextRun> runs, List<TextLine> lines) =>
-        Parse(text, rich, runs, lines, null);
+        Parse((text ?? "").AsMemory(), rich, runs, lines, null);
 
     /// <summary>As <see cref="Parse(string, bool, List{TextRun}, List{TextLine})"/>, also giving each line's plain text.</summary>
-    internal static void Parse(string text, bool rich, List<TextRun> runs, List<TextLine> lines, List<string>? plainLines)
+    internal static void Parse(ReadOnlyMemory<char> source, bool rich, List<TextRun> runs, List<TextLine> lines, List<ReadOnlyMemory<char>>? plainLines)
     {
         runs.Clear();
         lines.Clear();
         plainLines?.Clear();
-        text ??= "";
+        var text = source.Span;
         // One plain line (a number, a name): the text is its own run and line, with no new strings.
-        if (text.AsSpan().IndexOfAny('\n', '\r', rich ? '<' : '\n') < 0)
+        if (text.IndexOfAny('\n', '\r', rich ? '<' : '\n') < 0)
         {
-            if (text.Length > 0) runs.Add(new TextRun(text, Color.White, false));
+            if (text.Length > 0) runs.Add(new TextRun(source, Color.White, false));
             lines.Add(new TextLine(0, runs.Count));
-            plainLines?.Add(text);
+            plainLines?.Add(source);
             return;
         }
         var run = s_tRun ??= new StringBuilder();
@@ -52,7 +52,7 @@ public static class RichText
         void Flush()
         {
             if (run.Length == 0) return;
-            runs.Add(new TextRun(run.ToString(), color, has));
+            runs.Add(new TextRun(run.ToString().AsMemory(), color, has));
             run.Clear();
         }
 
@@ -60,7 +60,7 @@ public static class RichText
         {
             Flush();
             lines.Add(new TextLine(lineStart, runs.Count - lineStart));
-            plainLines?.Add(line.ToString());
+            plainLines?.Add(line.ToString().AsMemory());
             line.Clear();
             lineStart = runs.Count;
         }
@@ -73,7 +73,6 @@ public static class RichText
             color = newColor;
         }
 
-        text ??= "";
         for (var i = 0; i < text.Length; i++)
         {
             var c = text[i];
@@ -111,12 +110,13 @@ public static class RichText
         EndLine();
     }
 
-    private static Tag ReadTag(string s, int lt, out int end, out Color color)
+    private static Tag ReadTag(ReadOnlySpan<char> s, int lt, out int end, out Color color)
     {
         color = default;
-        end = s.IndexOf('>', lt + 1);
+        end = s[(lt + 1)..].IndexOf('>');
         if (end < 0) return Tag.None;
-        var body = s.AsSpan(lt + 1, end - lt - 1);
+        end += lt + 1;
+        var body = s.Slice(lt + 1, end - lt - 1);
         if (body.IndexOf('<') >= 0) return Tag.None;
         if (Is(body, "br") || Is(body, "br/") || Is(body, "br /")) return Tag.Break;
         if (Is(body, "b") || Is(body, "/b")) return Tag.Dropped;

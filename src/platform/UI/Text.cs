@@ -8,6 +8,8 @@ namespace Tidewatch.Platform;
 /// The text is parsed again only when it changes, and laid out again (wrapping, best fit, alignment) only when it,
 /// a setting, the rect's size or the measurer changes, so a text set to the same value every frame costs nothing.
 /// The renderer reads <see cref="Lines"/> and <see cref="Runs"/> (laid out for the last drawn rect).
+/// A text that changes often (a count, hit points) is written with <see cref="SetChars"/> or <see cref="SetNumber"/>
+/// into the text's own buffer, so it shows a new value without a new string.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -16,6 +18,10 @@ public sealed class Text : Graphic
     public const float DefaultMaxFontSize = 40f;
 
     private string _text = "";
+    // Written by SetChars: the characters shown, and whether _text still has to be made from them.
+    private char[] _chars = [];
+    private int _charCount;
+    private bool _fromChars, _stringStale;
     private float _fontSize = DefaultFontSize, _minFontSize = DefaultMinFontSize, _maxFontSize = DefaultMaxFontSize, _lineSpacing = 1f;
     private TextAnchor _alignment = TextAnchor.UpperLeft;
     private bool _wrap = true, _bestFit, _rich = true;
@@ -23,7 +29,7 @@ public sealed class Text : Graphic
     private bool _parsed, _laidOut;
     private readonly List<TextRun> _parsedRuns = [];
     private readonly List<TextLine> _parsedLines = [];
-    private readonly List<string> _plainLines = [];
+    private readonly List<ReadOnlyMemory<char>> _plainLines = [];
     private readonly List<TextRun> _runs = [];
     private readonly List<TextLine> _lines = [];
     private Vector2 _layoutSize;
@@ -31,16 +37,52 @@ public sealed class Text : Graphic
 
     public string Value
     {
-        get => _text;
+        get
+        {
+            if (_stringStale)
+            {
+                _text = new string(_chars, 0, _charCount);
+                _stringStale = false;
+            }
+            return _text;
+        }
         set
         {
             value ??= "";
-            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
+            if (!_fromChars && string.Equals(_text, value, StringComparison.Ordinal)) return;
+            _fromChars = _stringStale = false;
             _text = value;
             _parsed = false;
             _laidOut = false;
         }
     }
+
+    /// <summary>The characters shown now, without making a string of them.</summary>
+    public ReadOnlySpan<char> Chars => _fromChars ? _chars.AsSpan(0, _charCount) : _text.AsSpan();
+
+    /// <summary>Shows <paramref name="chars"/>, copied into the text's own buffer; nothing is redone when they are
+    /// what it shows already. Reading <see cref="Value"/> afterwards makes the string once.</summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (chars.SequenceEqual(Chars)) return;
+        if (_chars.Length < chars.Length) _chars = new char[Math.Max(chars.Length, 2 * _chars.Length)];
+        chars.CopyTo(_chars);
+        _charCount = chars.Length;
+        _fromChars = _stringStale = true;
+        _parsed = false;
+        _laidOut = false;
+    }
+
+    /// <summary>Shows a whole number (invariant digits, a minus sign below 0) with no new string.</summary>
+    public void SetNumber(long value)
+    {
+        Span<char> digits = stackalloc char[NumberChars];
+        value.TryFormat(digits, out var n, default, System.Globalization.CultureInfo.InvariantCulture);
+        SetChars(digits[..n]);
+    }
+
+    /// <summary>Enough for any long with its sign.</summary>
+    public const int NumberChars = 20;
 
     public float FontSize { get => _fontSize; set => SetLayout(ref _fontSize, value); }
     public TextAnchor Alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; _laidOut = false; } } }
@@ -112,7 +154,7 @@ public sealed class Text : Graphic
     private void EnsureParsed()
     {
         if (_parsed) return;
-        RichText.Parse(_text, _rich, _parsedRuns, _parsedLines, _plainLines);
+        RichText.Parse(_fromChars ? _chars.AsMemory(0, _charCount) : _text.AsMemory(), _rich, _parsedRuns, _parsedLines, _plainLines);
         _parsed = true;
     }
 

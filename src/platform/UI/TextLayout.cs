@@ -26,7 +26,7 @@ internal static class TextLayout
     }
 
     /// <summary>Fills the laid-out runs and lines; returns the font size used.</summary>
-    public static float Build(List<TextRun> parsedRuns, List<TextLine> parsedLines, List<string> plainLines,
+    public static float Build(List<TextRun> parsedRuns, List<TextLine> parsedLines, List<ReadOnlyMemory<char>> plainLines,
         Vector2 size, in Settings s, ITextMeasurer m, List<TextRun> runs, List<TextLine> lines, out float height)
     {
         var segs = s_tSegments ??= [];
@@ -57,14 +57,14 @@ internal static class TextLayout
         return fontSize;
     }
 
-    private static bool Fits(List<string> plainLines, float fontSize, float maxWidth, Vector2 size, in Settings s, ITextMeasurer m, List<Segment> segs)
+    private static bool Fits(List<ReadOnlyMemory<char>> plainLines, float fontSize, float maxWidth, Vector2 size, in Settings s, ITextMeasurer m, List<Segment> segs)
     {
         Break(plainLines, fontSize, maxWidth, m, segs, out var brokeWord, out var widest);
         var height = segs.Count * m.LineHeight(fontSize) * s.LineSpacing;
         return !brokeWord && height <= size.Y + FitSlack && widest <= size.X + FitSlack;
     }
 
-    private static void Break(List<string> plainLines, float fontSize, float maxWidth, ITextMeasurer m, List<Segment> segs,
+    private static void Break(List<ReadOnlyMemory<char>> plainLines, float fontSize, float maxWidth, ITextMeasurer m, List<Segment> segs,
         out bool brokeWord, out float widest)
     {
         segs.Clear();
@@ -72,7 +72,7 @@ internal static class TextLayout
         widest = 0f;
         for (var li = 0; li < plainLines.Count; li++)
         {
-            var str = plainLines[li];
+            var str = plainLines[li].Span;
             var n = str.Length;
             if (n == 0 || float.IsPositiveInfinity(maxWidth))
             {
@@ -103,12 +103,12 @@ internal static class TextLayout
                     {
                         // spaces that end the source line stay with it
                         end = n;
-                        endWidth = m.MeasureWidth(str.AsSpan(start, n - start), fontSize);
+                        endWidth = m.MeasureWidth(str.Slice(start, n - start), fontSize);
                         break;
                     }
                     var wEnd = q;
                     while (wEnd < n && str[wEnd] != ' ') wEnd++;
-                    var width = m.MeasureWidth(str.AsSpan(start, wEnd - start), fontSize);
+                    var width = m.MeasureWidth(str.Slice(start, wEnd - start), fontSize);
                     if (width <= maxWidth + FitSlack)
                     {
                         end = wEnd;
@@ -122,10 +122,10 @@ internal static class TextLayout
                         // one word wider than the rect: break it between characters (at least one per line)
                         var k = q + 1;
                         if (char.IsHighSurrogate(str[k - 1]) && k < wEnd) k++;
-                        while (k < wEnd && m.MeasureWidth(str.AsSpan(start, k + 1 - start), fontSize) <= maxWidth + FitSlack) k++;
+                        while (k < wEnd && m.MeasureWidth(str.Slice(start, k + 1 - start), fontSize) <= maxWidth + FitSlack) k++;
                         if (k < wEnd && char.IsLowSurrogate(str[k])) k--;
                         end = k;
-                        endWidth = m.MeasureWidth(str.AsSpan(start, k - start), fontSize);
+                        endWidth = m.MeasureWidth(str.Slice(start, k - start), fontSize);
                         brokeWord = true;
                     }
                     break;
@@ -163,8 +163,8 @@ internal static class TextLayout
                 var b = Math.Min(seg.End, offset + len);
                 offset += len;
                 if (a >= b) continue;
-                var piece = a == offset - len && b == offset ? run.Text : run.Text.Substring(a - (offset - len), b - a);
-                var w = m.MeasureWidth(piece, fontSize);
+                var piece = run.Text.Slice(a - (offset - len), b - a);
+                var w = m.MeasureWidth(piece.Span, fontSize);
                 runs.Add(new TextRun(piece, run.Color, run.HasColor, x + advance, w));
                 advance += w;
             }

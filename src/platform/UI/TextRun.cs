@@ -2,11 +2,12 @@ namespace Tidewatch.Platform;
 
 /// <summary>
 /// A piece of one line of text in one colour. After layout, <see cref="X"/> is its left edge and
-/// <see cref="Width"/> its advance, in reference pixels from the text rect's left edge.
+/// <see cref="Width"/> its advance, in reference pixels from the text rect's left edge. Its characters are a
+/// slice of the text's own string or buffer, so laying a text out makes no new strings.
 /// </summary>
-public readonly struct TextRun(string text, Color color, bool hasColor, float x = 0f, float width = 0f)
+public readonly struct TextRun(ReadOnlyMemory<char> text, Color color, bool hasColor, float x = 0f, float width = 0f)
 {
-    public readonly string Text = text;
+    public readonly ReadOnlyMemory<char> Text = text;
     /// <summary>The colour of a <c>&lt;color&gt;</c> tag when <see cref="HasColor"/>; otherwise the text's own colour applies.</summary>
     public readonly Color Color = color;
     public readonly bool HasColor = hasColor;

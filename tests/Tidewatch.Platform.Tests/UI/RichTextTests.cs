@@ -45,9 +45,9 @@ public class RichTextTests
         text.Value = "gold <color=#FFD700>" + 5 + "</color>";
         var first = text.ParsedRuns[1].Text;
         text.Value = "gold <color=#FFD700>" + 5 + "</color>"; // equal value, a different string object
-        Assert.Same(first, text.ParsedRuns[1].Text);
+        Assert.True(first.Equals(text.ParsedRuns[1].Text), "the same characters, not parsed again");
         text.Value = "gold <color=#FFD700>6</color>";
-        Assert.Equal("6", text.ParsedRuns[1].Text);
+        Assert.Equal("6", text.ParsedRuns[1].Text.ToString());
     }
 
     private static string Format(List<TextRun> runs, List<TextLine> lines)

@@ -65,7 +65,7 @@ public class TextLayoutTests
         Assert.Equal(Color.Red, red.Color);
         Assert.Equal(15f, red.X, 3); // after "ab "
         var second = t.Runs[t.Lines[1].FirstRun];
-        Assert.Equal("ef", second.Text);
+        Assert.Equal("ef", second.Text.ToString());
         Assert.True(second.HasColor);
         Assert.Equal(12f, t.Lines[1].Y, 3);
     }

@@ -16,7 +16,6 @@ public sealed class BattleProgressBars : Component
     public const string WaveSliderName = "pb_wave_slider";
     /// <summary>The hit-point bar runs from 0 to this; the wave bar from 0 to 1.</summary>
     public const float HPBarMax = 100f;
-    private const string Zero = "0";
 
     // The component's own widgets, set by the scene.
     public Slider? SliderHp;
@@ -133,6 +132,6 @@ public sealed class BattleProgressBars : Component
         if (text == _lastHPText && hp == _lastHP) return;
         _lastHPText = text;
         _lastHP = hp;
-        text.Value = hp == 0 ? Zero : NumberText.Of(hp);
+        text.SetNumber(hp); // hit points change with every shot: written into the text's own buffer
     }
 }

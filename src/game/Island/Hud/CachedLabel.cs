@@ -4,11 +4,12 @@ using Tidewatch.Platform;
 namespace Tidewatch.Island;
 
 /// <summary>
-/// A text that shows a number between a prefix and a suffix and builds its string only when the number
-/// or the words around it change, so a refresh that finds nothing new allocates nothing.
+/// A text that shows a number between a prefix and a suffix, written only when the number or the words around it
+/// change, and then into the text's own buffer: a counter that rises every second makes no new strings.
 /// </summary>
 public sealed class CachedLabel
 {
+    private const int MaxStackChars = 256;
     private readonly Text? _text;
     private long _value;
     private string? _prefix, _suffix;
@@ -26,7 +27,18 @@ public sealed class CachedLabel
         _value = value;
         _prefix = prefix;
         _suffix = suffix;
-        _text.Value = string.Concat(prefix, value.ToString(CultureInfo.InvariantCulture), suffix);
+        var length = prefix.Length + Text.NumberChars + suffix.Length;
+        if (length > MaxStackChars)
+        {
+            _text.Value = string.Concat(prefix, value.ToString(CultureInfo.InvariantCulture), suffix);
+            return;
+        }
+        Span<char> chars = stackalloc char[length];
+        prefix.CopyTo(chars);
+        value.TryFormat(chars[prefix.Length..], out var digits, default, CultureInfo.InvariantCulture);
+        var n = prefix.Length + digits;
+        suffix.CopyTo(chars[n..]);
+        _text.SetChars(chars[..(n + suffix.Length)]);
     }
 
     /// <summary>Shows a plain text; the next number is written whatever it is.</summary>
