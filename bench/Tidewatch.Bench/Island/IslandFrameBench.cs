@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Tidewatch.Battle;
+using Tidewatch.Bench.Diagnostics;
 using Tidewatch.Bench.Window;
 using Tidewatch.Desktop.Rendering;
 using Tidewatch.Desktop.Window;
@@ -75,17 +76,21 @@ internal static class IslandFrameBench
             var host = new HeadlessHost(seed: 1);
             Tidewatch.GameRuntime.RegisterScenes(host.World);
             host.LoadScene(IslandScene.Name);
-            host.RunFor(60f);
+            host.RunFor(600f); // ten minutes in: the pools hold every kind the waves bring
             var kills = Tidewatch.State.GameData.Statistic.Get(Tidewatch.State.StatCounter.Enemy);
+            using var sampler = AllocationSampler.Wanted ? new AllocationSampler() : null;
+            sampler?.Start();
             var before = GC.GetAllocatedBytesForCurrentThread();
             var sw = Stopwatch.StartNew();
             const int frames = 60 * 120;
             for (var i = 0; i < frames; i++) host.StepFrame();
             sw.Stop();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            sampler?.Stop();
             kills = Tidewatch.State.GameData.Statistic.Get(Tidewatch.State.StatCounter.Enemy) - kills;
             Console.WriteLine($"  headless, normal battle from wave 20 on the {(realSave ? "real" : "memory")} save: {kills} kills in 120 s, wave {Tidewatch.State.GameData.GetWave()}, " +
                               $"{sw.Elapsed.TotalMicroseconds / frames:F1} us/frame, {(double)bytes / frames:F1} bytes/frame (goal 0{(realSave ? "; the save store's commits included" : "")})");
+            sampler?.Print();
         }
         finally
         {

@@ -383,7 +383,7 @@ public sealed class EnemySpawner : Component
 
     private GameObject? Create(Func<World, GameObject>? template, Vector3 at)
     {
-        if (template is not null) return World.Instantiate(template, at);
+        if (template is not null) return ObjectPools.For(World, template).Take(at); // units of a kind are reused wave after wave
         Log.Warning("Enemy spawner has no template for this kind; nothing spawned");
         return null;
     }

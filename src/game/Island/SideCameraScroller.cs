@@ -29,7 +29,7 @@ public sealed class SideCameraScroller : Component, ITouchHints
     public Func<World, GameObject>? TapHint;
     public CaptainController? Captain;
 
-    private EffectPool? _hints;
+    private ObjectPool? _hints;
 
     protected override void OnEnable() => GameData.CurrentScreen = IslandSide.Base;
 
@@ -85,7 +85,7 @@ public sealed class SideCameraScroller : Component, ITouchHints
     public void ShowHintsOfTouchPlaces()
     {
         if (TapHint is null) return;
-        _hints ??= EffectPools.For(World, TapHint);
+        _hints ??= ObjectPools.For(World, TapHint);
         _hints.Take(HintOfWeapon);
         _hints.Take(HintOfCaptain);
     }

@@ -91,6 +91,15 @@ public sealed class Animator : Component
 
     public bool IsInState(string state) => _current?.Name == state;
 
+    /// <summary>Forgets the state, the clock and every parameter: the next frame (or enable) starts the default state
+    /// afresh, as a newly built animator would. A pooled object's next life begins here.</summary>
+    public void Rewind()
+    {
+        _current = null;
+        _time = _prev = 0f;
+        for (var i = 0; i < _params.Count; i++) _params[i] = false;
+    }
+
     protected override void OnEnable()
     {
         World.Animators.Add(this);

@@ -151,7 +151,7 @@ public class DefenceTests
     public void A_pooled_shot_mark_waits_its_full_time_again_each_time_it_is_reused()
     {
         var field = new DefenceField();
-        var pool = EffectPools.For(field.World, s_markTemplate);
+        var pool = ObjectPools.For(field.World, s_markTemplate);
         var mark = pool.Take(new Vector3(28.7f, -0.3f, 0f));
         Assert.NotNull(mark.GetComponent<ShotMark>());
         field.Run(ShotMark.DefaultSecondsToLive + 0.1f);

@@ -117,7 +117,7 @@ public sealed class CannonController : Component
     private void Fire(Vector3 start, Vector3 target)
     {
         if (Cannonball is null) return;
-        var ball = EffectPools.For(World, Cannonball).Take(start);
+        var ball = ObjectPools.For(World, Cannonball).Take(start);
         ball.Tag = TagCannonball;
         World.Tweens.Move(ball, target, FlightSeconds, Ease.Flash).OnComplete(() => Landed(ball));
     }
@@ -127,7 +127,7 @@ public sealed class CannonController : Component
     {
         if (ball.IsDestroyed || !ball.ActiveInHierarchy) return;
         var at = ball.Transform.Position;
-        if (Splash is not null && at.Y < SeaLevel) EffectPools.For(World, Splash).Take(at);
+        if (Splash is not null && at.Y < SeaLevel) ObjectPools.For(World, Splash).Take(at);
         PooledObject.Release(ball);
     }
 

@@ -43,7 +43,7 @@ public sealed class CaptainController : Component, ITapHandler
     private readonly List<Vector3> _positions = [];
     private Animator? _animator;
     private Action? _goForward, _goBack, _arrivedAtBattleField;
-    private EffectPool? _explosions, _footprints;
+    private ObjectPool? _explosions, _footprints;
 
     private Animator? Animator => _animator ??= GameObject.GetComponent<Animator>();
 
@@ -149,14 +149,14 @@ public sealed class CaptainController : Component, ITapHandler
     {
         if (ObjFootprint is null) return;
         var p = Transform.Position;
-        _footprints ??= EffectPools.For(World, ObjFootprint);
+        _footprints ??= ObjectPools.For(World, ObjFootprint);
         _footprints.Take(new Vector3(p.X, p.Y - drop, p.Z));
     }
 
     private void Explode(Vector3 at)
     {
         if (ObjExplosion is null) return;
-        _explosions ??= EffectPools.For(World, ObjExplosion);
+        _explosions ??= ObjectPools.For(World, ObjExplosion);
         _explosions.Take(at);
     }
 

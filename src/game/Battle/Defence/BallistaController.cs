@@ -24,7 +24,7 @@ public sealed class BallistaController : Component
     public float BoltFlightSeconds = 0.3f;
 
     private Animator? _animator;
-    private EffectPool? _boltPool, _hitPool;
+    private ObjectPool? _boltPool, _hitPool;
 
     private Animator? Animator => _animator ??= GameObject.GetComponent<Animator>();
 
@@ -57,7 +57,7 @@ public sealed class BallistaController : Component
         ObjLoadedBolt?.SetActive(false);
         if (ObjFlyingBolt is null) return;
         var from = ObjLoadedBolt is not null ? ObjLoadedBolt.Transform.Position : Transform.Position;
-        _boltPool ??= EffectPools.For(World, ObjFlyingBolt);
+        _boltPool ??= ObjectPools.For(World, ObjFlyingBolt);
         var bolt = _boltPool.Take(from);
         bolt.GetComponent<EffectFlight>()?.Fly(FirstWaterEnemyPosition(), BoltFlightSeconds);
     }
@@ -65,7 +65,7 @@ public sealed class BallistaController : Component
     private void ShowHits()
     {
         if (ObjHitEffect is null) return;
-        _hitPool ??= EffectPools.For(World, ObjHitEffect);
+        _hitPool ??= ObjectPools.For(World, ObjHitEffect);
         var list = Enemies.Live;
         for (var i = 0; i < list.Count; i++)
         {

@@ -24,7 +24,7 @@ public sealed class BigCannonController : Component
     public Func<World, GameObject>? ObjCannonball;
     public float CannonballFlightSeconds = 0.25f;
 
-    private EffectPool? _flashPool, _ballPool;
+    private ObjectPool? _flashPool, _ballPool;
 
     /// <summary>One shot: the flash at (x + 4.15, y + 0.3, 0), then the big cannon's damage on the oldest enemy.</summary>
     public void CannonShoot()
@@ -33,7 +33,7 @@ public sealed class BigCannonController : Component
         var muzzle = new Vector3(p.X + FlashOffsetX, p.Y + FlashOffsetY, 0f);
         if (ObjFlash is not null)
         {
-            _flashPool ??= EffectPools.For(World, ObjFlash);
+            _flashPool ??= ObjectPools.For(World, ObjFlash);
             var flash = _flashPool.Take(muzzle);
             flash.Transform.LocalScale = new Vector3(FlashScale, FlashScale, FlashScale);
         }
@@ -41,7 +41,7 @@ public sealed class BigCannonController : Component
         var target = Enemies.GetNearestPositionEnemy();
         Enemies.HitNearestEnemy(GameData.Upgrades.GetDamageBigCannon());
         if (ObjCannonball is null || !hadTarget) return;
-        _ballPool ??= EffectPools.For(World, ObjCannonball);
+        _ballPool ??= ObjectPools.For(World, ObjCannonball);
         _ballPool.Take(muzzle).GetComponent<EffectFlight>()?.Fly(target, CannonballFlightSeconds);
     }
 }

@@ -23,7 +23,7 @@ public sealed class MusketeerController : Component
 
     private Animator? _animator;
     private Action? _shot;
-    private EffectPool? _bullets, _explosions;
+    private ObjectPool? _bullets, _explosions;
 
     private Animator? Animator => _animator ??= GameObject.GetComponent<Animator>();
 
@@ -49,13 +49,13 @@ public sealed class MusketeerController : Component
         var target = Enemies.GetNearestPositionEnemy();
         if (ObjBullet is not null)
         {
-            _bullets ??= EffectPools.For(World, ObjBullet);
+            _bullets ??= ObjectPools.For(World, ObjBullet);
             var from = PositionBulletInMusket is not null ? PositionBulletInMusket.Position : Transform.Position;
             _bullets.Take(from).GetComponent<BulletController>()?.FlyToPosition(target);
         }
         if (ObjExplosion is not null)
         {
-            _explosions ??= EffectPools.For(World, ObjExplosion);
+            _explosions ??= ObjectPools.For(World, ObjExplosion);
             _explosions.Take(target);
         }
     }

@@ -21,7 +21,7 @@ public sealed class EffectFlight : Component
     private Action? _arrived;
     private Action<float>? _step;
     private Vector3 _from, _to;
-    private EffectPool? _impacts;
+    private ObjectPool? _impacts;
 
     protected override void Awake()
     {
@@ -62,7 +62,7 @@ public sealed class EffectFlight : Component
     {
         if (Impact is not null)
         {
-            _impacts ??= EffectPools.For(World, Impact);
+            _impacts ??= ObjectPools.For(World, Impact);
             _impacts.Take(_to);
         }
         World.Tweens.Kill(GameObject);

@@ -17,7 +17,7 @@ public sealed class GroundController : Component, ITriggerHandler
     {
         var ball = other.GameObject;
         if (!ball.ActiveInHierarchy || !ball.CompareTag(TagCannonball)) return;
-        if (Splash is not null) EffectPools.For(World, Splash).Take(ball.Transform.Position);
+        if (Splash is not null) ObjectPools.For(World, Splash).Take(ball.Transform.Position);
         var pooled = ball.GetComponent<PooledObject>();
         if (pooled?.Pool is not null) pooled.Release();
         else ball.SetActive(false);

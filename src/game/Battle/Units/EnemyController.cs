@@ -12,7 +12,7 @@ namespace Tidewatch.Battle;
 /// death when the registry finds it dead: sound, explosion or sinking, loot, statistics,
 /// analytics and the battle display.
 /// </summary>
-public sealed class EnemyController : Component
+public sealed class EnemyController : Component, IReusable
 {
     /// <summary>Seconds of game time from the start point to the end point.</summary>
     public const float ApproachSeconds = 8f;
@@ -39,6 +39,8 @@ public sealed class EnemyController : Component
     /// <summary>Damage of each <see cref="AttackTower"/>.</summary>
     public int Damage = 10;
     public ForceKind ForceType = ForceKind.Water;
+    /// <summary>The behaviour class the unit was built with; a pooled unit's next life starts from it.</summary>
+    public ForceKind BuiltForce = ForceKind.Water;
     /// <summary>Centre of the part of the tower wall where this unit's shot marks appear.</summary>
     public Vector3 PositionTowerWall = new(28.71f, -0.3f, 0f);
     /// <summary>Frame and fill of the hit-point bar above the unit.</summary>
@@ -50,7 +52,7 @@ public sealed class EnemyController : Component
     public Func<World, GameObject>? AttackMark;
 
     private Animator? _animator;
-    private EffectPool? _markPool;
+    private ObjectPool? _markPool, _explosionPool;
     private Action? _attack;
     private Action? _destroyObj;
 
@@ -66,6 +68,16 @@ public sealed class EnemyController : Component
     }
 
     protected override void Start() => HP = MaxHP;
+
+    /// <summary>A pooled unit sails again: alive, of its built class, its idle pose at a fresh phase. The spawner
+    /// gives it hit points, damage, lane and approach as it does a new one.</summary>
+    public void OnReuse()
+    {
+        IsDying = false;
+        ForceType = BuiltForce;
+        var a = Animator;
+        if (a?.DefaultState is { } idle) a.Play(idle, World.VisualRandom.Value);
+    }
 
     /// <summary>Starts the approach: an 8-second glide to <paramref name="target"/>, then the attack.</summary>
     public void EndM(Vector3 target) =>
@@ -86,7 +98,7 @@ public sealed class EnemyController : Component
     public void CreateShotMark()
     {
         if (AttackMark is null) return;
-        (_markPool ??= EffectPools.For(World, AttackMark)).Take(BulletScatter(PositionTowerWall));
+        (_markPool ??= ObjectPools.For(World, AttackMark)).Take(BulletScatter(PositionTowerWall));
     }
 
     /// <summary>The point moved by up to half a unit across and a quarter unit up or down.</summary>
@@ -191,7 +203,8 @@ public sealed class EnemyController : Component
         Enemies.CheckEnemiesHPAndDestroyDying();
     }
 
-    public void DestroyObj() => GameObject.Destroy();
+    /// <summary>Off the field: back to its pool for a later wave (removed when it has none).</summary>
+    public void DestroyObj() => PooledObject.Release(GameObject);
 
     /// <summary>The chance-based kill gold: the wave-1 amount, whatever the wave.</summary>
     private static void GetGoldFromEnemy()
@@ -218,7 +231,7 @@ public sealed class EnemyController : Component
     private void CreateExplosion()
     {
         if (ExplosionAir is null) return;
-        World.Instantiate(ExplosionAir, Transform.Position);
+        (_explosionPool ??= ObjectPools.For(World, ExplosionAir)).Take(Transform.Position);
     }
 
     private void PlayDeathState()

@@ -2,22 +2,38 @@ using Tidewatch.Platform;
 
 namespace Tidewatch.Battle;
 
-/// <summary>An explosion effect: three seconds after it first runs it stops its timer and removes itself.</summary>
+/// <summary>
+/// An explosion effect: it sets off its sparks on its first frame and, three seconds later, goes back to its pool
+/// (or is removed when it has none). Each time a pool shows it again it plays again.
+/// </summary>
 public sealed class Explosion : Component
 {
     public const float SecondsToLive = 3f;
 
-    private Action? _remove;
+    private ParticleBurst? _sparks;
+    private float _age;
+    private bool _burst;
 
-    protected override void Start()
+    protected override void Awake()
     {
-        _remove = Remove;
-        InvokeRepeating(_remove, SecondsToLive, SecondsToLive);
+        _sparks = GameObject.GetComponent<ParticleBurst>();
+        if (_sparks is not null) _sparks.PlayOnStart = false;
     }
 
-    private void Remove()
+    protected override void OnEnable()
     {
-        CancelInvoke(_remove!);
-        GameObject.Destroy();
+        _age = 0f;
+        _burst = false;
+    }
+
+    protected override void Update()
+    {
+        if (!_burst)
+        {
+            _burst = true;
+            (_sparks ??= GameObject.GetComponent<ParticleBurst>())?.Emit();
+        }
+        _age += Time.DeltaTime;
+        if (_age >= SecondsToLive) PooledObject.Release(GameObject);
     }
 }

@@ -3,12 +3,14 @@ using Tidewatch.Platform;
 
 namespace Tidewatch.Battle;
 
-/// <summary>Creates explosion effects from its template where an animation asks for them.</summary>
+/// <summary>Sets off explosion effects (from the scene's pool of its template) where an animation asks for them.</summary>
 public sealed class ExplosiveSpawner : Component
 {
     public Func<World, GameObject>? Explosion;
     /// <summary>The point used by <see cref="SetSpawnAndExplosive"/> and the height used by <see cref="SetPlaceExplosiveAndSpawn"/>.</summary>
     public Vector3 PlaceExplosion = Vector3.Zero;
+
+    private ObjectPool? _pool;
 
     public void SetSpawnAndExplosive() => Spawn(PlaceExplosion);
 
@@ -20,6 +22,6 @@ public sealed class ExplosiveSpawner : Component
 
     private void Spawn(Vector3 at)
     {
-        if (Explosion is not null) World.Instantiate(Explosion, at);
+        if (Explosion is not null) (_pool ??= ObjectPools.For(World, Explosion)).Take(at);
     }
 }

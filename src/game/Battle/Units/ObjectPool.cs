@@ -4,17 +4,18 @@ using Tidewatch.Platform;
 namespace Tidewatch.Battle;
 
 /// <summary>
-/// Reuses the effect objects of one template in one scene (cannonballs, cannon smoke): a
-/// taken object is placed and shown, a returned one hidden until it is taken again. The
-/// objects are the scene's and die with it.
+/// Reuses the objects of one template in one scene (cannonballs, cannon smoke, explosions, enemy units): a
+/// taken object is put back in the pose it was built in, its animators rewound, placed and shown, and its
+/// <see cref="IReusable"/> parts told; a returned one is hidden until it is taken again. The objects are the
+/// scene's and die with it.
 /// </summary>
-public sealed class EffectPool
+public sealed class ObjectPool
 {
     private readonly World _world;
     private readonly Func<World, GameObject> _template;
     private readonly List<GameObject> _free = [];
 
-    internal EffectPool(World world, Func<World, GameObject> template)
+    internal ObjectPool(World world, Func<World, GameObject> template)
     {
         _world = world;
         _template = template;
@@ -33,13 +34,17 @@ public sealed class EffectPool
             var go = _free[last];
             _free.RemoveAt(last);
             if (go.IsDestroyed) continue;
+            var reused = go.GetComponent<PooledObject>();
+            reused?.Rewind();
             go.Transform.Position = position;
             go.SetActive(true);
+            reused?.TellReused();
             return go;
         }
         var made = _world.Instantiate(_template, position);
         var member = made.GetComponent<PooledObject>() ?? made.AddComponent<PooledObject>();
         member.Pool = this;
+        member.Record();
         return made;
     }
 
@@ -52,10 +57,38 @@ public sealed class EffectPool
     }
 }
 
-/// <summary>Marks an object as a pool's: releasing it hides it for reuse (or removes it when it has no pool).</summary>
+/// <summary>Marks an object as a pool's: releasing it hides it for reuse (or removes it when it has no pool).
+/// It keeps what a new life needs: the pose the object was built in, its animators and its reusable parts.</summary>
 public sealed class PooledObject : Component
 {
-    public EffectPool? Pool;
+    public ObjectPool? Pool;
+    private Pose? _pose;
+    private Animator[] _animators = [];
+    private IReusable[] _reusables = [];
+
+    /// <summary>Notes the object as built, once, when its pool makes it.</summary>
+    internal void Record()
+    {
+        _pose = Pose.Of(GameObject);
+        var animators = new List<Animator>();
+        GameObject.GetComponentsInChildren(animators, includeInactive: true);
+        _animators = [.. animators];
+        var reusables = new List<IReusable>();
+        GameObject.GetComponentsInChildren(reusables, includeInactive: true);
+        _reusables = [.. reusables];
+    }
+
+    /// <summary>Back to the built pose with every animator at its start, while the object is still hidden.</summary>
+    internal void Rewind()
+    {
+        _pose?.Restore();
+        for (var i = 0; i < _animators.Length; i++) _animators[i].Rewind();
+    }
+
+    internal void TellReused()
+    {
+        for (var i = 0; i < _reusables.Length; i++) _reusables[i].OnReuse();
+    }
 
     public void Release()
     {
@@ -72,35 +105,35 @@ public sealed class PooledObject : Component
     }
 }
 
-/// <summary>The effect pools of one scene, kept on one hidden object that dies with the scene.</summary>
-public sealed class EffectPools : Component
+/// <summary>The object pools of one scene (effects and enemy units), kept on one hidden object that dies with the scene.</summary>
+public sealed class ObjectPools : Component
 {
     public const string ObjectName = "EnemyEffectPools";
 
-    private readonly List<EffectPool> _pools = [];
+    private readonly List<ObjectPool> _pools = [];
     /// <summary>The pool of <paramref name="template"/> in this world's scene; made on first use.</summary>
-    public static EffectPool For(World world, Func<World, GameObject> template)
+    public static ObjectPool For(World world, Func<World, GameObject> template)
     {
         // The world keeps its holder: every shot and landing asks, and a search of the world's objects each time was
         // most of a volley's cost.
-        var holder = world.Get<EffectPools>();
+        var holder = world.Get<ObjectPools>();
         if (holder is null || holder.IsDestroyed)
         {
-            holder = world.FindObjectOfType<EffectPools>(includeInactive: true)
-                     ?? world.CreateObject(ObjectName).AddComponent<EffectPools>();
+            holder = world.FindObjectOfType<ObjectPools>(includeInactive: true)
+                     ?? world.CreateObject(ObjectName).AddComponent<ObjectPools>();
             world.Set(holder);
         }
         return holder.Get(template);
     }
 
-    private EffectPool Get(Func<World, GameObject> template)
+    private ObjectPool Get(Func<World, GameObject> template)
     {
         for (var i = 0; i < _pools.Count; i++)
         {
             var known = _pools[i].Template;
             if (ReferenceEquals(known, template) || known.Equals(template)) return _pools[i];
         }
-        var pool = new EffectPool(World, template);
+        var pool = new ObjectPool(World, template);
         _pools.Add(pool);
         return pool;
     }

@@ -36,7 +36,7 @@ public sealed class BirdController : Component, ITapHandler
 
     private Animator? _animator;
     private Action? _perch, _hide;
-    private EffectPool? _prizes;
+    private ObjectPool? _prizes;
 
     private Animator? Animator => _animator ??= GameObject.GetComponent<Animator>();
 
@@ -67,7 +67,7 @@ public sealed class BirdController : Component, ITapHandler
     public void CreatePrize()
     {
         if (Prize is null) return;
-        _prizes ??= EffectPools.For(World, Prize);
+        _prizes ??= ObjectPools.For(World, Prize);
         _prizes.Take(Transform.Position);
     }
 

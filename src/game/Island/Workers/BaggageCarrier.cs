@@ -43,7 +43,7 @@ public sealed class BaggageCarrier : Component
     private Action? _goToBaseWithWood, _goToBaseWithStone, _goToBaseWithOre;
     private Action? _toStone, _toOre, _homeFromDoor;
     private Animator? _animator;
-    private EffectPool? _footprints;
+    private ObjectPool? _footprints;
     private bool _started;
 
     private Animator? Animator => _animator ??= GameObject.GetComponent<Animator>();
@@ -167,7 +167,7 @@ public sealed class BaggageCarrier : Component
     {
         if (ObjFootprint is null) return;
         var p = Transform.Position;
-        _footprints ??= EffectPools.For(World, ObjFootprint);
+        _footprints ??= ObjectPools.For(World, ObjFootprint);
         _footprints.Take(new Vector3(p.X, p.Y - drop, 0f));
     }
 

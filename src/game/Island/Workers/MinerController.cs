@@ -37,7 +37,7 @@ public sealed class MinerController : Component
     private Action? _goToOre, _bendDownToOre, _goToBaseWithOre;
     private Animator? _animator;
     private GameObject? _basket;
-    private EffectPool? _footprints;
+    private ObjectPool? _footprints;
     private bool _started;
     private int _lastGain;
 
@@ -121,7 +121,7 @@ public sealed class MinerController : Component
     {
         if (ObjFootprint is null) return;
         var p = Transform.Position;
-        _footprints ??= EffectPools.For(World, ObjFootprint);
+        _footprints ??= ObjectPools.For(World, ObjFootprint);
         _footprints.Take(new Vector3(p.X, p.Y - drop, 0f));
     }
 

@@ -43,7 +43,7 @@ public static partial class EnemyTemplates
         spawner.ObjBossFrigate = BossFrigate;
     }
 
-    /// <summary>A flash, a fireball and a fading smoke cloud, with sparks; removes itself after three seconds.</summary>
+    /// <summary>A flash, a fireball and a fading smoke cloud, with sparks; goes back to its pool after three seconds.</summary>
     public static GameObject Explosion(World world) => BuildExplosion(world, "explosion", 1f);
 
     /// <summary>The smaller blasts that run along a sinking ship's hull.</summary>
@@ -66,6 +66,7 @@ public static partial class EnemyTemplates
         flash.AddComponent<Animator>().AddState("blast", blast);
 
         var sparks = root.AddComponent<ParticleBurst>();
+        sparks.PlayOnStart = false; // the explosion sets them off, each time it is shown
         sparks.Sprite = EnemySprites.Particle;
         sparks.Count = (int)(22 * size) + 4;
         sparks.MinSpeed = 1.5f * size;

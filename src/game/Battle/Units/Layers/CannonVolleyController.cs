@@ -27,7 +27,7 @@ public sealed class CannonVolleyController : Component
     public Func<World, GameObject>? CannonBall;
     public Func<World, GameObject>? AttackMark;
 
-    private EffectPool? _smokePool, _ballPool;
+    private ObjectPool? _smokePool, _ballPool;
 
     /// <summary>Whose damage formula each ball uses.</summary>
     public EnemyKind Kind;
@@ -54,12 +54,12 @@ public sealed class CannonVolleyController : Component
         var start = VolleyStart(numberCannon);
         if (Smoke is not null)
         {
-            var puff = (_smokePool ??= EffectPools.For(World, Smoke)).Take(start);
+            var puff = (_smokePool ??= ObjectPools.For(World, Smoke)).Take(start);
             var sr = puff.GetComponent<SpriteRenderer>();
             if (sr is not null) sr.SortingOrder = BodyOrder + SmokeOrderOffset;
         }
         if (CannonBall is null) return;
-        var ball = (_ballPool ??= EffectPools.For(World, CannonBall)).Take(start);
+        var ball = (_ballPool ??= ObjectPools.For(World, CannonBall)).Take(start);
         var ballSprite = ball.GetComponent<SpriteRenderer>();
         if (ballSprite is not null) ballSprite.SortingOrder = CannonballOrder;
         SoundController.PlayAudio(GameSound.IdleCannonShot);
@@ -82,7 +82,7 @@ public sealed class CannonVolleyController : Component
             PooledObject.Release(cannonBall); // a fallen tower takes no more damage, but the ball still goes
             return;
         }
-        if (AttackMark is not null) EffectPools.For(cannonBall.World, AttackMark).Take(cannonBall.Transform.Position);
+        if (AttackMark is not null) ObjectPools.For(cannonBall.World, AttackMark).Take(cannonBall.Transform.Position);
         GameData.DecreaseHP(GameBalance.GetEnemyDamage(Kind, GameData.GetWave()));
         BattleProgressBars.RefreshHP(GameData.Upgrades.GetHPTower());
         PooledObject.Release(cannonBall);

@@ -29,7 +29,7 @@ internal sealed class UnitBuild
         this.World = world;
         Root = world.CreateObject(name);
         Unit = Root.AddComponent<EnemyController>();
-        Unit.ForceType = force;
+        Unit.ForceType = Unit.BuiltForce = force;
         Unit.ExplosionAir = EnemyTemplates.ExplosionTemplate;
         Unit.AttackMark = EnemyTemplates.ShotMarkTemplate;
         Rig = Root.CreateChild(RigName);
