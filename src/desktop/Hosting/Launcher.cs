@@ -132,6 +132,7 @@ public static class Launcher
         // The host's clock starts at the real time and moves with game frames, so a run of N
         // game seconds sees N seconds pass however fast it goes.
         var host = new HeadlessHost(startup.Seed, DateTime.UtcNow, o.Step ?? HeadlessHost.DefaultStep);
+        host.World.Unseen = true; // nothing is drawn: clips and particles skip what only paints
         host.World.Set(OptionsOf(o, startup));
         startup.Extras.Options.World = host.World;
         startup.Extras.Options.Apply();

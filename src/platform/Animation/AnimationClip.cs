@@ -97,6 +97,8 @@ public sealed class AnimationClip(string name, float length, bool loop = true)
 
         public string Path { get; }
         public AnimProperty Property { get; }
+        /// <summary>Only the look changes (colour or fade), nothing the game's rules read.</summary>
+        public bool Paints => Property is AnimProperty.Color or AnimProperty.Alpha;
 
         public System.Numerics.Vector4 Evaluate(float t)
         {

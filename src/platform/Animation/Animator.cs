@@ -225,11 +225,13 @@ public sealed class Animator : Component
     private void Apply(AnimatorState s, float t)
     {
         var clip = s.Clip;
+        var paints = !World.Unseen;
         for (var i = 0; i < clip.NumericTracks.Count; i++)
         {
             var part = s.NumericBindings![i];
             if (part is null || part.GameObject.IsDestroyed) continue;
             var track = clip.NumericTracks[i];
+            if (!paints && track.Paints) continue;
             var v = track.Evaluate(t, ref s.NumericCursors![i]);
             switch (track.Property)
             {
@@ -250,7 +252,7 @@ public sealed class Animator : Component
                     break;
             }
         }
-        for (var i = 0; i < clip.SpriteTracks.Count; i++)
+        for (var i = 0; paints && i < clip.SpriteTracks.Count; i++)
         {
             var part = s.SpriteBindings![i];
             if (part is null) continue;

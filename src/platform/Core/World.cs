@@ -213,6 +213,11 @@ public sealed class World
     /// <summary>True while <see cref="Step"/> runs: structural changes then wait for their point of the frame.</summary>
     public bool IsStepping { get; private set; }
 
+    /// <summary>Nothing draws this world (a headless run of the game): work that only paints is skipped, namely the
+    /// sprite, colour and fade tracks of clips and the particles. Everything the game's rules can see (places,
+    /// turns, scales, active flags, clip events, timers, tweens) runs as ever, so a run ends the same either way.</summary>
+    public bool Unseen { get; set; }
+
     private void RunStarts()
     {
         var count = _startQueue.Count;

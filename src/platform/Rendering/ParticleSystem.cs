@@ -98,6 +98,7 @@ public sealed class ParticleBurst : Component
 
     public void Emit(int n)
     {
+        if (World.Unseen) return; // sparks are only ever looked at
         var rnd = World.VisualRandom;
         var ps = World.Particles;
         var spriteIndex = ps.SpriteIndex(Sprite);

@@ -14,9 +14,9 @@ public sealed class HeadlessStepTests
 {
     private const float GameSeconds = 600f;
 
-    private readonly record struct Outcome(int Wave, long WavesWon, long Kills, long Gold);
+    private readonly record struct Outcome(int Wave, long WavesWon, long Kills, long Gold, int TowerHP);
 
-    private static Outcome Play(float step)
+    private static Outcome Play(float step, bool unseen = false)
     {
         GameRuntime.ResetForTests(1);
         // The black-box check's save: a player in normal play at wave 20 with a strong tower and musketeers.
@@ -25,11 +25,18 @@ public sealed class HeadlessStepTests
         Services.Prefs.SetInt("TORVALE_UPGRADES_DEFENSE", 2_000_000);
         Services.Prefs.SetInt("TORVALE_UPGRADES_MUSKETERS", 40);
         var host = new HeadlessHost(1, step: step);
+        host.World.Unseen = unseen;
         GameRuntime.RegisterScenes(host.World);
         host.LoadScene(IslandScene.Name);
         host.RunFor(GameSeconds);
         return new Outcome(GameData.GetWave(), GameData.Statistic.Get(StatCounter.Wave),
-            GameData.Statistic.Get(StatCounter.Enemy), GameData.GetAmountGold());
+            GameData.Statistic.Get(StatCounter.Enemy), GameData.GetAmountGold(), GameData.Upgrades.GetHPTower());
+    }
+
+    [Fact]
+    public void A_world_nothing_draws_skips_only_paint_and_plays_the_same_battle()
+    {
+        Assert.Equal(Play(0.1f), Play(0.1f, unseen: true));
     }
 
     [Fact]
