@@ -182,6 +182,7 @@ public static class Launcher
             CacheFolder = Path.Combine(paths.DataFolder, "cache"),
             FontFile = o.FontFile,
         };
+        JitProfile.Start(request.CacheFolder);
         using var window = new GameWindow(device, request);
 
         // A thread of its own rather than the pool: starting the pool would be one more thing before the window.
