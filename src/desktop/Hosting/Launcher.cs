@@ -183,6 +183,7 @@ public static class Launcher
             CacheFolder = Path.Combine(paths.DataFolder, "cache"),
             FontFile = o.FontFile,
         };
+        JitProfile.Start(request.CacheFolder);
         using var window = new GameWindow(device, request);
 
         // A thread of its own rather than the pool: starting the pool would be one more thing before the window.
@@ -190,14 +191,31 @@ public static class Launcher
         string? error = null;
         World? world = null;
         Exception? failure = null;
+        // The art needs only the log, so it is read on a thread of its own while the save and the services open.
+        Exception? artFailure = null;
+        var art = new Thread(() =>
+        {
+            try
+            {
+                window.PrepareArt();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                artFailure = e;
+            }
+        }) { IsBackground = true, Name = "Start-up art" };
+        bool artStarted = false;
         var opening = new Thread(() =>
         {
             try
             {
-                startup = Startup.Open(o, paths, device, out error);
+                startup = Startup.Open(o, paths, device, out error, () =>
+                {
+                    art.Start();
+                    artStarted = true;
+                });
                 world = new World();
                 if (startup == null) return;
-                window.PrepareArt();
                 // The text tables of every language are parsed once and kept: parse them here, not in the first scene.
                 foreach (var language in Tidewatch.Content.TextTableLoader.Languages) Tidewatch.Content.TextTableLoader.Load(language);
             }
@@ -218,6 +236,8 @@ public static class Launcher
             windowError = $"Tidewatch: {e.Message}. {NoDisplayMessage}";
         }
         opening.Join();
+        if (artStarted) art.Join();
+        if (startup != null) failure ??= artFailure;
         if (failure != null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(failure).Throw();
         if (startup == null)
         {

@@ -64,8 +64,9 @@ public sealed class Startup : IDisposable
     }
 
     /// <summary>Opens the log, the save and the services in <paramref name="paths"/>; safe on any thread (the window may be
-    /// opening on the main one meanwhile).</summary>
-    public static Startup? Open(LaunchOptions o, DataPaths paths, DesktopDevice device, out string? error)
+    /// opening on the main one meanwhile). <paramref name="logReady"/> runs once the log is installed, before the save
+    /// opens, to start work that may log alongside the rest.</summary>
+    public static Startup? Open(LaunchOptions o, DataPaths paths, DesktopDevice device, out string? error, Action? logReady = null)
     {
         error = null;
         try
@@ -80,6 +81,7 @@ public sealed class Startup : IDisposable
 
         var log = new FileLog(paths.LogFolder);
         Services.Log = log;
+        logReady?.Invoke();
         SqlitePreferences prefs;
         try
         {
