@@ -17,6 +17,9 @@ public interface IPreferences
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
     void SetString(string key, string value);
+    /// <summary>Stores a whole number as its invariant decimal text (a string value: counters beyond 32 bits).
+    /// A save that can hold the number until its commit makes no string for it.</summary>
+    void SetDecimalText(string key, long value) => SetString(key, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
     void DeleteKey(string key);
     void DeleteAll();
     /// <summary>Commits the changed keys. Cheap when nothing changed.</summary>

@@ -3,19 +3,20 @@ namespace Tidewatch.Platform;
 /// <summary>An in-memory save for tests: same kind rules as the SQLite one.</summary>
 public sealed class MemoryPreferences : IPreferences
 {
-    private readonly Dictionary<string, (PrefKind Kind, object Value)> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     public int SaveCount { get; private set; }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? (int)v.Value : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? (float)v.Value : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? (string)v.Value : defaultValue;
-    public void SetInt(string key, int value) => _values[key] = (PrefKind.Int, value);
-    public void SetFloat(string key, float value) => _values[key] = (PrefKind.Float, value);
-    public void SetString(string key, string value) => _values[key] = (PrefKind.String, value);
+        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.TextValue : defaultValue;
+    public void SetInt(string key, int value) => _values[key] = PrefValue.OfInt(value);
+    public void SetFloat(string key, float value) => _values[key] = PrefValue.OfFloat(value);
+    public void SetString(string key, string value) => _values[key] = PrefValue.OfString(value);
+    public void SetDecimalText(string key, long value) => _values[key] = PrefValue.OfDecimal(value);
     public void DeleteKey(string key) => _values.Remove(key);
     public void DeleteAll() => _values.Clear();
     public void Save() => SaveCount++;

@@ -1,41 +1,64 @@
 namespace Tidewatch.Platform;
 
-/// <summary>One value of the save as it is held in memory: its kind and the one field that kind uses.</summary>
+/// <summary>One value of the save as it is held in memory: its kind and the one field that kind uses. A text may be
+/// held as the whole number it spells (<see cref="OfDecimal"/>): it is stored as that text, but no string is made
+/// for it until someone reads it, so a counter that rises with every kill costs nothing until it is read back.</summary>
 internal readonly struct PrefValue
 {
+    /// <summary>Enough characters for any long in decimal, with its sign.</summary>
+    public const int DecimalChars = 20;
+
     public readonly PrefKind Kind;
     public readonly int Int;
     public readonly float Float;
+    /// <summary>The text of a string value; null when it is held as <see cref="Number"/>.</summary>
     public readonly string? Text;
+    public readonly long Number;
 
-    private PrefValue(PrefKind kind, int i, float f, string? text)
+    private PrefValue(PrefKind kind, int i, float f, string? text, long number = 0)
     {
         Kind = kind;
         Int = i;
         Float = f;
         Text = text;
+        Number = number;
     }
 
     public static PrefValue OfInt(int value) => new(PrefKind.Int, value, 0f, null);
     public static PrefValue OfFloat(float value) => new(PrefKind.Float, 0, value, null);
     public static PrefValue OfString(string value) => new(PrefKind.String, 0, 0f, value);
+    /// <summary>A string value that is the invariant decimal text of <paramref name="value"/>.</summary>
+    public static PrefValue OfDecimal(long value) => new(PrefKind.String, 0, 0f, null, value);
 
-    /// <summary>Same kind and same value; floats compare by bits so NaN and -0 count as set.</summary>
-    public bool SameAs(PrefValue other) =>
-        Kind == other.Kind && Kind switch
-        {
-            PrefKind.Int => Int == other.Int,
-            PrefKind.Float => BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float),
-            _ => string.Equals(Text, other.Text, StringComparison.Ordinal),
-        };
+    public bool IsDecimal => Kind == PrefKind.String && Text is null;
 
-    /// <summary>The value as it is bound into the prefs table's value column.</summary>
-    public object ToColumn() => Kind switch
+    /// <summary>The characters of a string value, written into <paramref name="room"/> (<see cref="DecimalChars"/>
+    /// long) when it is held as a number.</summary>
+    public ReadOnlySpan<char> Chars(Span<char> room)
     {
-        PrefKind.Int => (long)Int,
-        PrefKind.Float => (double)Float,
-        _ => Text!,
-    };
+        if (!IsDecimal) return Text.AsSpan();
+        Number.TryFormat(room, out var n, default, System.Globalization.CultureInfo.InvariantCulture);
+        return room[..n];
+    }
+
+    /// <summary>The text of a string value, made now when it is held as a number.</summary>
+    public string TextValue => Text ?? Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Same kind and same value; floats compare by bits so NaN and -0 count as set; a text and a number
+    /// are the same when the text spells the number.</summary>
+    public bool SameAs(PrefValue other)
+    {
+        if (Kind != other.Kind) return false;
+        switch (Kind)
+        {
+            case PrefKind.Int: return Int == other.Int;
+            case PrefKind.Float: return BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float);
+        }
+        if (IsDecimal && other.IsDecimal) return Number == other.Number;
+        if (!IsDecimal && !other.IsDecimal) return string.Equals(Text, other.Text, StringComparison.Ordinal);
+        Span<char> a = stackalloc char[DecimalChars], b = stackalloc char[DecimalChars];
+        return Chars(a).SequenceEqual(other.Chars(b));
+    }
 
     /// <summary>
     /// Reads a row of the prefs table as SQLite hands it over (long, double, string, byte[] or DBNull).

@@ -68,13 +68,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     private readonly long _windowTicks;
     private readonly long _retryTicks;
     private SqliteConnection _connection = null!;
-    private SqliteCommand _deleteOne = null!;
-    private SqliteCommand _upsertOne = null!;
-    private SqliteCommand _deleteAll = null!;
-    private SqliteParameter _deleteKey = null!;
-    private SqliteParameter _upsertKey = null!;
-    private SqliteParameter _upsertKind = null!;
-    private SqliteParameter _upsertValue = null!;
+    private PrefsStatements? _statements;
 
     /// <summary>Opens (or creates) the save in <paramref name="folder"/>.</summary>
     /// <exception cref="SaveInUseException">Another process has this save open.</exception>
@@ -155,8 +149,17 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     public float GetFloat(string key, float defaultValue = 0f) =>
         _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.Text! : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!_values.TryGetValue(key, out var v) || v.Kind != PrefKind.String) return defaultValue;
+        if (!v.IsDecimal) return v.Text!;
+        var text = v.TextValue;
+        _values[key] = PrefValue.OfString(text); // the same value, read now: kept as text so a second read makes nothing
+        return text;
+    }
+
+    /// <summary>Stores the number's decimal text; the text is written at the commit, no string is made for it.</summary>
+    public void SetDecimalText(string key, long value) => Set(key, PrefValue.OfDecimal(value));
 
     public void SetInt(string key, int value) => Set(key, PrefValue.OfInt(value));
 
@@ -198,37 +201,30 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
             return;
         }
 
-        SqliteTransaction? transaction = null;
+        var statements = _statements;
+        bool open = false;
         try
         {
-            transaction = _connection.BeginTransaction();
-            _deleteOne.Transaction = transaction;
-            _upsertOne.Transaction = transaction;
-            _deleteAll.Transaction = transaction;
+            if (statements == null) throw new InvalidOperationException("the save has no open connection");
+            statements.Begin();
+            open = true;
 
             long rows = 0;
             if (_clearAll)
             {
-                _deleteAll.ExecuteNonQuery();
+                statements.DeleteAll();
                 rows++;
             }
             foreach (string key in _dirty)
             {
                 if (_values.TryGetValue(key, out var value))
-                {
-                    _upsertKey.Value = key;
-                    _upsertKind.Value = (long)value.Kind;
-                    _upsertValue.Value = value.ToColumn();
-                    _upsertOne.ExecuteNonQuery();
-                }
+                    statements.Upsert(key, value);
                 else
-                {
-                    _deleteKey.Value = key;
-                    _deleteOne.ExecuteNonQuery();
-                }
+                    statements.Delete(key);
                 rows++;
             }
-            transaction.Commit();
+            statements.Commit();
+            open = false;
 
             _dirty.Clear();
             _clearAll = false;
@@ -243,7 +239,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         }
         catch (SqliteException e)
         {
-            TryRollBack(transaction);
+            if (open) statements!.RollBack();
             Failed(KindOf(e), e);
             return;
         }
@@ -252,10 +248,6 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
             // No usable connection (one a failed rebuild could not bring back): kept and retried all the same.
             Failed(SaveFailureKind.Other, e);
             return;
-        }
-        finally
-        {
-            transaction?.Dispose();
         }
     }
 
@@ -431,23 +423,12 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         $"The save {DatabasePath} is read-only: it can't be written, so nothing you earn would be kept. "
         + "Make the file (and its folder) writable for your user and start again.", inner);
 
-    private void PrepareCommands()
-    {
-        _deleteOne = Prepare(PrefsTable.DeleteOne);
-        _deleteKey = _deleteOne.Parameters.Add("$key", SqliteType.Text);
-        _upsertOne = Prepare(PrefsTable.UpsertOne);
-        _upsertKey = _upsertOne.Parameters.Add("$key", SqliteType.Text);
-        _upsertKind = _upsertOne.Parameters.Add("$kind", SqliteType.Integer);
-        // No declared type: each bind stores the value as what it is (INTEGER, REAL or TEXT).
-        _upsertValue = _upsertOne.Parameters.Add(new SqliteParameter("$value", DBNull.Value));
-        _deleteAll = Prepare(PrefsTable.DeleteAll);
-    }
+    private void PrepareCommands() => _statements = new PrefsStatements(_connection, _busyTimeoutSeconds);
 
     private void DisposeCommands()
     {
-        _deleteOne?.Dispose();
-        _upsertOne?.Dispose();
-        _deleteAll?.Dispose();
+        _statements?.Dispose();
+        _statements = null;
     }
 
     private SqliteConnection OpenOrRecover(int busyTimeoutSeconds)
@@ -579,34 +560,11 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
-    private SqliteCommand Prepare(string sql)
-    {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        return command;
-    }
-
     private static object? Scalar(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         return command.ExecuteScalar();
-    }
-
-    private static void TryRollBack(SqliteTransaction? transaction)
-    {
-        try
-        {
-            transaction?.Rollback();
-        }
-        catch (SqliteException)
-        {
-            // SQLite may already have rolled back on its own (disk full does); nothing is left to undo.
-        }
-        catch (InvalidOperationException)
-        {
-            // Already completed or rolled back.
-        }
     }
 
     private static string Describe(object column) => column switch

@@ -172,6 +172,59 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.Equal(98L, _folder.Scalar("SELECT value FROM prefs WHERE key = 'C'"));
     }
 
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(-17L)]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    public void ANumberStoredAsDecimalTextIsThatTextInTheFileAndToEveryReader(long value)
+    {
+        string text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using (var prefs = _folder.Open())
+        {
+            prefs.SetDecimalText("COUNT", value);
+            Assert.Equal(PrefKind.String, prefs.KindOf("COUNT"));
+            prefs.Save();
+            Assert.Equal(text, _folder.Scalar("SELECT value FROM prefs WHERE key = 'COUNT'"));
+            Assert.Equal(2L, _folder.Scalar("SELECT kind FROM prefs WHERE key = 'COUNT'"));
+
+            // The same value as text or as number again is no change; a new number is.
+            long rows = prefs.RowsWritten;
+            prefs.SetString("COUNT", text);
+            prefs.SetDecimalText("COUNT", value);
+            prefs.Save();
+            Assert.Equal(rows, prefs.RowsWritten);
+            Assert.Equal(text, prefs.GetString("COUNT"));
+            prefs.SetDecimalText("COUNT", value ^ 1);
+            prefs.Save();
+            Assert.Equal(rows + 1, prefs.RowsWritten);
+        }
+        using var reopened = _folder.Open();
+        Assert.Equal((value ^ 1).ToString(System.Globalization.CultureInfo.InvariantCulture), reopened.GetString("COUNT"));
+    }
+
+    [Fact]
+    public void ACommitOfNumbersTextsAndCountersMakesNoGarbage()
+    {
+        using var prefs = _folder.Open();
+        string[] words = ["day", "night", "Жёлтый 🏴‍☠️"];
+        void Change(int i)
+        {
+            prefs.SetInt("INT", i);
+            prefs.SetFloat("FLOAT", i * 0.5f);
+            prefs.SetString("WORD", words[i % words.Length]);
+            prefs.SetDecimalText("COUNT", 5_000_000_000L + i);
+            if (i % 2 == 0) prefs.DeleteKey("GONE");
+            else prefs.SetInt("GONE", i);
+        }
+        for (var i = 0; i < 3; i++) { Change(i); prefs.Save(); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 3; i < 50; i++) { Change(i); prefs.Save(); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("5000000049", (string?)_folder.Scalar("SELECT value FROM prefs WHERE key = 'COUNT'"));
+        Assert.Equal(words[49 % 3], (string?)_folder.Scalar("SELECT value FROM prefs WHERE key = 'WORD'"));
+    }
+
     [Fact]
     public void DeleteAllRemovesEveryRowAtTheNextSave()
     {
