@@ -25,6 +25,7 @@ internal static class IslandFrameBench
     private const int EnemyHitPoints = 1_000_000_000;
     private const int Crowd = 200;
     private const float FrameDt = 1f / 60f;
+    private const int HeadlessWarmUpFrames = 6000;
     private const int WarmUpFrames = 600, MeasuredFrames = 3000, BlockFrames = 150, Blocks = 4;
     private const double GoalRatio = 1.3;
 
@@ -45,16 +46,17 @@ internal static class IslandFrameBench
         Prepare(host.World);
         host.LoadScene(IslandScene.Name);
         FillTheField(() => host.StepFrame(), crowd);
-        for (var i = 0; i < WarmUpFrames; i++) { host.StepFrame(); KeepAlive(); }
+        // Long enough for the effect pools to reach the field's peak: a pool that grows is no steady state.
+        for (var i = 0; i < HeadlessWarmUpFrames; i++) { host.StepFrame(); KeepAlive(); }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
-        for (var i = 0; i < MeasuredFrames; i++) { host.StepFrame(); KeepAlive(); }
-
+        var steps = new AllocatingFrames(host);
+        for (var i = 0; i < MeasuredFrames; i++) { steps.Step(i); KeepAlive(); }
         sw.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"  headless, {Enemies.GetCountEnemies()} enemies ({host.World.ObjectCount} objects, {host.World.Sprites.Count} sprites): " +
-                          $"{sw.Elapsed.TotalMicroseconds / MeasuredFrames:F1} us/frame, {(double)bytes / MeasuredFrames:F1} bytes/frame (goal 0)");
+                          $"{sw.Elapsed.TotalMicroseconds / MeasuredFrames:F1} us/frame, {(double)bytes / MeasuredFrames:F1} bytes/frame (goal 0): {steps.Split(MeasuredFrames)}");
     }
 
     /// <summary>A normal battle at wave 20: the enemies die, waves pass, counters and the ledger are saved; on the real
@@ -76,20 +78,21 @@ internal static class IslandFrameBench
             var host = new HeadlessHost(seed: 1);
             Tidewatch.GameRuntime.RegisterScenes(host.World);
             host.LoadScene(IslandScene.Name);
-            host.RunFor(600f); // ten minutes in: the pools hold every kind the waves bring
+            host.RunFor(600f); // ten minutes in: the pools hold most kinds the waves bring
             var kills = Tidewatch.State.GameData.Statistic.Get(Tidewatch.State.StatCounter.Enemy);
             using var sampler = AllocationSampler.Wanted ? new AllocationSampler() : null;
             sampler?.Start();
             var before = GC.GetAllocatedBytesForCurrentThread();
             var sw = Stopwatch.StartNew();
             const int frames = 60 * 120;
-            for (var i = 0; i < frames; i++) host.StepFrame();
+            var steps = new AllocatingFrames(host);
+            for (var i = 0; i < frames; i++) steps.Step(i);
             sw.Stop();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             sampler?.Stop();
             kills = Tidewatch.State.GameData.Statistic.Get(Tidewatch.State.StatCounter.Enemy) - kills;
             Console.WriteLine($"  headless, normal battle from wave 20 on the {(realSave ? "real" : "memory")} save: {kills} kills in 120 s, wave {Tidewatch.State.GameData.GetWave()}, " +
-                              $"{sw.Elapsed.TotalMicroseconds / frames:F1} us/frame, {(double)bytes / frames:F1} bytes/frame (goal 0{(realSave ? "; the save store's commits included" : "")})");
+                              $"{sw.Elapsed.TotalMicroseconds / frames:F1} us/frame, {(double)bytes / frames:F1} bytes/frame (goal 0{(realSave ? "; the save store's commits included" : "")}): {steps.Split(frames)}");
             sampler?.Print();
         }
         finally

@@ -75,6 +75,9 @@ public sealed class Tasks
     private const string LogRefillTimeMissing = "Неудалось загрузиться из PP: GAME_TIMER_TO_ADD_TASKS";
 
     private static readonly string[] s_typeKeys = ["GAME_TASK_A_TYPE", "GAME_TASK_B_TYPE", "GAME_TASK_C_TYPE", "GAME_TASK_D_TYPE"];
+    // The stored names, made once: the tasks are saved with every autosave.
+    private static readonly Dictionary<TaskKind, string> s_typeNames =
+        Enum.GetValues<TaskKind>().ToDictionary(k => k, k => k.ToString());
     private static readonly string[] s_finalKeys =
         ["GAME_TASK_A_FINAL_QUANTITY", "GAME_TASK_B_FINAL_QUANTITY", "GAME_TASK_C_FINAL_QUANTITY", "GAME_TASK_D_FINAL_QUANTITY"];
     private static readonly string[] s_startKeys =
@@ -236,11 +239,12 @@ public sealed class Tasks
         var prefs = Services.Prefs;
         for (int i = 0; i < SlotCount; i++)
         {
-            prefs.SetString(s_typeKeys[i], _slots[i].Type.ToString());
-            prefs.SetString(s_finalKeys[i], StoredValues.Int64Text(_slots[i].FinalQuantity));
-            prefs.SetString(s_startKeys[i], StoredValues.Int64Text(_slots[i].StartQuantity));
+            var type = _slots[i].Type;
+            prefs.SetString(s_typeKeys[i], s_typeNames.TryGetValue(type, out var name) ? name : type.ToString());
+            prefs.SetDecimalText(s_finalKeys[i], _slots[i].FinalQuantity);
+            prefs.SetDecimalText(s_startKeys[i], _slots[i].StartQuantity);
         }
-        prefs.SetString(KeyRefillTime, StoredValues.Int64Text(TimeToAddTasks));
+        prefs.SetDecimalText(KeyRefillTime, TimeToAddTasks);
         prefs.SetInt(KeyBudget, NumberOfTasks);
         prefs.Save();
     }

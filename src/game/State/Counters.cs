@@ -162,6 +162,6 @@ public sealed class Counters
         return StoredValues.TryGetInt64(key, out long value) ? value : 0;
     }
 
-    private static void WriteCount(string key, long value) =>
-        Services.Prefs.SetString(key, StoredValues.Int64Text(value));
+    // Decimal text, as counters have always been stored; the save makes the text at its commit, not at every kill.
+    private static void WriteCount(string key, long value) => Services.Prefs.SetDecimalText(key, value);
 }

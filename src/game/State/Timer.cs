@@ -53,13 +53,33 @@ public static class Timer
     /// </summary>
     public static string CountdownText(long eventTimeTicks)
     {
+        Span<char> chars = stackalloc char[CountdownChars];
+        return new string(chars[..WriteCountdown(eventTimeTicks, chars)]);
+    }
+
+    /// <summary>Room for any countdown <see cref="WriteCountdown"/> writes.</summary>
+    public const int CountdownChars = 24;
+
+    /// <summary>The countdown of <see cref="CountdownText"/> written into <paramref name="chars"/> (at least
+    /// <see cref="CountdownChars"/> long) with no new string; returns its length.</summary>
+    public static int WriteCountdown(long eventTimeTicks, Span<char> chars)
+    {
         long left = eventTimeTicks - GetCurrentTimeInTicks();
-        if (left <= 0) return "00:00";
+        if (left <= 0) left = 0;
         long hours = left / TicksPerHour;
         long minutes = left / TicksPerMinute % 60;
         long seconds = left / TicksPerSecond % 60;
-        string ms = minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
-        return hours > 0 ? hours.ToString(CultureInfo.InvariantCulture) + ":" + ms : ms;
+        var n = 0;
+        if (hours > 0)
+        {
+            hours.TryFormat(chars, out n, default, CultureInfo.InvariantCulture);
+            chars[n++] = ':';
+        }
+        minutes.TryFormat(chars[n..], out var m, "00", CultureInfo.InvariantCulture);
+        n += m;
+        chars[n++] = ':';
+        seconds.TryFormat(chars[n..], out var sec, "00", CultureInfo.InvariantCulture);
+        return n + sec;
     }
 
     /// <summary>Whole seconds until a moment, truncated toward zero.</summary>

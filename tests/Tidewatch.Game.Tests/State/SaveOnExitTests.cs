@@ -27,6 +27,41 @@ public class SaveOnExitTests
     }
 
     [Fact]
+    public void Every_kill_of_a_battle_counted_in_batches_is_in_the_file_once_the_program_ends()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tw-kills-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            GameRuntime.ResetForTests(1);
+            var prefs = new SqlitePreferences(folder);
+            Services.Prefs = prefs;
+            prefs.SetString(GameData.KeyGameStatus, "IDLE");
+            prefs.SetInt("TORVALE_RESOURCES_WAVE", 20);
+            prefs.SetInt("TORVALE_UPGRADES_DEFENSE", 2_000_000);
+            prefs.SetInt("TORVALE_UPGRADES_MUSKETERS", 40);
+            var host = new HeadlessHost(1, step: 0.1f);
+            GameRuntime.RegisterScenes(host.World);
+            host.LoadScene(IslandScene.Name);
+            host.RunFor(120f);
+            var kills = GameData.Statistic.Get(StatCounter.Enemy);
+            var waves = GameData.Statistic.Get(StatCounter.Wave);
+            Assert.True(kills > 10, $"only {kills} kills");
+
+            GameData.SaveAll(); // what closing the window or the end of a headless run does
+            prefs.Dispose();
+
+            using var reopened = new SqlitePreferences(folder);
+            Assert.Equal(kills.ToString(System.Globalization.CultureInfo.InvariantCulture), reopened.GetString("GAME_STAT_ENEMY"));
+            Assert.Equal(waves.ToString(System.Globalization.CultureInfo.InvariantCulture), reopened.GetString("GAME_STAT_WAVE"));
+        }
+        finally
+        {
+            Services.Prefs = new MemoryPreferences();
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
     public void Ending_the_program_before_any_scene_loaded_the_game_leaves_the_save_alone()
     {
         GameRuntime.ResetForTests(1);

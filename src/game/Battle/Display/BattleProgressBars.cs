@@ -60,6 +60,21 @@ public sealed class BattleProgressBars : Component
         }
     }
 
+    /// <summary>The enemies text: "BOSS!" on boss waves, else the enemies still to beat.</summary>
+    public static void RefreshEnemiesLeft()
+    {
+        try
+        {
+            var t = Current?._enemiesText;
+            if (t is null || t.IsDestroyed) return;
+            Enemies.WriteLeftInWave(t);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Enemies text not refreshed: " + e.Message);
+        }
+    }
+
     public static void RefreshEnemiesCount(string text)
     {
         try
@@ -123,7 +138,7 @@ public sealed class BattleProgressBars : Component
         var max = GameData.GetMaxHPTower();
         SetHP(max > 0 ? (float)hp / max * HPBarMax : 0f);
         Wave(GameData.WaveProgress());
-        WriteEnemies(Enemies.LeftInWave());
+        if (TxtEnemies is not null && !TxtEnemies.IsDestroyed) Enemies.WriteLeftInWave(TxtEnemies);
     }
 
     private void WriteNumber(Text text, int hp)

@@ -137,7 +137,13 @@ public sealed class BagGift : Component
         var left = ready ? -1 : Math.Max(0, Timer.GetSecondsAfterTicks(_moment));
         if (left == _shownSeconds) return;
         _shownSeconds = left;
-        TxtTimer.Value = ready ? Dialogs.GetText(Dialog.MODAL_GET) : Timer.CountdownText(_moment);
+        if (ready)
+        {
+            TxtTimer.Value = Dialogs.GetText(Dialog.MODAL_GET);
+            return;
+        }
+        Span<char> countdown = stackalloc char[Timer.CountdownChars];
+        TxtTimer.SetChars(countdown[..Timer.WriteCountdown(_moment, countdown)]); // a new second, no new string
     }
 
     private static void Place(Button? button, Vector2 topLeft)
