@@ -7,7 +7,9 @@ namespace Tidewatch.Bench.Storage;
 /// <summary>
 /// Commits per second of <see cref="SqlitePreferences.Save"/> on a save of a realistic size in a
 /// temporary folder: one changed int per commit (a kill paying gold), and 23 changed strings per
-/// commit (the statistics counters written together).
+/// commit (the statistics counters written together); then the same one-int commit against a raw
+/// upsert-and-commit loop (a prepared command in a transaction, on a second connection to the same
+/// file), in alternating blocks so both see the same machine (ratio, goal at least 0.8).
 /// </summary>
 internal static class SaveCommitsBench
 {
@@ -16,6 +18,8 @@ internal static class SaveCommitsBench
     private const int WarmUpCommits = 500;
     private const double MeasureSeconds = 3;
     private const int GoalCommitsPerSecond = 5_000;
+    private const double GoalRatio = 0.8;
+    private const int BlockCommits = 200, Blocks = 20;
 
     public static void Run()
     {
@@ -39,6 +43,7 @@ internal static class SaveCommitsBench
                     for (int c = 0; c < counters.Length; c++)
                         prefs.SetString(counters[c], (i * 31L + c).ToString(CultureInfo.InvariantCulture));
                 });
+                AgainstRawLoop(prefs);
             }
 
             var open = Stopwatch.StartNew();
@@ -60,6 +65,56 @@ internal static class SaveCommitsBench
             }
         }
     }
+
+    private static void AgainstRawLoop(SqlitePreferences prefs)
+    {
+        using var raw = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={prefs.DatabasePath};Pooling=False");
+        raw.Open();
+        using (var pragma = raw.CreateCommand())
+        {
+            pragma.CommandText = "PRAGMA synchronous=NORMAL";
+            pragma.ExecuteNonQuery();
+        }
+        using var upsert = raw.CreateCommand();
+        upsert.CommandText = PrefsUpsert;
+        var key = upsert.Parameters.Add("$key", Microsoft.Data.Sqlite.SqliteType.Text);
+        var value = upsert.Parameters.Add("$value", Microsoft.Data.Sqlite.SqliteType.Integer);
+        key.Value = "RAW_GOLD";
+        int n = 0;
+        void RawCommit()
+        {
+            using var transaction = raw.BeginTransaction();
+            upsert.Transaction = transaction;
+            value.Value = (long)n++;
+            upsert.ExecuteNonQuery();
+            transaction.Commit();
+        }
+        void GameCommit()
+        {
+            prefs.SetInt("TORVALE_GOLD", n++);
+            prefs.Save();
+        }
+        for (int i = 0; i < WarmUpCommits; i++) { RawCommit(); GameCommit(); }
+
+        double gameSeconds = 0, rawSeconds = 0;
+        for (int b = 0; b < Blocks; b++)
+        {
+            var clock = Stopwatch.StartNew();
+            for (int i = 0; i < BlockCommits; i++) GameCommit();
+            gameSeconds += clock.Elapsed.TotalSeconds;
+            clock.Restart();
+            for (int i = 0; i < BlockCommits; i++) RawCommit();
+            rawSeconds += clock.Elapsed.TotalSeconds;
+        }
+        int commits = Blocks * BlockCommits;
+        double ratio = rawSeconds / gameSeconds;
+        Console.WriteLine($"  one int per commit against a raw loop on the same file: save {commits / gameSeconds:N0}/s, raw upsert and commit "
+            + $"{commits / rawSeconds:N0}/s (ratio {ratio:F2}, goal >= {GoalRatio:F1}: {(ratio >= GoalRatio ? "meets" : "MISSES")})");
+    }
+
+    // The save's own upsert, with the kind of an int.
+    private const string PrefsUpsert =
+        "INSERT INTO prefs(key, kind, value) VALUES ($key, 0, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
 
     private static void Measure(SqlitePreferences prefs, string what, int keysPerCommit, Action<int> change)
     {

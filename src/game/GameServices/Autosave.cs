@@ -5,8 +5,8 @@ namespace Tidewatch.GameServices;
 
 /// <summary>
 /// Commits what the game holds (the ledger's kill gold, counters, tasks, tower) every
-/// <see cref="PeriodSeconds"/> of game time and whenever the window loses focus, so a crash or a
-/// kill loses at most that much play. Lives beside the game-data component.
+/// <see cref="PeriodSeconds"/> of game time and whenever the window loses focus, so a crash, a
+/// kill or a power cut loses at most that much play. Lives beside the game-data component.
 /// </summary>
 public sealed class Autosave : Component
 {
@@ -37,6 +37,7 @@ public sealed class Autosave : Component
     {
         GameData.SaveAll();
         Services.Prefs.Save();
+        Services.Prefs.Flush(); // and onto the disk for good: a power cut loses no more than one period
         Commits++;
     }
 }

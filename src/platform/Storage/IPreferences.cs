@@ -36,6 +36,12 @@ public interface IPreferences
     {
     }
 
+    /// <summary>Makes what is committed survive a power cut as well as a crash (a save that needs no such step
+    /// does nothing); the autosave asks for it.</summary>
+    void Flush()
+    {
+    }
+
     /// <summary>Why the last commit failed, or null while the save is being written.</summary>
     SaveFailureKind? Failure => null;
 }

@@ -15,7 +15,9 @@ internal sealed class PrefsStatements : IDisposable
     private const int SqliteDone = 101;
 
     private readonly sqlite3 _db;
-    private readonly sqlite3_stmt _begin, _commit, _rollback, _upsert, _deleteOne, _deleteAll;
+    private const int SqliteRow = 100;
+
+    private readonly sqlite3_stmt _begin, _commit, _rollback, _upsert, _deleteOne, _deleteAll, _checkpoint;
     private readonly int _upsertKey, _upsertKind, _upsertValue, _deleteKey;
 
     public PrefsStatements(SqliteConnection connection, int busyTimeoutSeconds)
@@ -29,6 +31,7 @@ internal sealed class PrefsStatements : IDisposable
         _upsert = Prepare(PrefsTable.UpsertOne);
         _deleteOne = Prepare(PrefsTable.DeleteOne);
         _deleteAll = Prepare(PrefsTable.DeleteAll);
+        _checkpoint = Prepare("PRAGMA wal_checkpoint(PASSIVE)");
         _upsertKey = raw.sqlite3_bind_parameter_index(_upsert, "$key");
         _upsertKind = raw.sqlite3_bind_parameter_index(_upsert, "$kind");
         _upsertValue = raw.sqlite3_bind_parameter_index(_upsert, "$value");
@@ -68,6 +71,15 @@ internal sealed class PrefsStatements : IDisposable
 
     public void DeleteAll() => Run(_deleteAll);
 
+    /// <summary>Copies the WAL into the file as far as no reader holds it back (a PASSIVE checkpoint).</summary>
+    public void Checkpoint()
+    {
+        int rc;
+        while ((rc = raw.sqlite3_step(_checkpoint)) == SqliteRow) { }
+        raw.sqlite3_reset(_checkpoint);
+        if (rc != SqliteDone) Throw(rc);
+    }
+
     public void Dispose()
     {
         _begin.Dispose();
@@ -76,6 +88,7 @@ internal sealed class PrefsStatements : IDisposable
         _upsert.Dispose();
         _deleteOne.Dispose();
         _deleteAll.Dispose();
+        _checkpoint.Dispose();
     }
 
     private sqlite3_stmt Prepare(string sql)

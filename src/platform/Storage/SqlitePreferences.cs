@@ -34,11 +34,12 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     /// <summary>A failed commit is tried again this often while the game runs.</summary>
     public const double RetrySeconds = 5;
 
-    // Right after a commit that takes the WAL past this many pages SQLite copies it into the file
-    // (a PASSIVE checkpoint), and the next commit starts the WAL again from its beginning, cut back
-    // to the size limit: the WAL stays near 64 KB however long the battle. Not after every commit:
-    // a checkpoint costs a disk flush, twenty times the commit itself.
-    private const int CheckpointPages = 16;
+    // A commit reaches the WAL without a disk flush, so it survives a crash of the game at once and a
+    // power cut once the WAL is copied into the file (a checkpoint, which flushes). The game asks for
+    // that copy with every autosave (Flush); SQLite's own threshold (its default page count) is only
+    // the backstop. A checkpoint after every few commits cost each commit more than half its speed.
+    // After a checkpoint the next commit starts the WAL again, cut back to the size limit.
+    private const int CheckpointPages = 1000;
     private const int JournalSizeLimitBytes = 64 * 1024;
 
     // SQLite result codes (the primary code is the low byte).
@@ -54,6 +55,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     // Keys with a row on disk that did not fit its kind: missing to the game, but deletable.
     private readonly HashSet<string> _unreadable = new(StringComparer.Ordinal);
     private bool _clearAll;
+    private bool _flushFailed;
     private bool _disposed;
     // Stopwatch time of the first change left to SaveSoon since the last commit; 0 when none.
     private long _deferredSince;
@@ -249,6 +251,24 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
             Failed(SaveFailureKind.Other, e);
             return;
         }
+    }
+
+    /// <summary>Copies what is committed from the WAL into the save file, which flushes it to the disk: from then
+    /// on it survives a power cut too. A busy or failed copy is left for the next one (the WAL keeps it all).</summary>
+    public void Flush()
+    {
+        if (_disposed || _statements == null) return;
+        try
+        {
+            _statements.Checkpoint();
+        }
+        catch (SqliteException e)
+        {
+            if (!_flushFailed) _log.Write(LogLevel.Warning, $"Copying the save's journal into {DatabasePath} failed ({e.Message}); it is tried again with the next autosave.");
+            _flushFailed = true;
+            return;
+        }
+        _flushFailed = false;
     }
 
     /// <summary>Leaves the changes for a commit within <see cref="CommitWindowSeconds"/>.</summary>

@@ -172,12 +172,15 @@ public sealed class SaveFaultTests : IDisposable
     public void TheWalStaysSmallOverALongBattle()
     {
         using var prefs = _folder.Open();
-        // A battle's worth of commits: each changes a few keys, as kills and ledger saves do.
+        // A battle's worth of commits: each changes a few keys, as kills and ledger saves do, and every
+        // twentieth is an autosave that flushes (a battle commits its counters every 3 s, its ledger with
+        // each wave: some ten to fifteen commits in the autosave's 30 s).
         for (int i = 0; i < 1500; i++)
         {
             prefs.SetInt("TORVALE_RESOURCES_GOLD", i);
             prefs.SetString("GAME_STAT_ENEMY", i.ToString(CultureInfo.InvariantCulture));
             prefs.Save();
+            if (i % 20 == 19) prefs.Flush();
         }
         long wal = new FileInfo(_folder.SavePath + "-wal").Length;
         Assert.True(wal <= 128 * 1024, $"the WAL is {wal} bytes after 1500 commits");

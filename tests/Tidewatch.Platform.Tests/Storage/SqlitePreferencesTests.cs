@@ -226,6 +226,47 @@ public sealed class SqlitePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void FlushPutsWhatIsCommittedIntoTheSaveFileItself()
+    {
+        using var prefs = _folder.Open();
+        prefs.SetInt("GOLD", 41);
+        prefs.Save();
+        prefs.SetInt("GOLD", 42);
+        prefs.Save();
+        // A commit lives in the journal until it is copied over: the file alone, as a power cut could leave
+        // it, does not hold it yet.
+        Assert.NotEqual(42L, ValueInTheFileAlone("GOLD"));
+
+        prefs.Flush();
+
+        Assert.Equal(42L, ValueInTheFileAlone("GOLD"));
+        Assert.Equal(42, prefs.GetInt("GOLD"));
+        prefs.SetInt("GOLD", 43);
+        prefs.Save(); // the save goes on writing after a flush
+        Assert.Equal(43L, _folder.Scalar("SELECT value FROM prefs WHERE key = 'GOLD'"));
+    }
+
+    private object? ValueInTheFileAlone(string key)
+    {
+        string copy = Path.Combine(_folder.Path, "alone", SqlitePreferences.FileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+        File.Copy(_folder.SavePath, copy, overwrite: true);
+        try
+        {
+            using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={copy};Pooling=False;Mode=ReadOnly");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT value FROM prefs WHERE key = $key";
+            command.Parameters.AddWithValue("$key", key);
+            return command.ExecuteScalar();
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            return null; // not even the table yet
+        }
+    }
+
+    [Fact]
     public void DeleteAllRemovesEveryRowAtTheNextSave()
     {
         using (var prefs = _folder.Open())
