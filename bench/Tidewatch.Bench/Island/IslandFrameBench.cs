@@ -25,7 +25,7 @@ internal static class IslandFrameBench
     private const int EnemyHitPoints = 1_000_000_000;
     private const int Crowd = 200;
     private const float FrameDt = 1f / 60f;
-    private const int HeadlessWarmUpFrames = 6000;
+    private const int HeadlessWarmUpFrames = 6000, WindowWarmUpFrames = 1500;
     private const int WarmUpFrames = 600, MeasuredFrames = 3000, BlockFrames = 150, Blocks = 4;
     private const double GoalRatio = 1.3;
 
@@ -111,7 +111,8 @@ internal static class IslandFrameBench
         world.Scenes.LoadSceneNow(IslandScene.Name);
         if (world.MainCamera is { } cam) cam.Transform.Position = cam.Transform.Position with { X = 32.7f }; // the battle side
         FillTheField(() => window.StepAndDraw(FrameDt), crowd);
-        for (var i = 0; i < WarmUpFrames / 2; i++) { window.StepAndDraw(FrameDt); KeepAlive(); }
+        // As headless: long enough for the pools and their lists to reach the field's peak before bytes are counted.
+        for (var i = 0; i < WindowWarmUpFrames; i++) { window.StepAndDraw(FrameDt); KeepAlive(); }
 
         // The bare loops draw what the island's renderers drew in one frame, call for call: the world's sprites
         // alone, and everything (world and UI: panels, bars, every glyph of the texts).
