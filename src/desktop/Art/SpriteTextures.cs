@@ -48,6 +48,7 @@ public sealed class SpriteTextures : IDisposable
     private HashSet<string>? _firstFrame = new(StringComparer.Ordinal);
     private Task? _background;
     private volatile bool _backgroundFailed;
+    private volatile bool _closing;
 
     public SpriteTextures(string? spritesFolder, string? cacheFolder, float scale, AtlasPages? prepared = null)
     {
@@ -150,12 +151,13 @@ public sealed class SpriteTextures : IDisposable
     {
         try
         {
-            for (int p = atlas.FirstPages; p < atlas.PageCount; p++) atlas.Pixels(p);
-            if (cache == null) return;
-            if (!lead.SetEquals(cache.ReadFirstFrame())) cache.WriteFirstFrame(lead);
-            if (atlas.Key == null || lead.SetEquals(atlas.LeadNames())) return;
+            if (cache != null && !lead.SetEquals(cache.ReadFirstFrame())) cache.WriteFirstFrame(lead);
+            bool relayout = cache != null && atlas.Key != null && !lead.SetEquals(atlas.LeadNames());
+            // A game closing this early needs the pages only to lay them out again.
+            for (int p = atlas.FirstPages; p < atlas.PageCount && (relayout || !_closing); p++) atlas.Pixels(p);
+            if (!relayout) return;
             var moved = AtlasLayout.Relayout(atlas, lead);
-            if (!cache.Store(atlas.Key, moved, out string? error)) Log.Warning($"Sprite atlas cache not laid out again: {error}");
+            if (!cache!.Store(atlas.Key!, moved, out string? error)) Log.Warning($"Sprite atlas cache not laid out again: {error}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -258,6 +260,7 @@ public sealed class SpriteTextures : IDisposable
     public void Dispose()
     {
         // a layout for the next start may still be going to the disk
+        _closing = true;
         _background?.Wait();
         _background = null;
         _atlas = null;
