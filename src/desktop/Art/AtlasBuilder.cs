@@ -33,6 +33,19 @@ public static class AtlasBuilder
         return list;
     }
 
+    /// <summary>The SVG files of a folder with their contents, in name order; an unreadable one is logged and left out.</summary>
+    public static List<(string Name, byte[] Content)> ReadSprites(string? folder)
+    {
+        var sources = ListSprites(folder);
+        var files = new List<(string Name, byte[] Content)>(sources.Count);
+        foreach (var (name, path) in sources)
+        {
+            try { files.Add((name, File.ReadAllBytes(path))); }
+            catch (IOException e) { Log.Warning($"Sprite {name} could not be read: {e.Message}"); }
+        }
+        return files;
+    }
+
     /// <summary>The cache key of a set of files at a scale: changes when any file, name or the scale does.</summary>
     public static string Key(IReadOnlyList<(string Name, byte[] Content)> files, float scale)
     {
@@ -47,28 +60,26 @@ public static class AtlasBuilder
         return Convert.ToHexString(sha.GetHashAndReset())[..32].ToLowerInvariant();
     }
 
-    /// <summary>The pages for the sprites folder at <paramref name="scale"/>: from the cache when it has them.</summary>
+    /// <summary>
+    /// The pages for the sprites folder at <paramref name="scale"/>: from the cache when it has them (only the lead
+    /// pages read yet), else rasterised with the sprites the cache remembers the last first frame drawing as the lead.
+    /// </summary>
     public static AtlasPages Build(string? spritesFolder, float scale, string? cacheFolder)
     {
-        var sources = ListSprites(spritesFolder);
-        var files = new List<(string Name, byte[] Content)>(sources.Count);
-        foreach (var (name, path) in sources)
-        {
-            try { files.Add((name, File.ReadAllBytes(path))); }
-            catch (IOException e) { Log.Warning($"Sprite {name} could not be read: {e.Message}"); }
-        }
+        var files = ReadSprites(spritesFolder);
         string key = Key(files, scale);
         var cache = cacheFolder == null ? null : new AtlasCache(cacheFolder);
         if (cache?.TryLoad(key, scale) is AtlasPages cached) return cached;
 
-        var pages = Rasterize(files, scale);
+        var pages = Rasterize(files, scale, cache?.ReadFirstFrame(), key);
         if (cache != null && !cache.Store(key, pages, out string? error))
             Log.Warning($"Sprite atlas cache not written: {error}");
         return pages;
     }
 
-    /// <summary>Rasterises and packs without the cache.</summary>
-    public static AtlasPages Rasterize(IReadOnlyList<(string Name, byte[] Content)> files, float scale)
+    /// <summary>Rasterises and packs without the cache, the <paramref name="lead"/> sprites on pages of their own first.</summary>
+    public static AtlasPages Rasterize(IReadOnlyList<(string Name, byte[] Content)> files, float scale,
+        IReadOnlySet<string>? lead = null, string? key = null)
     {
         var rasters = new RasterSprite?[files.Count];
         var errors = new string?[files.Count];
@@ -79,40 +90,32 @@ public static class AtlasBuilder
         });
         int pageSize = ChoosePageSize(rasters);
 
-        var order = new List<RasterSprite>(files.Count);
+        var drawn = new Dictionary<string, RasterSprite>(files.Count, StringComparer.Ordinal);
+        var sizes = new List<(string, int, int)>(files.Count);
         for (int i = 0; i < files.Count; i++)
         {
-            if (rasters[i] is RasterSprite r) order.Add(r);
-            else Log.Warning($"Sprite {files[i].Name} could not be drawn: {errors[i]}");
+            if (rasters[i] is not RasterSprite r)
+            {
+                Log.Warning($"Sprite {files[i].Name} could not be drawn: {errors[i]}");
+                continue;
+            }
+            drawn[r.Name] = r;
+            sizes.Add((r.Name, r.Width, r.Height));
         }
-        // Tallest first, then by name, so the layout is the same on every machine.
-        order.Sort(static (a, b) => a.Height != b.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Name, b.Name));
-
-        var packer = new ShelfPacker(pageSize, Padding);
-        var pages = new List<byte[]>();
-        var entries = new Dictionary<string, AtlasEntry>(order.Count, StringComparer.Ordinal);
-        foreach (var r in order)
+        var spots = AtlasLayout.Place(sizes, lead ?? new HashSet<string>(), pageSize, out int leadPages, out int[] rows);
+        var pages = new byte[rows.Length][];
+        for (int p = 0; p < pages.Length; p++) pages[p] = new byte[pageSize * rows[p] * 4];
+        var entries = new Dictionary<string, AtlasEntry>(spots.Count, StringComparer.Ordinal);
+        foreach (var (name, at) in spots)
         {
-            if (!packer.TryPlace(r.Width, r.Height, out int page, out int x, out int y)) continue; // cannot happen: clamped above
-            while (pages.Count <= page) pages.Add(new byte[pageSize * pageSize * 4]);
-            AtlasBlit.Copy(r, pages[page], pageSize, x, y, Extrude);
-            entries[r.Name] = new AtlasEntry(r.Name, page, x, y, r.Width, r.Height, r.WorldWidth, r.WorldHeight, r.PivotX, r.PivotY);
+            var r = drawn[name];
+            AtlasBlit.Copy(r, pages[at.Page], pageSize, at.X, at.Y, Extrude);
+            entries[name] = new AtlasEntry(name, at.Page, at.X, at.Y, r.Width, r.Height, r.WorldWidth, r.WorldHeight, r.PivotX, r.PivotY);
         }
-        TrimPages(pages, pageSize, entries);
-        return new AtlasPages { Scale = scale, PageSize = pageSize, Pages = pages, Entries = entries };
-    }
-
-    /// <summary>Cuts each page below its lowest sprite and that sprite's margin: a last page a quarter full is then a
-    /// quarter of the upload and of the cache file.</summary>
-    private static void TrimPages(List<byte[]> pages, int pageSize, Dictionary<string, AtlasEntry> entries)
-    {
-        var used = new int[pages.Count];
-        foreach (var e in entries.Values) used[e.Page] = Math.Max(used[e.Page], e.Y + e.Height + Padding / 2);
-        for (int p = 0; p < pages.Count; p++)
+        return new AtlasPages(rows, pages, null)
         {
-            int rows = Math.Clamp((used[p] + 3) / 4 * 4, 4, pageSize);
-            if (rows < pageSize) pages[p] = pages[p].AsSpan(0, rows * pageSize * 4).ToArray();
-        }
+            Scale = scale, PageSize = pageSize, Entries = entries, Key = key, LeadPages = leadPages,
+        };
     }
 
     /// <summary>Small pages while everything fits a couple of them comfortably, large ones otherwise.</summary>

@@ -5,15 +5,19 @@ namespace Tidewatch.Desktop.Art;
 
 /// <summary>
 /// Atlas pages on disk, one folder per key (content hash and scale): "index.txt" lists the
-/// entries, "pageN.rgba" holds each page's raw pixels, so a warm start only reads files.
-/// A folder is written under a temporary name and renamed when complete; a broken or
-/// partial folder reads as a miss. Only the few most recent keys are kept.
+/// entries, "pageN.rgba" holds each page's raw pixels, so a warm start only reads files, and
+/// of those only the lead pages before its first frame. A folder is written under a temporary
+/// name and renamed when complete; a broken or partial folder reads as a miss. Only the few
+/// most recent keys are kept. Beside them, "first-frame.txt" names the sprites the last
+/// start's first frame drew: the lead of the next layout.
 /// </summary>
 public sealed class AtlasCache(string folder)
 {
     // 2: sprites' edges extruded into the padding and their colours bled into transparent pixels.
     // 3: pages cut below their lowest sprite; the header lists each page's rows.
-    public const int FormatVersion = 3;
+    // 4: the first frame's sprites lead, on pages of their own; the header ends with how many.
+    public const int FormatVersion = 4;
+    public const string FirstFrameFile = "first-frame.txt";
     private const int KeepEntries = 3;
     private const string IndexFile = "index.txt";
 
@@ -29,11 +33,13 @@ public sealed class AtlasCache(string folder)
             string[] lines = File.ReadAllLines(index, Encoding.UTF8);
             if (lines.Length < 1) return null;
             string[] head = lines[0].Split('\t');
-            if (head.Length != 5 || head[0] != $"tidewatch-atlas-{FormatVersion}") return null;
+            if (head.Length != 6 || head[0] != $"tidewatch-atlas-{FormatVersion}") return null;
             int pageSize = int.Parse(head[1], CultureInfo.InvariantCulture);
             int pageCount = int.Parse(head[2], CultureInfo.InvariantCulture);
             int entryCount = int.Parse(head[3], CultureInfo.InvariantCulture);
+            int leadPages = int.Parse(head[5], CultureInfo.InvariantCulture);
             if (pageSize is not (AtlasBuilder.SmallPage or AtlasBuilder.LargePage) || pageCount < 0 || lines.Length != 1 + entryCount) return null;
+            if (leadPages < 0 || leadPages > pageCount) return null;
             string[] rowText = head[4].Length == 0 ? [] : head[4].Split(',');
             if (rowText.Length != pageCount) return null;
             var rows = new int[pageCount];
@@ -49,20 +55,29 @@ public sealed class AtlasCache(string folder)
                 string[] f = lines[i].Split('\t');
                 if (f.Length != 10) return null;
                 var e = new AtlasEntry(f[0], I(f[1]), I(f[2]), I(f[3]), I(f[4]), I(f[5]), F(f[6]), F(f[7]), F(f[8]), F(f[9]));
-                if (e.Page < 0 || e.Page >= pageCount || e.X < 0 || e.Y < 0 || e.X + e.Width > pageSize || e.Y + e.Height > rows[e.Page]) return null;
+                // each sprite's extruded margin is on its page too: a relayout copies it
+                int reach = AtlasBuilder.Extrude;
+                if (e.Page < 0 || e.Page >= pageCount || e.Width <= 0 || e.Height <= 0 || e.X < reach || e.Y < reach
+                    || e.X + e.Width + reach > pageSize || e.Y + e.Height + reach > rows[e.Page]) return null;
                 entries[e.Name] = e;
             }
-            var pages = new List<byte[]>(pageCount);
+            // Every page is there at its size; only the lead ones are read now, the rest when asked for.
+            var lengths = new long[pageCount];
             for (int p = 0; p < pageCount; p++)
             {
-                string file = Path.Combine(dir, $"page{p}.rgba");
-                if (!File.Exists(file) || new FileInfo(file).Length != (long)pageSize * rows[p] * 4) return null;
-                pages.Add(File.ReadAllBytes(file));
+                lengths[p] = (long)pageSize * rows[p] * 4;
+                var info = new FileInfo(PageFile(dir, p));
+                if (!info.Exists || info.Length != lengths[p]) return null;
             }
+            var atlas = new AtlasPages(rows, new byte[]?[pageCount], p => ReadPage(PageFile(dir, p), lengths[p]))
+            {
+                Scale = scale, PageSize = pageSize, Entries = entries, FromCache = true, Key = key, LeadPages = leadPages,
+            };
+            for (int p = 0; p < atlas.FirstPages; p++) atlas.Pixels(p);
             TouchQuietly(index);
-            return new AtlasPages { Scale = scale, PageSize = pageSize, Pages = pages, Entries = entries, FromCache = true };
+            return atlas;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or OverflowException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or OverflowException or InvalidDataException)
         {
             return null;
         }
@@ -78,12 +93,13 @@ public sealed class AtlasCache(string folder)
             Directory.CreateDirectory(folder);
             if (Directory.Exists(tmp)) Directory.Delete(tmp, recursive: true);
             Directory.CreateDirectory(tmp);
-            for (int p = 0; p < atlas.Pages.Count; p++)
-                File.WriteAllBytes(Path.Combine(tmp, $"page{p}.rgba"), atlas.Pages[p]);
+            for (int p = 0; p < atlas.PageCount; p++)
+                File.WriteAllBytes(PageFile(tmp, p), atlas.Pixels(p));
             var sb = new StringBuilder();
-            var rows = new string[atlas.Pages.Count];
+            var rows = new string[atlas.PageCount];
             for (int p = 0; p < rows.Length; p++) rows[p] = atlas.PageHeight(p).ToString(CultureInfo.InvariantCulture);
-            sb.Append(CultureInfo.InvariantCulture, $"tidewatch-atlas-{FormatVersion}\t{atlas.PageSize}\t{atlas.Pages.Count}\t{atlas.Entries.Count}\t{string.Join(',', rows)}\n");
+            sb.Append(CultureInfo.InvariantCulture,
+                $"tidewatch-atlas-{FormatVersion}\t{atlas.PageSize}\t{atlas.PageCount}\t{atlas.Entries.Count}\t{string.Join(',', rows)}\t{atlas.LeadPages}\n");
             foreach (var e in atlas.Entries.Values)
                 sb.Append(CultureInfo.InvariantCulture,
                     $"{e.Name}\t{e.Page}\t{e.X}\t{e.Y}\t{e.Width}\t{e.Height}\t{e.WorldWidth:R}\t{e.WorldHeight:R}\t{e.PivotX:R}\t{e.PivotY:R}\n");
@@ -93,12 +109,71 @@ public sealed class AtlasCache(string folder)
             Prune(key);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             error = e.Message;
             try { if (Directory.Exists(tmp)) Directory.Delete(tmp, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             return false;
         }
+    }
+
+    /// <summary>Drops the folder of a key whose pages turned out unreadable, so the next build makes them afresh.</summary>
+    public void Forget(string key)
+    {
+        try
+        {
+            string dir = Path.Combine(folder, key);
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>The sprites the last start's first frame drew; none when it is not known.</summary>
+    public HashSet<string> ReadFirstFrame()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        try
+        {
+            string file = Path.Combine(folder, FirstFrameFile);
+            if (!File.Exists(file)) return names;
+            foreach (string line in File.ReadAllLines(file, Encoding.UTF8))
+                if (line.Length > 0) names.Add(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return names;
+    }
+
+    /// <summary>Remembers the sprites this start's first frame drew, one name a line, for the next layout.</summary>
+    public bool WriteFirstFrame(IEnumerable<string> names)
+    {
+        var sorted = new List<string>(names);
+        sorted.Sort(StringComparer.Ordinal);
+        string file = Path.Combine(folder, FirstFrameFile);
+        string tmp = $"{file}.tmp{Environment.ProcessId}";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllLines(tmp, sorted, new UTF8Encoding(false));
+            File.Move(tmp, file, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            return false;
+        }
+    }
+
+    private static string PageFile(string dir, int page) => Path.Combine(dir, $"page{page}.rgba");
+
+    // Straight into an array that is not cleared first: the file fills all of it, and a page is megabytes.
+    private static byte[] ReadPage(string file, long length)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        if (stream.Length != length) throw new InvalidDataException($"{file} has {stream.Length} bytes, not {length}");
+        var data = GC.AllocateUninitializedArray<byte>((int)length);
+        stream.ReadExactly(data);
+        return data;
     }
 
     /// <summary>Removes all but the most recently used keys (and stale temporary folders of this cache).</summary>

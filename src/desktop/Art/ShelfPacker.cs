@@ -34,6 +34,14 @@ public sealed class ShelfPacker(int pageSize, int padding)
         return true;
     }
 
+    /// <summary>The next rectangle goes on a new page (opened only when one comes).</summary>
+    public void EndPage()
+    {
+        if (PageCount == 0) return;
+        _shelfX = _shelfHeight = 0;
+        _shelfY = pageSize;
+    }
+
     private void NewPage()
     {
         PageCount++;

@@ -4,7 +4,7 @@ using Tidewatch.Platform;
 namespace Tidewatch.Desktop.Art;
 
 /// <summary>One sprite ready to draw: its page texture, source rectangle, world size and pivot.</summary>
-public readonly struct SpriteFrame(Texture2D texture, Rectangle source, float worldWidth, float worldHeight, float pivotX, float pivotY, bool placeholder)
+public readonly struct SpriteFrame(Texture2D texture, Rectangle source, float worldWidth, float worldHeight, float pivotX, float pivotY, bool placeholder, int page = -1)
 {
     public readonly Texture2D Texture = texture;
     public readonly Rectangle Source = source;
@@ -13,6 +13,8 @@ public readonly struct SpriteFrame(Texture2D texture, Rectangle source, float wo
     public readonly float PivotX = pivotX;
     public readonly float PivotY = pivotY;
     public readonly bool IsPlaceholder = placeholder;
+    /// <summary>The atlas page the sprite is on (-1 for the placeholder).</summary>
+    public readonly int Page = page;
 }
 
 /// <summary>
@@ -20,6 +22,9 @@ public readonly struct SpriteFrame(Texture2D texture, Rectangle source, float wo
 /// from the SVG folder at a raster scale; <see cref="Rebuild"/> swaps in another scale when
 /// the window grows or shrinks a lot. A name with no SVG gets the placeholder (a magenta and
 /// black checker with a white outline) and one log line.
+/// At the start only the lead pages (the last first frame's sprites) go up; the others are
+/// read on another thread once the first frame is shown and go up a frame at a time in
+/// <see cref="Update"/>, and a sprite on a page not up yet brings its page up at once.
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
@@ -35,6 +40,15 @@ public sealed class SpriteTextures : IDisposable
     private readonly List<Texture2D> _pages = [];
     private Texture2D _placeholder;
     private Texture2D _white;
+    // The pages behind _pages while some are not up yet (or the first frame has not been shown): null afterwards.
+    private AtlasPages? _atlas;
+    private bool[] _uploaded = [];
+    private int _pending;
+    // The names drawn until the first frame is shown; null once it is.
+    private HashSet<string>? _firstFrame = new(StringComparer.Ordinal);
+    private Task? _background;
+    private volatile bool _backgroundFailed;
+    private volatile bool _closing;
 
     public SpriteTextures(string? spritesFolder, string? cacheFolder, float scale, AtlasPages? prepared = null)
     {
@@ -42,13 +56,16 @@ public sealed class SpriteTextures : IDisposable
         _cacheFolder = cacheFolder;
         _placeholder = MakePlaceholder();
         _white = MakeWhite();
-        Rebuild(scale, prepared != null && prepared.Scale == scale ? prepared : null);
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Install(prepared != null && prepared.Scale == scale ? prepared : AtlasBuilder.Build(spritesFolder, scale, cacheFolder), allPages: false, started);
     }
 
     /// <summary>The scale the sprites were last rasterised at (1 = 100 px per world unit).</summary>
     public float Scale { get; private set; }
     public int Count => _frames.Count;
     public int PageCount => _pages.Count;
+    /// <summary>Pages not on the GPU yet.</summary>
+    public int PendingPages => _pending;
     public bool LastBuildFromCache { get; private set; }
     /// <summary>A 1x1 white texture for plain rectangles.</summary>
     public Texture2D White => _white;
@@ -66,36 +83,137 @@ public sealed class SpriteTextures : IDisposable
     /// <summary>True when <paramref name="scale"/> is far enough from the current one to rasterise again.</summary>
     public bool WantsRebuild(float scale) => MathF.Abs(scale - Scale) > Scale * RebuildThreshold;
 
-    public void Rebuild(float scale) => Rebuild(scale, null);
-
-    /// <summary>Uploads pages read or rasterised elsewhere (on another thread while the window opened), else builds them now.</summary>
-    private void Rebuild(float scale, AtlasPages? prepared)
+    /// <summary>Builds the sprites at another scale and uploads every page now.</summary>
+    public void Rebuild(float scale)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        var atlas = prepared ?? AtlasBuilder.Build(_spritesFolder, scale, _cacheFolder);
+        Install(AtlasBuilder.Build(_spritesFolder, scale, _cacheFolder), allPages: true, started);
+    }
+
+    /// <summary>Swaps in <paramref name="atlas"/>: every page now, or the first pages only and the rest later.</summary>
+    private void Install(AtlasPages atlas, bool allPages, long started)
+    {
+        // draws already batched may still name the old pages
+        if (_pages.Count > 0) Rlgl.DrawRenderBatchActive();
         UnloadPages();
         _frames.Clear();
-        for (int p = 0; p < atlas.Pages.Count; p++) _pages.Add(Upload(atlas.Pages[p], atlas.PageSize, atlas.PageHeight(p)));
-        foreach (var e in atlas.Entries.Values)
-        {
-            var src = new Rectangle(e.X, e.Y, e.Width, e.Height);
-            _frames[e.Name] = new SpriteFrame(_pages[e.Page], src, e.WorldWidth, e.WorldHeight, e.PivotX, e.PivotY, false);
-        }
-        Scale = scale;
+        _atlas = atlas;
+        _uploaded = new bool[atlas.PageCount];
+        _pending = atlas.PageCount;
+        for (int p = 0; p < atlas.PageCount; p++) _pages.Add(default);
+        // Every name is known at once; a frame on a page not up yet has no texture until its page goes up.
+        foreach (var e in atlas.Entries.Values) _frames[e.Name] = FrameOf(e, default);
+        Scale = atlas.Scale;
         LastBuildFromCache = atlas.FromCache;
+        int count = allPages ? atlas.PageCount : atlas.FirstPages;
+        for (int p = 0; p < count && _atlas == atlas; p++) UploadPage(p);
+        if (_atlas != atlas) return; // a page could not be read and everything was made afresh
         double ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        Log.Info($"Sprites: {_frames.Count} at scale {scale:0.###} on {_pages.Count} page(s) of {atlas.PageSize} px, " +
-                 $"{(atlas.FromCache ? "from the cache" : "rasterised")} in {ms:0} ms");
+        Log.Info($"Sprites: {_frames.Count} at scale {atlas.Scale:0.###} on {atlas.PageCount} page(s) of {atlas.PageSize} px, " +
+                 $"{(atlas.FromCache ? "from the cache" : "rasterised")}, {atlas.PageCount - _pending} up in {ms:0} ms");
     }
 
     /// <summary>The frame for a sprite name; the placeholder (logged once per name) when there is no such sprite.</summary>
     public SpriteFrame Get(string name)
     {
-        if (_frames.TryGetValue(name, out var f)) return f;
+        if (_frames.TryGetValue(name, out var f))
+        {
+            _firstFrame?.Add(name);
+            if (f.Texture.Id != 0 || _atlas == null || _uploaded[f.Page]) return f;
+            // Its page is not up yet: never draw it missing, bring the page up now.
+            UploadPage(f.Page);
+            return _frames.TryGetValue(name, out f) ? f : Get(name);
+        }
         if (_reportedMissing.Add(name))
             Log.Warning(name.Length == 0 ? "Sprite missing: an image with no sprite name" : $"Sprite missing: {name}");
         return new SpriteFrame(_placeholder, new Rectangle(0, 0, PlaceholderSize, PlaceholderSize), 1f, 1f, 0.5f, 0.5f, true);
     }
+
+    /// <summary>
+    /// The first frame is on the screen: the pages still to come are read on another thread, and what that frame drew
+    /// is remembered for the next start (and, when the cache's lead pages hold something else, the cached pages are
+    /// laid out again around it).
+    /// </summary>
+    public void FirstFramePresented()
+    {
+        var drawn = _firstFrame;
+        _firstFrame = null;
+        var atlas = _atlas;
+        if (drawn == null || atlas == null) return;
+        var lead = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string name in drawn)
+            if (atlas.Entries.ContainsKey(name)) lead.Add(name);
+        var cache = _cacheFolder == null ? null : new AtlasCache(_cacheFolder);
+        _background = Task.Run(() => ReadRestAndLearn(atlas, lead, cache));
+    }
+
+    private void ReadRestAndLearn(AtlasPages atlas, HashSet<string> lead, AtlasCache? cache)
+    {
+        try
+        {
+            if (cache != null && !lead.SetEquals(cache.ReadFirstFrame())) cache.WriteFirstFrame(lead);
+            bool relayout = cache != null && atlas.Key != null && !lead.SetEquals(atlas.LeadNames());
+            // A game closing this early needs the pages only to lay them out again.
+            for (int p = atlas.FirstPages; p < atlas.PageCount && (relayout || !_closing); p++) atlas.Pixels(p);
+            if (!relayout) return;
+            var moved = AtlasLayout.Relayout(atlas, lead);
+            if (!cache!.Store(atlas.Key!, moved, out string? error)) Log.Warning($"Sprite atlas cache not laid out again: {error}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warning($"Sprite atlas pages not read ahead: {e.Message}");
+            _backgroundFailed = true;
+        }
+    }
+
+    /// <summary>Once a frame: brings up one page the other thread has read, if any.</summary>
+    public void Update()
+    {
+        var atlas = _atlas;
+        if (atlas == null) return;
+        if (_pending == 0)
+        {
+            // all up and the first frame shown: the pixels are the other thread's now, or nobody's
+            if (_firstFrame == null) _atlas = null;
+            return;
+        }
+        for (int p = 0; p < _uploaded.Length; p++)
+        {
+            if (_uploaded[p] || !(atlas.IsRead(p) || _backgroundFailed)) continue;
+            UploadPage(p);
+            return;
+        }
+    }
+
+    /// <summary>Uploads a page of the current atlas and points its sprites' frames at it; a page that can no longer be
+    /// read has the sprites made afresh (and the cache entry dropped).</summary>
+    private void UploadPage(int page)
+    {
+        var atlas = _atlas;
+        if (atlas == null || _uploaded[page]) return;
+        byte[] pixels;
+        try
+        {
+            pixels = atlas.Pixels(page);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warning($"Sprite atlas page {page} could not be read ({e.Message}); the sprites are drawn afresh");
+            if (_cacheFolder != null && atlas.Key != null) new AtlasCache(_cacheFolder).Forget(atlas.Key);
+            Install(AtlasBuilder.Rasterize(AtlasBuilder.ReadSprites(_spritesFolder), atlas.Scale, atlas.LeadNames(), atlas.Key), allPages: true,
+                System.Diagnostics.Stopwatch.GetTimestamp());
+            return;
+        }
+        var tex = Upload(pixels, atlas.PageSize, atlas.PageHeight(page));
+        _pages[page] = tex;
+        _uploaded[page] = true;
+        _pending--;
+        foreach (var e in atlas.Entries.Values)
+            if (e.Page == page) _frames[e.Name] = FrameOf(e, tex);
+    }
+
+    private static SpriteFrame FrameOf(in AtlasEntry e, Texture2D page) =>
+        new(page, new Rectangle(e.X, e.Y, e.Width, e.Height), e.WorldWidth, e.WorldHeight, e.PivotX, e.PivotY, false, e.Page);
 
     private static Texture2D Upload(byte[] rgba, int size) => Upload(rgba, size, size);
 
@@ -134,12 +252,18 @@ public sealed class SpriteTextures : IDisposable
 
     private void UnloadPages()
     {
-        foreach (var t in _pages) Raylib.UnloadTexture(t);
+        foreach (var t in _pages)
+            if (t.Id != 0) Raylib.UnloadTexture(t);
         _pages.Clear();
     }
 
     public void Dispose()
     {
+        // a layout for the next start may still be going to the disk
+        _closing = true;
+        _background?.Wait();
+        _background = null;
+        _atlas = null;
         UnloadPages();
         _frames.Clear();
         if (_placeholder.Id != 0) Raylib.UnloadTexture(_placeholder);

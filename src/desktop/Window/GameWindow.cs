@@ -240,6 +240,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
             }
 
             Settle(view, now);
+            _sprites.Update();
             DrawFrame(view);
             _frames++;
 
@@ -270,6 +271,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         FirstFrameSeconds = Stopwatch.GetElapsedTime(_openedAt).TotalSeconds;
         double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         Log.Info($"First frame {sinceStart * 1000:0} ms after the process started ({FirstFrameSeconds * 1000:0} ms after the window was asked for)");
+        // the pages the first frame did not need come after it
+        _sprites.FirstFramePresented();
     }
 
     /// <summary>Draws the current world into the back buffer (no present): the loop and the benchmarks.</summary>

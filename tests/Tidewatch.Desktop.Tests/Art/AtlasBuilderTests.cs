@@ -32,13 +32,13 @@ public sealed class AtlasBuilderTests : IDisposable
         Assert.True(second.FromCache);
         Assert.Equal(first.PageSize, second.PageSize);
         foreach (var (name, e) in first.Entries) Assert.Equal(e, second.Entries[name]);
-        Assert.Equal(first.Pages.Count, second.Pages.Count);
-        for (int p = 0; p < first.Pages.Count; p++) Assert.True(first.Pages[p].AsSpan().SequenceEqual(second.Pages[p]));
+        Assert.Equal(first.PageCount, second.PageCount);
+        for (int p = 0; p < first.PageCount; p++) Assert.True(first.Pixels(p).AsSpan().SequenceEqual(second.Pixels(p)));
 
         // The pixels are where the entry says.
         var dot = second.Entries["dot"];
         int centre = ((dot.Y + dot.Height / 2) * second.PageSize + dot.X + dot.Width / 2) * 4;
-        Assert.Equal([0, 255, 0, 255], second.Pages[dot.Page].AsSpan(centre, 4).ToArray());
+        Assert.Equal([0, 255, 0, 255], second.Pixels(dot.Page).AsSpan(centre, 4).ToArray());
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class AtlasBuilderTests : IDisposable
         int size = atlas.PageSize, reach = AtlasBuilder.Extrude;
         foreach (var e in atlas.Entries.Values)
         {
-            var page = atlas.Pages[e.Page];
+            var page = atlas.Pixels(e.Page);
             Span<byte> Px(int x, int y) => page.AsSpan((y * size + x) * 4, 4);
             for (int y = e.Y - reach - 1; y <= e.Y + e.Height + reach; y++)
                 for (int x = e.X - reach - 1; x <= e.X + e.Width + reach; x++)

@@ -37,4 +37,19 @@ public class ShelfPackerTests
         Assert.False(packer.TryPlace(127, 10, out _, out _, out _));
         Assert.True(packer.TryPlace(126, 126, out _, out _, out _));
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 2)]
+    public void Ending_a_page_puts_the_next_rectangle_on_a_new_one_and_opens_none_by_itself(int before, int pagesAfterNext)
+    {
+        var packer = new ShelfPacker(128, 2);
+        for (int i = 0; i < before; i++) Assert.True(packer.TryPlace(10, 10, out _, out _, out _));
+        int pages = packer.PageCount;
+        packer.EndPage();
+        Assert.Equal(pages, packer.PageCount);
+        Assert.True(packer.TryPlace(10, 10, out int page, out int x, out int y));
+        Assert.Equal(pagesAfterNext, packer.PageCount);
+        Assert.Equal((pagesAfterNext - 1, 1, 1), (page, x, y));
+    }
 }
