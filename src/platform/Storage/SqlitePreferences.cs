@@ -34,6 +34,13 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     /// <summary>A failed commit is tried again this often while the game runs.</summary>
     public const double RetrySeconds = 5;
 
+    /// <summary>
+    /// <see cref="Flush"/> flushes the disk at most this often, in real seconds: what a power cut can cost. A flush
+    /// takes a disk's own time (a millisecond, or far more on a busy disk), and a headless fast-forward asks for
+    /// one every 30 game seconds, a few milliseconds apart.
+    /// </summary>
+    public const double FlushSeconds = 30;
+
     // A commit reaches the WAL without a disk flush, so it survives a crash of the game at once and a
     // power cut once the WAL is copied into the file (a checkpoint, which flushes). The game asks for
     // that copy with every autosave (Flush); SQLite's own threshold (its default page count) is only
@@ -69,6 +76,9 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     private readonly int _busyTimeoutSeconds;
     private readonly long _windowTicks;
     private readonly long _retryTicks;
+    private readonly long _flushTicks;
+    // Stopwatch time of the last flush; 0 before the first.
+    private long _flushedAt;
     private SqliteConnection _connection = null!;
     private PrefsStatements? _statements;
 
@@ -81,9 +91,10 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     }
 
     internal SqlitePreferences(string folder, ILog? log, int busyTimeoutSeconds,
-        double commitWindowSeconds = CommitWindowSeconds, double retrySeconds = RetrySeconds)
+        double commitWindowSeconds = CommitWindowSeconds, double retrySeconds = RetrySeconds, double flushSeconds = FlushSeconds)
     {
         _windowTicks = (long)(commitWindowSeconds * Stopwatch.Frequency);
+        _flushTicks = (long)(flushSeconds * Stopwatch.Frequency);
         _retryTicks = (long)(retrySeconds * Stopwatch.Frequency);
         _log = log ?? Services.Log;
         string fullFolder = Path.GetFullPath(folder);
@@ -254,10 +265,14 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     }
 
     /// <summary>Copies what is committed from the WAL into the save file, which flushes it to the disk: from then
-    /// on it survives a power cut too. A busy or failed copy is left for the next one (the WAL keeps it all).</summary>
+    /// on it survives a power cut too. Within <see cref="FlushSeconds"/> of the last flush it waits for a later call;
+    /// a busy or failed copy is left for the next one (the WAL keeps it all).</summary>
     public void Flush()
     {
         if (_disposed || _statements == null) return;
+        long now = Stopwatch.GetTimestamp();
+        if (_flushedAt != 0 && now - _flushedAt < _flushTicks) return;
+        _flushedAt = now;
         try
         {
             _statements.Checkpoint();

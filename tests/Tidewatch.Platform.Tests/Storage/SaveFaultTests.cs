@@ -171,7 +171,7 @@ public sealed class SaveFaultTests : IDisposable
     [Fact]
     public void TheWalStaysSmallOverALongBattle()
     {
-        using var prefs = _folder.Open();
+        using var prefs = new SqlitePreferences(_folder.Path, new MemoryLog(), busyTimeoutSeconds: 1, flushSeconds: 0);
         // A battle's worth of commits: each changes a few keys, as kills and ledger saves do, and every
         // twentieth is an autosave that flushes (a battle commits its counters every 3 s, its ledger with
         // each wave: some ten to fifteen commits in the autosave's 30 s).

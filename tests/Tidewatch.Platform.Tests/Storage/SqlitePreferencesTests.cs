@@ -244,6 +244,8 @@ public sealed class SqlitePreferencesTests : IDisposable
         prefs.SetInt("GOLD", 43);
         prefs.Save(); // the save goes on writing after a flush
         Assert.Equal(43L, _folder.Scalar("SELECT value FROM prefs WHERE key = 'GOLD'"));
+        prefs.Flush(); // within the flush period: the disk is left alone, the commit waits in the journal
+        Assert.Equal(42L, ValueInTheFileAlone("GOLD"));
     }
 
     private object? ValueInTheFileAlone(string key)
