@@ -37,6 +37,9 @@ public sealed class Animator : Component
 
     public string? DefaultState { get; set; }
     public float Speed { get; set; } = 1f;
+    /// <summary>The clips only change how the object looks (a rig's rocking, flashes, fades): nothing the game's rules
+    /// read. Their events and transitions still run, but in a world nothing draws their tracks are not applied.</summary>
+    public bool LooksOnly { get; set; }
     public string CurrentStateName => _current?.Name ?? "";
     public AnimatorState? CurrentState => _current;
     /// <summary>Seconds into the current state's clip (counting loops).</summary>
@@ -224,6 +227,7 @@ public sealed class Animator : Component
 
     private void Apply(AnimatorState s, float t)
     {
+        if (LooksOnly && World.Unseen) return;
         var clip = s.Clip;
         var paints = !World.Unseen;
         for (var i = 0; i < clip.NumericTracks.Count; i++)

@@ -22,6 +22,36 @@ public class AnimatorTests
         Assert.Equal(4, starts); // at 0, 1.5, 3.0, 4.5
     }
 
+    [Theory]
+    [InlineData(false, false, true, true)]  // drawn: every track is applied
+    [InlineData(true, false, true, false)]  // unseen: positions and flags still, the fade not
+    [InlineData(true, true, false, false)]  // unseen and only looks: no track at all
+    public void In_a_world_nothing_draws_an_animator_skips_only_what_merely_looks(bool unseen, bool looksOnly,
+        bool partMoves, bool faded)
+    {
+        var w = new World { Unseen = unseen };
+        var go = w.CreateObject("unit");
+        var arm = go.CreateChild("arm");
+        var sr = arm.AddComponent<SpriteRenderer>();
+        var hits = 0;
+        var anim = go.AddComponent<Animator>();
+        anim.LooksOnly = looksOnly;
+        anim.AddState("attack", new AnimationClip("attack", 1f)
+            .Track("arm", AnimProperty.PositionX, new Keyframe(0f, 0f), new Keyframe(1f, 2f))
+            .Track("arm", AnimProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(1f, 0f))
+            .Event(0.5f, () => hits++));
+        anim.AddState("rest", new AnimationClip("rest", 1f));
+        anim.AddTransition("attack", "rest", null, ("done", true));
+        for (var i = 0; i < 6; i++) w.Step(0.1f);
+
+        Assert.Equal(1, hits); // events run whatever is drawn
+        Assert.Equal(partMoves, arm.Transform.LocalPosition.X > 1f);
+        Assert.Equal(faded, sr.Color.A < 0.5f);
+        anim.SetBool("done", true);
+        w.Step(0.1f);
+        Assert.Equal("rest", anim.CurrentStateName); // and so do transitions
+    }
+
     [Fact]
     public void Events_still_fire_once_each_when_a_frame_spans_several_loops()
     {

@@ -63,7 +63,9 @@ public static partial class EnemyTemplates
             .Sprites("", (0f, EnemySprites.Explosion1), (0.08f, EnemySprites.Explosion2), (0.3f, EnemySprites.Explosion3))
             .Track("", AnimProperty.Scale, EnemyClips.ScaleKeys((0f, 0.5f * size), (0.08f, 1.1f * size), (0.3f, 1.3f * size), (1.1f, 1.7f * size)))
             .Track("", AnimProperty.Alpha, EnemyClips.Keys((0f, 1f), (0.45f, 1f), (1.05f, 0f)));
-        flash.AddComponent<Animator>().AddState("blast", blast);
+        var flashAnimator = flash.AddComponent<Animator>();
+        flashAnimator.LooksOnly = true;
+        flashAnimator.AddState("blast", blast);
 
         var sparks = root.AddComponent<ParticleBurst>();
         sparks.PlayOnStart = false; // the explosion sets them off, each time it is shown

@@ -176,7 +176,9 @@ internal static class IslandScenery
         fsr.Sprite = S.TowerFlag;
         fsr.SortingOrder = TowerOrder + 1;
         var flap = new AnimationClip("flap", 1.6f).Track("", AnimProperty.Scale, EnemyClips.Flap(1.6f, 0.8f, 0.12f));
-        flag.AddComponent<Animator>().AddState("flap", flap);
+        var flapping = flag.AddComponent<Animator>();
+        flapping.LooksOnly = true;
+        flapping.AddState("flap", flap);
     }
 
     /// <summary>

@@ -70,6 +70,7 @@ internal static class WorkerTemplates
             .Event(MinerScoop, miner.AddResources)
             .Event(MinerScoop + 0.02f, miner.PlayAnimationMining);
         var animator = root.AddComponent<Animator>();
+        animator.LooksOnly = true; // the body's swing; the walk is the controller's, the ore the clip's event
         animator.AddState(StateWalk, walk);
         animator.AddState(StateBendDown, dig);
         animator.AddTransition("*", StateBendDown, null, (MinerController.ParamDropDownOre, true));
@@ -100,6 +101,7 @@ internal static class WorkerTemplates
             .Track("rig/leg_back", Rotation, Keys((0f, 0f), (0.35f, 12f), (0.9f, 12f), (1.3f, 0f)));
 
         var animator = root.AddComponent<Animator>();
+        animator.LooksOnly = true; // the body's stoop and the bag on his back; the walk is the controller's
         animator.AddState(StateWalk, outward);
         animator.AddState(StateWalkHome, home);
         animator.AddState(StateBendDown, bend);
@@ -131,7 +133,7 @@ internal static class WorkerTemplates
             .Track("rig", PositionY, Sine(t, 3f, 0.012f))
             .Track("rig/arm_back", Rotation, Keys((0f, 0f), (6.8f, 0f), (7.1f, 25f), (8.4f, 25f), (8.8f, 0f)))
             .Event(FisherCatch, worker.PlayAnimationMining);
-        root.AddComponent<Animator>().AddState(StateWork, work);
+        LooksOnly(root).AddState(StateWork, work);
         return root;
     }
 
@@ -151,7 +153,7 @@ internal static class WorkerTemplates
             .Track("log", Scale, ScaleKeys((0f, 1f), (CarpenterChop, 1f), (CarpenterChop + 0.05f, 1.06f), (0.8f, 1f)))
             .Event(CarpenterChop, sounds.PlaySoundShop)
             .Event(CarpenterChop + 0.01f, worker.PlayAnimationMining);
-        root.AddComponent<Animator>().AddState(StateWork, work);
+        LooksOnly(root).AddState(StateWork, work);
         return root;
     }
 
@@ -173,7 +175,7 @@ internal static class WorkerTemplates
             .Event(MasonBlow1, sounds.PlaySoundMineStone)
             .Event(MasonBlow2, sounds.PlaySoundMineStone)
             .Event(MasonBlow2 + 0.01f, worker.PlayAnimationMining);
-        root.AddComponent<Animator>().AddState(StateWork, work);
+        LooksOnly(root).AddState(StateWork, work);
         return root;
     }
 
@@ -269,5 +271,13 @@ internal static class WorkerTemplates
         sr.SortingOrder = order;
         sr.Color = color;
         return sr;
+    }
+
+    // A worker at his place: the clip swings his tools and counts the work by its events.
+    private static Animator LooksOnly(GameObject root)
+    {
+        var animator = root.AddComponent<Animator>();
+        animator.LooksOnly = true;
+        return animator;
     }
 }

@@ -92,6 +92,8 @@ internal sealed class UnitBuild
     public Animator Animate(AnimationClip idle, AnimationClip attack, AnimationClip sink)
     {
         var animator = Root.AddComponent<Animator>();
+        // The rules read only the root (moved by tweens), the clips' shot events and their states.
+        animator.LooksOnly = true;
         animator.AddState(StateIdle, idle);
         animator.AddState(StateAttack, attack);
         animator.AddState(EnemyController.StateSink, sink);
