@@ -105,15 +105,6 @@ internal static class BossArena
         bob.SwayAmplitude = 0.3f;
     }
 
-    public static SpriteRenderer Sprite(GameObject parent, string name, string sprite, Vector3 at, int order)
-    {
-        var go = parent.CreateChild(name, at);
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = sprite;
-        sr.SortingOrder = order;
-        return sr;
-    }
-
     private static void Backdrop(World world, float horizonY)
     {
         var sky = world.CreateObject("bckgr_air");
@@ -165,7 +156,7 @@ internal static class BossArena
         hull.SortingOrder = ShipOrder;
         for (var i = 0; i < s_pennantsAt.Length; i++)
         {
-            var pennant = Sprite(body, "pennant_" + i, IS.TowerFlag, s_pennantsAt[i], ShipOrder - 1);
+            var pennant = body.AddSpriteChild("pennant_" + i, IS.TowerFlag, s_pennantsAt[i], ShipOrder - 1);
             pennant.Transform.LocalScale = new Vector3(-0.7f, 0.7f, 1f);
             var flap = new AnimationClip("flap", 1.6f).Track("", AnimProperty.Scale, EnemyClips.Flap(1.6f, 0.8f, 0.12f, -0.7f, i));
             pennant.GameObject.AddComponent<Animator>().AddState("flap", flap);
@@ -176,7 +167,7 @@ internal static class BossArena
         var smokes = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {
-            var cannon = Sprite(body, "cannon_" + (i + 1), S.ShipCannon,
+            var cannon = body.AddSpriteChild("cannon_" + (i + 1), S.ShipCannon,
                 FirstCannonAt + new Vector3(CannonController.CannonSpacing * i, 0f, 0f), ShipOrder + 2 + i).GameObject;
             cannons[i] = cannon;
             smokes[i] = MuzzleSmoke(cannon);

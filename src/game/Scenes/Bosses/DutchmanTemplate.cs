@@ -48,8 +48,8 @@ internal static class DutchmanTemplate
         boss.Bomb = Bomb;
         boss.BombOffset = new Vector3(0f, 0.2f, 0f);
 
-        BossArena.Sprite(rig, "balloon", S.DutchmanBalloon, s_balloonAt, BossArena.BossOrder);
-        BossArena.Sprite(rig, "ship", S.DutchmanHull, Vector3.Zero, BossArena.BossOrder + 2);
+        rig.AddSpriteChild("balloon", S.DutchmanBalloon, s_balloonAt, BossArena.BossOrder);
+        rig.AddSpriteChild("ship", S.DutchmanHull, Vector3.Zero, BossArena.BossOrder + 2);
         HitArea(rig, "balloon_area", BalloonAreaAt, BalloonAreaSize, DutchmanPart.Balloon, boss);
         HitArea(rig, "hull_front", new Vector2(-0.95f, HullAreaY), HullAreaSize, DutchmanPart.BottomFront, boss);
         HitArea(rig, "hull_back", new Vector2(0.95f, HullAreaY), HullAreaSize, DutchmanPart.BottomBack, boss);

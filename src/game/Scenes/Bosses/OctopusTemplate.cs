@@ -50,16 +50,16 @@ internal static class OctopusTemplate
         for (var i = 0; i < s_tentacles.Length; i++)
         {
             var t = s_tentacles[i];
-            var sr = BossArena.Sprite(rig, t.name, S.OctopusTentacle, t.at, BossArena.BossOrder + (t.front ? 30 : 0) + i);
+            var sr = rig.AddSpriteChild(t.name, S.OctopusTentacle, t.at, BossArena.BossOrder + (t.front ? 30 : 0) + i);
             sr.Transform.LocalEulerZ = t.angle;
             sr.Transform.LocalScale = new Vector3(t.flip ? -1f : 1f, 1f, 1f);
         }
-        BossArena.Sprite(rig, "head", S.OctopusHead, Vector3.Zero, BossArena.BossOrder + 10);
+        rig.AddSpriteChild("head", S.OctopusHead, Vector3.Zero, BossArena.BossOrder + 10);
         var eyes = rig.CreateChild("eyes", new Vector3(EyesAreaAt, 0f));
-        BossArena.Sprite(eyes, "eye_l", S.OctopusEye, V(-0.62f, 0f), BossArena.BossOrder + 12);
-        BossArena.Sprite(eyes, "eye_r", S.OctopusEye, V(0.62f, 0.04f), BossArena.BossOrder + 12).Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        eyes.AddSpriteChild("eye_l", S.OctopusEye, V(-0.62f, 0f), BossArena.BossOrder + 12);
+        eyes.AddSpriteChild("eye_r", S.OctopusEye, V(0.62f, 0.04f), BossArena.BossOrder + 12).Transform.LocalScale = new Vector3(-1f, 1f, 1f);
 
-        var big = BossArena.Sprite(root, "big_tentacle", S.OctopusTentacle, bigTentacleAt - at, BossArena.ShipOrder + 20);
+        var big = root.AddSpriteChild("big_tentacle", S.OctopusTentacle, bigTentacleAt - at, BossArena.ShipOrder + 20);
         big.GameObject.SetActive(false);
 
         var boss = root.AddComponent<BossController>();

@@ -52,22 +52,22 @@ internal static class CaptainTemplate
         captain.ObjExplosion = ShotHitTemplate;
 
         var rig = root.CreateChild("rig");
-        Part(rig, "leg_back", S.CaptainLeg, s_backLegAt, CaptainOrder, new Color(0.82f, 0.82f, 0.82f, 1f));
-        Part(rig, "arm_back", S.CaptainArm, s_backArmAt, CaptainOrder + 1, new Color(0.82f, 0.82f, 0.82f, 1f));
-        Part(rig, "body", S.CaptainBody, Vector3.Zero, CaptainOrder + 2, Color.White);
-        Part(rig, "leg_front", S.CaptainLeg, s_frontLegAt, CaptainOrder + 3, Color.White);
-        Part(rig, "arm_front", S.CaptainArm, s_frontArmAt, CaptainOrder + 4, Color.White);
+        rig.AddSpriteChild("leg_back", S.CaptainLeg, s_backLegAt, CaptainOrder, new Color(0.82f, 0.82f, 0.82f, 1f));
+        rig.AddSpriteChild("arm_back", S.CaptainArm, s_backArmAt, CaptainOrder + 1, new Color(0.82f, 0.82f, 0.82f, 1f));
+        rig.AddSpriteChild("body", S.CaptainBody, Vector3.Zero, CaptainOrder + 2, Color.White);
+        rig.AddSpriteChild("leg_front", S.CaptainLeg, s_frontLegAt, CaptainOrder + 3, Color.White);
+        rig.AddSpriteChild("arm_front", S.CaptainArm, s_frontArmAt, CaptainOrder + 4, Color.White);
 
         var guns = root.CreateChild("pose_guns");
-        Part(guns, "figure", S.CaptainShootGuns, Vector3.Zero, CaptainOrder + 2, Color.White);
+        guns.AddSpriteChild("figure", S.CaptainShootGuns, Vector3.Zero, CaptainOrder + 2, Color.White);
         Flash(guns, "flash_1", s_gunMuzzle1);
         Flash(guns, "flash_2", s_gunMuzzle2);
         guns.SetActive(false);
 
         var musket = root.CreateChild("pose_musket");
-        Part(musket, "figure", S.CaptainShootMusket, Vector3.Zero, CaptainOrder + 2, Color.White);
+        musket.AddSpriteChild("figure", S.CaptainShootMusket, Vector3.Zero, CaptainOrder + 2, Color.White);
         Flash(musket, "flash", s_musketMuzzle);
-        var smoke = Part(musket, "smoke", S.SmokePuff, s_musketMuzzle + new Vector3(-0.3f, 0.05f, 0f), CaptainOrder + 6, Color.White);
+        var smoke = musket.AddSpriteChild("smoke", S.SmokePuff, s_musketMuzzle + new Vector3(-0.3f, 0.05f, 0f), CaptainOrder + 6, Color.White);
         smoke.GameObject.SetActive(false);
         musket.SetActive(false);
 
@@ -155,20 +155,10 @@ internal static class CaptainTemplate
         return root;
     }
 
-    private static SpriteRenderer Part(GameObject parent, string name, string sprite, Vector3 at, int order, Color color)
-    {
-        var go = parent.CreateChild(name, at);
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = sprite;
-        sr.SortingOrder = order;
-        sr.Color = color;
-        return sr;
-    }
-
     // The flash art points right from its pivot; in the captain's left-facing frame it is flipped.
     private static void Flash(GameObject parent, string name, Vector3 at)
     {
-        var sr = Part(parent, name, S.MusketFlash, at, CaptainOrder + 5, Color.White);
+        var sr = parent.AddSpriteChild(name, S.MusketFlash, at, CaptainOrder + 5, Color.White);
         sr.FlipX = true;
         sr.GameObject.SetActive(false);
     }

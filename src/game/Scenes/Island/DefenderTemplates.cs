@@ -57,10 +57,10 @@ internal static class DefenderTemplates
     {
         var root = world.CreateObject("ballista");
         var ballista = root.AddComponent<BallistaController>();
-        Sprite(root, "base", S.BallistaBase, Vector3.Zero, BigWeaponOrder);
-        var arm = Sprite(root, "arm", S.BallistaArm, s_ballistaArmAt, BigWeaponOrder + 2);
+        root.AddSpriteChild("base", S.BallistaBase, Vector3.Zero, BigWeaponOrder);
+        var arm = root.AddSpriteChild("arm", S.BallistaArm, s_ballistaArmAt, BigWeaponOrder + 2);
         arm.Transform.LocalEulerZ = BallistaStockTilt;
-        var bolt = Sprite(root, "bolt", S.BallistaBolt, s_ballistaBoltAt, BigWeaponOrder + 1);
+        var bolt = root.AddSpriteChild("bolt", S.BallistaBolt, s_ballistaBoltAt, BigWeaponOrder + 1);
         bolt.Transform.LocalEulerZ = BallistaStockTilt;
         ballista.ObjLoadedBolt = bolt.GameObject;
         ballista.ObjFlyingBolt = BoltTemplate;
@@ -99,8 +99,8 @@ internal static class DefenderTemplates
         var cannon = root.AddComponent<BigCannonController>();
         cannon.ObjFlash = CannonFlashTemplate;
         cannon.ObjCannonball = CannonballTemplate;
-        var body = Sprite(root, "body", S.BigCannon, Vector3.Zero, BigWeaponOrder);
-        var smoke = Sprite(root, "smoke", S.SmokePuff, s_cannonMuzzleAt + new Vector3(0.4f, 0.05f, 0f), BigWeaponOrder + 3);
+        var body = root.AddSpriteChild("body", S.BigCannon, Vector3.Zero, BigWeaponOrder);
+        var smoke = root.AddSpriteChild("smoke", S.SmokePuff, s_cannonMuzzleAt + new Vector3(0.4f, 0.05f, 0f), BigWeaponOrder + 3);
         smoke.GameObject.SetActive(false);
         Tappable(root, onTap, new Vector2(2f, 0f), new Vector2(4.4f, 2.2f));
         _ = body;
@@ -140,8 +140,8 @@ internal static class DefenderTemplates
     {
         var root = world.CreateObject("musketeer_" + index);
         var musketeer = root.AddComponent<MusketeerController>();
-        Sprite(root, "body", S.MusketeerBody, Vector3.Zero, MusketeerOrder);
-        var gun = Sprite(root, "gun", S.MusketeerGun, s_musketeerGunAt, MusketeerOrder + 1);
+        root.AddSpriteChild("body", S.MusketeerBody, Vector3.Zero, MusketeerOrder);
+        var gun = root.AddSpriteChild("gun", S.MusketeerGun, s_musketeerGunAt, MusketeerOrder + 1);
         gun.GameObject.AddComponent<AimAtOldestEnemy>();
         var barrel = gun.GameObject.CreateChild("barrel");
         var muzzle = barrel.CreateChild("muzzle", s_musketeerMuzzleAt);
@@ -149,7 +149,7 @@ internal static class DefenderTemplates
         flash.Sprite = S.MusketFlash;
         flash.SortingOrder = MusketeerOrder + 2;
         muzzle.SetActive(false);
-        var smoke = Sprite(muzzle.Transform.Parent!.GameObject, "smoke", S.SmokePuff, s_musketeerMuzzleAt + new Vector3(0.25f, 0f, 0f), MusketeerOrder + 3);
+        var smoke = muzzle.Transform.Parent!.GameObject.AddSpriteChild("smoke", S.SmokePuff, s_musketeerMuzzleAt + new Vector3(0.25f, 0f, 0f), MusketeerOrder + 3);
         smoke.GameObject.SetActive(false);
         musketeer.PositionBulletInMusket = muzzle.Transform;
         musketeer.ObjBullet = BulletTemplate;
@@ -282,15 +282,6 @@ internal static class DefenderTemplates
     }
 
     private static Keyframe K(float time, float x, float y) => new(time, x, y);
-
-    private static SpriteRenderer Sprite(GameObject parent, string name, string sprite, Vector3 at, int order)
-    {
-        var go = parent.CreateChild(name, at);
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = sprite;
-        sr.SortingOrder = order;
-        return sr;
-    }
 
     /// <summary>A tap on either big weapon switches it (the island's manager does the switching).</summary>
     private static void Tappable(GameObject root, Action? onTap, Vector2 offset, Vector2 size)

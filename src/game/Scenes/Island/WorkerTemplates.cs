@@ -54,7 +54,7 @@ internal static class WorkerTemplates
         var root = world.CreateObject("pirat_miner");
         var miner = root.AddComponent<MinerController>();
         var rig = Rig(root, W.Miner, order);
-        Part(rig, MinerController.BasketName, W.MinerBasket, s_basketAt, order + Basket, Color.White);
+        rig.AddSpriteChild(MinerController.BasketName, W.MinerBasket, s_basketAt, order + Basket, Color.White);
         miner.PlusResourcesAnimation = popups;
         miner.ObjFootprint = footprint;
 
@@ -84,7 +84,7 @@ internal static class WorkerTemplates
         var carrier = root.AddComponent<BaggageCarrier>();
         carrier.ObjFootprint = footprint;
         var rig = Rig(root, W.BaggageMan, order);
-        Part(rig, "bag", W.BaggageManBag, s_bagAt, order + Bag, Color.White);
+        rig.AddSpriteChild("bag", W.BaggageManBag, s_bagAt, order + Bag, Color.White);
 
         var outward = Walk(StateWalk, carrier.CreateTrace, carrier.CreateTraceRightFoot).Active("rig/bag", (0f, false));
         var home = Walk(StateWalkHome, carrier.CreateTrace, carrier.CreateTraceRightFoot).Active("rig/bag", (0f, true))
@@ -121,7 +121,7 @@ internal static class WorkerTemplates
         var root = world.CreateObject("Pirate_Fisher");
         var worker = Gatherer(root, LedgerEntry.Fish, GatheringWorker.FisherMultiplier, popups);
         var rig = Rig(root, W.Fisher, order);
-        Part(rig.Transform.Find("arm")!.GameObject, "fish", W.FisherFish, s_fishOnLine, order + Load, Color.White);
+        rig.Transform.Find("arm")!.GameObject.AddSpriteChild("fish", W.FisherFish, s_fishOnLine, order + Load, Color.White);
 
         const float t = FisherSeconds;
         var work = new AnimationClip(StateWork, t)
@@ -144,7 +144,7 @@ internal static class WorkerTemplates
         var worker = Gatherer(root, LedgerEntry.Wood, GatheringWorker.CarpenterMultiplier, popups);
         var sounds = root.AddComponent<WorkerSounds>();
         Rig(root, W.Carpenter, order);
-        Part(root, "log", W.CarpenterLog, s_logAt, order + Load, Color.White);
+        root.AddSpriteChild("log", W.CarpenterLog, s_logAt, order + Load, Color.White);
 
         const float t = CarpenterSeconds;
         var work = new AnimationClip(StateWork, t)
@@ -164,7 +164,7 @@ internal static class WorkerTemplates
         var worker = Gatherer(root, LedgerEntry.Stone, GatheringWorker.MasonMultiplier, popups);
         var sounds = root.AddComponent<WorkerSounds>();
         Rig(root, W.Mason, order);
-        Part(root, "block", W.MasonBlock, s_blockAt, order + Load, Color.White);
+        root.AddSpriteChild("block", W.MasonBlock, s_blockAt, order + Load, Color.White);
 
         const float t = MasonSeconds;
         var work = new AnimationClip(StateWork, t)
@@ -199,7 +199,7 @@ internal static class WorkerTemplates
             case WorkerTeam.MASON: entrance.ObjUnitMason = unit; break;
             case WorkerTeam.FISHER: entrance.ObjUnitFisher = unit; break;
         }
-        Part(root, WorkerEntrance.FigureName, sprite, new Vector3(fromX, 0f, 0f), order + Body, Color.White)
+        root.AddSpriteChild(WorkerEntrance.FigureName, sprite, new Vector3(fromX, 0f, 0f), order + Body, Color.White)
             .GameObject.SetActive(false);
 
         var facingIn = (fromX <= 0f ? 1f : -1f) * scale;
@@ -243,11 +243,11 @@ internal static class WorkerTemplates
     private static GameObject Rig(GameObject root, string worker, int order)
     {
         var rig = root.CreateChild(RigName);
-        Part(rig, "arm_back", W.ArmBack(worker), s_backArmAt, order + BackArm, s_back);
-        Part(rig, "leg_back", W.Leg(worker), s_backLegAt, order + BackLeg, s_back);
-        Part(rig, "leg_front", W.Leg(worker), s_frontLegAt, order + FrontLeg, Color.White);
-        Part(rig, "body", W.Body(worker), Vector3.Zero, order + Body, Color.White);
-        Part(rig, "arm", W.Arm(worker), s_frontArmAt, order + FrontArm, Color.White);
+        rig.AddSpriteChild("arm_back", W.ArmBack(worker), s_backArmAt, order + BackArm, s_back);
+        rig.AddSpriteChild("leg_back", W.Leg(worker), s_backLegAt, order + BackLeg, s_back);
+        rig.AddSpriteChild("leg_front", W.Leg(worker), s_frontLegAt, order + FrontLeg, Color.White);
+        rig.AddSpriteChild("body", W.Body(worker), Vector3.Zero, order + Body, Color.White);
+        rig.AddSpriteChild("arm", W.Arm(worker), s_frontArmAt, order + FrontArm, Color.White);
         return rig;
     }
 
@@ -262,16 +262,6 @@ internal static class WorkerTemplates
             .Track("rig", PositionY, Sine(StepSeconds, StepSeconds / 2f, 0.03f, 0f, MathF.PI / 2f))
             .Event(StepSeconds * 0.25f, leftFoot)
             .Event(StepSeconds * 0.75f, rightFoot);
-
-    private static SpriteRenderer Part(GameObject parent, string name, string sprite, Vector3 at, int order, Color color)
-    {
-        var go = parent.CreateChild(name, at);
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = sprite;
-        sr.SortingOrder = order;
-        sr.Color = color;
-        return sr;
-    }
 
     // A worker at his place: the clip swings his tools and counts the work by its events.
     private static Animator LooksOnly(GameObject root)
