@@ -26,7 +26,7 @@ internal static class IslandFrameBench
     private const int Crowd = 200;
     private const float FrameDt = 1f / 60f;
     private const int HeadlessWarmUpFrames = 6000, WindowWarmUpFrames = 1500;
-    private const int WarmUpFrames = 600, MeasuredFrames = 3000, BlockFrames = 150, Blocks = 4;
+    private const int MeasuredFrames = 3000, BlockFrames = 150, Blocks = 4;
     private const double GoalRatio = 1.3;
 
     public static void Run()

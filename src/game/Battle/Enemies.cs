@@ -33,17 +33,9 @@ public static class Enemies
     public static string LeftInWave()
     {
         if (GameData.IsBossWave()) return Dialogs.GetText(Dialog.BOSS);
-        return NumberText.Of(CountLeftInWave());
+        int left = Math.Max(GameData.MaxEnemyInWave - GameData.EnemyKillInWave, GetCountEnemies());
+        return NumberText.Of(left); // counts this small are made once and kept
     }
-
-    /// <summary>The same counter on a text, its number written with no new string.</summary>
-    public static void WriteLeftInWave(Text text)
-    {
-        if (GameData.IsBossWave()) text.Value = Dialogs.GetText(Dialog.BOSS);
-        else text.SetNumber(CountLeftInWave());
-    }
-
-    private static int CountLeftInWave() => Math.Max(GameData.MaxEnemyInWave - GameData.EnemyKillInWave, GetCountEnemies());
 
     public static int GetCountEnemies() => Live.Count;
 

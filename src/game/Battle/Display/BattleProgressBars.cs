@@ -60,21 +60,6 @@ public sealed class BattleProgressBars : Component
         }
     }
 
-    /// <summary>The enemies text: "BOSS!" on boss waves, else the enemies still to beat.</summary>
-    public static void RefreshEnemiesLeft()
-    {
-        try
-        {
-            var t = Current?._enemiesText;
-            if (t is null || t.IsDestroyed) return;
-            Enemies.WriteLeftInWave(t);
-        }
-        catch (Exception e)
-        {
-            Log.Warning("Enemies text not refreshed: " + e.Message);
-        }
-    }
-
     public static void RefreshEnemiesCount(string text)
     {
         try
@@ -138,7 +123,7 @@ public sealed class BattleProgressBars : Component
         var max = GameData.GetMaxHPTower();
         SetHP(max > 0 ? (float)hp / max * HPBarMax : 0f);
         Wave(GameData.WaveProgress());
-        if (TxtEnemies is not null && !TxtEnemies.IsDestroyed) Enemies.WriteLeftInWave(TxtEnemies);
+        WriteEnemies(Enemies.LeftInWave());
     }
 
     private void WriteNumber(Text text, int hp)

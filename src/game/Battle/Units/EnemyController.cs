@@ -192,7 +192,7 @@ public sealed class EnemyController : Component, IReusable
             GameData.Statistic.AddValue(StatCounter.Enemy, 1);
             Analytics.Send(AnalyticsEvent.kill_enemy, 1);
         }
-        BattleProgressBars.RefreshEnemiesLeft();
+        BattleProgressBars.RefreshEnemiesCount(Enemies.LeftInWave());
         BattleProgressBars.RefreshSliderEnemy(GameData.WaveProgress());
     }
 
