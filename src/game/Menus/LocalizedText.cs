@@ -43,9 +43,9 @@ public sealed class LocalizedText : Component
         Label.Value = UpperCase ? Upper(text) : text;
     }
 
-    private static readonly System.Globalization.CultureInfo s_turkish = System.Globalization.CultureInfo.GetCultureInfo("tr-TR");
-
-    /// <summary>A text in capitals as its language writes them (Turkish i becomes İ, not I).</summary>
+    /// <summary>A text in capitals as its language writes them (Turkish i becomes İ, not I). Turkish capitals differ from
+    /// the invariant ones only in its two i's (the invariant casing leaves ı as it is), so no culture is needed: the
+    /// game runs without any.</summary>
     public static string Upper(string text) =>
-        Dialogs.LanguageSystem == "Turkish" ? text.ToUpper(s_turkish) : text.ToUpperInvariant();
+        Dialogs.LanguageSystem == "Turkish" ? text.Replace('i', 'İ').Replace('ı', 'I').ToUpperInvariant() : text.ToUpperInvariant();
 }
