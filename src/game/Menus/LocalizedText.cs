@@ -7,13 +7,11 @@ namespace Tidewatch.Menus;
 /// Keeps a label on one text of the table, in the language shown: written when the label is shown and
 /// again whenever the player picks another language, so no screen needs a restart to follow.
 /// </summary>
-public sealed class LocalizedText : Component
+public sealed class LocalizedText : LanguageAware
 {
     public Text? Label;
     public Dialog Key;
     public bool UpperCase;
-
-    private Action? _refresh;
 
     /// <summary>Puts a label on a text key; returns the label.</summary>
     public static Text Bind(Text label, Dialog key, bool upperCase = false)
@@ -26,17 +24,7 @@ public sealed class LocalizedText : Component
         return label;
     }
 
-    protected override void Awake() => _refresh = Refresh;
-
-    protected override void OnEnable()
-    {
-        Dialogs.LanguageChanged += _refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable() => Dialogs.LanguageChanged -= _refresh;
-
-    public void Refresh()
+    public override void Refresh()
     {
         if (Label is null) return;
         var text = Dialogs.GetText(Key);

@@ -7,23 +7,11 @@ using Tidewatch.State;
 namespace Tidewatch.Menus.Main;
 
 /// <summary>The achievements window's list of the best runs (date, wave, spoils), read from the board when it opens.</summary>
-public sealed class BestRunsText : Component
+public sealed class BestRunsText : LanguageAware
 {
     public Text? Label;
 
-    private Action? _refresh;
-
-    protected override void Awake() => _refresh = Refresh;
-
-    protected override void OnEnable()
-    {
-        Dialogs.LanguageChanged += _refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable() => Dialogs.LanguageChanged -= _refresh;
-
-    public void Refresh()
+    public override void Refresh()
     {
         if (Label is null) return;
         var runs = RunBoard.Entries();

@@ -11,7 +11,7 @@ namespace Tidewatch.Menus.Main;
 /// <see cref="IDesktopOptions"/> and <see cref="IDisplayOptions"/>). Without a desktop (headless) the scale goes
 /// to the UI alone and the rest shows a dash.
 /// </summary>
-public sealed class DisplaySettingsRows : Component
+public sealed class DisplaySettingsRows : LanguageAware
 {
     public const int PercentStep = 25;
     public const int MinPercent = 75;
@@ -22,10 +22,6 @@ public sealed class DisplaySettingsRows : Component
     public Button? BtnScaleDown, BtnScaleUp, BtnTextDown, BtnTextUp, BtnDisplayMode, BtnMonitor, BtnNotifications;
     /// <summary>The monitor's row, shown only when there are several.</summary>
     public GameObject? RowMonitor;
-
-    private Action? _refresh;
-
-    protected override void Awake() => _refresh = Refresh;
 
     protected override void Start()
     {
@@ -38,14 +34,6 @@ public sealed class DisplaySettingsRows : Component
         BtnNotifications?.OnClick.AddListener(ToggleNotifications);
         Refresh();
     }
-
-    protected override void OnEnable()
-    {
-        Dialogs.LanguageChanged += _refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable() => Dialogs.LanguageChanged -= _refresh;
 
     /// <summary>The next step of 25 % up or down (from a value off the steps, the nearest one that way), within
     /// 75 % to 200 %; no steps puts the value onto the nearest.</summary>
@@ -111,7 +99,7 @@ public sealed class DisplaySettingsRows : Component
         Refresh();
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         var options = Services.Get<IDesktopOptions>();
         var display = Services.Get<IDisplayOptions>();

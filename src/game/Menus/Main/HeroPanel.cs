@@ -10,7 +10,7 @@ namespace Tidewatch.Menus.Main;
 /// The captain's page: his three weapons (five upgrade points make one shown level), what his VIP level
 /// gives, and his experience towards the next VIP level. Refreshed each time it is shown.
 /// </summary>
-public sealed class HeroPanel : Component
+public sealed class HeroPanel : LanguageAware
 {
     public const int PointsPerLevel = 5;
     public const int ExperiencePerVip = 50;
@@ -22,19 +22,7 @@ public sealed class HeroPanel : Component
     public Text? TxtVipInfo, TxtVIPExperience, TxtVIPLvl;
     public Slider? ObjProgressBarGun, ObjProgressBarMusket, ObjProgressBarBuckshot, ObjProgressBarVIP;
 
-    private Action? _refresh;
-
-    protected override void Awake() => _refresh = Refresh;
-
-    protected override void OnEnable()
-    {
-        Dialogs.LanguageChanged += _refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable() => Dialogs.LanguageChanged -= _refresh;
-
-    public void Refresh()
+    public override void Refresh()
     {
         var ledger = GameData.Upgrades;
         int level = ledger.GetCaptainLVL();

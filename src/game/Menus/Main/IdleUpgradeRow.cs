@@ -10,7 +10,7 @@ namespace Tidewatch.Menus.Main;
 /// price of the next level and the buy button, dark when the gold does not pay or the cap is reached.
 /// A tap on a dark button buys nothing; the row is redrawn either way.
 /// </summary>
-public sealed class IdleUpgradeRow : Component
+public sealed class IdleUpgradeRow : LanguageAware
 {
     private static readonly Color s_unavailable = new(0.3f, 0.3f, 0.3f);
     // the caption is dimmed less, so the dark button still says what it is
@@ -26,7 +26,6 @@ public sealed class IdleUpgradeRow : Component
 
     public IdleUpgradeKind CurrentType { get; private set; } = IdleUpgradeKind.ResourcesDecreaseCostUpgrader;
 
-    private Action? _refresh;
     private bool _bound;
     // the button's light and shade strips and its caption, dimmed with the face
     private readonly List<Graphic> _parts = [];
@@ -45,15 +44,7 @@ public sealed class IdleUpgradeRow : Component
         RefreshGUI();
     }
 
-    protected override void Awake() => _refresh = RefreshGUI;
-
-    protected override void OnEnable()
-    {
-        Dialogs.LanguageChanged += _refresh;
-        RefreshGUI();
-    }
-
-    protected override void OnDisable() => Dialogs.LanguageChanged -= _refresh;
+    public override void Refresh() => RefreshGUI();
 
     /// <summary>Buys one level if it can; then redraws the row and the list.</summary>
     public void OnClickUpgrade()

@@ -5,23 +5,11 @@ namespace Tidewatch.Menus.Main;
 
 /// <summary>The settings' list of keys: the menu's letters in two columns, then the keys that work everywhere;
 /// written when shown and again when the language changes.</summary>
-public sealed class KeyListText : Component
+public sealed class KeyListText : LanguageAware
 {
     public Text? TxtHeader, TxtLetters, TxtMoreLetters, TxtGeneral;
 
-    private Action? _refresh;
-
-    protected override void Awake() => _refresh = Refresh;
-
-    protected override void OnEnable()
-    {
-        Dialogs.LanguageChanged += _refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable() => Dialogs.LanguageChanged -= _refresh;
-
-    private void Refresh()
+    public override void Refresh()
     {
         if (TxtHeader is not null) TxtHeader.Value = Dialogs.GetText(Dialog.Settings_keys);
         int half = (MenuKeys.Buttons.Count + 1) / 2;

@@ -8,30 +8,18 @@ namespace Tidewatch.Menus.Main;
 /// The island's card on the map: its name, four lifetime statistics, the current wave and the way in
 /// (Start on the first wave of a run, Continue later). Filled each time it is shown.
 /// </summary>
-public sealed class PlaceInfoPanel : Component
+public sealed class PlaceInfoPanel : LanguageAware
 {
     public Button? BtnClose, BtnPlay;
     public Text? TxtTitlePlace, TxtStatistics, TxtBtnStart, TxtLocationDifficultSelector, TxtDifficult;
     public Text? TxtStatsA, TxtStatsB, TxtStatsC, TxtStatsD;
     public MenuController? Menu;
 
-    private Action? _refresh;
-
-    protected override void Awake() => _refresh = Refresh;
-
     protected override void Start()
     {
         BtnClose?.OnClick.AddListener(ReturnToMap);
         BtnPlay?.OnClick.AddListener(OpenIslandA);
     }
-
-    protected override void OnEnable()
-    {
-        Dialogs.LanguageChanged += _refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable() => Dialogs.LanguageChanged -= _refresh;
 
     public void OpenIslandA() => World.Scenes.LoadScene(MenuController.IslandScene);
 
@@ -43,7 +31,7 @@ public sealed class PlaceInfoPanel : Component
 
     public void ClosePanel() => GameObject.SetActive(false);
 
-    public void Refresh()
+    public override void Refresh()
     {
         if (MapPanel.GetSelectedLocation() != MapPanel.Location.Island1) return;
         Set(TxtTitlePlace, Dialogs.GetText(Dialog.LOCATION_ISLAND_A));

@@ -9,7 +9,7 @@ namespace Tidewatch.Menus.Main;
 /// place of this one, asked first since it can't be taken back; a file that fails the check changes nothing),
 /// and a line saying how it went. The field starts at a file in the player's home folder; "~/" means home.
 /// </summary>
-public sealed class SaveFileCard : Component
+public sealed class SaveFileCard : LanguageAware
 {
     public const string DefaultFileName = "tidewatch-save.db";
 
@@ -19,12 +19,9 @@ public sealed class SaveFileCard : Component
     /// <summary>The scene's message window, for the question before an import (found in the scene when unset).</summary>
     public ModalWindowController? ModalWindow;
 
-    private Action? _refresh;
     private Dialog _statusKey;
     private string _statusDetail = "";
     private bool _hasStatus;
-
-    protected override void Awake() => _refresh = Refresh;
 
     protected override void Start()
     {
@@ -33,14 +30,6 @@ public sealed class SaveFileCard : Component
         BtnImport?.OnClick.AddListener(Import);
         Refresh();
     }
-
-    protected override void OnEnable()
-    {
-        Dialogs.LanguageChanged += _refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable() => Dialogs.LanguageChanged -= _refresh;
 
     public static string DefaultPath() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), DefaultFileName);
@@ -97,7 +86,7 @@ public sealed class SaveFileCard : Component
         Refresh();
     }
 
-    private void Refresh()
+    public override void Refresh()
     {
         if (TxtHeader is not null) TxtHeader.Value = Dialogs.GetText(Dialog.Settings_save_file);
         if (TxtStatus is not null) TxtStatus.Value = _hasStatus ? Dialogs.GetText(_statusKey) + _statusDetail : "";
