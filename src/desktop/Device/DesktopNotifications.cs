@@ -30,12 +30,14 @@ public sealed class DesktopNotifications : INotificationService, IDisposable
         public bool Shown;
     }
 
+    /// <param name="utcNow">The game's clock: the moments the game asks for are on it, so the wall clock
+    /// would fire them early or late whenever the two differ (a headless run, a test's fixed day).</param>
     /// <param name="poll">False in tests, which call <see cref="Poll"/> themselves.</param>
-    public DesktopNotifications(INotificationSink sink, bool enabled, Func<DateTime>? utcNow = null, bool poll = true)
+    public DesktopNotifications(INotificationSink sink, bool enabled, Func<DateTime> utcNow, bool poll = true)
     {
         _sink = sink;
         _enabled = enabled;
-        _utcNow = utcNow ?? (() => DateTime.UtcNow);
+        _utcNow = utcNow;
         if (poll) _timer = new Timer(_ => Poll(), null, PollMilliseconds, PollMilliseconds);
     }
 

@@ -39,7 +39,8 @@ public sealed class StartupServices : IDisposable
 
         // Turned off, the game does not even look for the desktop's notification service.
         var sink = settings.NotificationsEnabled ? new DBusNotificationSink() : null;
-        var notifications = new DesktopNotifications(sink ?? (INotificationSink)new NoSink(), settings.NotificationsEnabled);
+        var notifications = new DesktopNotifications(sink ?? (INotificationSink)new NoSink(), settings.NotificationsEnabled,
+            () => Services.Clock.UtcNow);
         Services.Register<INotificationService>(notifications);
 
         var options = new DesktopOptions(Path.Combine(paths.ConfigFolder, DesktopSettings.FileName), settings, notifications);

@@ -93,13 +93,14 @@ public sealed class DBusNotificationTests
         using var _ = bus;
         using var sink = new DBusNotificationSink();
         Assert.True(sink.Available);
-        using var notifications = new DesktopNotifications(sink, enabled: true, poll: false);
-
-        Tidewatch.GameRuntime.ResetForTests(utcNow: new DateTime(2026, 12, 24, 23, 0, 0, DateTimeKind.Utc));
+        var christmasEve = new DateTime(2026, 12, 24, 23, 0, 0, DateTimeKind.Utc);
+        Tidewatch.GameRuntime.ResetForTests(utcNow: christmasEve);
+        var host = new HeadlessHost(1, christmasEve);
+        // the notifier reads the game's clock, as the game does: the wall clock's day must not matter
+        using var notifications = new DesktopNotifications(sink, enabled: true, () => host.World.Clock.UtcNow, poll: false);
         Services.Register<INotificationService>(notifications);
         var device = new NullDevice();
         Services.Device = device;
-        var host = new HeadlessHost(1, new DateTime(2026, 12, 24, 23, 0, 0, DateTimeKind.Utc));
         Tidewatch.GameRuntime.RegisterScenes(host.World);
         host.LoadScene(Tidewatch.GameRuntime.StartSceneName);
         host.RunFor(0.2f);
@@ -120,9 +121,10 @@ public sealed class DBusNotificationTests
         var (bus, server) = await StartServer();
         using var _ = bus;
         using var sink = new DBusNotificationSink();
-        using var notifications = new DesktopNotifications(sink, enabled: true, poll: false);
+        var now = new DateTime(2026, 12, 24, 23, 0, 0, DateTimeKind.Utc);
+        using var notifications = new DesktopNotifications(sink, enabled: true, () => now, poll: false);
         notifications.RegisterChannel(RefreshNotifications.ChannelId, "n", "d");
-        int id = notifications.Send(RefreshNotifications.ChannelId, "Капитан!", "У нас для тебя подарок!", DateTime.UtcNow.AddSeconds(-1));
+        int id = notifications.Send(RefreshNotifications.ChannelId, "Капитан!", "У нас для тебя подарок!", now.AddSeconds(-1));
         notifications.Poll();
         Assert.Equal([("Капитан!", "У нас для тебя подарок!")], server.Notified);
         notifications.Cancel(id);

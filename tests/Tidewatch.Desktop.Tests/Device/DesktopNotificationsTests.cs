@@ -74,10 +74,11 @@ public sealed class DesktopNotificationsTests
     public void Turned_off_or_on_an_unknown_channel_nothing_is_scheduled()
     {
         var (off, _, _) = Make(enabled: false);
-        Assert.Equal(0, off.Send(Channel, "t", "x", DateTime.UtcNow));
+        var moment = new DateTime(2026, 12, 24, 23, 0, 0, DateTimeKind.Utc);
+        Assert.Equal(0, off.Send(Channel, "t", "x", moment));
         var (on, _, _) = Make();
-        Assert.Equal(0, on.Send("other", "t", "x", DateTime.UtcNow));
-        int id = on.Send(Channel, "t", "x", DateTime.UtcNow.AddHours(1));
+        Assert.Equal(0, on.Send("other", "t", "x", moment));
+        int id = on.Send(Channel, "t", "x", moment.AddHours(1));
         on.Enabled = false; // the player turns it off: what waits is dropped
         Assert.Equal(0, on.ScheduledCount);
         Assert.Equal(NotificationStatus.Unknown, on.GetStatus(id));

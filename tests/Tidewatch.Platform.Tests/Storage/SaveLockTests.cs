@@ -124,6 +124,12 @@ public sealed class SaveLockTests : IDisposable
             if (played) killedMidPlay++;
 
             Assert.Equal("ok", _folder.Scalar("PRAGMA integrity_check"));
+            // Killed before its first commit made the table: nothing was saved yet, so nothing can be lost.
+            if (!HasPrefsTable())
+            {
+                Assert.Equal(0, ackedGold + ackedKills);
+                continue;
+            }
             long gold = Stored("TORVALE_RESOURCES_GOLD");
             long kills = Stored("GAME_STAT_ENEMY");
             Assert.True(gold >= ackedGold, $"try {t}: {gold} gold on disk, {ackedGold} was saved");
@@ -133,6 +139,9 @@ public sealed class SaveLockTests : IDisposable
         _output.WriteLine($"{tries} kills, {killedMidPlay} of them after a ledger save; integrity ok every time; "
             + $"the last saved {ackedGold} gold and {ackedKills} kills all on disk");
     }
+
+    private bool HasPrefsTable() =>
+        _folder.Scalar("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") is long n && n > 0;
 
     private long Stored(string key) => _folder.Scalar($"SELECT value FROM prefs WHERE key = '{key}'") switch
     {

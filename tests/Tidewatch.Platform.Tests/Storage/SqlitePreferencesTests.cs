@@ -55,6 +55,29 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.Null(reopened.RecoveredFrom);
     }
 
+    [Theory]
+    [InlineData("an empty file")]
+    [InlineData("a database without the table")]
+    public void ASaveKilledBeforeItsTableExistedOpensAsNothingSavedYet(string left)
+    {
+        Directory.CreateDirectory(_folder.Path);
+        if (left == "an empty file") File.WriteAllBytes(_folder.SavePath, []);
+        else using (var connection = _folder.Connect()) { using var c = connection.CreateCommand(); c.CommandText = "PRAGMA user_version = 1"; c.ExecuteNonQuery(); }
+
+        var log = new MemoryLog();
+        using (var prefs = _folder.Open(log))
+        {
+            Assert.False(prefs.HasKey("A"));
+            Assert.Null(prefs.RecoveredFrom);
+            prefs.SetInt("A", 1);
+            prefs.Save();
+        }
+        Assert.DoesNotContain(log.Lines, l => l.Contains("no such table", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.broken-*"));
+        using var again = _folder.Open();
+        Assert.Equal(1, again.GetInt("A"));
+    }
+
     [Fact]
     public void DisposeCommitsWhatIsPending()
     {
