@@ -9,7 +9,7 @@ namespace Tidewatch.Platform;
 /// or the headless host calls <see cref="Step"/> once per frame. The frame, in order:
 /// pointer input; Start of newly active components; UI hover, then UI and world pointer dispatch;
 /// Update; LateUpdate; timers; tweens; animators and their events; trigger contacts;
-/// destroys; a pending scene load.
+/// destroys; a pending scene load; one commit of everything the frame saved.
 /// </summary>
 public sealed class World
 {
@@ -183,23 +183,35 @@ public sealed class World
         var previous = Current;
         Current = this;
         IsStepping = true;
+        // Everything this frame changes is committed once, at its end: a player action is whole or absent.
+        var prefs = Services.Prefs;
+        prefs.HoldCommits();
+        bool whole = false;
         try
         {
-            Time.Advance(realDelta);
-            Input.BeginFrame();
-            RunStarts();
-            if (Input.BackPressed) DispatchBack();
-            UiRouter?.Hover(Input);
-            DispatchPointer();
-            RunUpdates(_updaters, late: false);
-            RunUpdates(_lateUpdaters, late: true);
-            Timers.Run();
-            Tweens.Run(Time.DeltaTime, Time.UnscaledDeltaTime);
-            Animators.Run(Time.DeltaTime);
-            Particles.Run(Time.DeltaTime);
-            Triggers.Run();
-            FlushDestroys();
-            Scenes.ApplyPending();
+            try
+            {
+                Time.Advance(realDelta);
+                Input.BeginFrame();
+                RunStarts();
+                if (Input.BackPressed) DispatchBack();
+                UiRouter?.Hover(Input);
+                DispatchPointer();
+                RunUpdates(_updaters, late: false);
+                RunUpdates(_lateUpdaters, late: true);
+                Timers.Run();
+                Tweens.Run(Time.DeltaTime, Time.UnscaledDeltaTime);
+                Animators.Run(Time.DeltaTime);
+                Particles.Run(Time.DeltaTime);
+                Triggers.Run();
+                FlushDestroys();
+                Scenes.ApplyPending();
+                whole = true;
+            }
+            finally
+            {
+                prefs.ReleaseCommits(whole);
+            }
             Services.Prefs.CommitIfDue();
             Time.EndFrame();
         }

@@ -36,6 +36,20 @@ public interface IPreferences
     {
     }
 
+    /// <summary>
+    /// Holds commits until the matching <see cref="ReleaseCommits"/>: a <see cref="Save"/> meanwhile only asks for
+    /// one. The world holds them over each frame, so one player action, however many keys it writes, is one commit.
+    /// </summary>
+    void HoldCommits()
+    {
+    }
+
+    /// <summary>Ends a hold; the outermost one commits once what was asked for while held (unless
+    /// <paramref name="commit"/> is false: a frame that broke off leaves its changes to the next commit).</summary>
+    void ReleaseCommits(bool commit)
+    {
+    }
+
     /// <summary>Makes what is committed survive a power cut as well as a crash (a save that needs no such step
     /// does nothing); the autosave asks for it.</summary>
     void Flush()

@@ -19,7 +19,23 @@ public sealed class MemoryPreferences : IPreferences
     public void SetDecimalText(string key, long value) => _values[key] = PrefValue.OfDecimal(value);
     public void DeleteKey(string key) => _values.Remove(key);
     public void DeleteAll() => _values.Clear();
-    public void Save() => SaveCount++;
+    public void Save()
+    {
+        if (_holds > 0) _commitAsked = true;
+        else SaveCount++;
+    }
+
+    private int _holds;
+    private bool _commitAsked;
+
+    public void HoldCommits() => _holds++;
+
+    public void ReleaseCommits(bool commit)
+    {
+        if (_holds == 0 || --_holds > 0) return;
+        if (commit && _commitAsked) SaveCount++;
+        _commitAsked = false;
+    }
     /// <summary>Deferred saves asked for; tests tell them from commits-now by this.</summary>
     public int DeferredSaveCount { get; private set; }
     public void SaveSoon() => DeferredSaveCount++;

@@ -62,6 +62,10 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     // Keys with a row on disk that did not fit its kind: missing to the game, but deletable.
     private readonly HashSet<string> _unreadable = new(StringComparer.Ordinal);
     private bool _clearAll;
+    // Open holds (a frame being stepped), and what was asked for while held.
+    private int _holds;
+    private bool _commitAsked;
+    private bool _flushAsked;
     private bool _flushFailed;
     private bool _disposed;
     // Stopwatch time of the first change left to SaveSoon since the last commit; 0 when none.
@@ -208,6 +212,38 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     public void Save()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_holds > 0)
+        {
+            _commitAsked = true;
+            return;
+        }
+        Commit();
+    }
+
+    /// <summary>Holds commits until the matching <see cref="ReleaseCommits"/>: the world holds them over a frame,
+    /// so every Save of one player action becomes one transaction at the frame's end.</summary>
+    public void HoldCommits()
+    {
+        if (_disposed) return;
+        _holds++;
+    }
+
+    /// <summary>Ends a hold; the last one commits what the held Saves asked for, then flushes if asked, unless
+    /// <paramref name="commit"/> is false (the frame broke off: the changes wait for the next commit).</summary>
+    public void ReleaseCommits(bool commit)
+    {
+        if (_disposed || _holds == 0) return;
+        if (--_holds > 0) return;
+        bool asked = _commitAsked, flush = _flushAsked;
+        _commitAsked = false;
+        _flushAsked = false;
+        if (!commit) return;
+        if (asked) Commit();
+        if (flush) Flush();
+    }
+
+    private void Commit()
+    {
         if (_dirty.Count == 0 && !_clearAll)
         {
             _deferredSince = 0;
@@ -270,6 +306,12 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     public void Flush()
     {
         if (_disposed || _statements == null) return;
+        if (_holds > 0)
+        {
+            // after the frame's commit, so the flush carries it
+            _flushAsked = true;
+            return;
+        }
         long now = Stopwatch.GetTimestamp();
         if (_flushedAt != 0 && now - _flushedAt < _flushTicks) return;
         _flushedAt = now;
@@ -301,7 +343,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
             return;
         long now = Stopwatch.GetTimestamp();
         if (Failure != null ? now >= _retryAt : now - _deferredSince >= _windowTicks)
-            Save();
+            Commit();
     }
 
     /// <summary>
@@ -322,7 +364,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     {
         if (_disposed)
             return;
-        Save();
+        Commit();
         _log.Write(LogLevel.Info, $"The save closes after {Commits} commits of {RowsWritten} rows"
             + (FailedCommits > 0 ? $" and {FailedCommits} failed ones" + (HasPendingChanges ? ", with changes still unsaved" : "") : ""));
         _disposed = true;
@@ -374,7 +416,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
             _clearAll = false;
             foreach (string key in _values.Keys)
                 _dirty.Add(key);
-            Save();
+            Commit();
             return Failure == null;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or UnusableSaveException)

@@ -195,6 +195,31 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.Equal(98L, _folder.Scalar("SELECT value FROM prefs WHERE key = 'C'"));
     }
 
+    [Fact]
+    public void SavesAskedForWhileHeldCommitOnceAtTheOutermostReleaseAndABrokenOffHoldCommitsNothing()
+    {
+        using var prefs = _folder.Open();
+        prefs.HoldCommits();
+        prefs.SetInt("A", 1);
+        prefs.Save();
+        prefs.HoldCommits(); // a frame stepped inside another
+        prefs.SetInt("B", 2);
+        prefs.Save();
+        prefs.ReleaseCommits(commit: true);
+        Assert.Null(_folder.Scalar("SELECT value FROM prefs WHERE key = 'A'"));
+        prefs.ReleaseCommits(commit: true);
+        Assert.Equal(1, prefs.Commits);
+        Assert.Equal(2L, _folder.Scalar("SELECT value FROM prefs WHERE key = 'B'"));
+
+        prefs.HoldCommits();
+        prefs.SetInt("C", 3);
+        prefs.Save();
+        prefs.ReleaseCommits(commit: false);
+        Assert.Null(_folder.Scalar("SELECT value FROM prefs WHERE key = 'C'"));
+        prefs.Save();
+        Assert.Equal(3L, _folder.Scalar("SELECT value FROM prefs WHERE key = 'C'"));
+    }
+
     [Theory]
     [InlineData(0L)]
     [InlineData(-17L)]
