@@ -46,7 +46,6 @@ public static class GameRuntime
         Menus.Main.MapPanel.ResetStatics();
         GameServices.CrashReportNotice.ResetStatics();
         Dialogs.ResetStatics();
-        GameBalance.SetDefaultCardsEffect();
         RewardedAds.ResetStatics();
         AnalyticsBridge.ResetStatics();
         Enemies.ClearAllEnemies();

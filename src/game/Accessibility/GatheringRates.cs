@@ -24,7 +24,7 @@ public static class GatheringRates
     {
         var cycle = CycleSeconds(resource);
         if (cycle <= 0f) return 0;
-        var delivery = Math.Max(1, (int)MathF.Floor(GameBalance.GetResourcePerSecond(level) * cycle));
+        var delivery = Math.Max(1, (int)MathF.Floor(GameBalance.GetResourcePerSecond(GameData.Cards, level) * cycle));
         return delivery / (double)cycle;
     }
 }

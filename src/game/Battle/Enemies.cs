@@ -17,17 +17,13 @@ public static class Enemies
     /// <summary>Where weapons aim when nothing is alive: to the right of every enemy's end position.</summary>
     public static readonly Vector3 NoEnemyPosition = new(60f, 0f, 0f);
 
-    /// <summary>The live enemy objects, oldest first.</summary>
-    public static readonly List<GameObject> Live = [];
+    /// <summary>The live enemy objects of the world stepping now, oldest first.</summary>
+    public static List<GameObject> Live => GameData.Session.EnemiesAlive;
 
     public static void AddEnemy(GameObject enemyObject) => Live.Add(enemyObject);
 
     /// <summary>Forgets every entry; the objects themselves are left alone.</summary>
     public static void ClearAllEnemies() => Live.Clear();
-
-    // Every scene's first frame forgets the enemies of the scene before; the registry listens for it
-    // from the moment it is first used, so the game state never has to know the battle.
-    static Enemies() => GameData.SceneStarted += ClearAllEnemies;
 
     /// <summary>The battle screen's counter: "BOSS!" on boss waves, else the enemies still to beat.</summary>
     public static string LeftInWave()

@@ -117,7 +117,7 @@ public sealed class EnemySpawner : Component
     {
         var wave = GameData.GetWave();
         QuantityEnemySpawn = 1;
-        MaxEnemyInWave = GameBalance.GetQuantityEnemyInWave(wave);
+        MaxEnemyInWave = GameBalance.GetQuantityEnemyInWave(GameData.Cards, wave);
         CurrentCountEnemy = 0;
         _tick = CheckSpawnAndSpawn;
         InvokeRepeating(_tick, RespawnTime, RespawnTime);
@@ -169,7 +169,7 @@ public sealed class EnemySpawner : Component
 
         SpawnEnemy();
         CurrentCountEnemy = 1;
-        MaxEnemyInWave = GameBalance.GetQuantityEnemyInWave(wave);
+        MaxEnemyInWave = GameBalance.GetQuantityEnemyInWave(GameData.Cards, wave);
         GameData.MaxEnemyInWave = MaxEnemyInWave;
         GameData.EnemyKillInWave = 0;
     }
@@ -243,8 +243,8 @@ public sealed class EnemySpawner : Component
         var unit = go.GetComponent<EnemyController>();
         if (unit is not null)
         {
-            unit.InitializeDamage(GameBalance.GetEnemyDamage(kind, wave));
-            unit.InitializeHP(GameBalance.GetEnemyHP(kind, wave));
+            unit.InitializeDamage(GameBalance.GetEnemyDamage(GameData.Cards, kind, wave));
+            unit.InitializeHP(GameBalance.GetEnemyHP(GameData.Cards, kind, wave, GameData.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)));
             if (force is ForceKind ft) unit.SetTypeForce(ft);
             unit.EndM(end);
             unit.InitializeHPBar(t);
@@ -263,8 +263,8 @@ public sealed class EnemySpawner : Component
         var unit = go.GetComponent<EnemyController>();
         if (unit is not null)
         {
-            unit.InitializeDamage(GameBalance.GetEnemyDamage(EnemyKind.BossFrigate, wave));
-            unit.InitializeHP(GameBalance.GetEnemyHP(EnemyKind.BossFrigate, wave));
+            unit.InitializeDamage(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.BossFrigate, wave));
+            unit.InitializeHP(GameBalance.GetEnemyHP(GameData.Cards, EnemyKind.BossFrigate, wave, GameData.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)));
             unit.SetTypeForce(ForceKind.Boss);
             unit.EndM(At(BigShipEndX - r, BossY));
             unit.InitializeHPBar(BossHPBarTrack);
@@ -288,7 +288,7 @@ public sealed class EnemySpawner : Component
             var unit = frigate.GetComponent<EnemyController>();
             if (unit is not null)
             {
-                unit.InitializeDamage(GameBalance.GetEnemyDamage(EnemyKind.Frigate, wave));
+                unit.InitializeDamage(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.Frigate, wave));
                 unit.InitializeHP(TutorialFrigateHP);
                 unit.SetTypeForce(ForceKind.BigShip);
                 unit.EndM(At(FarBigShipEndX - r, by));
@@ -305,7 +305,7 @@ public sealed class EnemySpawner : Component
         var boatUnit = boat.GetComponent<EnemyController>();
         if (boatUnit is not null)
         {
-            boatUnit.InitializeDamage(GameBalance.GetEnemyDamage(EnemyKind.Boat, wave));
+            boatUnit.InitializeDamage(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.Boat, wave));
             boatUnit.InitializeHP(TutorialBoatHP);
             boatUnit.EndM(At(WaterEndX - r2, wy));
             boatUnit.InitializeHPBar(TutorialBoatTrack);
@@ -330,8 +330,8 @@ public sealed class EnemySpawner : Component
             var unit = go.GetComponent<EnemyController>();
             if (unit is not null)
             {
-                unit.InitializeDamage(GameBalance.GetEnemyDamage(EnemyKind.Frigate, wave));
-                unit.InitializeHP(GameBalance.GetEnemyHP(EnemyKind.Frigate, wave));
+                unit.InitializeDamage(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.Frigate, wave));
+                unit.InitializeHP(GameBalance.GetEnemyHP(GameData.Cards, EnemyKind.Frigate, wave, GameData.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)));
                 unit.EndM(At(FarBigShipEndX - r, by));
                 unit.InitializeHPBar(t);
             }
@@ -348,8 +348,8 @@ public sealed class EnemySpawner : Component
             var unit = go.GetComponent<EnemyController>();
             if (unit is not null)
             {
-                unit.InitializeDamage(GameBalance.GetEnemyDamage(EnemyKind.Balloon, wave));
-                unit.InitializeHP(GameBalance.GetEnemyHP(EnemyKind.Balloon, wave));
+                unit.InitializeDamage(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.Balloon, wave));
+                unit.InitializeHP(GameBalance.GetEnemyHP(GameData.Cards, EnemyKind.Balloon, wave, GameData.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)));
                 unit.SetTypeForce(ForceKind.Flying);
                 unit.EndM(At(FarFlyingEndX, EndPointsPositionFlyingEnemy[t]));
                 unit.InitializeHPBar(t);

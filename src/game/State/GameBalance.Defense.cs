@@ -9,7 +9,7 @@ public static partial class GameBalance
     public const long TicksBossRestPerCaptainLevel = 9_000_000_000;
 
     /// <summary>The tower's maximum hit points for a tower building level and a defence line level.</summary>
-    public static int GetMaxDefense(int lvlTower, int lvlUpgradeTower, int offsetLVL = 0)
+    public static int GetMaxDefense(in CardModifiers cards, int lvlTower, int lvlUpgradeTower, int offsetLVL = 0)
     {
         float a = (float)(1f + (float)((lvlTower + offsetLVL) * 0.2f));
         a = (float)(a - 0.2f);
@@ -17,20 +17,20 @@ public static partial class GameBalance
         b = (float)(b - 0.01f);
         float r = (float)(a * InitialTowerHP);
         r = (float)(b * r);
-        r = (float)(DefenseHPCard * r);
+        r = (float)(cards.DefenseHP * r);
         return (int)MathF.Ceiling(r);
     }
 
     /// <summary>Hit points repaired per repair tick.</summary>
-    public static int GetRepairHPInSecond(int lvl) =>
-        (int)MathF.Ceiling((float)(15f + (float)(DefenseRepairCard * (3 * lvl))));
+    public static int GetRepairHPInSecond(in CardModifiers cards, int lvl) =>
+        (int)MathF.Ceiling((float)(15f + (float)(cards.Repair * (3 * lvl))));
 
     /// <summary>Price of the next level of the defence, repair, musketeer and big-gun lines.</summary>
     public static int GetCostUpgradeDefense(int lvl) =>
         (int)(float)((float)(lvl / 50 + 1) * (float)(InitialCostUpgradeDefense + InitialCostUpgradeDefense * lvl / 2));
 
-    public static int GetDamageMusketeer(int lvl) =>
-        (int)MathF.Ceiling((float)(InitialDamageMusketeer + (float)(DefenseAttackCard * (4 * lvl))));
+    public static int GetDamageMusketeer(in CardModifiers cards, int lvl) =>
+        (int)MathF.Ceiling((float)(InitialDamageMusketeer + (float)(cards.DefenseAttack * (4 * lvl))));
 
     /// <summary>Damage of the big cannon: 10 + 0.2 × cannon level × its base damage + 10 × upgrade level.</summary>
     public static int GetDamageBigCannon(int lvlCannon, int lvlUpgrade) =>

@@ -9,33 +9,33 @@ public static partial class GameBalance
     public const int MaxIncomeGold = 120;
 
     /// <summary>Units gathered per gathering step at a gathering line's level.</summary>
-    public static int GetResourcePerSecond(int lvlResource) =>
-        (int)MathF.Ceiling((float)(ResourcesResourcesCard * lvlResource));
+    public static int GetResourcePerSecond(in CardModifiers cards, int lvlResource) =>
+        (int)MathF.Ceiling((float)(cards.Resources * lvlResource));
 
     /// <summary>Storage capacity of each raw resource at a hut level.</summary>
     public static long GetMaxQuantityResources(int lvlStorage) => 1000L * lvlStorage + 4000;
 
     /// <summary>Price of the next level of a gathering line; it jumps at every 50th level.</summary>
-    public static int GetCostUpgradeResources(int lvl)
+    public static int GetCostUpgradeResources(in CardModifiers cards, int lvl, int decreaseCostLevel)
     {
         if (lvl == 0) return 0;
         int k = lvl / 50;
-        int d = GetDecreaseUpgradeResources(Level(LedgerEntry.IdleResourcesDecreaseCostUpgrader));
+        int d = GetDecreaseUpgradeResources(decreaseCostLevel);
         float t = InitialCostUpgradeResources + lvl;
         float u = (float)(KoefficientUpgradeResources * lvl);
         t = (float)(t + (float)(u * lvl));
         float p = (float)((float)((k + 1) * t) - d);
-        float q = (float)(ResourcesUpgradeCostCard * p);
+        float q = (float)(cards.UpgradeCost * p);
         int result = (int)q;
         return result <= 1 ? 1 : result;
     }
 
     public static int GetDecreaseUpgradeResources(int lvl) => Math.Min(lvl, 5000);
 
-    /// <summary>Price in one material of the next level of a building; 0 where it costs nothing.</summary>
-    public static long GetQuantityResourcesToUpgradeConstruction(LedgerEntry selectedConstruction, LedgerEntry resource)
+    /// <summary>Price in one material of the next level of a building at its level; 0 where it costs nothing.</summary>
+    public static long GetQuantityResourcesToUpgradeConstruction(LedgerEntry selectedConstruction, LedgerEntry resource, int level)
     {
-        long l = Level(selectedConstruction);
+        long l = level;
         return (selectedConstruction, resource) switch
         {
             (LedgerEntry.BuildingHut01, LedgerEntry.Wood) => 1000 * l,
@@ -81,10 +81,10 @@ public static partial class GameBalance
     }
 
     /// <summary>Spoils of war at the end of a run, before the permanent factor.</summary>
-    public static int GetGoldForWavesEnd(int wave) =>
-        (int)(float)(ResourcesSpoilsOfWarCard * (2 * wave + 10));
+    public static int GetGoldForWavesEnd(in CardModifiers cards, int wave) =>
+        (int)(float)(cards.SpoilsOfWar * (2 * wave + 10));
 
     /// <summary>Gold paid for one kill.</summary>
-    public static int GetCoinsAfterKill(int wave = 1, bool isBoss = false) =>
-        (int)MathF.Ceiling((float)(ResourcesGoldCard * ((isBoss ? 10 : 1) * wave)));
+    public static int GetCoinsAfterKill(in CardModifiers cards, int wave = 1, bool isBoss = false) =>
+        (int)MathF.Ceiling((float)(cards.Gold * ((isBoss ? 10 : 1) * wave)));
 }

@@ -5,7 +5,7 @@ namespace Tidewatch.State;
 public static partial class GameBalance
 {
     /// <summary>Damage of one enemy hit on the tower; 0 for an unknown kind.</summary>
-    public static int GetEnemyDamage(EnemyKind typeEnemy, int wave)
+    public static int GetEnemyDamage(in CardModifiers cards, EnemyKind typeEnemy, int wave)
     {
         (int b, int k) = typeEnemy switch
         {
@@ -25,14 +25,14 @@ public static partial class GameBalance
         };
         if (b == 0) return 0;
         int a = b + k * EnemyCoefficientDamageSimple * wave;
-        return (int)(float)(EnemyAttackCard * (a / 100));
+        return (int)(float)(cards.EnemyAttack * (a / 100));
     }
 
     /// <summary>
     /// An enemy's hit points: grows with the wave and steps up every third wave, less the
     /// permanent reduction, times the hit-point card; 0 for an unknown kind.
     /// </summary>
-    public static int GetEnemyHP(EnemyKind typeEnemy, int wave)
+    public static int GetEnemyHP(in CardModifiers cards, EnemyKind typeEnemy, int wave, int hpDecreaseLevel)
     {
         (int b, int k) = typeEnemy switch
         {
@@ -52,8 +52,8 @@ public static partial class GameBalance
         int hp = b + k * EnemyCoefficientHPSimple * wave;
         double m = 0.4 + 0.25 * (wave / 3);
         int d = (int)(m * (hp / 10));
-        float e = GetCoefficientEnemyHPDecrease(Level(LedgerEntry.IdleEnemyDecreaseHP));
-        return (int)(float)((float)(e * d) * EnemyHPCard);
+        float e = GetCoefficientEnemyHPDecrease(hpDecreaseLevel);
+        return (int)(float)((float)(e * d) * cards.EnemyHP);
     }
 
     /// <summary>Factor on enemy hit points at a level of the permanent reduction (at most 90 %).</summary>
@@ -61,6 +61,6 @@ public static partial class GameBalance
         (float)(1f + (float)(Math.Min(lvl, 90) * -0.01f));
 
     /// <summary>Enemies in a wave: one more every third wave, at most 9, plus the count card.</summary>
-    public static int GetQuantityEnemyInWave(int wave) =>
-        Math.Min(wave / 3 + 3, 9) + (int)EnemyCountCard;
+    public static int GetQuantityEnemyInWave(in CardModifiers cards, int wave) =>
+        Math.Min(wave / 3 + 3, 9) + (int)cards.EnemyCount;
 }

@@ -35,7 +35,4 @@ public static partial class GameBalance
 
     public const float InitialMiningResourcesPerSecond = 1.0f;
     public const float InitialCapacityBaggageMan = 1.0f;
-
-    /// <summary>The current level of a ledger line; 0 before the ledger is loaded.</summary>
-    private static int Level(LedgerEntry line) => GameData.Upgrades.GetLVL(line);
 }

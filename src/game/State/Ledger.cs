@@ -25,7 +25,7 @@ public sealed partial class Ledger
         int start = GameBalance.InitialQuantityResources;
         Resources = new Dictionary<LedgerEntry, int>
         {
-            [LedgerEntry.Defense] = GameBalance.GetMaxDefense(1, 1, 0),
+            [LedgerEntry.Defense] = GameBalance.GetMaxDefense(GameData.Cards, 1, 1, 0),
             [LedgerEntry.Repair] = 1,
             [LedgerEntry.Musketeers] = start,
             [LedgerEntry.Wood] = start,
@@ -92,11 +92,11 @@ public sealed partial class Ledger
     /// <summary>Price of the next level of a gathering or defence line.</summary>
     public int GetCostUpgradeLVL(LedgerEntry res) => IsWarTool(res)
         ? GameBalance.GetCostUpgradeDefense(GetLVL(res))
-        : GameBalance.GetCostUpgradeResources(GetLVL(res));
+        : GameBalance.GetCostUpgradeResources(GameData.Cards, GetLVL(res), GetLVL(LedgerEntry.IdleResourcesDecreaseCostUpgrader));
 
     public int GetCaptainLVL() => GetLVL(LedgerEntry.CaptainVip) / CaptainExperiencePerLevel;
 
-    public int GetDamageMusketeer() => GameBalance.GetDamageMusketeer(GetLVL(LedgerEntry.Musketeers));
+    public int GetDamageMusketeer() => GameBalance.GetDamageMusketeer(GameData.Cards, GetLVL(LedgerEntry.Musketeers));
 
     public int GetDamageCaptainBy2Guns() =>
         GameBalance.GetGunsDamageCaptain(GetLVL(LedgerEntry.CaptainGun) / WeaponPointsPerLevel, GetCaptainLVL());
@@ -114,7 +114,7 @@ public sealed partial class Ledger
         GameBalance.GetDamageBallista(GetLVL(LedgerEntry.BuildingBallista), GetLVL(LedgerEntry.Ballista), 0);
 
     /// <summary>Hit points repaired per repair tick.</summary>
-    public int GetRepairInSecond() => GameBalance.GetRepairHPInSecond(GetLVL(LedgerEntry.Repair));
+    public int GetRepairInSecond() => GameBalance.GetRepairHPInSecond(GameData.Cards, GetLVL(LedgerEntry.Repair));
 
     // Changing.
 
@@ -164,7 +164,7 @@ public sealed partial class Ledger
         int repair = GetRepairInSecond();
         // Saturating: hit points stored at the top of the range must not wrap negative and fell the tower.
         Resources[LedgerEntry.Defense] = SaturatingAdd(GetQuantity(LedgerEntry.Defense), repair);
-        int max = GameBalance.GetMaxDefense(GetLVL(LedgerEntry.BuildingTower01), GetLVL(LedgerEntry.Defense), 0);
+        int max = GameBalance.GetMaxDefense(GameData.Cards, GetLVL(LedgerEntry.BuildingTower01), GetLVL(LedgerEntry.Defense), 0);
         if (GetQuantity(LedgerEntry.Defense) > max)
         {
             Resources[LedgerEntry.Defense] = max;

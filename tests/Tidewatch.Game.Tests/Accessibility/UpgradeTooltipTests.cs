@@ -60,7 +60,7 @@ public class UpgradeTooltipTests
 
         // a fish level whose price the store-house can't hold: the wood stops at the capacity, never above the price
         var level = 1;
-        while (GameBalance.GetCostUpgradeResources(level) < GameData.GetMaxQuantityResources(0)) level++;
+        while (GameBalance.GetCostUpgradeResources(GameData.Cards, level, GameData.Upgrades.GetLVL(LedgerEntry.IdleResourcesDecreaseCostUpgrader)) < GameData.GetMaxQuantityResources(0)) level++;
         GameData.Upgrades.Upgrades[LedgerEntry.Fish] = level;
         var fish = run.World.Find("btn_upgrade_1")!.GetComponent<Tidewatch.Island.IslandUpgradeButton>()!;
         Assert.EndsWith("× " + Dialogs.GetText(Dialog.TOOLTIP_OVER_CAPACITY), UpgradeTooltips.IslandButton(fish));

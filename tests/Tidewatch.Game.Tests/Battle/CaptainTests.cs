@@ -28,7 +28,7 @@ public class CaptainTests
     public void The_two_gun_shot_hits_the_oldest_enemy_with_the_captain_card_and_blasts_the_next_one()
     {
         var field = new DefenceField();
-        GameBalance.DefenseCaptainCard = 1.25f;
+        GameData.Session.Cards = CardModifiers.None with { Captain = 1.25f };
         var captain = Captain(field, new Vector3(27.55f, -1.75f, 0f));
         var d = (int)MathF.Floor(1.25f * GameData.Upgrades.GetDamageCaptainBy2Guns());
         var first = field.Boat(s_front, d);
@@ -60,7 +60,7 @@ public class CaptainTests
         var field = new DefenceField();
         GameData.Upgrades.Upgrades[LedgerEntry.CaptainMusket] = 0; // 20 from the first pass
         var captain = Captain(field, new Vector3(27.55f, -1.75f, 0f));
-        var first = (int)MathF.Floor(GameBalance.DefenseCaptainCard * GameData.Upgrades.GetDamageCaptainByMusket());
+        var first = (int)MathF.Floor(GameData.Cards.Captain * GameData.Upgrades.GetDamageCaptainByMusket());
         Assert.Equal(20, first);
         var weak = field.Boat(s_front, 5);                          // dies in the first pass: no blast from the shot
         var sturdy = field.Boat(s_behind, first + 5);               // dies in the second pass: blasted

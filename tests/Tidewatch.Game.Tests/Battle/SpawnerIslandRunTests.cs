@@ -28,7 +28,7 @@ public sealed class SpawnerIslandRunTests
             host.RunFor(1f);
             var wave = GameData.GetWave();
             for (var w = lastWave; w < wave; w++)
-                if (w % EnemySpawner.BossWavePeriod != 0) expectedKills += GameBalance.GetQuantityEnemyInWave(w);
+                if (w % EnemySpawner.BossWavePeriod != 0) expectedKills += GameBalance.GetQuantityEnemyInWave(GameData.Cards, w);
             lastWave = wave;
             if (waveAtLoss < 0 && GameData.GetGameStatus() == GameStatus.LOSE)
             {

@@ -33,7 +33,7 @@ public sealed class SpawnerTests
     public void Wave_one_spawns_one_enemy_per_second_until_its_slots_are_used()
     {
         var field = new BattleField(wave: 1, seed: 5);
-        var slots = GameBalance.GetQuantityEnemyInWave(1);
+        var slots = GameBalance.GetQuantityEnemyInWave(GameData.Cards, 1);
 
         field.Run(0.9f);
         Assert.Equal(0, Enemies.GetCountEnemies());
@@ -54,8 +54,8 @@ public sealed class SpawnerTests
             Assert.DoesNotContain(kind, new[] { EnemyKind.Frigate, EnemyKind.Airship, EnemyKind.RedBrig,
                 EnemyKind.RedFrigate, EnemyKind.RedSmallBoat, EnemyKind.WaterMine, EnemyKind.Nothing });
             var unit = go.GetComponent<EnemyController>()!;
-            Assert.Equal(GameBalance.GetEnemyHP(kind, 1), unit.MaxHP);
-            Assert.Equal(GameBalance.GetEnemyDamage(kind, 1), unit.Damage);
+            Assert.Equal(GameBalance.GetEnemyHP(GameData.Cards, kind, 1, GameData.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)), unit.MaxHP);
+            Assert.Equal(GameBalance.GetEnemyDamage(GameData.Cards, kind, 1), unit.Damage);
         }
     }
 
@@ -168,7 +168,7 @@ public sealed class SpawnerTests
     public void Winning_a_wave_saves_counts_reports_and_starts_the_next_on_the_same_tick()
     {
         var field = new BattleField(wave: 4, seed: 2);
-        var slots = GameBalance.GetQuantityEnemyInWave(4);
+        var slots = GameBalance.GetQuantityEnemyInWave(GameData.Cards, 4);
         field.Run(slots + 0.1f);
         Assert.Equal(slots, Enemies.GetCountEnemies());
         BattleField.KillAll();
@@ -182,8 +182,8 @@ public sealed class SpawnerTests
         Assert.Contains(field.Analytics.Events, e => e.Event == "waves_done" && e.Parameter == "wave" && e.Value == 1);
         Assert.Equal(1, Enemies.GetCountEnemies());
         Assert.Equal(1, field.Spawner.CurrentCountEnemy);
-        Assert.Equal(GameBalance.GetQuantityEnemyInWave(5), field.Spawner.MaxEnemyInWave);
-        Assert.Equal(GameBalance.GetQuantityEnemyInWave(5), GameData.MaxEnemyInWave);
+        Assert.Equal(GameBalance.GetQuantityEnemyInWave(GameData.Cards, 5), field.Spawner.MaxEnemyInWave);
+        Assert.Equal(GameBalance.GetQuantityEnemyInWave(GameData.Cards, 5), GameData.MaxEnemyInWave);
         Assert.Equal(0, GameData.EnemyKillInWave);
     }
 
@@ -244,7 +244,7 @@ public sealed class SpawnerTests
     public void A_boss_wave_reached_by_winning_brings_one_regular_enemy_then_the_boss_frigate()
     {
         var field = new BattleField(wave: 14, seed: 4);
-        field.Run(GameBalance.GetQuantityEnemyInWave(14) + 0.1f);
+        field.Run(GameBalance.GetQuantityEnemyInWave(GameData.Cards, 14) + 0.1f);
         BattleField.KillAll();
         field.Run(1f);
         Assert.Equal(15, GameData.GetWave());
@@ -258,8 +258,8 @@ public sealed class SpawnerTests
         var boss = bossObject.GetComponent<EnemyController>()!;
         Assert.Equal(EnemyKind.BossFrigate, BattleField.KindOf(bossObject));
         Assert.Equal(ForceKind.Boss, boss.ForceType);
-        Assert.Equal(GameBalance.GetEnemyHP(EnemyKind.BossFrigate, 15), boss.MaxHP);
-        Assert.Equal(GameBalance.GetEnemyDamage(EnemyKind.BossFrigate, 15), boss.Damage);
+        Assert.Equal(GameBalance.GetEnemyHP(GameData.Cards, EnemyKind.BossFrigate, 15, GameData.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)), boss.MaxHP);
+        Assert.Equal(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.BossFrigate, 15), boss.Damage);
         Assert.Equal(1, field.Spawner.MaxEnemyInWave);
         Assert.Equal(1, GameData.MaxEnemyInWave);
         Assert.Equal(EnemySpawner.TracksSpawnLayersBigShips[4], bossObject.GetComponent<UnitLayers>()!.BodyOrder);
@@ -332,8 +332,8 @@ public sealed class SpawnerTests
         var b = boat.GetComponent<EnemyController>()!;
         Assert.Equal((500, 500, ForceKind.BigShip), (f.HP, f.MaxHP, f.ForceType));
         Assert.Equal((400, 400, ForceKind.Water), (b.HP, b.MaxHP, b.ForceType));
-        Assert.Equal(GameBalance.GetEnemyDamage(EnemyKind.Frigate, 3), f.Damage);
-        Assert.Equal(GameBalance.GetEnemyDamage(EnemyKind.Boat, 3), b.Damage);
+        Assert.Equal(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.Frigate, 3), f.Damage);
+        Assert.Equal(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.Boat, 3), b.Damage);
         Assert.Equal(EnemySpawner.TracksSpawnLayersBigShips[2], frigate.GetComponent<UnitLayers>()!.BodyOrder);
         Assert.Equal(EnemySpawner.TracksSpawnLayers[5] + 2, boat.GetComponent<UnitLayers>()!.BodyOrder);
         Assert.Equal(EnemySpawner.TracksSpawnLayers[2] + 6, f.HpBar!.GetComponent<SpriteRenderer>()!.SortingOrder);
@@ -362,7 +362,7 @@ public sealed class SpawnerTests
             var go = Enemies.Live[t];
             Assert.Equal(EnemyKind.Frigate, BattleField.KindOf(go));
             Assert.Equal(new Vector3(55.4f, spawner.EndPointsPositionBigShips[t], 0f), go.Transform.Position);
-            Assert.Equal(GameBalance.GetEnemyHP(EnemyKind.Frigate, 8), go.GetComponent<EnemyController>()!.MaxHP);
+            Assert.Equal(GameBalance.GetEnemyHP(GameData.Cards, EnemyKind.Frigate, 8, GameData.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)), go.GetComponent<EnemyController>()!.MaxHP);
             Assert.Equal(EnemySpawner.TracksSpawnLayersBigShips[t], go.GetComponent<UnitLayers>()!.BodyOrder);
             Assert.Equal(EnemySpawner.TracksSpawnLayers[t] + 5,
                 go.GetComponent<EnemyController>()!.HpBarBackground!.GetComponent<SpriteRenderer>()!.SortingOrder);

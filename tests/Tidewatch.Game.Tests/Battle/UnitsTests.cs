@@ -144,7 +144,7 @@ public sealed class UnitsTests
         Assert.False(unit.HpBarBackground!.ActiveSelf);
         Assert.False(go.GetComponent<Animator>()!.GetBool(EnemyController.ParamAttack));
         var bossBonus = force == ForceKind.Boss ? EnemyController.BossGoldBonus : 0;
-        Assert.Equal(gold + GameBalance.GetCoinsAfterKill(1, false) + bossBonus, field.Gold);
+        Assert.Equal(gold + GameBalance.GetCoinsAfterKill(GameData.Cards, 1, false) + bossBonus, field.Gold);
         var blasts = field.Named("explosion");
         Assert.Equal(explodes ? 1 : 0, blasts.Count);
         if (explodes) Assert.Equal(s_water, blasts[0].Transform.Position);
@@ -220,7 +220,7 @@ public sealed class UnitsTests
         var field = new BattleField(withSpawner: false);
         GameData.MaxEnemyInWave = 3;
         var unit = field.Place(EnemyTemplates.ExplosiveBarrel, new Vector3(44.4f, -1.9f, 0f), hp: 50,
-            force: ForceKind.Explosive, damage: GameBalance.GetEnemyDamage(EnemyKind.ExplosiveBarrel, 1));
+            force: ForceKind.Explosive, damage: GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.ExplosiveBarrel, 1));
         field.Place(EnemyTemplates.Boat, new Vector3(44.4f, -2.3f, 0f)); // the rest of the wave
         unit.EndM(new Vector3(33.73f, -1.9f, 0f));
         Assert.Equal("3", Enemies.LeftInWave());
@@ -228,7 +228,7 @@ public sealed class UnitsTests
         field.Run(EnemyController.ApproachSeconds + 2.5f);
 
         Assert.True(unit.GameObject.IsDestroyed);
-        Assert.Equal(GameBalance.GetEnemyDamage(EnemyKind.ExplosiveBarrel, 1), field.TowerDamage);
+        Assert.Equal(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.ExplosiveBarrel, 1), field.TowerDamage);
         Assert.Equal(-1, unit.HP);
         Assert.Equal(1, GameData.EnemyKillInWave);
         Assert.Equal(1, GameData.Statistic.Get(StatCounter.Enemy));
@@ -276,7 +276,7 @@ public sealed class UnitsTests
         Assert.Equal(0, field.TowerDamage);
         field.Run(0.55f);
 
-        Assert.Equal(GameBalance.GetEnemyDamage(kind, 40), field.TowerDamage);
+        Assert.Equal(GameBalance.GetEnemyDamage(GameData.Cards, kind, 40), field.TowerDamage);
         Assert.False(ball.ActiveSelf); // back in its pool
         var mark = field.Named("shot_mark").Single();
         Assert.InRange(mark.Transform.Position.X, 28.95f - 0.8f, 28.95f + 0.8f);
@@ -301,7 +301,7 @@ public sealed class UnitsTests
         brig.CreateSmokeAttackTower(1);
         Assert.Single(field.Named("enemy_cannonball"));
         field.Run(0.6f);
-        Assert.Equal(GameBalance.GetEnemyDamage(EnemyKind.Brig, 3), field.TowerDamage);
+        Assert.Equal(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.Brig, 3), field.TowerDamage);
     }
 
     [Fact]
@@ -344,7 +344,7 @@ public sealed class UnitsTests
         ship.GameObject.GetComponent<CannonVolleyController>()!.CreateSmokeAttackTower();
         ship.GameObject.Destroy();
         field.Run(1.1f);
-        Assert.Equal(GameBalance.GetEnemyDamage(EnemyKind.RedSmallBoat, 2), field.TowerDamage);
+        Assert.Equal(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.RedSmallBoat, 2), field.TowerDamage);
     }
 
     public static TheoryData<string> AllKinds =>

@@ -68,7 +68,7 @@ public class WorkersSceneTests
         var host = Load(level, stock: 0);
         var deliveries = Deliveries(host, line, 120f);
 
-        var each = Math.Max(1, (int)MathF.Floor(GameBalance.GetResourcePerSecond(level) * multiplier));
+        var each = Math.Max(1, (int)MathF.Floor(GameBalance.GetResourcePerSecond(GameData.Cards, level) * multiplier));
         Assert.NotEmpty(deliveries);
         Assert.All(deliveries, d => Assert.Equal(each, d.add));
         // the first comes within the entrance and one cycle, then they recur exactly at the multiplier

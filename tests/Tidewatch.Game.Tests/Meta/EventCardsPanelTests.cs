@@ -70,13 +70,13 @@ public class EventCardsPanelTests
         WaitForDescriptions(run);
 
         Assert.Equal(EventCard.ENEMY_DEFENSE_DOWN, GameData.EnemyEvents);
-        Assert.Equal(1f, GameBalance.EnemyHPCard);
+        Assert.Equal(1f, GameData.Cards.EnemyHP);
         Assert.Equal(neutral, HitPointsAtWaveOne());
         Assert.Equal("NONE", Services.Prefs.GetString(GameData.KeyEnemyCard));
 
         run.Tap("close");
         var weakened = HitPointsAtWaveOne();
-        Assert.Equal(0.75f, GameBalance.EnemyHPCard);
+        Assert.Equal(0.75f, GameData.Cards.EnemyHP);
         weakened.ExceptWith(neutral);
         Assert.NotEmpty(weakened);
 
@@ -89,7 +89,7 @@ public class EventCardsPanelTests
     private static HashSet<int> HitPointsAtWaveOne()
     {
         var set = new HashSet<int>();
-        foreach (var kind in Enum.GetValues<EnemyKind>()) set.Add(GameBalance.GetEnemyHP(kind, 1));
+        foreach (var kind in Enum.GetValues<EnemyKind>()) set.Add(GameBalance.GetEnemyHP(GameData.Cards, kind, 1, GameData.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)));
         return set;
     }
 
@@ -200,8 +200,8 @@ public class EventCardsPanelTests
         run.Tap("close");
         Assert.False(panel.IsOpen);
         Assert.Equal(nameof(EventCard.ENEMY_ATTACK_UP), Services.Prefs.GetString(GameData.KeyEnemyCard));
-        Assert.Equal(1.25f, GameBalance.EnemyAttackCard);
-        Assert.Equal(2f, GameBalance.ResourcesGoldCard);
+        Assert.Equal(1.25f, GameData.Cards.EnemyAttack);
+        Assert.Equal(2f, GameData.Cards.Gold);
     }
 
     [Fact]
@@ -209,7 +209,7 @@ public class EventCardsPanelTests
     {
         var run = new IslandHudRun(p => p.SetString(GameData.KeyEnemyCard, nameof(EventCard.ENEMY_ATTACK_UP)));
         Assert.False(run.Find<EventCardsPanel>().IsOpen);
-        Assert.Equal(1.25f, GameBalance.EnemyAttackCard);
+        Assert.Equal(1.25f, GameData.Cards.EnemyAttack);
 
         RunEnd.CollectSpoilsAndRebirth(10);
         run.Host.LoadScene(Tidewatch.Scenes.Island.IslandScene.Name);
@@ -218,7 +218,7 @@ public class EventCardsPanelTests
         var panel = run.Find<EventCardsPanel>();
         Assert.True(panel.IsOpen);
         Assert.Equal([CardStatus.Default, CardStatus.Default, CardStatus.Default], panel.Statuses);
-        Assert.Equal(1f, GameBalance.EnemyAttackCard);
+        Assert.Equal(1f, GameData.Cards.EnemyAttack);
         Assert.True(run.CanTap("card-enemy") && run.CanTap("card-resource") && run.CanTap("card-defence") && run.CanTap("open-all"));
         Assert.False(run.CanTap("close"));
         Assert.False(run.CanTap("tasks")); // the panel covers the display
@@ -233,8 +233,8 @@ public class EventCardsPanelTests
         Assert.False(playing.Find<EventCardsPanel>().IsOpen);
     }
 
-    private static readonly FieldInfo[] s_modifiers = Array.FindAll(
-        typeof(GameBalance).GetFields(BindingFlags.Public | BindingFlags.Static), f => f.FieldType == typeof(float) && f.Name.EndsWith("Card"));
+    private static readonly PropertyInfo[] s_modifiers = Array.FindAll(
+        typeof(CardModifiers).GetProperties(BindingFlags.Public | BindingFlags.Instance), p => p.PropertyType == typeof(float));
 
     public static TheoryData<EventCard> Events()
     {
@@ -249,16 +249,14 @@ public class EventCardsPanelTests
     public void A_cards_stated_number_is_the_factor_it_puts_into_the_balance(EventCard card)
     {
         TestGame.Reset();
-        GameBalance.SetDefaultCardsEffect();
-        var before = Array.ConvertAll(s_modifiers, f => (float)f.GetValue(null)!);
-        GameBalance.SetCardEventInBalance(card);
+        var before = Array.ConvertAll(s_modifiers, p => (float)p.GetValue(CardModifiers.None)!);
+        object withCard = CardModifiers.None.With(card);
         var changed = new List<float>();
         for (var i = 0; i < s_modifiers.Length; i++)
         {
-            var now = (float)s_modifiers[i].GetValue(null)!;
+            var now = (float)s_modifiers[i].GetValue(withCard)!;
             if (now != before[i]) changed.Add(now);
         }
-        GameBalance.SetDefaultCardsEffect();
 
         Assert.Equal([EventCardDeck.FactorOf(card)], changed);
         var amount = EventCardDeck.Amount(card);

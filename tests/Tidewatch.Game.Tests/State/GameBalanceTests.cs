@@ -27,8 +27,7 @@ public sealed class GameBalanceTests
     [InlineData(1, 10, 1f, 3270)] // and 3271 here
     public void MaxDefense(int tower, int defense, float card, int expected)
     {
-        GameBalance.DefenseHPCard = card;
-        Assert.Equal(expected, GameBalance.GetMaxDefense(tower, defense));
+        Assert.Equal(expected, GameBalance.GetMaxDefense(CardModifiers.None with { DefenseHP = card }, tower, defense));
     }
 
     [Theory]
@@ -46,8 +45,7 @@ public sealed class GameBalanceTests
     [InlineData(5, 100, 1)]
     public void CostUpgradeResources(int level, int reduction, int expected)
     {
-        SetLevel(LedgerEntry.IdleResourcesDecreaseCostUpgrader, reduction);
-        Assert.Equal(expected, GameBalance.GetCostUpgradeResources(level));
+        Assert.Equal(expected, GameBalance.GetCostUpgradeResources(CardModifiers.None, level, reduction));
     }
 
     [Theory]
@@ -57,8 +55,7 @@ public sealed class GameBalanceTests
     [InlineData(EventCard.NONE, 701, 1485017)]                  // double gives 1485018
     public void CostUpgradeResourcesFollowsTheCostCard(EventCard card, int level, int expected)
     {
-        GameBalance.SetCardEventInBalance(card);
-        Assert.Equal(expected, GameBalance.GetCostUpgradeResources(level));
+        Assert.Equal(expected, GameBalance.GetCostUpgradeResources(CardModifiers.None.With(card), level, 0));
     }
 
     [Theory]
@@ -112,8 +109,7 @@ public sealed class GameBalanceTests
     [InlineData(2, 0.75f, 20)] // ceil(15 + 4.5)
     public void RepairPerTick(int level, float card, int expected)
     {
-        GameBalance.DefenseRepairCard = card;
-        Assert.Equal(expected, GameBalance.GetRepairHPInSecond(level));
+        Assert.Equal(expected, GameBalance.GetRepairHPInSecond(CardModifiers.None with { Repair = card }, level));
     }
 
     [Theory]
@@ -123,8 +119,7 @@ public sealed class GameBalanceTests
     [InlineData(1, 1.25f, 30)]
     public void DamageMusketer(int level, float card, int expected)
     {
-        GameBalance.DefenseAttackCard = card;
-        Assert.Equal(expected, GameBalance.GetDamageMusketeer(level));
+        Assert.Equal(expected, GameBalance.GetDamageMusketeer(CardModifiers.None with { DefenseAttack = card }, level));
     }
 
     [Theory]
@@ -141,8 +136,7 @@ public sealed class GameBalanceTests
     [InlineData(18, EventCard.ENEMY_ATTACK_COUNT_DOWN, 8)]
     public void QuantityEnemyInWave(int wave, EventCard card, int expected)
     {
-        GameBalance.SetCardEventInBalance(card);
-        Assert.Equal(expected, GameBalance.GetQuantityEnemyInWave(wave));
+        Assert.Equal(expected, GameBalance.GetQuantityEnemyInWave(CardModifiers.None.With(card), wave));
     }
 
     [Theory]
@@ -152,8 +146,7 @@ public sealed class GameBalanceTests
     [InlineData(3, false, EventCard.RESOURCES_GOLD_UP, 6)]
     public void CoinsAfterKill(int wave, bool boss, EventCard card, int expected)
     {
-        GameBalance.SetCardEventInBalance(card);
-        Assert.Equal(expected, GameBalance.GetCoinsAfterKill(wave, boss));
+        Assert.Equal(expected, GameBalance.GetCoinsAfterKill(CardModifiers.None.With(card), wave, boss));
     }
 
     [Theory]
@@ -164,8 +157,7 @@ public sealed class GameBalanceTests
     [InlineData(2, EventCard.RESOURCES_SPOILS_DOWN, 7)] // trunc(0.5 × 14)
     public void GoldForWavesEnd(int wave, EventCard card, int expected)
     {
-        GameBalance.SetCardEventInBalance(card);
-        Assert.Equal(expected, GameBalance.GetGoldForWavesEnd(wave));
+        Assert.Equal(expected, GameBalance.GetGoldForWavesEnd(CardModifiers.None.With(card), wave));
     }
 
     [Theory]
@@ -175,8 +167,7 @@ public sealed class GameBalanceTests
     [InlineData(3, 0.75f, 3)] // ceil(2.25)
     public void ResourcePerSecond(int level, float card, int expected)
     {
-        GameBalance.ResourcesResourcesCard = card;
-        Assert.Equal(expected, GameBalance.GetResourcePerSecond(level));
+        Assert.Equal(expected, GameBalance.GetResourcePerSecond(CardModifiers.None with { Resources = card }, level));
     }
 
     [Theory]
@@ -275,10 +266,10 @@ public sealed class GameBalanceTests
     public void BuildingPrices(LedgerEntry building, int level, long wood, long stone, long ore)
     {
         SetLevel(building, level);
-        Assert.Equal(wood, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Wood));
-        Assert.Equal(stone, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Stone));
-        Assert.Equal(ore, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Ore));
-        Assert.Equal(0, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Fish));
+        Assert.Equal(wood, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Wood, GameData.Upgrades.GetLVL(building)));
+        Assert.Equal(stone, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Stone, GameData.Upgrades.GetLVL(building)));
+        Assert.Equal(ore, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Ore, GameData.Upgrades.GetLVL(building)));
+        Assert.Equal(0, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Fish, GameData.Upgrades.GetLVL(building)));
     }
 
     [Fact]
@@ -292,26 +283,18 @@ public sealed class GameBalanceTests
     [Fact]
     public void EachCardSetsOnlyItsModifierAndDefaultsRestoreAll()
     {
-        GameBalance.SetCardEventInBalance(EventCard.ENEMY_ATTACK_UP);
-        GameBalance.SetCardEventInBalance(EventCard.RESOURCES_GOLD_UP);
-        GameBalance.SetCardEventInBalance(EventCard.DEFENSE_CAPTAIN_DOWN);
-        GameBalance.SetCardEventInBalance(EventCard.NONE);
-        Assert.Equal(1.25f, GameBalance.EnemyAttackCard);
-        Assert.Equal(2.0f, GameBalance.ResourcesGoldCard);
-        Assert.Equal(0.75f, GameBalance.DefenseCaptainCard);
-        Assert.Equal(1f, GameBalance.EnemyHPCard);
-        Assert.Equal(0f, GameBalance.EnemyCountCard);
+        var cards = CardModifiers.None.With(EventCard.ENEMY_ATTACK_UP).With(EventCard.RESOURCES_GOLD_UP)
+            .With(EventCard.DEFENSE_CAPTAIN_DOWN).With(EventCard.NONE);
+        Assert.Equal(CardModifiers.None with { EnemyAttack = 1.25f, Gold = 2.0f, Captain = 0.75f }, cards);
 
-        GameBalance.SetDefaultCardsEffect();
+        var none = CardModifiers.None;
         float[] all =
         [
-            GameBalance.EnemyAttackCard, GameBalance.EnemyHPCard, GameBalance.ResourcesGoldCard,
-            GameBalance.ResourcesResourcesCard, GameBalance.ResourcesUpgradeCostCard,
-            GameBalance.ResourcesSpoilsOfWarCard, GameBalance.DefenseRepairCard, GameBalance.DefenseAttackCard,
-            GameBalance.DefenseHPCard, GameBalance.DefenseCaptainCard,
+            none.EnemyAttack, none.EnemyHP, none.Gold, none.Resources, none.UpgradeCost,
+            none.SpoilsOfWar, none.Repair, none.DefenseAttack, none.DefenseHP, none.Captain,
         ];
         Assert.All(all, v => Assert.Equal(1f, v));
-        Assert.Equal(0f, GameBalance.EnemyCountCard);
+        Assert.Equal(0f, none.EnemyCount);
     }
 
     [Theory]
@@ -326,17 +309,17 @@ public sealed class GameBalanceTests
     [InlineData(EventCard.DEFENSE_CAPTAIN_UP, 1.25f)]
     public void CardValues(EventCard card, float expected)
     {
-        GameBalance.SetCardEventInBalance(card);
+        var cards = CardModifiers.None.With(card);
         float actual = card switch
         {
-            EventCard.ENEMY_ATTACK_DOWN => GameBalance.EnemyAttackCard,
-            EventCard.ENEMY_DEFENSE_UP or EventCard.ENEMY_DEFENSE_DOWN => GameBalance.EnemyHPCard,
-            EventCard.RESOURCES_RESOURCES_UP => GameBalance.ResourcesResourcesCard,
-            EventCard.RESOURCES_SPOILS_DOWN => GameBalance.ResourcesSpoilsOfWarCard,
-            EventCard.DEFENSE_ATTACK_UP => GameBalance.DefenseAttackCard,
-            EventCard.DEFENSE_DEFENSE_DOWN => GameBalance.DefenseHPCard,
-            EventCard.DEFENSE_REPAIRE_UP => GameBalance.DefenseRepairCard,
-            _ => GameBalance.DefenseCaptainCard,
+            EventCard.ENEMY_ATTACK_DOWN => cards.EnemyAttack,
+            EventCard.ENEMY_DEFENSE_UP or EventCard.ENEMY_DEFENSE_DOWN => cards.EnemyHP,
+            EventCard.RESOURCES_RESOURCES_UP => cards.Resources,
+            EventCard.RESOURCES_SPOILS_DOWN => cards.SpoilsOfWar,
+            EventCard.DEFENSE_ATTACK_UP => cards.DefenseAttack,
+            EventCard.DEFENSE_DEFENSE_DOWN => cards.DefenseHP,
+            EventCard.DEFENSE_REPAIRE_UP => cards.Repair,
+            _ => cards.Captain,
         };
         Assert.Equal(expected, actual);
     }
@@ -354,8 +337,7 @@ public sealed class GameBalanceTests
     [InlineData((EnemyKind)99, 15, 1f, 0)]
     public void EnemyDamage(EnemyKind type, int wave, float card, int expected)
     {
-        GameBalance.EnemyAttackCard = card;
-        Assert.Equal(expected, GameBalance.GetEnemyDamage(type, wave));
+        Assert.Equal(expected, GameBalance.GetEnemyDamage(CardModifiers.None with { EnemyAttack = card }, type, wave));
     }
 
     [Theory]
@@ -373,8 +355,6 @@ public sealed class GameBalanceTests
     [InlineData(EnemyKind.Nothing, 5, 0, 1f, 0)]
     public void EnemyHP(EnemyKind type, int wave, int reduction, float card, int expected)
     {
-        SetLevel(LedgerEntry.IdleEnemyDecreaseHP, reduction);
-        GameBalance.EnemyHPCard = card;
-        Assert.Equal(expected, GameBalance.GetEnemyHP(type, wave));
+        Assert.Equal(expected, GameBalance.GetEnemyHP(CardModifiers.None with { EnemyHP = card }, type, wave, reduction));
     }
 }

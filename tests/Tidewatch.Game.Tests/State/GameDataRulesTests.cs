@@ -187,14 +187,14 @@ public class GameDataRulesTests
         _run.Prefs.SetString("ONEC", "ENEMY_ATTACK_UP");
         _run.Prefs.SetString("SECC", "RESOURCES_GOLD_UP");
         GameData.LoadEventCardsFromPP();
-        Assert.Equal(1.25f, GameBalance.EnemyAttackCard);
-        Assert.Equal(2.0f, GameBalance.ResourcesGoldCard);
+        Assert.Equal(1.25f, GameData.Cards.EnemyAttack);
+        Assert.Equal(2.0f, GameData.Cards.Gold);
 
         _run.Prefs.SetString("ONEC", "NONE");
         _run.Prefs.SetString("SECC", "RESOURCES_GOLD_DOWN");
         GameData.LoadEventCardsFromPP();
-        Assert.Equal(1f, GameBalance.EnemyAttackCard);
-        Assert.Equal(0.5f, GameBalance.ResourcesGoldCard);
+        Assert.Equal(1f, GameData.Cards.EnemyAttack);
+        Assert.Equal(0.5f, GameData.Cards.Gold);
     }
 
     [Fact]

@@ -327,7 +327,7 @@ public sealed class LedgerTests
     public void RepaireTowerCountsOnlyTicksBelowTheMaximum()
     {
         Load();
-        int max = GameBalance.GetMaxDefense(1, 1); // 3000
+        int max = GameBalance.GetMaxDefense(GameData.Cards, 1, 1); // 3000
         int rate = Ledger.GetRepairInSecond();     // 18 at repair level 1
 
         Ledger.Resources[LedgerEntry.Defense] = max - 100;
@@ -367,7 +367,7 @@ public sealed class LedgerTests
         Load();
         Ledger.Resources[LedgerEntry.Defense] = int.MaxValue;
         Ledger.RepairTower();
-        Assert.Equal(GameBalance.GetMaxDefense(1, 1), Ledger.GetQuantity(LedgerEntry.Defense));
+        Assert.Equal(GameBalance.GetMaxDefense(GameData.Cards, 1, 1), Ledger.GetQuantity(LedgerEntry.Defense));
         Assert.True(Ledger.GetHPTower() > 0);
     }
 

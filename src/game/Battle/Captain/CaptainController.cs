@@ -120,7 +120,7 @@ public sealed class CaptainController : Component, ITapHandler
     /// <summary>One shot of the two guns: the oldest enemy, and a blast at whichever enemy is oldest after it.</summary>
     public void ShotFromGun()
     {
-        var d = (int)MathF.Floor(GameBalance.DefenseCaptainCard * GameData.Upgrades.GetDamageCaptainBy2Guns());
+        var d = (int)MathF.Floor(GameData.Cards.Captain * GameData.Upgrades.GetDamageCaptainBy2Guns());
         Enemies.HitNearestEnemy(d);
         Explode(Enemies.GetNearestPositionEnemy());
     }
@@ -131,7 +131,7 @@ public sealed class CaptainController : Component, ITapHandler
     /// </summary>
     public void ShotFromArkebuza()
     {
-        var d = (int)MathF.Floor(GameBalance.DefenseCaptainCard * GameData.Upgrades.GetDamageCaptainByMusket());
+        var d = (int)MathF.Floor(GameData.Cards.Captain * GameData.Upgrades.GetDamageCaptainByMusket());
         Enemies.HitAllEnemies(d);
         Enemies.HitAllEnemiesAndReturnPositions(_positions, MusketSecondPassDamage);
         for (var i = 0; i < _positions.Count; i++) Explode(_positions[i]);

@@ -210,7 +210,7 @@ public sealed class EnemyController : Component, IReusable
     private static void GetGoldFromEnemy()
     {
         if (GameData.CheckChanceToGiveGoldFromEnemy())
-            GameData.Upgrades.Increase(LedgerEntry.Gold, GameBalance.GetCoinsAfterKill(1, false));
+            GameData.Upgrades.Increase(LedgerEntry.Gold, GameBalance.GetCoinsAfterKill(GameData.Cards, 1, false));
     }
 
     private void AddGoldForBOSSESIfNeed()

@@ -119,7 +119,7 @@ public sealed class BuildingsPanel : Component
     };
 
     /// <summary>The price of the shown building's next level in one material.</summary>
-    public long Price(LedgerEntry material) => GameBalance.GetQuantityResourcesToUpgradeConstruction(EntryOf(CurrentType), material);
+    public long Price(LedgerEntry material) => GameBalance.GetQuantityResourcesToUpgradeConstruction(EntryOf(CurrentType), material, GameData.Upgrades.GetLVL(EntryOf(CurrentType)));
 
     /// <summary>Whether the stock pays all three prices of the shown building (equal is enough); never the cave or trolley.</summary>
     public bool IsPossibleToUpgradeConstruction()
@@ -229,7 +229,7 @@ public sealed class BuildingsPanel : Component
             }
             case BuildingKind.Tower:
             {
-                int now = GameBalance.GetMaxDefense(level, 1, 0), next = GameBalance.GetMaxDefense(level, 1, 1);
+                int now = GameBalance.GetMaxDefense(GameData.Cards, level, 1, 0), next = GameBalance.GetMaxDefense(GameData.Cards, level, 1, 1);
                 return Effect(Dialog.Defense, ":\n") + N(now) + Gain(N(next - now));
             }
             case BuildingKind.Ballista:

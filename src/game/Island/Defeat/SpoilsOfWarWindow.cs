@@ -56,7 +56,7 @@ public sealed class SpoilsOfWarWindow : Component
 
     /// <summary>The spoils of a run lost at <paramref name="wave"/> with the spoils upgrade at <paramref name="spoilsLevel"/>.</summary>
     public static int SpoilsFor(int wave, int spoilsLevel) =>
-        (int)(GameBalance.GetKoefficientSpoilsOfWarGold(spoilsLevel) * GameBalance.GetGoldForWavesEnd(wave));
+        (int)(GameBalance.GetKoefficientSpoilsOfWarGold(spoilsLevel) * GameBalance.GetGoldForWavesEnd(GameData.Cards, wave));
 
     /// <summary>Shows the window for the current wave and starts the count-up; only the first call counts.</summary>
     public void Open()

@@ -106,19 +106,19 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
         {
             case UpgradeRole.Defense:
                 var tower = ledger.GetLVL(LedgerEntry.BuildingTower01);
-                var max = GameBalance.GetMaxDefense(tower, lvl, 0);
+                var max = GameBalance.GetMaxDefense(GameData.Cards, tower, lvl, 0);
                 _production!.Write(max, "", HitPoints);
-                _next!.Write(GameBalance.GetMaxDefense(tower, lvl + 1, 0) - max, Plus, HitPoints);
+                _next!.Write(GameBalance.GetMaxDefense(GameData.Cards, tower, lvl + 1, 0) - max, Plus, HitPoints);
                 TowerController.RefreshTowerHP();
                 break;
             case UpgradeRole.Repair:
                 _production!.Write(ledger.GetRepairInSecond(), "", _perSecond);
                 // the real gain of a level, not a fixed "+1": repair grows by three a level
-                _next!.Write(GameBalance.GetRepairHPInSecond(lvl + 1) - GameBalance.GetRepairHPInSecond(lvl), Plus, _perSecond);
+                _next!.Write(GameBalance.GetRepairHPInSecond(GameData.Cards, lvl + 1) - GameBalance.GetRepairHPInSecond(GameData.Cards, lvl), Plus, _perSecond);
                 break;
             case UpgradeRole.Guns:
                 _production!.Write(ledger.GetDamageMusketeer(), "", Damage);
-                _next!.Write(GameBalance.GetDamageMusketeer(lvl + 1) - GameBalance.GetDamageMusketeer(lvl), Plus, Damage);
+                _next!.Write(GameBalance.GetDamageMusketeer(GameData.Cards, lvl + 1) - GameBalance.GetDamageMusketeer(GameData.Cards, lvl), Plus, Damage);
                 break;
             case UpgradeRole.Bfg:
                 var weapon = GameData.GetDefenseWeaponStatusSimple();
@@ -136,8 +136,8 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
                 }
                 break;
             default:
-                _production!.Write(GameBalance.GetResourcePerSecond(lvl), "", _perSecond);
-                _next!.Write(GameBalance.GetResourcePerSecond(lvl + 1) - GameBalance.GetResourcePerSecond(lvl), Plus, _perSecond);
+                _production!.Write(GameBalance.GetResourcePerSecond(GameData.Cards, lvl), "", _perSecond);
+                _next!.Write(GameBalance.GetResourcePerSecond(GameData.Cards, lvl + 1) - GameBalance.GetResourcePerSecond(GameData.Cards, lvl), Plus, _perSecond);
                 break;
         }
         ApplyTint();

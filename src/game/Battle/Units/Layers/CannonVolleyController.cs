@@ -83,7 +83,7 @@ public sealed class CannonVolleyController : Component
             return;
         }
         if (AttackMark is not null) ObjectPools.For(cannonBall.World, AttackMark).Take(cannonBall.Transform.Position);
-        GameData.DecreaseHP(GameBalance.GetEnemyDamage(Kind, GameData.GetWave()));
+        GameData.DecreaseHP(GameBalance.GetEnemyDamage(GameData.Cards, Kind, GameData.GetWave()));
         BattleProgressBars.RefreshHP(GameData.Upgrades.GetHPTower());
         PooledObject.Release(cannonBall);
     }

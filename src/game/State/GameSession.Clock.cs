@@ -6,7 +6,7 @@ namespace Tidewatch.State;
 /// The calendar side of the game state: the daily grant, gold earned while the game was
 /// closed, the last-online moment and the two bosses' rest.
 /// </summary>
-public static partial class GameData
+public sealed partial class GameSession
 {
     public const string KeyTimeToNewThings = "TORVALE_TIME_TO_NEW_THINGS";
     public const string KeyTimerOnliner = "GAME_TIMER_ONLINER";
@@ -21,7 +21,7 @@ public static partial class GameData
     /// The daily grant: tokens by captain level and three minutes of double speed, once per
     /// start-up after the stored moment, however many midnights have passed.
     /// </summary>
-    public static void CheckIsNecessaryToGiveDailyThings()
+    public void CheckIsNecessaryToGiveDailyThings()
     {
         if (Timer.GetCurrentTimeInTicks() <= TimeToNewDailyThings) return;
 
@@ -36,22 +36,22 @@ public static partial class GameData
         AddDailyDoubleSpeed();
     }
 
-    public static void SaveTimeToAddNewDailyThings() => StoredTicks.Write(KeyTimeToNewThings, TimeToNewDailyThings);
+    public void SaveTimeToAddNewDailyThings() => StoredTicks.Write(KeyTimeToNewThings, TimeToNewDailyThings);
 
     /// <summary>The last moment the island was left; the first read stores now.</summary>
-    public static long GetLastTimeOnline() => StoredTicks.ReadOrWrite(KeyTimerOnliner, Timer.GetCurrentTimeInTicks());
+    public long GetLastTimeOnline() => StoredTicks.ReadOrWrite(KeyTimerOnliner, Timer.GetCurrentTimeInTicks());
 
-    public static void RefreshTimeOnline() => StoredTicks.Write(KeyTimerOnliner, Timer.GetCurrentTimeInTicks());
+    public void RefreshTimeOnline() => StoredTicks.Write(KeyTimerOnliner, Timer.GetCurrentTimeInTicks());
 
     /// <summary>True when the island was left strictly more than 4 minutes ago.</summary>
-    public static bool IsNeedToGiveIncomeGold()
+    public bool IsNeedToGiveIncomeGold()
     {
         long now = Timer.GetCurrentTimeInTicks();
         return now - GetLastTimeOnline() > GameBalance.TicksPerIncomeGold;
     }
 
     /// <summary>Collects the offline gold (recomputed now), saves the ledger and restarts the offline time.</summary>
-    public static void AddGoldForOffline()
+    public void AddGoldForOffline()
     {
         long now = Timer.GetCurrentTimeInTicks();
         long elapsed = now - GetLastTimeOnline();
@@ -62,7 +62,7 @@ public static partial class GameData
     }
 
     /// <summary>The offline gold for a time away and a level of the permanent income upgrade.</summary>
-    public static int OfflineGold(long elapsedTicks, int incomeLevel)
+    public int OfflineGold(long elapsedTicks, int incomeLevel)
     {
         int goldBase = GameBalance.GetIncomeGold(elapsedTicks);
         float factor = GameBalance.GetKoefficientIncomeGold(incomeLevel);
@@ -70,22 +70,22 @@ public static partial class GameData
     }
 
     /// <summary>The moment the octopus can be attacked again; 0 (available) until the first attack.</summary>
-    public static long GetResurectTimeOfOctopus() => StoredTicks.ReadOrWrite(KeyTimerBossOctopus, 0);
+    public long GetResurectTimeOfOctopus() => StoredTicks.ReadOrWrite(KeyTimerBossOctopus, 0);
 
     /// <summary>The moment the ghost ship can be attacked again; 0 (available) until the first attack.</summary>
-    public static long GetResurectTimeOfDutchman() => StoredTicks.ReadOrWrite(KeyTimerBossDutchman, 0);
+    public long GetResurectTimeOfDutchman() => StoredTicks.ReadOrWrite(KeyTimerBossDutchman, 0);
 
-    public static void SetTimeDeathOfOctopus() =>
+    public void SetTimeDeathOfOctopus() =>
         StoredTicks.Write(KeyTimerBossOctopus, GameBalance.GetTimeInTicksToBOSSRefresh(Upgrades.GetCaptainLVL()));
 
-    public static void SetTimeDeathOfDutchman() =>
+    public void SetTimeDeathOfDutchman() =>
         StoredTicks.Write(KeyTimerBossDutchman, GameBalance.GetTimeInTicksToBOSSRefresh(Upgrades.GetCaptainLVL()));
 
     /// <summary>
     /// Adds the daily seconds to the double-speed stock and commits; a missing stock (or one of
     /// another kind) becomes the daily seconds. The sum stops at the largest int instead of wrapping.
     /// </summary>
-    private static void AddDailyDoubleSpeed()
+    private void AddDailyDoubleSpeed()
     {
         IPreferences prefs = Services.Prefs;
         int seconds = DailyX2Seconds;

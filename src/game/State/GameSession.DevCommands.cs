@@ -6,7 +6,7 @@ namespace Tidewatch.State;
 /// Developer commands: nothing in the game calls them. A build reaches them only through
 /// <see cref="DevCommands"/>, which the desktop binds to its --dev flag.
 /// </summary>
-public static partial class GameData
+public sealed partial class GameSession
 {
     public const string KeyReviewTime = "TORVALE_REVIEW_TIME";
     private const string KeyStatRestart = "GAME_STAT_RESTART";
@@ -19,7 +19,7 @@ public static partial class GameData
     public const int DevTowerHP = 5000;
     private const int DevTaskBudget = 5;
 
-    public static void Get100000Gold()
+    public void Get100000Gold()
     {
         Upgrades.Increase(LedgerEntry.Gold, DevGold);
         Upgrades.SaveUpgradesToStore();
@@ -29,7 +29,7 @@ public static partial class GameData
     /// Deletes every key of the save and commits, then loads the state again from the empty save, so what the game
     /// holds in memory is a fresh install's and nothing later writes the old progress back.
     /// </summary>
-    public static void DeletePrefs()
+    public void DeletePrefs()
     {
         Services.Prefs.DeleteAll();
         Services.Prefs.Save();
@@ -37,7 +37,7 @@ public static partial class GameData
     }
 
     /// <summary>Back to a first run: status, initial ledger, restart and kill counters, review time.</summary>
-    public static void ResetToDefaults()
+    public void ResetToDefaults()
     {
         SetGameStatus(GameStatus.FIRST_RUN);
         Upgrades.InitializeResourcesAndUpgrades();
@@ -49,15 +49,15 @@ public static partial class GameData
         prefs.Save();
     }
 
-    public static void SetFirstRunStatus() => SetGameStatus(GameStatus.FIRST_RUN);
+    public void SetFirstRunStatus() => SetGameStatus(GameStatus.FIRST_RUN);
 
-    public static void SetBeginStatus() => SetGameStatus(GameStatus.BEGIN);
+    public void SetBeginStatus() => SetGameStatus(GameStatus.BEGIN);
 
-    public static void Set14Wave() => SetWave(14);
+    public void Set14Wave() => SetWave(14);
 
-    public static void Set15Wave() => SetWave(15);
+    public void Set15Wave() => SetWave(15);
 
-    public static void AddChestsAllTypes()
+    public void AddChestsAllTypes()
     {
         Upgrades.Increase(LedgerEntry.ChestA, DevChestsA);
         Upgrades.Increase(LedgerEntry.ChestB, 1);
@@ -69,7 +69,7 @@ public static partial class GameData
     }
 
     /// <summary>New random tasks for the slots 1, 2, 3 and 0, in that order.</summary>
-    public static void NewTasks()
+    public void NewTasks()
     {
         DailyTasks.GetNewRandomTask(1);
         DailyTasks.GetNewRandomTask(2);
@@ -77,14 +77,14 @@ public static partial class GameData
         DailyTasks.GetNewRandomTask(0);
     }
 
-    public static void TasksSetQuantityTasksNull() => DailyTasks.SetQuantityTasks(DevTaskBudget);
+    public void TasksSetQuantityTasksNull() => DailyTasks.SetQuantityTasks(DevTaskBudget);
 
-    public static void SetTaskTimeNull() => DailyTasks.SetTaskTimeNull();
+    public void SetTaskTimeNull() => DailyTasks.SetTaskTimeNull();
 
-    public static void ShowRebirthInfo() =>
+    public void ShowRebirthInfo() =>
         Log.Info("RESTART: " + StoredValues.Int64Text(Statistic.Get(StatCounter.Restart)));
 
-    private static void SetWave(int wave)
+    private void SetWave(int wave)
     {
         Upgrades.Resources[LedgerEntry.Wave] = wave;
         Upgrades.SaveUpgradesToStore();
