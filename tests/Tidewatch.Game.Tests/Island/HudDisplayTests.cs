@@ -40,7 +40,7 @@ public class HudDisplayTests
         Assert.Equal(BagGift.AutoGiftSeconds, GameData.Upgrades.GetQuantity(LedgerEntry.Seconds));
         Assert.Equal(BagGift.AutoGiftSeconds, IslandHudRun.Stored("TORVALE_RESOURCES_MINUTES")); // granted and saved at the tap
         Assert.Equal(0, IslandHudRun.Stored(BagGift.KeyGiftType));
-        var modal = run.Find<Tidewatch.Menus.ModalWindowController>();
+        var modal = run.Find<Tidewatch.Common.ModalWindowController>();
         Assert.True(modal.IsOpen);
         Assert.Equal("5:00", modal.TxtQuantity!.Value);
         Assert.False(run.CanTap("bag"));
@@ -61,7 +61,7 @@ public class HudDisplayTests
             p.SetString(GameData.KeyTimerOnliner, left.ToString(System.Globalization.CultureInfo.InvariantCulture));
             p.SetInt("Idle_OFFLINE_INCOME", 10);
         });
-        var modal = run.Find<Tidewatch.Menus.ModalWindowController>();
+        var modal = run.Find<Tidewatch.Common.ModalWindowController>();
         Assert.True(modal.IsOpen);
         Assert.Equal(Dialogs.GetText(Dialog.OFFLINE_AWAY) + "10h 0min\n+144", modal.TxtQuantity!.Value);
         Assert.False(run.CanTap("upgrade-1")); // the window covers the display until it is answered
@@ -77,7 +77,7 @@ public class HudDisplayTests
     {
         var run = new IslandHudRun(p => p.SetString(GameData.KeyTimerOnliner,
             IslandHudRun.Start.AddMinutes(-4).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        Assert.False(run.Find<Tidewatch.Menus.ModalWindowController>().IsOpen);
+        Assert.False(run.Find<Tidewatch.Common.ModalWindowController>().IsOpen);
     }
 
     [Theory]

@@ -170,8 +170,8 @@ public sealed class SpoilsOfWarTests
         run.Tap("dont-ask");
         run.Tap("take"); // the question's yes
         Assert.Equal(gold + window.GoldReward, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
-        Assert.False(Tidewatch.Menus.Confirmations.IsAsked(Tidewatch.Menus.Confirmation.Rebirth));
-        Assert.Equal(1, Services.Prefs.GetInt(Tidewatch.Menus.Confirmations.KeyRebirth));
+        Assert.False(Tidewatch.Common.Confirmations.IsAsked(Tidewatch.Common.Confirmation.Rebirth));
+        Assert.Equal(1, Services.Prefs.GetInt(Tidewatch.Common.Confirmations.KeyRebirth));
     }
 
     [Fact]

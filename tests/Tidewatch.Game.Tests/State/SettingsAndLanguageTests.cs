@@ -131,7 +131,7 @@ public class SettingsAndLanguageTests
     public void Back_without_a_choice_window_never_quits()
     {
         _run.Run(0.1f);
-        _run.Host.World.Find(Tidewatch.Menus.Modal.ModalWindowTemplate.RootName)!.Destroy();
+        _run.Host.World.Find(Tidewatch.Common.ModalWindowTemplate.RootName)!.Destroy();
         _run.Host.RunFor(0.1f);
         _run.Host.PressBack();
 

@@ -1,3 +1,4 @@
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -22,7 +23,7 @@ public static class EventBadges
         badge.Sprite = PictureOf(card);
         var helps = HelpsPlayer(card);
         badge.Color = helps ? Helps : Hurts;
-        badge.GameObject.GetComponentInChildren<Accessibility.GoodBadMark>(includeInactive: true)?.Show(helps);
+        badge.GameObject.GetComponentInChildren<Common.GoodBadMark>(includeInactive: true)?.Show(helps);
         return true;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewatch.Battle;
+using Tidewatch.Common;
 using Tidewatch.GameServices;
 using Tidewatch.Island;
 using Tidewatch.Menus;
@@ -73,7 +74,7 @@ internal static class BossArena
         var (ship, battery) = HeroesShip(world, new Vector3(ShipFromHorizon.X, horizonY + ShipFromHorizon.Y, 0f));
         battery.SeaLevel = horizonY;
 
-        var modal = Menus.Modal.ModalWindowTemplate.Build(world);
+        var modal = Common.ModalWindowTemplate.Build(world);
         var hud = BossHud.Build(world, bossName);
         ship.ObjShipHPBar = hud.ShipBar;
         ship.ModalWindow = modal;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewatch.Accessibility;
+using Tidewatch.Common;
 using Tidewatch.Island;
 using Tidewatch.Platform;
 using Tidewatch.State;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewatch.Accessibility;
 using Tidewatch.Battle;
+using Tidewatch.Common;
 using Tidewatch.Island;
 using Tidewatch.Menus;
 using Tidewatch.Platform;

@@ -75,7 +75,7 @@ public static class IslandScene
         scrollObject.AddComponent<IslandStartSide>().Scroll = scroll;
 
         // The scene's message window: the exit question on Esc, and the notices of a save that could not be read or written.
-        var modal = Menus.Modal.ModalWindowTemplate.Build(world);
+        var modal = Common.ModalWindowTemplate.Build(world);
         modal.GameObject.AddComponent<Menus.SaveRecoveryNotice>().ModalWindow = modal;
         modal.GameObject.AddComponent<Menus.SaveFailureNotice>().ModalWindow = modal;
         hud.UseWindow(modal);

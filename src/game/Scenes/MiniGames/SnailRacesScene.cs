@@ -1,13 +1,14 @@
 using System.Numerics;
+using Tidewatch.Common;
 using Tidewatch.GameServices;
 using Tidewatch.Menus;
 using Tidewatch.MiniGames.SnailRaces;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using B = Tidewatch.Scenes.MiniGames.MiniGameBackdrop;
-using S = Tidewatch.Menus.Modal.ModalWindowStyle;
+using S = Tidewatch.Common.ModalWindowStyle;
 using Sp = Tidewatch.Scenes.MiniGames.MiniGameSprites;
-using W = Tidewatch.Menus.Modal.ModalWindowTemplate;
+using W = Tidewatch.Common.ModalWindowTemplate;
 
 namespace Tidewatch.Scenes.MiniGames;
 

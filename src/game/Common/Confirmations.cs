@@ -1,7 +1,7 @@
 using Tidewatch.Platform;
 using Tidewatch.State;
 
-namespace Tidewatch.Menus;
+namespace Tidewatch.Common;
 
 /// <summary>The steps a player can't take back, each asked about before it is taken.</summary>
 public enum Confirmation { Rebirth, Import }
