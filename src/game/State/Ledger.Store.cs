@@ -94,6 +94,13 @@ public sealed partial class Ledger
         new("Idle_OFFLINE_INCOME", false, LedgerEntry.IdleOfflineIncome),
     ];
 
+    /// <summary>The key of every entry of the saved form (each a whole number), the integrity value's last.</summary>
+    public static IEnumerable<string> SavedKeys()
+    {
+        foreach (var e in s_saveOrder) yield return e.Key;
+        yield return KeyIntegrity;
+    }
+
     /// <summary>Overlays the saved form on the current tables, then checks the integrity value.</summary>
     public void LoadUpgradesFromStore()
     {
