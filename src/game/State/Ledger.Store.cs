@@ -123,6 +123,27 @@ public sealed partial class Ledger
         RaiseMusketToMinimum();
         NormaliseWave();
         CheckDemDefender();
+        RaiseLevelsToInitial();
+    }
+
+    /// <summary>
+    /// A level below a new game's (a hand-edited or damaged save, down to int.MinValue) reads as the new game's, so no
+    /// formula divides by it or overflows; each such key is logged once, at load. After the integrity check, which
+    /// judges the stored values. Quantities may go below zero through spending and are left as they are.
+    /// </summary>
+    private void RaiseLevelsToInitial()
+    {
+        var initial = new Ledger();
+        initial.InitializeResourcesAndUpgrades();
+        for (int i = 0; i < s_saveOrder.Length; i++)
+        {
+            Entry e = s_saveOrder[i];
+            if (e.IsQuantity || !initial.Upgrades.TryGetValue(e.Type, out int least)) continue;
+            int level = GetLVL(e.Type);
+            if (level >= least) continue;
+            Log.Warning($"Stored value under {e.Key} is {level}, below a new game's {least}; using {least}");
+            Upgrades[e.Type] = least;
+        }
     }
 
     /// <summary>Whether this ledger holds the save's values: only then may it write them back.</summary>
