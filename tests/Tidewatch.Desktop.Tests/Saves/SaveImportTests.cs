@@ -66,7 +66,7 @@ public sealed class SaveImportTests : IDisposable
         switch (kind)
         {
             case "fifo":
-                Assert.Equal(0, Process.Start("mkfifo", file).WaitForExitAsync().Wait(10_000) ? 0 : 1);
+                using (var mkfifo = Process.Start("mkfifo", file)) mkfifo.WaitForExit();
                 return file;
             case "device":
                 return "/dev/zero";
@@ -124,15 +124,14 @@ public sealed class SaveImportTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void A_file_that_is_not_this_games_progress_is_refused_with_its_reason_and_the_save_unchanged(string kind, string reason)
+    public async Task A_file_that_is_not_this_games_progress_is_refused_with_its_reason_and_the_save_unchanged(string kind, string reason)
     {
         string file = Make(kind);
         byte[] before = Snapshot();
         string? error = null;
         // A read that waited on the pipe would never end: it must be over long before this.
         var read = Task.Run(() => Transfer().ReadForImport(file, out error));
-        Assert.True(read.Wait(TimeSpan.FromSeconds(30)), $"the import of a {kind} did not come back");
-        Assert.Null(read.Result);
+        Assert.Null(await read.WaitAsync(TimeSpan.FromSeconds(30)));
         Assert.Contains(reason, error);
         Assert.Equal(500, _prefs.GetInt(GoldKey));
         Assert.Equal(before, Snapshot());
