@@ -94,6 +94,13 @@ public sealed partial class Ledger
         new("Idle_OFFLINE_INCOME", false, LedgerEntry.IdleOfflineIncome),
     ];
 
+    /// <summary>The key of every entry of the saved form (each a whole number), the integrity value's last.</summary>
+    public static IEnumerable<string> SavedKeys()
+    {
+        foreach (var e in s_saveOrder) yield return e.Key;
+        yield return KeyIntegrity;
+    }
+
     /// <summary>Overlays the saved form on the current tables, then checks the integrity value.</summary>
     public void LoadUpgradesFromStore()
     {
@@ -116,6 +123,27 @@ public sealed partial class Ledger
         RaiseMusketToMinimum();
         NormaliseWave();
         CheckDemDefender();
+        RaiseLevelsToInitial();
+    }
+
+    /// <summary>
+    /// A level below a new game's (a hand-edited or damaged save, down to int.MinValue) reads as the new game's, so no
+    /// formula divides by it or overflows; each such key is logged once, at load. After the integrity check, which
+    /// judges the stored values. Quantities may go below zero through spending and are left as they are.
+    /// </summary>
+    private void RaiseLevelsToInitial()
+    {
+        var initial = new Ledger();
+        initial.InitializeResourcesAndUpgrades();
+        for (int i = 0; i < s_saveOrder.Length; i++)
+        {
+            Entry e = s_saveOrder[i];
+            if (e.IsQuantity || !initial.Upgrades.TryGetValue(e.Type, out int least)) continue;
+            int level = GetLVL(e.Type);
+            if (level >= least) continue;
+            Log.Warning($"Stored value under {e.Key} is {level}, below a new game's {least}; using {least}");
+            Upgrades[e.Type] = least;
+        }
     }
 
     /// <summary>Whether this ledger holds the save's values: only then may it write them back.</summary>

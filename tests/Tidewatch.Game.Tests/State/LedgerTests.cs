@@ -118,6 +118,30 @@ public sealed class LedgerTests
         Assert.Equal(inStore, Prefs.GetInt("TORVALE_UPGRADES_CAPTAIN_MUSKET"));
     }
 
+    [Theory]
+    [InlineData("TORVALE_UPGRADES_DEFENSE", LedgerEntry.Defense, int.MinValue, 1)]
+    [InlineData("TORVALE_UPGRADES_BUILDING_TOWER_01", LedgerEntry.BuildingTower01, int.MinValue, 1)]
+    [InlineData("TORVALE_UPGRADES_ORE", LedgerEntry.Ore, -7, 0)]
+    [InlineData("Idle_LUCK", LedgerEntry.IdleLuck, -1, 0)]
+    [InlineData("TORVALE_UPGRADES_DEFENSE", LedgerEntry.Defense, 5_000_000, 5_000_000)] // no ceiling: only the floor
+    public void A_stored_level_below_a_new_games_reads_as_the_new_games_and_is_logged_once(string key, LedgerEntry entry, int stored, int loaded)
+    {
+        Prefs.SetInt(key, stored);
+        var log = new MemoryLog();
+        Services.Log = log;
+        Load();
+        Assert.Equal(loaded, Ledger.GetLVL(entry));
+        Assert.Equal(stored == loaded ? 0 : 1, log.Lines.Count(l => l.Contains(key) && l.Contains("below")));
+    }
+
+    [Fact]
+    public void Quantities_below_zero_stay_as_they_are()
+    {
+        Prefs.SetInt("TORVALE_RESOURCES_WOOD", -5);
+        Load();
+        Assert.Equal(-5, Ledger.GetQuantity(LedgerEntry.Wood));
+    }
+
     [Fact]
     public void EditedGoldResetsTheProtectedEntriesAndKeepsTheRest()
     {
