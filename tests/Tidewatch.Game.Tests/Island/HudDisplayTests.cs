@@ -107,6 +107,35 @@ public class HudDisplayTests
         Assert.Equal(window, MenuStart.Window);
     }
 
+    [Theory]
+    [InlineData("0", 0, 0, false, false)] // no rebirth yet
+    [InlineData("1", 0, 0, true, false)] // reborn, every free reward waiting, the gift taken: first slot
+    [InlineData("1", (int)GiftKind.FAQ_AUTO, 0, true, true)] // beside the gift, in the second slot
+    [InlineData("1", 0, 1, false, false)] // today's free rewards all taken
+    public void After_a_rebirth_a_waiting_free_reward_has_its_own_bag_button_that_opens_the_rewards(
+        string rebirths, int gift, int takenToday, bool shown, bool second)
+    {
+        var run = new IslandHudRun(p =>
+        {
+            p.SetString("GAME_STAT_RESTART", rebirths);
+            p.SetInt(BagGift.KeyGiftType, gift);
+            foreach (var key in new[] { AdRewardQuotas.KeyChests, AdRewardQuotas.KeyAutomode, AdRewardQuotas.KeyMinigames, AdRewardQuotas.KeyResources })
+                p.SetInt(key, takenToday);
+            p.SetString(AdRewardQuotas.KeyTimeRefresh, StoredTicks.Format(IslandHudRun.Start.AddHours(6).Ticks)); // today's counts
+        }, giftTaken: false);
+        Assert.Equal(shown, run.CanTap(IslandHud.FreeRewardTarget));
+        if (!shown) return;
+
+        var bag = run.Find<BagGift>();
+        var at = bag.BtnPrize!.RectTransform.AnchoredPosition;
+        Assert.Equal(second ? bag.SecondSlot.X : bag.FirstSlot.X, at.X);
+        if (second) Assert.True(run.CanTap("bag"));
+        run.Tap(IslandHud.FreeRewardTarget);
+        run.Host.RunFor(0.2f);
+        Assert.Equal(Tidewatch.Scenes.Menu.MenuScene.Name, run.World.Scenes.ActiveSceneName);
+        Assert.Equal(MenuWindow.RewardsFromBattle, MenuStart.Window);
+    }
+
     [Fact]
     public void A_finished_daily_task_shows_its_marker_within_a_second_and_then_blinks()
     {
