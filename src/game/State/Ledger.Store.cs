@@ -50,6 +50,8 @@ public sealed partial class Ledger
         new("TORVALE_UPGRADES_CAPTAIN_VIP", false, LedgerEntry.CaptainVip),
         new("TORVALE_UPGRADES_CAPTAIN_GUN", false, LedgerEntry.CaptainGun),
         new(KeyMusket, false, LedgerEntry.CaptainMusket),
+        // Outside the integrity sum like the gun and the musket; an old save without the key keeps the starting 6.
+        new("TORVALE_UPGRADES_CAPTAIN_BUCKSHOT", false, LedgerEntry.CaptainBuckshot),
     ];
 
     /// <summary>The levels with a default for a missing key, in load order.</summary>

@@ -41,12 +41,15 @@ public sealed class PlayerSettings
     /// <summary>The language last chosen in the settings panel.</summary>
     public string GetLanguage() => _currentLanguage;
 
-    /// <summary>The stored volume; missing, damaged or below zero reads as 0. Nothing caps it at 1 here.</summary>
+    /// <summary>
+    /// The stored volume. No value (a fresh save) reads as the default, so a new player hears the game; a damaged or
+    /// negative one reads as 0. Nothing caps it at 1 here.
+    /// </summary>
     public void LoadSound()
     {
         if (!StoredValues.TryGetFloat(KeySound, out var volume))
         {
-            _soundVolume = 0f;
+            _soundVolume = Services.Prefs.HasKey(KeySound) ? 0f : DefaultSoundVolume;
             return;
         }
         if (!float.IsFinite(volume))

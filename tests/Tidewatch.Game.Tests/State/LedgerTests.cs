@@ -77,11 +77,7 @@ public sealed class LedgerTests
             int expected = r is LedgerEntry.Defense ? 3000 : r is LedgerEntry.Repair or LedgerEntry.Musketeers ? 1 : value;
             Assert.Equal((r, expected), (r, Ledger.GetQuantity(r)));
         }
-        foreach (var (r, value) in saved.Item2)
-        {
-            int expected = r == LedgerEntry.CaptainBuckshot ? 6 : value; // the buckshot has no key
-            Assert.Equal((r, expected), (r, Ledger.GetLVL(r)));
-        }
+        foreach (var (r, value) in saved.Item2) Assert.Equal((r, value), (r, Ledger.GetLVL(r)));
         Assert.Equal(saved.Item1[LedgerEntry.Seconds], Prefs.GetInt("TORVALE_RESOURCES_MINUTES"));
     }
 
@@ -100,7 +96,7 @@ public sealed class LedgerTests
         Assert.Equal(300, Prefs.GetInt("TORVALE_RESOURCES_MINUTES"));
         Assert.Equal(4, Prefs.GetInt("TORVALE_UPGRADES_BUILDING_CANNON"));
         Assert.Equal(9, Prefs.GetInt("Idle_OFFLINE_INCOME"));
-        Assert.False(Prefs.HasKey("TORVALE_UPGRADES_CAPTAIN_BUCKSHOT"));
+        Assert.Equal(6, Prefs.GetInt("TORVALE_UPGRADES_CAPTAIN_BUCKSHOT"));
         Assert.False(Prefs.HasKey("TORVALE_RESOURCES_DEFENSE"));
         Assert.True(Prefs.SaveCount > savesBefore);
     }
@@ -140,6 +136,37 @@ public sealed class LedgerTests
         Prefs.SetInt("TORVALE_RESOURCES_WOOD", -5);
         Load();
         Assert.Equal(-5, Ledger.GetQuantity(LedgerEntry.Wood));
+    }
+
+    [Fact]
+    public void BoughtBuckshotSurvivesALoadOutsideTheIntegritySum()
+    {
+        Load();
+        Ledger.Resources[LedgerEntry.Gold] = 300;
+        Ledger.Upgrades[LedgerEntry.CaptainBuckshot] = 16;
+        Ledger.SaveUpgradesToStore();
+
+        Load();
+        Assert.Equal(16, Ledger.GetLVL(LedgerEntry.CaptainBuckshot));
+        Assert.Equal(1f + 1.02f * 3, Ledger.GetCritPowerCaptain());
+
+        // Like the gun and the musket, an edited value is not a tampered save: the gold stays.
+        Prefs.SetInt("TORVALE_UPGRADES_CAPTAIN_BUCKSHOT", 41);
+        Load();
+        Assert.Equal(41, Ledger.GetLVL(LedgerEntry.CaptainBuckshot));
+        Assert.Equal(300, Ledger.GetQuantity(LedgerEntry.Gold));
+    }
+
+    [Fact]
+    public void ASaveFromBeforeTheBuckshotKeyReadsTheStartingSix()
+    {
+        Load();
+        Ledger.Upgrades[LedgerEntry.CaptainBuckshot] = 16;
+        Ledger.SaveUpgradesToStore();
+        Prefs.DeleteKey("TORVALE_UPGRADES_CAPTAIN_BUCKSHOT");
+
+        Load();
+        Assert.Equal(6, Ledger.GetLVL(LedgerEntry.CaptainBuckshot));
     }
 
     [Fact]

@@ -228,6 +228,7 @@ public sealed class IslandHudController : Component
         Bind(BtnUpgrades, _openUpgrades!);
         Bind(BtnStore, _goToStore!);
         Bind(BtnRewards, _goToRewards!);
+        Bind(Bag?.BtnPrize, _goToRewards!);
         for (var i = 0; i < StoreButtons.Count; i++) Bind(StoreButtons[i], _goToStore!);
         for (var i = 0; i < BadgeButtons.Count; i++) Bind(BadgeButtons[i], _openEvents!);
     }

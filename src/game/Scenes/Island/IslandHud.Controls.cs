@@ -23,6 +23,7 @@ internal static partial class IslandHud
     private static readonly Vector2 s_bagSize = new(96f, 96f);
     private static readonly Vector2 s_bagSecondAt = new(Margin + 110f, 272f);
     private static readonly Vector2 s_bagTimerSize = new(120f, 36f);
+    public const string FreeRewardTarget = "bag-reward";
 
     // The four upgrade buttons, two by two on the ground at the bottom left: 1 2 over 3 4.
     private static readonly Vector2 s_upgradeSize = new(306f, 134f);
@@ -240,6 +241,19 @@ internal static partial class IslandHud
         Decor(timer, PanelColor, "");
         bag.TxtTimer = TextOn(At(timer, "txt", Corner.TopLeft, Vector2.Zero, s_bagTimerSize), 28f, TextAnchor.MiddleCenter, TextColor);
         bag.ObjTimer = timer;
+
+        // The second bag button: a free reward of the rewards panel waits (after the first rebirth).
+        var free = At(canvas, "btn_prize", Corner.TopLeft, s_bagSecondAt, s_bagSize);
+        Decor(free, Color.White, HudSprites.IconBag).PreserveAspect = true;
+        free.GetComponent<Image>()!.RaycastTarget = true;
+        bag.BtnPrize = free.AddComponent<Button>();
+        TapTarget.Set(free, FreeRewardTarget);
+        var caption = At(free, "caption", Corner.BottomLeft, new Vector2(-12f, -34f), s_bagTimerSize);
+        Decor(caption, PanelColor, "");
+        TextOn(At(caption, "txt", Corner.TopLeft, Vector2.Zero, s_bagTimerSize), 28f, TextAnchor.MiddleCenter, TextColor).Value =
+            Dialogs.GetText(Dialog.REWARDS_FREE);
+        free.SetActive(false);
+        bag.HaveWeFreeReward = Menus.Economy.RewardsPanel.HaveWeFreeReward;
 
         bag.UI = hud;
         bag.Auto = hud.AutoMode;
