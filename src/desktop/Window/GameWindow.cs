@@ -87,6 +87,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     public Letterbox View { get; private set; }
     /// <summary>Runs each frame after the real mouse and keys are fed, before the world steps (an input script).</summary>
     public Action? BeforeStep { get; set; }
+    /// <summary>Runs after each step, minimised too: the music keeps its stream filled here.</summary>
+    public Action? AfterStep { get; set; }
 
     private long _openedAt;
     private PreparedArt? _prepared;
@@ -230,6 +232,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
             _world.ScreenSize = new Vector2(view.Width, view.Height);
             BeforeStep?.Invoke();
             _world.Step(dt);
+            AfterStep?.Invoke();
 
             if (Raylib.IsWindowMinimized() && _request.ScreenshotFile == null)
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewatch.Battle;
+using Tidewatch.GameServices;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -69,6 +70,7 @@ public sealed class SideCameraScroller : Component, ITouchHints
     public void SwitchBtnsToMining()
     {
         GameData.CurrentScreen = IslandSide.Base;
+        SoundController.PlayMusic(MusicTracks.Island);
         Captain?.GoBack();
         RedrawButtons();
     }
@@ -77,6 +79,7 @@ public sealed class SideCameraScroller : Component, ITouchHints
     public void SwitchBtnsToWar()
     {
         GameData.CurrentScreen = IslandSide.BattleField;
+        SoundController.PlayMusic(MusicTracks.Battle);
         Captain?.GoBattleField();
         RedrawButtons();
     }
