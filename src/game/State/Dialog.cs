@@ -251,4 +251,6 @@ public enum Dialog
     TOOLTIP_MAX_LEVEL = 479,
     TOOLTIP_CARD_HELPS = 480,
     TOOLTIP_CARD_HURTS = 481,
+    PAUSE_TITLE = 900,
+    PAUSE_HINT = 901,
 }

@@ -68,7 +68,7 @@ internal static class BossArena
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
 
-        world.CreateObject("Audio").AddComponent<SoundController>();
+        world.CreateObject("Audio").AddComponent<SoundController>().Music = MusicTracks.Battle;
 
         Backdrop(world, horizonY);
         var (ship, battery) = HeroesShip(world, new Vector3(ShipFromHorizon.X, horizonY + ShipFromHorizon.Y, 0f));

@@ -41,7 +41,7 @@ public static class IslandScene
         cameraObject.Transform.Position = new Vector3(SideCameraScroller.BaseX, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
 
-        world.CreateObject(AudioObjectName).AddComponent<SoundController>();
+        world.CreateObject(AudioObjectName).AddComponent<SoundController>().Music = MusicTracks.ForSide(GameData.CurrentScreen);
 
         IslandScenery.Build(world);
         IslandBaseSide.Build(world, camera);

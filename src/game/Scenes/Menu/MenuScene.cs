@@ -37,7 +37,7 @@ public static class MenuScene
         camera.Transform.Position = new Vector3(Tidewatch.Island.SideCameraScroller.BaseX, 0f, -10f);
         camera.AddComponent<Camera>();
         Island.IslandScenery.Build(world);
-        world.CreateObject("Audio").AddComponent<SoundController>();
+        world.CreateObject("Audio").AddComponent<SoundController>().Music = MusicTracks.Island;
 
         var root = UiBuild.CanvasRoot(world, CanvasName, L.CanvasOrder);
         var shade = root.CreateChild("shade");

@@ -49,7 +49,7 @@ public static class SnailRacesScene
         var camera = world.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>();
-        world.CreateObject("Audio").AddComponent<SoundController>();
+        world.CreateObject("Audio").AddComponent<SoundController>().Music = MusicTracks.Games;
 
         B.Build(world, HorizonY, GroundY);
         B.Sprite(world, "track", Sp.Track, TrackAt, TrackOrder);
