@@ -9,7 +9,7 @@ namespace Tidewatch.Game.Tests.MiniGames;
 public class LuckyWheelTests
 {
     // A new game's store-house (hut level 1) holds 5,000, so a resource segment pays 500; a lower stored level reads as 1.
-    private const int HutLevel = 1;;
+    private const int HutLevel = 1;
     private const int ResourcePrize = 500;
 
     /// <summary>What each segment pays, by segment: the ledger entry, whether it is a level, and how much.</summary>
