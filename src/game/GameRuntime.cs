@@ -1,4 +1,5 @@
 using Tidewatch.Battle;
+using Tidewatch.Common;
 using Tidewatch.GameServices;
 using Tidewatch.Platform;
 using Tidewatch.Scenes;
@@ -51,7 +52,7 @@ public static class GameRuntime
         Enemies.ClearAllEnemies();
         MiniGames.LuckyWheel.LuckyWheelController.ResetStatics();
         MiniGames.SnailRaces.SnailRacesController.ResetStatics();
-        Accessibility.Palette.ResetStatics();
+        Common.Palette.ResetStatics();
     }
 
     /// <summary>Fresh stand-in services (memory save, fixed clock, seeded random) and fresh statics.</summary>

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Tidewatch.Desktop.Audio;
+using Tidewatch.Desktop.Audio.Music;
 using Tidewatch.Desktop.Cli;
 using Tidewatch.Desktop.Gallery;
 using Tidewatch.Desktop.Scripting;
@@ -272,8 +273,10 @@ public static class Launcher
         if (scene == null) return Program.ExitUsage;
         window.LoadArt();
 
-        using var audio = new RaylibAudio(new SoundBank(Path.Combine(request.CacheFolder, "sounds")));
+        string sounds = Path.Combine(request.CacheFolder, "sounds");
+        using var audio = new RaylibAudio(new SoundBank(sounds), new MusicBank(sounds, Services.Log));
         Services.Audio = audio;
+        window.AfterStep = audio.Update;
         try
         {
             world.Scenes.LoadSceneNow(scene);
@@ -308,7 +311,9 @@ public static class Launcher
         try
         {
             var written = SoundBank.ExportAll(folder);
-            stdout.WriteLine($"{written.Count} sounds written to {Path.GetFullPath(folder)}");
+            foreach (string track in MusicSynth.Names)
+                File.WriteAllBytes(Path.Combine(folder, track + ".wav"), WavFile.Encode(MusicSynth.Render(track)!));
+            stdout.WriteLine($"{written.Count} sounds and {MusicSynth.Names.Count} music loops written to {Path.GetFullPath(folder)}");
             return Program.ExitOk;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

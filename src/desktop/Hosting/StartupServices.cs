@@ -46,7 +46,7 @@ public sealed class StartupServices : IDisposable
         var options = new DesktopOptions(Path.Combine(paths.ConfigFolder, DesktopSettings.FileName), settings, notifications);
         Services.Register<IDesktopOptions>(options);
 
-        var transfer = new SaveTransfer(prefs, commitGame, () => DateTime.Now);
+        var transfer = new SaveTransfer(prefs, commitGame, () => DateTime.Now, SaveSchema.Problem);
         Services.Register<ISaveTransfer>(transfer);
         return new StartupServices(settings, crash, notifications, sink, options, transfer);
     }

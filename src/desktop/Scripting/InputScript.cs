@@ -14,7 +14,7 @@ namespace Tidewatch.Desktop.Scripting;
 public sealed class InputScript
 {
     /// <summary>Key names a script may press: the back button, the window's keys, a letter, enter, tab.</summary>
-    public static readonly IReadOnlyList<string> NamedKeys = ["escape", "f11", "f12", "enter", "tab", "backtab", "backspace", "up", "down", "left", "right"];
+    public static readonly IReadOnlyList<string> NamedKeys = ["escape", "f11", "f12", "enter", "tab", "backtab", "backspace", "up", "down", "left", "right", "space"];
 
     private const double MaxSeconds = 1e7;
 
@@ -98,9 +98,9 @@ public sealed class InputScript
                 action = new InputAction(number, at, InputActionKind.TapName, arg, default);
                 return null;
             case "key":
-                if (arg == null) return "key needs a name (escape, f11, f12, enter, tab, backtab, backspace, up, down, left, right or a letter)";
+                if (arg == null) return "key needs a name (escape, f11, f12, enter, tab, backtab, backspace, up, down, left, right, space, a digit or a letter)";
                 string key = arg.ToLowerInvariant();
-                if (!IsKey(key)) return $"unknown key '{arg}' (escape, f11, f12, enter, tab, backtab, backspace, up, down, left, right or a letter a to z)";
+                if (!IsKey(key)) return $"unknown key '{arg}' (escape, f11, f12, enter, tab, backtab, backspace, up, down, left, right, space, a digit 0 to 9 or a letter a to z)";
                 action = new InputAction(number, at, InputActionKind.Key, key, default);
                 return null;
             case "screenshot":
@@ -114,7 +114,7 @@ public sealed class InputScript
 
     private static bool IsKey(string key)
     {
-        if (key.Length == 1 && key[0] is >= 'a' and <= 'z') return true;
+        if (key.Length == 1 && key[0] is >= 'a' and <= 'z' or >= '0' and <= '9') return true;
         foreach (string k in NamedKeys)
             if (k == key) return true;
         return false;

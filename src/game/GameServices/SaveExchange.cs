@@ -4,9 +4,10 @@ using Tidewatch.State;
 namespace Tidewatch.GameServices;
 
 /// <summary>
-/// The settings window's Export and Import buttons. Import puts the file's values in place through the host's
-/// <see cref="ISaveTransfer"/> and then rebuilds the game's state from them at once and starts the title scene
-/// again: the state in memory is the old save's, and the next autosave would otherwise write it back over the import.
+/// The settings window's Export and Import buttons. An import reads the file off the game loop (<see cref="BeginImport"/>),
+/// then puts its values in place through the host's <see cref="ISaveTransfer"/> and rebuilds the game's state from them at
+/// once and starts the title scene again: the state in memory is the old save's, and the next autosave would otherwise
+/// write it back over the import.
 /// </summary>
 public static class SaveExchange
 {
@@ -23,10 +24,33 @@ public static class SaveExchange
         return transfer.Export(path, out error);
     }
 
+    /// <summary>Starts reading and checking <paramref name="path"/> for an import; null and the reason when there is no host.</summary>
+    public static PendingImport? BeginImport(string path, out string? error)
+    {
+        error = null;
+        if (Services.Get<ISaveTransfer>() is { } transfer) return new PendingImport(transfer, path);
+        error = Unavailable;
+        return null;
+    }
+
     /// <summary>
-    /// Takes the save in <paramref name="path"/> after checking it; on success the game goes on from it, starting
-    /// at the title scene of <paramref name="world"/>. A refused file changes nothing.
+    /// Takes a checked file's save; on success the game goes on from it, starting at the title scene of
+    /// <paramref name="world"/>. A refused file changes nothing.
     /// </summary>
+    public static bool Import(World world, CheckedSaveFile file, out string? error)
+    {
+        if (Services.Get<ISaveTransfer>() is not { } transfer)
+        {
+            error = Unavailable;
+            return false;
+        }
+        if (!transfer.Import(file, out error)) return false;
+        GameDataComponent.LoadState();
+        world.Scenes.LoadScene(GameRuntime.StartSceneName);
+        return true;
+    }
+
+    /// <summary>Reads, checks and takes <paramref name="path"/> in one go, waiting for the read (tests, tools).</summary>
     public static bool Import(World world, string path, out string? error)
     {
         if (Services.Get<ISaveTransfer>() is not { } transfer)
@@ -34,10 +58,8 @@ public static class SaveExchange
             error = Unavailable;
             return false;
         }
-        if (!transfer.Import(path, out error)) return false;
-        GameDataComponent.LoadState();
-        world.Scenes.LoadScene(GameRuntime.StartSceneName);
-        return true;
+        var file = transfer.ReadForImport(path, out error);
+        return file != null && Import(world, file, out error);
     }
 
     /// <summary>The daily backups beside the save, newest first (empty when there is no host service).</summary>

@@ -35,6 +35,9 @@ public sealed class SoundController : Component
     private AudioSource? _audioSource;
     private Action? _ocean;
 
+    /// <summary>The scene's music (one of <see cref="MusicTracks"/>), started with the scene; null keeps silence.</summary>
+    public string? Music { get; set; }
+
     /// <summary>The clip name a sound loads, or null for none.</summary>
     public static string? ClipOf(GameSound sound)
     {
@@ -61,6 +64,24 @@ public sealed class SoundController : Component
 
     public void PlayOcean() => PlayAudio(GameSound.Ocean);
 
+    /// <summary>Changes the music of the scene now running (the island's two sides have their own).</summary>
+    public static void PlayMusic(string track)
+    {
+        var controller = World.Current?.Get<SoundController>();
+        if (controller is null) return;
+        controller.Music = track;
+        controller.StartMusic();
+    }
+
+    /// <summary>The settings' music volume, heard at once.</summary>
+    public static void SetMusicVolume(float volume)
+    {
+        GameData.Settings.SetMusicVolume(volume);
+        World.Current?.Get<SoundController>()?.StartMusic();
+    }
+
+    private void StartMusic() => Services.Audio.PlayMusic(Music, GameData.Settings.GetMusicVolume());
+
     /// <summary>The settings' volume, heard from the next sound on.</summary>
     public static void SetVolume(float volume)
     {
@@ -74,6 +95,8 @@ public sealed class SoundController : Component
         GameData.Settings.LoadSound();
         _audioSource.Volume = GameData.Settings.GetSoundVolume();
         World.Set(this); // the world's sounds go through the controller of its scene that started last
+        GameData.Settings.LoadMusic();
+        StartMusic();
         _ocean = PlayOcean;
         InvokeRepeating(_ocean, OceanFirstDelay, OceanPeriod);
     }

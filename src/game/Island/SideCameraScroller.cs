@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tidewatch.Battle;
+using Tidewatch.Common;
+using Tidewatch.GameServices;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -69,6 +71,7 @@ public sealed class SideCameraScroller : Component, ITouchHints
     public void SwitchBtnsToMining()
     {
         GameData.CurrentScreen = IslandSide.Base;
+        SoundController.PlayMusic(MusicTracks.Island);
         Captain?.GoBack();
         RedrawButtons();
     }
@@ -77,6 +80,7 @@ public sealed class SideCameraScroller : Component, ITouchHints
     public void SwitchBtnsToWar()
     {
         GameData.CurrentScreen = IslandSide.BattleField;
+        SoundController.PlayMusic(MusicTracks.Battle);
         Captain?.GoBattleField();
         RedrawButtons();
     }

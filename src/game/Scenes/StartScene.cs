@@ -33,7 +33,7 @@ public static class StartScene
         gameData.AddComponent<GameDataComponent>();
         var escape = gameData.AddComponent<ExitOnBack>();
         Menus.TitleCard.Build(world, escape);
-        var modal = Menus.Modal.ModalWindowTemplate.Build(world); // the exit question on Esc
+        var modal = Common.ModalWindowTemplate.Build(world); // the exit question on Esc
         modal.GameObject.AddComponent<Menus.SaveRecoveryNotice>().ModalWindow = modal;
         modal.GameObject.AddComponent<Menus.SaveFailureNotice>().ModalWindow = modal;
         modal.GameObject.AddComponent<GameServices.CrashReportNotice>().ModalWindow = modal;

@@ -153,6 +153,15 @@ public sealed partial class GameSession
         if (StoredTicks.TryRead(KeyTimeToNewThings, out long dailyMoment))
         {
             TimeToNewDailyThings = dailyMoment;
+            // The moment is at most the next midnight: one further ahead was stored under a clock that ran ahead
+            // (a run dated 2100), and would hold back every grant until then.
+            long now = Timer.GetCurrentTimeInTicks();
+            if (dailyMoment - now > TimeSpan.TicksPerDay)
+            {
+                Log.Warning($"Stored value under {KeyTimeToNewThings} is more than a day ahead of now; using now");
+                TimeToNewDailyThings = now;
+                SaveTimeToAddNewDailyThings();
+            }
         }
         else
         {

@@ -50,6 +50,8 @@ public sealed partial class Ledger
         new("TORVALE_UPGRADES_CAPTAIN_VIP", false, LedgerEntry.CaptainVip),
         new("TORVALE_UPGRADES_CAPTAIN_GUN", false, LedgerEntry.CaptainGun),
         new(KeyMusket, false, LedgerEntry.CaptainMusket),
+        // Outside the integrity sum like the gun and the musket; an old save without the key keeps the starting 6.
+        new("TORVALE_UPGRADES_CAPTAIN_BUCKSHOT", false, LedgerEntry.CaptainBuckshot),
     ];
 
     /// <summary>The levels with a default for a missing key, in load order.</summary>
@@ -94,6 +96,13 @@ public sealed partial class Ledger
         new("Idle_OFFLINE_INCOME", false, LedgerEntry.IdleOfflineIncome),
     ];
 
+    /// <summary>The key of every entry of the saved form (each a whole number), the integrity value's last.</summary>
+    public static IEnumerable<string> SavedKeys()
+    {
+        foreach (var e in s_saveOrder) yield return e.Key;
+        yield return KeyIntegrity;
+    }
+
     /// <summary>Overlays the saved form on the current tables, then checks the integrity value.</summary>
     public void LoadUpgradesFromStore()
     {
@@ -116,6 +125,27 @@ public sealed partial class Ledger
         RaiseMusketToMinimum();
         NormaliseWave();
         CheckDemDefender();
+        RaiseLevelsToInitial();
+    }
+
+    /// <summary>
+    /// A level below a new game's (a hand-edited or damaged save, down to int.MinValue) reads as the new game's, so no
+    /// formula divides by it or overflows; each such key is logged once, at load. After the integrity check, which
+    /// judges the stored values. Quantities may go below zero through spending and are left as they are.
+    /// </summary>
+    private void RaiseLevelsToInitial()
+    {
+        var initial = new Ledger();
+        initial.InitializeResourcesAndUpgrades();
+        for (int i = 0; i < s_saveOrder.Length; i++)
+        {
+            Entry e = s_saveOrder[i];
+            if (e.IsQuantity || !initial.Upgrades.TryGetValue(e.Type, out int least)) continue;
+            int level = GetLVL(e.Type);
+            if (level >= least) continue;
+            Log.Warning($"Stored value under {e.Key} is {level}, below a new game's {least}; using {least}");
+            Upgrades[e.Type] = least;
+        }
     }
 
     /// <summary>Whether this ledger holds the save's values: only then may it write them back.</summary>

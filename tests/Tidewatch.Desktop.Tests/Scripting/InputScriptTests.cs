@@ -45,7 +45,7 @@ public sealed class InputScriptTests
     [InlineData("2 tap ,", "inside the 1920x1080 canvas")]
     [InlineData("2 key", "key needs a name")]
     [InlineData("2 key ctrl", "unknown key 'ctrl'")]
-    [InlineData("2 key 1", "unknown key '1'")]
+    [InlineData("2 key 12", "unknown key '12'")]
     [InlineData("2 screenshot", "needs a file name")]
     public void A_bad_line_is_refused_with_its_number(string line, string reason)
     {

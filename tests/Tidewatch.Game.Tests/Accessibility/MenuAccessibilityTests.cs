@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewatch.Accessibility;
+using Tidewatch.Common;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Menu;

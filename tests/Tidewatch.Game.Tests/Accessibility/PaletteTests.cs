@@ -1,4 +1,5 @@
 using Tidewatch.Accessibility;
+using Tidewatch.Common;
 using Tidewatch.Game.Tests.Island;
 using Tidewatch.Island;
 using Tidewatch.Meta.Panels;

@@ -1,4 +1,5 @@
 using Tidewatch.Accessibility;
+using Tidewatch.Common;
 
 namespace Tidewatch.Game.Tests.Accessibility;
 

@@ -92,3 +92,32 @@ public class UpgradeButtonTests
         Assert.Equal(1, GameData.Upgrades.GetLVL(LedgerEntry.Wood));
     }
 }
+
+/// <summary>The island from the keyboard: 1 to 4 press the upgrade buttons, X switches sides.</summary>
+public class IslandKeysTests
+{
+    [Fact]
+    public void Digit_four_buys_like_a_tap_on_button_four_and_x_goes_to_the_battle_and_back()
+    {
+        var run = new IslandHudRun(p =>
+        {
+            p.SetInt("TORVALE_UPGRADES_WOOD", 0);
+            p.SetInt("TORVALE_RESOURCES_ORE", 50);
+        });
+        Press(run, "4");
+        Press(run, "4");
+        Assert.Equal(2, GameData.Upgrades.GetLVL(LedgerEntry.Wood));
+
+        Press(run, "x");
+        Assert.Equal(IslandSide.BattleField, GameData.CurrentScreen);
+        run.Host.RunFor(2f); // the camera's ride; the other arrow now shows
+        Press(run, "x");
+        Assert.Equal(IslandSide.Base, GameData.CurrentScreen);
+    }
+
+    private static void Press(IslandHudRun run, string key)
+    {
+        run.World.Input.PressKey(key);
+        run.Host.StepFrame();
+    }
+}

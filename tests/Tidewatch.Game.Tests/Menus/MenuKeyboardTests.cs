@@ -1,3 +1,4 @@
+using Tidewatch.Common;
 using Tidewatch.Game.Tests.State;
 using Tidewatch.Menus;
 using Tidewatch.Menus.Main;
@@ -36,7 +37,8 @@ public class MenuKeyboardTests
         public readonly List<string> Imports = [], Exports = [];
         public IReadOnlyList<string> Backups => [];
         public bool Export(string path, out string? error) { Exports.Add(path); error = null; return true; }
-        public bool Import(string path, out string? error) { Imports.Add(path); error = "it is not a save"; return false; }
+        public CheckedSaveFile? ReadForImport(string path, out string? error) { Imports.Add(path); error = "it is not a save"; return null; }
+        public bool Import(CheckedSaveFile file, out string? error) { error = null; return true; }
     }
 
     private MenuController Menu => _host.World.FindObjectOfType<MenuController>()!;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Tidewatch.Common;
 using Tidewatch.Menus;
-using Tidewatch.Menus.Modal;
 using Tidewatch.Platform;
 using Xunit;
 

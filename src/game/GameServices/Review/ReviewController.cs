@@ -1,10 +1,10 @@
 using System.Numerics;
+using Tidewatch.Common;
 using Tidewatch.Menus;
-using Tidewatch.Menus.Modal;
 using Tidewatch.Platform;
 using Tidewatch.State;
-using static Tidewatch.Menus.UiBuild;
-using S = Tidewatch.Menus.Modal.ModalWindowStyle;
+using static Tidewatch.Common.UiBuild;
+using S = Tidewatch.Common.ModalWindowStyle;
 
 namespace Tidewatch.GameServices.Review;
 

@@ -1,4 +1,5 @@
 using Tidewatch.Battle;
+using Tidewatch.Common;
 using Tidewatch.GameServices;
 using Tidewatch.Menus;
 using Tidewatch.Platform;
@@ -227,6 +228,7 @@ public sealed class IslandHudController : Component
         Bind(BtnUpgrades, _openUpgrades!);
         Bind(BtnStore, _goToStore!);
         Bind(BtnRewards, _goToRewards!);
+        Bind(Bag?.BtnPrize, _goToRewards!);
         for (var i = 0; i < StoreButtons.Count; i++) Bind(StoreButtons[i], _goToStore!);
         for (var i = 0; i < BadgeButtons.Count; i++) Bind(BadgeButtons[i], _openEvents!);
     }

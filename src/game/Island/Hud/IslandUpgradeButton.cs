@@ -1,5 +1,6 @@
 using Tidewatch.Accessibility;
 using Tidewatch.Battle;
+using Tidewatch.Common;
 using Tidewatch.GameServices;
 using Tidewatch.Platform;
 using Tidewatch.State;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewatch.Battle;
+using Tidewatch.Common;
 using Tidewatch.GameServices;
 using Tidewatch.Island;
 using Tidewatch.Menus;
@@ -67,13 +68,13 @@ internal static class BossArena
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
 
-        world.CreateObject("Audio").AddComponent<SoundController>();
+        world.CreateObject("Audio").AddComponent<SoundController>().Music = MusicTracks.Battle;
 
         Backdrop(world, horizonY);
         var (ship, battery) = HeroesShip(world, new Vector3(ShipFromHorizon.X, horizonY + ShipFromHorizon.Y, 0f));
         battery.SeaLevel = horizonY;
 
-        var modal = Menus.Modal.ModalWindowTemplate.Build(world);
+        var modal = Common.ModalWindowTemplate.Build(world);
         var hud = BossHud.Build(world, bossName);
         ship.ObjShipHPBar = hud.ShipBar;
         ship.ModalWindow = modal;

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Tidewatch.Common;
 using Tidewatch.Island;
 using Tidewatch.Menus;
 using Tidewatch.Meta.Panels;
 using Tidewatch.Platform;
 using Tidewatch.State;
-using M = Tidewatch.Menus.Modal.ModalWindowStyle;
+using M = Tidewatch.Common.ModalWindowStyle;
 
 namespace Tidewatch.Scenes.Island;
 

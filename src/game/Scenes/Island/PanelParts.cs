@@ -1,7 +1,8 @@
 using System.Numerics;
+using Tidewatch.Common;
 using Tidewatch.Menus;
 using Tidewatch.Platform;
-using M = Tidewatch.Menus.Modal.ModalWindowStyle;
+using M = Tidewatch.Common.ModalWindowStyle;
 
 namespace Tidewatch.Scenes.Island;
 

@@ -1,13 +1,14 @@
 using System.Numerics;
+using Tidewatch.Common;
 using Tidewatch.GameServices;
 using Tidewatch.Menus;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
 using Tidewatch.State;
-using static Tidewatch.Menus.UiBuild;
-using K = Tidewatch.Menus.Main.MenuKit;
+using static Tidewatch.Common.UiBuild;
+using K = Tidewatch.Common.MenuKit;
 using L = Tidewatch.Scenes.Menu.MenuLayout;
-using S = Tidewatch.Menus.Modal.ModalWindowStyle;
+using S = Tidewatch.Common.ModalWindowStyle;
 using Sp = Tidewatch.Scenes.Menu.MenuSprites;
 
 namespace Tidewatch.Scenes.Menu;
@@ -36,7 +37,7 @@ public static class MenuScene
         camera.Transform.Position = new Vector3(Tidewatch.Island.SideCameraScroller.BaseX, 0f, -10f);
         camera.AddComponent<Camera>();
         Island.IslandScenery.Build(world);
-        world.CreateObject("Audio").AddComponent<SoundController>();
+        world.CreateObject("Audio").AddComponent<SoundController>().Music = MusicTracks.Island;
 
         var root = UiBuild.CanvasRoot(world, CanvasName, L.CanvasOrder);
         var shade = root.CreateChild("shade");
@@ -57,7 +58,7 @@ public static class MenuScene
         var content = BuildFrame(world, design, menu);
         MenuWindows.Build(world, content, menu);
 
-        var modal = Menus.Modal.ModalWindowTemplate.Build(world);
+        var modal = Common.ModalWindowTemplate.Build(world);
         modal.GameObject.AddComponent<SaveRecoveryNotice>().ModalWindow = modal;
         menu.ModalWindow = modal;
         escape.ModalWindow = modal;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewatch.Battle;
+using Tidewatch.Common;
 using Tidewatch.GameServices;
 using Tidewatch.Menus;
 using Tidewatch.MiniGames;
@@ -7,9 +8,9 @@ using Tidewatch.MiniGames.LuckyWheel;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using B = Tidewatch.Scenes.MiniGames.MiniGameBackdrop;
-using S = Tidewatch.Menus.Modal.ModalWindowStyle;
+using S = Tidewatch.Common.ModalWindowStyle;
 using Sp = Tidewatch.Scenes.MiniGames.MiniGameSprites;
-using W = Tidewatch.Menus.Modal.ModalWindowTemplate;
+using W = Tidewatch.Common.ModalWindowTemplate;
 
 namespace Tidewatch.Scenes.MiniGames;
 
@@ -56,7 +57,7 @@ public static class LuckyWheelScene
         var camera = world.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>();
-        world.CreateObject("Audio").AddComponent<SoundController>();
+        world.CreateObject("Audio").AddComponent<SoundController>().Music = MusicTracks.Games;
 
         B.Build(world, HorizonY, GroundY);
         var wheel = BuildWheel(world);

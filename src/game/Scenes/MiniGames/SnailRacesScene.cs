@@ -1,13 +1,14 @@
 using System.Numerics;
+using Tidewatch.Common;
 using Tidewatch.GameServices;
 using Tidewatch.Menus;
 using Tidewatch.MiniGames.SnailRaces;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using B = Tidewatch.Scenes.MiniGames.MiniGameBackdrop;
-using S = Tidewatch.Menus.Modal.ModalWindowStyle;
+using S = Tidewatch.Common.ModalWindowStyle;
 using Sp = Tidewatch.Scenes.MiniGames.MiniGameSprites;
-using W = Tidewatch.Menus.Modal.ModalWindowTemplate;
+using W = Tidewatch.Common.ModalWindowTemplate;
 
 namespace Tidewatch.Scenes.MiniGames;
 
@@ -48,7 +49,7 @@ public static class SnailRacesScene
         var camera = world.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>();
-        world.CreateObject("Audio").AddComponent<SoundController>();
+        world.CreateObject("Audio").AddComponent<SoundController>().Music = MusicTracks.Games;
 
         B.Build(world, HorizonY, GroundY);
         B.Sprite(world, "track", Sp.Track, TrackAt, TrackOrder);

@@ -1,6 +1,6 @@
+using Tidewatch.Common;
 using Tidewatch.GameServices.Review;
 using Tidewatch.Menus;
-using Tidewatch.Menus.Modal;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using Xunit;

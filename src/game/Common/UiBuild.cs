@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tidewatch.Platform;
 
-namespace Tidewatch.Menus;
+namespace Tidewatch.Common;
 
 /// <summary>
 /// Small builders for code-made UI: rects placed by their top-left corner in reference pixels,

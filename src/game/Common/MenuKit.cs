@@ -1,8 +1,8 @@
 using Tidewatch.Platform;
-using static Tidewatch.Menus.UiBuild;
-using S = Tidewatch.Menus.Modal.ModalWindowStyle;
+using static Tidewatch.Common.UiBuild;
+using S = Tidewatch.Common.ModalWindowStyle;
 
-namespace Tidewatch.Menus.Main;
+namespace Tidewatch.Common;
 
 /// <summary>
 /// Builders for the menu's code-made controls, in the message window's materials: outlined parchment

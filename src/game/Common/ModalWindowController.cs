@@ -2,7 +2,7 @@ using System.Numerics;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
-namespace Tidewatch.Menus;
+namespace Tidewatch.Common;
 
 /// <summary>
 /// The scene's message window, in three kinds: an information window with a picture and a quantity,

@@ -1,6 +1,6 @@
 using Tidewatch.Platform;
 
-namespace Tidewatch.Accessibility;
+namespace Tidewatch.Common;
 
 /// <summary>
 /// Gives a hit-point bar's fill the palette's sprite: the player's side (green or blue, plain) or the enemy's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tidewatch.Platform;
 
-namespace Tidewatch.Battle;
+namespace Tidewatch.Common;
 
 /// <summary>
 /// Reuses the objects of one template in one scene (cannonballs, cannon smoke, explosions, enemy units): a

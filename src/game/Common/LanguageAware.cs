@@ -1,7 +1,7 @@
 using Tidewatch.Platform;
 using Tidewatch.State;
 
-namespace Tidewatch.Menus;
+namespace Tidewatch.Common;
 
 /// <summary>
 /// A component whose texts follow the language shown: <see cref="Refresh"/> writes them when it is shown and again

@@ -1,6 +1,6 @@
 using Tidewatch.Platform;
 
-namespace Tidewatch.Accessibility;
+namespace Tidewatch.Common;
 
 public enum PaletteKind { Normal, ColourBlind }
 

@@ -1,6 +1,6 @@
 using Tidewatch.Platform;
 
-namespace Tidewatch.Accessibility;
+namespace Tidewatch.Common;
 
 /// <summary>
 /// The shape that says good or bad beside a colour: a check mark, or a lock (for a price not yet paid) or a cross

@@ -1,7 +1,7 @@
 using Tidewatch.Platform;
 using Tidewatch.State;
 
-namespace Tidewatch.Menus;
+namespace Tidewatch.Common;
 
 /// <summary>
 /// Keeps a label on one text of the table, in the language shown: written when the label is shown and

@@ -1,6 +1,6 @@
 using Tidewatch.Platform;
 
-namespace Tidewatch.Menus.Modal;
+namespace Tidewatch.Common;
 
 /// <summary>
 /// The modal window's look: sizes in reference pixels of the 1920 x 1080 canvas and colours from the

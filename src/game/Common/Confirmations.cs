@@ -1,14 +1,14 @@
 using Tidewatch.Platform;
 using Tidewatch.State;
 
-namespace Tidewatch.Menus;
+namespace Tidewatch.Common;
 
 /// <summary>The steps a player can't take back, each asked about before it is taken.</summary>
-public enum Confirmation { Rebirth, Import }
+public enum Confirmation { Rebirth, Import, Overwrite }
 
 /// <summary>
 /// Asks before a step that can't be taken back (taking the spoils, which starts the next run; importing a save
-/// over this one), in the scene's message window with a "don't ask again" box. A ticked box is kept in the save,
+/// over this one; writing an export over a file that is there), in the scene's message window with a "don't ask again" box. A ticked box is kept in the save,
 /// one key per question, and from then on the step is taken at once. Without a message window the step is taken.
 /// </summary>
 public static class Confirmations
@@ -16,6 +16,7 @@ public static class Confirmations
     /// <summary>Stored keys: 1 once the player asked not to be asked again.</summary>
     public const string KeyRebirth = "CONFIRM_OFF_REBIRTH";
     public const string KeyImport = "CONFIRM_OFF_IMPORT";
+    public const string KeyOverwrite = "CONFIRM_OFF_OVERWRITE";
 
     /// <summary>The rebirth question's yes has the spoils window's own name: "take" asks, and "take" again answers.</summary>
     public const string RebirthYesTarget = "take";
@@ -23,6 +24,7 @@ public static class Confirmations
     public static string KeyOf(Confirmation question) => question switch
     {
         Confirmation.Rebirth => KeyRebirth,
+        Confirmation.Overwrite => KeyOverwrite,
         _ => KeyImport,
     };
 
@@ -47,6 +49,7 @@ public static class Confirmations
         var (header, text) = question switch
         {
             Confirmation.Rebirth => (Dialog.CONFIRM_REBIRTH_HEADER, Dialog.CONFIRM_REBIRTH_TEXT),
+            Confirmation.Overwrite => (Dialog.CONFIRM_OVERWRITE_HEADER, Dialog.CONFIRM_OVERWRITE_TEXT),
             _ => (Dialog.CONFIRM_IMPORT_HEADER, Dialog.CONFIRM_IMPORT_TEXT),
         };
         window.ShowConfirmWindow(Dialogs.GetText(header), Dialogs.GetText(text), Dialogs.GetText(Dialog.YES),

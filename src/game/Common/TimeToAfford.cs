@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tidewatch.Accessibility;
+namespace Tidewatch.Common;
 
 public enum AffordState
 {

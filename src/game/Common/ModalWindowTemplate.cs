@@ -1,9 +1,9 @@
-using static Tidewatch.Menus.UiBuild;
+using static Tidewatch.Common.UiBuild;
 using System.Numerics;
 using Tidewatch.Platform;
-using S = Tidewatch.Menus.Modal.ModalWindowStyle;
+using S = Tidewatch.Common.ModalWindowStyle;
 
-namespace Tidewatch.Menus.Modal;
+namespace Tidewatch.Common;
 
 /// <summary>
 /// Builds a scene's modal window: a darkening backdrop over the whole screen that takes every tap, and
