@@ -30,30 +30,8 @@ public static class GameRuntime
         world.Scenes.Register(Scenes.Bosses.DutchmanScene.Name, Scenes.Bosses.DutchmanScene.Build);
     }
 
-    /// <summary>
-    /// Every static of the game back to its value before the first load (StaticResetTests plays the island and
-    /// checks that nothing is left over, so a static added without its line here fails the tests). Each class
-    /// that keeps static state has its line here:
-    /// GameData, GameDataComponent, Dialogs, GameBalance (card modifiers), RewardedAds,
-    /// AnalyticsBridge, Enemies, MenuStart, MapPanel, LuckyWheelController, SnailRacesController, Palette.
-    /// </summary>
-    public static void ResetStatics()
-    {
-        GameData.ResetStatics();
-        GameDataComponent.ResetStatics();
-        Menus.SaveRecoveryNotice.ResetStatics();
-        Menus.SaveFailureNotice.ResetStatics();
-        MenuStart.ResetStatics();
-        Menus.Main.MapPanel.ResetStatics();
-        GameServices.CrashReportNotice.ResetStatics();
-        Dialogs.ResetStatics();
-        RewardedAds.ResetStatics();
-        AnalyticsBridge.ResetStatics();
-        Enemies.ClearAllEnemies();
-        MiniGames.LuckyWheel.LuckyWheelController.ResetStatics();
-        MiniGames.SnailRaces.SnailRacesController.ResetStatics();
-        Common.Palette.ResetStatics();
-    }
+    /// <summary>A fresh game session for the next world made (every game state lives in a world's session).</summary>
+    public static void ResetStatics() => GameData.ResetStatics();
 
     /// <summary>Fresh stand-in services (memory save, fixed clock, seeded random) and fresh statics.</summary>
     public static void ResetForTests(int seed = 0, DateTime? utcNow = null)

@@ -1,3 +1,4 @@
+using Tidewatch.State;
 using Tidewatch.Platform;
 
 namespace Tidewatch.Common;
@@ -34,20 +35,31 @@ public static class Palette
     private static readonly Color s_green = Color.FromHex("#5cbf4a"), s_red = Color.FromHex("#d9483b");
     private static readonly Color s_blue = Color.FromHex("#3d8fe0"), s_orange = Color.FromHex("#f08c1e");
 
-    private static PaletteKind s_kind;
-    private static bool s_loaded;
+    // This world's choice (the session keeps one per world).
+    private static Choice PerWorld => GameData.Session.Part<Choice>();
+
+    private sealed class Choice
+    {
+        public PaletteKind Kind;
+        public bool Loaded;
+        public Action? Changed;
+    }
 
     public static PaletteKind Kind
     {
         get
         {
             EnsureLoaded();
-            return s_kind;
+            return PerWorld.Kind;
         }
     }
 
     /// <summary>Raised after the palette changes, for views that are showing now.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => PerWorld.Changed += value;
+        remove => PerWorld.Changed -= value;
+    }
 
     public static bool IsColourBlind => Kind == PaletteKind.ColourBlind;
 
@@ -75,10 +87,11 @@ public static class Palette
 
     public static void Set(PaletteKind kind)
     {
-        s_loaded = true;
-        if (kind == s_kind) return;
-        s_kind = kind;
-        Changed?.Invoke();
+        var choice = PerWorld;
+        choice.Loaded = true;
+        if (kind == choice.Kind) return;
+        choice.Kind = kind;
+        choice.Changed?.Invoke();
     }
 
     public static string NameOf(PaletteKind kind) => kind == PaletteKind.ColourBlind ? ColourBlindName : NormalName;
@@ -93,17 +106,10 @@ public static class Palette
     /// <summary>The palette kept in the desktop settings, read on first use (normal without them).</summary>
     private static void EnsureLoaded()
     {
-        if (s_loaded) return;
-        s_loaded = true;
-        if (Services.Get<IDesktopOptions>() is { } options && TryParse(options.Palette, out var kind)) s_kind = kind;
-    }
-
-    /// <summary>Back to the normal palette, read again from the settings on next use, with no listeners.</summary>
-    public static void ResetStatics()
-    {
-        s_kind = PaletteKind.Normal;
-        s_loaded = false;
-        Changed = null;
+        var choice = PerWorld;
+        if (choice.Loaded) return;
+        choice.Loaded = true;
+        if (Services.Get<IDesktopOptions>() is { } options && TryParse(options.Palette, out var kind)) choice.Kind = kind;
     }
 
     /// <summary>The player's choice: applied at once and kept in the desktop settings.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -8,7 +9,7 @@ namespace Tidewatch.Content;
 /// text: the <see cref="Dialog"/> key name, a tab, the text. The two characters \n in a
 /// text stand for a line break; trailing spaces belong to the text; lines starting with
 /// # are comments and blank lines are skipped. Each file is parsed once per process;
-/// every load hands out a new table filled from that parse.
+/// every load hands out a new table filled from that parse, and <see cref="Table"/> one shared read-only table.
 /// </summary>
 public static class TextTableLoader
 {
@@ -23,20 +24,28 @@ public static class TextTableLoader
     private const char KeySeparator = '\t';
     private const string LineBreakEscape = "\\n";
 
-    private static readonly Dictionary<string, Dialog> s_keysByName = BuildKeyNames();
-    private static readonly Dictionary<string, KeyValuePair<Dialog, string>[]> s_parsed = new(StringComparer.Ordinal);
+    private static readonly FrozenDictionary<string, Dialog> s_keysByName = BuildKeyNames();
+    // Shipped, read-only data: each language is parsed once per process, on first use, and shared by every world.
+    private static readonly Lazy<KeyValuePair<Dialog, string>[]>[] s_parsed =
+        Array.ConvertAll(Languages, language => new Lazy<KeyValuePair<Dialog, string>[]>(() => ParseResource(language)));
+    private static readonly Lazy<FrozenDictionary<Dialog, string>>[] s_tables =
+        Array.ConvertAll(Languages, language => new Lazy<FrozenDictionary<Dialog, string>>(() => Load(language).ToFrozenDictionary()));
 
     /// <summary>A new table with the language's texts; empty (with a log line) when its file is missing.</summary>
     public static Dictionary<Dialog, string> Load(string language)
     {
-        if (!s_parsed.TryGetValue(language, out var entries))
-        {
-            entries = ParseResource(language);
-            s_parsed[language] = entries;
-        }
+        int index = Array.IndexOf(Languages, language);
+        var entries = index >= 0 ? s_parsed[index].Value : ParseResource(language);
         var table = new Dictionary<Dialog, string>(entries.Length);
         for (int i = 0; i < entries.Length; i++) table[entries[i].Key] = entries[i].Value;
         return table;
+    }
+
+    /// <summary>The texts of one of the nine languages as one shared read-only table; null for any other name.</summary>
+    public static FrozenDictionary<Dialog, string>? Table(string language)
+    {
+        int index = Array.IndexOf(Languages, language);
+        return index >= 0 ? s_tables[index].Value : null;
     }
 
     /// <summary>
@@ -108,10 +117,10 @@ public static class TextTableLoader
         return null;
     }
 
-    private static Dictionary<string, Dialog> BuildKeyNames()
+    private static FrozenDictionary<string, Dialog> BuildKeyNames()
     {
         var names = new Dictionary<string, Dialog>(StringComparer.Ordinal);
         foreach (var key in Enum.GetValues<Dialog>()) names[key.ToString()] = key;
-        return names;
+        return names.ToFrozenDictionary(StringComparer.Ordinal);
     }
 }

@@ -1,3 +1,4 @@
+using Tidewatch.State;
 using Tidewatch.Platform;
 
 namespace Tidewatch.GameServices;
@@ -19,7 +20,11 @@ public sealed class AnalyticsBridge : Component
     public static readonly TimeSpan SessionTimeout = TimeSpan.FromMinutes(30);
 
     /// <summary>True once a service reported itself available and was set up.</summary>
-    public static bool Initialized { get; private set; }
+    public static bool Initialized
+    {
+        get => GameData.Session.Part<SetUp>().Done;
+        private set => GameData.Session.Part<SetUp>().Done = value;
+    }
 
     protected override void Start() => Prepare();
 
@@ -97,5 +102,9 @@ public sealed class AnalyticsBridge : Component
         }
     }
 
-    internal static void ResetStatics() => Initialized = false;
+    // This world's set-up (the session keeps one per world).
+    private sealed class SetUp
+    {
+        public bool Done;
+    }
 }

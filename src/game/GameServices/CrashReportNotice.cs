@@ -14,17 +14,14 @@ public sealed class CrashReportNotice : Component
     public ModalWindowController? ModalWindow;
 
     // Once per process: the title scene is built again each time the player comes back to it.
-    private static bool s_shown;
 
     protected override void Start()
     {
-        if (s_shown || GameOptions.Of(World).CrashReport is not { } report || ModalWindow is null) return;
-        s_shown = true;
+        if (PerWorld.Shown || GameOptions.Of(World).CrashReport is not { } report || ModalWindow is null) return;
+        PerWorld.Shown = true;
         var (header, body) = Texts(Dialogs.LanguageSystem);
         ModalWindow.ShowInfoWindow(header, body + "\n" + report, "OK", static () => { });
     }
-
-    public static void ResetStatics() => s_shown = false;
 
     // Said in the player's language without the text table: the report is about the game failing.
     internal static (string Header, string Body) Texts(string language) => language switch
@@ -39,4 +36,12 @@ public sealed class CrashReportNotice : Component
         "Turkish" => ("Oyun durdu", "Oyun geçen sefer bir hata yüzünden durdu. Kayıt el değmeden duruyor. Hata raporu:"),
         _ => ("The game stopped", "Last time the game stopped on an error. The save was left as it was. The error report:"),
     };
+
+    // This world's share of it (the session keeps one per world).
+    private static NoticeShown PerWorld => GameData.Session.Part<NoticeShown>();
+
+    private sealed class NoticeShown
+    {
+        public bool Shown;
+    }
 }

@@ -1,3 +1,4 @@
+using Tidewatch.State;
 using System.Globalization;
 using Tidewatch.Platform;
 
@@ -14,11 +15,6 @@ public sealed class RewardedAds
     /// <summary>The advert unit every advert is created for.</summary>
     public const string AdUnitId = "tidewatch-rewarded-break";
 
-    /// <summary>
-    /// The reward of the latest request; one slot for the whole game. It is taken out when it runs, so one
-    /// request pays at most once however many "earned" reports reach it.
-    /// </summary>
-    private static Action? s_rewardAction;
 
     private readonly IRewardedAdService _service;
 
@@ -80,7 +76,7 @@ public sealed class RewardedAds
     /// </summary>
     public void SetRewardAndWatchVideo(Action rewardForWatching)
     {
-        s_rewardAction = rewardForWatching;
+        PerWorld.RewardAction = rewardForWatching;
         if (IsVideoLoaded())
         {
             try
@@ -94,9 +90,6 @@ public sealed class RewardedAds
         }
         RewardedVideo();
     }
-
-    /// <summary>Forgets the pending reward; part of resetting the game's statics.</summary>
-    internal static void ResetStatics() => s_rewardAction = null;
 
     private void HandleRewardedAdLoaded() { }
 
@@ -112,8 +105,8 @@ public sealed class RewardedAds
     {
         Log.Info("HandleRewardedAdRewarded event received for "
                  + amount.ToString(CultureInfo.InvariantCulture) + " " + type);
-        var reward = s_rewardAction;
-        s_rewardAction = null;
+        var reward = PerWorld.RewardAction;
+        PerWorld.RewardAction = null;
         reward?.Invoke();
     }
 
@@ -121,5 +114,17 @@ public sealed class RewardedAds
     {
         Log.Info("HandleRewardedAdClosed event received");
         RewardedVideo();
+    }
+
+    // This world's share of it (the session keeps one per world).
+    private static PendingReward PerWorld => GameData.Session.Part<PendingReward>();
+
+    private sealed class PendingReward
+    {
+        /// <summary>
+        /// The reward of the latest request; one slot for the whole game. It is taken out when it runs, so one
+        /// request pays at most once however many "earned" reports reach it.
+        /// </summary>
+        public Action? RewardAction;
     }
 }

@@ -13,22 +13,17 @@ public sealed class SaveFailureNotice : Component
 {
     public ModalWindowController? ModalWindow;
 
-    private static bool s_shown;
-
     /// <summary>True once the notice has been shown in this start.</summary>
-    public static bool Shown => s_shown;
+    public static bool Shown => PerWorld.Shown;
 
     protected override void Update()
     {
-        if (s_shown || ModalWindow is null || Services.Prefs.Failure is not { } failure || ModalWindow.IsOpen) return;
-        s_shown = true;
+        if (PerWorld.Shown || ModalWindow is null || Services.Prefs.Failure is not { } failure || ModalWindow.IsOpen) return;
+        PerWorld.Shown = true;
         var (header, body) = Texts(Dialogs.LanguageSystem, failure);
         ModalWindow.ShowInfoWindow(header, body, "OK", static () => { });
         Log.Info($"The player was told the save can't be written ({failure})");
     }
-
-    /// <summary>Back to not shown (tests and a new start).</summary>
-    public static void ResetStatics() => s_shown = false;
 
     // Its own table like the recovery notice: the save's texts are not the thing to lean on now.
     internal static (string header, string body) Texts(string language, SaveFailureKind failure)
@@ -64,5 +59,13 @@ public sealed class SaveFailureNotice : Component
                 ? "The disk is full, so the game can't save. Free some disk space: while the game stays open it keeps trying, and nothing is lost."
                 : "The game can't write its save. Your progress is kept while the game stays open, and it keeps trying. Check that the save file may be written."),
         };
+    }
+
+    // This world's share of it (the session keeps one per world).
+    private static NoticeShown PerWorld => GameData.Session.Part<NoticeShown>();
+
+    private sealed class NoticeShown
+    {
+        public bool Shown;
     }
 }

@@ -12,19 +12,14 @@ public sealed class SaveRecoveryNotice : Component
 {
     public ModalWindowController? ModalWindow;
 
-    private static bool s_shown;
-
     protected override void Start()
     {
         var options = GameOptions.Of(World);
-        if (s_shown || options.SaveRecoveredFrom is not { } keptAt || ModalWindow is null) return;
-        s_shown = true;
+        if (PerWorld.Shown || options.SaveRecoveredFrom is not { } keptAt || ModalWindow is null) return;
+        PerWorld.Shown = true;
         var (header, body) = options.SaveSalvagedValues > 0 ? SalvageTexts(Dialogs.LanguageSystem) : Texts(Dialogs.LanguageSystem);
         ModalWindow.ShowInfoWindow(header, body + "\n" + Path.GetFileName(keptAt), "OK", static () => { });
     }
-
-    /// <summary>Back to not shown (tests and a new start).</summary>
-    public static void ResetStatics() => s_shown = false;
 
     // A damaged file whose values could still be read: the game goes on with them in a new file.
     internal static (string header, string body) SalvageTexts(string language) => language switch
@@ -53,4 +48,12 @@ public sealed class SaveRecoveryNotice : Component
         "Turkish" => ("Kayıt bozuk", "Kayıt okunamadı, bu yüzden yeni bir oyun başladı. Eski dosya yanında saklandı:"),
         _ => ("Save damaged", "The save could not be read, so a new game has started. The old file was kept beside it:"),
     };
+
+    // This world's share of it (the session keeps one per world).
+    private static NoticeShown PerWorld => GameData.Session.Part<NoticeShown>();
+
+    private sealed class NoticeShown
+    {
+        public bool Shown;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using Timer = Tidewatch.State.Timer;
@@ -76,8 +77,8 @@ public sealed class Tasks
 
     private static readonly string[] s_typeKeys = ["GAME_TASK_A_TYPE", "GAME_TASK_B_TYPE", "GAME_TASK_C_TYPE", "GAME_TASK_D_TYPE"];
     // The stored names, made once: the tasks are saved with every autosave.
-    private static readonly Dictionary<TaskKind, string> s_typeNames =
-        Enum.GetValues<TaskKind>().ToDictionary(k => k, k => k.ToString());
+    private static readonly FrozenDictionary<TaskKind, string> s_typeNames =
+        Enum.GetValues<TaskKind>().ToFrozenDictionary(k => k, k => k.ToString());
     private static readonly string[] s_finalKeys =
         ["GAME_TASK_A_FINAL_QUANTITY", "GAME_TASK_B_FINAL_QUANTITY", "GAME_TASK_C_FINAL_QUANTITY", "GAME_TASK_D_FINAL_QUANTITY"];
     private static readonly string[] s_startKeys =

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Tidewatch.Platform;
 
 namespace Tidewatch.State;
@@ -9,7 +10,7 @@ namespace Tidewatch.State;
 /// </summary>
 public static class DevCommands
 {
-    private static readonly Dictionary<string, Action> s_static = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, Action> s_static = new Dictionary<string, Action>(StringComparer.Ordinal)
     {
         ["GET100000gold"] = GameData.Get100000Gold,
         ["DELETEPPrefs"] = GameData.DeletePrefs,
@@ -23,15 +24,15 @@ public static class DevCommands
         ["Tasks_setQuantityTasksNull"] = GameData.TasksSetQuantityTasksNull,
         ["SetTaskTimeNull"] = GameData.SetTaskTimeNull,
         ["ShowRebirthInfo"] = GameData.ShowRebirthInfo,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>The commands that act through the live game-data component.</summary>
-    private static readonly Dictionary<string, Action<GameDataComponent>> s_component = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, Action<GameDataComponent>> s_component = new Dictionary<string, Action<GameDataComponent>>(StringComparer.Ordinal)
     {
         ["REGENALLHP"] = static c => c.RegenAllHP(),
         ["SetEventsEnemyCard"] = static c => c.SetEventsEnemyCard(),
         ["GetTicksNearestMidniht"] = static c => c.GetTicksNearestMidnight(),
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>Every command name, for the command line's message on an unknown one.</summary>
     public static IEnumerable<string> Names

@@ -4,47 +4,41 @@ using Tidewatch.Platform;
 namespace Tidewatch.State;
 
 /// <summary>
-/// The localized texts: nine text sets, the language whose texts are shown, and the
-/// language cycle of the settings panel. Static; the component form, when created,
-/// reads the language setting and fills the texts.
+/// The localized texts: the language whose texts are shown (the session's) over the nine shipped text sets (parsed
+/// once per process and shared), and the language cycle of the settings panel. The component form, when created,
+/// reads the language setting.
 /// </summary>
 public sealed class Dialogs : Component
 {
-    /// <summary>The name of the language whose texts are shown.</summary>
-    public static string LanguageSystem = PlayerSettings.DefaultLanguage;
-
-    public static Dictionary<Dialog, string> RusGameTexts = [];
-    public static Dictionary<Dialog, string> EngGameTexts = [];
-    public static Dictionary<Dialog, string> PlnGameTexts = [];
-    public static Dictionary<Dialog, string> DeuGameTexts = [];
-    public static Dictionary<Dialog, string> IDNGameTexts = [];
-    public static Dictionary<Dialog, string> FRAGameTexts = [];
-    public static Dictionary<Dialog, string> PORGameTexts = [];
-    public static Dictionary<Dialog, string> ITAGameTexts = [];
-    public static Dictionary<Dialog, string> TURGameTexts = [];
+    /// <summary>The name of the language whose texts are shown, in the current world's session.</summary>
+    public static string LanguageSystem
+    {
+        get => GameData.Session.Language;
+        set => GameData.Session.Language = value;
+    }
 
     /// <summary>The settings panel's cycle; "Spanish" and unknown names step to English.</summary>
     private static readonly string[] s_cycle =
         ["English", "German", "Polish", "Indonesian", "French", "Portuguese", "Italian", "Turkish", "Russian"];
 
-    private static bool s_filled;
-
     /// <summary>Raised when the player picks another language, so texts on screen follow at once.</summary>
-    public static event Action? LanguageChanged;
-
-    // The language asked for on the command line holds for the whole run, over the stored choice,
-    // until the player picks another in the settings (which is then stored and shown).
-    private static string? s_sessionLanguage;
-    private static bool s_optionRead;
+    public static event Action? LanguageChanged
+    {
+        add => GameData.Session.LanguageChanged += value;
+        remove => GameData.Session.LanguageChanged -= value;
+    }
 
     protected override void Awake()
     {
-        if (!s_optionRead)
+        // The language asked for on the command line holds for the whole run, over the stored choice,
+        // until the player picks another in the settings (which is then stored and shown).
+        var session = World.Session();
+        if (!session.LanguageOptionRead)
         {
-            s_optionRead = true;
-            s_sessionLanguage = GameOptions.Of(World).Language;
+            session.LanguageOptionRead = true;
+            session.CommandLineLanguage = GameOptions.Of(World).Language;
         }
-        LanguageSystem = s_sessionLanguage ?? GameData.Settings.LoadLanguageFromPP();
+        session.Language = session.CommandLineLanguage ?? session.Settings.LoadLanguageFromPP();
         InitializeLanguages();
     }
 
@@ -54,24 +48,16 @@ public sealed class Dialogs : Component
     /// </summary>
     public static string GetText(Dialog key = Dialog.MainMenu_Menu)
     {
-        if (!s_filled) InitializeLanguages();
-        if (SelectedTexts().TryGetValue(key, out var text)) return text;
-        return EngGameTexts.TryGetValue(key, out text) ? text : string.Empty;
+        var english = TextTableLoader.Table(PlayerSettings.DefaultLanguage)!;
+        var shown = TextTableLoader.Table(LanguageSystem) ?? english; // English, Spanish and any other name
+        if (shown.TryGetValue(key, out var text)) return text;
+        return english.TryGetValue(key, out text) ? text : string.Empty;
     }
 
-    /// <summary>Builds the nine text sets anew.</summary>
+    /// <summary>Reads the nine text sets (once per process; later calls find them read).</summary>
     public static void InitializeLanguages()
     {
-        RusGameTexts = TextTableLoader.Load("Russian");
-        EngGameTexts = TextTableLoader.Load("English");
-        PlnGameTexts = TextTableLoader.Load("Polish");
-        DeuGameTexts = TextTableLoader.Load("German");
-        IDNGameTexts = TextTableLoader.Load("Indonesian");
-        FRAGameTexts = TextTableLoader.Load("French");
-        PORGameTexts = TextTableLoader.Load("Portuguese");
-        ITAGameTexts = TextTableLoader.Load("Italian");
-        TURGameTexts = TextTableLoader.Load("Turkish");
-        s_filled = true;
+        foreach (var language in TextTableLoader.Languages) TextTableLoader.Table(language);
     }
 
     /// <summary>The next language of the cycle, shown and saved as the setting.</summary>
@@ -91,41 +77,11 @@ public sealed class Dialogs : Component
 
     private static void SelectLanguage(string language)
     {
-        LanguageSystem = language;
-        s_sessionLanguage = null;
-        GameData.Settings.SetLanguage(language);
-        GameData.Settings.SaveLanguageToPP();
-        LanguageChanged?.Invoke();
-    }
-
-    private static Dictionary<Dialog, string> SelectedTexts() => LanguageSystem switch
-    {
-        "Russian" => RusGameTexts,
-        "Polish" => PlnGameTexts,
-        "German" => DeuGameTexts,
-        "Indonesian" => IDNGameTexts,
-        "French" => FRAGameTexts,
-        "Portuguese" => PORGameTexts,
-        "Italian" => ITAGameTexts,
-        "Turkish" => TURGameTexts,
-        _ => EngGameTexts, // English, Spanish and any other name
-    };
-
-    internal static void ResetStatics()
-    {
-        LanguageSystem = PlayerSettings.DefaultLanguage;
-        RusGameTexts = [];
-        EngGameTexts = [];
-        PlnGameTexts = [];
-        DeuGameTexts = [];
-        IDNGameTexts = [];
-        FRAGameTexts = [];
-        PORGameTexts = [];
-        ITAGameTexts = [];
-        TURGameTexts = [];
-        s_filled = false;
-        LanguageChanged = null;
-        s_sessionLanguage = null;
-        s_optionRead = false;
+        var session = GameData.Session;
+        session.Language = language;
+        session.CommandLineLanguage = null;
+        session.Settings.SetLanguage(language);
+        session.Settings.SaveLanguageToPP();
+        session.RaiseLanguageChanged();
     }
 }

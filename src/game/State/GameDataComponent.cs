@@ -19,11 +19,11 @@ public sealed class GameDataComponent : Component
     private Action? _repairTick;
 
     /// <summary>The live game-data component, for the developer commands that act through it.</summary>
-    public static GameDataComponent? Active { get; private set; }
+    public static GameDataComponent? Active => GameData.Session.DataComponent;
 
     protected override void Awake()
     {
-        Active = this;
+        World.Session().DataComponent = this;
         _repairTick = RepairTower;
         LoadState();
         // Beside the game's state: its periodic commit and the reminder while the game is away.
@@ -35,7 +35,8 @@ public sealed class GameDataComponent : Component
 
     protected override void OnDestroy()
     {
-        if (Active == this) Active = null;
+        var session = World.Session();
+        if (session.DataComponent == this) session.DataComponent = null;
     }
 
     /// <summary>
@@ -111,6 +112,4 @@ public sealed class GameDataComponent : Component
         Log.Info("Ticks at midnight: " + StoredValues.Int64Text(midnight));
         Log.Info("Ticks to midnight: " + StoredValues.Int64Text(midnight - now));
     }
-
-    internal static void ResetStatics() => Active = null;
 }

@@ -252,6 +252,34 @@ public sealed partial class GameSession
         SceneStarted?.Invoke();
     }
 
+    /// <summary>The name of the language whose texts are shown.</summary>
+    public string Language = PlayerSettings.DefaultLanguage;
+    // The language asked for on the command line (read once per run), until the player picks one.
+    internal string? CommandLineLanguage;
+    internal bool LanguageOptionRead;
+
+    /// <summary>Raised when the player picks another language, so texts on screen follow at once.</summary>
+    public event Action? LanguageChanged;
+
+    internal void RaiseLanguageChanged() => LanguageChanged?.Invoke();
+
+    /// <summary>Where the main menu opens next (the map after a rebirth).</summary>
+    public MenuWindow MenuStartWindow = MenuWindow.Menu;
+
+    /// <summary>The scene's game-data component, for the developer commands that act through it.</summary>
+    internal GameDataComponent? DataComponent;
+
+    /// <summary>This world's part of a kind the state layer does not know (a feature's selection, a flag), made when first asked for.</summary>
+    public T Part<T>() where T : class, new()
+    {
+        if (_parts.TryGetValue(typeof(T), out var part)) return (T)part;
+        var made = new T();
+        _parts[typeof(T)] = made;
+        return made;
+    }
+
+    private readonly Dictionary<Type, object> _parts = [];
+
     /// <summary>The live enemy objects, oldest first: references, not ownership (the units belong to their scene).</summary>
     public List<GameObject> EnemiesAlive { get; } = [];
 

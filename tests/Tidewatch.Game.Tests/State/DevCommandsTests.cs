@@ -92,7 +92,7 @@ public class DevCommandsTests
     [Fact]
     public void Component_commands_without_a_game_data_component_report_false()
     {
-        GameRuntime.ResetStatics();
+        GameRuntime.ResetForTests();
         Assert.False(DevCommands.Run("REGENALLHP"));
     }
 

@@ -16,7 +16,7 @@ public sealed class StoreCatalogue
     public const int ProductCount = Pages * SlotsPerPage;
     private const string ResourceName = "Tidewatch.Content.store-catalogue.json";
 
-    private static StoreCatalogue? s_shipped;
+    private static readonly Lazy<StoreCatalogue> s_shipped = new(LoadShipped);
     private readonly StoreProduct[] _byIndex;
     private readonly StoreProduct[] _bySlot;
 
@@ -27,7 +27,7 @@ public sealed class StoreCatalogue
     }
 
     /// <summary>The catalogue shipped with the game, read once per process.</summary>
-    public static StoreCatalogue Shipped => s_shipped ??= LoadShipped();
+    public static StoreCatalogue Shipped => s_shipped.Value;
 
     public IReadOnlyList<StoreProduct> Products => _byIndex;
 

@@ -28,8 +28,6 @@ public sealed class MapPanel : Component
     public GameObject? PanelSelectorPlace;
     public MenuController? Menu;
 
-    private static Location s_selectedLocation = Location.Island1;
-
     private long _boss1Time, _boss2Time;
     private long _shownMinute1 = long.MinValue, _shownMinute2 = long.MinValue;
     private float _pulse;
@@ -42,9 +40,9 @@ public sealed class MapPanel : Component
         BossFlyingDutchman = 11,
     }
 
-    public static Location GetSelectedLocation() => s_selectedLocation;
+    public static Location GetSelectedLocation() => PerWorld.SelectedLocation;
 
-    public static void SetSelectedLocation(Location location) => s_selectedLocation = location;
+    public static void SetSelectedLocation(Location location) => PerWorld.SelectedLocation = location;
 
     public long Boss1Time => _boss1Time;
     public long Boss2Time => _boss2Time;
@@ -137,5 +135,11 @@ public sealed class MapPanel : Component
         label.Value = Timer.TimeIsLeftToEvent(restEnds, "h", "m");
     }
 
-    internal static void ResetStatics() => s_selectedLocation = Location.Island1;
+    // This world's share of it (the session keeps one per world).
+    private static Selection PerWorld => GameData.Session.Part<Selection>();
+
+    private sealed class Selection
+    {
+        public Location SelectedLocation = Location.Island1;
+    }
 }

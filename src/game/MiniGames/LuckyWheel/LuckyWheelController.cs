@@ -13,9 +13,6 @@ public sealed class LuckyWheelController : Component
     public const string SceneName = "MINIGAME_LUCKIE_WHEEL";
     public const string MenuSceneName = "SCENE_MENU";
 
-    /// <summary>True from the start of a spin until its prize is settled.</summary>
-    private static bool s_isMinigameRunning;
-
     public Button? BtnClose;
     public Button? BtnNextMinigame;
     public Button? BtnPreviousMinigame;
@@ -26,15 +23,13 @@ public sealed class LuckyWheelController : Component
 
     private Func<bool>? _onBack;
 
-    public static bool GetStatusMinigame() => s_isMinigameRunning;
+    public static bool GetStatusMinigame() => PerWorld.IsMinigameRunning;
 
-    public static void SetStatusMinigame(bool running) => s_isMinigameRunning = running;
-
-    internal static void ResetStatics() => s_isMinigameRunning = false;
+    public static void SetStatusMinigame(bool running) => PerWorld.IsMinigameRunning = running;
 
     protected override void Start()
     {
-        s_isMinigameRunning = false;
+        PerWorld.IsMinigameRunning = false;
         GameData.SetScene(SceneId.MINIGAME_LUCKIE_WHEEL);
         BtnClose?.OnClick.AddListener(CloseMinigame);
         BtnNextMinigame?.OnClick.AddListener(NextMinigame);
@@ -51,7 +46,7 @@ public sealed class LuckyWheelController : Component
 
     protected override void Update()
     {
-        bool free = !s_isMinigameRunning;
+        bool free = !PerWorld.IsMinigameRunning;
         if (BtnClose is not null) BtnClose.Interactable = free;
         if (BtnNextMinigame is not null) BtnNextMinigame.Interactable = free;
         if (BtnPreviousMinigame is not null) BtnPreviousMinigame.Interactable = free;
@@ -73,7 +68,7 @@ public sealed class LuckyWheelController : Component
     /// <summary>Back to the menu (its start window is the menu itself).</summary>
     public void CloseMinigame()
     {
-        if (s_isMinigameRunning) return;
+        if (PerWorld.IsMinigameRunning) return;
         MenuStart.Window = MenuWindow.Menu; // back to the menu's own page, not the window it was left on
         World.Scenes.LoadScene(MenuSceneName);
     }
@@ -81,7 +76,7 @@ public sealed class LuckyWheelController : Component
     /// <summary>On to the snail races; next and previous both lead there.</summary>
     public void NextMinigame()
     {
-        if (s_isMinigameRunning) return;
+        if (PerWorld.IsMinigameRunning) return;
         World.Scenes.LoadScene(SnailRaces.SnailRacesController.SceneName);
     }
 
@@ -90,5 +85,14 @@ public sealed class LuckyWheelController : Component
     {
         CloseMinigame();
         return true;
+    }
+
+    // This world's share of it (the session keeps one per world).
+    private static WheelRun PerWorld => GameData.Session.Part<WheelRun>();
+
+    private sealed class WheelRun
+    {
+        /// <summary>True from the start of a spin until its prize is settled.</summary>
+        public bool IsMinigameRunning;
     }
 }

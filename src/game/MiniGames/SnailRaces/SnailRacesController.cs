@@ -13,9 +13,6 @@ public sealed class SnailRacesController : Component
     public const float EnabledAlpha = 1f;
     public const float DisabledAlpha = 0.3f;
 
-    /// <summary>True while the snails run.</summary>
-    private static bool s_isMinigameRunning;
-
     public SnailRaceRoad? Road;
     public TokenOffer? Tokens;
     public PrizePopup? Prize;
@@ -36,17 +33,15 @@ public sealed class SnailRacesController : Component
     private Func<bool>? _onBack;
     private int _shownGold = int.MinValue;
 
-    public static bool GetStatusMinigame() => s_isMinigameRunning;
+    public static bool GetStatusMinigame() => PerWorld.IsMinigameRunning;
 
-    public static void SetStatusMinigame(bool running) => s_isMinigameRunning = running;
-
-    internal static void ResetStatics() => s_isMinigameRunning = false;
+    public static void SetStatusMinigame(bool running) => PerWorld.IsMinigameRunning = running;
 
     public static int GetPlayerMoney() => GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
 
     protected override void Start()
     {
-        s_isMinigameRunning = false;
+        PerWorld.IsMinigameRunning = false;
         RefreshUIPlayerMoney();
         Road?.InitializeRace();
         BtnExit?.OnClick.AddListener(BackToMenu);
@@ -75,7 +70,7 @@ public sealed class SnailRacesController : Component
 
     protected override void Update()
     {
-        bool free = !s_isMinigameRunning;
+        bool free = !PerWorld.IsMinigameRunning;
         if (BtnExit is not null) BtnExit.Interactable = free;
         if (BtnNextMinigame is not null) BtnNextMinigame.Interactable = free;
         if (BtnPreviousMinigame is not null) BtnPreviousMinigame.Interactable = free;
@@ -132,14 +127,14 @@ public sealed class SnailRacesController : Component
     /// <summary>The exit: back to the menu, on whichever window it was left.</summary>
     public void BackToMenu()
     {
-        if (s_isMinigameRunning) return;
+        if (PerWorld.IsMinigameRunning) return;
         World.Scenes.LoadScene(LuckyWheel.LuckyWheelController.MenuSceneName);
     }
 
     /// <summary>Next and previous: the other mini-game, the lucky wheel.</summary>
     public void BackToWheel()
     {
-        if (s_isMinigameRunning) return;
+        if (PerWorld.IsMinigameRunning) return;
         World.Scenes.LoadScene(LuckyWheel.LuckyWheelController.SceneName);
     }
 
@@ -148,5 +143,14 @@ public sealed class SnailRacesController : Component
     {
         BackToMenu();
         return true;
+    }
+
+    // This world's share of it (the session keeps one per world).
+    private static RaceRun PerWorld => GameData.Session.Part<RaceRun>();
+
+    private sealed class RaceRun
+    {
+        /// <summary>True while the snails run.</summary>
+        public bool IsMinigameRunning;
     }
 }
