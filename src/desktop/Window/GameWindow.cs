@@ -76,7 +76,12 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         _settings = WindowSettings.Load(request.SettingsFile);
     }
 
-    public void UseWorld(World world) => _world = world;
+    public void UseWorld(World world)
+    {
+        _world = world;
+        // the world may have been made on the start-up thread before the window registered itself
+        if (_open) world.Register<IDisplayOptions>(this);
+    }
 
     public SpriteTextures Sprites => _sprites;
     public FontBank Fonts => _fonts;

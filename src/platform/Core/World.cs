@@ -71,6 +71,28 @@ public sealed class World
     /// <summary>The world's object of that type, or null when it has none.</summary>
     public T? Get<T>() where T : class => _owned.TryGetValue(typeof(T), out var v) ? (T)v : null;
 
+    /// <summary>The save this world reads and commits (once per frame, at its end); the process's unless the host gives its own.</summary>
+    public IPreferences Prefs { get; set; } = Services.ProcessPrefs;
+    public ILog Log { get; set; } = Services.ProcessLog;
+    public IAudio Audio { get; set; } = Services.ProcessAudio;
+    public IDevice Device { get; set; } = Services.ProcessDevice;
+
+    // The outside services of this world by type (adverts, analytics, purchases ...): the process's at creation.
+    private readonly Dictionary<Type, object> _services = NewServices();
+
+    private static Dictionary<Type, object> NewServices()
+    {
+        var services = new Dictionary<Type, object>();
+        Services.CopyExtrasTo(services);
+        return services;
+    }
+
+    /// <summary>Gives this world a service of the outside world (the purchase service, say), one per type.</summary>
+    public void Register<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    /// <summary>This world's service of that type, or null when it has none.</summary>
+    public T? Service<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
     /// <summary>The game's own random numbers (spawns, gold rolls, draws); the process's unless the host gives its own.</summary>
     public IRandom Random { get; set; } = Services.ProcessRandom;
     /// <summary>The UTC clock the game reads; the process's unless the host gives its own (headless: one that moves with frames).</summary>
@@ -184,7 +206,7 @@ public sealed class World
         Current = this;
         IsStepping = true;
         // Everything this frame changes is committed once, at its end: a player action is whole or absent.
-        var prefs = Services.Prefs;
+        var prefs = Prefs;
         prefs.HoldCommits();
         bool whole = false;
         try
@@ -212,7 +234,7 @@ public sealed class World
             {
                 prefs.ReleaseCommits(whole);
             }
-            Services.Prefs.CommitIfDue();
+            Prefs.CommitIfDue();
             Time.EndFrame();
         }
         finally

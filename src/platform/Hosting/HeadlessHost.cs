@@ -22,9 +22,9 @@ public sealed class HeadlessHost
         Clock = new ManualClock(utcStart ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
         if (installServices)
         {
-            // Code that runs outside any step (a test's setup, the desktop's start) sees the same clock.
-            Services.Clock = Clock;
-            Services.Random = new SeededRandom(seed);
+            // Code that runs outside any world (a test's setup, the desktop's start) sees the same clock; a world
+            // already running (another host in the same process) keeps its own.
+            Services.InstallForProcess(Clock, new SeededRandom(seed));
         }
         World = new World { Clock = Clock, Random = new SeededRandom(seed), VisualRandom = new SeededRandom(seed ^ 0x5EED) };
     }

@@ -1,19 +1,23 @@
 namespace Tidewatch.Platform;
 
 /// <summary>
-/// The service locator for the outside world. Every slot starts with a working
-/// stand-in (memory save, null audio, English device) so tests and a missing device
-/// fall back to something sane. The host installs the real ones at start;
-/// tests call <see cref="Reset"/>.
+/// The old static face of the outside world, over the world stepping now: each <see cref="World"/> owns its save,
+/// clock, random, log, audio, device and extra services (<see cref="World.Prefs"/> ...), so two worlds in one process
+/// never share one. Outside any world it reads what the host installed for the process, which a new world starts
+/// with. Setting a slot sets the process's and the current world's. Every slot starts with a working stand-in (memory
+/// save, null audio, English device); tests call <see cref="Reset"/>.
 /// </summary>
 public static class Services
 {
-    public static IPreferences Prefs { get; set; } = new MemoryPreferences();
+    public static IPreferences Prefs
+    {
+        get => World.Current?.Prefs ?? s_prefs;
+        set { s_prefs = value; if (World.Current is { } w) w.Prefs = value; }
+    }
 
     /// <summary>
     /// The clock of the world stepping now (<see cref="World.Clock"/>), so two worlds in one process never share
-    /// one; outside any world, the process's clock that the host installed. Setting it sets the process's and
-    /// the current world's.
+    /// one; outside any world, the process's clock that the host installed.
     /// </summary>
     public static IClock Clock
     {
@@ -28,21 +32,62 @@ public static class Services
         set { s_random = value; if (World.Current is { } w) w.Random = value; }
     }
 
+    public static ILog Log
+    {
+        get => World.Current?.Log ?? s_log;
+        set { s_log = value; if (World.Current is { } w) w.Log = value; }
+    }
+
+    public static IAudio Audio
+    {
+        get => World.Current?.Audio ?? s_audio;
+        set { s_audio = value; if (World.Current is { } w) w.Audio = value; }
+    }
+
+    public static IDevice Device
+    {
+        get => World.Current?.Device ?? s_device;
+        set { s_device = value; if (World.Current is { } w) w.Device = value; }
+    }
+
+    private static IPreferences s_prefs = new MemoryPreferences();
     private static IClock s_clock = new SystemClock();
     private static IRandom s_random = new SeededRandom(0);
+    private static ILog s_log = new MemoryLog();
+    private static IAudio s_audio = new NullAudio();
+    private static IDevice s_device = new NullDevice();
+
+    /// <summary>Sets the process's clock and random only, leaving the current world's alone.</summary>
+    internal static void InstallForProcess(IClock clock, IRandom random)
+    {
+        s_clock = clock;
+        s_random = random;
+    }
 
     /// <summary>What a new world starts with until its host gives it its own.</summary>
+    internal static IPreferences ProcessPrefs => s_prefs;
     internal static IClock ProcessClock => s_clock;
     internal static IRandom ProcessRandom => s_random;
-    public static ILog Log { get; set; } = new MemoryLog();
-    public static IAudio Audio { get; set; } = new NullAudio();
-    public static IDevice Device { get; set; } = new NullDevice();
+    internal static ILog ProcessLog => s_log;
+    internal static IAudio ProcessAudio => s_audio;
+    internal static IDevice ProcessDevice => s_device;
 
-    /// <summary>Extra services by type (adverts, analytics sink, purchases ...).</summary>
+    /// <summary>Extra services by type (adverts, analytics sink, purchases ...) that a new world starts with.</summary>
     private static readonly Dictionary<Type, object> s_extra = [];
 
-    public static void Register<T>(T service) where T : class => s_extra[typeof(T)] = service;
-    public static T? Get<T>() where T : class => s_extra.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    internal static void CopyExtrasTo(Dictionary<Type, object> into)
+    {
+        foreach (var pair in s_extra) into[pair.Key] = pair.Value;
+    }
+
+    public static void Register<T>(T service) where T : class
+    {
+        s_extra[typeof(T)] = service;
+        World.Current?.Register(service);
+    }
+
+    public static T? Get<T>() where T : class =>
+        World.Current is { } w ? w.Service<T>() : s_extra.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     /// <summary>Back to the stand-ins: a fresh memory save, a fixed clock, seed 0.</summary>
     public static void Reset(int seed = 0, DateTime? utcNow = null)
