@@ -124,8 +124,7 @@ public sealed class EnemySpawner : Component
         InvokeRepeating(_tick, RespawnTime, RespawnTime);
         var digit = wave % DayCycle;
         if (digit >= NightWaveDigit) ControllerDayNight?.SetNightFast(); // waves ending in 7, 8 or 9 are nights
-        GameData.MaxEnemyInWave = MaxEnemyInWave;
-        GameData.EnemyKillInWave = 0;
+        World.Session().StartWave(MaxEnemyInWave);
     }
 
     /// <summary>One tick: fill a slot, or win the wave once every slot is used and every enemy gone.</summary>
@@ -140,8 +139,7 @@ public sealed class EnemySpawner : Component
             else
             {
                 MaxEnemyInWave = 1;
-                GameData.MaxEnemyInWave = 1;
-                GameData.EnemyKillInWave = 0;
+                World.Session().StartWave(1);
                 SpawnWavesBoss();
             }
             CurrentCountEnemy += 1;
@@ -171,8 +169,7 @@ public sealed class EnemySpawner : Component
         SpawnEnemy();
         CurrentCountEnemy = 1;
         MaxEnemyInWave = GameBalance.GetQuantityEnemyInWave(GameData.Cards, wave);
-        GameData.MaxEnemyInWave = MaxEnemyInWave;
-        GameData.EnemyKillInWave = 0;
+        World.Session().StartWave(MaxEnemyInWave);
     }
 
     /// <summary>The kind of the next regular enemy, as a roll 0 to 12 (see <see cref="KindOfRoll"/>).</summary>

@@ -100,12 +100,36 @@ public sealed partial class GameSession
 
     // Game status and scene.
 
-    /// <summary>Sets the status, stores its name and commits.</summary>
+    /// <summary>Raised when the status has changed (the tower fell: LOSE), with the new status.</summary>
+    public event Action<GameStatus>? StatusChanged;
+
+    /// <summary>Raised when a level of the ledger has changed (an upgrade bought, a building raised, a rebirth).</summary>
+    public event Action? LedgerChanged;
+
+    /// <summary>Raised when a wave starts (its enemies counted, none killed yet), with the wave's number.</summary>
+    public event Action<int>? WaveStarted;
+
+    /// <summary>Raised when the run's event cards have been stored (drawn, redrawn, put into play or cleared).</summary>
+    public event Action? CardsChanged;
+
+    public GameSession() => Upgrades.LevelsChanged = () => LedgerChanged?.Invoke();
+
+    /// <summary>A wave begins with this many enemies to beat (the boss wave's one slot included).</summary>
+    public void StartWave(int enemies)
+    {
+        MaxEnemyInWave = enemies;
+        EnemyKillInWave = 0;
+        WaveStarted?.Invoke(GetWave());
+    }
+
+    /// <summary>Sets the status, stores its name and commits (at the frame's end); a change is announced.</summary>
     public void SetGameStatus(GameStatus newStatus)
     {
+        var before = _statusGame;
         _statusGame = newStatus;
         Services.Prefs.SetString(KeyGameStatus, newStatus.ToString());
         Services.Prefs.Save();
+        if (before != newStatus) StatusChanged?.Invoke(newStatus);
     }
 
     public GameStatus GetGameStatus() => _statusGame;
@@ -408,6 +432,7 @@ public sealed partial class GameSession
         prefs.SetString(KeyResourceCard, ResourceEvents.ToString());
         prefs.SetString(KeyDefenseCard, DefenseEvents.ToString());
         prefs.Save();
+        CardsChanged?.Invoke();
     }
 
     /// <summary>

@@ -139,7 +139,11 @@ public sealed partial class Ledger
     {
         Upgrades[selectedUpgrade] = SaturatingAdd(GetLVL(selectedUpgrade), quantity);
         SaveUpgradesToStore();
+        LevelsChanged?.Invoke();
     }
+
+    /// <summary>Told when a level changes through the ledger's own operations (its session announces it).</summary>
+    internal Action? LevelsChanged;
 
     /// <summary>
     /// Buys the next level of a gathering or defence line with another resource. A stock
@@ -155,6 +159,7 @@ public sealed partial class Ledger
         Upgrades[selectedResource] = SaturatingAdd(GetLVL(selectedResource), 1);
         GameData.Statistic.AddValue(group, 1);
         GameData.Statistic.AddValue(line, 1);
+        LevelsChanged?.Invoke();
         return true;
     }
 
@@ -204,6 +209,7 @@ public sealed partial class Ledger
         Analytics.Send(AnalyticsEvent.rebirth, 1);
         if (GameData.Statistic.Get(StatCounter.Restart) == 0) Analytics.Send(AnalyticsEvent.first_rebirth, 1);
         SaveUpgradesToStore();
+        LevelsChanged?.Invoke();
     }
 
     private static bool IsWarTool(LedgerEntry res) => res is LedgerEntry.Defense or LedgerEntry.Repair

@@ -74,7 +74,7 @@ public class EnvironmentTests
         env.Run(5f);
         Assert.Equal(100_000, boat.HP);
 
-        GameData.Upgrades.Upgrades[LedgerEntry.Ballista] = 1;
+        GameData.Upgrades.Upgrade(LedgerEntry.Ballista, 1);
         env.Run(5f);
         Assert.True(boat.HP < 100_000);
         Assert.Equal(0, (100_000 - boat.HP) % GameData.Upgrades.GetDamageBigCannon());
@@ -83,7 +83,7 @@ public class EnvironmentTests
     [Theory]
     [InlineData(0, true)]
     [InlineData(2, false)]
-    public void Within_a_second_of_the_loss_the_island_shows_the_defeat_once(int rebirths, bool neverReborn)
+    public void The_loss_shows_the_defeat_on_the_island_at_once_and_only_once(int rebirths, bool neverReborn)
     {
         var env = new EnvironmentField();
         GameData.Statistic.MainCounter[StatCounter.Restart] = rebirths;
@@ -94,8 +94,7 @@ public class EnvironmentTests
         Assert.False(env.Environment.OwnShip!.ActiveSelf);
         Assert.Empty(shown);
 
-        GameData.SetGameStatus(GameStatus.LOSE);
-        env.Run(1.05f);
+        GameData.SetGameStatus(GameStatus.LOSE); // announced by the session: no frame passes before it is shown
         Assert.Equal([neverReborn], shown);
         Assert.Equal(IslandSide.Base, GameData.CurrentScreen);
         Assert.Equal(["activate", "deactivate"], env.Crew.Calls);
@@ -109,7 +108,9 @@ public class EnvironmentTests
         Assert.Equal(SideCameraScroller.BaseX, env.Cam.Transform.Position.X);
         Assert.Contains(IslandEnvironment.OwnShipTarget, TapTargets.ActiveNames(env.World));
 
-        // the check has stopped: nothing is shown twice
+        // nothing is shown twice, whatever else the session announces
+        GameData.SetGameStatus(GameStatus.LOSE);
+        GameData.Upgrades.Upgrade(LedgerEntry.Ballista, 1);
         env.Run(5f);
         Assert.Single(shown);
         Assert.Equal(2, env.Crew.Calls.Count);

@@ -38,9 +38,25 @@ public sealed class BattleProgressBars : Component
         _enemiesText = World.Find(EnemiesTextName)?.GetComponent<Text>();
         _waveSlider = World.Find(WaveSliderName)?.GetComponent<Slider>();
         World.Set(this);
+        _session = World.Session();
+        _session.WaveStarted += _waveStarted ??= OnWaveStarted;
     }
 
-    protected override void OnDestroy() => World.Unset(this);
+    protected override void OnDestroy()
+    {
+        World.Unset(this);
+        if (_session is not null && _waveStarted is not null) _session.WaveStarted -= _waveStarted;
+    }
+
+    private GameSession? _session;
+    private Action<int>? _waveStarted;
+
+    // a new wave empties the progress slider and counts its enemies at once, not at the next refresh
+    private void OnWaveStarted(int wave)
+    {
+        Wave(0f);
+        WriteEnemies(Enemies.LeftInWave());
+    }
 
     private static BattleProgressBars? Current => World.Current?.Get<BattleProgressBars>();
 

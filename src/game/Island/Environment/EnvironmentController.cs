@@ -6,14 +6,13 @@ namespace Tidewatch.Island;
 
 /// <summary>
 /// The island's manager. On its first frame it lets the workers in (in normal play), puts the big
-/// weapon of the game state on the tower, and starts the parrot's visits and the defeat check. A tap
-/// on either big weapon switches it. Once a second, until the game is lost, it mends the cannon as
-/// soon as the big-gun line has been upgraded; when it sees the defeat it shows it on the island:
-/// the camera back to the base, the workers and the captain gone, the own ship waiting with a pointer.
+/// weapon of the game state on the tower, and starts the parrot's visits. A tap on either big weapon
+/// switches it. It listens to the session: a change of the ledger's levels mends the cannon once the
+/// big-gun line has been upgraded; the status turning to LOSE shows the defeat on the island: the
+/// camera back to the base, the workers and the captain gone, the own ship waiting with a pointer.
 /// </summary>
 public sealed class EnvironmentController : Component
 {
-    public const float DefeatCheckPeriod = 1f;
     public const float FirstBirdSeconds = 45f;
     public const float BirdPeriodSeconds = 300f;
     /// <summary>The big-gun upgrade button by name, when no object carries the big-gun button's tag.</summary>
@@ -40,16 +39,19 @@ public sealed class EnvironmentController : Component
     /// </summary>
     public event Action<bool>? DefeatShown;
 
-    private Action? _checkDefeat, _spawnBird;
+    private Action? _spawnBird, _levelsChanged;
+    private Action<GameStatus>? _statusChanged;
+    private GameSession? _session;
     private GameObject? _bigGunButton;
 
-    /// <summary>True once the defeat has been shown; the check has stopped.</summary>
+    /// <summary>True once the defeat has been shown.</summary>
     public bool DefeatSeen { get; private set; }
 
     protected override void Awake()
     {
-        _checkDefeat = CheckingDefeat;
         _spawnBird = SpawnBird;
+        _levelsChanged = CheckingDefeat;
+        _statusChanged = _ => CheckingDefeat();
     }
 
     protected override void Start()
@@ -69,7 +71,18 @@ public sealed class EnvironmentController : Component
         ShowWeapon(weapon);
 
         InvokeRepeating(_spawnBird!, FirstBirdSeconds, BirdPeriodSeconds);
-        InvokeRepeating(_checkDefeat!, 0f, DefeatCheckPeriod);
+        _session = World.Session();
+        _session.StatusChanged += _statusChanged;
+        _session.LedgerChanged += _levelsChanged;
+        // once the other parts of the island have started too (a scene loaded after a defeat shows it at once)
+        Invoke(_levelsChanged!, 0f);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_session is null) return;
+        _session.StatusChanged -= _statusChanged;
+        _session.LedgerChanged -= _levelsChanged;
     }
 
     /// <summary>The player tapped the ballista or the cannon: the next weapon the state allows, shown and stored.</summary>
@@ -126,7 +139,8 @@ public sealed class EnvironmentController : Component
         Parrot.FlyToPosition(BirdController.PerchAt);
     }
 
-    /// <summary>Once a second until the game is lost: mend the cannon once its line is upgraded; on the loss, show it.</summary>
+    /// <summary>On the first frame and on each change the session announces, until the game is lost: mend the cannon
+    /// once its line is upgraded; on the loss, show it.</summary>
     public void CheckingDefeat()
     {
         if (DefeatSeen) return;
@@ -137,7 +151,6 @@ public sealed class EnvironmentController : Component
             return;
         }
         DefeatSeen = true;
-        CancelInvoke(_checkDefeat!);
         ShowDefeat();
     }
 

@@ -48,7 +48,8 @@ public sealed class IslandHudController : Component
     public WarningStatus StatusWarning = WarningStatus.NORMAL_STATUS;
 
     private CachedLabel? _gold, _wood, _fish, _ore, _stone, _wave;
-    private Action? _refresh;
+    private Action? _refresh, _cardsChanged;
+    private GameSession? _session;
     private bool _ledgerDirty;
     private readonly bool[] _loggedDestination = new bool[6];
     private Action? _goToMenu, _goToStore, _goToRewards, _goToTasks, _openUpgrades, _openEvents;
@@ -68,6 +69,11 @@ public sealed class IslandHudController : Component
 
     protected override void OnDisable() => GameData.RefreshTimeOnline();
 
+    protected override void OnDestroy()
+    {
+        if (_session is not null && _cardsChanged is not null) _session.CardsChanged -= _cardsChanged;
+    }
+
     protected override void Start()
     {
         StatusWarning = WarningStatus.NORMAL_STATUS;
@@ -75,6 +81,8 @@ public sealed class IslandHudController : Component
         RefreshTxtResources();
         InvokeRepeating(_refresh!, RefreshPeriod, RefreshPeriod);
         GameData.SetScene(SceneId.SCENE_ISLAND);
+        _session = World.Session();
+        _session.CardsChanged += _cardsChanged ??= RefreshAllCardsView;
         GameData.LoadEventCardsFromPP();
         RefreshAllCardsView();
         OfferOfflineIncome();

@@ -110,7 +110,6 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
                 var max = GameBalance.GetMaxDefense(GameData.Cards, tower, lvl, 0);
                 _production!.Write(max, "", HitPoints);
                 _next!.Write(GameBalance.GetMaxDefense(GameData.Cards, tower, lvl + 1, 0) - max, Plus, HitPoints);
-                TowerController.RefreshTowerHP();
                 break;
             case UpgradeRole.Repair:
                 _production!.Write(ledger.GetRepairInSecond(), "", _perSecond);

@@ -23,11 +23,7 @@ internal sealed class IslandPanels
         tasks.RewardPaid = () => hud.AutoMode?.RefreshGUI();
         var cards = EventCardsPanelBuilder.Build(world);
         cards.CardsShown = hud.RefreshAllCardsView;
-        cards.Closed = () =>
-        {
-            hud.RefreshAllCardsView();
-            hud.AutoMode?.ClickBtnsResourcesFromFAQWithoutAutomode();
-        };
+        cards.Closed = () => hud.AutoMode?.ClickBtnsResourcesFromFAQWithoutAutomode(); // the badges follow the session
         return new IslandPanels(tasks, cards);
     }
 
