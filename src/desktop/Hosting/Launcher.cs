@@ -25,6 +25,7 @@ public static class Launcher
             return Program.ExitOk;
         }
         if (o.ExportSoundsDir != null) return ExportSounds(o.ExportSoundsDir, stdout, stderr);
+        if (o.Simulate is { } runs) return SimulationCommand.Run(runs, o.SimulateFrom!, o.Seed ?? 1, o.SimulateOut, stdout, stderr);
         if (o.DevCommand != null && !IsDevCommand(o.DevCommand))
         {
             stderr.WriteLine($"Tidewatch: unknown developer command '{o.DevCommand}' (known: {string.Join(", ", DevCommands.Names)})");
