@@ -253,4 +253,5 @@ public enum Dialog
     TOOLTIP_CARD_HURTS = 481,
     PAUSE_TITLE = 900,
     PAUSE_HINT = 901,
+    BUY_MAX = 902,
 }

@@ -90,9 +90,7 @@ public sealed partial class Ledger
     }
 
     /// <summary>Price of the next level of a gathering or defence line.</summary>
-    public int GetCostUpgradeLVL(LedgerEntry res) => IsWarTool(res)
-        ? GameBalance.GetCostUpgradeDefense(GetLVL(res))
-        : GameBalance.GetCostUpgradeResources(GetLVL(res));
+    public int GetCostUpgradeLVL(LedgerEntry res) => CostOfLevel(res, GetLVL(res));
 
     public int GetCaptainLVL() => GetLVL(LedgerEntry.CaptainVip) / CaptainExperiencePerLevel;
 
