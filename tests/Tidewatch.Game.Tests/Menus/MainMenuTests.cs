@@ -182,9 +182,21 @@ public class MainMenuTests
         Tap("boss-1");
         Assert.Equal(MenuScene.Name, _host.World.Scenes.ActiveSceneName);
 
-        // rested: the tap starts the boss's rest and goes to its fight
+        // rested: the tap asks first, saying what the fight costs and how to aim; cancel leaves the boss rested
         Assert.Equal("0", _prefs.GetString(GameData.KeyTimerBossDutchman));
         Tap("boss-2");
+        var modal = Menu.ModalWindow!;
+        Assert.True(modal.IsChoiceOpen);
+        Assert.Equal("Flying Dutchman", modal.TxtHeader!.Value);
+        Assert.Equal("Win or lose, the boss rests for 24 hours after this fight.\n"
+            + "Tap the sea to fire your cannons. Aim at its balloons: they take three times the damage.", modal.TxtDescription!.Value);
+        Tap("cancel");
+        Assert.Equal("0", _prefs.GetString(GameData.KeyTimerBossDutchman));
+        Assert.Equal(MenuScene.Name, _host.World.Scenes.ActiveSceneName);
+
+        // and its yes starts the boss's rest and goes to its fight
+        Tap("boss-2");
+        Tap(MapPanel.FightTarget);
         _host.RunFor(0.1f);
         Assert.Equal(MapPanel.DutchmanScene, _host.World.Scenes.ActiveSceneName);
         Assert.True(long.Parse(_prefs.GetString(GameData.KeyTimerBossDutchman), System.Globalization.CultureInfo.InvariantCulture) > s_now.Ticks + TimeSpan.FromHours(23).Ticks);
