@@ -153,7 +153,9 @@ public class MainMenuTests
         Tap("idle-1"); // 100 gold for the first level of the starting resources
         Assert.Equal(1, GameData.Upgrades.GetLVL(LedgerEntry.IdleInitialResources));
         Assert.Equal(60, GameData.GetAmountGold());
-        Assert.Equal("-1-", rows[0].TxtLvl!.Value);
+        Assert.Equal("Level 1", rows[0].TxtLvl!.Value);
+        Assert.Equal("Now: 5 of each resource\nNext: <color=" + Tidewatch.Accessibility.Palette.GoodInk + ">10 of each resource</color>\n(from the next run)",
+            rows[0].TxtDescription!.Value);
         Assert.Equal("120", rows[0].TxtPriceUpgrade!.Value);
 
         Tap("idle-3"); // 50 of 60
@@ -164,6 +166,19 @@ public class MainMenuTests
         Assert.NotEqual(Color.White, rows[4].BtnUpgrade!.NormalColor);
         Assert.Equal(Color.White, rows[3].BtnUpgrade!.NormalColor); // 10 gold pays the gold chance
         Assert.Equal(10, _prefs.GetInt("TORVALE_RESOURCES_GOLD"));
+    }
+
+    [Theory]
+    [InlineData(IdleUpgradeKind.ResourcesDecreaseCostUpgrader, 0, "Now: upgrades cost 0 less", "upgrades cost 1 less")]
+    [InlineData(IdleUpgradeKind.EnemyDecreaseHP, 3, "Now: enemies have 3% less HP", "enemies have 4% less HP")]
+    [InlineData(IdleUpgradeKind.EnemyChanceGold, 0, "Now: 20% chance of gold per kill", "21% chance of gold per kill")]
+    [InlineData(IdleUpgradeKind.EnemyIdleSpoilsOfWar, 1, "Now: 102% of the spoils of war", "104% of the spoils of war")]
+    [InlineData(IdleUpgradeKind.EnemyIdleIncomeGold, 0, "Now: 100% of offline gold", "102% of offline gold")]
+    public void Each_permanent_upgrade_says_in_words_what_it_does_now_and_at_the_next_level(IdleUpgradeKind kind, int level, string now, string next)
+    {
+        Start();
+        Assert.Equal(now + "\nNext: <color=" + Tidewatch.Accessibility.Palette.GoodInk + ">" + next + "</color>", IdleUpgradeRow.Description(kind, level));
+        Assert.Equal(now + "\nHighest level reached", IdleUpgradeRow.Description(kind, level, atCap: true));
     }
 
     [Fact]
