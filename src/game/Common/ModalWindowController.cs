@@ -89,17 +89,22 @@ public sealed class ModalWindowController : Component, IChoiceWindow
         Open(BtnISee, watchAction);
     }
 
-    /// <summary>A choice window: <paramref name="yesAction"/> runs on OK, Cancel only closes.
+    /// <summary>A choice window: <paramref name="yesAction"/> runs on OK (tap name <paramref name="okTarget"/>), Cancel only closes.
     /// Asked while the back button is being pressed and a window is already open, it answers the
     /// press instead (see the class summary).</summary>
-    public void ShowChooseWindow(string textHeader, string textDescriprion, string textOk, string textCancel, Action yesAction)
+    public void ShowChooseWindow(string textHeader, string textDescriprion, string textOk, string textCancel, Action yesAction) =>
+        ShowChooseWindow(textHeader, textDescriprion, textOk, textCancel, yesAction, OkTarget);
+
+    /// <summary>The same window whose OK has its own tap name, the step it takes (scripts and checks tap it so).</summary>
+    public void ShowChooseWindow(string textHeader, string textDescriprion, string textOk, string textCancel, Action yesAction,
+        string okTarget)
     {
         if (IsOpen && World.Input.BackPressed)
         {
             OnBackPressed();
             return;
         }
-        if (BtnOk is not null) TapTarget.Set(BtnOk, OkTarget);
+        if (BtnOk is not null) TapTarget.Set(BtnOk, okTarget);
         SetShown(BtnOk, true);
         SetShown(BtnCancell, true);
         SetShown(ToggleDontAsk, false);

@@ -63,7 +63,7 @@ public class HudDisplayTests
         });
         var modal = run.Find<Tidewatch.Common.ModalWindowController>();
         Assert.True(modal.IsOpen);
-        Assert.Equal(Dialogs.GetText(Dialog.OFFLINE_AWAY) + "10h 0min\n+144", modal.TxtQuantity!.Value);
+        Assert.Equal(Dialogs.GetText(Dialog.OFFLINE_AWAY) + "10 hours\n+144", modal.TxtQuantity!.Value);
         Assert.False(run.CanTap("upgrade-1")); // the window covers the display until it is answered
 
         run.Tap("close");
