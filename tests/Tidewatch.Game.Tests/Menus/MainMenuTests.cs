@@ -155,7 +155,7 @@ public class MainMenuTests
         Assert.Equal(1, GameData.Upgrades.GetLVL(LedgerEntry.IdleInitialResources));
         Assert.Equal(60, GameData.GetAmountGold());
         Assert.Equal("Level 1", rows[0].TxtLvl!.Value);
-        Assert.Equal("Now: 5 of each resource\nNext: <color=" + Tidewatch.Accessibility.Palette.GoodInk + ">10 of each resource</color>\n(from the next run)",
+        Assert.Equal("Now: 5 of each resource\nNext: <color=" + Tidewatch.Common.Palette.GoodInk + ">10 of each resource</color>\n(from the next run)",
             rows[0].TxtDescription!.Value);
         Assert.Equal("120", rows[0].TxtPriceUpgrade!.Value);
 
@@ -178,7 +178,7 @@ public class MainMenuTests
     public void Each_permanent_upgrade_says_in_words_what_it_does_now_and_at_the_next_level(IdleUpgradeKind kind, int level, string now, string next)
     {
         Start();
-        Assert.Equal(now + "\nNext: <color=" + Tidewatch.Accessibility.Palette.GoodInk + ">" + next + "</color>", IdleUpgradeRow.Description(kind, level));
+        Assert.Equal(now + "\nNext: <color=" + Tidewatch.Common.Palette.GoodInk + ">" + next + "</color>", IdleUpgradeRow.Description(kind, level));
         Assert.Equal(now + "\nHighest level reached", IdleUpgradeRow.Description(kind, level, atCap: true));
     }
 
