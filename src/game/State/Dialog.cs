@@ -274,4 +274,7 @@ public enum Dialog
     PAUSE_TITLE = 900,
     PAUSE_HINT = 901,
     BUY_MAX = 902,
+    UNDO_REBIRTH = 903,
+    UNDO_REBIRTH_TITLE = 904,
+    UNDO_REBIRTH_QUESTION = 905,
 }
