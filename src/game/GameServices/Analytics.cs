@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tidewatch.Platform;
+using Tidewatch.State;
 
 namespace Tidewatch.GameServices;
 

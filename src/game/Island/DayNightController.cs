@@ -1,5 +1,6 @@
 using Tidewatch.Battle;
 using Tidewatch.Platform;
+using Tidewatch.State;
 
 namespace Tidewatch.Island;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidewatch.Accessibility;
-using Tidewatch.Content;
 using Tidewatch.Meta.Panels;
 using Tidewatch.Platform;
 using Tidewatch.State;

@@ -113,8 +113,8 @@ public class HudDisplayTests
         var run = new IslandHudRun();
         var marker = run.Find<IslandHudController>().ObjTaskMarker!;
         var tasks = GameData.DailyTasks;
-        for (var i = 0; i < Tidewatch.Meta.Tasks.SlotCount; i++) tasks.SetTask(Tidewatch.Meta.Tasks.TaskKind.NOTHING, i);
-        tasks.SetTask(Tidewatch.Meta.Tasks.TaskKind.CATCH_BIRD, 2);
+        for (var i = 0; i < Tidewatch.State.Tasks.SlotCount; i++) tasks.SetTask(Tidewatch.State.Tasks.TaskKind.NOTHING, i);
+        tasks.SetTask(Tidewatch.State.Tasks.TaskKind.CATCH_BIRD, 2);
         run.Host.RunFor(2.1f);
         Assert.False(marker.ActiveSelf);
 

@@ -277,9 +277,9 @@ public class MainMenuTests
     {
         Start(() =>
         {
-            Tidewatch.GameServices.Leaderboard.RunBoard.RecordRun(12, 300, new DateOnly(2026, 12, 1));
-            Tidewatch.GameServices.Leaderboard.RunBoard.RecordRun(31, 950, new DateOnly(2026, 12, 3));
-            Tidewatch.GameServices.Leaderboard.RunBoard.RecordRun(20, 610, new DateOnly(2026, 12, 2));
+            Tidewatch.State.RunBoard.RecordRun(12, 300, new DateOnly(2026, 12, 1));
+            Tidewatch.State.RunBoard.RecordRun(31, 950, new DateOnly(2026, 12, 3));
+            Tidewatch.State.RunBoard.RecordRun(20, 610, new DateOnly(2026, 12, 2));
         });
         Tap("achievements");
         var list = _host.World.FindObjectOfType<BestRunsText>()!.Label!.Value;

@@ -1,6 +1,7 @@
 using Tidewatch.Common;
 using Tidewatch.Game.Tests.State;
 using Tidewatch.Menus;
+using Tidewatch.State;
 using Xunit;
 
 namespace Tidewatch.Game.Tests.Menus;

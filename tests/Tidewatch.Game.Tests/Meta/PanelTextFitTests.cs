@@ -16,7 +16,7 @@ public class PanelTextFitTests
         public float LineHeight(float fontSize) => fontSize * 1.2f;
     }
 
-    public static TheoryData<string> Languages() => new(Tidewatch.Content.TextTableLoader.Languages);
+    public static TheoryData<string> Languages() => new(Tidewatch.State.TextTableLoader.Languages);
 
     private static void AssertFits(string language, GameObject root, ref int texts)
     {

@@ -3,7 +3,7 @@ using Tidewatch.Meta;
 using Tidewatch.State;
 using Xunit;
 using Timer = Tidewatch.State.Timer;
-using static Tidewatch.Meta.Tasks;
+using static Tidewatch.State.Tasks;
 
 namespace Tidewatch.Game.Tests.Meta;
 

@@ -1,5 +1,6 @@
 using Tidewatch.GameServices;
 using Tidewatch.Platform;
+using Tidewatch.State;
 using Xunit;
 using Logged = Tidewatch.Game.Tests.GameServices.RecordingAnalyticsService.Logged;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tidewatch.GameServices;
 using Tidewatch.Platform;
+using Tidewatch.State;
 using Xunit;
 
 namespace Tidewatch.Game.Tests.GameServices;

@@ -146,9 +146,9 @@ public sealed class IslandHudController : Component
             return;
         }
         var tasks = GameData.DailyTasks;
-        for (var i = 0; i < Meta.Tasks.SlotCount; i++)
+        for (var i = 0; i < Tasks.SlotCount; i++)
         {
-            if (tasks.GetTask(i) == Meta.Tasks.TaskKind.NOTHING) continue;
+            if (tasks.GetTask(i) == Tasks.TaskKind.NOTHING) continue;
             if (tasks.GetTaskStatisticQuantity(i) < tasks.GetTaskQuantity(i)) continue;
             ObjTaskMarker.SetActive(true);
             return;

@@ -48,10 +48,7 @@ public static class LuckyWheelScene
 
     public static void Build(World world)
     {
-        var gameData = world.CreateObject("GameData");
-        gameData.AddComponent<AnalyticsBridge>();
-        gameData.AddComponent<Dialogs>();
-        gameData.AddComponent<GameDataComponent>();
+        var gameData = GameDataObject.Build(world, "GameData");
         GameData.SetScene(SceneId.MINIGAME_LUCKIE_WHEEL);
 
         var camera = world.CreateObject("Main Camera");
