@@ -28,7 +28,7 @@ public sealed class SideCameraScroller : Component, ITouchHints
     /// <summary>The four upgrade buttons; each is redrawn after a switch when it can redraw itself.</summary>
     public GameObject? Btn1, Btn2, Btn3, Btn4;
     public Func<World, GameObject>? TapHint;
-    public CaptainController? Captain;
+    public ISideFollower? Captain;
 
     private ObjectPool? _hints;
 

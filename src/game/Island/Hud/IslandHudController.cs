@@ -23,7 +23,9 @@ public sealed class IslandHudController : Component
 
     public Text? TxtGold, TxtWood, TxtFish, TxtOre, TxtStone, TxtWave;
     public IslandUpgradeButton? Btn1, Btn2, Btn3, Btn4;
-    public BattleProgressBars? ProgressBar;
+    public IRefreshableView? ProgressBar;
+    /// <summary>Forgets the battle's live enemies as the display leaves for the menu (the scene gives the battle's own).</summary>
+    public Action? ForgetEnemies;
     /// <summary>The low-hit-points sign, shown while the warning is on.</summary>
     public GameObject? ObjWarning;
     public GameObject? ObjTaskMarker;
@@ -63,8 +65,6 @@ public sealed class IslandHudController : Component
         _openUpgrades = OpenUpgradesPanel;
         _openEvents = OpenEvents;
     }
-
-    protected override void OnEnable() => Enemies.ClearAllEnemies();
 
     protected override void OnDisable() => GameData.RefreshTimeOnline();
 
@@ -110,7 +110,7 @@ public sealed class IslandHudController : Component
         RefreshWarning();
         CheckTaskCompleted();
         X2Speed?.RefreshUIIcons();
-        ProgressBar?.RefreshFromGame();
+        ProgressBar?.RefreshView();
 
         if (_ledgerDirty)
         {
@@ -190,7 +190,7 @@ public sealed class IslandHudController : Component
     {
         if (GameData.GetGameStatus() == GameStatus.FIRST_RUN) return;
         if (!CanLeave(HudDestination.Menu)) return;
-        Enemies.ClearAllEnemies();
+        ForgetEnemies?.Invoke();
         Analytics.SendOpenScreen(Panel.open_screen_menu_from_battle);
         Leave(HudDestination.Menu);
     }

@@ -44,7 +44,7 @@ public sealed class TutorialController : Component
     public Text? TxtFaq;
     public GameObject? ImgPerson, ImgCloud, ImgShadowBackground;
     public SideCameraScroller? Scroll;
-    public EnemySpawner? Spawner;
+    public ITutorialSpawner? Spawner;
     public IslandHudController? UI;
 
     /// <summary>A pointer was pressed: its worker (0 fisher, 1 miner, 2 mason, 3 carpenter) comes onto the island.</summary>

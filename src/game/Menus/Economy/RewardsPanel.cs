@@ -86,7 +86,7 @@ public sealed class RewardsPanel : Component
         TxtBagTimer.Value = Dialogs.GetText(Dialog.REWARDS_BAG_IN) + Timer.CountdownText(_bagMoment);
     }
 
-    private const string BagMomentKey = Island.BagGift.KeyGiftMoment;
+    private const string BagMomentKey = GiftBag.KeyGiftMoment;
 
     /// <summary>A break's reward for a kind: paid while the day's count is at most <see cref="MaxAttempt"/>.</summary>
     public void GetReward(AdReward kind)
