@@ -53,7 +53,7 @@ public sealed class GameDataComponent : Component
     private void StartServices()
     {
         Dialogs.InitializeLanguages();
-        GameData.Ads = Services.Get<IRewardedAdvertsFactory>()?.Create();
+        GameData.Ads = Services.Get<IRewardedAdvertsSource>()?.Create();
         GameData.Ads?.RewardedVideo();
         InvokeRepeating(_repairTick!, RepairPeriod, RepairPeriod);
         GameData.CheckIsNecessaryToGiveDailyThings();

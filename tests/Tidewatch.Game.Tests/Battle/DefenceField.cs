@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewatch.Battle;
+using Tidewatch.Common;
 using Tidewatch.Game.Tests.GameServices;
 using Tidewatch.GameServices;
 using Tidewatch.Platform;

@@ -254,7 +254,7 @@ public class MainMenuTests
         Start(() => _prefs.SetFloat(PlayerSettings.KeySound, 1f));
         Tap("settings");
         var settings = Menu.PanelSettings!.GetComponent<SettingsPanel>()!;
-        var source = _host.World.FindObjectOfType<Tidewatch.GameServices.AudioSource>()!;
+        var source = _host.World.FindObjectOfType<Tidewatch.Common.AudioSource>()!;
         Assert.Equal("100%", settings.TxtSoundInfo!.Value);
 
         Tap("sound-down");

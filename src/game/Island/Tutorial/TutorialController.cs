@@ -1,4 +1,5 @@
 using Tidewatch.Battle;
+using Tidewatch.Common;
 using Tidewatch.GameServices;
 using Tidewatch.Platform;
 using Tidewatch.State;

@@ -1,7 +1,7 @@
 using Tidewatch.Platform;
 using Tidewatch.State;
 
-namespace Tidewatch.GameServices;
+namespace Tidewatch.Menus.Main;
 
 /// <summary>
 /// The settings window's Export and Import buttons. Import puts the file's values in place through the host's
