@@ -1,4 +1,3 @@
-using Tidewatch.Battle;
 using Tidewatch.Platform;
 using Tidewatch.State;
 

@@ -1,5 +1,4 @@
 using Tidewatch.Game.Tests.Island;
-using Tidewatch.Meta;
 using Tidewatch.Meta.Panels;
 using Tidewatch.Platform;
 using Tidewatch.State;

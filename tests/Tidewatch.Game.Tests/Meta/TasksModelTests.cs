@@ -1,5 +1,4 @@
 using Tidewatch.Game.Tests.State;
-using Tidewatch.Meta;
 using Tidewatch.State;
 using Xunit;
 using Timer = Tidewatch.State.Timer;

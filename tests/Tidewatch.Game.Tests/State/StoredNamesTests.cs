@@ -1,6 +1,4 @@
 using Tidewatch.Common;
-using Tidewatch.GameServices;
-using Tidewatch.Meta;
 using Tidewatch.State;
 using Xunit;
 

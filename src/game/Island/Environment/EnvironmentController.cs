@@ -1,4 +1,3 @@
-using Tidewatch.Battle;
 using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;

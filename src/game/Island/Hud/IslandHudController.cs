@@ -1,7 +1,4 @@
-using Tidewatch.Battle;
 using Tidewatch.Common;
-using Tidewatch.GameServices;
-using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using Timer = Tidewatch.State.Timer;

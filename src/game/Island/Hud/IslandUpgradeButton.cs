@@ -1,6 +1,4 @@
-using Tidewatch.Battle;
 using Tidewatch.Common;
-using Tidewatch.GameServices;
 using Tidewatch.Platform;
 using Tidewatch.State;
 

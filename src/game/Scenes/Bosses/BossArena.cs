@@ -1,9 +1,7 @@
 using System.Numerics;
 using Tidewatch.Battle;
 using Tidewatch.Common;
-using Tidewatch.GameServices;
 using Tidewatch.Island;
-using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Island;
 using Tidewatch.State;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tidewatch.Common;
 using Tidewatch.Island;
-using Tidewatch.Menus;
 using Tidewatch.Meta.Panels;
 using Tidewatch.Platform;
 using Tidewatch.State;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tidewatch.Battle;
 using Tidewatch.Common;
-using Tidewatch.GameServices;
 using Tidewatch.Island;
 using Tidewatch.Platform;
 using Tidewatch.State;
