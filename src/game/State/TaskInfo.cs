@@ -1,4 +1,3 @@
-
 namespace Tidewatch.State;
 
 /// <summary>
