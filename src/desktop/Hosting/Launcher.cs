@@ -219,7 +219,7 @@ public static class Launcher
                 world = new World();
                 if (startup == null) return;
                 // The text tables of every language are parsed once and kept: parse them here, not in the first scene.
-                foreach (var language in Tidewatch.Content.TextTableLoader.Languages) Tidewatch.Content.TextTableLoader.Load(language);
+                foreach (var language in Tidewatch.State.TextTableLoader.Languages) Tidewatch.State.TextTableLoader.Load(language);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Tidewatch.GameServices;
-using Tidewatch.Meta;
 using Tidewatch.Platform;
 
 namespace Tidewatch.State;
@@ -72,7 +70,7 @@ public static partial class GameData
     public static PlayerSettings Settings { get; private set; } = new();
 
     /// <summary>The rewarded-advert wrapper; a new one on every first frame of a game-data component.</summary>
-    public static RewardedAds? Ads;
+    public static IRewardedAdverts? Ads;
 
     public static EventCard EnemyEvents = EventCard.NONE;
     public static EventCard ResourceEvents = EventCard.NONE;

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Tidewatch.Content;
 using Tidewatch.State;
 using Xunit;
 

@@ -1,6 +1,5 @@
 using Tidewatch.Common;
 using Tidewatch.Game.Tests.State;
-using Tidewatch.Menus;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Menu;
@@ -281,7 +280,7 @@ public class MainMenuTests
         Start(() => _prefs.SetFloat(PlayerSettings.KeySound, 1f));
         Tap("settings");
         var settings = Menu.PanelSettings!.GetComponent<SettingsPanel>()!;
-        var source = _host.World.FindObjectOfType<Tidewatch.GameServices.AudioSource>()!;
+        var source = _host.World.FindObjectOfType<Tidewatch.Common.AudioSource>()!;
         Assert.Equal("100%", settings.TxtSoundInfo!.Value);
 
         Tap("sound-down");
@@ -304,9 +303,9 @@ public class MainMenuTests
     {
         Start(() =>
         {
-            Tidewatch.GameServices.Leaderboard.RunBoard.RecordRun(12, 300, new DateOnly(2026, 12, 1));
-            Tidewatch.GameServices.Leaderboard.RunBoard.RecordRun(31, 950, new DateOnly(2026, 12, 3));
-            Tidewatch.GameServices.Leaderboard.RunBoard.RecordRun(20, 610, new DateOnly(2026, 12, 2));
+            Tidewatch.State.RunBoard.RecordRun(12, 300, new DateOnly(2026, 12, 1));
+            Tidewatch.State.RunBoard.RecordRun(31, 950, new DateOnly(2026, 12, 3));
+            Tidewatch.State.RunBoard.RecordRun(20, 610, new DateOnly(2026, 12, 2));
         });
         Tap("achievements");
         var list = _host.World.FindObjectOfType<BestRunsText>()!.Label!.Value;

@@ -1,6 +1,5 @@
 using Tidewatch.Common;
 using Tidewatch.Game.Tests.State;
-using Tidewatch.Menus;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Menu;

@@ -1,9 +1,8 @@
 using Tidewatch.Game.Tests.State;
-using Tidewatch.Meta;
 using Tidewatch.State;
 using Xunit;
 using Timer = Tidewatch.State.Timer;
-using static Tidewatch.Meta.Tasks;
+using static Tidewatch.State.Tasks;
 
 namespace Tidewatch.Game.Tests.Meta;
 

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Tidewatch.GameServices;
+using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
 using Tidewatch.State;
 

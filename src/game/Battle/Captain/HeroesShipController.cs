@@ -1,7 +1,5 @@
 using System.Globalization;
 using Tidewatch.Common;
-using Tidewatch.GameServices;
-using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.State;
 

@@ -1,7 +1,4 @@
-using Tidewatch.Accessibility;
-using Tidewatch.Battle;
 using Tidewatch.Common;
-using Tidewatch.GameServices;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -151,7 +148,7 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
                 var max = GameBalance.GetMaxDefense(tower, lvl, 0);
                 _production!.Write(max, "", HitPoints);
                 _next!.Write(GameBalance.GetMaxDefense(tower, lvl + 1, 0) - max, Plus, HitPoints);
-                TowerController.RefreshTowerHP();
+                GameData.CheckTowerLoss();
                 break;
             case UpgradeRole.Repair:
                 _production!.Write(ledger.GetRepairInSecond(), "", _perSecond);

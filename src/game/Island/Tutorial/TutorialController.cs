@@ -1,5 +1,4 @@
-using Tidewatch.Battle;
-using Tidewatch.GameServices;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -44,7 +43,7 @@ public sealed class TutorialController : Component
     public Text? TxtFaq;
     public GameObject? ImgPerson, ImgCloud, ImgShadowBackground;
     public SideCameraScroller? Scroll;
-    public EnemySpawner? Spawner;
+    public ITutorialSpawner? Spawner;
     public IslandHudController? UI;
 
     /// <summary>A pointer was pressed: its worker (0 fisher, 1 miner, 2 mason, 3 carpenter) comes onto the island.</summary>

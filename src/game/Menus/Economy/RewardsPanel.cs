@@ -1,5 +1,4 @@
 using Tidewatch.Common;
-using Tidewatch.GameServices;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -86,7 +85,7 @@ public sealed class RewardsPanel : Component
         TxtBagTimer.Value = Dialogs.GetText(Dialog.REWARDS_BAG_IN) + Timer.CountdownText(_bagMoment);
     }
 
-    private const string BagMomentKey = Island.BagGift.KeyGiftMoment;
+    private const string BagMomentKey = GiftBag.KeyGiftMoment;
 
     /// <summary>A break's reward for a kind: paid while the day's count is at most <see cref="MaxAttempt"/>.</summary>
     public void GetReward(AdReward kind)

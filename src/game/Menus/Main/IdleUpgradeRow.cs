@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tidewatch.Accessibility;
 using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tidewatch.Accessibility;
 using Tidewatch.Common;
 using Tidewatch.Island;
+using Tidewatch.Meta.Panels;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -87,7 +87,7 @@ internal static partial class IslandHud
         image.PreserveAspect = true;
         hud.BadgeButtons.Add(go.AddComponent<Button>());
         GoodBadMark.Add(go, BadgeSize - 22f, BadgeSize - 22f, 24f, badSprite: Palette.MarkCross);
-        TooltipTarget.Set(go, () => UpgradeTooltips.Card(UpgradeTooltips.ActiveCard(index)));
+        TooltipTarget.Set(go, () => CardTooltips.Card(CardTooltips.ActiveCard(index)));
         go.SetActive(false);
         return image;
     }
@@ -142,7 +142,7 @@ internal static partial class IslandHud
         upgrade.TxtUpgradePrice = TextOn(At(go, "txt_price", Corner.TopLeft, new Vector2(146f, 89f), new Vector2(104f, 30f)), 26f, TextAnchor.MiddleLeft, Ink);
         // the price stays in ink: coloured, it would not read on the frame's gold strip
         upgrade.Mark = GoodBadMark.Add(go, 252f, 88f, 32f);
-        TooltipTarget.Set(go, () => UpgradeTooltips.IslandButton(upgrade));
+        TooltipTarget.Set(go, () => IslandTooltips.IslandButton(upgrade));
 
         var sparks = go.CreateChild("sparks");
         sparks.AddComponent<RectTransform>().Stretch();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidewatch.Common;
-using Tidewatch.GameServices;
 using Tidewatch.Menus;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
@@ -26,10 +25,7 @@ public static class MenuScene
 
     public static void Build(World world)
     {
-        var gameData = world.CreateObject(GameDataObjectName);
-        gameData.AddComponent<AnalyticsBridge>();
-        gameData.AddComponent<Dialogs>();
-        gameData.AddComponent<GameDataComponent>();
+        var gameData = GameDataObject.Build(world, GameDataObjectName);
         var escape = gameData.AddComponent<ExitOnBack>();
         GameData.SetScene(SceneId.SCENE_MENU);
 

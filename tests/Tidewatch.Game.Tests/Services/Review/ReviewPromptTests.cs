@@ -1,6 +1,5 @@
 using Tidewatch.Common;
 using Tidewatch.GameServices.Review;
-using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using Xunit;

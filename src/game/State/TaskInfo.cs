@@ -1,6 +1,4 @@
-using Tidewatch.State;
-
-namespace Tidewatch.Meta;
+namespace Tidewatch.State;
 
 /// <summary>
 /// What a task type asks for and pays. <see cref="Measure"/> is the statistics counter

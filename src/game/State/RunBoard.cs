@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tidewatch.Platform;
 
-namespace Tidewatch.GameServices.Leaderboard;
+namespace Tidewatch.State;
 
 /// <summary>
 /// The local board of the best runs, kept in the save under <see cref="BoardKey"/> as text, one run a

@@ -1,4 +1,4 @@
-namespace Tidewatch.GameServices;
+namespace Tidewatch.Common;
 
 /// <summary>Every sound effect of the game; <see cref="SoundController"/> maps each to its clip and screen.</summary>
 public enum GameSound

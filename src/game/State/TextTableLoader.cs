@@ -1,7 +1,6 @@
 using Tidewatch.Platform;
-using Tidewatch.State;
 
-namespace Tidewatch.Content;
+namespace Tidewatch.State;
 
 /// <summary>
 /// Reads the language files embedded from content/texts/&lt;Language&gt;.txt. One line per

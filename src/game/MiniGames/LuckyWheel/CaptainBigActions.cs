@@ -1,6 +1,6 @@
 using Tidewatch.Platform;
 
-namespace Tidewatch.Battle;
+namespace Tidewatch.MiniGames.LuckyWheel;
 
 /// <summary>The big captain portrait: a smile when the lucky wheel asks for one, and back to idle.</summary>
 public sealed class CaptainBigActions : Component

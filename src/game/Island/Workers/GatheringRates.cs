@@ -1,7 +1,6 @@
-using Tidewatch.Island;
 using Tidewatch.State;
 
-namespace Tidewatch.Accessibility;
+namespace Tidewatch.Island;
 
 /// <summary>
 /// What the workers bring in of each resource per second, on average: one delivery each work cycle is worth the

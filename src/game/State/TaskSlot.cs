@@ -1,4 +1,4 @@
-namespace Tidewatch.Meta;
+namespace Tidewatch.State;
 
 /// <summary>One of the four daily-task slots: what it asks for and the measure that completes it.</summary>
 public sealed class TaskSlot

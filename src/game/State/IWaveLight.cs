@@ -1,4 +1,4 @@
-namespace Tidewatch.Battle;
+namespace Tidewatch.State;
 
 /// <summary>
 /// What turns the island to day or night as the waves go by. The spawner knows when; the island's scenery

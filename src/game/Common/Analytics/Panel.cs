@@ -1,4 +1,4 @@
-namespace Tidewatch.GameServices;
+namespace Tidewatch.Common;
 
 /// <summary>Screens whose opening is reported; the member name is the logged event.</summary>
 public enum Panel

@@ -1,8 +1,7 @@
 using Tidewatch.Platform;
-using Tidewatch.State;
 using Timer = Tidewatch.State.Timer;
 
-namespace Tidewatch.Meta;
+namespace Tidewatch.State;
 
 /// <summary>
 /// The daily tasks: four slots, each a target on a statistic measured from the moment it

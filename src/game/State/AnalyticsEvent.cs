@@ -1,4 +1,4 @@
-namespace Tidewatch.GameServices;
+namespace Tidewatch.State;
 
 /// <summary>The game's analytics vocabulary, passed to <see cref="Analytics.Send"/>.</summary>
 public enum AnalyticsEvent

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Tidewatch.Platform;
 
-namespace Tidewatch.GameServices;
+namespace Tidewatch.Menus.Main;
 
 /// <summary>
 /// A file the player named, being read and checked for an import on a thread of its own: a slow disk or a file that

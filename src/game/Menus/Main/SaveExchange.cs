@@ -1,7 +1,7 @@
 using Tidewatch.Platform;
 using Tidewatch.State;
 
-namespace Tidewatch.GameServices;
+namespace Tidewatch.Menus.Main;
 
 /// <summary>
 /// The settings window's Export and Import buttons. An import reads the file off the game loop (<see cref="BeginImport"/>),
@@ -12,6 +12,8 @@ namespace Tidewatch.GameServices;
 public static class SaveExchange
 {
     private const string Unavailable = "this build of the game can't copy its save";
+    /// <summary>The title scene an import starts again from (the scene's own name, as the menus name theirs).</summary>
+    public const string StartSceneName = "SCENE_START";
 
     /// <summary>Writes a copy of the save to <paramref name="path"/>; false and the reason when it did not.</summary>
     public static bool Export(string path, out string? error)
@@ -46,7 +48,7 @@ public static class SaveExchange
         }
         if (!transfer.Import(file, out error)) return false;
         GameDataComponent.LoadState();
-        world.Scenes.LoadScene(GameRuntime.StartSceneName);
+        world.Scenes.LoadScene(StartSceneName);
         return true;
     }
 

@@ -1,7 +1,7 @@
 using Tidewatch.Platform;
 using Tidewatch.State;
 
-namespace Tidewatch.GameServices;
+namespace Tidewatch.Common;
 
 /// <summary>
 /// Every sound effect goes through here. Sounds of the base are heard only while the base is

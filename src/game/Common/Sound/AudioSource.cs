@@ -1,6 +1,6 @@
 using Tidewatch.Platform;
 
-namespace Tidewatch.GameServices;
+namespace Tidewatch.Common;
 
 /// <summary>
 /// A scene object's sound output: plays clips by name once each, overlapping, at one volume

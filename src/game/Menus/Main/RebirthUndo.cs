@@ -2,7 +2,7 @@ using System.Globalization;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
-namespace Tidewatch.GameServices;
+namespace Tidewatch.Menus.Main;
 
 /// <summary>
 /// Taking back the last rebirth: while the run it started has not won its first wave, the copy of the save kept just

@@ -1,11 +1,12 @@
 using System.Globalization;
 using Tidewatch.Platform;
+using Tidewatch.State;
 
-namespace Tidewatch.GameServices;
+namespace Tidewatch.Common;
 
 /// <summary>
 /// Every analytics report of the game goes through here. Each operation builds the
-/// event, parameter and value and hands them to <see cref="AnalyticsBridge.SendAnalytics"/>
+/// event, parameter and value and hands them to the analytics service (<see cref="IAnalyticsService"/>)
 /// inside a guard: reporting is fire-and-forget, so a failure is logged and dropped.
 /// </summary>
 public static class Analytics
@@ -129,8 +130,9 @@ public static class Analytics
         }
     }
 
+    /// <summary>Hands one event with one integer parameter to the service; throws what the service throws.</summary>
     private static void Log(string eventName, string parameterName, long value) =>
-        AnalyticsBridge.SendAnalytics(eventName, parameterName, value);
+        Services.Get<IAnalyticsService>()?.LogEvent(eventName, parameterName, value);
 
     private static void Swallow(string operation, Exception e) =>
         Platform.Log.Warning($"Analytics.{operation} failed: {e.Message}");

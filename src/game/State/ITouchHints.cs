@@ -1,4 +1,4 @@
-namespace Tidewatch.Battle;
+namespace Tidewatch.State;
 
 /// <summary>Shows the player where to tap once the captain stands at his firing place (the island implements it).</summary>
 public interface ITouchHints

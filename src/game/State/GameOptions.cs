@@ -1,6 +1,6 @@
 using Tidewatch.Platform;
 
-namespace Tidewatch;
+namespace Tidewatch.State;
 
 /// <summary>
 /// What the executable's command line and start-up tell the game (null when not given). Each world carries its own
