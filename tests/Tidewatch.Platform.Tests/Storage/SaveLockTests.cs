@@ -24,6 +24,16 @@ public sealed class SaveLockTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
+    public void A_folder_where_the_lock_cannot_be_made_is_named_to_the_player_not_the_lock_file()
+    {
+        // A folder in the lock's place stands in for a read-only folder: the open is refused the same way, even for root.
+        Directory.CreateDirectory(System.IO.Path.Combine(_folder.Path, "save.lock"));
+        var refused = Assert.Throws<SaveUnavailableException>(() => _folder.Open());
+        Assert.Contains($"The folder {_folder.Path} can't be written", refused.Message);
+        Assert.DoesNotContain("save.lock", refused.Message);
+    }
+
+    [Fact]
     public void ASecondOpenIsRefusedWhileTheFirstIsOpen()
     {
         using (var first = _folder.Open())
