@@ -201,11 +201,22 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
 
     /// <summary>
     /// Commits the changed keys in one transaction. A failed commit (disk full, a read-only file,
-    /// a tool locking the file) keeps the changes, so a later Save, or <see cref="CommitIfDue"/>,
-    /// tries them again; the first failure of a run of them is logged, and it never throws into the
+    /// a tool locking the file) keeps the changes, and <see cref="CommitIfDue"/> tries them again every
+    /// <see cref="RetrySeconds"/> (a Save in between only adds to them); the first failure of a run of them is logged, and it never throws into the
     /// game. A file found damaged while saving is moved aside and rewritten from memory.
     /// </summary>
-    public void Save()
+    public void Save() => Commit(force: false);
+
+    /// <summary>Commits at once, even while a failed commit waits for its retry: for a step the player takes (quitting,
+    /// an export), not for the game's own saves.</summary>
+    public void SaveNow() => Commit(force: true);
+
+    /// <summary>
+    /// The commit behind <see cref="Save"/>. While a failed commit waits for its retry, a save asked for by the game
+    /// only adds its changes to what waits (a full disk refused 79,772 commits in 26 s when each save tried again);
+    /// <paramref name="force"/> tries at once (the retry itself, a rebuilt file, the close).
+    /// </summary>
+    private void Commit(bool force)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_dirty.Count == 0 && !_clearAll)
@@ -213,6 +224,8 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
             _deferredSince = 0;
             return;
         }
+        if (!force && Failure != null && Stopwatch.GetTimestamp() < _retryAt)
+            return;
 
         var statements = _statements;
         bool open = false;
@@ -301,7 +314,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
             return;
         long now = Stopwatch.GetTimestamp();
         if (Failure != null ? now >= _retryAt : now - _deferredSince >= _windowTicks)
-            Save();
+            Commit(force: true);
     }
 
     /// <summary>
@@ -322,7 +335,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     {
         if (_disposed)
             return;
-        Save();
+        Commit(force: true);
         _log.Write(LogLevel.Info, $"The save closes after {Commits} commits of {RowsWritten} rows"
             + (FailedCommits > 0 ? $" and {FailedCommits} failed ones" + (HasPendingChanges ? ", with changes still unsaved" : "") : ""));
         _disposed = true;
@@ -374,7 +387,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
             _clearAll = false;
             foreach (string key in _values.Keys)
                 _dirty.Add(key);
-            Save();
+            Commit(force: true);
             return Failure == null;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or UnusableSaveException)
