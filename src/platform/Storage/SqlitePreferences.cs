@@ -137,6 +137,8 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     /// <summary>When the save was moved aside as damaged: how many values were read from it into the fresh one.</summary>
     public int SalvagedValues { get; private set; }
 
+    public bool WasSalvaged => _salvaged;
+
     /// <summary>Why the last commit failed, or null when it succeeded (or nothing was committed yet).</summary>
     public SaveFailureKind? Failure { get; private set; }
 
@@ -567,22 +569,53 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
-    // Reads what a damaged file still gives; the read stops at the first damaged page.
+    // Reads what a damaged file still gives. Each read stops at the first damaged page it meets, so the table is read
+    // from both ends, and the key's index is walked from both ends for the rows it points at: a row lost to one way
+    // may be reached by another. Rows are always read from the table itself (the index's own copy of a key may be
+    // the damaged part).
     private void TryLoad(SqliteConnection connection)
     {
-        try
+        foreach (string order in (string[])["", " ORDER BY rowid DESC"])
         {
-            Load(connection);
+            try
+            {
+                Load(connection, PrefsTable.SelectAll + order, salvaging: true);
+            }
+            catch (SqliteException)
+            {
+            }
         }
-        catch (SqliteException)
+        var rowids = new HashSet<long>();
+        foreach (string order in (string[])["", " DESC"])
         {
+            try
+            {
+                using var walk = connection.CreateCommand();
+                walk.CommandText = "SELECT rowid FROM prefs ORDER BY key" + order;
+                using var reader = walk.ExecuteReader();
+                while (reader.Read()) rowids.Add(reader.GetInt64(0));
+            }
+            catch (SqliteException)
+            {
+            }
+        }
+        foreach (long rowid in rowids)
+        {
+            try
+            {
+                Load(connection, PrefsTable.SelectAll + " WHERE rowid = " + rowid.ToString(CultureInfo.InvariantCulture), salvaging: true);
+            }
+            catch (SqliteException)
+            {
+            }
         }
     }
 
-    private void Load(SqliteConnection connection)
+    // Salvaging, a row that one read found unreadable does not take away a value another read got.
+    private void Load(SqliteConnection connection, string sql = PrefsTable.SelectAll, bool salvaging = false)
     {
         using var select = connection.CreateCommand();
-        select.CommandText = PrefsTable.SelectAll;
+        select.CommandText = sql;
         using var reader = select.ExecuteReader();
         while (reader.Read())
         {
@@ -598,7 +631,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
                 _values[key] = value;
                 _unreadable.Remove(key);
             }
-            else
+            else if (!salvaging || !_values.ContainsKey(key))
             {
                 _values.Remove(key);
                 _unreadable.Add(key);
