@@ -234,23 +234,27 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         try
         {
             if (statements == null) throw new InvalidOperationException("the save has no open connection");
+            BeforeWrite?.Invoke();
             statements.Begin();
             open = true;
 
             long rows = 0;
             if (_clearAll)
             {
+                BeforeWrite?.Invoke();
                 statements.DeleteAll();
                 rows++;
             }
             foreach (string key in _dirty)
             {
+                BeforeWrite?.Invoke();
                 if (_values.TryGetValue(key, out var value))
                     statements.Upsert(key, value);
                 else
                     statements.Delete(key);
                 rows++;
             }
+            BeforeWrite?.Invoke();
             statements.Commit();
             open = false;
 
@@ -345,6 +349,9 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         _connection.Dispose();
         _lock.Dispose();
     }
+
+    /// <summary>Crash tests: runs before each statement of a commit (a writer kills itself at one of them).</summary>
+    internal Action? BeforeWrite { get; set; }
 
     /// <summary>Tests: runs SQL on the game's own connection (a page limit that fills the "disk", query_only).</summary>
     internal void RunOnConnection(string sql) => Scalar(_connection, sql);
