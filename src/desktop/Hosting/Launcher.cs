@@ -244,9 +244,9 @@ public static class Launcher
         if (startup == null)
         {
             stderr.WriteLine(error);
-            // The player who started from a desktop icon has no console: the game's window makes way for the message.
+            // The player who started from a desktop icon has no console: the game's window shows the message.
+            if (windowError == null) StartupFailureWindow.ShowInOpenWindow(error!);
             window.Dispose();
-            if (windowError == null) StartupFailureWindow.Show(error!);
             return Program.ExitFailure;
         }
         using (startup)

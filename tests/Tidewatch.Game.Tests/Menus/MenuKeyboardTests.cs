@@ -267,6 +267,32 @@ public class MenuKeyboardTests
     }
 
     [Fact]
+    public void Export_over_a_file_that_is_there_asks_first_and_cancel_keeps_the_file()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"tw-export-{Guid.NewGuid():N}.db");
+        File.WriteAllText(file, "another save the player keeps");
+        try
+        {
+            var transfer = new Transfer();
+            Start(transfer);
+            Tap("settings");
+            _host.World.FindObjectOfType<SaveFileCard>()!.FieldPath!.Value = file;
+            Tap("export");
+            Assert.True(Modal.IsChoiceOpen);
+            Tap("cancel");
+            Assert.Empty(transfer.Exports);
+
+            Tap("export");
+            Tap("ok");
+            Assert.Equal([file], transfer.Exports);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void The_key_list_names_every_letter_and_follows_the_language()
     {
         Start();

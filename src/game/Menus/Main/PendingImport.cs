@@ -18,10 +18,12 @@ public sealed class PendingImport
 
     private readonly Task<(CheckedSaveFile? File, string? Error)> _read;
     private readonly long _deadline;
+    private readonly double _limitSeconds;
     private bool _taken;
 
     public PendingImport(ISaveTransfer transfer, string path, double limitSeconds = LimitSeconds)
     {
+        _limitSeconds = limitSeconds;
         _deadline = Stopwatch.GetTimestamp() + (long)(limitSeconds * Stopwatch.Frequency);
         _read = Task.Run(() =>
         {
@@ -49,7 +51,7 @@ public sealed class PendingImport
         }
         if (Stopwatch.GetTimestamp() < _deadline) return false;
         _taken = true;
-        error = $"it did not finish reading within {LimitSeconds:0} seconds";
+        error = $"it did not finish reading within {_limitSeconds:0} seconds";
         Log.Warning($"Import refused, the save is unchanged: {error}");
         return true;
     }
