@@ -177,6 +177,8 @@ public enum Dialog
     LOCATION_ISLAND_A = 300,
     LOCATION_BOSS_A = 310,
     LOCATION_BOSS_B = 311,
+    PURCHASE_DONE = 640,
+    REWARD_GOT = 641,
     IDLE_LEVEL = 630,
     IDLE_NOW = 631,
     IDLE_NEXT = 632,

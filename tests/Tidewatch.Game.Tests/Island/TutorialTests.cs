@@ -98,7 +98,7 @@ public sealed class TutorialTests
         var hud = run.Find<IslandHudController>();
         Assert.Equal(TutorialSituation.Resources, tutorial.Situation);
         Assert.True(tutorial.CanvasDialog!.ActiveSelf);
-        Assert.Equal("Captain! We are arrived! What we should mine?", tutorial.TxtFaq!.Value);
+        Assert.Equal("Captain! We have arrived! What should we gather first?", tutorial.TxtFaq!.Value);
         Assert.Equal(1, Sent("tutorial_begin"));
         Assert.All(hud.HalfVisible, image => Assert.Equal(IslandHudController.HalfAlpha, image.Color.A, 3));
         // the darkening holds the display back, and the display's arrows step aside for the tutorial's

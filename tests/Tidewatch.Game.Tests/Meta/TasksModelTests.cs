@@ -21,7 +21,7 @@ public class TasksModelTests
         Assert.Equal(0, T.GetTicksRefreshTasks());
         Assert.Equal(70, T.GetTaskQuantity(2));
         Assert.Contains("Неудалось загрузиться из PP: GAME_TIMER_TO_ADD_TASKS", _run.Log.Lines);
-        Assert.Equal("Catch <br>bird", T.GetTaskName(0));
+        Assert.Equal("Catch <br>the parrot", T.GetTaskName(0));
     }
 
     [Fact]
