@@ -25,6 +25,7 @@ public static class Launcher
             return Program.ExitOk;
         }
         if (o.ExportSoundsDir != null) return ExportSounds(o.ExportSoundsDir, stdout, stderr);
+        if (o.Simulate is { } runs) return SimulationCommand.Run(runs, o.SimulateFrom!, o.Seed ?? 1, o.SimulateOut, stdout, stderr);
         if (o.DevCommand != null && !IsDevCommand(o.DevCommand))
         {
             stderr.WriteLine($"Tidewatch: unknown developer command '{o.DevCommand}' (known: {string.Join(", ", DevCommands.Names)})");
@@ -218,7 +219,7 @@ public static class Launcher
                 world = new World();
                 if (startup == null) return;
                 // The text tables of every language are parsed once and kept: parse them here, not in the first scene.
-                foreach (var language in Tidewatch.Content.TextTableLoader.Languages) Tidewatch.Content.TextTableLoader.Load(language);
+                foreach (var language in Tidewatch.State.TextTableLoader.Languages) Tidewatch.State.TextTableLoader.Load(language);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -243,9 +244,9 @@ public static class Launcher
         if (startup == null)
         {
             stderr.WriteLine(error);
-            // The player who started from a desktop icon has no console: the game's window makes way for the message.
+            // The player who started from a desktop icon has no console: the game's window shows the message.
+            if (windowError == null) StartupFailureWindow.ShowInOpenWindow(error!);
             window.Dispose();
-            if (windowError == null) StartupFailureWindow.Show(error!);
             return Program.ExitFailure;
         }
         using (startup)

@@ -23,11 +23,27 @@ public sealed class InputScript
     public IReadOnlyList<InputAction> Actions { get; }
 
     /// <summary>Reads a script file; null and the reason (with the file and line) when it can't be used.</summary>
+    /// <summary>The largest script read: a long script of taps is a few KB.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
     public static InputScript? Load(string path, out string? error)
     {
         string[] lines;
         try
         {
+            // The empty device is the usual way to say "no input"; any other device, pipe or folder never ends or is no script.
+            if (Path.GetFullPath(path) == "/dev/null" && !OperatingSystem.IsWindows()) return Parse([], out error);
+            if (SaveFileKind.NotARegularFile(path) is { } kind)
+            {
+                error = $"input script {path} is {kind}, not a file of input lines";
+                return null;
+            }
+            long bytes = new FileInfo(path).Length;
+            if (bytes > MaxBytes)
+            {
+                error = $"input script {path} is {bytes} bytes, more than a script can be ({MaxBytes} at most)";
+                return null;
+            }
             lines = File.ReadAllLines(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -1,5 +1,4 @@
 using Tidewatch.Common;
-using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.State;
 

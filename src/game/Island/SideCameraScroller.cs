@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tidewatch.Battle;
 using Tidewatch.Common;
 using Tidewatch.GameServices;
 using Tidewatch.Platform;
@@ -29,7 +28,7 @@ public sealed class SideCameraScroller : Component, ITouchHints
     /// <summary>The four upgrade buttons; each is redrawn after a switch when it can redraw itself.</summary>
     public GameObject? Btn1, Btn2, Btn3, Btn4;
     public Func<World, GameObject>? TapHint;
-    public CaptainController? Captain;
+    public ISideFollower? Captain;
 
     private ObjectPool? _hints;
 

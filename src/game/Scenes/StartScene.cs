@@ -27,10 +27,7 @@ public static class StartScene
         GameData.SetScene(SceneId.SCENE_MENU);
 
         // Order matters only for the first frame: analytics is prepared before the session is reported.
-        var gameData = world.CreateObject(GameDataObjectName);
-        gameData.AddComponent<AnalyticsBridge>();
-        gameData.AddComponent<Dialogs>();
-        gameData.AddComponent<GameDataComponent>();
+        var gameData = GameDataObject.Build(world, GameDataObjectName);
         var escape = gameData.AddComponent<ExitOnBack>();
         Menus.TitleCard.Build(world, escape);
         var modal = Common.ModalWindowTemplate.Build(world); // the exit question on Esc

@@ -1,5 +1,3 @@
-using Tidewatch.GameServices;
-using Tidewatch.Meta;
 using Tidewatch.Platform;
 
 namespace Tidewatch.State;
@@ -59,7 +57,7 @@ public static class GameData
     public static Tasks DailyTasks => Session.DailyTasks;
     public static AdRewardQuotas VideoRewards => Session.VideoRewards;
     public static PlayerSettings Settings => Session.Settings;
-    public static RewardedAds? Ads { get => Session.Ads; set => Session.Ads = value; }
+    public static IRewardedAdverts? Ads { get => Session.Ads; set => Session.Ads = value; }
     public static EventCard EnemyEvents { get => Session.EnemyEvents; set => Session.EnemyEvents = value; }
     public static EventCard ResourceEvents { get => Session.ResourceEvents; set => Session.ResourceEvents = value; }
     public static EventCard DefenseEvents { get => Session.DefenseEvents; set => Session.DefenseEvents = value; }

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Tidewatch.GameServices;
-using Tidewatch.Meta;
 using Tidewatch.Platform;
 
 namespace Tidewatch.State;
@@ -72,7 +70,7 @@ public sealed partial class GameSession
     public PlayerSettings Settings { get; private set; } = new();
 
     /// <summary>The rewarded-advert wrapper; a new one on every first frame of a game-data component.</summary>
-    public RewardedAds? Ads;
+    public IRewardedAdverts? Ads;
 
     /// <summary>What the active cards change in the balance; set as each card is loaded.</summary>
     public CardModifiers Cards { get; internal set; } = CardModifiers.None;

@@ -16,15 +16,25 @@ public static class SaveFileCopy
         string full = Path.GetFullPath(destination);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         string tmp = full + ".part";
+        string folder = Path.GetDirectoryName(Path.GetFullPath(savePath))!;
         File.Delete(tmp);
-        using (var connection = Open(savePath, SqliteOpenMode.ReadWrite))
-        using (var vacuum = connection.CreateCommand())
+        UnfinishedCopies.Begin(folder, tmp);
+        try
         {
-            vacuum.CommandText = "VACUUM INTO $path";
-            vacuum.Parameters.AddWithValue("$path", tmp);
-            vacuum.ExecuteNonQuery();
+            using (var connection = Open(savePath, SqliteOpenMode.ReadWrite))
+            using (var vacuum = connection.CreateCommand())
+            {
+                vacuum.CommandText = "VACUUM INTO $path";
+                vacuum.Parameters.AddWithValue("$path", tmp);
+                vacuum.ExecuteNonQuery();
+            }
+            File.Move(tmp, full, overwrite: true);
         }
-        File.Move(tmp, full, overwrite: true);
+        finally
+        {
+            if (File.Exists(tmp)) File.Delete(tmp);
+            UnfinishedCopies.End(folder, tmp);
+        }
     }
 
     /// <summary>How many rows the save's prefs table holds (0 when it has none or no table).</summary>

@@ -1,4 +1,3 @@
-using Tidewatch.Accessibility;
 using Tidewatch.Common;
 
 namespace Tidewatch.Game.Tests.Accessibility;

@@ -29,17 +29,17 @@ public class HudDisplayTests
     public void On_a_fresh_save_the_bag_opens_after_60_seconds_once_with_five_minutes_of_automatic_gathering()
     {
         var run = new IslandHudRun(giftTaken: false);
-        Assert.Equal((int)GiftKind.FAQ_AUTO, IslandHudRun.Stored(BagGift.KeyGiftType));
+        Assert.Equal((int)GiftKind.FAQ_AUTO, IslandHudRun.Stored(GiftBag.KeyGiftType));
         run.Host.RunFor(30f);
         run.Tap("bag");
         Assert.Equal(0, GameData.Upgrades.GetQuantity(LedgerEntry.Seconds));
-        Assert.Equal((int)GiftKind.FAQ_AUTO, IslandHudRun.Stored(BagGift.KeyGiftType));
+        Assert.Equal((int)GiftKind.FAQ_AUTO, IslandHudRun.Stored(GiftBag.KeyGiftType));
 
         run.Host.RunFor(31f);
         run.Tap("bag");
         Assert.Equal(BagGift.AutoGiftSeconds, GameData.Upgrades.GetQuantity(LedgerEntry.Seconds));
         Assert.Equal(BagGift.AutoGiftSeconds, IslandHudRun.Stored("TORVALE_RESOURCES_MINUTES")); // granted and saved at the tap
-        Assert.Equal(0, IslandHudRun.Stored(BagGift.KeyGiftType));
+        Assert.Equal(0, IslandHudRun.Stored(GiftBag.KeyGiftType));
         var modal = run.Find<Tidewatch.Common.ModalWindowController>();
         Assert.True(modal.IsOpen);
         Assert.Equal("5:00", modal.TxtQuantity!.Value);
@@ -47,7 +47,7 @@ public class HudDisplayTests
 
         run.Tap("close");
         Assert.Equal(BagGift.AutoGiftSeconds, GameData.Upgrades.GetQuantity(LedgerEntry.Seconds)); // the window grants nothing more
-        var again = new IslandHudRun(p => p.SetInt(BagGift.KeyGiftType, 0), giftTaken: false);
+        var again = new IslandHudRun(p => p.SetInt(GiftBag.KeyGiftType, 0), giftTaken: false);
         again.Host.RunFor(61f);
         Assert.False(again.CanTap("bag"));
     }
@@ -63,7 +63,7 @@ public class HudDisplayTests
         });
         var modal = run.Find<Tidewatch.Common.ModalWindowController>();
         Assert.True(modal.IsOpen);
-        Assert.Equal(Dialogs.GetText(Dialog.OFFLINE_AWAY) + "10h 0min\n+144", modal.TxtQuantity!.Value);
+        Assert.Equal(Dialogs.GetText(Dialog.OFFLINE_AWAY) + "10 hours\n+144", modal.TxtQuantity!.Value);
         Assert.False(run.CanTap("upgrade-1")); // the window covers the display until it is answered
 
         run.Tap("close");
@@ -140,7 +140,7 @@ public class HudDisplayTests
         var run = new IslandHudRun(p =>
         {
             p.SetString("GAME_STAT_RESTART", rebirths);
-            p.SetInt(BagGift.KeyGiftType, gift);
+            p.SetInt(GiftBag.KeyGiftType, gift);
             foreach (var key in new[] { AdRewardQuotas.KeyChests, AdRewardQuotas.KeyAutomode, AdRewardQuotas.KeyMinigames, AdRewardQuotas.KeyResources })
                 p.SetInt(key, takenToday);
             p.SetString(AdRewardQuotas.KeyTimeRefresh, StoredTicks.Format(IslandHudRun.Start.AddHours(6).Ticks)); // today's counts
@@ -164,8 +164,8 @@ public class HudDisplayTests
         var run = new IslandHudRun();
         var marker = run.Find<IslandHudController>().ObjTaskMarker!;
         var tasks = GameData.DailyTasks;
-        for (var i = 0; i < Tidewatch.Meta.Tasks.SlotCount; i++) tasks.SetTask(Tidewatch.Meta.Tasks.TaskKind.NOTHING, i);
-        tasks.SetTask(Tidewatch.Meta.Tasks.TaskKind.CATCH_BIRD, 2);
+        for (var i = 0; i < Tidewatch.State.Tasks.SlotCount; i++) tasks.SetTask(Tidewatch.State.Tasks.TaskKind.NOTHING, i);
+        tasks.SetTask(Tidewatch.State.Tasks.TaskKind.CATCH_BIRD, 2);
         run.Host.RunFor(2.1f);
         Assert.False(marker.ActiveSelf);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidewatch.Common;
-using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Xunit;
 

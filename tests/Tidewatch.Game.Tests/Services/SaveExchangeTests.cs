@@ -1,5 +1,6 @@
 using Tidewatch.Game.Tests.State;
 using Tidewatch.GameServices;
+using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using Xunit;

@@ -1,6 +1,4 @@
 using Tidewatch.Common;
-using Tidewatch.GameServices;
-using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.State;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Tidewatch.Common;
-using Tidewatch.Menus;
 using Tidewatch.State;
 
 namespace Tidewatch.GameServices.Leaderboard;

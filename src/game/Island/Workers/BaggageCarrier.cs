@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tidewatch.Battle;
 using Tidewatch.Common;
 using Tidewatch.Platform;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Tidewatch.Battle;
 using Tidewatch.Common;
-using Tidewatch.GameServices;
 using Tidewatch.Platform;
 using Tidewatch.State;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Tidewatch.Common;
-using Tidewatch.GameServices.Leaderboard;
 using Tidewatch.Platform;
 using Tidewatch.State;
 

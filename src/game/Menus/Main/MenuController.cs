@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidewatch.Common;
-using Tidewatch.GameServices;
 using Tidewatch.Platform;
 using Tidewatch.State;
 

@@ -1,5 +1,4 @@
 using Tidewatch.Common;
-using Tidewatch.GameServices;
 using Tidewatch.Platform;
 using Tidewatch.State;
 

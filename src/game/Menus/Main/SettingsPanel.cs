@@ -1,7 +1,5 @@
 using System.Globalization;
-using Tidewatch.Accessibility;
 using Tidewatch.Common;
-using Tidewatch.GameServices;
 using Tidewatch.Platform;
 using Tidewatch.State;
 

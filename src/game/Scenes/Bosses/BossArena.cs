@@ -1,9 +1,7 @@
 using System.Numerics;
 using Tidewatch.Battle;
 using Tidewatch.Common;
-using Tidewatch.GameServices;
 using Tidewatch.Island;
-using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Island;
 using Tidewatch.State;
@@ -59,10 +57,7 @@ internal static class BossArena
 
     public static Parts Build(World world, float horizonY, Dialog bossName)
     {
-        var gameData = world.CreateObject(GameDataObjectName);
-        gameData.AddComponent<AnalyticsBridge>();
-        gameData.AddComponent<Dialogs>();
-        gameData.AddComponent<GameDataComponent>();
+        var gameData = GameDataObject.Build(world, GameDataObjectName);
 
         var cameraObject = world.CreateObject(CameraObjectName);
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tidewatch.Accessibility;
 using Tidewatch.Common;
 using Tidewatch.Island;
+using Tidewatch.Meta.Panels;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -35,6 +35,9 @@ internal static partial class IslandHud
     private static readonly Vector2 s_autoAt = new(Margin, 372f);
     // beside the double-speed plate: the two ways of changing the game's pace sit together
     private static readonly Vector2 s_pauseAt = new(Margin + 212f + 8f, 300f);
+    private const float BatchButtonWidth = 84f;
+    private static readonly Vector2 s_batchAt = new(Margin + 212f + 8f + 62f + 14f, 300f);
+    private static readonly Color s_batchText = new(0.17f, 0.11f, 0.07f, 1f);
 
     // The navigation along the bottom right, under the lowest boats.
     private static readonly Vector2 s_navSize = new(180f, 72f);
@@ -84,7 +87,7 @@ internal static partial class IslandHud
         image.PreserveAspect = true;
         hud.BadgeButtons.Add(go.AddComponent<Button>());
         GoodBadMark.Add(go, BadgeSize - 22f, BadgeSize - 22f, 24f, badSprite: Palette.MarkCross);
-        TooltipTarget.Set(go, () => UpgradeTooltips.Card(UpgradeTooltips.ActiveCard(index)));
+        TooltipTarget.Set(go, () => CardTooltips.Card(CardTooltips.ActiveCard(index)));
         go.SetActive(false);
         return image;
     }
@@ -99,6 +102,8 @@ internal static partial class IslandHud
             var at = new Vector2(Margin + column * (s_upgradeSize.X + UpgradeGap), Margin + (1 - row) * (s_upgradeSize.Y + UpgradeGap));
             buttons[i] = UpgradeButton(canvas, hud, i, at);
         }
+        var batch = BuildBuyBatch(canvas);
+        foreach (var b in buttons) b.Batch = batch;
         hud.Btn1 = buttons[0];
         hud.Btn2 = buttons[1];
         hud.Btn3 = buttons[2];
@@ -137,7 +142,7 @@ internal static partial class IslandHud
         upgrade.TxtUpgradePrice = TextOn(At(go, "txt_price", Corner.TopLeft, new Vector2(146f, 89f), new Vector2(104f, 30f)), 26f, TextAnchor.MiddleLeft, Ink);
         // the price stays in ink: coloured, it would not read on the frame's gold strip
         upgrade.Mark = GoodBadMark.Add(go, 252f, 88f, 32f);
-        TooltipTarget.Set(go, () => UpgradeTooltips.IslandButton(upgrade));
+        TooltipTarget.Set(go, () => IslandTooltips.IslandButton(upgrade));
 
         var sparks = go.CreateChild("sparks");
         sparks.AddComponent<RectTransform>().Stretch();
@@ -174,6 +179,27 @@ internal static partial class IslandHud
         speed.ImgIcon = x2Icon;
         hud.X2Speed = speed;
         hud.HalfVisible.Add(x2Icon);
+    }
+
+    /// <summary>×1, ×10 and MAX: how many levels a tap on an upgrade button buys, in the row of the pace controls.</summary>
+    private static BuyBatch BuildBuyBatch(GameObject canvas)
+    {
+        var row = At(canvas, "buy_batch", Corner.BottomLeft, s_batchAt, new Vector2(3 * BatchButtonWidth + 2 * 6f, s_pillSize.Y));
+        var batch = row.AddComponent<BuyBatch>();
+        string[] tapNames = ["buy-1", "buy-10", "buy-max"];
+        for (int i = 0; i < tapNames.Length; i++)
+        {
+            var go = At(row, tapNames[i], Corner.TopLeft, new Vector2(i * (BatchButtonWidth + 6f), 0f), new Vector2(BatchButtonWidth, s_pillSize.Y));
+            var plate = go.AddComponent<Image>();
+            plate.Sprite = "";
+            batch.Plates[i] = plate;
+            batch.Buttons[i] = go.AddComponent<Button>();
+            TapTarget.Set(go, tapNames[i]);
+            var label = TextOn(At(go, "txt", Corner.TopLeft, Vector2.Zero, new Vector2(BatchButtonWidth, s_pillSize.Y)), 32f, TextAnchor.MiddleCenter, s_batchText);
+            if (i < 2) label.Value = i == 0 ? "×1" : "×10";
+            else LocalizedText.Bind(label, Dialog.BUY_MAX);
+        }
+        return batch;
     }
 
     private static void BuildPause(GameObject canvas)

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Tidewatch.Accessibility;
 using Tidewatch.Battle;
 using Tidewatch.Common;
 using Tidewatch.Island;
-using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using S = Tidewatch.Scenes.Island.IslandSprites;
@@ -64,6 +62,9 @@ internal static partial class IslandHud
     {
         var canvasObject = UiBuild.CanvasRoot(world, CanvasName, CanvasOrder);
         var hud = canvasObject.AddComponent<IslandHudController>();
+        // the display starts, and leaves for the menu, with the enemies of before forgotten
+        hud.ForgetEnemies = Enemies.ClearAllEnemies;
+        Enemies.ClearAllEnemies();
 
         hud.ProgressBar = BuildProgress(canvasObject, hud);
         BuildCounters(canvasObject, hud);

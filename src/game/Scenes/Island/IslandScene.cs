@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tidewatch.Battle;
-using Tidewatch.GameServices;
+using Tidewatch.Common;
 using Tidewatch.Island;
 using Tidewatch.Platform;
 using Tidewatch.State;
@@ -30,10 +30,7 @@ public static class IslandScene
 
     public static void Build(World world)
     {
-        var gameData = world.CreateObject(GameDataObjectName);
-        gameData.AddComponent<AnalyticsBridge>();
-        gameData.AddComponent<Dialogs>();
-        gameData.AddComponent<GameDataComponent>();
+        var gameData = GameDataObject.Build(world, GameDataObjectName);
         gameData.AddComponent<ExitOnBack>();
         GameData.SetScene(SceneId.SCENE_ISLAND);
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tidewatch.Battle;
 using Tidewatch.Common;
 using Tidewatch.Island;
-using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using static Tidewatch.Common.UiBuild;

@@ -1,6 +1,4 @@
 using Tidewatch.Common;
-using Tidewatch.Menus;
-using Tidewatch.Meta;
 using Tidewatch.Meta.Panels;
 using Tidewatch.Platform;
 using Tidewatch.State;

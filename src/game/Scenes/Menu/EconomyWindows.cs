@@ -1,7 +1,5 @@
 using Tidewatch.Common;
-using Tidewatch.Menus;
 using Tidewatch.Menus.Economy;
-using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using static Tidewatch.Common.UiBuild;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidewatch.Common;
-using Tidewatch.GameServices;
 using Tidewatch.Menus;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
@@ -26,10 +25,7 @@ public static class MenuScene
 
     public static void Build(World world)
     {
-        var gameData = world.CreateObject(GameDataObjectName);
-        gameData.AddComponent<AnalyticsBridge>();
-        gameData.AddComponent<Dialogs>();
-        gameData.AddComponent<GameDataComponent>();
+        var gameData = GameDataObject.Build(world, GameDataObjectName);
         var escape = gameData.AddComponent<ExitOnBack>();
         GameData.SetScene(SceneId.SCENE_MENU);
 
@@ -143,6 +139,17 @@ public static class MenuScene
         TapTarget.Set(quit, "quit");
         K.KeyCap(world, quit, MenuKeys.KeyOf("quit"));
         menu.BtnCloseGame = quit;
+
+        // under Continue: the way back from the last rebirth, while there is one
+        var holder = world.CreateObject("undo_rebirth", row);
+        holder.AddComponent<RectTransform>().Stretch();
+        var undo = K.Button(world, "btn_undo_rebirth", holder, (Canvas.ReferenceWidth - L.UndoWidth) / 2f, L.UndoTop,
+            L.UndoWidth, L.UndoHeight, K.WoodTint, L.UndoFont);
+        TapTarget.Set(undo, "undo-rebirth");
+        var undoButton = holder.AddComponent<RebirthUndoButton>();
+        undoButton.Btn = undo;
+        undoButton.Caption = K.Caption(undo);
+        undoButton.Menu = menu;
     }
 
     /// <summary>The window frame: header bar with icon, header and close button; returns the content area.</summary>

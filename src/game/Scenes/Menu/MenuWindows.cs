@@ -1,4 +1,3 @@
-using Tidewatch.Accessibility;
 using Tidewatch.Common;
 using Tidewatch.Menus;
 using Tidewatch.Menus.Main;
@@ -115,7 +114,7 @@ internal static class MenuWindows
         K.Icon(world, "price_icon", face, 490f, 64f, 44f, Sp.Coin);
         row.TxtPriceUpgrade = K.Text(world, "txt_priceUpgrade", face, 544f, 58f, 130f, 56f, 34f, S.Ink, TextAnchor.MiddleLeft);
         row.Mark = GoodBadMark.Add(face, 680f, 64f, 44f);
-        TooltipTarget.Set(face, () => UpgradeTooltips.IdleRow(row.CurrentType));
+        TooltipTarget.Set(face, () => IdleUpgradeTooltips.IdleRow(row.CurrentType));
         var buy = K.Button(world, "btn_upgrade", face, 490f, 120f, 230f, 80f, S.Ok, 32f);
         LocalizedText.Bind(K.Caption(buy), Dialog.UPGRADE);
         TapTarget.Set(buy, "idle-" + (index + 1));

@@ -1,4 +1,3 @@
-using Tidewatch.Menus;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
 using static Tidewatch.Common.UiBuild;

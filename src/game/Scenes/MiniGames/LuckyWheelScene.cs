@@ -1,7 +1,5 @@
 using System.Numerics;
-using Tidewatch.Battle;
 using Tidewatch.Common;
-using Tidewatch.GameServices;
 using Tidewatch.Menus;
 using Tidewatch.MiniGames;
 using Tidewatch.MiniGames.LuckyWheel;
@@ -48,10 +46,7 @@ public static class LuckyWheelScene
 
     public static void Build(World world)
     {
-        var gameData = world.CreateObject("GameData");
-        gameData.AddComponent<AnalyticsBridge>();
-        gameData.AddComponent<Dialogs>();
-        gameData.AddComponent<GameDataComponent>();
+        var gameData = GameDataObject.Build(world, "GameData");
         GameData.SetScene(SceneId.MINIGAME_LUCKIE_WHEEL);
 
         var camera = world.CreateObject("Main Camera");

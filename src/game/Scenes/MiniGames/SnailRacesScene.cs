@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidewatch.Common;
-using Tidewatch.GameServices;
 using Tidewatch.Menus;
 using Tidewatch.MiniGames.SnailRaces;
 using Tidewatch.Platform;
@@ -39,10 +38,7 @@ public static class SnailRacesScene
 
     public static void Build(World world)
     {
-        var gameData = world.CreateObject("GameData");
-        gameData.AddComponent<AnalyticsBridge>();
-        gameData.AddComponent<Dialogs>();
-        gameData.AddComponent<GameDataComponent>();
+        var gameData = GameDataObject.Build(world, "GameData");
         // the races are the second half of the mini-games: the island's tower is not repaired here
         GameData.SetScene(SceneId.MINIGAME_LUCKIE_WHEEL);
 
