@@ -53,6 +53,10 @@ public static class SaveSchema
         [DoubleSpeedController.KeyX2Time] = PrefKind.Int,
         [Tasks.KeyBudget] = PrefKind.Int,
         [Tasks.KeyRefillTime] = PrefKind.String,
+        [CardDraw.KeyDrawnEnemy] = PrefKind.String,
+        [CardDraw.KeyDrawnResource] = PrefKind.String,
+        [CardDraw.KeyDrawnDefense] = PrefKind.String,
+        [CardDraw.KeyRedraws] = PrefKind.Int,
     };
 
     // Families by prefix; null where the kind differs within the family.

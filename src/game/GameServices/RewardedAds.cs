@@ -1,4 +1,3 @@
-using Tidewatch.State;
 using System.Globalization;
 using Tidewatch.Platform;
 using Tidewatch.State;

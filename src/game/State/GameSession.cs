@@ -72,6 +72,13 @@ public sealed partial class GameSession
     /// <summary>The rewarded-advert wrapper; a new one on every first frame of a game-data component.</summary>
     public IRewardedAdverts? Ads;
 
+    /// <summary>The cards turned at the run's start before they are in play, and the redraws made.</summary>
+    public CardDraw Draw { get; } = new();
+
+    /// <summary>Whether a card belongs to a slot's group (0 enemy, 1 resource, 2 defence).</summary>
+    public static bool IsCardOfSlot(EventCard card, int slot) =>
+        Array.IndexOf(slot switch { 0 => s_enemyCards, 1 => s_resourceCards, _ => s_defenseCards }, card) >= 0;
+
     /// <summary>What the active cards change in the balance; set as each card is loaded.</summary>
     public CardModifiers Cards { get; internal set; } = CardModifiers.None;
 
@@ -472,6 +479,7 @@ public sealed partial class GameSession
         ResourceEvents = EventCard.NONE;
         DefenseEvents = EventCard.NONE;
         SaveEventCardsToPP();
+        Draw.ForgetRun();
         Upgrades.Rebirth();
         Upgrades.Resources[LedgerEntry.Defense] = GetMaxHPTower();
         SaveHPTower();

@@ -146,6 +146,63 @@ public class EventCardsPanelTests
         Assert.Equal(1, panel.CounterRefresh);
     }
 
+    /// <summary>The game closed as a player closes it and started again on the same save, five minutes on.</summary>
+    private static HeadlessHost Relaunch()
+    {
+        GameData.SaveAll();
+        var save = Services.Prefs;
+        var later = IslandHudRun.Start.AddMinutes(5);
+        GameRuntime.ResetForTests(seed: 9, utcNow: later);
+        Services.Prefs = save;
+        var host = new HeadlessHost(9, later);
+        GameRuntime.RegisterScenes(host.World);
+        host.LoadScene(Tidewatch.Scenes.Island.IslandScene.Name);
+        host.StepFrame();
+        return host;
+    }
+
+    private static EventCardsPanel PanelOf(HeadlessHost host) =>
+        host.World.FindObjectOfType<EventCardsPanel>(includeInactive: true) ?? throw new InvalidOperationException("no card panel");
+
+    [Fact]
+    public void A_relaunch_before_the_cards_are_in_play_shows_the_same_cards_face_up_and_the_used_free_redraw_stays_used()
+    {
+        var run = AfterRebirth();
+        run.Tap("card-enemy");
+        run.Tap("card-defence");
+        run.Host.RunFor(EventCardsPanel.TurnSeconds + 0.2f);
+        var (enemy, defence) = (GameData.EnemyEvents, GameData.DefenseEvents);
+
+        var host = Relaunch();
+        var panel = PanelOf(host);
+        Assert.True(panel.IsOpen);
+        Assert.Equal([CardStatus.Inverted, CardStatus.Default, CardStatus.Inverted], panel.Statuses);
+        Assert.Equal((enemy, EventCard.NONE, defence), (GameData.EnemyEvents, GameData.ResourceEvents, GameData.DefenseEvents));
+        Assert.Equal(EventCardDeck.PictureOf(enemy), panel.Cards[0].Picture!.Sprite);
+        Assert.Equal(0, panel.CounterRefresh);
+
+        // all three turned and the free redraw used: the next start shows the new draw and asks a break for another
+        panel.FlipCardsAndShowNewEvents();
+        host.RunFor(EventCardsPanel.TurnSeconds + EventCardsPanel.GatherSeconds + EventCardsPanel.InfoDelay + 0.2f);
+        panel.TapRefresh();
+        panel.FlipCardsAndShowNewEvents();
+        host.RunFor(EventCardsPanel.TurnSeconds + EventCardsPanel.GatherSeconds + EventCardsPanel.InfoDelay + 0.2f);
+        var drawn = (GameData.EnemyEvents, GameData.ResourceEvents, GameData.DefenseEvents);
+
+        var again = PanelOf(Relaunch());
+        Assert.True(again.IsOpen);
+        Assert.All(again.Statuses, s => Assert.Equal(CardStatus.Inverted, s));
+        Assert.Equal(drawn, (GameData.EnemyEvents, GameData.ResourceEvents, GameData.DefenseEvents));
+        Assert.Equal(1, again.CounterRefresh);
+        Assert.True(again.ImgIconAdsRefreshEvents!.ActiveSelf);
+        Assert.True(again.Cards[2].Description!.GameObject.ActiveSelf); // face up on the left, as left
+
+        // once in play, the next start draws nothing and shows nothing
+        again.CloseCardsEvent();
+        Assert.False(PanelOf(Relaunch()).IsOpen);
+        Assert.Equal(drawn, (GameData.EnemyEvents, GameData.ResourceEvents, GameData.DefenseEvents));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -38,7 +38,7 @@ public sealed class EventCardsPanel : Component
     /// <summary>The panel closed and the cards took effect.</summary>
     public Action? Closed;
 
-    /// <summary>Redraws made since the island started; the first is free.</summary>
+    /// <summary>Redraws made in this run (kept in the save); the first is free.</summary>
     public int CounterRefresh;
 
     private Func<bool>? _onBack;
@@ -62,8 +62,28 @@ public sealed class EventCardsPanel : Component
     protected override void Start()
     {
         Wire();
-        CounterRefresh = 0;
-        if (IsNeededAtStart()) Show();
+        var draw = World.Session().Draw;
+        CounterRefresh = draw.Redraws;
+        if (!IsNeededAtStart()) return;
+        Show();
+        ShowDrawn(draw);
+    }
+
+    /// <summary>The cards the player turned before the game was left, face up where they were: a relaunch draws none anew.</summary>
+    private void ShowDrawn(CardDraw draw)
+    {
+        int turned = 0;
+        for (var i = 0; i < Cards.Length; i++)
+        {
+            var card = draw.Drawn(i);
+            if (card == EventCard.NONE) continue;
+            SetEvent(i, card);
+            Statuses[i] = CardStatus.Inverted;
+            ShowFace(i, card);
+            turned++;
+        }
+        if (turned == Cards.Length) SetEventCardsInLeftSide();
+        else BtnClose?.GameObject.SetActive(AnyDrawn());
     }
 
     protected override void OnDestroy() => World.RemoveBackHandler(_onBack!);
@@ -122,12 +142,8 @@ public sealed class EventCardsPanel : Component
     public void GenerateNewEvent(CardGroup group)
     {
         var card = EventCardDeck.Draw(group, Services.Random);
-        switch (group)
-        {
-            case CardGroup.Enemy: GameData.EnemyEvents = card; break;
-            case CardGroup.Resource: GameData.ResourceEvents = card; break;
-            default: GameData.DefenseEvents = card; break;
-        }
+        SetEvent(Index(group), card);
+        World.Session().Draw.Record(Index(group), card);
         ShowFace(Index(group), card);
     }
 
@@ -213,7 +229,9 @@ public sealed class EventCardsPanel : Component
 
         GameData.Upgrades.Upgrade(LedgerEntry.CaptainVip, 1);
         GameData.SaveEventCardsToPP();
-        CounterRefresh++;
+        var draw = World.Session().Draw;
+        draw.Redraw();
+        CounterRefresh = draw.Redraws;
         RefreshAdIcon();
     }
 
@@ -236,6 +254,7 @@ public sealed class EventCardsPanel : Component
         Window?.SetActive(false);
         GameData.SaveEventCardsToPP();
         GameData.LoadEventCardsFromPP();
+        World.Session().Draw.ForgetDrawn(); // in play now
         Closed?.Invoke();
     }
 
@@ -263,6 +282,16 @@ public sealed class EventCardsPanel : Component
         CardGroup.Resource => 1,
         _ => 2,
     };
+
+    private static void SetEvent(int index, EventCard card)
+    {
+        switch (index)
+        {
+            case 0: GameData.EnemyEvents = card; break;
+            case 1: GameData.ResourceEvents = card; break;
+            default: GameData.DefenseEvents = card; break;
+        }
+    }
 
     private static EventCard EventOf(int index) => index switch
     {
