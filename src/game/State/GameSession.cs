@@ -72,6 +72,10 @@ public sealed partial class GameSession
     /// <summary>The rewarded-advert wrapper; a new one on every first frame of a game-data component.</summary>
     public IRewardedAdverts? Ads;
 
+    /// <summary>The chest being opened and the kind selected for it.</summary>
+    public ChestOpening Chest => _chest ??= new ChestOpening(this);
+    private ChestOpening? _chest;
+
     /// <summary>The cards turned at the run's start before they are in play, and the redraws made.</summary>
     public CardDraw Draw { get; } = new();
 

@@ -24,11 +24,12 @@ public sealed class KillDuringActionTests : IDisposable
         try { Directory.Delete(_root, recursive: true); } catch (IOException) { }
     }
 
-    public enum PlayerAction { Rebirth, StorePurchase }
+    public enum PlayerAction { Rebirth, StorePurchase, ChestOpening }
 
     [Theory]
     [InlineData(PlayerAction.Rebirth)]
     [InlineData(PlayerAction.StorePurchase)]
+    [InlineData(PlayerAction.ChestOpening)]
     public void A_kill_at_any_write_of_the_action_leaves_the_whole_save_before_or_the_whole_save_after(PlayerAction action)
     {
         var dry = Run(action, "dry", killAt: 0);
@@ -64,6 +65,7 @@ public sealed class KillDuringActionTests : IDisposable
         save.SetInt("TORVALE_UPGRADES_DEFENSE", 25);
         save.SetInt("TORVALE_UPGRADES_CAPTAIN_VIP", 1);
         save.SetString(GameData.KeyEnemyCard, nameof(EventCard.ENEMY_ATTACK_UP));
+        save.SetInt("TORVALE_RESOURCES_CHEST_F", 2);
         save.Save();
         Services.Register<IPurchaseService>(new CheckoutPurchaseService());
 
@@ -85,6 +87,13 @@ public sealed class KillDuringActionTests : IDisposable
             // the spoils window's take, as its confirmation runs it: one frame
             var act = host.World.CreateObject("take").AddComponent<FrameAction>();
             act.Act = () => RunEnd.CollectSpoilsAndRebirth(250);
+            host.StepFrame();
+        }
+        else if (action == PlayerAction.ChestOpening)
+        {
+            // the chests window's open button: the countdown, the chest taken, the count, the kind
+            var act = host.World.CreateObject("open").AddComponent<FrameAction>();
+            act.Act = () => host.World.Session().Chest.Start(LedgerEntry.ChestF, "CHEST_F", 180);
             host.StepFrame();
         }
         else

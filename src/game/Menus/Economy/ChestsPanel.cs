@@ -16,8 +16,8 @@ namespace Tidewatch.Menus.Economy;
 /// </summary>
 public sealed class ChestsPanel : Component
 {
-    public const string KeyTimer = "GAME_TIMER_TO_OPEN_CHESTS";
-    public const string KeySelected = "GAME_SELECTED_CHEST";
+    public const string KeyTimer = ChestOpening.KeyTimer;
+    public const string KeySelected = ChestOpening.KeySelected;
     public const float RefreshPeriod = 0.5f;
 
     public GameObject? PrizePanel;
@@ -42,8 +42,10 @@ public sealed class ChestsPanel : Component
 
     public ChestKind CurrentChestSelected { get; private set; }
 
-    /// <summary>UTC ticks from which the opening chest may be opened; 0 when none is opening.</summary>
-    public long TimeToOpenChest { get; private set; }
+    /// <summary>UTC ticks from which the opening chest may be opened; 0 when none is opening (the session's rule).</summary>
+    public long TimeToOpenChest => Opening.ReadyAt;
+
+    private ChestOpening Opening => World.Session().Chest;
 
     public bool PrizeShowing => PrizePanel is not null && PrizePanel.ActiveSelf;
 
@@ -116,18 +118,12 @@ public sealed class ChestsPanel : Component
         {
             var kind = CurrentChestSelected;
             // no chest of the kind, no opening: a wait must never pay a treasure that was not there
-            if (Count(kind) < 1)
+            if (!Opening.Start(ChestKinds.Entry(kind), kind.ToString(), ChestKinds.Minutes(kind)))
             {
                 Log.Info("No " + kind + " to open");
                 RefreshView();
                 return;
             }
-            TimeToOpenChest = kind == ChestKind.CHEST_A ? Timer.GetCurrentTimeInTicks() : Timer.AddSecondsToCurrentTime(ChestKinds.Minutes(kind) * 60L);
-            WriteTimer();
-            GameData.Upgrades.Increase(ChestKinds.Entry(kind), -1);
-            GameData.Statistic.AddValue(StatCounter.OpenedChest, 1);
-            GameData.Upgrades.SaveUpgradesToStore();
-            SaveSelectedChestAndStartOpening();
             if (kind != ChestKind.CHEST_A) StartRefreshing();
             else RefreshCounts();
             RefreshChestShadowColor();
@@ -155,8 +151,7 @@ public sealed class ChestsPanel : Component
     {
         if (TimeToOpenChest == 0 || !ChestKinds.IsChest(CurrentChestSelected)) return;
         if (IsDestroyed) return;
-        TimeToOpenChest = Timer.GetCurrentTimeInTicks();
-        WriteTimer();
+        Opening.ReadyNow();
         Analytics.Send(AnalyticsEvent.watch_video_open_chest, 1);
         RefreshView();
     }
@@ -165,14 +160,9 @@ public sealed class ChestsPanel : Component
     public void StopOpenningCurrentChest()
     {
         if (PrizeShowing) return;
-        if (ChestKinds.IsChest(CurrentChestSelected) && TimeToOpenChest != 0)
-        {
-            GameData.Upgrades.Increase(ChestKinds.Entry(CurrentChestSelected), 1);
-            CurrentChestSelected = ChestKind.CHEST_NOT_SELECTED;
-            TimeToOpenChest = 0;
-        }
-        GameData.Upgrades.SaveUpgradesToStore();
-        WriteTimer();
+        bool opening = ChestKinds.IsChest(CurrentChestSelected) && TimeToOpenChest != 0;
+        Opening.Cancel(opening ? ChestKinds.Entry(CurrentChestSelected) : null);
+        if (opening) CurrentChestSelected = ChestKind.CHEST_NOT_SELECTED;
         RefreshChestShadowColor();
         RefreshView();
     }
@@ -180,12 +170,10 @@ public sealed class ChestsPanel : Component
     /// <summary>A tap on the prize: closes it and clears the opening.</summary>
     public void GetPrizeAndHidePrizeView()
     {
-        TimeToOpenChest = 0;
         ImgCurrentChest?.GameObject.SetActive(true);
         PrizePanel?.SetActive(false);
         CurrentChestSelected = ChestKind.CHEST_NOT_SELECTED;
-        SaveSelectedChestAndStartOpening();
-        WriteTimer();
+        Opening.Finish();
         Analytics.Send(AnalyticsEvent.chest_open, 1);
         if (GameData.Statistic.Get(StatCounter.OpenedChest) == 1) Analytics.Send(AnalyticsEvent.first_open_chest, 1);
         if (IsActiveAndEnabled) RefreshView();
@@ -235,14 +223,8 @@ public sealed class ChestsPanel : Component
     /// <summary>Reads the opening and the kind from the save (missing keys: none opening, none selected).</summary>
     public void InitializeChestsStatus()
     {
-        if (StoredValues.TryGetString(KeyTimer, out var text) && StoredValues.TryParseInt64(text, out long ticks) && ticks >= 0)
-            TimeToOpenChest = ticks;
-        else
-        {
-            Log.Info("Неудалось загрузиться из PP: " + KeyTimer);
-            TimeToOpenChest = 0;
-        }
-        string selected = StoredValues.TryGetString(KeySelected, out var name) ? name : LogMissing();
+        Opening.Load();
+        string selected = Opening.Selected;
         if (selected == nameof(ChestKind.CHEST_NOT_SELECTED))
         {
             CurrentChestSelected = ChestKind.CHEST_NOT_SELECTED;
@@ -252,26 +234,7 @@ public sealed class ChestsPanel : Component
             CurrentChestSelected = kind;
     }
 
-    /// <summary>Stores the selected kind by name.</summary>
-    public void SaveSelectedChestAndStartOpening()
-    {
-        Services.Prefs.SetString(KeySelected, CurrentChestSelected.ToString());
-        Services.Prefs.Save();
-    }
-
-    private static string LogMissing()
-    {
-        Log.Info("Неудалось загрузиться из PP: " + KeySelected);
-        return nameof(ChestKind.CHEST_NOT_SELECTED);
-    }
-
-    private bool IsOpening() => TimeToOpenChest != 0 && Timer.GetCurrentTimeInTicks() < TimeToOpenChest;
-
-    private void WriteTimer()
-    {
-        Services.Prefs.SetString(KeyTimer, StoredValues.Int64Text(TimeToOpenChest));
-        Services.Prefs.Save();
-    }
+    private bool IsOpening() => Opening.IsOpening;
 
     private void StartRefreshing()
     {
