@@ -149,9 +149,7 @@ public sealed class EnemySpawner : Component, ITutorialSpawner
 
     private void WinWave()
     {
-        GameData.Upgrades.SaveUpgradesToStore();
         GameData.Upgrades.Increase(LedgerEntry.Wave, 1);
-        GameData.Upgrades.SaveUpgradesToStore(); // the risen wave too: a quit now must not replay the wave just won
         var wave = GameData.GetWave();
         GameData.Statistic.AddValue(StatCounter.Wave, 1);
         Analytics.Send(AnalyticsEvent.waves_done, GameData.Statistic.Get(StatCounter.Wave));
@@ -273,7 +271,6 @@ public sealed class EnemySpawner : Component, ITutorialSpawner
     /// <summary>The battle tutorial's pair: a frigate and a boat with fixed hit points; they use no slot.</summary>
     public void SpawnEnemyForFAQ()
     {
-        GameData.Upgrades.SaveUpgradesToStore();
         var wave = GameData.GetWave();
         var random = Services.Random;
 
@@ -319,7 +316,6 @@ public sealed class EnemySpawner : Component, ITutorialSpawner
         for (var t = 0; t < MassFrigates; t++)
         {
             QuantityEnemySpawn += 1;
-            GameData.Upgrades.SaveUpgradesToStore();
             var r = random.Range(ScatterMin, ScatterMax);
             var by = EndPointsPositionBigShips[t];
             var go = Create(ObjFrigate, At(FarStartX, by));
@@ -338,7 +334,6 @@ public sealed class EnemySpawner : Component, ITutorialSpawner
         for (var t = 0; t < MassBalloons; t++)
         {
             QuantityEnemySpawn += 1;
-            GameData.Upgrades.SaveUpgradesToStore();
             random.Range(ScatterMin, ScatterMax); // drawn for every unit alike; balloons end at a fixed x
             var go = Create(ObjBalloon, At(FarStartX, FlyingStartY));
             if (go is null) continue;

@@ -63,7 +63,6 @@ public sealed class TokenOffer : Component
     public void AddTokensAfterWatchVideo()
     {
         GameData.Upgrades.Increase(LedgerEntry.Token, TokensForBreak);
-        GameData.Upgrades.SaveUpgradesToStore();
         IsShownTokenAds = false;
         // The reward may arrive after the scene is gone: the ledger is what matters then.
         if (!IsDestroyed)

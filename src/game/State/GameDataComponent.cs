@@ -40,8 +40,17 @@ public sealed class GameDataComponent : Component
     /// The tasks come after the ledger because a refill draws tasks measured from the captain's experience,
     /// which the ledger holds.
     /// </summary>
+    /// <summary>The save was replaced under the game (an import, a wipe): what the state held unsaved is dropped, not
+    /// written over the new save, and everything is read anew.</summary>
+    internal static void ReloadReplacedSave()
+    {
+        GameData.Upgrades.DiscardChanges();
+        LoadState();
+    }
+
     internal static void LoadState()
     {
+        GameData.Session.WriteBeforeReload();
         GameData.Upgrades.InitializeResourcesAndUpgrades();
         GameData.InitializeGameStatus();
         GameData.Statistic.InitializeCounter();

@@ -33,7 +33,7 @@ public sealed partial class GameSession
     {
         Services.Prefs.DeleteAll();
         Services.Prefs.Save();
-        GameDataComponent.LoadState();
+        GameDataComponent.ReloadReplacedSave();
     }
 
     /// <summary>Back to a first run: status, initial ledger, restart and kill counters, review time.</summary>

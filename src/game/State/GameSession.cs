@@ -123,6 +123,25 @@ public sealed partial class GameSession
 
     public GameSession() => Upgrades.LevelsChanged = () => LedgerChanged?.Invoke();
 
+    /// <summary>
+    /// The frame's end: a ledger a player's action changed is written and committed with the frame (its one
+    /// transaction); one changed only by play that goes on all the time is written and committed within the save's
+    /// batching window. Nobody else asks for the ledger to be saved.
+    /// </summary>
+    internal void EndFrame()
+    {
+        if (!Upgrades.IsLoaded) return;
+        if (Upgrades.ChangedNow) Upgrades.SaveUpgradesToStore();
+        else if (Upgrades.ChangedSoon && Upgrades.WriteToStore()) Services.Prefs.SaveSoon();
+    }
+
+    /// <summary>Before the state is read again from the save (a scene loading): what it holds and the save lacks is
+    /// written first, so the reload finds it.</summary>
+    internal void WriteBeforeReload()
+    {
+        if (Upgrades.IsLoaded && (Upgrades.ChangedNow || Upgrades.ChangedSoon)) Upgrades.SaveUpgradesToStore();
+    }
+
     /// <summary>A wave begins with this many enemies to beat (the boss wave's one slot included).</summary>
     public void StartWave(int enemies)
     {
@@ -352,6 +371,13 @@ public sealed partial class GameSession
         return Math.Clamp((float)EnemyKillInWave / MaxEnemyInWave, 0f, 1f);
     }
 
+    /// <summary>Gold a kill pays: play that goes on all the time, written with the save's batching like the counters.</summary>
+    public void AddKillGold(int gold)
+    {
+        using var frequent = Upgrades.Frequently();
+        Upgrades.Increase(LedgerEntry.Gold, gold);
+    }
+
     /// <summary>Whether a dying enemy pays gold: (level of the permanent upgrade + 21) %, certain from level 79.</summary>
     public bool CheckChanceToGiveGoldFromEnemy()
     {
@@ -379,7 +405,7 @@ public sealed partial class GameSession
     /// <summary>A hit on the tower; the loss check follows at once.</summary>
     public void DecreaseHP(int dmg = 10)
     {
-        Upgrades.DecreaseDefense(dmg);
+        using (Upgrades.Frequently()) Upgrades.DecreaseDefense(dmg);
         CheckTowerLoss();
     }
 
@@ -422,6 +448,7 @@ public sealed partial class GameSession
     /// <summary>One worker's delivery: the gathering rate times the multiplier (at least 1), up to the capacity. Not saved.</summary>
     public void AddMiningResources(LedgerEntry resourcesType, float resourceMultiplier = 1.0f)
     {
+        using var frequent = Upgrades.Frequently();
         long cap = GetMaxQuantityResources(0);
         if (Upgrades.GetQuantity(resourcesType) >= cap) return;
         float product = GameBalance.GetResourcePerSecond(Cards, Upgrades.GetLVL(resourcesType)) * resourceMultiplier;

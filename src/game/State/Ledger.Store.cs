@@ -126,6 +126,7 @@ public sealed partial class Ledger
         NormaliseWave();
         CheckDemDefender();
         RaiseLevelsToInitial();
+        Written(); // what the load holds is written when something changes it, as before
     }
 
     /// <summary>
@@ -154,12 +155,19 @@ public sealed partial class Ledger
     /// <summary>Writes every entry of the saved form, then the integrity value, and commits.</summary>
     public void SaveUpgradesToStore()
     {
+        if (WriteToStore()) Services.Prefs.Save();
+    }
+
+    /// <summary>Writes every entry of the saved form and the integrity value, leaving the commit to the caller;
+    /// false (and nothing written) for a ledger that has not read the save.</summary>
+    internal bool WriteToStore()
+    {
         // A ledger that never read the save (a scene without the game's state, a command run too early) would write
         // its defaults, with a matching integrity value, over the player's progress.
         if (!IsLoaded)
         {
             Log.Warning("Ledger save skipped: the ledger has not been loaded");
-            return;
+            return false;
         }
         IPreferences prefs = Services.Prefs;
         for (int i = 0; i < s_saveOrder.Length; i++)
@@ -167,8 +175,9 @@ public sealed partial class Ledger
             Entry e = s_saveOrder[i];
             prefs.SetInt(e.Key, e.IsQuantity ? GetQuantity(e.Type) : GetLVL(e.Type));
         }
-        SaveDemDefender();
-        prefs.Save();
+        prefs.SetInt(KeyIntegrity, DemDefender());
+        Written();
+        return true;
     }
 
     /// <summary>The integrity value: a wrapping 32-bit sum of the protected entries, less a fixed offset.</summary>

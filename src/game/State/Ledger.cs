@@ -10,8 +10,46 @@ namespace Tidewatch.State;
 /// </summary>
 public sealed partial class Ledger
 {
-    public Dictionary<LedgerEntry, int> Resources = [];
-    public Dictionary<LedgerEntry, int> Upgrades = [];
+    public LedgerTable Resources;
+    public LedgerTable Upgrades;
+
+    public Ledger()
+    {
+        Resources = new LedgerTable(this);
+        Upgrades = new LedgerTable(this);
+    }
+
+    /// <summary>Changed since it was last written to the save: by a player's action (written and committed at the
+    /// end of the frame) or only by play that goes on all the time (gathering, kills, repairs: written and committed
+    /// within the save's batching window, as counters are).</summary>
+    public bool ChangedNow { get; private set; }
+    public bool ChangedSoon { get; private set; }
+
+    // Open scopes of frequent changes (see Frequently).
+    private int _frequent;
+
+    internal void Touch()
+    {
+        if (_frequent > 0) ChangedSoon = true;
+        else ChangedNow = true;
+    }
+
+    private void Written() => ChangedNow = ChangedSoon = false;
+
+    /// <summary>What changed is not to be written (the save was wiped on purpose).</summary>
+    internal void DiscardChanges() => Written();
+
+    /// <summary>Changes made until the scope ends come with play all the time, not from a player's action.</summary>
+    internal FrequentChanges Frequently()
+    {
+        _frequent++;
+        return new FrequentChanges(this);
+    }
+
+    internal readonly struct FrequentChanges(Ledger ledger) : IDisposable
+    {
+        public void Dispose() => ledger._frequent--;
+    }
 
     private const int WeaponPointsPerLevel = 5;
     private const int CaptainExperiencePerLevel = 50;
@@ -22,7 +60,7 @@ public sealed partial class Ledger
     public void InitializeResourcesAndUpgrades()
     {
         int start = GameBalance.InitialQuantityResources;
-        Resources = new Dictionary<LedgerEntry, int>
+        Resources = new LedgerTable(this)
         {
             [LedgerEntry.Defense] = GameBalance.GetMaxDefense(GameData.Cards, 1, 1, 0),
             [LedgerEntry.Repair] = 1,
@@ -42,7 +80,7 @@ public sealed partial class Ledger
             [LedgerEntry.ChestE] = 0,
             [LedgerEntry.ChestF] = 0,
         };
-        Upgrades = new Dictionary<LedgerEntry, int>
+        Upgrades = new LedgerTable(this)
         {
             [LedgerEntry.Ballista] = 0,
             [LedgerEntry.Defense] = 1,
@@ -163,6 +201,7 @@ public sealed partial class Ledger
     /// <summary>One repair tick: adds the repair rate up to the maximum; only a tick below the maximum is counted.</summary>
     public void RepairTower()
     {
+        using var frequent = Frequently();
         int repair = GetRepairInSecond();
         // Saturating: hit points stored at the top of the range must not wrap negative and fell the tower.
         Resources[LedgerEntry.Defense] = SaturatingAdd(GetQuantity(LedgerEntry.Defense), repair);

@@ -11,6 +11,7 @@ public static class WorldSession
         if (session is not null) return session;
         session = GameData.TakeUnbound() ?? new GameSession();
         world.Set(session);
+        world.FrameEnding += session.EndFrame;
         return session;
     }
 }

@@ -228,6 +228,7 @@ public sealed class World
                 Triggers.Run();
                 FlushDestroys();
                 Scenes.ApplyPending();
+                FrameEnding?.Invoke();
                 whole = true;
             }
             finally
@@ -243,6 +244,9 @@ public sealed class World
             Current = previous;
         }
     }
+
+    /// <summary>Raised at the end of every frame, before its one commit: the game writes what the frame changed.</summary>
+    public event Action? FrameEnding;
 
     /// <summary>True while <see cref="Step"/> runs: structural changes then wait for their point of the frame.</summary>
     public bool IsStepping { get; private set; }

@@ -317,7 +317,7 @@ public sealed class SpawnerTests
         var field = new BattleField(wave: 3, withSpawner: true, status: GameStatus.BEGIN);
         var spawner = field.Spawner;
         spawner.SpawnEnemyForFAQ();
-
+        GameData.Session.EndFrame(); // the frame's end writes the ledger
         Assert.Equal(2, Enemies.GetCountEnemies());
         Assert.Equal(0, spawner.CurrentCountEnemy);
         Assert.Equal(3, TestGame.Prefs.GetInt("TORVALE_RESOURCES_WAVE")); // the ledger was saved

@@ -94,6 +94,6 @@ public class ChestTreasureTests
         Assert.Equal((10, "+10"), (GameData.Upgrades.GetQuantity(LedgerEntry.Gold), treasures.PrizeText));
     }
 
-    private static IEnumerable<(LedgerEntry Entry, int By, bool Level)> Changes(Dictionary<LedgerEntry, int> before, Dictionary<LedgerEntry, int> after) =>
+    private static IEnumerable<(LedgerEntry Entry, int By, bool Level)> Changes(Dictionary<LedgerEntry, int> before, IReadOnlyDictionary<LedgerEntry, int> after) =>
         after.Where(kv => before.GetValueOrDefault(kv.Key) != kv.Value).Select(kv => (kv.Key, kv.Value - before.GetValueOrDefault(kv.Key), false));
 }

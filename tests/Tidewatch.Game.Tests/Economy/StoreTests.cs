@@ -47,7 +47,7 @@ public class StoreTests
         var levels = new Dictionary<LedgerEntry, int>(GameData.Upgrades.Upgrades);
 
         product.Grant();
-
+        GameData.Session.EndFrame(); // the purchase's frame ends: what it changed is written
         var expected = new List<string>();
         foreach (var g in goods.Split(' ', StringSplitOptions.RemoveEmptyEntries)) expected.Add(g);
         expected.Add("CaptainVip^" + vip);

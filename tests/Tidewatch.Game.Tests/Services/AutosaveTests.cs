@@ -12,15 +12,18 @@ public class AutosaveTests
     private const string GoldKey = "TORVALE_RESOURCES_GOLD";
 
     [Fact]
-    public void Kill_gold_held_in_memory_reaches_the_save_within_thirty_game_seconds()
+    public void Kill_gold_and_a_players_change_reach_the_save_at_the_end_of_their_frame_with_nobody_saving()
     {
         var run = new StartSceneRun().Run(1f);
         int before = run.Prefs.GetInt(GoldKey);
-        GameData.Upgrades.Resources[LedgerEntry.Gold] += 123; // as a kill pays, without a save
-        run.Host.RunFor(Autosave.PeriodSeconds - 2f);
+        GameData.Session.AddKillGold(123); // as a kill pays: committed in the save's batches, like the counters
         Assert.Equal(before, run.Prefs.GetInt(GoldKey));
-        run.Host.RunFor(2.5f);
+        run.Host.StepFrame();
         Assert.Equal(before + 123, run.Prefs.GetInt(GoldKey));
+
+        GameData.Upgrades.Resources[LedgerEntry.Token] += 5; // as a prize pays: committed with its frame
+        run.Host.StepFrame();
+        Assert.Equal(GameData.Upgrades.GetQuantity(LedgerEntry.Token), run.Prefs.GetInt("TORVALE_RESOURCES_TOKEN"));
     }
 
     [Fact]

@@ -13,7 +13,6 @@ internal static class BossReward
     {
         GameData.Upgrades.Increase(LedgerEntry.ChestD, chests);
         GameData.Statistic.AddValue(counter, 1);
-        GameData.Upgrades.SaveUpgradesToStore();
     }
 
     public static void BackToMenu(World world)

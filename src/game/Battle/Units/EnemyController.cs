@@ -210,12 +210,12 @@ public sealed class EnemyController : Component, IReusable
     private static void GetGoldFromEnemy()
     {
         if (GameData.CheckChanceToGiveGoldFromEnemy())
-            GameData.Upgrades.Increase(LedgerEntry.Gold, GameBalance.GetCoinsAfterKill(GameData.Cards, 1, false));
+            GameData.Session.AddKillGold(GameBalance.GetCoinsAfterKill(GameData.Cards, 1, false));
     }
 
     private void AddGoldForBOSSESIfNeed()
     {
-        if (ForceType == ForceKind.Boss) GameData.Upgrades.Increase(LedgerEntry.Gold, BossGoldBonus);
+        if (ForceType == ForceKind.Boss) World.Session().AddKillGold(BossGoldBonus);
     }
 
     /// <summary>Stops wherever it is and goes down over ten seconds, then is removed.</summary>

@@ -148,7 +148,6 @@ public sealed class BuildingsPanel : Component
         ledger.Decrease(LedgerEntry.Stone, (int)stone);
         ledger.Decrease(LedgerEntry.Ore, (int)ore);
         ledger.Upgrade(building, 1);
-        ledger.SaveUpgradesToStore();
         if (CurrentType == BuildingKind.Ballista)
         {
             if (ledger.GetLVL(LedgerEntry.BuildingBallista) == 1)

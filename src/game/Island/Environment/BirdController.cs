@@ -80,7 +80,6 @@ public sealed class BirdController : Component, ITapHandler
         if (counters.Get(StatCounter.CatchBird) == 1) Analytics.Send(AnalyticsEvent.first_catch_animal, 1);
         GameData.Upgrades.GetRandomChest();
         // the catch is saved with its counter, so a chest is never lost to a closed game
-        GameData.Upgrades.SaveUpgradesToStore();
         CreatePrize();
         SetFlying(true);
         FlyToFreedom();

@@ -126,7 +126,6 @@ public sealed class AutoModeController : Component, IAutoModeSwitch
         var ledger = GameData.Upgrades;
         for (var i = 0; i < s_tickLines.Length; i++) ledger.IncreaseLVL(s_tickLines[i]);
         ledger.Decrease(LedgerEntry.Seconds, 1);
-        ledger.SaveUpgradesToStore();
         RefreshGUI();
         UI?.RefreshTxtResources();
     }

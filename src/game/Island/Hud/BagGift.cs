@@ -108,7 +108,6 @@ public sealed class BagGift : Component
                 break;
             case GiftKind.FAQ_AUTO:
                 GameData.Upgrades.Increase(LedgerEntry.Seconds, AutoGiftSeconds);
-                GameData.Upgrades.SaveUpgradesToStore();
                 Auto?.RefreshGUI();
                 Modal?.ShowInfoWindowWithPicture(Dialogs.GetText(Dialog.AUTO_CLICK), Dialogs.GetText(Dialog.MODAL_GET), HudSprites.IconAuto, AutoCount, NoAction);
                 UI?.SetNormalVisibilityGUI();

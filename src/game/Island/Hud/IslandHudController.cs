@@ -49,7 +49,6 @@ public sealed class IslandHudController : Component
     private CachedLabel? _gold, _wood, _fish, _ore, _stone, _wave;
     private Action? _refresh, _cardsChanged;
     private GameSession? _session;
-    private bool _ledgerDirty;
     private readonly bool[] _loggedDestination = new bool[6];
     private Action? _goToMenu, _goToStore, _goToRewards, _goToTasks, _openUpgrades, _openEvents;
 
@@ -94,9 +93,6 @@ public sealed class IslandHudController : Component
         if (Bag is not null) Bag.Modal = modal;
     }
 
-    /// <summary>Counts an upgrade bought by a tap; the ledger is saved with the next refresh, one commit for a burst of taps.</summary>
-    public void LedgerChanged() => _ledgerDirty = true;
-
     /// <summary>The full refresh: counters, wave, button tints, warning, task marker, double speed, battle widgets.</summary>
     public void RefreshTxtResources()
     {
@@ -116,12 +112,6 @@ public sealed class IslandHudController : Component
         CheckTaskCompleted();
         X2Speed?.RefreshUIIcons();
         ProgressBar?.RefreshView();
-
-        if (_ledgerDirty)
-        {
-            _ledgerDirty = false;
-            ledger.SaveUpgradesToStore();
-        }
     }
 
     /// <summary>Turns the warning on when the tower is at half its hit points or less, off above; only on changes.</summary>
@@ -261,7 +251,6 @@ public sealed class IslandHudController : Component
     private void Leave(HudDestination destination)
     {
         GameData.SaveHPTower();
-        GameData.Upgrades.SaveUpgradesToStore();
         Navigate!(destination);
     }
 

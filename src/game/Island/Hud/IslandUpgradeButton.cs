@@ -97,11 +97,8 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
     {
         SoundController.PlayAudio(GameSound.OnClickButton);
         var role = Role;
-        if (UpgradeRoles.TryGetLine(role, out var line) && BuyBatchOf(line, wanted))
-        {
-            if (UpgradeRoles.IsResource(role)) Sparks?.Emit();
-            UI?.LedgerChanged();
-        }
+        if (UpgradeRoles.TryGetLine(role, out var line) && BuyBatchOf(line, wanted) && UpgradeRoles.IsResource(role))
+            Sparks?.Emit();
         UI?.RefreshTxtResources();
         RefreshView();
     }

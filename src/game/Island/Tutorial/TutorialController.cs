@@ -256,7 +256,6 @@ public sealed class TutorialController : Component
         ledger.Increase(LedgerEntry.Stone, ReturnGift);
         ledger.Increase(LedgerEntry.Ore, ReturnGift);
         ledger.Increase(LedgerEntry.Fish, ReturnGift);
-        ledger.SaveUpgradesToStore();
         BtnScrollerLeft?.GameObject.SetActive(false);
         SetSpeaker(false);
         Analytics.Send(AnalyticsEvent.tutorial_battle_complete, 1);

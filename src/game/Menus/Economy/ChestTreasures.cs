@@ -49,7 +49,6 @@ public sealed class ChestTreasures
         if (!_lists.TryGetValue(kind, out var list))
         {
             GameData.Upgrades.Increase(LedgerEntry.Gold, 10);
-            GameData.Upgrades.SaveUpgradesToStore();
             PrizeText = "+10";
             Picture = GoldPicture;
             return Picture;
@@ -57,7 +56,6 @@ public sealed class ChestTreasures
         var treasure = list[Services.Random.Range(0, list.Length)];
         Analytics.ChestOpenSendType(ChestKinds.Letter(kind));
         var grant = Grant(treasure);
-        GameData.Upgrades.SaveUpgradesToStore();
         PrizeText = grant.Prize;
         Picture = grant.Picture;
         return Picture;

@@ -37,6 +37,5 @@ public sealed record StoreProduct(
             else ledger.Increase(goods.Entry, AmountNow(goods));
         }
         ledger.Upgrades[LedgerEntry.CaptainVip] = Ledger.SaturatingAdd(ledger.GetLVL(LedgerEntry.CaptainVip), CaptainExperience);
-        ledger.SaveUpgradesToStore();
     }
 }

@@ -103,7 +103,6 @@ public sealed class TasksPanel : Component
         TaskRewards.Pay(info.Reward);
         RewardPaid?.Invoke();
         tasks.DecreaseDailyTasks();
-        GameData.Upgrades.SaveUpgradesToStore();
         GetNewRandomTask(taskPosition);
         RefreshTasksColor();
     }

@@ -44,7 +44,6 @@ public sealed class WheelController : Component
         Analytics.Send(AnalyticsEvent.run_minigame_luckie_wheel, 1);
         GameData.Statistic.AddValue(StatCounter.MinigamesPlay, 1);
         GameData.Upgrades.Decrease(LedgerEntry.Token, 1);
-        GameData.Upgrades.SaveUpgradesToStore();
         ScriptMinigameController?.RefreshTokens();
         ScriptMinigameController?.HidePrize();
 
@@ -69,7 +68,6 @@ public sealed class WheelController : Component
         var segment = WheelPrizes.Get(s);
         int amount = WheelPrizes.AmountOf(s);
         WheelPrizes.Grant(s);
-        GameData.Upgrades.SaveUpgradesToStore();
         if (s == WheelPrizes.ExperienceSegment) Analytics.SendAnalyticAboutExp(ExperienceReport, WheelPrizes.ExperiencePrize);
         if (ScriptMinigameController is not null)
         {

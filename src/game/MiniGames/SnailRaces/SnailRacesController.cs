@@ -86,7 +86,6 @@ public sealed class SnailRacesController : Component
     public void IncreaseMoney(int bet)
     {
         GameData.Upgrades.Increase(LedgerEntry.Gold, bet);
-        GameData.Upgrades.SaveUpgradesToStore();
         RefreshUIPlayerMoney();
     }
 
@@ -94,14 +93,12 @@ public sealed class SnailRacesController : Component
     public void DecreaseMoney(int bet)
     {
         GameData.Upgrades.Decrease(LedgerEntry.Gold, bet);
-        GameData.Upgrades.SaveUpgradesToStore();
         RefreshUIPlayerMoney();
     }
 
     public void DecreasePlayersTokens()
     {
         GameData.Upgrades.Decrease(LedgerEntry.Token, 1);
-        GameData.Upgrades.SaveUpgradesToStore();
         Tokens?.RefreshTokens();
     }
 
