@@ -67,6 +67,8 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     private bool _commitAsked;
     private bool _forceAsked;
     private bool _flushAsked;
+    // A key changed while held and not left to the batch since: the frame commits it without anyone asking.
+    private bool _changedInFrame;
     private bool _flushFailed;
     private bool _disposed;
     // Stopwatch time of the first change left to SaveSoon since the last commit; 0 when none.
@@ -195,7 +197,10 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     {
         bool known = _values.Remove(key);
         if (_unreadable.Remove(key) || known)
+        {
             _dirty.Add(key);
+            if (_holds > 0) _changedInFrame = true;
+        }
     }
 
     public void DeleteAll()
@@ -245,14 +250,16 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         _holds++;
     }
 
-    /// <summary>Ends a hold; the last one commits what the held Saves asked for, then flushes if asked, unless
+    /// <summary>Ends a hold; the last one commits what the frame changed (or its Saves asked for; changes left to
+    /// <see cref="SaveSoon"/> wait for their batch), then flushes if asked, unless
     /// <paramref name="commit"/> is false (the frame broke off: the changes wait for the next commit).</summary>
     public void ReleaseCommits(bool commit)
     {
         if (_disposed || _holds == 0) return;
         if (--_holds > 0) return;
-        bool asked = _commitAsked, force = _forceAsked, flush = _flushAsked;
+        bool asked = _commitAsked || _changedInFrame, force = _forceAsked, flush = _flushAsked;
         _commitAsked = false;
+        _changedInFrame = false;
         _forceAsked = false;
         _flushAsked = false;
         if (!commit) return;
@@ -362,6 +369,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     public void SaveSoon()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        _changedInFrame = false; // what the frame changed so far is left to the batch
         if ((_dirty.Count > 0 || _clearAll) && _deferredSince == 0)
             _deferredSince = Stopwatch.GetTimestamp();
     }
@@ -507,6 +515,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         _values[key] = value;
         _unreadable.Remove(key);
         _dirty.Add(key);
+        if (_holds > 0) _changedInFrame = true;
     }
 
     // Before SQLite sees it: a pipe would hang the open, and a file that can't be written would

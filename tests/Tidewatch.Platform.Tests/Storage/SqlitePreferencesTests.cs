@@ -220,6 +220,24 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.Equal(3L, _folder.Scalar("SELECT value FROM prefs WHERE key = 'C'"));
     }
 
+    [Fact]
+    public void AKeyChangedWhileHeldIsCommittedAtTheReleaseUnlessItWasLeftToTheBatch()
+    {
+        using var prefs = _folder.Open();
+        prefs.HoldCommits();
+        prefs.SetInt("Counter", 1);
+        prefs.SaveSoon(); // a counter: left to the batch
+        prefs.ReleaseCommits(commit: true);
+        Assert.Equal(0, prefs.Commits);
+
+        prefs.HoldCommits();
+        prefs.SetInt("Choice", 2); // a player's choice: nobody asks, the frame commits it (and what waited with it)
+        prefs.ReleaseCommits(commit: true);
+        Assert.Equal(1, prefs.Commits);
+        Assert.Equal(2L, _folder.Scalar("SELECT value FROM prefs WHERE key = 'Choice'"));
+        Assert.Equal(1L, _folder.Scalar("SELECT value FROM prefs WHERE key = 'Counter'"));
+    }
+
     [Theory]
     [InlineData(0L)]
     [InlineData(-17L)]

@@ -35,7 +35,6 @@ public static class Confirmations
     public static void SetAsked(Confirmation question, bool asked)
     {
         Services.Prefs.SetInt(KeyOf(question), asked ? 0 : 1);
-        Services.Prefs.Save();
     }
 
     /// <summary>Takes <paramref name="step"/> once the player says yes (at once when the question is off).</summary>

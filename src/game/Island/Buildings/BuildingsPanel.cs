@@ -155,7 +155,6 @@ public sealed class BuildingsPanel : Component
                 Environment?.BuyBallistaAndActivate();
                 GameData.SelectNextDefenseWeapon();
                 Services.Prefs.SetInt(GameData.KeySelectedWeapon, GameData.SelectedBallista);
-                Services.Prefs.Save();
             }
             Environment?.RefreshBigGunDmg();
         }

@@ -95,7 +95,6 @@ public sealed class EnvironmentController : Component
             Services.Prefs.SetInt(GameData.KeySelectedWeapon, GameData.SelectedBigCannon);
         else if (status == BigWeaponState.BallistaActive)
             Services.Prefs.SetInt(GameData.KeySelectedWeapon, GameData.SelectedBallista);
-        Services.Prefs.Save();
         RefreshBigGunDmg();
     }
 

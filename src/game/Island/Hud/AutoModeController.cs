@@ -157,6 +157,5 @@ public sealed class AutoModeController : Component, IAutoModeSwitch
     private static void Store(string value)
     {
         Services.Prefs.SetString(KeyState, value);
-        Services.Prefs.Save();
     }
 }

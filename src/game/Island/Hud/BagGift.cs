@@ -118,7 +118,6 @@ public sealed class BagGift : Component
             BtnPrize2?.OnClick.RemoveAllListeners();
             BtnPrize2?.GameObject.SetActive(false);
             Services.Prefs.SetInt(KeyGiftType, (int)GiftKind.NOTHING);
-            Services.Prefs.Save();
             CheckPrizes();
         }
     }

@@ -52,7 +52,6 @@ public sealed class DoubleSpeedController : Component
         {
             X2Seconds = 0;
             Services.Prefs.SetInt(KeyX2Time, 0);
-            Services.Prefs.Save();
         }
         if (X2Seconds > 0) StartX2();
         else WriteLabel();
@@ -66,7 +65,6 @@ public sealed class DoubleSpeedController : Component
         CancelInvoke(_tick!);
         IsRunning = false;
         Services.Prefs.SetInt(KeyX2Time, X2Seconds);
-        Services.Prefs.Save();
     }
 
     protected override void Start()
@@ -89,7 +87,6 @@ public sealed class DoubleSpeedController : Component
         if (IsRunning || GameData.GetGameStatus() == GameStatus.FIRST_RUN) return;
         AddSeconds(AdSeconds);
         GameData.Upgrades.Upgrade(LedgerEntry.CaptainVip, 1);
-        Services.Prefs.Save();
         Analytics.Send(AnalyticsEvent.watch_video_x2Speed, 1);
     }
 
@@ -98,7 +95,6 @@ public sealed class DoubleSpeedController : Component
     {
         X2Seconds = seconds;
         Services.Prefs.SetInt(KeyX2Time, X2Seconds);
-        Services.Prefs.Save();
         StartX2();
     }
 
@@ -128,14 +124,14 @@ public sealed class DoubleSpeedController : Component
             IsRunning = false;
             Time.TimeScale = 1f;
             if (Btn is not null) Btn.Interactable = true;
-            // the end of the time is worth a commit; the seconds on the way are written with the next one
+            // the end of the time is committed with its frame; the seconds on the way go with the save's batches
             Services.Prefs.SetInt(KeyX2Time, 0);
-            Services.Prefs.Save();
         }
         else
         {
             if (Btn is not null) Btn.Interactable = false;
             Services.Prefs.SetInt(KeyX2Time, X2Seconds);
+            Services.Prefs.SaveSoon();
         }
         WriteLabel();
         RefreshUIIcons();

@@ -208,7 +208,6 @@ public sealed class TutorialController : Component
     public static void SetStateWeaponsFAQ(bool isNeedToShow)
     {
         Services.Prefs.SetInt(KeyWeaponHint, isNeedToShow ? 1 : 0);
-        Services.Prefs.Save();
     }
 
     /// <summary>Waits, unseen, for the player's first visit of the battle side.</summary>

@@ -164,7 +164,6 @@ public sealed class RewardsPanel : Component
             if (!StoredValues.TryGetInt(key, out int count))
             {
                 Services.Prefs.SetInt(key, 0);
-                Services.Prefs.Save();
                 count = 0;
             }
             if (count == 0) free = true;
