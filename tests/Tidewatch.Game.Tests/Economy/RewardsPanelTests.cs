@@ -33,7 +33,7 @@ public class RewardsPanelTests
     {
         var run = Rewards(wood: 400);
         run.Tap("free-resources");
-        var modal = run.Find<Tidewatch.Menus.ModalWindowController>();
+        var modal = run.Find<Tidewatch.Common.ModalWindowController>();
         Assert.True(modal.IsOpen);
         Assert.Equal("You got", modal.TxtHeader!.Value);
         Assert.Equal("Ore +0, Fish +0, Wood +20, Stone +0\nExperience +1", modal.TxtDescription!.Value);
@@ -88,7 +88,7 @@ public class RewardsPanelTests
         WatchToTheEnd(run, "watch-tokens");
         Assert.Equal(1, MenuRun.Quantity(LedgerEntry.Token));
         Assert.Equal(1, GameData.VideoRewards.MinigamesRewardsQuantity);
-        Assert.Equal("Token +1\nExperience +1", run.Find<Tidewatch.Menus.ModalWindowController>().TxtDescription!.Value);
+        Assert.Equal("Token +1\nExperience +1", run.Find<Tidewatch.Common.ModalWindowController>().TxtDescription!.Value);
         run.Tap("close"); // what the break gave
 
         run.Host.RunFor(BreakAdService.LoadSeconds + 0.2f);

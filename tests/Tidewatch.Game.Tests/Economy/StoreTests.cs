@@ -95,7 +95,7 @@ public class StoreTests
         run.Tap("card-3");
         run.Tap("confirm");
         run.Host.RunFor(0.5f);
-        var modal = run.Find<Tidewatch.Menus.ModalWindowController>();
+        var modal = run.Find<Tidewatch.Common.ModalWindowController>();
         Assert.True(modal.IsOpen);
         Assert.Equal("Bought!", modal.TxtHeader!.Value);
         Assert.Equal("FIGHTER\nSkull chest ×2, Gold ×300, Gun +10, Buckshot +10", modal.TxtDescription!.Value);

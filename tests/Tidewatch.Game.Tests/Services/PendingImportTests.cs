@@ -1,4 +1,5 @@
 using Tidewatch.GameServices;
+using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
 using Xunit;
 
