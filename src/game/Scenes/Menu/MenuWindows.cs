@@ -37,6 +37,7 @@ internal static class MenuWindows
         menu.TxtRewardsRefresh = K.Text(world, "txt_rewardsRefresh", menu.PanelAdsRewards, 265f, 600f, 1000f, 60f, L.BodyFont, S.Ink);
         menu.PanelAchivments = Achievements(world, content);
         menu.PanelMinigames = Minigames(world, content, menu);
+        menu.PanelForecast = Forecast(world, content);
     }
 
     private static GameObject Page(World world, GameObject content, string name)
@@ -212,6 +213,13 @@ internal static class MenuWindows
         // the best runs of the local board, one a line
         var runs = K.Text(world, "txt_best_runs", page, 265f, 450f, 1000f, 420f, 40f, S.Ink, TextAnchor.UpperLeft);
         runs.GameObject.AddComponent<BestRunsText>().Label = runs;
+        return page;
+    }
+
+    private static GameObject Forecast(World world, GameObject content)
+    {
+        var page = Page(world, content, "panel_forecast");
+        ForecastCardBuilder.Build(world, page, 60f, 30f, L.ContentWidth - 120f, L.ContentHeight - 60f);
         return page;
     }
 
