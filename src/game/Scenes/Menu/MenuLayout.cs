@@ -27,6 +27,8 @@ internal static class MenuLayout
 
     // the idle page: two columns of three rows, all in view
     public const float RowWidth = 750f, RowHeight = 220f, RowGapX = 30f, RowGapY = 30f;
+    /// <summary>The permanent upgrades' batch buttons sit in the header bar, above the content's top edge.</summary>
+    public const float IdleBatchWidth = 110f, IdleBatchHeight = 70f, IdleBatchTop = -115f, IdleBatchRight = 150f;
 
     // the hero page
     public const float WeaponWidth = 800f, WeaponHeight = 220f, WeaponGap = 30f;

@@ -101,6 +101,13 @@ internal static class MenuWindows
             built[i] = IdleRow(world, rows, i, x, y);
         }
         list.Rows = built;
+
+        // ×1, ×10, MAX in the header bar above the rows, left of the window's close button
+        var batchRow = world.CreateObject("buy_batch", page);
+        UiBuild.Place(batchRow, L.ContentWidth - L.IdleBatchRight - 3f * L.IdleBatchWidth - 2f * 8f, L.IdleBatchTop,
+            3f * L.IdleBatchWidth + 2f * 8f, L.IdleBatchHeight);
+        var batch = BuyBatch.Build(world, batchRow, L.IdleBatchWidth, L.IdleBatchHeight, 8f, 34f, S.Ink);
+        foreach (var row in built) row.Batch = batch;
         return page;
     }
 
