@@ -21,7 +21,7 @@ internal static partial class IslandHud
     private static readonly Vector2 s_badgesAt = new(Margin, 208f);
     private static readonly Vector2 s_bagAt = new(Margin + 4f, 272f);
     private static readonly Vector2 s_bagSize = new(96f, 96f);
-    private static readonly Vector2 s_bagSecondAt = new(Margin + 110f, 272f);
+    private static readonly Vector2 s_bagSecondAt = new(Margin + 126f, 272f); // clear of the first one's caption plate
     private static readonly Vector2 s_bagTimerSize = new(120f, 36f);
     public const string FreeRewardTarget = "bag-reward";
 
