@@ -29,6 +29,7 @@ public sealed class GameDataComponent : Component
         // Beside the game's state: its periodic commit and the reminder while the game is away.
         GameObject.AddComponent<Autosave>();
         GameObject.AddComponent<GameServices.Notifications.RefreshNotifier>();
+        GameObject.AddComponent<Achievements.AchievementWatcher>();
     }
 
     protected override void Start() => StartServices();
