@@ -7,8 +7,8 @@ namespace Tidewatch.Menus.Achievements;
 
 /// <summary>
 /// The note at the top of the screen when a goal is reached in play: its badge, "Achievement reached!" and its
-/// title, for a few seconds, one goal after another. It takes no taps. Each toast is taken off the world's
-/// tracker as it is shown, so it is shown once, in whichever scene is up when the goal is reached.
+/// title, for a few seconds, one goal after another. It takes no taps. A toast leaves the world's tracker once it
+/// has been shown its full time, so each is shown once, and one cut off by a scene change is shown in the next scene.
 /// </summary>
 public sealed class AchievementToast : Component
 {
@@ -49,7 +49,7 @@ public sealed class AchievementToast : Component
 
     private void ShowNext()
     {
-        if (_showing || _tracker is null || Panel is null || !_tracker.TryTakeToast(out var goal)) return;
+        if (_showing || _tracker is null || Panel is null || !_tracker.TryPeekToast(out var goal)) return;
         _showing = true;
         Showing = goal;
         string language = Dialogs.LanguageSystem;
@@ -68,6 +68,7 @@ public sealed class AchievementToast : Component
     private void Hide()
     {
         _showing = false;
+        _tracker?.ToastShown();
         Showing = null;
         Panel?.SetActive(false);
         ShowNext();

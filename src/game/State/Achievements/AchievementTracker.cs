@@ -77,6 +77,9 @@ public sealed class AchievementTracker
         return reached;
     }
 
-    /// <summary>The next goal whose toast waits, taken off the queue: each toast is shown once.</summary>
-    public bool TryTakeToast(out AchievementGoal goal) => _toasts.TryDequeue(out goal!);
+    /// <summary>The next goal whose toast waits; it stays first until <see cref="ToastShown"/>, so a toast cut off by a scene change is shown whole in the next.</summary>
+    public bool TryPeekToast(out AchievementGoal goal) => _toasts.TryPeek(out goal!);
+
+    /// <summary>The first waiting toast has been shown: off the queue, never shown again.</summary>
+    public void ToastShown() => _toasts.TryDequeue(out _);
 }
