@@ -6,8 +6,6 @@ namespace Tidewatch.Game.Tests.Achievements;
 /// <summary>Whole numbers grouped as each language writes them, without culture data.</summary>
 public class LocalNumbersTests
 {
-    private const char Nbsp = LocalNumbers.NoBreakSpace;
-
     [Theory]
     [InlineData(0L, "English", "0")]
     [InlineData(999L, "English", "999")]
@@ -18,13 +16,12 @@ public class LocalNumbersTests
     [InlineData(12345L, "Turkish", "12.345")]
     [InlineData(12345L, "Indonesian", "12.345")]
     [InlineData(1000000L, "Italian", "1.000.000")]
-    [InlineData(12345L, "French", "12" + "\u00A0" + "345")]
-    [InlineData(12345L, "Russian", "12" + "\u00A0" + "345")]
+    [InlineData(12345L, "French", "12 345")]
+    [InlineData(12345L, "Russian", "12 345")]
     [InlineData(1234L, "Polish", "1234")]
-    [InlineData(12345L, "Polish", "12" + "\u00A0" + "345")]
+    [InlineData(12345L, "Polish", "12 345")]
     public void Thousands_are_grouped_as_the_language_groups_them(long value, string language, string text)
     {
         Assert.Equal(text, LocalNumbers.Format(value, language));
-        Assert.Equal(Nbsp, LocalNumbers.GroupSeparator("French"));
     }
 }

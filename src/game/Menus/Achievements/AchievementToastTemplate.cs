@@ -6,16 +6,17 @@ using S = Tidewatch.Menus.Modal.ModalWindowStyle;
 
 namespace Tidewatch.Menus.Achievements;
 
-/// <summary>Builds a scene's achievement toast: a parchment note at the top centre, on a canvas above the others, that takes no taps.</summary>
+/// <summary>Builds a scene's achievement toast: a parchment note at the top, on a canvas above the others, that takes no taps.</summary>
 public static class AchievementToastTemplate
 {
     public const string RootName = "AchievementToast";
-    public const float Width = 760f, Height = 150f, Top = 24f, Badge = 122f;
+    /// <summary>Right of the counters at the top left of the island and the menu, left of the menu's quit button.</summary>
+    public const float Left = 800f, Width = 760f, Height = 150f, Top = 24f, Badge = 122f;
 
     public static AchievementToast Build(World world)
     {
         var root = CanvasRoot(world, RootName, S.SortingOrder + 1);
-        var edge = Box(world, "panel", root, (Canvas.ReferenceWidth - Width) / 2f, Top, Width, Height, S.Outline);
+        var edge = Box(world, "panel", root, Left, Top, Width, Height, S.Outline);
         // swells in about its top centre
         var rect = edge.RectTransform;
         rect.Pivot = new Vector2(0.5f, 1f);

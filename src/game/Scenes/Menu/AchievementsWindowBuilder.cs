@@ -20,7 +20,7 @@ internal static class AchievementsWindowBuilder
     public const int Columns = 2, Rows = 4;
     public const float CellWidth = 750f, CellHeight = 124f, CellGapX = 30f, CellGapY = 10f;
     public const float PagerHeight = 64f, PagerButtonWidth = 130f;
-    public const float StatRowHeight = 42f, StatNameWidth = 440f, StatFigureWidth = 155f;
+    public const float StatRowHeight = 42f, StatNameWidth = 400f, StatFigureWidth = 175f;
     public const float RunRowHeight = 44f;
 
     private static readonly Color s_card = Color.FromHex("#fbf3de");
@@ -128,8 +128,8 @@ internal static class AchievementsWindowBuilder
         for (int g = 0; g < 2; g++)
         {
             float x = g * (groupWidth + groupGap);
-            WindowText.Bind(K.Text(world, "txt_all_time", area, x + StatNameWidth, 0f, StatFigureWidth, StatRowHeight, 26f, S.WoodShade, TextAnchor.MiddleRight), "COLUMN_ALL_TIME");
-            WindowText.Bind(K.Text(world, "txt_this_run", area, x + StatNameWidth + StatFigureWidth, 0f, StatFigureWidth, StatRowHeight, 26f, S.WoodShade, TextAnchor.MiddleRight), "COLUMN_THIS_RUN");
+            WindowText.Bind(K.Text(world, "txt_all_time", area, x + StatNameWidth + 12f, 0f, StatFigureWidth - 12f, StatRowHeight, 26f, S.WoodShade, TextAnchor.MiddleRight), "COLUMN_ALL_TIME");
+            WindowText.Bind(K.Text(world, "txt_this_run", area, x + StatNameWidth + StatFigureWidth + 12f, 0f, StatFigureWidth - 20f, StatRowHeight, 26f, S.WoodShade, TextAnchor.MiddleRight), "COLUMN_THIS_RUN");
             Box(world, "rule", area, x, StatRowHeight + 2f, groupWidth, 2f, s_rule).RaycastTarget = false;
         }
         for (int i = 0; i < count; i++)

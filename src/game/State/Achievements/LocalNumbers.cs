@@ -9,13 +9,13 @@ namespace Tidewatch.State.Achievements;
 /// </summary>
 public static class LocalNumbers
 {
-    /// <summary>The no-break space that Russian, Polish and French group with.</summary>
-    public const char NoBreakSpace = '\u00A0';
+    /// <summary>Russian, Polish and French group with a space (a plain one: the game's font draws no no-break space).</summary>
+    public const char GroupSpace = ' ';
 
     public static char GroupSeparator(string language) => language switch
     {
         "English" => ',',
-        "Russian" or "Polish" or "French" => NoBreakSpace,
+        "Russian" or "Polish" or "French" => GroupSpace,
         _ => '.',
     };
 
