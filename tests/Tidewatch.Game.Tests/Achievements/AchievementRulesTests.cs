@@ -61,13 +61,13 @@ public class AchievementRulesTests
     }
 
     [Theory]
-    // hut, tower, ship start at 1; ballista and cannon at 0
-    [InlineData(1, 1, 1, 0, 0, 0)]
-    [InlineData(2, 2, 2, 1, 0, 4)]
-    [InlineData(2, 2, 2, 0, 1, 4)]
-    [InlineData(2, 1, 2, 1, 1, 4)]
-    [InlineData(2, 2, 2, 1, 1, 5)]
-    public void Every_building_counts_once_it_stands_above_its_first_level(int hut, int tower, int ship, int ballista, int cannon, int built)
+    // a new game's save: hut, tower, ship and cannon at 1, the ballista at 0
+    [InlineData(1, 1, 1, 0, 1, 0)]
+    [InlineData(2, 2, 2, 1, 1, 4)]
+    [InlineData(2, 2, 2, 0, 2, 4)]
+    [InlineData(2, 1, 2, 1, 2, 4)]
+    [InlineData(2, 2, 2, 1, 2, 5)]
+    public void Every_building_counts_once_it_stands_above_the_level_a_new_game_gives_it(int hut, int tower, int ship, int ballista, int cannon, int built)
     {
         FreshGame();
         var ledger = GameData.Upgrades;

@@ -163,7 +163,7 @@ public class AchievementsInPlayTests
         var seen = new HashSet<string>();
         for (int p = 0; p < list.PageCount; p++)
         {
-            foreach (var c in cells.Where(c => c.GameObject.ActiveSelf)) seen.Add(c.Title!.Value);
+            foreach (var c in cells.Where(c => c.Card!.ActiveSelf)) seen.Add(c.Title!.Value);
             Tap(AchievementListPage.NextName);
         }
         Assert.Equal(AchievementGoals.All.Count, seen.Count);

@@ -10,6 +10,8 @@ namespace Tidewatch.Menus.Achievements;
 /// </summary>
 public sealed class AchievementCell : Component
 {
+    /// <summary>The cell's outlined card, shown and hidden whole (its face carries this component).</summary>
+    public GameObject? Card;
     public Image? Frame, Picture;
     public Text? Title, Line, Count, Reached;
     public Slider? Bar;
@@ -28,7 +30,7 @@ public sealed class AchievementCell : Component
 
     public void Fill(AchievementGoal goal, bool reached, long progress, long moment, string language)
     {
-        GameObject.SetActive(true);
+        (Card ?? GameObject).SetActive(true);
         if (Frame is not null)
         {
             Frame.Sprite = FrameOf(goal.Tier);
@@ -56,7 +58,7 @@ public sealed class AchievementCell : Component
         }
     }
 
-    public void Clear() => GameObject.SetActive(false);
+    public void Clear() => (Card ?? GameObject).SetActive(false);
 
     /// <summary>The day of a moment as the year, month and day (every language reads it); a dash when unknown.</summary>
     public static string DayOf(long moment) =>

@@ -17,6 +17,8 @@ public sealed class BestRunsPage : LanguageAware
     /// <summary>The shaded band behind a row, or null for an unshaded one.</summary>
     public GameObject?[] Bands = [];
     public Text? TxtPosted;
+    /// <summary>The columns' heads, shown while the board has runs.</summary>
+    public GameObject? Heading;
 
     private BoardView? _view;
     private Action<BoardView>? _show;
@@ -48,6 +50,7 @@ public sealed class BestRunsPage : LanguageAware
                     : AchievementTexts.Word("POSTED", language).Replace("{0}", LocalNumbers.Format(_view.PostedScore, language), StringComparison.Ordinal);
         }
         var runs = _view?.Runs ?? [];
+        Heading?.SetActive(runs.Count > 0);
         for (int i = 0; i < Rank.Length; i++)
         {
             bool on = i < runs.Count;

@@ -100,6 +100,7 @@ internal static class AchievementsWindowBuilder
     {
         var face = K.Panel(world, "cell_" + (index + 1), parent, x, y, CellWidth, CellHeight, s_card);
         var cell = face.AddComponent<AchievementCell>();
+        cell.Card = face.Transform.Parent!.GameObject;
         float inner = CellHeight - 2f * K.Border;
         float badge = inner - 8f;
         cell.Frame = K.Icon(world, "frame", face, 8f, 4f, badge, "badge_frame_bronze");
@@ -152,9 +153,12 @@ internal static class AchievementsWindowBuilder
         var runs = area.AddComponent<BestRunsPage>();
         runs.TxtPosted = K.Text(world, "txt_posted", area, 0f, 0f, L.ContentWidth, 50f, 34f, S.Ink, TextAnchor.MiddleLeft);
         const float rankX = 200f, dayX = 300f, waveX = 640f, spoilsX = 960f, headTop = 60f;
-        WindowText.Bind(K.Text(world, "txt_date", area, dayX, headTop, 300f, RunRowHeight, 28f, S.WoodShade, TextAnchor.MiddleLeft), "RUN_DATE");
-        WindowText.Bind(K.Text(world, "txt_wave", area, waveX, headTop, 220f, RunRowHeight, 28f, S.WoodShade, TextAnchor.MiddleRight), "RUN_WAVE");
-        WindowText.Bind(K.Text(world, "txt_spoils", area, spoilsX, headTop, 300f, RunRowHeight, 28f, S.WoodShade, TextAnchor.MiddleRight), "RUN_SPOILS");
+        var heading = world.CreateObject("heading", area);
+        heading.AddComponent<RectTransform>().Stretch();
+        runs.Heading = heading;
+        WindowText.Bind(K.Text(world, "txt_date", heading, dayX, headTop, 300f, RunRowHeight, 28f, S.WoodShade, TextAnchor.MiddleLeft), "RUN_DATE");
+        WindowText.Bind(K.Text(world, "txt_wave", heading, waveX, headTop, 220f, RunRowHeight, 28f, S.WoodShade, TextAnchor.MiddleRight), "RUN_WAVE");
+        WindowText.Bind(K.Text(world, "txt_spoils", heading, spoilsX, headTop, 300f, RunRowHeight, 28f, S.WoodShade, TextAnchor.MiddleRight), "RUN_SPOILS");
         int n = GameServices.Leaderboard.RunBoard.Capacity;
         (runs.Rank, runs.Day, runs.Wave, runs.Spoils) = (new Text[n], new Text[n], new Text[n], new Text[n]);
         runs.Bands = new GameObject?[n];

@@ -6,7 +6,7 @@ namespace Tidewatch.State.Achievements;
 /// </summary>
 public sealed class AchievementFacts
 {
-    /// <summary>The buildings panel's buildings: hut, tower, ship (from level 1) and ballista, cannon (from 0).</summary>
+    /// <summary>The buildings panel's buildings: a new game has the hut, tower, ship and cannon at level 1, the ballista at 0.</summary>
     public const int PanelBuildings = 5;
 
     private static readonly int s_measures = Enum.GetValues<AchievementMeasure>().Length;
@@ -69,9 +69,9 @@ public sealed class AchievementFacts
         this[AchievementMeasure.WaveWithoutRepair] = WaveWithoutRepair(GameData.GetWave(), ledger.GetLVL(LedgerEntry.Repair));
     }
 
-    /// <summary>How many of the panel's five buildings stand above their first level.</summary>
+    /// <summary>How many of the panel's five buildings stand above the level a new game gives them.</summary>
     public static int BuildingsBuilt(int hut, int tower, int ship, int ballista, int cannon) =>
-        (hut > 1 ? 1 : 0) + (tower > 1 ? 1 : 0) + (ship > 1 ? 1 : 0) + (ballista > 0 ? 1 : 0) + (cannon > 0 ? 1 : 0);
+        (hut > 1 ? 1 : 0) + (tower > 1 ? 1 : 0) + (ship > 1 ? 1 : 0) + (ballista > 0 ? 1 : 0) + (cannon > 1 ? 1 : 0);
 
     /// <summary>The run's wave while its repair line is still at the level every run starts with; else 0.</summary>
     public static long WaveWithoutRepair(int wave, int repairLevel) =>

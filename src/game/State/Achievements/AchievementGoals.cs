@@ -33,7 +33,6 @@ public static class AchievementGoals
         new("BIRDS_1", M.BirdsCaught, 1, T.Bronze, "icon_parrot_head"),
         new("BIRDS_25", M.BirdsCaught, 25, T.Silver, "icon_parrot_head"),
         new("SPINS_10", M.MiniGamesPlayed, 10, T.Bronze, "icon_token"),
-        new("SPINS_100", M.MiniGamesPlayed, 100, T.Silver, "icon_token"),
         new("GATHERING_100", M.GatheringUpgrades, 100, T.Bronze, "icon_resources"),
         new("GATHERING_1000", M.GatheringUpgrades, 1_000, T.Silver, "icon_resources"),
         new("FISH_250", M.FishUpgrades, 250, T.Silver, "icon_fish"),

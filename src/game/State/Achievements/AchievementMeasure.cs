@@ -24,7 +24,7 @@ public enum AchievementMeasure
     MusketeerUpgrades,
     BigGunUpgrades,
     HitPointsRepaired,
-    /// <summary>Of the buildings panel's five, those raised above their first level (the ballista and cannon: built).</summary>
+    /// <summary>Of the buildings panel's five, those raised above the level a new game gives them (the ballista: built).</summary>
     BuildingsBuilt,
     /// <summary>The wave of the present run while no repair level has been bought in it; 0 once one has.</summary>
     WaveWithoutRepair,
