@@ -208,4 +208,29 @@ public class AchievementsInPlayTests
         _host.RunFor(0.05f);
         Assert.Equal(AchievementTab.Runs, window.Shown);
     }
+
+    [Fact]
+    public void The_best_runs_tab_says_so_when_the_leaderboard_refuses_the_sign_in_and_lists_nothing()
+    {
+        Start(() =>
+        {
+            Tidewatch.GameServices.Leaderboard.RunBoard.RecordRun(20, 610, new DateOnly(2026, 5, 2));
+            Services.Register<ILeaderboardService>(new RefusingBoard());
+        });
+        Tap("achievements");
+        Tap("tab-runs");
+        var page = _host.World.FindObjectOfType<BestRunsPage>()!;
+        Assert.Null(page.View);
+        Assert.Equal("The leaderboard could not be reached.", page.TxtPosted!.Value);
+        Assert.False(page.Day[0].GameObject.ActiveSelf);
+        Assert.False(page.Heading!.ActiveSelf);
+    }
+
+    private sealed class RefusingBoard : ILeaderboardService
+    {
+        public bool IsAuthenticated => false;
+        public void Authenticate(Action<bool> done) => done(false);
+        public void ReportScore(long score, string boardId, Action<bool> done) => done(false);
+        public void ShowLeaderboard() { }
+    }
 }
