@@ -1,4 +1,5 @@
 using Tidewatch.Battle;
+using Tidewatch.Common;
 using Tidewatch.GameServices;
 using Tidewatch.Platform;
 using Tidewatch.Scenes;
@@ -17,9 +18,10 @@ public static class GameRuntime
     /// <summary>The scene a host loads when nothing else is asked for.</summary>
     public const string StartSceneName = StartScene.Name;
 
-    /// <summary>Registers every scene of the game; one line per scene.</summary>
+    /// <summary>Registers every scene of the game, one line per scene, and the services the state reaches through its interfaces.</summary>
     public static void RegisterScenes(World world)
     {
+        InstallServices();
         world.Scenes.Register(StartScene.Name, StartScene.Build);
         world.Scenes.Register(Scenes.Island.IslandScene.Name, Scenes.Island.IslandScene.Build);
         world.Scenes.Register(Scenes.Menu.MenuScene.Name, Scenes.Menu.MenuScene.Build);
@@ -52,13 +54,20 @@ public static class GameRuntime
         Enemies.ClearAllEnemies();
         MiniGames.LuckyWheel.LuckyWheelController.ResetStatics();
         MiniGames.SnailRaces.SnailRacesController.ResetStatics();
-        Accessibility.Palette.ResetStatics();
+        Common.Palette.ResetStatics();
     }
+
+    /// <summary>
+    /// Puts the implementations of the state's interfaces (analytics reports, adverts) into the service locator:
+    /// the state knows nothing above it and finds them there.
+    /// </summary>
+    public static void InstallServices() => StateServices.Install();
 
     /// <summary>Fresh stand-in services (memory save, fixed clock, seeded random) and fresh statics.</summary>
     public static void ResetForTests(int seed = 0, DateTime? utcNow = null)
     {
         Services.Reset(seed, utcNow);
+        InstallServices();
         ResetStatics();
         World.Current = null;
     }

@@ -14,6 +14,7 @@ internal static class TestGame
     public static void Reset(int seed = 0, DateTime? utcNow = null)
     {
         Services.Reset(seed, utcNow ?? Start);
+        GameRuntime.InstallServices();
         GameRuntime.ResetStatics();
     }
 

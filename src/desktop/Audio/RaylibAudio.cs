@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tidewatch.Desktop.Audio.Music;
 using Tidewatch.Platform;
 
 namespace Tidewatch.Desktop.Audio;
@@ -19,13 +20,15 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
     private readonly bool _ownsDevice;
     private bool _disposed;
 
-    /// <summary>Opens the default audio device and loads every clip of <paramref name="bank"/>.</summary>
-    public RaylibAudio(SoundBank bank) : this(bank, OpenDevice, null)
+    private readonly MusicPlayer? _music;
+
+    /// <summary>Opens the default audio device, loads every clip of <paramref name="bank"/> and plays music from <paramref name="music"/>.</summary>
+    public RaylibAudio(SoundBank bank, MusicBank? music = null) : this(bank, OpenDevice, null, music)
     {
     }
 
     /// <param name="openDevice">Opens the device and says whether it is ready (tests pass one that fails).</param>
-    internal RaylibAudio(SoundBank bank, Func<bool> openDevice, ILog? log)
+    internal RaylibAudio(SoundBank bank, Func<bool> openDevice, ILog? log, MusicBank? music = null)
     {
         _log = log;
         _ownsDevice = openDevice();
@@ -35,6 +38,7 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
             return;
         }
         foreach (string name in SoundBank.Names) Load(bank, name);
+        if (music != null) _music = new MusicPlayer(music);
     }
 
     /// <summary>True when there is no device and nothing is ever heard.</summary>
@@ -61,10 +65,19 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
         Raylib.PlaySound(voice);
     }
 
+    public void PlayMusic(string? track, float volume)
+    {
+        if (!_disposed) _music?.Play(track, volume);
+    }
+
+    /// <summary>Once a frame on the main thread: keeps the music's stream filled.</summary>
+    public void Update() => _music?.Update();
+
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
+        _music?.Dispose();
         foreach (var voices in _clips.Values)
         {
             for (int i = 0; i < voices.Aliases.Length; i++) Raylib.UnloadSoundAlias(voices.Aliases[i]);

@@ -19,7 +19,7 @@ public static class CommandLineParser
     public const string Usage =
         "usage: Tidewatch [--data-dir DIR] [--scene NAME] [--lang NAME] [--seed N] [--window WxH] [--fullscreen] " +
         "[--font FILE] [--headless --seconds N [--step S]] [--screenshot FILE --after SECONDS] [--side battle|base] " +
-        "[--dev COMMAND] [--export-sounds DIR] [--input FILE] [--targets] [--help]";
+        "[--dev COMMAND] [--export-sounds DIR] [--input FILE] [--targets] [--simulate N --from SAVE [--simulate-out FILE.csv]] [--help]";
 
     public const string Details =
         "  --data-dir DIR        keep the save, the log and the settings in DIR\n" +
@@ -37,9 +37,12 @@ public static class CommandLineParser
         "  --export-sounds DIR   write every sound as a WAV file into DIR, then exit\n" +
         "  --input FILE          play the timed actions in FILE (AT tap NAME | tap X,Y | key NAME | screenshot FILE)\n" +
         "  --targets             print the names that can be tapped when the run ends\n" +
+        "  --simulate N --from SAVE  play the next run from SAVE N times headless (seeded by --seed), print each and a summary\n" +
+        "  --simulate-out FILE   with --simulate: also write the runs to FILE as CSV\n" +
         "  --help                this text\n" +
         "Keys: Esc back, F11 fullscreen, F12 screenshot (into the data folder's screenshots/).";
 
+    private const int MaxSimulatedRuns = 100_000;
     private const int MinWindowSide = 320;
     private const int MaxWindowSide = 16384;
     private const float MaxSeconds = 1e7f;
@@ -75,6 +78,10 @@ public static class CommandLineParser
                 "--screenshot" => Value(ref i, inline, v => Set(() => o.ScreenshotFile = v)),
                 "--dev" => Value(ref i, inline, v => Set(() => o.DevCommand = v)),
                 "--export-sounds" => Value(ref i, inline, v => Set(() => o.ExportSoundsDir = v)),
+                "--simulate" => Value(ref i, inline, v => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is > 0 and <= MaxSimulatedRuns
+                    ? Set(() => o.Simulate = n) : $"--simulate wants a number of runs from 1 to {MaxSimulatedRuns}, not '{v}'"),
+                "--from" => Value(ref i, inline, v => Set(() => o.SimulateFrom = v)),
+                "--simulate-out" => Value(ref i, inline, v => Set(() => o.SimulateOut = v)),
                 "--seed" => Value(ref i, inline, v => int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)
                     ? Set(() => o.Seed = s) : $"--seed wants a whole number, not '{v}'"),
                 "--seconds" => Value(ref i, inline, v => TryPositiveSeconds(v, allowZero: false, out float s)
@@ -105,6 +112,8 @@ public static class CommandLineParser
         }
 
         if (o.Help) return new ParseResult(o, null);
+        if (o.Simulate != null && o.SimulateFrom == null) return new ParseResult(null, "--simulate needs --from SAVE");
+        if (o.Simulate == null && (o.SimulateFrom != null || o.SimulateOut != null)) return new ParseResult(null, "--from and --simulate-out only go with --simulate N");
         if (o.Headless && o.Seconds == null) return new ParseResult(null, "--headless needs --seconds N");
         if (!o.Headless && o.Seconds != null) return new ParseResult(null, "--seconds only goes with --headless");
         if (!o.Headless && o.Step != null) return new ParseResult(null, "--step only goes with --headless");

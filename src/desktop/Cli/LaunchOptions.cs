@@ -25,4 +25,10 @@ public sealed class LaunchOptions
     public string? InputFile { get; set; }
     /// <summary>Print the names that can be tapped when the run ends (--targets).</summary>
     public bool Targets { get; set; }
+    /// <summary>How many runs to simulate from <see cref="SimulateFrom"/> (--simulate N).</summary>
+    public int? Simulate { get; set; }
+    /// <summary>The save the simulated runs start from (--from SAVE); it is only read.</summary>
+    public string? SimulateFrom { get; set; }
+    /// <summary>Where the simulated runs are written as CSV (--simulate-out FILE).</summary>
+    public string? SimulateOut { get; set; }
 }

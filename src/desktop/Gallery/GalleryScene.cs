@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tidewatch.Content;
 using Tidewatch.Desktop.Art;
 using Tidewatch.Desktop.Audio;
 using Tidewatch.Platform;

@@ -86,7 +86,7 @@ public sealed class DesktopOptions : IDesktopOptions
         try
         {
             JsonObject root = new();
-            if (File.Exists(_file))
+            if (File.Exists(_file) && new FileInfo(_file).Length <= DesktopSettings.MaxBytes)
             {
                 try
                 {

@@ -6,9 +6,12 @@ namespace Tidewatch.Desktop.Hosting;
 /// <summary>
 /// Desktop-only settings that the game's save does not hold, from settings.json beside the window's:
 /// <c>{"analytics": {"optOut": true}, "breaks": {"enabled": true}}</c>. A missing file gives the
-/// defaults (analytics on, written only to the local file; breaks on); a file that can't be read
-/// (broken JSON, a key given twice, no access) gives one warning and the defaults. A value of the
-/// wrong type, or a key the game does not know (a misspelling), is named in a warning and ignored.
+/// defaults (analytics on, written only to the local file; breaks on). A file that can't be parsed (broken JSON, a
+/// key given twice) or is larger than <see cref="MaxBytes"/> is kept aside as it is, as settings.json.broken-TIME, and a
+/// fresh file takes its place; a file that can't be read (no access) is left where it is. Either way a warning says so,
+/// the rest are the defaults, and the analytics stay off: the player's opt-out may be in the file that can't be read,
+/// and it holds until the player chooses again. A value of the wrong type, or a key the game does not know (a
+/// misspelling), is named in a warning and ignored.
 /// </summary>
 public sealed class DesktopSettings
 {
@@ -42,23 +45,43 @@ public sealed class DesktopSettings
     /// <summary>The warnings the load gave (also written to the log).</summary>
     public List<string> Warnings { get; } = [];
 
-    public static DesktopSettings Load(string path)
+    /// <summary>The largest settings file read: a real one is well under a kilobyte.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
+    /// <summary>Where an unreadable file was kept aside at this load; null when none was.</summary>
+    public string? KeptAsideAt { get; private set; }
+
+    public static DesktopSettings Load(string path) => Load(path, DateTime.UtcNow);
+
+    public static DesktopSettings Load(string path, DateTime utcNow)
     {
         var s = new DesktopSettings();
         JsonObject? root;
         try
         {
             if (!File.Exists(path)) return s;
+            long bytes = new FileInfo(path).Length;
+            if (bytes > MaxBytes)
+            {
+                s.KeepAside(path, utcNow, $"it is {bytes} bytes, larger than a settings file can be ({MaxBytes} at most)");
+                return s;
+            }
             root = ReadObject(File.ReadAllText(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
-            s.Warn($"Settings in {path} could not be read ({e.Message}); using the defaults");
+            s.KeepAside(path, utcNow, e.Message);
+            return s;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            s.AnalyticsOptOut = true;
+            s.Warn($"Settings in {path} could not be read ({e.Message}); using the defaults, with analytics off until it can be read");
             return s;
         }
         if (root == null)
         {
-            s.Warn($"Settings in {path} are not a JSON object; using the defaults");
+            s.KeepAside(path, utcNow, "it is not a JSON object");
             return s;
         }
 
@@ -156,6 +179,29 @@ public sealed class DesktopSettings
         Warn($"Settings in {path}: \"{section}.{key}\" should be a percent from {MinPercent} to {MaxPercent}, not {o[key]?.ToJsonString() ?? "null"}; using the default");
         return null;
     }
+
+    // The file as it is goes aside, never deleted; the fresh one in its place holds the one choice that is safe to
+    // assume, analytics off, so it also holds at the next start.
+    private void KeepAside(string path, DateTime utcNow, string why)
+    {
+        AnalyticsOptOut = true;
+        string stamp = utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = path + ".broken-" + stamp;
+        for (int n = 2; File.Exists(aside); n++) aside = path + ".broken-" + stamp + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, aside);
+            KeptAsideAt = aside;
+            File.WriteAllText(path, FreshFile);
+            Warn($"Settings in {path} could not be read ({why}); the file was kept as {aside} and a fresh one started, with analytics off until you turn them on");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn($"Settings in {path} could not be read ({why}) nor kept aside ({e.Message}); using the defaults, with analytics off");
+        }
+    }
+
+    private const string FreshFile = "{\n  \"analytics\": {\n    \"optOut\": true\n  }\n}\n";
 
     private void Warn(string line)
     {

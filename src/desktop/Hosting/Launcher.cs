@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Tidewatch.Desktop.Audio;
+using Tidewatch.Desktop.Audio.Music;
 using Tidewatch.Desktop.Cli;
 using Tidewatch.Desktop.Gallery;
 using Tidewatch.Desktop.Scripting;
@@ -24,6 +25,7 @@ public static class Launcher
             return Program.ExitOk;
         }
         if (o.ExportSoundsDir != null) return ExportSounds(o.ExportSoundsDir, stdout, stderr);
+        if (o.Simulate is { } runs) return SimulationCommand.Run(runs, o.SimulateFrom!, o.Seed ?? 1, o.SimulateOut, stdout, stderr);
         if (o.DevCommand != null && !IsDevCommand(o.DevCommand))
         {
             stderr.WriteLine($"Tidewatch: unknown developer command '{o.DevCommand}' (known: {string.Join(", ", DevCommands.Names)})");
@@ -217,7 +219,7 @@ public static class Launcher
                 world = new World();
                 if (startup == null) return;
                 // The text tables of every language are parsed once and kept: parse them here, not in the first scene.
-                foreach (var language in Tidewatch.Content.TextTableLoader.Languages) Tidewatch.Content.TextTableLoader.Load(language);
+                foreach (var language in Tidewatch.State.TextTableLoader.Languages) Tidewatch.State.TextTableLoader.Load(language);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -242,9 +244,9 @@ public static class Launcher
         if (startup == null)
         {
             stderr.WriteLine(error);
-            // The player who started from a desktop icon has no console: the game's window makes way for the message.
+            // The player who started from a desktop icon has no console: the game's window shows the message.
+            if (windowError == null) StartupFailureWindow.ShowInOpenWindow(error!);
             window.Dispose();
-            if (windowError == null) StartupFailureWindow.Show(error!);
             return Program.ExitFailure;
         }
         using (startup)
@@ -272,8 +274,10 @@ public static class Launcher
         if (scene == null) return Program.ExitUsage;
         window.LoadArt();
 
-        using var audio = new RaylibAudio(new SoundBank(Path.Combine(request.CacheFolder, "sounds")));
+        string sounds = Path.Combine(request.CacheFolder, "sounds");
+        using var audio = new RaylibAudio(new SoundBank(sounds), new MusicBank(sounds, Services.Log));
         Services.Audio = audio;
+        window.AfterStep = audio.Update;
         try
         {
             world.Scenes.LoadSceneNow(scene);
@@ -308,7 +312,9 @@ public static class Launcher
         try
         {
             var written = SoundBank.ExportAll(folder);
-            stdout.WriteLine($"{written.Count} sounds written to {Path.GetFullPath(folder)}");
+            foreach (string track in MusicSynth.Names)
+                File.WriteAllBytes(Path.Combine(folder, track + ".wav"), WavFile.Encode(MusicSynth.Render(track)!));
+            stdout.WriteLine($"{written.Count} sounds and {MusicSynth.Names.Count} music loops written to {Path.GetFullPath(folder)}");
             return Program.ExitOk;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -131,7 +131,9 @@ public sealed class Startup : IDisposable
     public static void Commit()
     {
         GameData.SaveAll();
-        Services.Prefs.Save();
+        // the player's own step: tried now even while a failed commit waits for its retry
+        if (Services.Prefs is SqlitePreferences save) save.SaveNow();
+        else Services.Prefs.Save();
     }
     // SQLite calls a journal it had no room to make an I/O error; the player should hear "disk full".
     private const long FullDiskBytes = 1 << 20;

@@ -32,6 +32,8 @@ public sealed class StartupServices : IDisposable
 
     public static StartupServices Open(DataPaths paths, SqlitePreferences prefs, DesktopSettings settings, Action commitGame)
     {
+        // copies a kill cut short (an export into the player's folder, a backup) are removed before new ones are made
+        UnfinishedCopies.Sweep(paths.DataFolder, Services.Log);
         DailyBackups.TakeIfDue(paths.DataFolder, DateTime.Now, Services.Log);
 
         string? crash = CrashReports.TakePending(paths.LogFolder);
@@ -46,7 +48,7 @@ public sealed class StartupServices : IDisposable
         var options = new DesktopOptions(Path.Combine(paths.ConfigFolder, DesktopSettings.FileName), settings, notifications);
         Services.Register<IDesktopOptions>(options);
 
-        var transfer = new SaveTransfer(prefs, commitGame, () => DateTime.Now);
+        var transfer = new SaveTransfer(prefs, commitGame, () => DateTime.Now, SaveSchema.Problem);
         Services.Register<ISaveTransfer>(transfer);
         return new StartupServices(settings, crash, notifications, sink, options, transfer);
     }

@@ -14,7 +14,7 @@ namespace Tidewatch.Desktop.Scripting;
 public sealed class InputScript
 {
     /// <summary>Key names a script may press: the back button, the window's keys, a letter, enter, tab.</summary>
-    public static readonly IReadOnlyList<string> NamedKeys = ["escape", "f11", "f12", "enter", "tab", "backtab", "backspace", "up", "down", "left", "right"];
+    public static readonly IReadOnlyList<string> NamedKeys = ["escape", "f11", "f12", "enter", "tab", "backtab", "backspace", "up", "down", "left", "right", "space"];
 
     private const double MaxSeconds = 1e7;
 
@@ -23,11 +23,27 @@ public sealed class InputScript
     public IReadOnlyList<InputAction> Actions { get; }
 
     /// <summary>Reads a script file; null and the reason (with the file and line) when it can't be used.</summary>
+    /// <summary>The largest script read: a long script of taps is a few KB.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
     public static InputScript? Load(string path, out string? error)
     {
         string[] lines;
         try
         {
+            // The empty device is the usual way to say "no input"; any other device, pipe or folder never ends or is no script.
+            if (Path.GetFullPath(path) == "/dev/null" && !OperatingSystem.IsWindows()) return Parse([], out error);
+            if (SaveFileKind.NotARegularFile(path) is { } kind)
+            {
+                error = $"input script {path} is {kind}, not a file of input lines";
+                return null;
+            }
+            long bytes = new FileInfo(path).Length;
+            if (bytes > MaxBytes)
+            {
+                error = $"input script {path} is {bytes} bytes, more than a script can be ({MaxBytes} at most)";
+                return null;
+            }
             lines = File.ReadAllLines(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -98,9 +114,9 @@ public sealed class InputScript
                 action = new InputAction(number, at, InputActionKind.TapName, arg, default);
                 return null;
             case "key":
-                if (arg == null) return "key needs a name (escape, f11, f12, enter, tab, backtab, backspace, up, down, left, right or a letter)";
+                if (arg == null) return "key needs a name (escape, f11, f12, enter, tab, backtab, backspace, up, down, left, right, space, a digit or a letter)";
                 string key = arg.ToLowerInvariant();
-                if (!IsKey(key)) return $"unknown key '{arg}' (escape, f11, f12, enter, tab, backtab, backspace, up, down, left, right or a letter a to z)";
+                if (!IsKey(key)) return $"unknown key '{arg}' (escape, f11, f12, enter, tab, backtab, backspace, up, down, left, right, space, a digit 0 to 9 or a letter a to z)";
                 action = new InputAction(number, at, InputActionKind.Key, key, default);
                 return null;
             case "screenshot":
@@ -114,7 +130,7 @@ public sealed class InputScript
 
     private static bool IsKey(string key)
     {
-        if (key.Length == 1 && key[0] is >= 'a' and <= 'z') return true;
+        if (key.Length == 1 && key[0] is >= 'a' and <= 'z' or >= '0' and <= '9') return true;
         foreach (string k in NamedKeys)
             if (k == key) return true;
         return false;

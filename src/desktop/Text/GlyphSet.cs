@@ -1,5 +1,5 @@
 using System.Text;
-using Tidewatch.Content;
+using Tidewatch.State;
 
 namespace Tidewatch.Desktop.Text;
 

@@ -87,6 +87,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     public Letterbox View { get; private set; }
     /// <summary>Runs each frame after the real mouse and keys are fed, before the world steps (an input script).</summary>
     public Action? BeforeStep { get; set; }
+    /// <summary>Runs after each step, minimised too: the music keeps its stream filled here.</summary>
+    public Action? AfterStep { get; set; }
 
     private long _openedAt;
     private PreparedArt? _prepared;
@@ -230,6 +232,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
             _world.ScreenSize = new Vector2(view.Width, view.Height);
             BeforeStep?.Invoke();
             _world.Step(dt);
+            AfterStep?.Invoke();
 
             if (Raylib.IsWindowMinimized() && _request.ScreenshotFile == null)
             {
@@ -335,6 +338,9 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
             else if (key == KeyboardKey.Tab) _world.Input.PressKey(ShiftDown() ? "backtab" : "tab");
             else if (ArrowName(key) is { } arrow) _world.Input.PressKey(arrow);
             else if (key == KeyboardKey.Backspace) _world.Input.PressKey("backspace");
+            else if (key == KeyboardKey.Space) _world.Input.PressKey(KeyShortcut.Space);
+            else if (key is >= KeyboardKey.Zero and <= KeyboardKey.Nine) _world.Input.PressKey(s_digitNames[key - KeyboardKey.Zero]);
+            else if (key is >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9) _world.Input.PressKey(s_digitNames[key - KeyboardKey.Kp0]);
         }
         // Held keys repeat: arrows and Backspace are pressed again while held, as in any text box or list.
         foreach (var held in s_repeating)
@@ -342,6 +348,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
             _world.Input.TypeText(char.ConvertFromUtf32(ch));
     }
+
+    private static readonly string[] s_digitNames = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     private static readonly KeyboardKey[] s_repeating = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Backspace];
 

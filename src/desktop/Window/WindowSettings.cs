@@ -32,7 +32,7 @@ public sealed class WindowSettings
         var s = new WindowSettings();
         try
         {
-            if (!File.Exists(path)) return s;
+            if (!File.Exists(path) || new FileInfo(path).Length > Hosting.DesktopSettings.MaxBytes) return s;
             if (Hosting.DesktopSettings.ReadObject(File.ReadAllText(path)) is not JsonObject root || root[Section] is not JsonObject w) return s;
             if (Int(w, "width") is int width && width >= 320 && width <= 16384) s.Width = width;
             if (Int(w, "height") is int height && height >= 160 && height <= 16384) s.Height = height;
@@ -57,7 +57,7 @@ public sealed class WindowSettings
         try
         {
             JsonObject root = new();
-            if (File.Exists(path))
+            if (File.Exists(path) && new FileInfo(path).Length <= Hosting.DesktopSettings.MaxBytes)
             {
                 try
                 {

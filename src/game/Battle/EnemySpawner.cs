@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tidewatch.GameServices;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -12,7 +12,7 @@ namespace Tidewatch.Battle;
 /// saves, raises the wave, counts and reports it, turns the island to day or night and
 /// starts the next wave on the same tick.
 /// </summary>
-public sealed class EnemySpawner : Component
+public sealed class EnemySpawner : Component, ITutorialSpawner
 {
     // Drawing order of each lane: lower lanes are drawn in front. Shared with the units' layer setters.
     public static readonly int[] TracksSpawnLayers = [450, 500, 525, 575, 600, 650, 675, 725, 750];

@@ -3,8 +3,8 @@ using Tidewatch.Platform;
 namespace Tidewatch.GameServices;
 
 /// <summary>
-/// The one place that talks to the analytics service. As a component, its first frame
-/// prepares the service: the service checks its own prerequisites and, when available,
+/// The analytics service's set-up (the events themselves go through <see cref="Common.Analytics"/>). As a
+/// component, its first frame prepares the service: the service checks its own prerequisites and, when available,
 /// collection is enabled and the user is named by the anonymous identifier.
 /// </summary>
 public sealed class AnalyticsBridge : Component
@@ -22,13 +22,6 @@ public sealed class AnalyticsBridge : Component
     public static bool Initialized { get; private set; }
 
     protected override void Start() => Prepare();
-
-    /// <summary>Hands one event with one integer parameter to the service; throws what the service throws.</summary>
-    public static void SendAnalytics(string eventName, string parametrName, long data)
-    {
-        var service = Services.Get<IAnalyticsService>();
-        service?.LogEvent(eventName, parametrName, data);
-    }
 
     /// <summary>The anonymous identifier: stored under "G_PL", created (a new GUID) the first time.</summary>
     public static string GetUniqID()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tidewatch.Platform;
+using Tidewatch.State;
 
 namespace Tidewatch.GameServices;
 
@@ -9,7 +10,7 @@ namespace Tidewatch.GameServices;
 /// the service reports the reward as earned. Every call into the service is guarded: a
 /// failure is logged and dropped.
 /// </summary>
-public sealed class RewardedAds
+public sealed class RewardedAds : IRewardedAdverts
 {
     /// <summary>The advert unit every advert is created for.</summary>
     public const string AdUnitId = "tidewatch-rewarded-break";

@@ -1,5 +1,5 @@
-using Tidewatch.Battle;
 using Tidewatch.Platform;
+using Tidewatch.State;
 
 namespace Tidewatch.Island;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tidewatch.Battle;
+using Tidewatch.Common;
+using Tidewatch.GameServices;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -27,7 +28,7 @@ public sealed class SideCameraScroller : Component, ITouchHints
     /// <summary>The four upgrade buttons; each is redrawn after a switch when it can redraw itself.</summary>
     public GameObject? Btn1, Btn2, Btn3, Btn4;
     public Func<World, GameObject>? TapHint;
-    public CaptainController? Captain;
+    public ISideFollower? Captain;
 
     private ObjectPool? _hints;
 
@@ -69,6 +70,7 @@ public sealed class SideCameraScroller : Component, ITouchHints
     public void SwitchBtnsToMining()
     {
         GameData.CurrentScreen = IslandSide.Base;
+        SoundController.PlayMusic(MusicTracks.Island);
         Captain?.GoBack();
         RedrawButtons();
     }
@@ -77,6 +79,7 @@ public sealed class SideCameraScroller : Component, ITouchHints
     public void SwitchBtnsToWar()
     {
         GameData.CurrentScreen = IslandSide.BattleField;
+        SoundController.PlayMusic(MusicTracks.Battle);
         Captain?.GoBattleField();
         RedrawButtons();
     }

@@ -1,3 +1,4 @@
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -19,6 +20,7 @@ public sealed class SaveRecoveryNotice : Component
         if (s_shown || options.SaveRecoveredFrom is not { } keptAt || ModalWindow is null) return;
         s_shown = true;
         var (header, body) = options.SaveSalvagedValues > 0 ? SalvageTexts(Dialogs.LanguageSystem) : Texts(Dialogs.LanguageSystem);
+        if (options.SaveSalvagedValues > 0 && GameData.Upgrades.ResetAfterSalvage) body += " " + ResetText(Dialogs.LanguageSystem);
         ModalWindow.ShowInfoWindow(header, body + "\n" + Path.GetFileName(keptAt), "OK", static () => { });
     }
 
@@ -37,6 +39,20 @@ public sealed class SaveRecoveryNotice : Component
         "Italian" => ("Salvataggio danneggiato", "Il file di salvataggio era danneggiato. Tutto ciò che si è potuto leggere è passato in un nuovo salvataggio. Il file danneggiato è conservato accanto:"),
         "Turkish" => ("Kayıt bozuk", "Kayıt dosyası bozulmuştu. Okunabilen her şey yeni bir kayda aktarıldı. Bozuk dosya yanında saklandı:"),
         _ => ("Save damaged", "The save file was damaged. Everything that could still be read was carried into a new save. The damaged file was kept beside it:"),
+    };
+
+    // The salvaged values failed the check that guards gold, chests and tokens against edits, so those started again.
+    internal static string ResetText(string language) => language switch
+    {
+        "Russian" => "Золото, сундуки, жетоны и защищённые постройки не прошли проверку и начаты заново.",
+        "Polish" => "Złoto, skrzynie, żetony i chronione budynki nie przeszły kontroli i zaczynają od nowa.",
+        "German" => "Gold, Truhen, Marken und die geschützten Gebäude bestanden die Prüfung nicht und beginnen von vorn.",
+        "Indonesian" => "Emas, peti, token, dan bangunan yang dilindungi tidak lolos pemeriksaan dan dimulai dari awal.",
+        "French" => "L'or, les coffres, les jetons et les bâtiments protégés n'ont pas passé la vérification et repartent de zéro.",
+        "Portuguese" => "Ouro, baús, fichas e construções protegidas não passaram na verificação e começam do zero.",
+        "Italian" => "Oro, forzieri, gettoni ed edifici protetti non hanno superato il controllo e ripartono da capo.",
+        "Turkish" => "Altın, sandıklar, jetonlar ve korunan binalar denetimi geçemedi ve baştan başlıyor.",
+        _ => "Gold, chests, tokens and the protected buildings did not pass the save's check and start again.",
     };
 
     // The save's own text table can't say this: it may be the very thing that was lost.

@@ -1,8 +1,8 @@
-using Tidewatch.Menus.Modal;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
-using S = Tidewatch.Menus.Modal.ModalWindowStyle;
-using W = Tidewatch.Menus.Modal.ModalWindowTemplate;
+using S = Tidewatch.Common.ModalWindowStyle;
+using W = Tidewatch.Common.ModalWindowTemplate;
 
 namespace Tidewatch.Menus;
 

@@ -27,13 +27,10 @@ public static class StartScene
         GameData.SetScene(SceneId.SCENE_MENU);
 
         // Order matters only for the first frame: analytics is prepared before the session is reported.
-        var gameData = world.CreateObject(GameDataObjectName);
-        gameData.AddComponent<AnalyticsBridge>();
-        gameData.AddComponent<Dialogs>();
-        gameData.AddComponent<GameDataComponent>();
+        var gameData = GameDataObject.Build(world, GameDataObjectName);
         var escape = gameData.AddComponent<ExitOnBack>();
         Menus.TitleCard.Build(world, escape);
-        var modal = Menus.Modal.ModalWindowTemplate.Build(world); // the exit question on Esc
+        var modal = Common.ModalWindowTemplate.Build(world); // the exit question on Esc
         modal.GameObject.AddComponent<Menus.SaveRecoveryNotice>().ModalWindow = modal;
         modal.GameObject.AddComponent<Menus.SaveFailureNotice>().ModalWindow = modal;
         modal.GameObject.AddComponent<GameServices.CrashReportNotice>().ModalWindow = modal;

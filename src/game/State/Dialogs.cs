@@ -1,4 +1,3 @@
-using Tidewatch.Content;
 using Tidewatch.Platform;
 
 namespace Tidewatch.State;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Tidewatch.GameServices;
-using Tidewatch.Meta;
 using Tidewatch.Platform;
 
 namespace Tidewatch.State;
@@ -72,7 +70,7 @@ public static partial class GameData
     public static PlayerSettings Settings { get; private set; } = new();
 
     /// <summary>The rewarded-advert wrapper; a new one on every first frame of a game-data component.</summary>
-    public static RewardedAds? Ads;
+    public static IRewardedAdverts? Ads;
 
     public static EventCard EnemyEvents = EventCard.NONE;
     public static EventCard ResourceEvents = EventCard.NONE;
@@ -150,6 +148,15 @@ public static partial class GameData
         if (StoredTicks.TryRead(KeyTimeToNewThings, out long dailyMoment))
         {
             TimeToNewDailyThings = dailyMoment;
+            // The moment is at most the next midnight: one further ahead was stored under a clock that ran ahead
+            // (a run dated 2100), and would hold back every grant until then.
+            long now = Timer.GetCurrentTimeInTicks();
+            if (dailyMoment - now > TimeSpan.TicksPerDay)
+            {
+                Log.Warning($"Stored value under {KeyTimeToNewThings} is more than a day ahead of now; using now");
+                TimeToNewDailyThings = now;
+                SaveTimeToAddNewDailyThings();
+            }
         }
         else
         {

@@ -1,4 +1,3 @@
-using Tidewatch.GameServices;
 using Tidewatch.Platform;
 
 namespace Tidewatch.State;
@@ -26,10 +25,6 @@ public sealed class GameDataComponent : Component
         Active = this;
         _repairTick = RepairTower;
         LoadState();
-        // Beside the game's state: its periodic commit and the reminder while the game is away.
-        GameObject.AddComponent<Autosave>();
-        GameObject.AddComponent<GameServices.Notifications.RefreshNotifier>();
-        GameObject.AddComponent<Achievements.AchievementWatcher>();
     }
 
     protected override void Start() => StartServices();
@@ -58,8 +53,8 @@ public sealed class GameDataComponent : Component
     private void StartServices()
     {
         Dialogs.InitializeLanguages();
-        GameData.Ads = new RewardedAds();
-        GameData.Ads.RewardedVideo();
+        GameData.Ads = Services.Get<IRewardedAdvertsSource>()?.Create();
+        GameData.Ads?.RewardedVideo();
         InvokeRepeating(_repairTick!, RepairPeriod, RepairPeriod);
         GameData.CheckIsNecessaryToGiveDailyThings();
         GameData.RaiseSceneStarted();
@@ -73,7 +68,7 @@ public sealed class GameDataComponent : Component
         {
             GameData.Statistic.PlusOneSession();
             long n = GameData.Statistic.Get(StatCounter.SessionStart);
-            if (n <= ReportEverySessionUpTo || n % ReportSessionPeriod == 0) Analytics.SendQuantitySession(n);
+            if (n <= ReportEverySessionUpTo || n % ReportSessionPeriod == 0) Services.Get<IAnalyticsReports>()?.SendQuantitySession(n);
         }
         catch (Exception e)
         {

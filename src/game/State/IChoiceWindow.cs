@@ -2,7 +2,7 @@ namespace Tidewatch.State;
 
 /// <summary>
 /// A yes/cancel question window: <paramref name="yesAction"/> runs on OK, Cancel only closes.
-/// The menus' modal window provides it; the back button asks its exit question through it.
+/// The shared modal window provides it; the back button asks its exit question through it.
 /// </summary>
 public interface IChoiceWindow
 {

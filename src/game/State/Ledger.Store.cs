@@ -50,6 +50,8 @@ public sealed partial class Ledger
         new("TORVALE_UPGRADES_CAPTAIN_VIP", false, LedgerEntry.CaptainVip),
         new("TORVALE_UPGRADES_CAPTAIN_GUN", false, LedgerEntry.CaptainGun),
         new(KeyMusket, false, LedgerEntry.CaptainMusket),
+        // Outside the integrity sum like the gun and the musket; an old save without the key keeps the starting 6.
+        new("TORVALE_UPGRADES_CAPTAIN_BUCKSHOT", false, LedgerEntry.CaptainBuckshot),
     ];
 
     /// <summary>The levels with a default for a missing key, in load order.</summary>
@@ -94,6 +96,13 @@ public sealed partial class Ledger
         new("Idle_OFFLINE_INCOME", false, LedgerEntry.IdleOfflineIncome),
     ];
 
+    /// <summary>The key of every entry of the saved form (each a whole number), the integrity value's last.</summary>
+    public static IEnumerable<string> SavedKeys()
+    {
+        foreach (var e in s_saveOrder) yield return e.Key;
+        yield return KeyIntegrity;
+    }
+
     /// <summary>Overlays the saved form on the current tables, then checks the integrity value.</summary>
     public void LoadUpgradesFromStore()
     {
@@ -116,6 +125,27 @@ public sealed partial class Ledger
         RaiseMusketToMinimum();
         NormaliseWave();
         CheckDemDefender();
+        RaiseLevelsToInitial();
+    }
+
+    /// <summary>
+    /// A level below a new game's (a hand-edited or damaged save, down to int.MinValue) reads as the new game's, so no
+    /// formula divides by it or overflows; each such key is logged once, at load. After the integrity check, which
+    /// judges the stored values. Quantities may go below zero through spending and are left as they are.
+    /// </summary>
+    private void RaiseLevelsToInitial()
+    {
+        var initial = new Ledger();
+        initial.InitializeResourcesAndUpgrades();
+        for (int i = 0; i < s_saveOrder.Length; i++)
+        {
+            Entry e = s_saveOrder[i];
+            if (e.IsQuantity || !initial.Upgrades.TryGetValue(e.Type, out int least)) continue;
+            int level = GetLVL(e.Type);
+            if (level >= least) continue;
+            Log.Warning($"Stored value under {e.Key} is {level}, below a new game's {least}; using {least}");
+            Upgrades[e.Type] = least;
+        }
     }
 
     /// <summary>Whether this ledger holds the save's values: only then may it write them back.</summary>
@@ -185,6 +215,22 @@ public sealed partial class Ledger
         }
         if (present && Services.Prefs.KindOf(KeyIntegrity) == PrefKind.Int && stored == DemDefender()) return;
 
+        // A salvaged save that lost some of the entries the value covers can't match it, and its readable values are
+        // all the player has left: they are kept and the value made anew. Only a salvage that kept every covered entry
+        // (so a mismatch is an edit after all) is checked as usual, and its reset is told.
+        bool salvaged = Services.Prefs.WasSalvaged;
+        if (salvaged && !HoldsEveryProtectedKey())
+        {
+            Log.Warning("The salvaged save lacks some of the values its integrity value covers; the values read are kept and the integrity value made anew");
+            SaveDemDefender();
+            return;
+        }
+        if (salvaged)
+        {
+            ResetAfterSalvage = true;
+            Log.Warning("The salvaged save's protected values do not match their integrity value; gold, chests, tokens and the protected buildings and upgrades start again");
+        }
+
         Resources[LedgerEntry.Gold] = 0;
         Upgrades[LedgerEntry.IdleInitialResources] = 1;
         Upgrades[LedgerEntry.IdleEnemyChanceGold] = 0;
@@ -202,6 +248,26 @@ public sealed partial class Ledger
         Resources[LedgerEntry.ChestF] = 0;
         Resources[LedgerEntry.Token] = InitialTokens;
         SaveUpgradesToStore();
+    }
+
+    /// <summary>True when the integrity check reset the protected entries of a salvaged save (the player is told).</summary>
+    public bool ResetAfterSalvage { get; private set; }
+
+    // The keys of the entries the integrity value covers.
+    private static readonly string[] s_protectedKeys =
+    [
+        "TORVALE_RESOURCES_GOLD", "TORVALE_RESOURCES_CHEST_WOODEN", "TORVALE_RESOURCES_CHEST_IRON", "TORVALE_RESOURCES_CHEST_GOLD",
+        "TORVALE_RESOURCES_CHEST_D", "TORVALE_RESOURCES_CHEST_E", "TORVALE_RESOURCES_CHEST_F", "TORVALE_RESOURCES_TOKEN",
+        "Idle_INITIAL_RESOURCES", "Idle_ENEMY_CHANCE_GOLD", "Idle_ENEMY_DECREASE_HP", "TORVALE_UPGRADES_BUILDING_BALLISTA",
+        "TORVALE_UPGRADES_BUILDING_HUT_01", "TORVALE_UPGRADES_BUILDING_CAVE_01", "TORVALE_UPGRADES_BUILDING_SHIP",
+        "Idle_RESOURCES_DECREASE_COST_UPGRADER",
+    ];
+
+    private static bool HoldsEveryProtectedKey()
+    {
+        foreach (string key in s_protectedKeys)
+            if (!Services.Prefs.HasInt(key)) return false;
+        return true;
     }
 
     /// <summary>A stored musket of 5 points or less is raised to the starting 6, written back at once.</summary>

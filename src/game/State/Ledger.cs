@@ -1,4 +1,3 @@
-using Tidewatch.GameServices;
 using Tidewatch.Platform;
 
 namespace Tidewatch.State;
@@ -90,9 +89,7 @@ public sealed partial class Ledger
     }
 
     /// <summary>Price of the next level of a gathering or defence line.</summary>
-    public int GetCostUpgradeLVL(LedgerEntry res) => IsWarTool(res)
-        ? GameBalance.GetCostUpgradeDefense(GetLVL(res))
-        : GameBalance.GetCostUpgradeResources(GetLVL(res));
+    public int GetCostUpgradeLVL(LedgerEntry res) => CostOfLevel(res, GetLVL(res));
 
     public int GetCaptainLVL() => GetLVL(LedgerEntry.CaptainVip) / CaptainExperiencePerLevel;
 
@@ -122,7 +119,7 @@ public sealed partial class Ledger
     public void Increase(LedgerEntry res, int quantity)
     {
         if (res == LedgerEntry.Gold)
-            Analytics.Send(AnalyticsEvent.earn_gold, GameData.Statistic.Get(StatCounter.ResourceGold));
+            Services.Get<IAnalyticsReports>()?.Send(AnalyticsEvent.earn_gold, GameData.Statistic.Get(StatCounter.ResourceGold));
         Resources[res] = SaturatingAdd(GetQuantity(res), quantity);
     }
 
@@ -205,8 +202,9 @@ public sealed partial class Ledger
         Resources[LedgerEntry.Fish] = resources;
         Resources[LedgerEntry.Ore] = resources;
         Upgrades[LedgerEntry.Ballista] = GetLVL(LedgerEntry.BuildingBallista) > 0 ? 1 : 0;
-        Analytics.Send(AnalyticsEvent.rebirth, 1);
-        if (GameData.Statistic.Get(StatCounter.Restart) == 0) Analytics.Send(AnalyticsEvent.first_rebirth, 1);
+        var reports = Services.Get<IAnalyticsReports>();
+        reports?.Send(AnalyticsEvent.rebirth, 1);
+        if (GameData.Statistic.Get(StatCounter.Restart) == 0) reports?.Send(AnalyticsEvent.first_rebirth, 1);
         SaveUpgradesToStore();
     }
 

@@ -9,6 +9,9 @@ public sealed class PlayerSettings
     public const string KeySound = "TORVALE_SOUND";
     public const string DefaultLanguage = "English";
     public const float DefaultSoundVolume = 0.1f;
+    public const string KeyMusic = "TORVALE_MUSIC";
+    /// <summary>The music is mastered under the sounds, so it starts at a level that sits beneath them.</summary>
+    public const float DefaultMusicVolume = 0.3f;
 
     /// <summary>A stored or device language shorter than this means "not chosen".</summary>
     private const int MinLanguageNameLength = 2;
@@ -21,6 +24,7 @@ public sealed class PlayerSettings
 
     private string _currentLanguage = DefaultLanguage;
     private float _soundVolume = DefaultSoundVolume;
+    private float _musicVolume = DefaultMusicVolume;
 
     /// <summary>The language to use: the stored choice, else the device's, else English. Leaves the setting alone.</summary>
     public string LoadLanguageFromPP()
@@ -41,12 +45,15 @@ public sealed class PlayerSettings
     /// <summary>The language last chosen in the settings panel.</summary>
     public string GetLanguage() => _currentLanguage;
 
-    /// <summary>The stored volume; missing, damaged or below zero reads as 0. Nothing caps it at 1 here.</summary>
+    /// <summary>
+    /// The stored volume. No value (a fresh save) reads as the default, so a new player hears the game; a damaged or
+    /// negative one reads as 0. Nothing caps it at 1 here.
+    /// </summary>
     public void LoadSound()
     {
         if (!StoredValues.TryGetFloat(KeySound, out var volume))
         {
-            _soundVolume = 0f;
+            _soundVolume = Services.Prefs.HasKey(KeySound) ? 0f : DefaultSoundVolume;
             return;
         }
         if (!float.IsFinite(volume))
@@ -69,6 +76,24 @@ public sealed class PlayerSettings
     }
 
     public float GetSoundVolume() => _soundVolume;
+
+    /// <summary>The stored music volume, 0 to 1; missing or unreadable reads as the default.</summary>
+    public void LoadMusic()
+    {
+        _musicVolume = StoredValues.TryGetFloat(KeyMusic, out var volume) && float.IsFinite(volume)
+            ? Math.Clamp(volume, 0f, 1f)
+            : DefaultMusicVolume;
+    }
+
+    public void SaveMusic()
+    {
+        Services.Prefs.SetFloat(KeyMusic, _musicVolume);
+        Services.Prefs.Save();
+    }
+
+    public float GetMusicVolume() => _musicVolume;
+
+    public void SetMusicVolume(float volume) => _musicVolume = Math.Clamp(volume, 0f, 1f);
 
     public void SetSoundVolume(float volume) => _soundVolume = volume;
 

@@ -17,7 +17,7 @@ public static class RunEnd
     {
         SaveCopies.Keep(Services.Prefs, Services.Clock.UtcNow);
         // the run's line on the local board of best runs, while its wave is still the one it reached
-        GameServices.Leaderboard.RunBoard.RecordRun(GameData.GetWave(), Math.Max(0, spoilsGold), DateOnly.FromDateTime(Services.Clock.UtcNow));
+        RunBoard.RecordRun(GameData.GetWave(), Math.Max(0, spoilsGold), DateOnly.FromDateTime(Services.Clock.UtcNow));
         if (spoilsGold > 0) GameData.Upgrades.Increase(LedgerEntry.Gold, spoilsGold);
         GameData.Upgrades.SaveUpgradesToStore();
         MenuStart.Window = MenuWindow.Map;

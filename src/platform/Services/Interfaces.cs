@@ -29,6 +29,12 @@ public interface ILog
 public interface IAudio
 {
     void PlayOneShot(string clip, float volume);
+
+    /// <summary>Loops a music track at a volume from 0 to 1, cross-fading from the one before; null fades to silence.
+    /// The same track again only changes the volume.</summary>
+    void PlayMusic(string? track, float volume)
+    {
+    }
 }
 
 /// <summary>The device the game runs on.</summary>

@@ -44,6 +44,10 @@ public interface IPreferences
 
     /// <summary>Why the last commit failed, or null while the save is being written.</summary>
     SaveFailureKind? Failure => null;
+
+    /// <summary>True when the file was found damaged at open and these values are the ones that could still be read
+    /// from it: some may be missing, and what was read is all there is.</summary>
+    bool WasSalvaged => false;
 }
 
 /// <summary>The kind column of the save's prefs table: part of the save format.</summary>

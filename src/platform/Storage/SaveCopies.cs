@@ -41,6 +41,19 @@ public static class SaveCopies
         return path;
     }
 
+    /// <summary>The copies kept beside <paramref name="save"/>, oldest first; none for a save that keeps no copies.</summary>
+    public static List<string> List(IPreferences save) =>
+        save is ISaveCopySource source ? List(Path.GetDirectoryName(source.DatabasePath) ?? ".") : [];
+
+    /// <summary>The UTC moment a copy's name says it was kept, or null for a name this class did not write.</summary>
+    public static DateTime? TimeOf(string copy)
+    {
+        string name = Path.GetFileName(copy);
+        if (!IsCopyName(name)) return null;
+        return DateTime.ParseExact(name.AsSpan(Prefix.Length, StampFormat.Length), StampFormat, CultureInfo.InvariantCulture,
+            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
+    }
+
     /// <summary>The copies in <paramref name="folder"/>, oldest first (the stamp sorts as the time does).</summary>
     public static List<string> List(string folder)
     {

@@ -16,15 +16,25 @@ public static class SaveFileCopy
         string full = Path.GetFullPath(destination);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         string tmp = full + ".part";
+        string folder = Path.GetDirectoryName(Path.GetFullPath(savePath))!;
         File.Delete(tmp);
-        using (var connection = Open(savePath, SqliteOpenMode.ReadWrite))
-        using (var vacuum = connection.CreateCommand())
+        UnfinishedCopies.Begin(folder, tmp);
+        try
         {
-            vacuum.CommandText = "VACUUM INTO $path";
-            vacuum.Parameters.AddWithValue("$path", tmp);
-            vacuum.ExecuteNonQuery();
+            using (var connection = Open(savePath, SqliteOpenMode.ReadWrite))
+            using (var vacuum = connection.CreateCommand())
+            {
+                vacuum.CommandText = "VACUUM INTO $path";
+                vacuum.Parameters.AddWithValue("$path", tmp);
+                vacuum.ExecuteNonQuery();
+            }
+            File.Move(tmp, full, overwrite: true);
         }
-        File.Move(tmp, full, overwrite: true);
+        finally
+        {
+            if (File.Exists(tmp)) File.Delete(tmp);
+            UnfinishedCopies.End(folder, tmp);
+        }
     }
 
     /// <summary>How many rows the save's prefs table holds (0 when it has none or no table).</summary>
@@ -39,22 +49,58 @@ public static class SaveFileCopy
         return count.ExecuteScalar() is long rows ? rows : 0;
     }
 
+    /// <summary>The largest file an import reads: a save of ours is a few dozen KB.</summary>
+    public const long MaxImportBytes = 16L * 1024 * 1024;
+
+    /// <summary>The most rows an import takes: a save of ours holds a few hundred.</summary>
+    public const int MaxImportRows = 5000;
+
     /// <summary>
-    /// Reads a save file to be imported: it must be an SQLite database that passes <c>integrity_check</c>
-    /// and holds a prefs table of the save's shape with at least one readable value. Returns the values
-    /// (key, kind, value) or null with the player's reason in <paramref name="problem"/>. Nothing is written.
+    /// Reads a save file to be imported: it must be a regular file of at most <see cref="MaxImportBytes"/>, an SQLite
+    /// database that passes <c>integrity_check</c>, with a prefs table of the save's shape holding at most
+    /// <see cref="MaxImportRows"/> rows, and <paramref name="content"/> (the game's own check of keys and kinds) must
+    /// find nothing wrong with them. Returns the rows, or null with the player's reason in <paramref name="problem"/>.
+    /// Nothing is written; a pipe or a device is refused before it is opened, so this never waits on one.
     /// </summary>
-    public static List<(string Key, PrefKind Kind, object Value)>? ReadChecked(string file, out string? problem)
+    public static List<SavedRow>? ReadChecked(string file, out string? problem, Func<IReadOnlyList<SavedRow>, string?>? content = null)
     {
         problem = null;
+        if (SaveFileKind.NotARegularFile(file) is { } kind)
+        {
+            problem = $"it is {kind}, not a save file";
+            return null;
+        }
         if (!File.Exists(file))
         {
             problem = "the file does not exist";
             return null;
         }
-        if (SaveFileHeader.Problem(file) is { } header)
+        long bytes;
+        try
         {
-            problem = header;
+            bytes = new FileInfo(file).Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = "it can't be read (" + e.Message + ")";
+            return null;
+        }
+        if (bytes > MaxImportBytes)
+        {
+            problem = $"it is {bytes / (1024 * 1024)} MB, larger than any save of this game ({MaxImportBytes / (1024 * 1024)} MB at most)";
+            return null;
+        }
+        try
+        {
+            if (SaveFileHeader.Problem(file) is { } header)
+            {
+                problem = header;
+                return null;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = "it can't be read (" + e.Message + ")";
             return null;
         }
         try
@@ -84,25 +130,42 @@ public static class SaveFileCopy
                 problem = shape;
                 return null;
             }
-            var rows = new List<(string, PrefKind, object)>();
+            using (var count = connection.CreateCommand())
+            {
+                count.CommandText = "SELECT count(*) FROM prefs";
+                if (count.ExecuteScalar() is long n && n > MaxImportRows)
+                {
+                    problem = $"it holds {n} values, more than any save of this game ({MaxImportRows} at most)";
+                    return null;
+                }
+            }
+            var rows = new List<SavedRow>();
             using (var select = connection.CreateCommand())
             {
                 select.CommandText = PrefsTable.SelectAll;
                 using var reader = select.ExecuteReader();
                 while (reader.Read())
                 {
-                    if (reader.IsDBNull(0) || !PrefValue.TryFromColumns(reader.GetValue(1), reader.GetValue(2), out var value)) continue;
-                    rows.Add((reader.GetString(0), value.Kind, value.Kind switch
+                    // What the game's own load reads as missing (no text key, a value that does not fit its kind)
+                    // is left out here too: such a row may sit in a save this game wrote.
+                    if (reader.GetValue(0) is not string key || !PrefValue.TryFromColumns(reader.GetValue(1), reader.GetValue(2), out var value))
+                        continue;
+                    rows.Add(new SavedRow(key, value.Kind, value.Kind switch
                     {
                         PrefKind.Int => value.Int,
                         PrefKind.Float => value.Float,
-                        _ => (object)value.Text!,
+                        _ => (object)value.TextValue,
                     }));
                 }
             }
             if (rows.Count == 0)
             {
                 problem = "it holds no progress";
+                return null;
+            }
+            if (content?.Invoke(rows) is { } wrong)
+            {
+                problem = wrong;
                 return null;
             }
             return rows;

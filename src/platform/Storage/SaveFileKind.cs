@@ -7,7 +7,7 @@ namespace Tidewatch.Platform;
 /// it, so anything but a regular file is caught before the file is opened at all. .NET does not
 /// say which kind a file is, so this asks the runtime's own native helper (the one File.* uses).
 /// </summary>
-internal static class SaveFileKind
+public static class SaveFileKind
 {
     // The file type bits of a stat mode; the runtime's helper hands them over as POSIX has them.
     private const int TypeMask = 0xF000;

@@ -37,6 +37,13 @@ internal sealed class SaveLock : IDisposable
         {
             throw new SaveInUseException(savePath, e);
         }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
+        {
+            // The lock is the first file the game makes there: the player needs to hear about the folder, not about it.
+            throw new SaveUnavailableException(savePath,
+                $"The folder {folder} can't be written ({Reason(e)}), so the game can't keep its save there. "
+                + "Make it writable for your user, or start with --data-dir and another folder.", e);
+        }
 
         // The holder's process id, for whoever wonders which process holds the save.
         try
@@ -51,6 +58,8 @@ internal sealed class SaveLock : IDisposable
         }
         return new SaveLock(stream);
     }
+
+    private static string Reason(Exception e) => e is UnauthorizedAccessException ? "no permission" : "read-only or unavailable";
 
     private static bool IsHeldByAnother(IOException e)
     {

@@ -4,13 +4,17 @@ namespace Tidewatch.Platform;
 
 /// <summary>
 /// Export and Import of the live save (<see cref="ISaveTransfer"/>). Export commits what the game holds
-/// (<paramref name="commitGame"/>) and writes a consistent copy. Import reads the chosen file through
-/// <see cref="SaveFileCopy.ReadChecked"/>; a file that fails is refused and the current save is not touched.
-/// A sound file is put in place in one commit, after a copy of the current save is kept beside it as
-/// <c>save-before-import-TIME.db</c>. The game must then reload its state from the save.
+/// (<paramref name="commitGame"/>) and writes a consistent copy. An import reads the chosen file through
+/// <see cref="SaveFileCopy.ReadChecked"/> with <paramref name="content"/> (the game's check that the rows are its
+/// progress); a file that fails is refused and the current save is not touched. A sound file is put in place in
+/// one commit, after a copy of the current save is kept beside it as <c>save-before-import-TIME.db</c>. The game
+/// must then reload its state from the save.
 /// </summary>
-public sealed class SaveTransfer(SqlitePreferences prefs, Action commitGame, Func<DateTime> localNow) : ISaveTransfer
+public sealed class SaveTransfer(SqlitePreferences prefs, Action commitGame, Func<DateTime> localNow,
+    Func<IReadOnlyList<SavedRow>, string?>? content = null) : ISaveTransfer
 {
+    private const string TheSaveItself = "that is the save itself";
+
     public IReadOnlyList<string> Backups => DailyBackups.List(Path.GetDirectoryName(prefs.DatabasePath)!);
 
     public bool Export(string path, out string? error)
@@ -18,9 +22,9 @@ public sealed class SaveTransfer(SqlitePreferences prefs, Action commitGame, Fun
         error = null;
         try
         {
-            if (Path.GetFullPath(path) == prefs.DatabasePath)
+            if (IsTheSave(path))
             {
-                error = "that is the save itself";
+                error = TheSaveItself;
                 return false;
             }
             commitGame();
@@ -41,31 +45,38 @@ public sealed class SaveTransfer(SqlitePreferences prefs, Action commitGame, Fun
         }
     }
 
-    public bool Import(string path, out string? error)
+    public CheckedSaveFile? ReadForImport(string path, out string? error)
     {
         error = null;
         string full;
         try
         {
-            full = Path.GetFullPath(path);
+            full = RealPath.Of(path);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
             error = e.Message;
-            return false;
+            return null;
         }
-        if (full == prefs.DatabasePath)
+        if (full == RealPath.Of(prefs.DatabasePath))
         {
-            error = "that is the save itself";
-            return false;
+            error = TheSaveItself;
+            Log.Warning($"Import of {path} refused, the save is unchanged: {error}");
+            return null;
         }
-        var rows = SaveFileCopy.ReadChecked(full, out string? problem);
+        var rows = SaveFileCopy.ReadChecked(full, out string? problem, content);
         if (rows == null)
         {
             error = $"{Path.GetFileName(full)} is not used: {problem}";
             Log.Warning($"Import refused, the save is unchanged: {error}");
-            return false;
+            return null;
         }
+        return new CheckedSaveFile(full, rows);
+    }
+
+    public bool Import(CheckedSaveFile file, out string? error)
+    {
+        error = null;
         string folder = Path.GetDirectoryName(prefs.DatabasePath)!;
         try
         {
@@ -80,8 +91,9 @@ public sealed class SaveTransfer(SqlitePreferences prefs, Action commitGame, Fun
             Log.Warning("Import stopped: " + error);
             return false;
         }
+        // One commit: the old values go and the file's come in the same transaction, so a kill leaves one or the other.
         prefs.DeleteAll();
-        foreach (var (key, kind, value) in rows)
+        foreach (var (key, kind, value) in file.Rows)
         {
             switch (kind)
             {
@@ -97,7 +109,16 @@ public sealed class SaveTransfer(SqlitePreferences prefs, Action commitGame, Fun
             Log.Warning("Import: " + error);
             return false;
         }
-        Log.Info($"Save imported from {full}: {rows.Count} values");
+        Log.Info($"Save imported from {file.Path}: {file.Rows.Count} values");
         return true;
     }
+
+    /// <summary>Reads, checks and puts in place in one go, on the calling thread.</summary>
+    public bool Import(string path, out string? error)
+    {
+        var file = ReadForImport(path, out error);
+        return file != null && Import(file, out error);
+    }
+
+    private bool IsTheSave(string path) => RealPath.Of(path) == RealPath.Of(prefs.DatabasePath);
 }

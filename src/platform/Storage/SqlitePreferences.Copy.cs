@@ -17,7 +17,9 @@ public sealed partial class SqlitePreferences : ISaveCopySource
         if (File.Exists(target)) throw new IOException($"{target} exists already");
         Save();
         string partial = target + ".partial";
+        string folder = Path.GetDirectoryName(DatabasePath)!;
         File.Delete(partial);
+        UnfinishedCopies.Begin(folder, partial);
         try
         {
             using (var vacuum = _connection.CreateCommand())
@@ -32,6 +34,10 @@ public sealed partial class SqlitePreferences : ISaveCopySource
         {
             File.Delete(partial);
             throw new IOException($"copying the save to {target} failed: {e.Message}", e);
+        }
+        finally
+        {
+            UnfinishedCopies.End(folder, partial);
         }
     }
 }

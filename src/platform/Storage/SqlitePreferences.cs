@@ -137,6 +137,8 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     /// <summary>When the save was moved aside as damaged: how many values were read from it into the fresh one.</summary>
     public int SalvagedValues { get; private set; }
 
+    public bool WasSalvaged => _salvaged;
+
     /// <summary>Why the last commit failed, or null when it succeeded (or nothing was committed yet).</summary>
     public SaveFailureKind? Failure { get; private set; }
 
@@ -201,11 +203,22 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
 
     /// <summary>
     /// Commits the changed keys in one transaction. A failed commit (disk full, a read-only file,
-    /// a tool locking the file) keeps the changes, so a later Save, or <see cref="CommitIfDue"/>,
-    /// tries them again; the first failure of a run of them is logged, and it never throws into the
+    /// a tool locking the file) keeps the changes, and <see cref="CommitIfDue"/> tries them again every
+    /// <see cref="RetrySeconds"/> (a Save in between only adds to them); the first failure of a run of them is logged, and it never throws into the
     /// game. A file found damaged while saving is moved aside and rewritten from memory.
     /// </summary>
-    public void Save()
+    public void Save() => Commit(force: false);
+
+    /// <summary>Commits at once, even while a failed commit waits for its retry: for a step the player takes (quitting,
+    /// an export), not for the game's own saves.</summary>
+    public void SaveNow() => Commit(force: true);
+
+    /// <summary>
+    /// The commit behind <see cref="Save"/>. While a failed commit waits for its retry, a save asked for by the game
+    /// only adds its changes to what waits (a full disk refused 79,772 commits in 26 s when each save tried again);
+    /// <paramref name="force"/> tries at once (the retry itself, a rebuilt file, the close).
+    /// </summary>
+    private void Commit(bool force)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_dirty.Count == 0 && !_clearAll)
@@ -213,29 +226,35 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
             _deferredSince = 0;
             return;
         }
+        if (!force && Failure != null && Stopwatch.GetTimestamp() < _retryAt)
+            return;
 
         var statements = _statements;
         bool open = false;
         try
         {
             if (statements == null) throw new InvalidOperationException("the save has no open connection");
+            BeforeWrite?.Invoke();
             statements.Begin();
             open = true;
 
             long rows = 0;
             if (_clearAll)
             {
+                BeforeWrite?.Invoke();
                 statements.DeleteAll();
                 rows++;
             }
             foreach (string key in _dirty)
             {
+                BeforeWrite?.Invoke();
                 if (_values.TryGetValue(key, out var value))
                     statements.Upsert(key, value);
                 else
                     statements.Delete(key);
                 rows++;
             }
+            BeforeWrite?.Invoke();
             statements.Commit();
             open = false;
 
@@ -301,7 +320,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
             return;
         long now = Stopwatch.GetTimestamp();
         if (Failure != null ? now >= _retryAt : now - _deferredSince >= _windowTicks)
-            Save();
+            Commit(force: true);
     }
 
     /// <summary>
@@ -322,7 +341,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     {
         if (_disposed)
             return;
-        Save();
+        Commit(force: true);
         _log.Write(LogLevel.Info, $"The save closes after {Commits} commits of {RowsWritten} rows"
             + (FailedCommits > 0 ? $" and {FailedCommits} failed ones" + (HasPendingChanges ? ", with changes still unsaved" : "") : ""));
         _disposed = true;
@@ -330,6 +349,9 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         _connection.Dispose();
         _lock.Dispose();
     }
+
+    /// <summary>Crash tests: runs before each statement of a commit (a writer kills itself at one of them).</summary>
+    internal Action? BeforeWrite { get; set; }
 
     /// <summary>Tests: runs SQL on the game's own connection (a page limit that fills the "disk", query_only).</summary>
     internal void RunOnConnection(string sql) => Scalar(_connection, sql);
@@ -374,7 +396,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
             _clearAll = false;
             foreach (string key in _values.Keys)
                 _dirty.Add(key);
-            Save();
+            Commit(force: true);
             return Failure == null;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or UnusableSaveException)
@@ -554,22 +576,53 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
-    // Reads what a damaged file still gives; the read stops at the first damaged page.
+    // Reads what a damaged file still gives. Each read stops at the first damaged page it meets, so the table is read
+    // from both ends, and the key's index is walked from both ends for the rows it points at: a row lost to one way
+    // may be reached by another. Rows are always read from the table itself (the index's own copy of a key may be
+    // the damaged part).
     private void TryLoad(SqliteConnection connection)
     {
-        try
+        foreach (string order in (string[])["", " ORDER BY rowid DESC"])
         {
-            Load(connection);
+            try
+            {
+                Load(connection, PrefsTable.SelectAll + order, salvaging: true);
+            }
+            catch (SqliteException)
+            {
+            }
         }
-        catch (SqliteException)
+        var rowids = new HashSet<long>();
+        foreach (string order in (string[])["", " DESC"])
         {
+            try
+            {
+                using var walk = connection.CreateCommand();
+                walk.CommandText = "SELECT rowid FROM prefs ORDER BY key" + order;
+                using var reader = walk.ExecuteReader();
+                while (reader.Read()) rowids.Add(reader.GetInt64(0));
+            }
+            catch (SqliteException)
+            {
+            }
+        }
+        foreach (long rowid in rowids)
+        {
+            try
+            {
+                Load(connection, PrefsTable.SelectAll + " WHERE rowid = " + rowid.ToString(CultureInfo.InvariantCulture), salvaging: true);
+            }
+            catch (SqliteException)
+            {
+            }
         }
     }
 
-    private void Load(SqliteConnection connection)
+    // Salvaging, a row that one read found unreadable does not take away a value another read got.
+    private void Load(SqliteConnection connection, string sql = PrefsTable.SelectAll, bool salvaging = false)
     {
         using var select = connection.CreateCommand();
-        select.CommandText = PrefsTable.SelectAll;
+        select.CommandText = sql;
         using var reader = select.ExecuteReader();
         while (reader.Read())
         {
@@ -585,7 +638,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
                 _values[key] = value;
                 _unreadable.Remove(key);
             }
-            else
+            else if (!salvaging || !_values.ContainsKey(key))
             {
                 _values.Remove(key);
                 _unreadable.Add(key);

@@ -12,6 +12,9 @@ public sealed class Time
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
     public float TimeScale { get; set; } = 1f;
+    /// <summary>The player's pause: game time stands still whatever the scale (double speed and breaks keep
+    /// theirs for when it ends); real time, and what runs on it (the pause's own window), goes on.</summary>
+    public bool Paused { get; set; }
     /// <summary>Game seconds since the world began (double, so long runs don't drift).</summary>
     public double ElapsedAsDouble { get; private set; }
     public float Elapsed => (float)ElapsedAsDouble;
@@ -23,7 +26,7 @@ public sealed class Time
     {
         if (float.IsNaN(realDelta) || realDelta < 0f) realDelta = 0f;
         UnscaledDeltaTime = Math.Min(realDelta, MaxStep);
-        DeltaTime = UnscaledDeltaTime * Math.Max(0f, TimeScale);
+        DeltaTime = Paused ? 0f : UnscaledDeltaTime * Math.Max(0f, TimeScale);
         ElapsedAsDouble += DeltaTime;
         UnscaledElapsedAsDouble += UnscaledDeltaTime;
     }

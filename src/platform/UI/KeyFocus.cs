@@ -153,7 +153,7 @@ public sealed class KeyFocus
                 Editing?.Backspace();
                 return;
         }
-        if (key.Length != 1 || Editing is not null) return;
+        if (!KeyShortcut.IsShortcutKey(key) || Editing is not null) return;
         Collect();
         for (var i = _candidates.Count - 1; i >= 0; i--)
         {

@@ -86,11 +86,23 @@ public class CommandLineParserTests
     [InlineData("--headless", "--seconds", "1", "--step", "-0.1")]
     [InlineData("--headless", "--seconds", "1", "--step", "61")]
     [InlineData("--headless", "--seconds", "1", "--step", "fast")]
+    [InlineData("--simulate", "200")]
+    [InlineData("--simulate", "0", "--from", "save.db")]
+    [InlineData("--simulate", "ten", "--from", "save.db")]
+    [InlineData("--from", "save.db")]
+    [InlineData("--simulate-out", "runs.csv")]
     public void Refuses_bad_command_lines(params string[] args)
     {
         var r = CommandLineParser.Parse(args);
         Assert.False(r.Ok);
         Assert.False(string.IsNullOrWhiteSpace(r.Error));
+    }
+
+    [Fact]
+    public void A_simulation_names_its_runs_save_and_file()
+    {
+        var o = CommandLineParser.Parse(["--simulate", "200", "--from", "save.db", "--seed", "7", "--simulate-out", "runs.csv"]).Options!;
+        Assert.Equal((200, "save.db", 7, "runs.csv"), (o.Simulate, o.SimulateFrom, o.Seed, o.SimulateOut));
     }
 
     [Fact]

@@ -84,6 +84,26 @@ public sealed class GalleryWindowTests : IDisposable
         Assert.Null(reopened);
     }
 
+    [DisplayFact]
+    public void A_refused_start_shows_its_message_in_the_game_window_every_time_without_crashing()
+    {
+        string data = Path.Combine(_dir, "refused");
+        Directory.CreateDirectory(Path.Combine(data, "save.db")); // a folder where the save should be
+        for (int i = 0; i < 4; i++)
+        {
+            // The message waits for OK: a run still up after a while shows it; one that ended must have ended with 1.
+            using var p = AppProcess.Start("--data-dir", data);
+            string stderr = p.StandardError.ReadLine() ?? "";
+            Assert.Contains("is a folder, not a save file", stderr);
+            if (p.WaitForExit(TimeSpan.FromSeconds(3))) Assert.Equal(1, p.ExitCode);
+            else
+            {
+                p.Kill(entireProcessTree: true);
+                p.WaitForExit();
+            }
+        }
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_how_to_run_it()
     {

@@ -43,11 +43,11 @@ public sealed class GallerySceneTests : IDisposable
     [Fact]
     public void Nine_languages_each_show_their_own_name_and_a_sentence()
     {
-        foreach (string lang in Tidewatch.Content.TextTableLoader.Languages)
+        foreach (string lang in Tidewatch.State.TextTableLoader.Languages)
         {
             var name = _host.World.Find("Language " + lang)!.GetComponent<Tidewatch.Platform.Text>()!;
             var sentence = _host.World.Find("Sentence " + lang)!.GetComponent<Tidewatch.Platform.Text>()!;
-            Assert.Contains(Tidewatch.Content.TextTableLoader.Load(lang)[Tidewatch.State.Dialog.Settings_current_language], name.Value);
+            Assert.Contains(Tidewatch.State.TextTableLoader.Load(lang)[Tidewatch.State.Dialog.Settings_current_language], name.Value);
             Assert.True(sentence.Value.Length > 20, $"{lang}: '{sentence.Value}'");
         }
     }

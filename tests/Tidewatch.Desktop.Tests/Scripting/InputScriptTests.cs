@@ -45,7 +45,7 @@ public sealed class InputScriptTests
     [InlineData("2 tap ,", "inside the 1920x1080 canvas")]
     [InlineData("2 key", "key needs a name")]
     [InlineData("2 key ctrl", "unknown key 'ctrl'")]
-    [InlineData("2 key 1", "unknown key '1'")]
+    [InlineData("2 key 12", "unknown key '12'")]
     [InlineData("2 screenshot", "needs a file name")]
     public void A_bad_line_is_refused_with_its_number(string line, string reason)
     {
@@ -70,5 +70,40 @@ public sealed class InputScriptTests
         Assert.Null(InputScript.Load(path, out string? error));
         Assert.Contains(path, error);
         Assert.Contains("could not be read", error);
+    }
+    [Fact]
+    public void The_empty_device_is_an_empty_script()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Assert.Empty(InputScript.Load("/dev/null", out string? error)!.Actions);
+        Assert.Null(error);
+    }
+
+    [Theory]
+    [InlineData("device", "is a device")]
+    [InlineData("folder", "is a folder")]
+    [InlineData("too large", "more than a script can be")]
+    public void A_file_that_is_no_script_or_too_large_is_refused_before_it_is_read(string kind, string reason)
+    {
+        if (OperatingSystem.IsWindows() && kind == "device") return;
+        string dir = Directory.CreateTempSubdirectory("tw-script-").FullName;
+        try
+        {
+            string path = kind switch
+            {
+                "device" => "/dev/zero",
+                "folder" => dir,
+                _ => Path.Combine(dir, "huge.txt"),
+            };
+            if (kind == "too large")
+                using (var f = File.Create(path)) f.SetLength(InputScript.MaxBytes + 1);
+            Assert.Null(InputScript.Load(path, out string? error));
+            Assert.Contains(path, error);
+            Assert.Contains(reason, error);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 }

@@ -24,14 +24,32 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("""{"analytics":{"optOut":true},"analytics":{"optOut":true}}""", "twice")]
     [InlineData("""{"analytics":{"optOut":true,"optOut":false}}""", "twice")]
     [InlineData("""{"analytics":""", "could not be read")]
+    [InlineData("""{"analytics": {"optOut": true}, "ui": {"scale": 100,,}""", "could not be read")]
     [InlineData("[true]", "not a JSON object")]
-    public void A_file_that_cannot_be_read_gives_one_warning_and_the_defaults(string content, string warning)
+    public void A_file_that_cannot_be_parsed_is_kept_aside_as_it_is_and_analytics_stay_off_at_the_next_start_too(string content, string warning)
     {
         File.WriteAllText(SettingsFile, content);
-        var s = DesktopSettings.Load(SettingsFile);
-        Assert.False(s.AnalyticsOptOut);
+        var s = DesktopSettings.Load(SettingsFile, new DateTime(2026, 12, 24, 10, 0, 0, DateTimeKind.Utc));
+        Assert.True(s.AnalyticsOptOut);
         Assert.True(s.BreaksEnabled);
         Assert.Contains(warning, Assert.Single(s.Warnings));
+        Assert.Equal(SettingsFile + ".broken-20261224T100000Z", s.KeptAsideAt);
+        Assert.Contains(s.KeptAsideAt!, s.Warnings[0]);
+        Assert.Equal(content, File.ReadAllText(s.KeptAsideAt!));
+
+        var next = DesktopSettings.Load(SettingsFile);
+        Assert.True(next.AnalyticsOptOut);
+        Assert.Empty(next.Warnings);
+    }
+
+    [Fact]
+    public void A_file_larger_than_any_settings_file_is_kept_aside_unread()
+    {
+        using (var f = File.Create(SettingsFile)) f.SetLength(DesktopSettings.MaxBytes + 1);
+        var s = DesktopSettings.Load(SettingsFile, new DateTime(2026, 12, 24, 10, 0, 0, DateTimeKind.Utc));
+        Assert.True(s.AnalyticsOptOut);
+        Assert.Contains("larger than a settings file can be", Assert.Single(s.Warnings));
+        Assert.Equal(DesktopSettings.MaxBytes + 1, new FileInfo(s.KeptAsideAt!).Length);
     }
 
     [Theory]

@@ -67,8 +67,8 @@ public class FontAndGlyphTests
 
     private static bool AnyTextContains(char c)
     {
-        foreach (string lang in Tidewatch.Content.TextTableLoader.Languages)
-            if (Tidewatch.Content.TextTableLoader.ReadResourceText(lang)?.Contains(c) == true) return true;
+        foreach (string lang in Tidewatch.State.TextTableLoader.Languages)
+            if (Tidewatch.State.TextTableLoader.ReadResourceText(lang)?.Contains(c) == true) return true;
         return false;
     }
 }

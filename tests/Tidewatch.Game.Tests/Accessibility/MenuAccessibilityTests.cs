@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tidewatch.Accessibility;
+using Tidewatch.Common;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Menu;
@@ -87,7 +87,7 @@ public class MenuAccessibilityTests
         }
         Assert.True(tip.IsShown);
         var first = IdleUpgrades.Rows[0];
-        var minutes = TimeToAfford.Duration((long)Math.Ceiling(first.NextPrice / UpgradeTooltips.AwayGoldPerSecond()));
+        var minutes = TimeToAfford.Duration((long)Math.Ceiling(first.NextPrice / IdleUpgradeTooltips.AwayGoldPerSecond()));
         Assert.Equal("Next level: " + IdleUpgradeRow.Gain(first.Kind) + "\n× Affordable in " + minutes + " of time away", tip.Label!.Value);
 
         var row = _host.World.Find("idle_row_1")!.GetComponentInChildren<IdleUpgradeRow>()!;
@@ -95,6 +95,6 @@ public class MenuAccessibilityTests
         GameData.Upgrades.Increase(LedgerEntry.Gold, first.NextPrice);
         row.RefreshGUI();
         Assert.Equal(Palette.MarkGood, row.Mark.Icon.Sprite);
-        Assert.EndsWith("✓ Affordable now", UpgradeTooltips.IdleRow(first.Kind));
+        Assert.EndsWith("✓ Affordable now", IdleUpgradeTooltips.IdleRow(first.Kind));
     }
 }

@@ -1,4 +1,4 @@
-using Tidewatch.Accessibility;
+using Tidewatch.Common;
 using Tidewatch.Game.Tests.Island;
 using Tidewatch.Island;
 using Tidewatch.Meta.Panels;
@@ -93,7 +93,7 @@ public class PaletteTests
         Assert.Contains(glyph, colourBlind);
         Assert.Contains(Palette.InkOf(helps), colourBlind);
         EventCardDeck.TryFind(card, out var kind, out _);
-        var tooltip = UpgradeTooltips.Card(card);
+        var tooltip = CardTooltips.Card(card);
         Assert.StartsWith(Dialogs.GetText(kind.Subject) + ": " + glyph, tooltip);
         Assert.EndsWith(Dialogs.GetText(helps ? Dialog.TOOLTIP_CARD_HELPS : Dialog.TOOLTIP_CARD_HURTS), tooltip);
     }

@@ -1,4 +1,4 @@
-using Tidewatch.Accessibility;
+using Tidewatch.Common;
 
 namespace Tidewatch.Game.Tests.Accessibility;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Tidewatch.Accessibility;
-using Tidewatch.Content;
+using Tidewatch.Menus.Main;
 using Tidewatch.Meta.Panels;
 using Tidewatch.Platform;
 using Tidewatch.State;
@@ -33,10 +32,10 @@ public class TooltipTextFitTests
         foreach (var group in new[] { CardGroup.Enemy, CardGroup.Resource, CardGroup.Defense })
             foreach (var kind in EventCardDeck.KindsOf(group))
             {
-                texts.Add(UpgradeTooltips.Card(kind.Favourable));
-                texts.Add(UpgradeTooltips.Card(kind.Unfavourable));
+                texts.Add(CardTooltips.Card(kind.Favourable));
+                texts.Add(CardTooltips.Card(kind.Unfavourable));
             }
-        foreach (var row in IdleUpgrades.Rows) texts.Add(UpgradeTooltips.IdleRow(row.Kind));
+        foreach (var row in IdleUpgrades.Rows) texts.Add(IdleUpgradeTooltips.IdleRow(row.Kind));
         var longest = Dialogs.GetText(Dialog.TOOLTIP_NEXT_LEVEL).Replace("{0}", "+1234 /s") + "\n"
             + Dialogs.GetText(Dialog.TOOLTIP_AFFORDABLE_AWAY).Replace("{0}", "123:59:59");
         texts.Add(longest);

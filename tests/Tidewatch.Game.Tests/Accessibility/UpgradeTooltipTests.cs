@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tidewatch.Accessibility;
 using Tidewatch.Game.Tests.Island;
+using Tidewatch.Island;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -56,14 +56,14 @@ public class UpgradeTooltipTests
             p.SetInt("TORVALE_RESOURCES_WOOD", 0);
         });
         var wood = run.World.Find("btn_upgrade_4")!.GetComponent<Tidewatch.Island.IslandUpgradeButton>()!;
-        Assert.EndsWith("✓ " + Dialogs.GetText(Dialog.TOOLTIP_AFFORDABLE_NOW), UpgradeTooltips.IslandButton(wood));
+        Assert.EndsWith("✓ " + Dialogs.GetText(Dialog.TOOLTIP_AFFORDABLE_NOW), IslandTooltips.IslandButton(wood));
 
         // a fish level whose price the store-house can't hold: the wood stops at the capacity, never above the price
         var level = 1;
         while (GameBalance.GetCostUpgradeResources(level) < GameData.GetMaxQuantityResources(0)) level++;
         GameData.Upgrades.Upgrades[LedgerEntry.Fish] = level;
         var fish = run.World.Find("btn_upgrade_1")!.GetComponent<Tidewatch.Island.IslandUpgradeButton>()!;
-        Assert.EndsWith("× " + Dialogs.GetText(Dialog.TOOLTIP_OVER_CAPACITY), UpgradeTooltips.IslandButton(fish));
+        Assert.EndsWith("× " + Dialogs.GetText(Dialog.TOOLTIP_OVER_CAPACITY), IslandTooltips.IslandButton(fish));
     }
 
     [Theory]

@@ -134,7 +134,7 @@ public class AchievementRulesTests
         GameData.Statistic.MainCounter[StatCounter.Enemy] = 99;
         facts.ReadFromGame();
         tracker.Judge(facts, Services.Prefs, s_now, quietly: false);
-        Assert.Empty(AchievementGoals.All.Where(g => Services.Prefs.HasKey(AchievementBook.KeyOf(g))));
+        Assert.DoesNotContain(AchievementGoals.All, g => Services.Prefs.HasKey(AchievementBook.KeyOf(g)));
     }
 
     [Fact]

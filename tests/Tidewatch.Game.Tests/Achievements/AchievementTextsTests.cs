@@ -1,4 +1,4 @@
-using Tidewatch.Content;
+using Tidewatch.State;
 using Tidewatch.State.Achievements;
 using Xunit;
 

@@ -1,3 +1,4 @@
+using Tidewatch.Common;
 using Tidewatch.Game.Tests.State;
 using Tidewatch.Menus.Achievements;
 using Tidewatch.Platform;
@@ -214,7 +215,7 @@ public class AchievementsInPlayTests
     {
         Start(() =>
         {
-            Tidewatch.GameServices.Leaderboard.RunBoard.RecordRun(20, 610, new DateOnly(2026, 5, 2));
+            Tidewatch.State.RunBoard.RecordRun(20, 610, new DateOnly(2026, 5, 2));
             Services.Register<ILeaderboardService>(new RefusingBoard());
         });
         Tap("achievements");

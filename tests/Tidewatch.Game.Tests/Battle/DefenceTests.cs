@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewatch.Battle;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Island;
 using Tidewatch.State;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tidewatch.Battle;
+using Tidewatch.Common;
 using Tidewatch.Game.Tests.GameServices;
-using Tidewatch.GameServices;
 using Tidewatch.Island;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Island;

@@ -34,7 +34,7 @@ internal sealed class BossScene
     public string ActiveScene => World.Scenes.ActiveSceneName;
     public HeroesShipController Ship => World.FindObjectOfType<HeroesShipController>()!;
     public CannonController Battery => World.FindObjectOfType<CannonController>()!;
-    public Tidewatch.Menus.ModalWindowController Modal => World.FindObjectOfType<Tidewatch.Menus.ModalWindowController>(includeInactive: true)!;
+    public Tidewatch.Common.ModalWindowController Modal => World.FindObjectOfType<Tidewatch.Common.ModalWindowController>(includeInactive: true)!;
     public int Chests => GameData.Upgrades.GetQuantity(LedgerEntry.ChestD);
 
     /// <summary>A tap on a world point: press and release through the camera and the shoot button.</summary>

@@ -52,6 +52,10 @@ public class DutchmanFightTests
         }
         Assert.True(s.Modal.IsOpen, "the ship never sank");
         Assert.Equal((full + 6) / 7, hits); // the last bomb sinks her; none after it counts
+        Assert.True(s.Ship.GetPlayerHP() < 0); // 110 in sevens overshoots: the bar still reads 0, not "-2"
+        var shipBar = s.World.Find("ship_hp_bar")!;
+        Assert.Equal("0", shipBar.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal(0f, shipBar.GetComponent<Slider>()!.Value);
         Assert.True(s.Sent("boss_destroy"));
 
         Assert.True(s.Tap("close"));

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Tidewatch.Content;
 using Tidewatch.State;
 using Xunit;
 
@@ -61,9 +60,9 @@ public class TextTableTests
     {
         var english = TextTableLoader.Load("English");
         Assert.Equal("BOSS!", english[Dialog.BOSS]);
-        Assert.Equal("Is in \n development \n ", english[Dialog.IS_IN_DEVELOPMENT]);
+        Assert.Equal("In \n development \n ", english[Dialog.IS_IN_DEVELOPMENT]);
         Assert.Equal("Current \nwave:", english[Dialog.CURRENT_WAVE]);
-        Assert.Equal("Destroy <br>enemy ", english[Dialog.TASK_KILL_ENEMY]);
+        Assert.Equal("Destroy <br>enemies ", english[Dialog.TASK_KILL_ENEMY]);
         Assert.Equal("Wave: ", english[Dialog.Game_wave]);
     }
 

@@ -29,6 +29,21 @@ public class RewardsPanelTests
     }
 
     [Fact]
+    public void A_free_reward_says_at_once_what_it_gave()
+    {
+        var run = Rewards(wood: 400);
+        run.Tap("free-resources");
+        var modal = run.Find<Tidewatch.Common.ModalWindowController>();
+        Assert.True(modal.IsOpen);
+        Assert.Equal("You got", modal.TxtHeader!.Value);
+        Assert.Equal("Ore +0, Fish +0, Wood +20, Stone +0\nExperience +1", modal.TxtDescription!.Value);
+        Assert.Equal(420, MenuRun.Quantity(LedgerEntry.Wood));
+        run.Tap("close");
+        Assert.False(modal.IsOpen);
+        Assert.False(run.CanTap("free-resources"));
+    }
+
+    [Fact]
     public void A_kind_pays_once_free_and_up_to_six_times_in_all_greying_before_its_last_and_stopping_after_it()
     {
         var run = Rewards();
@@ -36,6 +51,7 @@ public class RewardsPanelTests
         int vip = GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip);
 
         run.Tap("free-tokens");
+        run.Tap("close"); // the window that says what it gave
         Assert.False(run.CanTap("free-tokens"));
         Assert.Equal(1, GameData.VideoRewards.MinigamesRewardsQuantity);
         for (int i = 0; i < 4; i++) panel.GetReward(AdReward.MINIGAMES);
@@ -50,6 +66,7 @@ public class RewardsPanelTests
         Assert.Equal(6, Services.Prefs.GetInt(AdRewardQuotas.KeyMinigames));
         Assert.True(panel.WatchButtons[3].Closed);
         run.Host.RunFor(BreakAdService.LoadSeconds);
+        run.Tap("close"); // the last reward's window
         Assert.False(run.CanTap("watch-tokens"));
         Assert.True(run.CanTap("watch-chests"));
     }
@@ -71,6 +88,8 @@ public class RewardsPanelTests
         WatchToTheEnd(run, "watch-tokens");
         Assert.Equal(1, MenuRun.Quantity(LedgerEntry.Token));
         Assert.Equal(1, GameData.VideoRewards.MinigamesRewardsQuantity);
+        Assert.Equal("Token +1\nExperience +1", run.Find<Tidewatch.Common.ModalWindowController>().TxtDescription!.Value);
+        run.Tap("close"); // what the break gave
 
         run.Host.RunFor(BreakAdService.LoadSeconds + 0.2f);
         run.Tap("watch-automode");

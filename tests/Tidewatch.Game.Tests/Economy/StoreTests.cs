@@ -84,6 +84,27 @@ public class StoreTests
     }
 
     [Fact]
+    public void A_kits_card_reads_in_plain_words_and_its_checkout_says_at_once_what_was_bought()
+    {
+        var run = Store();
+        run.Tap("store-page-5");
+        var card = run.Find<StorePanel>().Slots[2];
+        Assert.Equal("$15", card.TxtCost!.Value);
+        Assert.Equal("Skull chest ×2, Gold ×300, Gun +10, Buckshot +10", card.TxtPurchaseInfo!.Value);
+
+        run.Tap("card-3");
+        run.Tap("confirm");
+        run.Host.RunFor(0.5f);
+        var modal = run.Find<Tidewatch.Common.ModalWindowController>();
+        Assert.True(modal.IsOpen);
+        Assert.Equal("Bought!", modal.TxtHeader!.Value);
+        Assert.Equal("FIGHTER\nSkull chest ×2, Gold ×300, Gun +10, Buckshot +10", modal.TxtDescription!.Value);
+        run.Tap("close");
+        Assert.False(modal.IsOpen);
+        Assert.Equal(16, GameData.Upgrades.GetLVL(LedgerEntry.CaptainBuckshot));
+    }
+
+    [Fact]
     public void A_cancelled_checkout_grants_nothing_and_of_two_cards_only_the_confirmed_second_is_granted_once()
     {
         var run = Store();
@@ -123,8 +144,8 @@ public class StoreTests
         var labels = new List<Text>();
         run.World.Find("checkout")!.GetComponentsInChildren(labels);
         var texts = labels.Select(t => t.Value).ToList();
-        Assert.Contains("token", texts);
-        Assert.Contains(texts, t => t.Contains("20 token", StringComparison.Ordinal));
+        Assert.Contains("Token", texts);
+        Assert.Contains(texts, t => t.Contains("Token ×20", StringComparison.Ordinal));
         Assert.Contains("Price: 2.00 USD", texts);
         Assert.Contains("TEST PURCHASE", texts);
         Assert.Contains(Dialogs.GetText(Dialog.STORE_NOTHING_CHARGED), texts);

@@ -43,7 +43,7 @@ public sealed class DefeatToRebirthTests : IDisposable
         prefs.SetInt("TORVALE_UPGRADES_BUILDING_HUT_01", 3);
         prefs.SetInt("Idle_INITIAL_RESOURCES", 4);
         prefs.SetInt("Idle_SPOILS_OF_WAR", 10);
-        prefs.SetInt(BagGift.KeyGiftType, 0);
+        prefs.SetInt(GiftBag.KeyGiftType, 0);
         prefs.SetString(AutoModeController.KeyState, "false");
         prefs.Save();
 

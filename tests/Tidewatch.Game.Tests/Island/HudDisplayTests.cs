@@ -29,25 +29,25 @@ public class HudDisplayTests
     public void On_a_fresh_save_the_bag_opens_after_60_seconds_once_with_five_minutes_of_automatic_gathering()
     {
         var run = new IslandHudRun(giftTaken: false);
-        Assert.Equal((int)GiftKind.FAQ_AUTO, IslandHudRun.Stored(BagGift.KeyGiftType));
+        Assert.Equal((int)GiftKind.FAQ_AUTO, IslandHudRun.Stored(GiftBag.KeyGiftType));
         run.Host.RunFor(30f);
         run.Tap("bag");
         Assert.Equal(0, GameData.Upgrades.GetQuantity(LedgerEntry.Seconds));
-        Assert.Equal((int)GiftKind.FAQ_AUTO, IslandHudRun.Stored(BagGift.KeyGiftType));
+        Assert.Equal((int)GiftKind.FAQ_AUTO, IslandHudRun.Stored(GiftBag.KeyGiftType));
 
         run.Host.RunFor(31f);
         run.Tap("bag");
         Assert.Equal(BagGift.AutoGiftSeconds, GameData.Upgrades.GetQuantity(LedgerEntry.Seconds));
         Assert.Equal(BagGift.AutoGiftSeconds, IslandHudRun.Stored("TORVALE_RESOURCES_MINUTES")); // granted and saved at the tap
-        Assert.Equal(0, IslandHudRun.Stored(BagGift.KeyGiftType));
-        var modal = run.Find<Tidewatch.Menus.ModalWindowController>();
+        Assert.Equal(0, IslandHudRun.Stored(GiftBag.KeyGiftType));
+        var modal = run.Find<Tidewatch.Common.ModalWindowController>();
         Assert.True(modal.IsOpen);
         Assert.Equal("5:00", modal.TxtQuantity!.Value);
         Assert.False(run.CanTap("bag"));
 
         run.Tap("close");
         Assert.Equal(BagGift.AutoGiftSeconds, GameData.Upgrades.GetQuantity(LedgerEntry.Seconds)); // the window grants nothing more
-        var again = new IslandHudRun(p => p.SetInt(BagGift.KeyGiftType, 0), giftTaken: false);
+        var again = new IslandHudRun(p => p.SetInt(GiftBag.KeyGiftType, 0), giftTaken: false);
         again.Host.RunFor(61f);
         Assert.False(again.CanTap("bag"));
     }
@@ -61,9 +61,9 @@ public class HudDisplayTests
             p.SetString(GameData.KeyTimerOnliner, left.ToString(System.Globalization.CultureInfo.InvariantCulture));
             p.SetInt("Idle_OFFLINE_INCOME", 10);
         });
-        var modal = run.Find<Tidewatch.Menus.ModalWindowController>();
+        var modal = run.Find<Tidewatch.Common.ModalWindowController>();
         Assert.True(modal.IsOpen);
-        Assert.Equal(Dialogs.GetText(Dialog.OFFLINE_AWAY) + "10h 0min\n+144", modal.TxtQuantity!.Value);
+        Assert.Equal(Dialogs.GetText(Dialog.OFFLINE_AWAY) + "10 hours\n+144", modal.TxtQuantity!.Value);
         Assert.False(run.CanTap("upgrade-1")); // the window covers the display until it is answered
 
         run.Tap("close");
@@ -77,14 +77,15 @@ public class HudDisplayTests
     {
         var run = new IslandHudRun(p => p.SetString(GameData.KeyTimerOnliner,
             IslandHudRun.Start.AddMinutes(-4).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        Assert.False(run.Find<Tidewatch.Menus.ModalWindowController>().IsOpen);
+        Assert.False(run.Find<Tidewatch.Common.ModalWindowController>().IsOpen);
     }
 
     [Theory]
     [InlineData(EventCard.NONE, false, "")]
-    [InlineData(EventCard.ENEMY_ATTACK_DOWN, true, HudSprites.BadgeEnemy)]
-    [InlineData(EventCard.ENEMY_ATTACK_UP, false, HudSprites.BadgeEnemy)]
-    public void An_enemy_card_shows_its_badge_white_when_it_helps_grey_when_it_hurts_and_none_shows_nothing(EventCard card, bool helps, string sprite)
+    [InlineData(EventCard.ENEMY_ATTACK_DOWN, true, "badge_enemy_power")]
+    [InlineData(EventCard.ENEMY_ATTACK_UP, false, "badge_enemy_power")]
+    [InlineData(EventCard.ENEMY_ATTACK_COUNT_UP, false, "badge_enemy_count")]
+    public void An_enemy_card_shows_its_events_badge_white_when_it_helps_grey_when_it_hurts_and_none_shows_nothing(EventCard card, bool helps, string sprite)
     {
         var run = new IslandHudRun(p => p.SetString(GameData.KeyEnemyCard, card.ToString()));
         var badge = run.Find<IslandHudController>().Buff1!;
@@ -92,6 +93,27 @@ public class HudDisplayTests
         if (card == EventCard.NONE) return;
         Assert.Equal(sprite, badge.Sprite);
         Assert.Equal(helps ? EventBadges.Helps : EventBadges.Hurts, badge.Color);
+    }
+
+    [Fact]
+    public void Each_of_the_eleven_events_has_its_own_badge_picture_shared_only_by_its_two_cards_and_drawn()
+    {
+        var cards = Enum.GetValues<EventCard>().Where(c => c != EventCard.NONE).ToArray();
+        var byPicture = cards.GroupBy(EventBadges.PictureOf).ToArray();
+        Assert.Equal(11, byPicture.Length);
+        Assert.All(byPicture, g => Assert.Equal(2, g.Count()));
+        // the two cards of one picture are the event's good and bad face
+        Assert.All(byPicture, g => Assert.Single(g, EventBadges.HelpsPlayer));
+
+        var sprites = Path.Combine(RepositoryRoot(), "assets", "sprites");
+        Assert.All(byPicture, g => Assert.True(File.Exists(Path.Combine(sprites, g.Key + ".svg")), g.Key + ".svg is not drawn"));
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (Directory.Exists(Path.Combine(dir.FullName, "assets", "sprites"))) return dir.FullName;
+        throw new DirectoryNotFoundException("no assets/sprites above " + AppContext.BaseDirectory);
     }
 
     [Theory]
@@ -107,14 +129,43 @@ public class HudDisplayTests
         Assert.Equal(window, MenuStart.Window);
     }
 
+    [Theory]
+    [InlineData("0", 0, 0, false, false)] // no rebirth yet
+    [InlineData("1", 0, 0, true, false)] // reborn, every free reward waiting, the gift taken: first slot
+    [InlineData("1", (int)GiftKind.FAQ_AUTO, 0, true, true)] // beside the gift, in the second slot
+    [InlineData("1", 0, 1, false, false)] // today's free rewards all taken
+    public void After_a_rebirth_a_waiting_free_reward_has_its_own_bag_button_that_opens_the_rewards(
+        string rebirths, int gift, int takenToday, bool shown, bool second)
+    {
+        var run = new IslandHudRun(p =>
+        {
+            p.SetString("GAME_STAT_RESTART", rebirths);
+            p.SetInt(GiftBag.KeyGiftType, gift);
+            foreach (var key in new[] { AdRewardQuotas.KeyChests, AdRewardQuotas.KeyAutomode, AdRewardQuotas.KeyMinigames, AdRewardQuotas.KeyResources })
+                p.SetInt(key, takenToday);
+            p.SetString(AdRewardQuotas.KeyTimeRefresh, StoredTicks.Format(IslandHudRun.Start.AddHours(6).Ticks)); // today's counts
+        }, giftTaken: false);
+        Assert.Equal(shown, run.CanTap(IslandHud.FreeRewardTarget));
+        if (!shown) return;
+
+        var bag = run.Find<BagGift>();
+        var at = bag.BtnPrize!.RectTransform.AnchoredPosition;
+        Assert.Equal(second ? bag.SecondSlot.X : bag.FirstSlot.X, at.X);
+        if (second) Assert.True(run.CanTap("bag"));
+        run.Tap(IslandHud.FreeRewardTarget);
+        run.Host.RunFor(0.2f);
+        Assert.Equal(Tidewatch.Scenes.Menu.MenuScene.Name, run.World.Scenes.ActiveSceneName);
+        Assert.Equal(MenuWindow.RewardsFromBattle, MenuStart.Window);
+    }
+
     [Fact]
     public void A_finished_daily_task_shows_its_marker_within_a_second_and_then_blinks()
     {
         var run = new IslandHudRun();
         var marker = run.Find<IslandHudController>().ObjTaskMarker!;
         var tasks = GameData.DailyTasks;
-        for (var i = 0; i < Tidewatch.Meta.Tasks.SlotCount; i++) tasks.SetTask(Tidewatch.Meta.Tasks.TaskKind.NOTHING, i);
-        tasks.SetTask(Tidewatch.Meta.Tasks.TaskKind.CATCH_BIRD, 2);
+        for (var i = 0; i < Tidewatch.State.Tasks.SlotCount; i++) tasks.SetTask(Tidewatch.State.Tasks.TaskKind.NOTHING, i);
+        tasks.SetTask(Tidewatch.State.Tasks.TaskKind.CATCH_BIRD, 2);
         run.Host.RunFor(2.1f);
         Assert.False(marker.ActiveSelf);
 

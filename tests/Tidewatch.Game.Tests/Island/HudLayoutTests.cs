@@ -61,7 +61,7 @@ public class HudLayoutTests
         }
     }
 
-    public static TheoryData<string> Languages() => new(Tidewatch.Content.TextTableLoader.Languages);
+    public static TheoryData<string> Languages() => new(Tidewatch.State.TextTableLoader.Languages);
 
     [Theory]
     [MemberData(nameof(Languages))]

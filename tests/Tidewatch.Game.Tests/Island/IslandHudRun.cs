@@ -17,7 +17,7 @@ internal sealed class IslandHudRun
         GameRuntime.ResetForTests(seed: 1, utcNow: Start);
         var prefs = Services.Prefs;
         prefs.SetString(GameData.KeyGameStatus, status);
-        if (giftTaken) prefs.SetInt(BagGift.KeyGiftType, 0);
+        if (giftTaken) prefs.SetInt(GiftBag.KeyGiftType, 0);
         prefs.SetString(AutoModeController.KeyState, "false");
         prefs.SetInt(DoubleSpeedController.KeyX2Time, 0);
         seed?.Invoke(prefs);

@@ -170,8 +170,8 @@ public sealed class SpoilsOfWarTests
         run.Tap("dont-ask");
         run.Tap("take"); // the question's yes
         Assert.Equal(gold + window.GoldReward, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
-        Assert.False(Tidewatch.Menus.Confirmations.IsAsked(Tidewatch.Menus.Confirmation.Rebirth));
-        Assert.Equal(1, Services.Prefs.GetInt(Tidewatch.Menus.Confirmations.KeyRebirth));
+        Assert.False(Tidewatch.Common.Confirmations.IsAsked(Tidewatch.Common.Confirmation.Rebirth));
+        Assert.Equal(1, Services.Prefs.GetInt(Tidewatch.Common.Confirmations.KeyRebirth));
     }
 
     [Fact]
@@ -213,6 +213,39 @@ public sealed class SpoilsOfWarTests
         run.Host.RunFor(OwnShipDeparture.SailSeconds + 1f);
         Assert.Equal(50, GameData.Upgrades.GetQuantity(LedgerEntry.Wood));
         Assert.False(run.World.FindIncludingInactive(IslandEnvironment.HintRebirthName)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_relaunch_at_the_defeat_and_a_second_boarding_take_no_second_toll_and_the_next_defeat_takes_its_own()
+    {
+        var run = new IslandHudRun(prefs =>
+        {
+            prefs.SetInt("TORVALE_RESOURCES_WOOD", 895);
+            prefs.SetString("GAME_STAT_RESTART", "1");
+            prefs.SetInt(TutorialController.KeyWeaponHint, 0);
+        });
+        GameData.SetGameStatus(GameStatus.LOSE);
+        Board(run);
+        Assert.Equal(447, GameData.Upgrades.GetQuantity(LedgerEntry.Wood));
+
+        var save = Services.Prefs; // quit without taking the spoils, and start again at the defeat
+        GameData.SaveAll();
+        run = new IslandHudRun(_ => Services.Prefs = save, status: "LOSE");
+        Board(run);
+        Assert.Equal(447, GameData.Upgrades.GetQuantity(LedgerEntry.Wood));
+
+        // The next run's defeat is another defeat: its toll is due.
+        GameData.Statistic.AddValue(StatCounter.Restart, 1);
+        run = new IslandHudRun(_ => Services.Prefs = save, status: "LOSE");
+        Board(run);
+        Assert.Equal(223, GameData.Upgrades.GetQuantity(LedgerEntry.Wood));
+    }
+
+    private static void Board(IslandHudRun run)
+    {
+        run.Host.RunFor(2.5f);
+        run.Tap(IslandEnvironment.OwnShipTarget);
+        run.Host.RunFor(OwnShipDeparture.SailSeconds + 1f);
     }
 
     private static void AssertTakeCentred(SpoilsOfWarWindow window)

@@ -32,6 +32,64 @@ public sealed class TutorialTests
         return n;
     }
 
+    /// <summary>Quits as closing the window does and starts the island again on the same save.</summary>
+    private IslandHudRun Relaunch()
+    {
+        var save = Services.Prefs;
+        GameData.SaveAll();
+        return new IslandHudRun(_ =>
+        {
+            Services.Prefs = save;
+            Services.Register<IAnalyticsService>(_analytics);
+        }, status: "FIRST_RUN");
+    }
+
+    private static readonly LedgerEntry[] s_pointerLines = [LedgerEntry.Fish, LedgerEntry.Ore, LedgerEntry.Stone, LedgerEntry.Wood];
+
+    private static int UpgradedLines() => s_pointerLines.Count(l => GameData.Upgrades.GetLVL(l) >= 1);
+
+    [Fact]
+    public void A_first_game_quit_halfway_resumes_at_the_step_it_reached_each_time()
+    {
+        var run = Run("FIRST_RUN");
+        run.Tap(IslandTutorial.HintTarget);
+        run.Tap(IslandTutorial.HintTarget);
+
+        // two lines upgraded: the other two pointers are left, over buttons that can still be paid
+        run = Relaunch();
+        var tutorial = Tutorial(run);
+        Assert.Equal(TutorialSituation.Resources, tutorial.Situation);
+        Assert.Equal(2, UpgradedLines());
+        for (var i = 0; i < TutorialController.PointerCount; i++)
+            Assert.Equal(GameData.Upgrades.GetLVL(s_pointerLines[i]) == 0, tutorial.Pointers[i]!.GameObject.ActiveSelf);
+        Assert.False(tutorial.CanvasDialog!.ActiveSelf);
+        run.Tap(IslandTutorial.HintTarget);
+        Assert.Equal(3, UpgradedLines()); // each press still buys its upgrade
+        run.Tap(IslandTutorial.HintTarget);
+        Assert.Equal(4, UpgradedLines());
+        Assert.Equal(TutorialSituation.Battle, Tutorial(run).Situation);
+
+        // all four: the battle's call and its arrow
+        run = Relaunch();
+        tutorial = Tutorial(run);
+        Assert.Equal(TutorialSituation.Battle, tutorial.Situation);
+        Assert.True(tutorial.CanvasDialog!.ActiveSelf);
+        Assert.True(tutorial.BtnScrollerRight!.GameObject.ActiveSelf);
+        Assert.Equal(Dialogs.GetText(Dialog.FAQ_We_were_attacked), tutorial.TxtFaq!.Value);
+        run.Tap(IslandTutorial.HintTarget);
+        Assert.True(run.Host.RunUntil(() => tutorial.Situation == TutorialSituation.AfterKillFirstEnemy, 60f), "the two tutorial enemies were not beaten");
+
+        // the enemies beaten: the way back, and through it normal play
+        run = Relaunch();
+        tutorial = Tutorial(run);
+        Assert.Equal(TutorialSituation.AfterKillFirstEnemy, tutorial.Situation);
+        Assert.True(tutorial.BtnScrollerLeft!.GameObject.ActiveSelf);
+        Assert.False(tutorial.BtnScrollerRight!.GameObject.ActiveSelf);
+        run.Tap(IslandTutorial.HintTarget);
+        Assert.Equal(GameStatus.IDLE, GameData.GetGameStatus());
+        Assert.Equal(1, Sent("tutorial_begin")); // one first game, however often it was resumed
+    }
+
     [Fact]
     public void The_first_game_by_hints_runs_from_the_four_pointers_through_the_battle_into_normal_play_with_the_display_released()
     {
@@ -40,7 +98,7 @@ public sealed class TutorialTests
         var hud = run.Find<IslandHudController>();
         Assert.Equal(TutorialSituation.Resources, tutorial.Situation);
         Assert.True(tutorial.CanvasDialog!.ActiveSelf);
-        Assert.Equal("Captain! We are arrived! What we should mine?", tutorial.TxtFaq!.Value);
+        Assert.Equal("Captain! We have arrived! What should we gather first?", tutorial.TxtFaq!.Value);
         Assert.Equal(1, Sent("tutorial_begin"));
         Assert.All(hud.HalfVisible, image => Assert.Equal(IslandHudController.HalfAlpha, image.Color.A, 3));
         // the darkening holds the display back, and the display's arrows step aside for the tutorial's

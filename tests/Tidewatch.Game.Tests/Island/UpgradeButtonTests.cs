@@ -92,3 +92,83 @@ public class UpgradeButtonTests
         Assert.Equal(1, GameData.Upgrades.GetLVL(LedgerEntry.Wood));
     }
 }
+
+/// <summary>The island from the keyboard: 1 to 4 press the upgrade buttons, X switches sides.</summary>
+public class IslandKeysTests
+{
+    [Fact]
+    public void Digit_four_buys_like_a_tap_on_button_four_and_x_goes_to_the_battle_and_back()
+    {
+        var run = new IslandHudRun(p =>
+        {
+            p.SetInt("TORVALE_UPGRADES_WOOD", 0);
+            p.SetInt("TORVALE_RESOURCES_ORE", 50);
+        });
+        Press(run, "4");
+        Press(run, "4");
+        Assert.Equal(2, GameData.Upgrades.GetLVL(LedgerEntry.Wood));
+
+        Press(run, "x");
+        Assert.Equal(IslandSide.BattleField, GameData.CurrentScreen);
+        run.Host.RunFor(2f); // the camera's ride; the other arrow now shows
+        Press(run, "x");
+        Assert.Equal(IslandSide.Base, GameData.CurrentScreen);
+    }
+
+    private static void Press(IslandHudRun run, string key)
+    {
+        run.World.Input.PressKey(key);
+        run.Host.StepFrame();
+    }
+}
+
+/// <summary>×1, ×10 and MAX: a tap buys the chosen batch, priced before the tap, paid as single taps would pay.</summary>
+public class BuyBatchTests
+{
+    private static IslandHudRun WithOre(int ore) => new(p =>
+    {
+        p.SetInt("TORVALE_UPGRADES_WOOD", 0);
+        p.SetInt("TORVALE_RESOURCES_ORE", ore);
+    });
+
+    [Theory]
+    // wood is paid in ore: levels cost 0, 21, 22, 25, ... and the stock must stay above each price
+    [InlineData(50, 10, 3, 43)]
+    [InlineData(50, 0, 3, 43)]
+    [InlineData(50, 2, 2, 21)]
+    [InlineData(0, 0, 0, 0)]
+    public void A_plan_buys_what_single_taps_would_buy(int ore, int wanted, int levels, long price)
+    {
+        _ = WithOre(ore);
+        Assert.Equal((levels, price), GameData.Upgrades.PlanLevels(LedgerEntry.Wood, wanted));
+    }
+
+    [Fact]
+    public void Ten_are_bought_in_one_tap_only_when_the_stock_pays_all_ten_and_max_buys_what_it_pays()
+    {
+        var run = WithOre(100_000);
+        long ten = GameData.Upgrades.PriceOfLevels(LedgerEntry.Wood, 10);
+        run.Tap("buy-10");
+        var button = run.Find<BuyBatch>();
+        Assert.Equal(10, button.Wanted);
+        Assert.Contains(ten.ToString(System.Globalization.CultureInfo.InvariantCulture), PriceText(run, 4)); // priced before the tap
+        run.Tap("upgrade-4");
+        Assert.Equal(10, GameData.Upgrades.GetLVL(LedgerEntry.Wood));
+        Assert.Equal(100_000 - ten, GameData.Upgrades.GetQuantity(LedgerEntry.Ore));
+        Assert.Equal(10, GameData.Statistic.Get(StatCounter.UpgradeWood));
+
+        GameData.Upgrades.Decrease(LedgerEntry.Ore, GameData.Upgrades.GetQuantity(LedgerEntry.Ore) - 100);
+        run.Tap("upgrade-4"); // 100 ore does not pay ten more: nothing is bought
+        Assert.Equal(10, GameData.Upgrades.GetLVL(LedgerEntry.Wood));
+
+        run.Tap("buy-max");
+        var (levels, _) = GameData.Upgrades.PlanLevels(LedgerEntry.Wood, 0);
+        Assert.True(levels >= 1);
+        run.Tap("upgrade-4");
+        Assert.Equal(10 + levels, GameData.Upgrades.GetLVL(LedgerEntry.Wood));
+        Assert.Equal(0, GameData.Upgrades.PlanLevels(LedgerEntry.Wood, 0).Levels);
+    }
+
+    private static string PriceText(IslandHudRun run, int button) =>
+        run.World.Find("btn_upgrade_" + button)!.GetComponent<IslandUpgradeButton>()!.TxtUpgradePrice!.Value;
+}

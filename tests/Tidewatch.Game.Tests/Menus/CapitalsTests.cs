@@ -1,4 +1,4 @@
-using Tidewatch.Menus;
+using Tidewatch.Common;
 using Tidewatch.State;
 
 namespace Tidewatch.Game.Tests.Menus;

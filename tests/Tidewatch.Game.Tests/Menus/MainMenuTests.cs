@@ -1,5 +1,5 @@
+using Tidewatch.Common;
 using Tidewatch.Game.Tests.State;
-using Tidewatch.Menus;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Menu;
@@ -153,7 +153,9 @@ public class MainMenuTests
         Tap("idle-1"); // 100 gold for the first level of the starting resources
         Assert.Equal(1, GameData.Upgrades.GetLVL(LedgerEntry.IdleInitialResources));
         Assert.Equal(60, GameData.GetAmountGold());
-        Assert.Equal("-1-", rows[0].TxtLvl!.Value);
+        Assert.Equal("Level 1", rows[0].TxtLvl!.Value);
+        Assert.Equal("Now: 5 of each resource\nNext: <color=" + Tidewatch.Common.Palette.GoodInk + ">10 of each resource</color>\n(from the next run)",
+            rows[0].TxtDescription!.Value);
         Assert.Equal("120", rows[0].TxtPriceUpgrade!.Value);
 
         Tap("idle-3"); // 50 of 60
@@ -164,6 +166,19 @@ public class MainMenuTests
         Assert.NotEqual(Color.White, rows[4].BtnUpgrade!.NormalColor);
         Assert.Equal(Color.White, rows[3].BtnUpgrade!.NormalColor); // 10 gold pays the gold chance
         Assert.Equal(10, _prefs.GetInt("TORVALE_RESOURCES_GOLD"));
+    }
+
+    [Theory]
+    [InlineData(IdleUpgradeKind.ResourcesDecreaseCostUpgrader, 0, "Now: upgrades cost 0 less", "upgrades cost 1 less")]
+    [InlineData(IdleUpgradeKind.EnemyDecreaseHP, 3, "Now: enemies have 3% less HP", "enemies have 4% less HP")]
+    [InlineData(IdleUpgradeKind.EnemyChanceGold, 0, "Now: 20% chance of gold per kill", "21% chance of gold per kill")]
+    [InlineData(IdleUpgradeKind.EnemyIdleSpoilsOfWar, 1, "Now: 102% of the spoils of war", "104% of the spoils of war")]
+    [InlineData(IdleUpgradeKind.EnemyIdleIncomeGold, 0, "Now: 100% of offline gold", "102% of offline gold")]
+    public void Each_permanent_upgrade_says_in_words_what_it_does_now_and_at_the_next_level(IdleUpgradeKind kind, int level, string now, string next)
+    {
+        Start();
+        Assert.Equal(now + "\nNext: <color=" + Tidewatch.Common.Palette.GoodInk + ">" + next + "</color>", IdleUpgradeRow.Description(kind, level));
+        Assert.Equal(now + "\nHighest level reached", IdleUpgradeRow.Description(kind, level, atCap: true));
     }
 
     [Fact]
@@ -182,9 +197,21 @@ public class MainMenuTests
         Tap("boss-1");
         Assert.Equal(MenuScene.Name, _host.World.Scenes.ActiveSceneName);
 
-        // rested: the tap starts the boss's rest and goes to its fight
+        // rested: the tap asks first, saying what the fight costs and how to aim; cancel leaves the boss rested
         Assert.Equal("0", _prefs.GetString(GameData.KeyTimerBossDutchman));
         Tap("boss-2");
+        var modal = Menu.ModalWindow!;
+        Assert.True(modal.IsChoiceOpen);
+        Assert.Equal("Flying Dutchman", modal.TxtHeader!.Value);
+        Assert.Equal("Win or lose, the boss rests for 24 hours after this fight.\n"
+            + "Tap the sea to fire your cannons. Aim at its balloons: they take three times the damage.", modal.TxtDescription!.Value);
+        Tap("cancel");
+        Assert.Equal("0", _prefs.GetString(GameData.KeyTimerBossDutchman));
+        Assert.Equal(MenuScene.Name, _host.World.Scenes.ActiveSceneName);
+
+        // and its yes starts the boss's rest and goes to its fight
+        Tap("boss-2");
+        Tap(MapPanel.FightTarget);
         _host.RunFor(0.1f);
         Assert.Equal(MapPanel.DutchmanScene, _host.World.Scenes.ActiveSceneName);
         Assert.True(long.Parse(_prefs.GetString(GameData.KeyTimerBossDutchman), System.Globalization.CultureInfo.InvariantCulture) > s_now.Ticks + TimeSpan.FromHours(23).Ticks);
@@ -253,7 +280,7 @@ public class MainMenuTests
         Start(() => _prefs.SetFloat(PlayerSettings.KeySound, 1f));
         Tap("settings");
         var settings = Menu.PanelSettings!.GetComponent<SettingsPanel>()!;
-        var source = _host.World.FindObjectOfType<Tidewatch.GameServices.AudioSource>()!;
+        var source = _host.World.FindObjectOfType<Tidewatch.Common.AudioSource>()!;
         Assert.Equal("100%", settings.TxtSoundInfo!.Value);
 
         Tap("sound-down");
@@ -276,9 +303,9 @@ public class MainMenuTests
     {
         Start(() =>
         {
-            Tidewatch.GameServices.Leaderboard.RunBoard.RecordRun(12, 300, new DateOnly(2026, 12, 1));
-            Tidewatch.GameServices.Leaderboard.RunBoard.RecordRun(31, 950, new DateOnly(2026, 12, 3));
-            Tidewatch.GameServices.Leaderboard.RunBoard.RecordRun(20, 610, new DateOnly(2026, 12, 2));
+            Tidewatch.State.RunBoard.RecordRun(12, 300, new DateOnly(2026, 12, 1));
+            Tidewatch.State.RunBoard.RecordRun(31, 950, new DateOnly(2026, 12, 3));
+            Tidewatch.State.RunBoard.RecordRun(20, 610, new DateOnly(2026, 12, 2));
             _prefs.SetString("GAME_STAT_MAX_WAVES", "31");
         });
         Tap("achievements");

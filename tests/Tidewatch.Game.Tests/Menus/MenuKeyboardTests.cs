@@ -1,5 +1,5 @@
+using Tidewatch.Common;
 using Tidewatch.Game.Tests.State;
-using Tidewatch.Menus;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Menu;
@@ -36,7 +36,8 @@ public class MenuKeyboardTests
         public readonly List<string> Imports = [], Exports = [];
         public IReadOnlyList<string> Backups => [];
         public bool Export(string path, out string? error) { Exports.Add(path); error = null; return true; }
-        public bool Import(string path, out string? error) { Imports.Add(path); error = "it is not a save"; return false; }
+        public CheckedSaveFile? ReadForImport(string path, out string? error) { Imports.Add(path); error = "it is not a save"; return null; }
+        public bool Import(CheckedSaveFile file, out string? error) { error = null; return true; }
     }
 
     private MenuController Menu => _host.World.FindObjectOfType<MenuController>()!;
@@ -263,6 +264,32 @@ public class MenuKeyboardTests
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         Assert.Equal([Path.Combine(home, "copy.db")], transfer.Exports);
         Assert.Equal("Save written to " + Path.Combine(home, "copy.db"), _host.World.FindObjectOfType<SaveFileCard>()!.TxtStatus!.Value);
+    }
+
+    [Fact]
+    public void Export_over_a_file_that_is_there_asks_first_and_cancel_keeps_the_file()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"tw-export-{Guid.NewGuid():N}.db");
+        File.WriteAllText(file, "another save the player keeps");
+        try
+        {
+            var transfer = new Transfer();
+            Start(transfer);
+            Tap("settings");
+            _host.World.FindObjectOfType<SaveFileCard>()!.FieldPath!.Value = file;
+            Tap("export");
+            Assert.True(Modal.IsChoiceOpen);
+            Tap("cancel");
+            Assert.Empty(transfer.Exports);
+
+            Tap("export");
+            Tap("ok");
+            Assert.Equal([file], transfer.Exports);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]

@@ -1,5 +1,5 @@
+using Tidewatch.Common;
 using Tidewatch.Game.Tests.State;
-using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Xunit;
 

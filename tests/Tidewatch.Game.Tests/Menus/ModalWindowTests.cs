@@ -1,6 +1,5 @@
 using System.Numerics;
-using Tidewatch.Menus;
-using Tidewatch.Menus.Modal;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Xunit;
 

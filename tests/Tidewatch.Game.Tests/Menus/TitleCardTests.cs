@@ -1,3 +1,4 @@
+using Tidewatch.Common;
 using Tidewatch.Game.Tests.State;
 using Tidewatch.Menus;
 using Xunit;

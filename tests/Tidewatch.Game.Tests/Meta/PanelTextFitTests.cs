@@ -1,5 +1,4 @@
 using Tidewatch.Game.Tests.Island;
-using Tidewatch.Meta;
 using Tidewatch.Meta.Panels;
 using Tidewatch.Platform;
 using Tidewatch.State;
@@ -16,7 +15,7 @@ public class PanelTextFitTests
         public float LineHeight(float fontSize) => fontSize * 1.2f;
     }
 
-    public static TheoryData<string> Languages() => new(Tidewatch.Content.TextTableLoader.Languages);
+    public static TheoryData<string> Languages() => new(Tidewatch.State.TextTableLoader.Languages);
 
     private static void AssertFits(string language, GameObject root, ref int texts)
     {

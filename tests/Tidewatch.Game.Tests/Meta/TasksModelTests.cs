@@ -1,9 +1,8 @@
 using Tidewatch.Game.Tests.State;
-using Tidewatch.Meta;
 using Tidewatch.State;
 using Xunit;
 using Timer = Tidewatch.State.Timer;
-using static Tidewatch.Meta.Tasks;
+using static Tidewatch.State.Tasks;
 
 namespace Tidewatch.Game.Tests.Meta;
 
@@ -22,7 +21,7 @@ public class TasksModelTests
         Assert.Equal(0, T.GetTicksRefreshTasks());
         Assert.Equal(70, T.GetTaskQuantity(2));
         Assert.Contains("Неудалось загрузиться из PP: GAME_TIMER_TO_ADD_TASKS", _run.Log.Lines);
-        Assert.Equal("Catch <br>bird", T.GetTaskName(0));
+        Assert.Equal("Catch <br>the parrot", T.GetTaskName(0));
     }
 
     [Fact]

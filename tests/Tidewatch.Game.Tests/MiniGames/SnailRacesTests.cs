@@ -96,7 +96,7 @@ public class SnailRacesTests
     }
 
     [Fact]
-    public void No_race_without_a_token_and_the_way_back_leads_to_the_wheel()
+    public void No_race_without_a_token_and_the_exit_leads_to_the_menu()
     {
         var stage = Races(0, 1000);
         var road = stage.Find<SnailRaceRoad>();
@@ -109,6 +109,26 @@ public class SnailRacesTests
 
         stage.Tap("back");
         stage.Host.RunFor(0.3f);
+        Assert.Equal(MiniGameStage.MenuStandIn, stage.SceneName);
+    }
+
+    [Theory]
+    [InlineData("next")]
+    [InlineData("previous")]
+    public void Next_and_previous_lead_to_the_wheel(string button)
+    {
+        var stage = Races(0, 1000);
+        stage.Tap(button);
+        stage.Host.RunFor(0.3f);
         Assert.Equal(LuckyWheelScene.Name, stage.SceneName);
+    }
+
+    [Fact]
+    public void Esc_leaves_for_the_menu_like_the_exit()
+    {
+        var stage = Races(0, 1000);
+        stage.Host.PressBack();
+        stage.Host.RunFor(0.3f);
+        Assert.Equal(MiniGameStage.MenuStandIn, stage.SceneName);
     }
 }

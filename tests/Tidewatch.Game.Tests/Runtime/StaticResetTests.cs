@@ -43,7 +43,7 @@ public class StaticResetTests
 
     // Caches of data the game ships, filled on first use and the same for every game: not state.
     private static readonly HashSet<string> s_caches =
-        ["Tidewatch.Content.TextTableLoader.s_parsed", "Tidewatch.Island.PlusTexts.s_texts", "Tidewatch.Menus.Economy.StoreCatalogue.s_shipped"];
+        ["Tidewatch.State.TextTableLoader.s_parsed", "Tidewatch.Island.PlusTexts.s_texts", "Tidewatch.Menus.Economy.StoreCatalogue.s_shipped"];
 
     private static Dictionary<string, string> Snapshot()
     {

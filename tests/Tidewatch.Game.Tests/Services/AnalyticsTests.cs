@@ -1,5 +1,7 @@
+using Tidewatch.Common;
 using Tidewatch.GameServices;
 using Tidewatch.Platform;
+using Tidewatch.State;
 using Xunit;
 using Logged = Tidewatch.Game.Tests.GameServices.RecordingAnalyticsService.Logged;
 

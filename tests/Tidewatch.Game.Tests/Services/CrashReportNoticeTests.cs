@@ -1,5 +1,6 @@
+using Tidewatch.Common;
 using Tidewatch.Game.Tests.State;
-using Tidewatch.Menus;
+using Tidewatch.State;
 using Xunit;
 
 namespace Tidewatch.Game.Tests.GameServices;

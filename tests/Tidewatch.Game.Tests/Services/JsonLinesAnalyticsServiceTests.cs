@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Tidewatch.Common;
 using Tidewatch.GameServices;
 using Tidewatch.Platform;
+using Tidewatch.State;
 using Xunit;
 
 namespace Tidewatch.Game.Tests.GameServices;

@@ -1,5 +1,6 @@
 using Tidewatch.Game.Tests.State;
 using Tidewatch.GameServices;
+using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using Xunit;
@@ -16,10 +17,15 @@ public class SaveExchangeTests
     {
         public IReadOnlyList<string> Backups => [];
         public bool Export(string path, out string? error) { error = null; return true; }
-        public bool Import(string path, out string? error)
+        public CheckedSaveFile? ReadForImport(string path, out string? error)
         {
             error = accept ? null : "it fails SQLite's integrity check";
-            if (!accept) return false;
+            return accept ? new CheckedSaveFile(path, []) : null;
+        }
+
+        public bool Import(CheckedSaveFile checkedFile, out string? error)
+        {
+            error = null;
             var prefs = Services.Prefs;
             prefs.DeleteAll();
             foreach (var (key, (kind, value)) in file)

@@ -77,11 +77,7 @@ public sealed class LedgerTests
             int expected = r is LedgerEntry.Defense ? 3000 : r is LedgerEntry.Repair or LedgerEntry.Musketeers ? 1 : value;
             Assert.Equal((r, expected), (r, Ledger.GetQuantity(r)));
         }
-        foreach (var (r, value) in saved.Item2)
-        {
-            int expected = r == LedgerEntry.CaptainBuckshot ? 6 : value; // the buckshot has no key
-            Assert.Equal((r, expected), (r, Ledger.GetLVL(r)));
-        }
+        foreach (var (r, value) in saved.Item2) Assert.Equal((r, value), (r, Ledger.GetLVL(r)));
         Assert.Equal(saved.Item1[LedgerEntry.Seconds], Prefs.GetInt("TORVALE_RESOURCES_MINUTES"));
     }
 
@@ -100,7 +96,7 @@ public sealed class LedgerTests
         Assert.Equal(300, Prefs.GetInt("TORVALE_RESOURCES_MINUTES"));
         Assert.Equal(4, Prefs.GetInt("TORVALE_UPGRADES_BUILDING_CANNON"));
         Assert.Equal(9, Prefs.GetInt("Idle_OFFLINE_INCOME"));
-        Assert.False(Prefs.HasKey("TORVALE_UPGRADES_CAPTAIN_BUCKSHOT"));
+        Assert.Equal(6, Prefs.GetInt("TORVALE_UPGRADES_CAPTAIN_BUCKSHOT"));
         Assert.False(Prefs.HasKey("TORVALE_RESOURCES_DEFENSE"));
         Assert.True(Prefs.SaveCount > savesBefore);
     }
@@ -116,6 +112,61 @@ public sealed class LedgerTests
         Load();
         Assert.Equal(loaded, Ledger.GetLVL(LedgerEntry.CaptainMusket));
         Assert.Equal(inStore, Prefs.GetInt("TORVALE_UPGRADES_CAPTAIN_MUSKET"));
+    }
+
+    [Theory]
+    [InlineData("TORVALE_UPGRADES_DEFENSE", LedgerEntry.Defense, int.MinValue, 1)]
+    [InlineData("TORVALE_UPGRADES_BUILDING_TOWER_01", LedgerEntry.BuildingTower01, int.MinValue, 1)]
+    [InlineData("TORVALE_UPGRADES_ORE", LedgerEntry.Ore, -7, 0)]
+    [InlineData("Idle_LUCK", LedgerEntry.IdleLuck, -1, 0)]
+    [InlineData("TORVALE_UPGRADES_DEFENSE", LedgerEntry.Defense, 5_000_000, 5_000_000)] // no ceiling: only the floor
+    public void A_stored_level_below_a_new_games_reads_as_the_new_games_and_is_logged_once(string key, LedgerEntry entry, int stored, int loaded)
+    {
+        Prefs.SetInt(key, stored);
+        var log = new MemoryLog();
+        Services.Log = log;
+        Load();
+        Assert.Equal(loaded, Ledger.GetLVL(entry));
+        Assert.Equal(stored == loaded ? 0 : 1, log.Lines.Count(l => l.Contains(key) && l.Contains("below")));
+    }
+
+    [Fact]
+    public void Quantities_below_zero_stay_as_they_are()
+    {
+        Prefs.SetInt("TORVALE_RESOURCES_WOOD", -5);
+        Load();
+        Assert.Equal(-5, Ledger.GetQuantity(LedgerEntry.Wood));
+    }
+
+    [Fact]
+    public void BoughtBuckshotSurvivesALoadOutsideTheIntegritySum()
+    {
+        Load();
+        Ledger.Resources[LedgerEntry.Gold] = 300;
+        Ledger.Upgrades[LedgerEntry.CaptainBuckshot] = 16;
+        Ledger.SaveUpgradesToStore();
+
+        Load();
+        Assert.Equal(16, Ledger.GetLVL(LedgerEntry.CaptainBuckshot));
+        Assert.Equal(1f + 1.02f * 3, Ledger.GetCritPowerCaptain());
+
+        // Like the gun and the musket, an edited value is not a tampered save: the gold stays.
+        Prefs.SetInt("TORVALE_UPGRADES_CAPTAIN_BUCKSHOT", 41);
+        Load();
+        Assert.Equal(41, Ledger.GetLVL(LedgerEntry.CaptainBuckshot));
+        Assert.Equal(300, Ledger.GetQuantity(LedgerEntry.Gold));
+    }
+
+    [Fact]
+    public void ASaveFromBeforeTheBuckshotKeyReadsTheStartingSix()
+    {
+        Load();
+        Ledger.Upgrades[LedgerEntry.CaptainBuckshot] = 16;
+        Ledger.SaveUpgradesToStore();
+        Prefs.DeleteKey("TORVALE_UPGRADES_CAPTAIN_BUCKSHOT");
+
+        Load();
+        Assert.Equal(6, Ledger.GetLVL(LedgerEntry.CaptainBuckshot));
     }
 
     [Fact]

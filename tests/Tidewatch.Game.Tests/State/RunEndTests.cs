@@ -67,7 +67,7 @@ public sealed class RunEndTests : IDisposable
         Assert.Equal(37L, Read(copy, "TORVALE_RESOURCES_WAVE"));
         Assert.Equal(500L, Read(copy, "TORVALE_RESOURCES_GOLD"));
         // the run goes on the board of best runs with the wave it reached and its spoils
-        var run = Assert.Single(Tidewatch.GameServices.Leaderboard.RunBoard.Entries());
+        var run = Assert.Single(Tidewatch.State.RunBoard.Entries());
         Assert.Equal((37, 250L), (run.Wave, run.Spoils));
 
         // a new start on the same save finds the new run
@@ -117,7 +117,7 @@ public sealed class RunEndTests : IDisposable
             _save = null;
         }
         StartOnSave();
-        var runs = Tidewatch.GameServices.Leaderboard.RunBoard.Entries();
+        var runs = Tidewatch.State.RunBoard.Entries();
         Assert.Equal([23, 15, 8], runs.Select(r => r.Wave).ToArray());
         Assert.Equal([400L, 210L, 90L], runs.Select(r => r.Spoils).ToArray());
     }

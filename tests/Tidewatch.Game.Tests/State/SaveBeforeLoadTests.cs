@@ -99,8 +99,8 @@ public class TaskRefillOrderTests
         {
             var run = new StartSceneRun(seed);
             run.Prefs.SetInt("TORVALE_UPGRADES_CAPTAIN_VIP", 4_000);
-            run.Prefs.SetString(Tidewatch.Meta.Tasks.KeyRefillTime, "0"); // the refill is long due
-            run.Prefs.SetInt(Tidewatch.Meta.Tasks.KeyBudget, 0); // used up: the refill draws into every empty slot
+            run.Prefs.SetString(Tidewatch.State.Tasks.KeyRefillTime, "0"); // the refill is long due
+            run.Prefs.SetInt(Tidewatch.State.Tasks.KeyBudget, 0); // used up: the refill draws into every empty slot
             foreach (var slot in new[] { "A", "B", "C", "D" })
             {
                 run.Prefs.SetString($"GAME_TASK_{slot}_TYPE", "NOTHING");
@@ -109,9 +109,9 @@ public class TaskRefillOrderTests
             run.Run(0.1f);
 
             var tasks = GameData.DailyTasks;
-            for (int i = 0; i < Tidewatch.Meta.Tasks.SlotCount; i++)
+            for (int i = 0; i < Tidewatch.State.Tasks.SlotCount; i++)
             {
-                if (tasks.GetTask(i) == Tidewatch.Meta.Tasks.TaskKind.INCREASE_EXPERIENCE) experienceTasks++;
+                if (tasks.GetTask(i) == Tidewatch.State.Tasks.TaskKind.INCREASE_EXPERIENCE) experienceTasks++;
                 Assert.Equal(tasks.GetStartQuantity(i), tasks.GetTaskStatisticQuantity(i)); // nothing done yet
             }
         }

@@ -76,12 +76,13 @@ public class SettingsAndLanguageTests
     }
 
     [Theory]
-    [InlineData(null, 0f)]
+    [InlineData(null, PlayerSettings.DefaultSoundVolume)]
+    [InlineData(0f, 0f)]
     [InlineData(0.4f, 0.4f)]
     [InlineData(-0.5f, 0f)]
     [InlineData(1.5f, 1.5f)]
     [InlineData(float.NaN, 0f)]
-    public void The_volume_reads_as_at_least_0(float? stored, float expected)
+    public void A_missing_volume_reads_as_the_default_and_a_stored_one_as_at_least_0(float? stored, float expected)
     {
         if (stored.HasValue) _run.Prefs.SetFloat("TORVALE_SOUND", stored.Value);
 
@@ -131,7 +132,7 @@ public class SettingsAndLanguageTests
     public void Back_without_a_choice_window_never_quits()
     {
         _run.Run(0.1f);
-        _run.Host.World.Find(Tidewatch.Menus.Modal.ModalWindowTemplate.RootName)!.Destroy();
+        _run.Host.World.Find(Tidewatch.Common.ModalWindowTemplate.RootName)!.Destroy();
         _run.Host.RunFor(0.1f);
         _run.Host.PressBack();
 

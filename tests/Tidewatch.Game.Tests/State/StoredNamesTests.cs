@@ -1,5 +1,4 @@
-using Tidewatch.GameServices;
-using Tidewatch.Meta;
+using Tidewatch.Common;
 using Tidewatch.State;
 using Xunit;
 

@@ -154,6 +154,31 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     [Fact]
+    public void While_the_disk_is_full_the_game_saves_do_not_retry_before_the_retry_is_due()
+    {
+        // An hour between retries: every save of this test falls within the first one's wait.
+        using var prefs = new SqlitePreferences(_folder.Path, new MemoryLog(), busyTimeoutSeconds: 1, retrySeconds: 3600);
+        prefs.SetInt("TORVALE_RESOURCES_GOLD", 100);
+        prefs.Save();
+        long pages = (long)_folder.Scalar("PRAGMA page_count")!;
+        prefs.RunOnConnection("PRAGMA max_page_count=" + pages.ToString(CultureInfo.InvariantCulture));
+        for (int i = 0; i < 200; i++)
+        {
+            prefs.SetString("BIG_" + i.ToString(CultureInfo.InvariantCulture), new string('x', 500));
+            prefs.Save();
+            prefs.CommitIfDue();
+        }
+        Assert.Equal(SaveFailureKind.DiskFull, prefs.Failure);
+        Assert.Equal(1, prefs.FailedCommits);
+        Assert.True(prefs.HasPendingChanges);
+
+        // Closing still tries once more, with everything kept.
+        prefs.RunOnConnection("PRAGMA max_page_count=1000000");
+        prefs.Dispose();
+        Assert.Equal(200L, _folder.Scalar("SELECT count(*) FROM prefs WHERE key LIKE 'BIG_%'"));
+    }
+
+    [Fact]
     public void AnUnwritableSaveDuringPlayIsReportedAsReadOnlyAndRetriedUntilItTakes()
     {
         using var prefs = new SqlitePreferences(_folder.Path, new MemoryLog(), busyTimeoutSeconds: 1, retrySeconds: 0);

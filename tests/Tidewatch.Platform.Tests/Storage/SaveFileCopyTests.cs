@@ -124,6 +124,35 @@ public sealed class SaveFileCopyTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_cut_short_leaves_its_temporary_file_to_the_next_start_which_removes_only_that()
+    {
+        string players = System.IO.Path.Combine(_folder.Path, "home");
+        Directory.CreateDirectory(players);
+        string cutShort = System.IO.Path.Combine(players, "mine.db.part");
+        string theirs = System.IO.Path.Combine(players, "notes.part");
+        // What a kill during an export leaves: the temporary copy, and the note that lists it.
+        UnfinishedCopies.Begin(_folder.Path, cutShort);
+        File.WriteAllText(cutShort, "half a copy");
+        File.WriteAllText(theirs, "the player's own");
+
+        Assert.Equal(1, UnfinishedCopies.Sweep(_folder.Path, _log));
+        Assert.False(File.Exists(cutShort));
+        Assert.True(File.Exists(theirs));
+        Assert.False(File.Exists(System.IO.Path.Combine(_folder.Path, UnfinishedCopies.NoteName)));
+    }
+
+    [Fact]
+    public void A_finished_export_leaves_no_temporary_file_and_no_note()
+    {
+        string exported = System.IO.Path.Combine(_folder.Path, "out", "mine.db");
+        using var prefs = _folder.Open(_log);
+        prefs.SetInt("GOLD", 5);
+        Assert.True(Transfer(prefs).Export(exported, out string? error), error);
+        Assert.False(File.Exists(exported + ".part"));
+        Assert.False(File.Exists(System.IO.Path.Combine(_folder.Path, UnfinishedCopies.NoteName)));
+    }
+
+    [Fact]
     public void Dropping_pending_changes_leaves_the_save_as_last_committed()
     {
         using (var prefs = _folder.Open(_log))

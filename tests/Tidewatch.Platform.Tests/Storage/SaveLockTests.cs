@@ -24,6 +24,16 @@ public sealed class SaveLockTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
+    public void A_folder_where_the_lock_cannot_be_made_is_named_to_the_player_not_the_lock_file()
+    {
+        // A folder in the lock's place stands in for a read-only folder: the open is refused the same way, even for root.
+        Directory.CreateDirectory(System.IO.Path.Combine(_folder.Path, "save.lock"));
+        var refused = Assert.Throws<SaveUnavailableException>(() => _folder.Open());
+        Assert.Contains($"The folder {_folder.Path} can't be written", refused.Message);
+        Assert.DoesNotContain("save.lock", refused.Message);
+    }
+
+    [Fact]
     public void ASecondOpenIsRefusedWhileTheFirstIsOpen()
     {
         using (var first = _folder.Open())
@@ -159,33 +169,7 @@ public sealed class SaveLockTests : IDisposable
         return read.Result!.TrimEnd('\r');
     }
 
-    /// <summary>Starts the PrefsWriter console program, which the test project builds next to itself.</summary>
-    private static Process StartWriter(string folder, string? mode = null)
-    {
-        string dll = Path.Combine(AppContext.BaseDirectory, "PrefsWriter.dll");
-        Assert.True(File.Exists(dll), "PrefsWriter.dll is not next to the tests: " + dll);
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(dll);
-        start.ArgumentList.Add(folder);
-        if (mode != null) start.ArgumentList.Add(mode);
-        return Process.Start(start)!;
-    }
-
-    // The dotnet host that runs these tests: the SDK names it in DOTNET_HOST_PATH; otherwise it
-    // sits three folders above the runtime's own folder.
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-            return host;
-        string exe = OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet";
-        string runtime = RuntimeEnvironment.GetRuntimeDirectory();
-        string candidate = Path.GetFullPath(Path.Combine(runtime, "..", "..", "..", exe));
-        return File.Exists(candidate) ? candidate : exe;
-    }
+    /// <summary>Starts the PrefsWriter console program in one of its modes.</summary>
+    private static Process StartWriter(string folder, string? mode = null) =>
+        mode == null ? WriterProcess.Start(folder) : WriterProcess.Start(folder, mode);
 }

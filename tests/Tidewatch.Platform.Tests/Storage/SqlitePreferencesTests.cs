@@ -331,10 +331,10 @@ public sealed class SqlitePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void AFailedCommitIsLoggedKeptAndWrittenByTheNextSave()
+    public void AFailedCommitIsLoggedKeptAndWrittenByTheNextSaveOnceTheRetryIsDue()
     {
         var log = new MemoryLog();
-        using var prefs = new SqlitePreferences(_folder.Path, log, busyTimeoutSeconds: 1);
+        using var prefs = new SqlitePreferences(_folder.Path, log, busyTimeoutSeconds: 1, retrySeconds: 0);
         prefs.SetInt("A", 1);
         prefs.Save();
 

@@ -124,6 +124,10 @@ public class KeyFocusTests
         Assert.Equal([0, 0, 0, 1], g.Presses);
         g.Key("x");
         Assert.Equal([0, 0, 0, 1], g.Presses);
+        KeyShortcut.Set(g.Buttons[0], '1');
+        KeyShortcut.Set(g.Buttons[1], KeyShortcut.Space);
+        g.Key("1", KeyShortcut.Space);
+        Assert.Equal([1, 1, 0, 1], g.Presses);
 
         g.Buttons[3].Interactable = false;
         g.Key("m");
@@ -132,8 +136,9 @@ public class KeyFocusTests
         UiKit.Image(window.GameObject, "backdrop", 0, 0, 1920, 1080);
         g.Host.StepFrame();
         g.Key("m");
-        Assert.Equal([0, 0, 0, 1], g.Presses);
-        Assert.Throws<ArgumentException>(() => KeyShortcut.Set(g.Buttons[0], '1'));
+        Assert.Equal([1, 1, 0, 1], g.Presses);
+        Assert.Throws<ArgumentException>(() => KeyShortcut.Set(g.Buttons[0], '!'));
+        Assert.Throws<ArgumentException>(() => KeyShortcut.Set(g.Buttons[0], "enter"));
     }
 
     [Fact]

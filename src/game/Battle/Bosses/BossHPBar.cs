@@ -22,8 +22,10 @@ internal readonly struct BossHPBar
         _bar.MaxValue = max;
     }
 
+    /// <summary>Shows the hit points left, never below 0.</summary>
     public void Show(int hp)
     {
+        hp = Math.Max(0, hp);
         if (_bar is not null && !_bar.IsDestroyed) _bar.Value = hp;
         if (_text is not null && !_text.IsDestroyed) _text.Value = hp.ToString(CultureInfo.InvariantCulture);
     }

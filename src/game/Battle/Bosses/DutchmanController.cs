@@ -1,5 +1,4 @@
-using Tidewatch.GameServices;
-using Tidewatch.Menus;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tidewatch.GameServices;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -11,7 +11,7 @@ namespace Tidewatch.Battle;
 /// without pause with two guns (the oldest enemy) or the musket (every enemy). A tap switches the
 /// weapon. His animations call the shot, sound and footprint operations.
 /// </summary>
-public sealed class CaptainController : Component, ITapHandler
+public sealed class CaptainController : Component, ITapHandler, ISideFollower
 {
     /// <summary>Walking speed to the firing place, in units per second.</summary>
     public const float BattleWalkSpeed = 4.5f;

@@ -1,6 +1,5 @@
 using System.Globalization;
-using Tidewatch.GameServices;
-using Tidewatch.Menus;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -111,9 +110,11 @@ public sealed class HeroesShipController : Component
         if (ShipHP <= 0) Animator?.SetBool(ParamDie, true);
     }
 
+    // The count goes below zero (the last blow may be bigger than what was left); the bar and its number stop at 0.
     private void ShowHP()
     {
-        if (_bar is not null && !_bar.IsDestroyed) _bar.Value = ShipHP;
-        if (_barText is not null && !_barText.IsDestroyed) _barText.Value = ShipHP.ToString(CultureInfo.InvariantCulture);
+        var shown = Math.Max(0, ShipHP);
+        if (_bar is not null && !_bar.IsDestroyed) _bar.Value = shown;
+        if (_barText is not null && !_barText.IsDestroyed) _barText.Value = shown.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -14,9 +15,6 @@ public sealed class BigCannonController : Component
     public const float FlashOffsetX = 4.15f;
     public const float FlashOffsetY = 0.3f;
     public const float FlashScale = 0.2f;
-    public const string ParamBroken = "isBroken";
-    public const string StateBroken = "BigCannonIdleBrocken";
-    public const string StateAppearing = "BigCannonAppearing";
 
     /// <summary>The muzzle-flash effect.</summary>
     public Func<World, GameObject>? ObjFlash;

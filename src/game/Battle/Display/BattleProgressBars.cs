@@ -9,7 +9,7 @@ namespace Tidewatch.Battle;
 /// them through the static operations, which reach the component of the world stepping now
 /// (it finds its widgets by object name when it starts) and do nothing when a widget is missing or gone.
 /// </summary>
-public sealed class BattleProgressBars : Component
+public sealed class BattleProgressBars : Component, IRefreshableView
 {
     public const string HPTextName = "progressBar_hp_txt";
     public const string EnemiesTextName = "progressBare_enemy_txt";
@@ -125,6 +125,8 @@ public sealed class BattleProgressBars : Component
         Wave(GameData.WaveProgress());
         WriteEnemies(Enemies.LeftInWave());
     }
+
+    void IRefreshableView.RefreshView() => RefreshFromGame();
 
     private void WriteNumber(Text text, int hp)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 
 namespace Tidewatch.Battle;

@@ -1,3 +1,4 @@
+using Tidewatch.Common;
 using Tidewatch.Platform;
 
 namespace Tidewatch.Battle;

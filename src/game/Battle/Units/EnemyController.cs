@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tidewatch.GameServices;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 

@@ -1,4 +1,4 @@
-using static Tidewatch.Menus.UiBuild;
+using static Tidewatch.Common.UiBuild;
 using System.Numerics;
 using Tidewatch.Platform;
 using Tidewatch.State;

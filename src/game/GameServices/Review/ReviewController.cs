@@ -1,10 +1,9 @@
 using System.Numerics;
-using Tidewatch.Menus;
-using Tidewatch.Menus.Modal;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
-using static Tidewatch.Menus.UiBuild;
-using S = Tidewatch.Menus.Modal.ModalWindowStyle;
+using static Tidewatch.Common.UiBuild;
+using S = Tidewatch.Common.ModalWindowStyle;
 
 namespace Tidewatch.GameServices.Review;
 
@@ -16,8 +15,13 @@ namespace Tidewatch.GameServices.Review;
 /// </summary>
 public sealed class ReviewController : Component
 {
-    private static readonly Color s_starOff = new(0f, 0f, 0f, 1f);
-    private static readonly Color s_starOn = new(1f, 0.92156863f, 0.015686275f, 1f);
+    public const string StarOn = "review_star_on";
+    public const string StarOff = "review_star_off";
+
+    // Every text at 4.5:1 or more on what is behind it: the title in ink on the parchment, OK's caption in ink on its
+    // green, Cancel's light caption on the deeper red (white on the house green or red would read at 2.3:1 and 4.3:1).
+    private static readonly S.Tint s_ok = S.Ok with { Caption = S.Ink };
+    private static readonly S.Tint s_cancel = new(S.Cancel.Face, S.Cancel.Shade, Color.FromHex("#8f2a22"), S.HeaderInk);
 
     public ModalWindowController? ModalWindow;
     public GameObject? PanelReview;
@@ -98,11 +102,11 @@ public sealed class ReviewController : Component
     public void RefreshStarsGUI(int numberOfStar)
     {
         Rating = numberOfStar;
-        foreach (var star in BtnStars) Paint(star, s_starOff);
+        foreach (var star in BtnStars) Paint(star, StarOff);
         for (int n = 1; n <= 5; n++)
         {
             if (n != numberOfStar) continue;
-            for (int k = 0; k < n; k++) Paint(BtnStars[k], s_starOn);
+            for (int k = 0; k < n; k++) Paint(BtnStars[k], StarOn);
             Analytics.SendFeedbacksStar(n);
         }
     }
@@ -123,9 +127,9 @@ public sealed class ReviewController : Component
         }
     }
 
-    private static void Paint(Button? star, Color color)
+    private static void Paint(Button? star, string sprite)
     {
-        if (star?.TargetGraphic is { } g) g.Color = color;
+        if (star?.TargetGraphic is Image image) image.Sprite = sprite;
     }
 
     // The star panel's size and places, in reference pixels.
@@ -155,19 +159,21 @@ public sealed class ReviewController : Component
         var c = root.AddComponent<ReviewController>();
         c.ModalWindow = modal;
         c.PanelReview = panelReview;
-        c.TxtHeader = Label(world, "txt_header", face, 20f, 10f, w - 40f, 80f, S.HeaderFont, S.HeaderMinFont, S.HeaderInk);
+        c.TxtHeader = Label(world, "txt_header", face, 20f, 10f, w - 40f, 80f, S.HeaderFont, S.HeaderMinFont, S.Ink);
         c.TxtQuestion = Label(world, "txt_question", face, 20f, 100f, w - 40f, 80f, S.HeaderFont * 0.8f, S.HeaderMinFont, S.Outline, wrap: true);
         float left = (w - 5f * StarSize - 4f * StarGap) / 2f;
         for (int i = 0; i < 5; i++)
         {
-            var star = Box(world, "btn_star_" + (i + 1), face, left + i * (StarSize + StarGap), 210f, StarSize, StarSize, s_starOff);
+            var star = Box(world, "btn_star_" + (i + 1), face, left + i * (StarSize + StarGap), 210f, StarSize, StarSize, Color.White);
+            star.Sprite = StarOff;
+            star.PreserveAspect = true;
             var button = star.GameObject.AddComponent<Button>();
             button.TargetGraphic = star;
             TapTarget.Set(button, "star-" + (i + 1));
             c.BtnStars[i] = button;
         }
-        c.BtnOk = ModalWindowTemplate.MakeButton(world, "btn_ok", face, w / 2f - 330f, h - 130f, 300f, S.Ok);
-        c.BtnClose = ModalWindowTemplate.MakeButton(world, "btn_close", face, w / 2f + 30f, h - 130f, 300f, S.Cancel);
+        c.BtnOk = ModalWindowTemplate.MakeButton(world, "btn_ok", face, w / 2f - 330f, h - 130f, 300f, s_ok);
+        c.BtnClose = ModalWindowTemplate.MakeButton(world, "btn_close", face, w / 2f + 30f, h - 130f, 300f, s_cancel);
         SetCaption(c.BtnOk, "OK");
         SetCaption(c.BtnClose, Dialogs.GetText(Dialog.CANCEL));
         TapTarget.Set(c.BtnOk, "review-ok");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -29,7 +30,7 @@ public sealed class BuildingsPanel : Component
     public EnvironmentController? Environment;
 
     /// <summary>A price the stock can't pay: the palette's bad colour (red, or orange for colour-blind players).</summary>
-    public static Color PriceShort => Tidewatch.Accessibility.Palette.Bad;
+    public static Color PriceShort => Tidewatch.Common.Palette.Bad;
     public Color PriceEnough = Color.White;
 
     private Action? _refresh;
@@ -62,8 +63,8 @@ public sealed class BuildingsPanel : Component
         if (BtnUpgrade?.GameObject.GetComponent<RectTransform>() is { } rt) rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, HiddenY);
         RefreshUpgradeBtnState(IsPossibleToUpgradeConstruction());
         RefreshGui();
-        if (TxtBtnUpgrade is not null) TxtBtnUpgrade.Value = Menus.LocalizedText.Upper(Dialogs.GetText(Dialog.UPGRADE));
-        if (TxtHeader is not null) TxtHeader.Value = Menus.LocalizedText.Upper(Dialogs.GetText(Dialog.MainMenu_Buildings));
+        if (TxtBtnUpgrade is not null) TxtBtnUpgrade.Value = Common.LocalizedText.Upper(Dialogs.GetText(Dialog.UPGRADE));
+        if (TxtHeader is not null) TxtHeader.Value = Common.LocalizedText.Upper(Dialogs.GetText(Dialog.MainMenu_Buildings));
         InvokeRepeating(_refresh!, RefreshPeriod, RefreshPeriod);
     }
 
@@ -179,7 +180,7 @@ public sealed class BuildingsPanel : Component
         }
         var ledger = GameData.Upgrades;
         int level = ledger.GetLVL(EntryOf(CurrentType));
-        if (TxtUpgradeName is not null) TxtUpgradeName.Value = Menus.LocalizedText.Upper(Dialogs.GetText(NameOf(CurrentType)));
+        if (TxtUpgradeName is not null) TxtUpgradeName.Value = Common.LocalizedText.Upper(Dialogs.GetText(NameOf(CurrentType)));
         if (TxtLvl is not null) TxtLvl.Value = "-" + N(level) + "-";
         if (TxtDescription is not null) TxtDescription.Value = Description(CurrentType, level);
         if (ImgIconEffect is not null) ImgIconEffect.Sprite = EffectIcon(CurrentType);
@@ -214,7 +215,7 @@ public sealed class BuildingsPanel : Component
         if (price is null) return;
         price.Color = enough ? PriceEnough : PriceShort;
         string amount = N(Price(material));
-        price.Value = enough ? amount : Tidewatch.Accessibility.Palette.BadGlyph + " " + amount;
+        price.Value = enough ? amount : Tidewatch.Common.Palette.BadGlyph + " " + amount;
     }
 
     /// <summary>What the building gives now and, in green, what its next level adds.</summary>
@@ -253,7 +254,7 @@ public sealed class BuildingsPanel : Component
         }
     }
 
-    private static string Effect(Dialog text, string after) => Menus.LocalizedText.Upper(Dialogs.GetText(text).TrimEnd(' ', ':')) + after;
+    private static string Effect(Dialog text, string after) => Common.LocalizedText.Upper(Dialogs.GetText(text).TrimEnd(' ', ':')) + after;
 
     private static string Gain(string gain) => " <color=#00FF00>+ " + gain + "</color>";
 

@@ -1,9 +1,9 @@
-using Tidewatch.Menus;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
-using static Tidewatch.Menus.UiBuild;
-using K = Tidewatch.Menus.Main.MenuKit;
-using S = Tidewatch.Menus.Modal.ModalWindowStyle;
+using static Tidewatch.Common.UiBuild;
+using K = Tidewatch.Common.MenuKit;
+using S = Tidewatch.Common.ModalWindowStyle;
 
 namespace Tidewatch.Island.Buildings;
 

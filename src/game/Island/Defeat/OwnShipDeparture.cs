@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tidewatch.Platform;
+using Tidewatch.State;
 
 namespace Tidewatch.Island;
 
 /// <summary>
 /// The own ship's departure after a defeat, once the player has boarded: it turns and sails off the
-/// island's left edge; on the way the invaders keep part of the raw resources (the display's toll), and
+/// island's left edge; on the way the invaders keep part of the raw resources (the display's toll, once per lost run), and
 /// when it is gone the spoils-of-war window opens. Boarding again while it sails does nothing.
 /// </summary>
 public sealed class OwnShipDeparture : Component
@@ -52,5 +53,10 @@ public sealed class OwnShipDeparture : Component
 
     public void ShowWindowWithSpoilsOfWar() => Spoils?.Open();
 
-    private void TakeToll() => DecreaseResources(TollFactor);
+    private void TakeToll()
+    {
+        if (DefeatToll.IsTakenThisRun()) return; // boarded again after a relaunch: the toll is paid
+        DecreaseResources(TollFactor);
+        DefeatToll.RecordTaken();
+    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Tidewatch.GameServices;
-using Tidewatch.Menus;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 

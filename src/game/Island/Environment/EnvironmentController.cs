@@ -1,4 +1,4 @@
-using Tidewatch.Battle;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -114,8 +114,8 @@ public sealed class EnvironmentController : Component
         Ballista?.SetActive(false);
         BigCannon?.SetActive(true);
         var broken = status == BigWeaponState.BigCannonBroken;
-        BigCannonAnimator?.SetBool(BigCannonController.ParamBroken, broken);
-        BigCannonAnimator?.Play(broken ? BigCannonController.StateBroken : BigCannonController.StateAppearing);
+        BigCannonAnimator?.SetBool(BigCannonAnimation.ParamBroken, broken);
+        BigCannonAnimator?.Play(broken ? BigCannonAnimation.StateBroken : BigCannonAnimation.StateAppearing);
     }
 
     /// <summary>The parrot flies in from beyond the battle field, unless it has been caught in this visit.</summary>
@@ -133,7 +133,7 @@ public sealed class EnvironmentController : Component
         if (GameData.GetGameStatus() != GameStatus.LOSE)
         {
             if (GameData.Upgrades.GetLVL(LedgerEntry.Ballista) > 0)
-                BigCannonAnimator?.SetBool(BigCannonController.ParamBroken, false);
+                BigCannonAnimator?.SetBool(BigCannonAnimation.ParamBroken, false);
             return;
         }
         DefeatSeen = true;

@@ -1,4 +1,4 @@
-using Tidewatch.GameServices;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using Timer = Tidewatch.State.Timer;
@@ -141,10 +141,10 @@ public sealed class AutoModeController : Component, IAutoModeSwitch
 
     private void PressButtons()
     {
-        Btn1?.OnClick();
-        Btn2?.OnClick();
-        Btn3?.OnClick();
-        Btn4?.OnClick();
+        Btn1?.Buy(1);
+        Btn2?.Buy(1);
+        Btn3?.Buy(1);
+        Btn4?.Buy(1);
     }
 
     private void SetMode(AutoMode mode)

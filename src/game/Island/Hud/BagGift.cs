@@ -1,8 +1,9 @@
 using System.Numerics;
-using Tidewatch.Menus;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using Timer = Tidewatch.State.Timer;
+using static Tidewatch.State.GiftBag;
 
 namespace Tidewatch.Island;
 
@@ -14,8 +15,6 @@ namespace Tidewatch.Island;
 /// </summary>
 public sealed class BagGift : Component
 {
-    public const string KeyGiftType = "PR_TP";
-    public const string KeyGiftMoment = "PR_TM";
     public const int WaitSeconds = 60;
     public const float TimerPeriod = 0.25f;
     public const int AutoGiftSeconds = 300;

@@ -19,6 +19,8 @@ public static class HudSprites
     public const string X2Running = "btn_x2";
     public const string X2Offer = "btn_x2_ad";
     public const string X2Unavailable = "btn_x2_off";
+    public const string Pause = "btn_pause";
+    public const string Resume = "btn_resume";
     public const string AutoButton = "btn_auto";
     public const string LampOn = "lamp_auto_on";
     public const string LampOff = "lamp_auto_off";

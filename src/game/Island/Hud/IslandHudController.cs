@@ -1,6 +1,4 @@
-using Tidewatch.Battle;
-using Tidewatch.GameServices;
-using Tidewatch.Menus;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using Timer = Tidewatch.State.Timer;
@@ -22,7 +20,9 @@ public sealed class IslandHudController : Component
 
     public Text? TxtGold, TxtWood, TxtFish, TxtOre, TxtStone, TxtWave;
     public IslandUpgradeButton? Btn1, Btn2, Btn3, Btn4;
-    public BattleProgressBars? ProgressBar;
+    public IRefreshableView? ProgressBar;
+    /// <summary>Forgets the battle's live enemies as the display leaves for the menu (the scene gives the battle's own).</summary>
+    public Action? ForgetEnemies;
     /// <summary>The low-hit-points sign, shown while the warning is on.</summary>
     public GameObject? ObjWarning;
     public GameObject? ObjTaskMarker;
@@ -62,8 +62,6 @@ public sealed class IslandHudController : Component
         _openUpgrades = OpenUpgradesPanel;
         _openEvents = OpenEvents;
     }
-
-    protected override void OnEnable() => Enemies.ClearAllEnemies();
 
     protected override void OnDisable() => GameData.RefreshTimeOnline();
 
@@ -109,7 +107,7 @@ public sealed class IslandHudController : Component
         RefreshWarning();
         CheckTaskCompleted();
         X2Speed?.RefreshUIIcons();
-        ProgressBar?.RefreshFromGame();
+        ProgressBar?.RefreshView();
 
         if (_ledgerDirty)
         {
@@ -145,9 +143,9 @@ public sealed class IslandHudController : Component
             return;
         }
         var tasks = GameData.DailyTasks;
-        for (var i = 0; i < Meta.Tasks.SlotCount; i++)
+        for (var i = 0; i < Tasks.SlotCount; i++)
         {
-            if (tasks.GetTask(i) == Meta.Tasks.TaskKind.NOTHING) continue;
+            if (tasks.GetTask(i) == Tasks.TaskKind.NOTHING) continue;
             if (tasks.GetTaskStatisticQuantity(i) < tasks.GetTaskQuantity(i)) continue;
             ObjTaskMarker.SetActive(true);
             return;
@@ -189,7 +187,7 @@ public sealed class IslandHudController : Component
     {
         if (GameData.GetGameStatus() == GameStatus.FIRST_RUN) return;
         if (!CanLeave(HudDestination.Menu)) return;
-        Enemies.ClearAllEnemies();
+        ForgetEnemies?.Invoke();
         Analytics.SendOpenScreen(Panel.open_screen_menu_from_battle);
         Leave(HudDestination.Menu);
     }
@@ -227,6 +225,7 @@ public sealed class IslandHudController : Component
         Bind(BtnUpgrades, _openUpgrades!);
         Bind(BtnStore, _goToStore!);
         Bind(BtnRewards, _goToRewards!);
+        Bind(Bag?.BtnPrize, _goToRewards!);
         for (var i = 0; i < StoreButtons.Count; i++) Bind(StoreButtons[i], _goToStore!);
         for (var i = 0; i < BadgeButtons.Count; i++) Bind(BadgeButtons[i], _openEvents!);
     }

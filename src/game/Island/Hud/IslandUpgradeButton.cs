@@ -1,6 +1,4 @@
-using Tidewatch.Accessibility;
-using Tidewatch.Battle;
-using Tidewatch.GameServices;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -38,9 +36,11 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
     public GoodBadMark? Mark;
     /// <summary>Refreshed after every tap so the counters show the new amounts.</summary>
     public IslandHudController? UI;
+    /// <summary>How many levels a tap buys; one without it.</summary>
+    public BuyBatch? Batch;
 
     private CachedLabel? _level, _production, _next, _price;
-    private Action? _onClick;
+    private Action? _onClick, _batchChanged;
     private IslandSide _drawnSide = (IslandSide)(-1);
     private BigWeaponState _drawnWeapon = (BigWeaponState)(-1);
     private string _perSecond = "";
@@ -48,11 +48,25 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
     /// <summary>The role for the side the camera shows now.</summary>
     public UpgradeRole Role => GameData.CurrentScreen == IslandSide.BattleField ? BattleRole : BaseRole;
 
-    protected override void Awake() => _onClick = OnClick;
+    protected override void Awake()
+    {
+        _onClick = OnClick;
+        _batchChanged = RefreshView;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Batch is not null) Batch.Changed -= _batchChanged;
+    }
+
+    /// <summary>How many levels a tap asks for now (0: as many as the stock pays).</summary>
+    private int Wanted => Batch?.Wanted ?? 1;
 
     protected override void Start()
     {
         _perSecond = Dialogs.GetText(Dialog.Resources_per_second);
+        // the scene hands the batch over after adding the button, so the button listens from its first frame
+        if (Batch is not null) Batch.Changed += _batchChanged;
         RefreshView();
         if (Btn is not null)
         {
@@ -72,18 +86,43 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
         }
     }
 
-    /// <summary>One tap: one level if the stock pays, a burst on a resource line's success, then the redraw.</summary>
-    public void OnClick()
+    /// <summary>One tap: the chosen batch of levels if the stock pays for it, a burst on a resource line's success, then the redraw.</summary>
+    public void OnClick() => Buy(Wanted);
+
+    /// <summary>
+    /// Buys <paramref name="wanted"/> levels of the line shown (0: as many as the stock pays). Ten are bought only when
+    /// the stock pays all ten; the automatic mode presses for one.
+    /// </summary>
+    public void Buy(int wanted)
     {
         SoundController.PlayAudio(GameSound.OnClickButton);
         var role = Role;
-        if (UpgradeRoles.TryGetLine(role, out var line) && GameData.Upgrades.IncreaseLVL(line))
+        if (UpgradeRoles.TryGetLine(role, out var line) && BuyBatchOf(line, wanted))
         {
             if (UpgradeRoles.IsResource(role)) Sparks?.Emit();
             UI?.LedgerChanged();
         }
         UI?.RefreshTxtResources();
         RefreshView();
+    }
+
+    private static bool BuyBatchOf(LedgerEntry line, int wanted)
+    {
+        var ledger = GameData.Upgrades;
+        if (wanted == 1) return ledger.IncreaseLVL(line);
+        var (levels, _) = ledger.PlanLevels(line, wanted);
+        if (levels == 0 || (wanted > 1 && levels < wanted)) return false;
+        return ledger.BuyLevels(line, levels) > 0;
+    }
+
+    /// <summary>The price the button shows: the next level's, the next ten's, or what as many as the stock pays cost.</summary>
+    private static long PriceShown(LedgerEntry line, int wanted)
+    {
+        var ledger = GameData.Upgrades;
+        if (wanted == 1) return ledger.GetCostUpgradeLVL(line);
+        if (wanted > 1) return ledger.PriceOfLevels(line, wanted);
+        var (levels, price) = ledger.PlanLevels(line, 0);
+        return levels > 0 ? price : ledger.GetCostUpgradeLVL(line);
     }
 
     /// <summary>Redraws the level, price, production and next-level texts and the tint for the current role.</summary>
@@ -101,7 +140,7 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
         var lvl = ledger.GetLVL(line);
         if (IconResourceUpgrade is not null) IconResourceUpgrade.Sprite = UpgradeRoles.IconOf(UpgradeRoles.PaidWith(role));
         _level!.Write(lvl);
-        _price!.Write(ledger.GetCostUpgradeLVL(line));
+        _price!.Write(PriceShown(line, Wanted));
         switch (role)
         {
             case UpgradeRole.Defense:
@@ -109,7 +148,7 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
                 var max = GameBalance.GetMaxDefense(tower, lvl, 0);
                 _production!.Write(max, "", HitPoints);
                 _next!.Write(GameBalance.GetMaxDefense(tower, lvl + 1, 0) - max, Plus, HitPoints);
-                TowerController.RefreshTowerHP();
+                GameData.CheckTowerLoss();
                 break;
             case UpgradeRole.Repair:
                 _production!.Write(ledger.GetRepairInSecond(), "", _perSecond);
@@ -157,7 +196,10 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
     {
         var role = Role;
         if (!UpgradeRoles.TryGetLine(role, out var line)) return false;
-        return GameData.Upgrades.GetQuantity(UpgradeRoles.PaidWith(role)) > GameData.Upgrades.GetCostUpgradeLVL(line);
+        int wanted = Wanted;
+        if (wanted == 1) return GameData.Upgrades.GetQuantity(UpgradeRoles.PaidWith(role)) > GameData.Upgrades.GetCostUpgradeLVL(line);
+        int levels = GameData.Upgrades.PlanLevels(line, wanted).Levels;
+        return wanted > 1 ? levels >= wanted : levels > 0;
     }
 
     /// <summary>White while the stock pays for the next level, grey while it does not; the mark says the same.</summary>

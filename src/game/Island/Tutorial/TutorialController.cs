@@ -1,5 +1,4 @@
-using Tidewatch.Battle;
-using Tidewatch.GameServices;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -44,7 +43,7 @@ public sealed class TutorialController : Component
     public Text? TxtFaq;
     public GameObject? ImgPerson, ImgCloud, ImgShadowBackground;
     public SideCameraScroller? Scroll;
-    public EnemySpawner? Spawner;
+    public ITutorialSpawner? Spawner;
     public IslandHudController? UI;
 
     /// <summary>A pointer was pressed: its worker (0 fisher, 1 miner, 2 mason, 3 carpenter) comes onto the island.</summary>
@@ -94,8 +93,7 @@ public sealed class TutorialController : Component
         if (status == GameStatus.FIRST_RUN)
         {
             Show();
-            Analytics.Send(AnalyticsEvent.tutorial_begin, 1);
-            SetFAQScene(TutorialSituation.Resources);
+            ResumeFirstGame();
             return;
         }
         if (status == GameStatus.BEGIN)
@@ -113,6 +111,40 @@ public sealed class TutorialController : Component
         }
         Hide();
     }
+
+    /// <summary>
+    /// The first game from the step it had reached when the game was last closed, read from the save: a pointer
+    /// whose line is already upgraded is done (its price is spent, pressing it again would buy nothing), four done
+    /// lead to the battle, and two enemies beaten to the way back.
+    /// </summary>
+    private void ResumeFirstGame()
+    {
+        SetFAQScene(TutorialSituation.Resources);
+        var done = 0;
+        for (var i = 0; i < PointerCount; i++)
+        {
+            if (!IsPointerDone(i)) continue;
+            Pointers[i]?.GameObject.SetActive(false);
+            done++;
+        }
+        if (done == 0)
+        {
+            Analytics.Send(AnalyticsEvent.tutorial_begin, 1);
+            return;
+        }
+        CanvasDialog?.SetActive(false); // the crew's first words were heard with the first press
+        if (done < PointerCount) return;
+        StopPulse();
+        SetFAQScene(TutorialSituation.Battle);
+        CanvasDialog?.SetActive(true);
+        if (GameData.Statistic.Get(StatCounter.Enemy) < KillsToPass) return;
+        BtnScrollerRight?.GameObject.SetActive(false);
+        Scroll?.GoFAQRight();
+        SetFAQScene(TutorialSituation.AfterKillFirstEnemy);
+    }
+
+    private bool IsPointerDone(int n) =>
+        ResourceButtons[n] is { } button && UpgradeRoles.TryGetLine(button.BaseRole, out var line) && GameData.Upgrades.GetLVL(line) >= 1;
 
     /// <summary>Sets a situation's text, then its parts.</summary>
     public void SetFAQScene(TutorialSituation situation)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tidewatch.Battle;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 
 namespace Tidewatch.Island;

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Tidewatch.Battle;
-using Tidewatch.GameServices;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 

@@ -1,3 +1,4 @@
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using Tidewatch.State.Achievements;
@@ -21,19 +22,12 @@ public sealed class AchievementCell : Component
     public static readonly Color BarGoing = Color.FromHex("#ffc933");
     public static readonly Color BarDone = Color.FromHex("#5cbf4a");
 
-    public static string FrameOf(AchievementTier tier) => tier switch
-    {
-        AchievementTier.Gold => "badge_frame_gold",
-        AchievementTier.Silver => "badge_frame_silver",
-        _ => "badge_frame_bronze",
-    };
-
     public void Fill(AchievementGoal goal, bool reached, long progress, long moment, string language)
     {
         (Card ?? GameObject).SetActive(true);
         if (Frame is not null)
         {
-            Frame.Sprite = FrameOf(goal.Tier);
+            Frame.Sprite = AchievementBadge.FrameOf(goal.Tier);
             Frame.Color = reached ? Color.White : Dimmed;
         }
         if (Picture is not null)

@@ -1,3 +1,4 @@
+using Tidewatch.Common;
 using System.Globalization;
 using Tidewatch.Platform;
 using Tidewatch.State;

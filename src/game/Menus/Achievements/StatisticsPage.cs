@@ -1,3 +1,4 @@
+using Tidewatch.Common;
 using Tidewatch.GameServices.Leaderboard;
 using Tidewatch.Platform;
 using Tidewatch.State;

@@ -1,5 +1,3 @@
-using Tidewatch.GameServices;
-using Tidewatch.GameServices.Breaks;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -60,12 +58,7 @@ public sealed class BreakButton : Component
     }
 
     /// <summary>Breaks are off in the desktop's settings (or no break service is installed at all).</summary>
-    public static bool SwitchedOff() => Services.Get<IRewardedAdService>() switch
-    {
-        null => true,
-        BreakAdService breaks => breaks.Unavailability() == BreakAdService.SwitchedOffMessage,
-        _ => false,
-    };
+    public static bool SwitchedOff() => Services.Get<IRewardedAdvertsSource>()?.SwitchedOff() ?? true;
 
     private bool IsHovered()
     {

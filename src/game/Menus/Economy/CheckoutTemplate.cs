@@ -1,10 +1,10 @@
-using Tidewatch.Menus.Main;
+using Tidewatch.Common;
 using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.State;
-using static Tidewatch.Menus.UiBuild;
-using K = Tidewatch.Menus.Main.MenuKit;
-using S = Tidewatch.Menus.Modal.ModalWindowStyle;
+using static Tidewatch.Common.UiBuild;
+using K = Tidewatch.Common.MenuKit;
+using S = Tidewatch.Common.ModalWindowStyle;
 
 namespace Tidewatch.Menus.Economy;
 

@@ -1,4 +1,4 @@
-using Tidewatch.GameServices;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -85,7 +85,7 @@ public sealed class RewardsPanel : Component
         TxtBagTimer.Value = Dialogs.GetText(Dialog.REWARDS_BAG_IN) + Timer.CountdownText(_bagMoment);
     }
 
-    private const string BagMomentKey = Island.BagGift.KeyGiftMoment;
+    private const string BagMomentKey = GiftBag.KeyGiftMoment;
 
     /// <summary>A break's reward for a kind: paid while the day's count is at most <see cref="MaxAttempt"/>.</summary>
     public void GetReward(AdReward kind)
@@ -94,7 +94,8 @@ public sealed class RewardsPanel : Component
         if (kind != AdReward.NOTHING && Quantity(kind) <= MaxAttempt)
         {
             SetQuantity(kind, Quantity(kind) + 1);
-            Grant(kind);
+            var got = Grant(kind);
+            TellGained(got);
             Analytics.Send(kind switch
             {
                 AdReward.AUTOMODE => AnalyticsEvent.watch_video_automode,
@@ -110,13 +111,22 @@ public sealed class RewardsPanel : Component
     /// <summary>The free button: once a day per kind, while its count is 0.</summary>
     public void GetFreePrize(AdReward kind)
     {
+        string? got = null;
         if (kind != AdReward.NOTHING && Quantity(kind) == 0)
         {
             SetQuantity(kind, 1);
-            Grant(kind);
+            got = Grant(kind);
         }
         GameData.VideoRewards.SaveToStoreRewardsQuantity();
         RefreshView();
+        if (got is not null) TellGained(got); // the button goes at once: the window says what it gave
+    }
+
+    // What a reward gave, in the scene's information window, the moment it is given.
+    private void TellGained(string got)
+    {
+        if (IsDestroyed) return;
+        World.FindObjectOfType<ModalWindowController>()?.ShowInfoWindow(Dialogs.GetText(Dialog.REWARD_GOT), got, "OK", static () => { });
     }
 
     /// <summary>Texts, bars, the free buttons (shown at count 0) and the break buttons' state.</summary>
@@ -162,20 +172,45 @@ public sealed class RewardsPanel : Component
         return free;
     }
 
-    private static void Grant(AdReward kind)
+    /// <summary>Grants a kind's reward and one point of experience; returns what was gained, in words.</summary>
+    private static string Grant(AdReward kind)
     {
         var ledger = GameData.Upgrades;
+        string got = "";
         switch (kind)
         {
-            case AdReward.AUTOMODE: ledger.Increase(LedgerEntry.Seconds, AutomodeSeconds); break;
-            case AdReward.CHESTS: ledger.GetRandomChest(); break;
-            case AdReward.RESOURCES:
-                foreach (var res in new[] { LedgerEntry.Ore, LedgerEntry.Fish, LedgerEntry.Wood, LedgerEntry.Stone })
-                    ledger.Increase(res, Math.Max(0, ledger.GetQuantity(res)) / ResourcesShare);
+            case AdReward.AUTOMODE:
+                ledger.Increase(LedgerEntry.Seconds, AutomodeSeconds);
+                got = Dialogs.GetText(Dialog.Autobattle) + " +" + TimeWords.HoursAndMinutes(AutomodeSeconds * TimeSpan.TicksPerSecond);
                 break;
-            case AdReward.MINIGAMES: ledger.Increase(LedgerEntry.Token, 1); break;
+            case AdReward.CHESTS:
+            {
+                Span<int> before = stackalloc int[3];
+                for (int i = 0; i < 3; i++) before[i] = ledger.GetQuantity(LedgerEntry.ChestA + i);
+                ledger.GetRandomChest();
+                for (int i = 0; i < 3; i++)
+                    if (ledger.GetQuantity(LedgerEntry.ChestA + i) != before[i]) got = StoreCardText.NameOf(LedgerEntry.ChestA + i) + " +1";
+                break;
+            }
+            case AdReward.RESOURCES:
+            {
+                var parts = new List<string>(4);
+                foreach (var res in new[] { LedgerEntry.Ore, LedgerEntry.Fish, LedgerEntry.Wood, LedgerEntry.Stone })
+                {
+                    int add = Math.Max(0, ledger.GetQuantity(res)) / ResourcesShare;
+                    ledger.Increase(res, add);
+                    parts.Add(StoreCardText.NameOf(res) + " +" + add.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                }
+                got = string.Join(", ", parts);
+                break;
+            }
+            case AdReward.MINIGAMES:
+                ledger.Increase(LedgerEntry.Token, 1);
+                got = Dialogs.GetText(Dialog.Token) + " +1";
+                break;
         }
         ledger.Upgrade(LedgerEntry.CaptainVip, 1);
+        return got + "\n" + Dialogs.GetText(Dialog.Experience) + " +1";
     }
 
     public static int Quantity(AdReward kind)
@@ -211,5 +246,6 @@ public sealed class RewardsPanel : Component
         _ => Dialog.Minigames,
     };
 
-    private static string Suffix(AdReward kind) => kind is AdReward.CHESTS or AdReward.MINIGAMES ? " +1\n Exp. +1" : " ++\n Exp. +1";
+    private static string Suffix(AdReward kind) =>
+        (kind is AdReward.CHESTS or AdReward.MINIGAMES ? " +1\n" : " ++\n") + Dialogs.GetText(Dialog.Experience) + " +1";
 }

@@ -1,4 +1,4 @@
-using Tidewatch.GameServices;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -35,7 +35,7 @@ public sealed class StoreCard : Component
     {
         if (Product is not { } p) return;
         var face = StoreCardText.Describe(p);
-        if (TxtCost is not null) TxtCost.Value = p.Cost.ToString(System.Globalization.CultureInfo.InvariantCulture) + "$";
+        if (TxtCost is not null) TxtCost.Value = StoreCardText.Price(p.Cost);
         if (TxtExperience is not null) TxtExperience.Value = "EXP +" + p.Experience.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (TxtQuantity is not null) TxtQuantity.Value = face.Quantity;
         if (TxtNamePurchase is not null) TxtNamePurchase.Value = face.Name;
@@ -52,16 +52,20 @@ public sealed class StoreCard : Component
     public void OnClickPurchase()
     {
         if (Product is not { } product || Purchasing is null) return;
-        Purchasing.SetConsumableReceiver(() => Granted(product));
+        Purchasing.SetConsumableReceiver(() => Granted(product, StoreCardText.Describe(product)));
         var face = StoreCardText.Describe(product);
         Purchasing.BuyConsumable(product.Index, face.Name.Length > 0 ? face.Name : product.Id, face.Description);
     }
 
-    private static void Granted(StoreProduct product)
+    // The card's words are those the player confirmed: they are what the window says was bought.
+    private void Granted(StoreProduct product, StoreCardFace face)
     {
         product.Grant();
         Analytics.SendAnalyticAboutPurchase(product.Type, product.Cost);
         Analytics.SendAnalyticAboutExp("PURCHASES", product.CaptainExperience);
+        if (IsDestroyed) return;
+        World.FindObjectOfType<ModalWindowController>()?.ShowInfoWindow(Dialogs.GetText(Dialog.PURCHASE_DONE),
+            face.Name + "\n" + face.Description, "OK", static () => { });
     }
 
     /// <summary>The card's colour by its page's look.</summary>

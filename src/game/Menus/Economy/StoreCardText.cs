@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tidewatch.Common;
 using Tidewatch.State;
 
 namespace Tidewatch.Menus.Economy;
@@ -13,7 +14,7 @@ public static class StoreCardText
     public static StoreCardFace Describe(StoreProduct p)
     {
         string prefix = Dialogs.GetText(Dialog.YOU_WILL_GET) + ": ";
-        string exp = ", " + N(p.Experience) + " Exp.";
+        string exp = ", " + Dialogs.GetText(Dialog.Experience) + " +" + N(p.Experience);
         string cap = N(GameData.GetMaxQuantityResources());
         var chest = p.Goods.Count > 0 ? p.Goods[0].Entry : LedgerEntry.ChestA;
         switch (p.Look)
@@ -21,8 +22,8 @@ public static class StoreCardText
             case "resource":
             {
                 var entry = p.Goods[0].Entry;
-                string name = Lower(NameOf(entry));
-                return new(name, "+" + cap, prefix + cap + " " + name + exp, IconOf(entry), chest);
+                string name = NameOf(entry);
+                return new(name, "+" + cap, prefix + Count(name, cap) + exp, IconOf(entry), chest);
             }
             case "gold":
             case "token":
@@ -30,17 +31,17 @@ public static class StoreCardText
             {
                 var entry = p.Look == "gold" ? LedgerEntry.Gold : p.Look == "token" ? LedgerEntry.Token : chest;
                 // a chest card names its kind: six kinds are sold
-                string name = Lower(NameOf(entry));
-                return new(name, "+" + N(p.Quantity), prefix + N(p.Quantity) + " " + name + exp, IconOf(entry), chest);
+                string name = NameOf(entry);
+                return new(name, "+" + N(p.Quantity), prefix + Count(name, N(p.Quantity)) + exp, IconOf(entry), chest);
             }
             case "experience":
             {
-                string name = Lower(Dialogs.GetText(Dialog.Experience));
-                return new(name, "+" + N(p.Quantity), prefix + N(p.Quantity + p.Experience) + " " + name, "captain", chest);
+                string name = Dialogs.GetText(Dialog.Experience);
+                return new(name, "+" + N(p.Quantity), prefix + name + " +" + N(p.Quantity + p.Experience), "captain", chest);
             }
             case "resources":
-                return new(Lower(Dialogs.GetText(Dialog.Resources)), "+" + N(p.Quantity),
-                    prefix + Dialogs.GetText(Dialog.EVERY_RESOURCE) + ": +" + cap + "; " + N(p.Experience) + " Exp.", "icon_bag_gift", chest);
+                return new(Dialogs.GetText(Dialog.Resources), "+" + N(p.Quantity),
+                    prefix + Dialogs.GetText(Dialog.EVERY_RESOURCE) + " +" + cap + exp, "icon_bag_gift", chest);
             case "chests":
                 return new("+1", Dialogs.GetText(Dialog.CHEST_EACH),
                     prefix + Dialogs.GetText(Dialog.EVERY_CHEST) + " +1" + exp, "chest", LedgerEntry.ChestF);
@@ -52,14 +53,24 @@ public static class StoreCardText
         }
     }
 
-    /// <summary>A kit's contents: "1 CHEST OF THE SKULL, 10 TOKEN, 100 GOLD".</summary>
+    /// <summary>A kit's contents: "Skull chest ×2, Gold ×300, Gun +10" (a count after the name needs no plural).</summary>
     private static string KitContents(StoreProduct p)
     {
         var parts = new List<string>(p.Goods.Count);
         for (int i = 0; i < p.Goods.Count; i++)
-            parts.Add(N(p.Goods[i].Amount) + " " + LocalizedText.Upper(NameOf(p.Goods[i].Entry)));
+        {
+            var entry = p.Goods[i].Entry;
+            var name = NameOf(entry);
+            // weapon points are levels added, not things counted
+            parts.Add(entry is LedgerEntry.CaptainGun or LedgerEntry.CaptainBuckshot ? name + " +" + N(p.Goods[i].Amount) : Count(name, N(p.Goods[i].Amount)));
+        }
         return string.Join(", ", parts);
     }
+
+    /// <summary>A price as a player reads it: "$1".</summary>
+    public static string Price(long dollars) => "$" + N(dollars);
+
+    private static string Count(string name, string amount) => name + " ×" + amount;
 
     private static Dialog KitName(string type) => type switch
     {
@@ -97,9 +108,6 @@ public static class StoreCardText
         LedgerEntry.Token => "icon_token",
         _ => "chest",
     };
-
-    private static string Lower(string text) =>
-        Dialogs.LanguageSystem == "Turkish" ? text.ToLower(CultureInfo.GetCultureInfo("tr-TR")) : text.ToLowerInvariant();
 
     private static string N(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -35,7 +36,8 @@ public sealed class HeroPanel : LanguageAware
         Weapon(LedgerEntry.CaptainBuckshot, TxtBuckshotLvl, ObjProgressBarBuckshot);
         Set(TxtGunDamage, Upper(Dialog.Damage) + Number(ledger.GetDamageCaptainBy2Guns()));
         Set(TxtMusketDamage, Upper(Dialog.Damage) + Number(ledger.GetDamageCaptainByMusket()));
-        Set(TxtBuckshotCritPower, Upper(Dialog.Critical_chance) + ledger.GetCritPowerCaptain().ToString(CultureInfo.InvariantCulture));
+        // the buckshot multiplies a critical hit's damage (x2.02 at the start); the chance of one is the captain's 10 %
+        Set(TxtBuckshotCritPower, Upper(Dialog.Critical_damage) + "×" + ledger.GetCritPowerCaptain().ToString("0.##", CultureInfo.InvariantCulture));
 
         // the rest is measured against the same moment it is computed from, so 24 hours read 24h 0m
         long now = Timer.GetCurrentTimeInTicks();
@@ -43,25 +45,19 @@ public sealed class HeroPanel : LanguageAware
         Set(TxtVipInfo,
             Upper(Dialog.Damage) + Number(100 + GameBalance.GetCaptainDamageInPercents(level)) + "%" + LineBreak +
             Upper(Dialog.Restore_tokens) + Number(GameBalance.GetCountDailyTokens(level)) + LineBreak +
-            Upper(Dialog.Critical_damage) + "10%" + LineBreak +
+            Upper(Dialog.Critical_chance) + "10%" + LineBreak +
             Upper(Dialog.Restore_tasks) + Number(GameBalance.GetQuantityRefreshTasks(level)) + LineBreak +
             Upper(Dialog.Boss_resurection) + RestText(rest) + LineBreak +
             Upper(Dialog.Team) + "5" + LineBreak);
 
         int experience = ledger.GetLVL(LedgerEntry.CaptainVip);
         if (ObjProgressBarVIP is not null) ObjProgressBarVIP.Value = experience % ExperiencePerVip;
-        Set(TxtVIPExperience, "Exp: " + Number(experience) + "/" + Number(experience / ExperiencePerVip * ExperiencePerVip + ExperiencePerVip));
-        Set(TxtVIPLvl, "VIP -" + Number(level) + "-");
+        Set(TxtVIPExperience, Dialogs.GetText(Dialog.Experience) + ": " + Number(experience) + "/" + Number(experience / ExperiencePerVip * ExperiencePerVip + ExperiencePerVip));
+        Set(TxtVIPLvl, "VIP " + Number(level));
     }
 
-    /// <summary>The bosses' rest at this level in hours and minutes; 0m once the level makes it nothing.</summary>
-    public static string RestText(long restTicks)
-    {
-        if (restTicks <= 0) return "0m";
-        long hours = restTicks / TimeSpan.TicksPerHour;
-        long minutes = restTicks % TimeSpan.TicksPerHour / TimeSpan.TicksPerMinute;
-        return Number(hours) + "h " + Number(minutes) + "m";
-    }
+    /// <summary>The bosses' rest at this level in the language's words; 0 minutes once the level makes it nothing.</summary>
+    public static string RestText(long restTicks) => TimeWords.HoursAndMinutes(restTicks);
 
     private void Weapon(LedgerEntry entry, Text? levelLabel, Slider? bar)
     {

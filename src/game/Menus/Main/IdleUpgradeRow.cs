@@ -1,13 +1,13 @@
 using System.Globalization;
-using Tidewatch.Accessibility;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
 namespace Tidewatch.Menus.Main;
 
 /// <summary>
-/// One row of the permanent upgrades: picture, header, level, what one more level adds (in green), the
-/// price of the next level and the buy button, dark when the gold does not pay or the cap is reached.
+/// One row of the permanent upgrades: picture, header, level, what the upgrade does now and at the next level (in
+/// green), the price of the next level and the buy button, dark when the gold does not pay or the cap is reached.
 /// A tap on a dark button buys nothing; the row is redrawn either way.
 /// </summary>
 public sealed class IdleUpgradeRow : LanguageAware
@@ -60,8 +60,8 @@ public sealed class IdleUpgradeRow : LanguageAware
         if (row is null) return;
         int level = row.Level;
         if (TxtHeader is not null) TxtHeader.Value = LocalizedText.Upper(Dialogs.GetText(row.Header));
-        if (TxtLvl is not null) TxtLvl.Value = "-" + Number(level) + "-";
-        if (TxtDescription is not null) TxtDescription.Value = Description(CurrentType, level);
+        if (TxtLvl is not null) TxtLvl.Value = Fill(Dialog.IDLE_LEVEL, Number(level));
+        if (TxtDescription is not null) TxtDescription.Value = Description(CurrentType, level, row.IsAtCap);
         if (TxtPriceUpgrade is not null) TxtPriceUpgrade.Value = Number(row.NextPrice);
         RefreshColorButtonUpgrade();
     }
@@ -99,22 +99,31 @@ public sealed class IdleUpgradeRow : LanguageAware
         for (int i = 0; i < _parts.Count; i++) _partColors[i] = _parts[i].Color;
     }
 
-    /// <summary>The row's present value, and in the palette's good colour what one more level adds.</summary>
-    public static string Description(IdleUpgradeKind type, int level) => type switch
+    /// <summary>
+    /// Two lines in words and numbers: the effect now, and in the palette's good colour the effect of the next level
+    /// (the starting resources say that they come with the next run, the only upgrade that waits for it).
+    /// </summary>
+    public static string Description(IdleUpgradeKind type, int level, bool atCap = false)
     {
-        IdleUpgradeKind.ResourcesDecreaseCostUpgrader =>
-            Upper(Dialog.Cost) + ":\n-" + Number(level) + " " + Green(Gain(type)),
-        IdleUpgradeKind.EnemyDecreaseHP => "HP:\n -" + Number(level) + "% " + Green(Gain(type)),
-        IdleUpgradeKind.EnemyChanceGold =>
-            Upper(Dialog.Chance) + ":\n" + Number(GameBalance.GetPercentChanceGoldFromEnemy(level)) + "% " + Green(Gain(type)),
-        IdleUpgradeKind.InitialResources =>
-            Upper(Dialog.Quantity) + ":\n" + Number(GameBalance.GetInitialResourcesQuantity(level)) + " " + Green(Gain(type)),
-        IdleUpgradeKind.EnemyIdleSpoilsOfWar =>
-            Upper(Dialog.Quantity) + ":\n" + Percent(GameBalance.GetKoefficientSpoilsOfWarGold(level)) + "% " + Green(Gain(type)),
-        IdleUpgradeKind.EnemyIdleIncomeGold =>
-            Upper(Dialog.Quantity) + ":\n" + Percent(GameBalance.GetKoefficientIncomeGold(level)) + "% " + Green(Gain(type)),
+        var now = Fill(Dialog.IDLE_NOW, Effect(type, level));
+        if (atCap) return now + "\n" + Dialogs.GetText(Dialog.TOOLTIP_MAX_LEVEL);
+        var next = now + "\n" + Fill(Dialog.IDLE_NEXT, Green(Effect(type, level + 1)));
+        return type == IdleUpgradeKind.InitialResources ? next + "\n(" + Dialogs.GetText(Dialog.IDLE_FROM_NEXT_RUN) + ")" : next;
+    }
+
+    /// <summary>What the upgrade does at a level, in the language's words.</summary>
+    public static string Effect(IdleUpgradeKind type, int level) => type switch
+    {
+        IdleUpgradeKind.InitialResources => Fill(Dialog.IDLE_EFFECT_INITIAL, Number(GameBalance.GetInitialResourcesQuantity(level))),
+        IdleUpgradeKind.ResourcesDecreaseCostUpgrader => Fill(Dialog.IDLE_EFFECT_COST, Number(GameBalance.GetDecreaseUpgradeResources(level))),
+        IdleUpgradeKind.EnemyDecreaseHP => Fill(Dialog.IDLE_EFFECT_ENEMY_HP, Number(level)),
+        IdleUpgradeKind.EnemyChanceGold => Fill(Dialog.IDLE_EFFECT_GOLD, Number(GameBalance.GetPercentChanceGoldFromEnemy(level))),
+        IdleUpgradeKind.EnemyIdleSpoilsOfWar => Fill(Dialog.IDLE_EFFECT_SPOILS, Percent(GameBalance.GetKoefficientSpoilsOfWarGold(level))),
+        IdleUpgradeKind.EnemyIdleIncomeGold => Fill(Dialog.IDLE_EFFECT_OFFLINE, Percent(GameBalance.GetKoefficientIncomeGold(level))),
         _ => "",
     };
+
+    private static string Fill(Dialog template, string value) => Dialogs.GetText(template).Replace("{0}", value, StringComparison.Ordinal);
 
     /// <summary>What one more level adds (the row and its tooltip say the same).</summary>
     public static string Gain(IdleUpgradeKind type) => type switch
@@ -126,8 +135,6 @@ public sealed class IdleUpgradeRow : LanguageAware
         IdleUpgradeKind.EnemyIdleSpoilsOfWar or IdleUpgradeKind.EnemyIdleIncomeGold => "+2%",
         _ => "",
     };
-
-    private static string Upper(Dialog key) => LocalizedText.Upper(Dialogs.GetText(key).TrimEnd());
 
     // on the row's parchment: the palette's ink, dark enough to read (the bright lime of old was not)
     private static string Green(string text) => "<color=" + Palette.GoodInk + ">" + text + "</color>";

@@ -8,8 +8,8 @@ namespace Tidewatch.Menus.Main;
 
 /// <summary>
 /// The map: the island, which opens its card, and the two bosses. A boss still resting shows its
-/// countdown on a red button; a rested one is yellow and pulses, and a tap starts its next rest and
-/// takes the player to its fight. While a boss has no scene in the game, the tap only says so in the log
+/// countdown on a red button; a rested one is gold and pulses, and a tap asks first (the fight starts the
+/// boss's next rest, won or lost; how to aim), then starts that rest and takes the player to its fight. While a boss has no scene in the game, the tap only says so in the log
 /// and its rest is left alone, so the fight is there once the scene is.
 /// </summary>
 public sealed class MapPanel : Component
@@ -17,8 +17,9 @@ public sealed class MapPanel : Component
     public const string OctopusScene = "MINIGAME_OCTOPUS";
     public const string DutchmanScene = "SCENE_FLUING_DUTCHMAN";
 
-    public static readonly Color Resting = new(0.9803922f, 0.145098f, 0.145098f, 1f);
-    public static readonly Color Ready = new(1f, 0.92156863f, 0.015686275f, 1f);
+    // The art's own red and gold (the palette's bases), not a pure yellow that clashes with the parchment and wood.
+    public static readonly Color Resting = Color.FromHex("#d9483b");
+    public static readonly Color Ready = Color.FromHex("#ffc933");
     private const float PulseSpeed = 4f, PulseSize = 0.05f;
 
     public Button? BtnMiningPlace1, BtnBoss1, BtnBoss2;
@@ -113,6 +114,27 @@ public sealed class MapPanel : Component
             return;
         }
         Log.Info("Map: selected " + boss);
+        var modal = Menu?.ModalWindow;
+        if (modal is null)
+        {
+            StartFight(boss, scene);
+            return;
+        }
+        // the fight costs the boss's whole rest, won or lost: the player hears of it, and how to aim, first
+        bool octopus = boss == Location.BossOctopus;
+        long rest = GameBalance.GetTimeInTicksToBOSSRefresh(GameData.Upgrades.GetCaptainLVL()) - Timer.GetCurrentTimeInTicks();
+        rest = (rest + TimeSpan.TicksPerMinute - 1) / TimeSpan.TicksPerMinute * TimeSpan.TicksPerMinute; // 24 hours, not 23 h 59
+        var text = Dialogs.GetText(Dialog.BOSS_FIGHT_REST).Replace("{0}", TimeWords.HoursAndMinutes(rest), StringComparison.Ordinal)
+            + "\n" + Dialogs.GetText(octopus ? Dialog.BOSS_AIM_OCTOPUS : Dialog.BOSS_AIM_DUTCHMAN);
+        modal.ShowChooseWindow(Dialogs.GetText(octopus ? Dialog.LOCATION_BOSS_A : Dialog.LOCATION_BOSS_B), text,
+            Dialogs.GetText(Dialog.BOSS_FIGHT), Dialogs.GetText(Dialog.CANCEL), () => StartFight(boss, scene), FightTarget);
+    }
+
+    /// <summary>The yes of the question before a boss fight.</summary>
+    public const string FightTarget = "play";
+
+    private void StartFight(Location boss, string scene)
+    {
         // the rest starts with the fight, whatever its outcome
         if (boss == Location.BossOctopus) GameData.SetTimeDeathOfOctopus();
         else GameData.SetTimeDeathOfDutchman();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 

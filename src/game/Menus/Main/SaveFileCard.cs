@@ -1,4 +1,4 @@
-using Tidewatch.GameServices;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -22,6 +22,7 @@ public sealed class SaveFileCard : LanguageAware
     private Dialog _statusKey;
     private string _statusDetail = "";
     private bool _hasStatus;
+    private PendingImport? _import;
 
     protected override void Start()
     {
@@ -46,8 +47,19 @@ public sealed class SaveFileCard : LanguageAware
     public void Export()
     {
         if (!TryPath(Dialog.SAVE_NOT_EXPORTED, out var path)) return;
-        if (SaveExchange.Export(path, out var error)) Say(Dialog.SAVE_EXPORTED, path);
-        else Say(Dialog.SAVE_NOT_EXPORTED, error ?? "");
+        void Write()
+        {
+            if (SaveExchange.Export(path, out var error)) Say(Dialog.SAVE_EXPORTED, path);
+            else Say(Dialog.SAVE_NOT_EXPORTED, error ?? "");
+        }
+        // a file already there may be another save the player wants to keep
+        if (!File.Exists(path) && !Directory.Exists(path))
+        {
+            Write();
+            return;
+        }
+        ModalWindow ??= World.FindObjectOfType<ModalWindowController>();
+        Confirmations.Ask(ModalWindow, Confirmation.Overwrite, Write);
     }
 
     public void Import()
@@ -56,9 +68,30 @@ public sealed class SaveFileCard : LanguageAware
         ModalWindow ??= World.FindObjectOfType<ModalWindowController>();
         Confirmations.Ask(ModalWindow, Confirmation.Import, () =>
         {
-            // on success the game starts again from the title with the imported save
-            if (!SaveExchange.Import(World, path, out var error)) Say(Dialog.SAVE_NOT_IMPORTED, error ?? "");
+            _import = SaveExchange.BeginImport(path, out var error);
+            if (_import == null) Say(Dialog.SAVE_NOT_IMPORTED, error ?? "");
+            else TakeImport();
         });
+    }
+
+    protected override void Update()
+    {
+        if (_import is not null) TakeImport();
+    }
+
+    protected override void OnDisable()
+    {
+        // a read still running when the window closes is dropped: nothing was imported
+        _import = null;
+        base.OnDisable();
+    }
+
+    private void TakeImport()
+    {
+        if (_import is null || !_import.TryTake(out var file, out var error)) return;
+        _import = null;
+        // on success the game starts again from the title with the imported save
+        if (file is null || !SaveExchange.Import(World, file, out error)) Say(Dialog.SAVE_NOT_IMPORTED, error ?? "");
     }
 
     private bool TryPath(Dialog failure, out string path)

@@ -1,6 +1,5 @@
 using System.Globalization;
-using Tidewatch.Accessibility;
-using Tidewatch.GameServices;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -29,8 +28,10 @@ public sealed class SettingsPanel : Component
         BtnSoundUp?.OnClick.AddListener(SoundUp);
         BtnPalettePrevious?.OnClick.AddListener(SwitchPalette);
         BtnPaletteNext?.OnClick.AddListener(SwitchPalette);
-        // music has no volume of its own yet: its buttons do nothing
+        BtnMusicDown?.OnClick.AddListener(MusicDown);
+        BtnMusicUp?.OnClick.AddListener(MusicUp);
         GameData.Settings.LoadSound();
+        GameData.Settings.LoadMusic();
         InitializeTexts();
     }
 
@@ -67,6 +68,22 @@ public sealed class SettingsPanel : Component
         WriteVolume();
     }
 
+    public void MusicUp() => ChangeMusicVolume(+1);
+
+    public void MusicDown() => ChangeMusicVolume(-1);
+
+    /// <summary>The music's volume in tenths like the sounds', heard at once and kept.</summary>
+    private void ChangeMusicVolume(int steps)
+    {
+        float next = Math.Clamp(MathF.Round(GameData.Settings.GetMusicVolume() / VolumeStep + steps) * VolumeStep, 0f, 1f);
+        SoundController.SetMusicVolume(next);
+        GameData.Settings.SaveMusic();
+        SoundController.PlayAudio(GameSound.OnClickButton);
+        WriteMusicVolume();
+    }
+
+    private void WriteMusicVolume() => Set(TxtMusicInfo, VolumeText(GameData.Settings.GetMusicVolume()));
+
     /// <summary>The other palette, applied at once and kept.</summary>
     public void SwitchPalette()
     {
@@ -87,7 +104,7 @@ public sealed class SettingsPanel : Component
         Set(TxtLanguageHeader, Dialogs.GetText(Dialog.Settings_language));
         Set(TxtLanguageInfo, Dialogs.GetText(Dialog.Settings_current_language));
         Set(TxtMusicHeader, Dialogs.GetText(Dialog.Settings_music));
-        Set(TxtMusicInfo, Dialogs.GetText(Dialog.COMING_SOON));
+        WriteMusicVolume();
         Set(TxtSoundHeader, Dialogs.GetText(Dialog.Settings_sound));
         Set(TxtVersion, "v" + GameData.GetCurrentVersionGame().ToString("0.00", CultureInfo.InvariantCulture));
         WriteVolume();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -101,6 +102,6 @@ public static class EventCardDeck
     public static string Description(EventCard card)
     {
         if (!TryFind(card, out var kind, out var favourable)) return string.Empty;
-        return Dialogs.GetText(kind.Subject) + "\n" + Accessibility.Palette.Marked(Amount(card), favourable);
+        return Dialogs.GetText(kind.Subject) + "\n" + Common.Palette.Marked(Amount(card), favourable);
     }
 }

@@ -1,4 +1,5 @@
 using Tidewatch.Platform;
+using Tidewatch.State;
 
 namespace Tidewatch.Meta.Panels;
 

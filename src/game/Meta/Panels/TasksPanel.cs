@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tidewatch.GameServices;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using Timer = Tidewatch.State.Timer;

@@ -1,4 +1,3 @@
-using Tidewatch.Battle;
 using Tidewatch.Platform;
 
 namespace Tidewatch.MiniGames.LuckyWheel;

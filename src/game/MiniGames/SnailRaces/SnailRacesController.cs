@@ -49,7 +49,7 @@ public sealed class SnailRacesController : Component
         s_isMinigameRunning = false;
         RefreshUIPlayerMoney();
         Road?.InitializeRace();
-        BtnExit?.OnClick.AddListener(BackToWheel);
+        BtnExit?.OnClick.AddListener(BackToMenu);
         BtnNextMinigame?.OnClick.AddListener(BackToWheel);
         BtnPreviousMinigame?.OnClick.AddListener(BackToWheel);
         BtnStart?.OnClick.AddListener(OnStart);
@@ -129,16 +129,24 @@ public sealed class SnailRacesController : Component
 
     public void HidePrize() => Prize?.Hide();
 
-    /// <summary>Back to the lucky wheel (the back button, next and previous all lead there).</summary>
+    /// <summary>The exit: back to the menu, on whichever window it was left.</summary>
+    public void BackToMenu()
+    {
+        if (s_isMinigameRunning) return;
+        World.Scenes.LoadScene(LuckyWheel.LuckyWheelController.MenuSceneName);
+    }
+
+    /// <summary>Next and previous: the other mini-game, the lucky wheel.</summary>
     public void BackToWheel()
     {
         if (s_isMinigameRunning) return;
         World.Scenes.LoadScene(LuckyWheel.LuckyWheelController.SceneName);
     }
 
+    // Esc is the back button: it leaves like the exit, and is swallowed during a race.
     private bool OnBack()
     {
-        BackToWheel();
+        BackToMenu();
         return true;
     }
 }

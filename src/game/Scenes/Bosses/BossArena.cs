@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tidewatch.Battle;
-using Tidewatch.GameServices;
+using Tidewatch.Common;
 using Tidewatch.Island;
-using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Island;
 using Tidewatch.State;
@@ -58,22 +57,19 @@ internal static class BossArena
 
     public static Parts Build(World world, float horizonY, Dialog bossName)
     {
-        var gameData = world.CreateObject(GameDataObjectName);
-        gameData.AddComponent<AnalyticsBridge>();
-        gameData.AddComponent<Dialogs>();
-        gameData.AddComponent<GameDataComponent>();
+        var gameData = GameDataObject.Build(world, GameDataObjectName);
 
         var cameraObject = world.CreateObject(CameraObjectName);
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
 
-        world.CreateObject("Audio").AddComponent<SoundController>();
+        world.CreateObject("Audio").AddComponent<SoundController>().Music = MusicTracks.Battle;
 
         Backdrop(world, horizonY);
         var (ship, battery) = HeroesShip(world, new Vector3(ShipFromHorizon.X, horizonY + ShipFromHorizon.Y, 0f));
         battery.SeaLevel = horizonY;
 
-        var modal = Menus.Modal.ModalWindowTemplate.Build(world);
+        var modal = Common.ModalWindowTemplate.Build(world);
         var hud = BossHud.Build(world, bossName);
         ship.ObjShipHPBar = hud.ShipBar;
         ship.ModalWindow = modal;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tidewatch.Menus;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using IS = Tidewatch.Scenes.Island.IslandSprites;
@@ -59,12 +59,12 @@ internal sealed class BossHud
         Label(name, NameFont, TextAnchor.MiddleCenter);
         name.AddComponent<Battle.BossNameLabel>().Text = bossName;
         var bossBar = Bar(canvas, "boss_hp_bar", top, s_bossBarAt, s_bossBarSize, IS.HPBarFill, Color.White);
-        Accessibility.PaletteBar.On(bossBar.FillRect!.GameObject, own: false, followChanges: true);
+        Common.PaletteBar.On(bossBar.FillRect!.GameObject, own: false, followChanges: true);
         Label(Stretched(bossBar.GameObject, "txt_hp"), BarFont, TextAnchor.MiddleCenter);
 
         var bottomLeft = new Vector2(0f, 0f);
         var shipBar = Bar(canvas, "ship_hp_bar", bottomLeft, s_shipBarAt, s_shipBarSize, IS.HPBarFillGreen, Color.White);
-        Accessibility.PaletteBar.On(shipBar.FillRect!.GameObject, own: true, followChanges: true);
+        Common.PaletteBar.On(shipBar.FillRect!.GameObject, own: true, followChanges: true);
         Label(Stretched(shipBar.GameObject, "txt_hp"), BarFont, TextAnchor.MiddleCenter);
         Decor(Element(canvas, "icon_ship", bottomLeft, s_shipBarAt - new Vector2(s_shipBarSize.X / 2f + 42f, 0f), s_iconSize), Color.White, "heroes_ship");
 

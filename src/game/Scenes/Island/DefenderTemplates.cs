@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewatch.Battle;
+using Tidewatch.Common;
 using Tidewatch.Island;
 using Tidewatch.Platform;
 using static Tidewatch.Platform.AnimProperty;
@@ -105,12 +106,12 @@ internal static class DefenderTemplates
         Tappable(root, onTap, new Vector2(2f, 0f), new Vector2(4.4f, 2.2f));
         _ = body;
 
-        var broken = new AnimationClip(BigCannonController.StateBroken, 4f)
+        var broken = new AnimationClip(BigCannonAnimation.StateBroken, 4f)
             .Sprites("body", (0f, S.BigCannonBroken))
             .Track("body", Rotation, Sine(4f, 4f, 0.6f))
             .Track("body", PositionX, Hold(0f))
             .Active("smoke", (0f, false));
-        var appearing = new AnimationClip(BigCannonController.StateAppearing, 0.8f, loop: false)
+        var appearing = new AnimationClip(BigCannonAnimation.StateAppearing, 0.8f, loop: false)
             .Sprites("body", (0f, S.BigCannon))
             .Track("body", Rotation, Keys((0f, 6f), (0.45f, -1.5f), (0.8f, 0f)))
             .Track("body", Scale, K(0f, 0.9f, 0.9f), K(0.45f, 1.04f, 1.04f), K(0.8f, 1f, 1f))
@@ -125,13 +126,13 @@ internal static class DefenderTemplates
             .Track("smoke", PositionY, Keys((CannonFireAt, 0.35f), (1.0f, 0.8f)))
             .Event(CannonFireAt, cannon.CannonShoot);
         var animator = root.AddComponent<Animator>();
-        animator.AddState(BigCannonController.StateBroken, broken);
-        animator.AddState(BigCannonController.StateAppearing, appearing);
+        animator.AddState(BigCannonAnimation.StateBroken, broken);
+        animator.AddState(BigCannonAnimation.StateAppearing, appearing);
         animator.AddState("BigCannonShoot", shoot);
-        animator.SetBool(BigCannonController.ParamBroken, true);
-        animator.AddTransition("*", BigCannonController.StateBroken, null, (BigCannonController.ParamBroken, true));
-        animator.AddTransition(BigCannonController.StateBroken, BigCannonController.StateAppearing, null, (BigCannonController.ParamBroken, false));
-        animator.AddTransition(BigCannonController.StateAppearing, "BigCannonShoot", 1f, (BigCannonController.ParamBroken, false));
+        animator.SetBool(BigCannonAnimation.ParamBroken, true);
+        animator.AddTransition("*", BigCannonAnimation.StateBroken, null, (BigCannonAnimation.ParamBroken, true));
+        animator.AddTransition(BigCannonAnimation.StateBroken, BigCannonAnimation.StateAppearing, null, (BigCannonAnimation.ParamBroken, false));
+        animator.AddTransition(BigCannonAnimation.StateAppearing, "BigCannonShoot", 1f, (BigCannonAnimation.ParamBroken, false));
         return root;
     }
 

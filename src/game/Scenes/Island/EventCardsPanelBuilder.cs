@@ -1,10 +1,10 @@
 using System.Numerics;
+using Tidewatch.Common;
 using Tidewatch.Island;
-using Tidewatch.Menus;
 using Tidewatch.Meta.Panels;
 using Tidewatch.Platform;
 using Tidewatch.State;
-using M = Tidewatch.Menus.Modal.ModalWindowStyle;
+using M = Tidewatch.Common.ModalWindowStyle;
 
 namespace Tidewatch.Scenes.Island;
 
@@ -83,7 +83,7 @@ internal static class EventCardsPanelBuilder
         view.Root = card;
         view.Button = card.AddComponent<Button>();
         TapTarget.Set(card, s_tapNames[i]);
-        TooltipTarget.Set(card, () => Accessibility.UpgradeTooltips.PanelCard(view, Accessibility.UpgradeTooltips.ActiveCard(i)));
+        TooltipTarget.Set(card, () => CardTooltips.PanelCard(view, CardTooltips.ActiveCard(i)));
 
         var plate = Anchored(world, "plate", card, Vector2.Zero, Vector2.One, 6f);
         view.Plate = plate.AddComponent<Image>();

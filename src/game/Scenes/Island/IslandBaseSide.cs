@@ -1,6 +1,6 @@
 using System.Numerics;
+using Tidewatch.Common;
 using Tidewatch.Island;
-using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using W = Tidewatch.Scenes.Island.WorkerSprites;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Tidewatch.Accessibility;
+using Tidewatch.Common;
 using Tidewatch.Island;
+using Tidewatch.Meta.Panels;
 using Tidewatch.Platform;
 using Tidewatch.State;
 
@@ -22,6 +23,7 @@ internal static partial class IslandHud
     private static readonly Vector2 s_bagSize = new(96f, 96f);
     private static readonly Vector2 s_bagSecondAt = new(Margin + 110f, 272f);
     private static readonly Vector2 s_bagTimerSize = new(120f, 36f);
+    public const string FreeRewardTarget = "bag-reward";
 
     // The four upgrade buttons, two by two on the ground at the bottom left: 1 2 over 3 4.
     private static readonly Vector2 s_upgradeSize = new(306f, 134f);
@@ -31,6 +33,11 @@ internal static partial class IslandHud
     private static readonly Vector2 s_pillSize = new(212f, 62f);
     private static readonly Vector2 s_x2At = new(Margin, 300f);
     private static readonly Vector2 s_autoAt = new(Margin, 372f);
+    // beside the double-speed plate: the two ways of changing the game's pace sit together
+    private static readonly Vector2 s_pauseAt = new(Margin + 212f + 8f, 300f);
+    private const float BatchButtonWidth = 84f;
+    private static readonly Vector2 s_batchAt = new(Margin + 212f + 8f + 62f + 14f, 300f);
+    private static readonly Color s_batchText = new(0.17f, 0.11f, 0.07f, 1f);
 
     // The navigation along the bottom right, under the lowest boats.
     private static readonly Vector2 s_navSize = new(180f, 72f);
@@ -80,7 +87,7 @@ internal static partial class IslandHud
         image.PreserveAspect = true;
         hud.BadgeButtons.Add(go.AddComponent<Button>());
         GoodBadMark.Add(go, BadgeSize - 22f, BadgeSize - 22f, 24f, badSprite: Palette.MarkCross);
-        TooltipTarget.Set(go, () => UpgradeTooltips.Card(UpgradeTooltips.ActiveCard(index)));
+        TooltipTarget.Set(go, () => CardTooltips.Card(CardTooltips.ActiveCard(index)));
         go.SetActive(false);
         return image;
     }
@@ -95,6 +102,8 @@ internal static partial class IslandHud
             var at = new Vector2(Margin + column * (s_upgradeSize.X + UpgradeGap), Margin + (1 - row) * (s_upgradeSize.Y + UpgradeGap));
             buttons[i] = UpgradeButton(canvas, hud, i, at);
         }
+        var batch = BuildBuyBatch(canvas);
+        foreach (var b in buttons) b.Batch = batch;
         hud.Btn1 = buttons[0];
         hud.Btn2 = buttons[1];
         hud.Btn3 = buttons[2];
@@ -114,6 +123,7 @@ internal static partial class IslandHud
         frame.Sprite = HudSprites.UpgradeFrame;
         var button = go.AddComponent<Button>();
         TapTarget.Set(go, "upgrade-" + (index + 1));
+        KeyShortcut.Set(button, (char)('1' + index));
 
         var upgrade = go.AddComponent<IslandUpgradeButton>();
         upgrade.BaseRole = UpgradeRoles.BaseSide[index];
@@ -132,7 +142,7 @@ internal static partial class IslandHud
         upgrade.TxtUpgradePrice = TextOn(At(go, "txt_price", Corner.TopLeft, new Vector2(146f, 89f), new Vector2(104f, 30f)), 26f, TextAnchor.MiddleLeft, Ink);
         // the price stays in ink: coloured, it would not read on the frame's gold strip
         upgrade.Mark = GoodBadMark.Add(go, 252f, 88f, 32f);
-        TooltipTarget.Set(go, () => UpgradeTooltips.IslandButton(upgrade));
+        TooltipTarget.Set(go, () => IslandTooltips.IslandButton(upgrade));
 
         var sparks = go.CreateChild("sparks");
         sparks.AddComponent<RectTransform>().Stretch();
@@ -169,6 +179,55 @@ internal static partial class IslandHud
         speed.ImgIcon = x2Icon;
         hud.X2Speed = speed;
         hud.HalfVisible.Add(x2Icon);
+    }
+
+    /// <summary>×1, ×10 and MAX: how many levels a tap on an upgrade button buys, in the row of the pace controls.</summary>
+    private static BuyBatch BuildBuyBatch(GameObject canvas)
+    {
+        var row = At(canvas, "buy_batch", Corner.BottomLeft, s_batchAt, new Vector2(3 * BatchButtonWidth + 2 * 6f, s_pillSize.Y));
+        var batch = row.AddComponent<BuyBatch>();
+        string[] tapNames = ["buy-1", "buy-10", "buy-max"];
+        for (int i = 0; i < tapNames.Length; i++)
+        {
+            var go = At(row, tapNames[i], Corner.TopLeft, new Vector2(i * (BatchButtonWidth + 6f), 0f), new Vector2(BatchButtonWidth, s_pillSize.Y));
+            var plate = go.AddComponent<Image>();
+            plate.Sprite = "";
+            batch.Plates[i] = plate;
+            batch.Buttons[i] = go.AddComponent<Button>();
+            TapTarget.Set(go, tapNames[i]);
+            var label = TextOn(At(go, "txt", Corner.TopLeft, Vector2.Zero, new Vector2(BatchButtonWidth, s_pillSize.Y)), 32f, TextAnchor.MiddleCenter, s_batchText);
+            if (i < 2) label.Value = i == 0 ? "×1" : "×10";
+            else LocalizedText.Bind(label, Dialog.BUY_MAX);
+        }
+        return batch;
+    }
+
+    private static void BuildPause(GameObject canvas)
+    {
+        // the veil first, so the button drawn after it stays on top and goes on answering
+        var veil = Element(canvas, "pause_veil", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        // it takes every tap while it shows: the paused game answers nothing but going on
+        Decor(veil, new Color(0.05f, 0.08f, 0.12f, 0.55f), "").RaycastTarget = true;
+        veil.AddComponent<Button>();
+        var title = TextOn(Element(veil, "title", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(900f, 120f)),
+            96f, TextAnchor.MiddleCenter, Color.White);
+        var hint = TextOn(Element(veil, "hint", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(1200f, 70f)),
+            44f, TextAnchor.MiddleCenter, Color.White);
+        veil.SetActive(false);
+
+        var go = At(canvas, "pause", Corner.BottomLeft, s_pauseAt, new Vector2(s_pillSize.Y, s_pillSize.Y));
+        var icon = go.AddComponent<Image>();
+        icon.Sprite = HudSprites.Pause;
+        icon.PreserveAspect = true;
+        var button = go.AddComponent<Button>();
+        TapTarget.Set(go, "pause");
+        KeyShortcut.Set(button, KeyShortcut.Space);
+        var pause = go.AddComponent<PauseController>();
+        pause.Btn = button;
+        pause.Icon = icon;
+        pause.Veil = veil;
+        pause.TxtTitle = title;
+        pause.TxtHint = hint;
     }
 
     /// <summary>A dark plate with a round button at its left and a time text beside it.</summary>
@@ -239,6 +298,19 @@ internal static partial class IslandHud
         Decor(timer, PanelColor, "");
         bag.TxtTimer = TextOn(At(timer, "txt", Corner.TopLeft, Vector2.Zero, s_bagTimerSize), 28f, TextAnchor.MiddleCenter, TextColor);
         bag.ObjTimer = timer;
+
+        // The second bag button: a free reward of the rewards panel waits (after the first rebirth).
+        var free = At(canvas, "btn_prize", Corner.TopLeft, s_bagSecondAt, s_bagSize);
+        Decor(free, Color.White, HudSprites.IconBag).PreserveAspect = true;
+        free.GetComponent<Image>()!.RaycastTarget = true;
+        bag.BtnPrize = free.AddComponent<Button>();
+        TapTarget.Set(free, FreeRewardTarget);
+        var caption = At(free, "caption", Corner.BottomLeft, new Vector2(-12f, -34f), s_bagTimerSize);
+        Decor(caption, PanelColor, "");
+        TextOn(At(caption, "txt", Corner.TopLeft, Vector2.Zero, s_bagTimerSize), 28f, TextAnchor.MiddleCenter, TextColor).Value =
+            Dialogs.GetText(Dialog.REWARDS_FREE);
+        free.SetActive(false);
+        bag.HaveWeFreeReward = Menus.Economy.RewardsPanel.HaveWeFreeReward;
 
         bag.UI = hud;
         bag.Auto = hud.AutoMode;

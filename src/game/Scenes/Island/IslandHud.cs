@@ -1,8 +1,7 @@
 using System.Numerics;
-using Tidewatch.Accessibility;
 using Tidewatch.Battle;
+using Tidewatch.Common;
 using Tidewatch.Island;
-using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using S = Tidewatch.Scenes.Island.IslandSprites;
@@ -63,6 +62,9 @@ internal static partial class IslandHud
     {
         var canvasObject = UiBuild.CanvasRoot(world, CanvasName, CanvasOrder);
         var hud = canvasObject.AddComponent<IslandHudController>();
+        // the display starts, and leaves for the menu, with the enemies of before forgotten
+        hud.ForgetEnemies = Enemies.ClearAllEnemies;
+        Enemies.ClearAllEnemies();
 
         hud.ProgressBar = BuildProgress(canvasObject, hud);
         BuildCounters(canvasObject, hud);
@@ -72,6 +74,7 @@ internal static partial class IslandHud
         BuildNavigation(canvasObject, hud);
         BuildBag(canvasObject, hud);
         BuildArrows(canvasObject, scroll);
+        BuildPause(canvasObject); // last: its veil covers the whole display
         return hud;
     }
 
@@ -107,6 +110,9 @@ internal static partial class IslandHud
         return progress;
     }
 
+    /// <summary>The key that takes the camera to the other side of the island.</summary>
+    public const char SideSwitchKey = 'x';
+
     private static void BuildArrows(GameObject canvas, SideCameraScroller scroll)
     {
         // Only the arrow leading away from the side shown is visible; each says where it leads.
@@ -124,8 +130,10 @@ internal static partial class IslandHud
         var image = go.AddComponent<Image>();
         image.Sprite = sprite;
         image.PreserveAspect = true;
-        go.AddComponent<Button>().OnClick.AddListener(onClick);
+        var button = go.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
         TapTarget.Set(go, tapName);
+        KeyShortcut.Set(button, SideSwitchKey); // only the arrow shown answers it
 
         var plate = go.CreateChild("label");
         var rt = plate.AddComponent<RectTransform>();

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tidewatch.Battle;
-using Tidewatch.GameServices;
+using Tidewatch.Common;
 using Tidewatch.Island;
 using Tidewatch.Platform;
 using Tidewatch.State;
@@ -30,10 +30,7 @@ public static class IslandScene
 
     public static void Build(World world)
     {
-        var gameData = world.CreateObject(GameDataObjectName);
-        gameData.AddComponent<AnalyticsBridge>();
-        gameData.AddComponent<Dialogs>();
-        gameData.AddComponent<GameDataComponent>();
+        var gameData = GameDataObject.Build(world, GameDataObjectName);
         gameData.AddComponent<ExitOnBack>();
         GameData.SetScene(SceneId.SCENE_ISLAND);
 
@@ -41,7 +38,7 @@ public static class IslandScene
         cameraObject.Transform.Position = new Vector3(SideCameraScroller.BaseX, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
 
-        world.CreateObject(AudioObjectName).AddComponent<SoundController>();
+        world.CreateObject(AudioObjectName).AddComponent<SoundController>().Music = MusicTracks.ForSide(GameData.CurrentScreen);
 
         IslandScenery.Build(world);
         IslandBaseSide.Build(world, camera);
@@ -75,7 +72,7 @@ public static class IslandScene
         scrollObject.AddComponent<IslandStartSide>().Scroll = scroll;
 
         // The scene's message window: the exit question on Esc, and the notices of a save that could not be read or written.
-        var modal = Menus.Modal.ModalWindowTemplate.Build(world);
+        var modal = Common.ModalWindowTemplate.Build(world);
         modal.GameObject.AddComponent<Menus.SaveRecoveryNotice>().ModalWindow = modal;
         modal.GameObject.AddComponent<Menus.SaveFailureNotice>().ModalWindow = modal;
         hud.UseWindow(modal);

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Tidewatch.Common;
 using Tidewatch.Island;
 using Tidewatch.Menus;
 using Tidewatch.Platform;
 using Tidewatch.State;
-using static Tidewatch.Menus.UiBuild;
-using M = Tidewatch.Menus.Modal.ModalWindowStyle;
+using static Tidewatch.Common.UiBuild;
+using M = Tidewatch.Common.ModalWindowStyle;
 
 namespace Tidewatch.Scenes.Island;
 

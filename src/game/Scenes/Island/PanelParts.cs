@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tidewatch.Menus;
+using Tidewatch.Common;
 using Tidewatch.Platform;
-using M = Tidewatch.Menus.Modal.ModalWindowStyle;
+using M = Tidewatch.Common.ModalWindowStyle;
 
 namespace Tidewatch.Scenes.Island;
 

@@ -1,9 +1,8 @@
-using Tidewatch.Menus;
-using Tidewatch.Meta;
+using Tidewatch.Common;
 using Tidewatch.Meta.Panels;
 using Tidewatch.Platform;
 using Tidewatch.State;
-using M = Tidewatch.Menus.Modal.ModalWindowStyle;
+using M = Tidewatch.Common.ModalWindowStyle;
 
 namespace Tidewatch.Scenes.Island;
 

@@ -2,10 +2,10 @@ using Tidewatch.Menus;
 using Tidewatch.Menus.Achievements;
 using Tidewatch.Platform;
 using Tidewatch.State.Achievements;
-using static Tidewatch.Menus.UiBuild;
-using K = Tidewatch.Menus.Main.MenuKit;
+using static Tidewatch.Common.UiBuild;
+using K = Tidewatch.Common.MenuKit;
 using L = Tidewatch.Scenes.Menu.MenuLayout;
-using S = Tidewatch.Menus.Modal.ModalWindowStyle;
+using S = Tidewatch.Common.ModalWindowStyle;
 
 namespace Tidewatch.Scenes.Menu;
 
@@ -159,7 +159,7 @@ internal static class AchievementsWindowBuilder
         WindowText.Bind(K.Text(world, "txt_date", heading, dayX, headTop, 300f, RunRowHeight, 28f, S.WoodShade, TextAnchor.MiddleLeft), "RUN_DATE");
         WindowText.Bind(K.Text(world, "txt_wave", heading, waveX, headTop, 220f, RunRowHeight, 28f, S.WoodShade, TextAnchor.MiddleRight), "RUN_WAVE");
         WindowText.Bind(K.Text(world, "txt_spoils", heading, spoilsX, headTop, 300f, RunRowHeight, 28f, S.WoodShade, TextAnchor.MiddleRight), "RUN_SPOILS");
-        int n = GameServices.Leaderboard.RunBoard.Capacity;
+        int n = State.RunBoard.Capacity;
         (runs.Rank, runs.Day, runs.Wave, runs.Spoils) = (new Text[n], new Text[n], new Text[n], new Text[n]);
         runs.Bands = new GameObject?[n];
         for (int i = 0; i < n; i++)

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Tidewatch.GameServices;
+using Tidewatch.Common;
 using Tidewatch.Menus;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
 using Tidewatch.State;
-using static Tidewatch.Menus.UiBuild;
-using K = Tidewatch.Menus.Main.MenuKit;
+using static Tidewatch.Common.UiBuild;
+using K = Tidewatch.Common.MenuKit;
 using L = Tidewatch.Scenes.Menu.MenuLayout;
-using S = Tidewatch.Menus.Modal.ModalWindowStyle;
+using S = Tidewatch.Common.ModalWindowStyle;
 using Sp = Tidewatch.Scenes.Menu.MenuSprites;
 
 namespace Tidewatch.Scenes.Menu;
@@ -25,10 +25,7 @@ public static class MenuScene
 
     public static void Build(World world)
     {
-        var gameData = world.CreateObject(GameDataObjectName);
-        gameData.AddComponent<AnalyticsBridge>();
-        gameData.AddComponent<Dialogs>();
-        gameData.AddComponent<GameDataComponent>();
+        var gameData = GameDataObject.Build(world, GameDataObjectName);
         var escape = gameData.AddComponent<ExitOnBack>();
         GameData.SetScene(SceneId.SCENE_MENU);
 
@@ -36,7 +33,7 @@ public static class MenuScene
         camera.Transform.Position = new Vector3(Tidewatch.Island.SideCameraScroller.BaseX, 0f, -10f);
         camera.AddComponent<Camera>();
         Island.IslandScenery.Build(world);
-        world.CreateObject("Audio").AddComponent<SoundController>();
+        world.CreateObject("Audio").AddComponent<SoundController>().Music = MusicTracks.Island;
 
         var root = UiBuild.CanvasRoot(world, CanvasName, L.CanvasOrder);
         var shade = root.CreateChild("shade");
@@ -57,7 +54,7 @@ public static class MenuScene
         var content = BuildFrame(world, design, menu);
         MenuWindows.Build(world, content, menu);
 
-        var modal = Menus.Modal.ModalWindowTemplate.Build(world);
+        var modal = Common.ModalWindowTemplate.Build(world);
         modal.GameObject.AddComponent<SaveRecoveryNotice>().ModalWindow = modal;
         menu.ModalWindow = modal;
         escape.ModalWindow = modal;
@@ -142,6 +139,17 @@ public static class MenuScene
         TapTarget.Set(quit, "quit");
         K.KeyCap(world, quit, MenuKeys.KeyOf("quit"));
         menu.BtnCloseGame = quit;
+
+        // under Continue: the way back from the last rebirth, while there is one
+        var holder = world.CreateObject("undo_rebirth", row);
+        holder.AddComponent<RectTransform>().Stretch();
+        var undo = K.Button(world, "btn_undo_rebirth", holder, (Canvas.ReferenceWidth - L.UndoWidth) / 2f, L.UndoTop,
+            L.UndoWidth, L.UndoHeight, K.WoodTint, L.UndoFont);
+        TapTarget.Set(undo, "undo-rebirth");
+        var undoButton = holder.AddComponent<RebirthUndoButton>();
+        undoButton.Btn = undo;
+        undoButton.Caption = K.Caption(undo);
+        undoButton.Menu = menu;
     }
 
     /// <summary>The window frame: header bar with icon, header and close button; returns the content area.</summary>

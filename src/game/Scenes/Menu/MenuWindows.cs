@@ -1,12 +1,12 @@
-using Tidewatch.Accessibility;
+using Tidewatch.Common;
 using Tidewatch.Menus;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
 using Tidewatch.State;
-using static Tidewatch.Menus.UiBuild;
-using K = Tidewatch.Menus.Main.MenuKit;
+using static Tidewatch.Common.UiBuild;
+using K = Tidewatch.Common.MenuKit;
 using L = Tidewatch.Scenes.Menu.MenuLayout;
-using S = Tidewatch.Menus.Modal.ModalWindowStyle;
+using S = Tidewatch.Common.ModalWindowStyle;
 using Sp = Tidewatch.Scenes.Menu.MenuSprites;
 
 namespace Tidewatch.Scenes.Menu;
@@ -114,7 +114,7 @@ internal static class MenuWindows
         K.Icon(world, "price_icon", face, 490f, 64f, 44f, Sp.Coin);
         row.TxtPriceUpgrade = K.Text(world, "txt_priceUpgrade", face, 544f, 58f, 130f, 56f, 34f, S.Ink, TextAnchor.MiddleLeft);
         row.Mark = GoodBadMark.Add(face, 680f, 64f, 44f);
-        TooltipTarget.Set(face, () => UpgradeTooltips.IdleRow(row.CurrentType));
+        TooltipTarget.Set(face, () => IdleUpgradeTooltips.IdleRow(row.CurrentType));
         var buy = K.Button(world, "btn_upgrade", face, 490f, 120f, 230f, 80f, S.Ok, 32f);
         LocalizedText.Bind(K.Caption(buy), Dialog.UPGRADE);
         TapTarget.Set(buy, "idle-" + (index + 1));

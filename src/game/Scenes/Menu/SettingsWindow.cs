@@ -1,10 +1,9 @@
-using Tidewatch.Menus;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
-using static Tidewatch.Menus.UiBuild;
-using K = Tidewatch.Menus.Main.MenuKit;
+using static Tidewatch.Common.UiBuild;
+using K = Tidewatch.Common.MenuKit;
 using L = Tidewatch.Scenes.Menu.MenuLayout;
-using S = Tidewatch.Menus.Modal.ModalWindowStyle;
+using S = Tidewatch.Common.ModalWindowStyle;
 
 namespace Tidewatch.Scenes.Menu;
 

@@ -1,15 +1,14 @@
 using System.Numerics;
-using Tidewatch.Battle;
-using Tidewatch.GameServices;
+using Tidewatch.Common;
 using Tidewatch.Menus;
 using Tidewatch.MiniGames;
 using Tidewatch.MiniGames.LuckyWheel;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using B = Tidewatch.Scenes.MiniGames.MiniGameBackdrop;
-using S = Tidewatch.Menus.Modal.ModalWindowStyle;
+using S = Tidewatch.Common.ModalWindowStyle;
 using Sp = Tidewatch.Scenes.MiniGames.MiniGameSprites;
-using W = Tidewatch.Menus.Modal.ModalWindowTemplate;
+using W = Tidewatch.Common.ModalWindowTemplate;
 
 namespace Tidewatch.Scenes.MiniGames;
 
@@ -47,16 +46,13 @@ public static class LuckyWheelScene
 
     public static void Build(World world)
     {
-        var gameData = world.CreateObject("GameData");
-        gameData.AddComponent<AnalyticsBridge>();
-        gameData.AddComponent<Dialogs>();
-        gameData.AddComponent<GameDataComponent>();
+        var gameData = GameDataObject.Build(world, "GameData");
         GameData.SetScene(SceneId.MINIGAME_LUCKIE_WHEEL);
 
         var camera = world.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>();
-        world.CreateObject("Audio").AddComponent<SoundController>();
+        world.CreateObject("Audio").AddComponent<SoundController>().Music = MusicTracks.Games;
 
         B.Build(world, HorizonY, GroundY);
         var wheel = BuildWheel(world);

@@ -1,8 +1,9 @@
+using Tidewatch.Common;
 using Tidewatch.Menus;
 using Tidewatch.MiniGames;
 using Tidewatch.Platform;
 using Tidewatch.State;
-using S = Tidewatch.Menus.Modal.ModalWindowStyle;
+using S = Tidewatch.Common.ModalWindowStyle;
 using Sp = Tidewatch.Scenes.MiniGames.MiniGameSprites;
 
 namespace Tidewatch.Scenes.MiniGames;

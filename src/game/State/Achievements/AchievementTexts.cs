@@ -44,7 +44,7 @@ public static class AchievementTexts
     private static FrozenDictionary<string, FrozenDictionary<string, string[]>> LoadAll()
     {
         var tables = new Dictionary<string, FrozenDictionary<string, string[]>>(StringComparer.Ordinal);
-        foreach (string language in Content.TextTableLoader.Languages) tables[language] = Parse(Read(language) ?? "", language);
+        foreach (string language in TextTableLoader.Languages) tables[language] = Parse(Read(language) ?? "", language);
         return tables.ToFrozenDictionary(StringComparer.Ordinal);
     }
 

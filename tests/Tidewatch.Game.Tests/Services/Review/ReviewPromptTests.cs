@@ -1,6 +1,5 @@
+using Tidewatch.Common;
 using Tidewatch.GameServices.Review;
-using Tidewatch.Menus;
-using Tidewatch.Menus.Modal;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using Xunit;
@@ -68,6 +67,43 @@ public class ReviewPromptTests
         Assert.True(p.Modal.IsChoiceOpen);
         Assert.Equal(Dialogs.GetText(Dialog.MODAL_CAN_YOU_GIVE_FEEDBACK), p.Modal.TxtDescription!.Value);
         Assert.Equal(p.Now + 4 * Interval, p.Stored, 1_000_000_000L);
+    }
+
+    [Fact]
+    public void The_star_panel_draws_stars_and_every_text_reads_at_four_and_a_half_to_one_on_what_is_behind_it()
+    {
+        var p = new Prompt().Load();
+        p.Review.ShowReviewIsNeed();
+        p.Host.StepFrame();
+        Assert.All(p.Review.BtnStars, star => Assert.Equal(ReviewController.StarOff, ((Image)star!.TargetGraphic!).Sprite));
+        p.Review.RefreshStarsGUI(3);
+        Assert.Equal([ReviewController.StarOn, ReviewController.StarOn, ReviewController.StarOn, ReviewController.StarOff, ReviewController.StarOff],
+            p.Review.BtnStars.Select(star => ((Image)star!.TargetGraphic!).Sprite));
+
+        // draw order is the hierarchy's order: a text lies on the last opaque image before it that covers its centre
+        var drawn = new List<Graphic>();
+        p.Review.PanelReview!.GetComponentsInChildren(drawn);
+        var texts = 0;
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            if (drawn[i] is not Text text || text.Value.Length == 0) continue;
+            var centre = text.RectTransform.GetCanvasRect().Center;
+            var under = drawn.Take(i).OfType<Image>().Last(img => img.Color.A > 0.99f && Covers(img.RectTransform.GetCanvasRect(), centre));
+            var ratio = Contrast(text.Color, under.Color);
+            Assert.True(ratio >= 4.5, $"'{text.Value}' reads at {ratio:0.00}:1 on {under.GameObject.Name}");
+            texts++;
+        }
+        Assert.True(texts >= 4, "the title, the question and two captions");
+    }
+
+    private static bool Covers(Rect r, System.Numerics.Vector2 at) => at.X >= r.XMin && at.X <= r.XMax && at.Y >= r.YMin && at.Y <= r.YMax;
+
+    private static double Contrast(Color a, Color b)
+    {
+        static double Channel(float c) => c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewatch.Battle;
+using Tidewatch.Common;
 using Tidewatch.Platform;
 
 namespace Tidewatch.Scenes.Island;
@@ -80,7 +81,7 @@ internal sealed class UnitBuild
         var fill = holder.CreateChild(HPBar, new Vector3(HPFillLeft, 0f, 0f));
         fill.Transform.LocalScale = new Vector3(1f, HPFillHeight, 1f);
         fill.AddComponent<SpriteRenderer>().Sprite = EnemySprites.HPBarFill;
-        Accessibility.PaletteBar.On(fill, own: false, followChanges: false);
+        Common.PaletteBar.On(fill, own: false, followChanges: false);
         Unit.HpBarBackground = frame;
         Unit.HpBar = fill;
     }

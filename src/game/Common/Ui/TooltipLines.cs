@@ -1,0 +1,20 @@
+using Tidewatch.State;
+
+namespace Tidewatch.Common;
+
+/// <summary>
+/// The lines the upgrade tooltips share: what the next level gives, and when its price is paid. Each line that says
+/// good or bad starts with the palette's glyph, so the meaning never rests on colour.
+/// </summary>
+public static class TooltipLines
+{
+    public static string NextLevel(string gain) => Dialogs.GetText(Dialog.TOOLTIP_NEXT_LEVEL).Replace("{0}", gain, StringComparison.Ordinal);
+
+    public static string AffordLine(Affordability afford, Dialog later) => afford.State switch
+    {
+        AffordState.Now => Palette.GoodGlyph + " " + Dialogs.GetText(Dialog.TOOLTIP_AFFORDABLE_NOW),
+        AffordState.Later => Palette.BadGlyph + " " + Dialogs.GetText(later).Replace("{0}", TimeToAfford.Duration(afford.Seconds), StringComparison.Ordinal),
+        AffordState.OverCapacity => Palette.BadGlyph + " " + Dialogs.GetText(Dialog.TOOLTIP_OVER_CAPACITY),
+        _ => Palette.BadGlyph + " " + Dialogs.GetText(Dialog.TOOLTIP_NO_INCOME),
+    };
+}

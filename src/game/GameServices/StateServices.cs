@@ -1,0 +1,35 @@
+using Tidewatch.Common;
+using Tidewatch.GameServices.Breaks;
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.GameServices;
+
+/// <summary>
+/// This layer's side of the interfaces the state defines: the analytics reports of its rules, a fresh advert wrapper
+/// for each scene's start and whether the breaks are switched off. <see cref="Install"/> puts it into the service
+/// locator, where the state finds it.
+/// </summary>
+public sealed class StateServices : IAnalyticsReports, IRewardedAdvertsSource
+{
+    /// <summary>Registers the implementations; hosts call it before the first scene, tests after each reset of the locator.</summary>
+    public static void Install()
+    {
+        var services = new StateServices();
+        Services.Register<IAnalyticsReports>(services);
+        Services.Register<IRewardedAdvertsSource>(services);
+    }
+
+    public void Send(AnalyticsEvent @event, long data) => Analytics.Send(@event, data);
+
+    public void SendQuantitySession(long quantitySession) => Analytics.SendQuantitySession(quantitySession);
+
+    public IRewardedAdverts Create() => new RewardedAds();
+
+    public bool SwitchedOff() => Services.Get<IRewardedAdService>() switch
+    {
+        null => true,
+        BreakAdService breaks => breaks.Unavailability() == BreakAdService.SwitchedOffMessage,
+        _ => false,
+    };
+}

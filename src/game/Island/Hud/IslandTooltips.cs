@@ -1,0 +1,23 @@
+using Tidewatch.Common;
+using Tidewatch.State;
+
+namespace Tidewatch.Island;
+
+/// <summary>The island buttons' tooltip: what the next level gives and when its price is paid at the present income.</summary>
+public static class IslandTooltips
+{
+    /// <summary>An island button: its next level's gain (as the button shows it) and the wait for its price.</summary>
+    public static string IslandButton(IslandUpgradeButton button)
+    {
+        var role = button.Role;
+        if (!UpgradeRoles.TryGetLine(role, out var line)) return "";
+        var ledger = GameData.Upgrades;
+        var paidWith = UpgradeRoles.PaidWith(role);
+        // the paying resource comes in at its own gathering line's rate
+        var perSecond = GatheringRates.PerSecond(paidWith, ledger.GetLVL(paidWith));
+        var afford = TimeToAfford.Of(ledger.GetQuantity(paidWith), ledger.GetCostUpgradeLVL(line), perSecond,
+            strictlyMore: true, capacity: GameData.GetMaxQuantityResources(0));
+        var gain = button.TxtAddMiningOnNextLvl?.Value ?? "";
+        return TooltipLines.NextLevel(gain) + "\n" + TooltipLines.AffordLine(afford, Dialog.TOOLTIP_AFFORDABLE_IN);
+    }
+}

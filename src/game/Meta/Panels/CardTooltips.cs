@@ -1,0 +1,31 @@
+using Tidewatch.Common;
+using Tidewatch.State;
+
+namespace Tidewatch.Meta.Panels;
+
+/// <summary>The event cards' tooltip: what a card changes, by how much, and whether that helps.</summary>
+public static class CardTooltips
+{
+    /// <summary>A drawn card: what it changes, by how much, and whether it helps; empty for no card.</summary>
+    public static string Card(EventCard card)
+    {
+        if (!EventCardDeck.TryFind(card, out var kind, out var helps)) return "";
+        return Dialogs.GetText(kind.Subject) + ": " + Palette.GlyphOf(helps) + " " + EventCardDeck.Amount(card) + "\n"
+            + Dialogs.GetText(helps ? Dialog.TOOLTIP_CARD_HELPS : Dialog.TOOLTIP_CARD_HURTS);
+    }
+
+    /// <summary>A card of the panel: face down it only asks to be turned.</summary>
+    public static string PanelCard(EventCardView view, EventCard card)
+    {
+        if (view.Picture is { } picture && picture.Sprite == view.BackPicture) return Dialogs.GetText(Dialog.CARDS_TAP_TO_TURN);
+        return Card(card);
+    }
+
+    /// <summary>The active card of a group, in the badges' and the panel's order: enemy, resource, defence.</summary>
+    public static EventCard ActiveCard(int index) => index switch
+    {
+        0 => GameData.EnemyEvents,
+        1 => GameData.ResourceEvents,
+        _ => GameData.DefenseEvents,
+    };
+}

@@ -1,0 +1,27 @@
+using Tidewatch.GameServices;
+using Tidewatch.GameServices.Notifications;
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.Scenes;
+
+/// <summary>
+/// The object every scene keeps the game's state on: the analytics set-up, the texts, the state itself, and beside
+/// it the periodic commit, the reminder while the game is away (the state knows neither: they stand above it) and the
+/// watcher that judges the achievements.
+/// </summary>
+internal static class GameDataObject
+{
+    public static GameObject Build(World world, string name)
+    {
+        var gameData = world.CreateObject(name);
+        gameData.AddComponent<AnalyticsBridge>();
+        gameData.AddComponent<Dialogs>();
+        gameData.AddComponent<GameDataComponent>();
+        gameData.AddComponent<Autosave>();
+        gameData.AddComponent<RefreshNotifier>();
+        // the one hook that judges the achievements, once the state is loaded
+        gameData.AddComponent<Tidewatch.State.Achievements.AchievementWatcher>();
+        return gameData;
+    }
+}
