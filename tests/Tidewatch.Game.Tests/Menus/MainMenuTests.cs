@@ -312,7 +312,7 @@ public class MainMenuTests
         Tap("tab-runs");
         var page = _host.World.FindObjectOfType<Tidewatch.Menus.Achievements.BestRunsPage>()!;
         Assert.Equal(31, page.View!.PostedScore);
-        Assert.Equal(31, Tidewatch.GameServices.Leaderboard.LocalLeaderboard.Posted);
+        Assert.Equal(31, Tidewatch.State.LocalLeaderboard.Posted);
         Assert.Equal(["2026-12-03", "2026-12-02", "2026-12-01"], page.Day.Take(3).Select(t => t.Value));
         Assert.Equal(["31", "20", "12"], page.Wave.Take(3).Select(t => t.Value));
         Assert.False(page.Day[3].GameObject.ActiveSelf);

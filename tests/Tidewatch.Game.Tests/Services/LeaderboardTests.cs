@@ -1,4 +1,3 @@
-using Tidewatch.GameServices.Leaderboard;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using Xunit;

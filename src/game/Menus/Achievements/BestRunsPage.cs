@@ -1,6 +1,5 @@
 using Tidewatch.Common;
 using System.Globalization;
-using Tidewatch.GameServices.Leaderboard;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using Tidewatch.State.Achievements;

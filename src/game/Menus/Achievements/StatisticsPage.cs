@@ -1,5 +1,4 @@
 using Tidewatch.Common;
-using Tidewatch.GameServices.Leaderboard;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using Tidewatch.State.Achievements;
