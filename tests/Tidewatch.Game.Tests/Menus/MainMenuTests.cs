@@ -54,7 +54,7 @@ public class MainMenuTests
     }
 
     private static readonly string[] s_rowNames =
-        ["achievements", "chests", "continue", "hero", "idle", "map", "minigames", "quit", "rewards", "settings", "store"];
+        ["achievements", "chests", "continue", "forecast", "hero", "idle", "map", "minigames", "quit", "rewards", "settings", "store"];
 
     [Theory]
     [InlineData("hero", MenuWindow.Hero, "CAPTAIN")]
@@ -65,6 +65,7 @@ public class MainMenuTests
     [InlineData("settings", MenuWindow.Settings, "SETTINGS")]
     [InlineData("store", MenuWindow.Store, "STORE")]
     [InlineData("achievements", MenuWindow.Achievements, "ACHIEVEMENTS")]
+    [InlineData("forecast", MenuWindow.Forecast, "FORECAST")]
     public void Every_window_opens_from_its_button_and_closes_with_esc_and_with_close(string button, MenuWindow window, string header)
     {
         Start();

@@ -15,7 +15,8 @@ internal static class MenuLayout
     public const int GridColumns = 3;
     public const float GridFont = 44f;
     public const float ContinueTop = 790f, ContinueWidth = 600f, ContinueHeight = 130f, ContinueFont = 56f;
-    public const float UndoTop = 950f, UndoWidth = 1100f, UndoHeight = 90f, UndoFont = 36f;
+    public const float UndoTop = 950f, UndoWidth = 900f, UndoHeight = 90f, UndoFont = 36f;
+    public const float ForecastWidth = 380f, ToolsGap = 30f;
     public const float QuitWidth = 260f, QuitHeight = 90f, QuitMargin = 22f, QuitFont = 40f;
 
     // the window frame

@@ -37,6 +37,7 @@ internal static class MenuWindows
         menu.TxtRewardsRefresh = K.Text(world, "txt_rewardsRefresh", menu.PanelAdsRewards, 265f, 600f, 1000f, 60f, L.BodyFont, S.Ink);
         menu.PanelAchivments = AchievementsWindowBuilder.Build(world, content);
         menu.PanelMinigames = Minigames(world, content, menu);
+        menu.PanelForecast = Forecast(world, content);
     }
 
     private static GameObject Page(World world, GameObject content, string name)
@@ -197,6 +198,13 @@ internal static class MenuWindows
         var page = Page(world, content, name);
         K.Icon(world, "picture", page, (L.ContentWidth - 220f) / 2f, 40f, 220f, sprite);
         LocalizedText.Bind(K.Text(world, "txt_in_development", page, 265f, 290f, 1000f, 260f, 56f, S.Ink, wrap: true), Dialog.IS_IN_DEVELOPMENT);
+        return page;
+    }
+
+    private static GameObject Forecast(World world, GameObject content)
+    {
+        var page = Page(world, content, "panel_forecast");
+        ForecastCardBuilder.Build(world, page, 60f, 30f, L.ContentWidth - 120f, L.ContentHeight - 60f);
         return page;
     }
 
