@@ -400,7 +400,8 @@ public static partial class GameData
 
     /// <summary>
     /// The end of a run: no cards, the ledger's rebirth, full hit points at the reset levels,
-    /// and one more restart counted (after the ledger, which tells the first rebirth by it).
+    /// and one more restart counted (after the ledger, which tells the first rebirth by it); the counters as they
+    /// stand then are the next run's start.
     /// </summary>
     public static void Rebirth()
     {
@@ -412,6 +413,7 @@ public static partial class GameData
         Upgrades.Resources[LedgerEntry.Defense] = GetMaxHPTower();
         SaveHPTower();
         Statistic.AddValue(StatCounter.Restart, 1);
+        Achievements.RunStart.Record(Services.Prefs, Statistic);
     }
 
     // Quitting.

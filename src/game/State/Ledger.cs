@@ -131,11 +131,15 @@ public sealed partial class Ledger
 
     public void DecreaseDefense(int damage) => Decrease(LedgerEntry.Defense, damage);
 
+    /// <summary>Raised after <see cref="Upgrade"/> raises a level (a building, a permanent upgrade, the captain).</summary>
+    public event Action? LevelRaised;
+
     /// <summary>Raises a level and saves the ledger.</summary>
     public void Upgrade(LedgerEntry selectedUpgrade, int quantity)
     {
         Upgrades[selectedUpgrade] = SaturatingAdd(GetLVL(selectedUpgrade), quantity);
         SaveUpgradesToStore();
+        LevelRaised?.Invoke();
     }
 
     /// <summary>

@@ -14,7 +14,7 @@ namespace Tidewatch.Scenes.Menu;
 /// <summary>
 /// The menu's windows, each a hidden page of the frame's content area: the captain, the permanent
 /// upgrades, the map with the island's card, the settings, and the frames of the windows that are not
-/// filled yet (store, chests, rewards, best waves, the mini-games with the races under them).
+/// filled yet (the mini-games with the races under them); the achievements are built apart.
 /// </summary>
 internal static class MenuWindows
 {
@@ -35,7 +35,7 @@ internal static class MenuWindows
         menu.PanelAdsRewards = Page(world, content, "panel_adsRewards");
         EconomyWindows.Rewards(world, menu.PanelAdsRewards);
         menu.TxtRewardsRefresh = K.Text(world, "txt_rewardsRefresh", menu.PanelAdsRewards, 265f, 600f, 1000f, 60f, L.BodyFont, S.Ink);
-        menu.PanelAchivments = Achievements(world, content);
+        menu.PanelAchivments = AchievementsWindowBuilder.Build(world, content);
         menu.PanelMinigames = Minigames(world, content, menu);
         menu.PanelForecast = Forecast(world, content);
     }
@@ -205,21 +205,6 @@ internal static class MenuWindows
         var page = Page(world, content, name);
         K.Icon(world, "picture", page, (L.ContentWidth - 220f) / 2f, 40f, 220f, sprite);
         LocalizedText.Bind(K.Text(world, "txt_in_development", page, 265f, 290f, 1000f, 260f, 56f, S.Ink, wrap: true), Dialog.IS_IN_DEVELOPMENT);
-        return page;
-    }
-
-    private static GameObject Achievements(World world, GameObject content)
-    {
-        var page = Page(world, content, "panel_achivments");
-        K.Icon(world, "picture", page, (L.ContentWidth - 220f) / 2f, 40f, 220f, Sp.Achivments);
-        var best = K.Text(world, "txt_best_wave", page, 265f, 320f, 1000f, 120f, 64f, S.Ink);
-        var counter = best.GameObject.AddComponent<CounterText>();
-        counter.Label = best;
-        counter.Key = Dialog.STATS_TOP_WAVE;
-        counter.Counter = StatCounter.MaxWaves;
-        // the best runs of the local board, one a line
-        var runs = K.Text(world, "txt_best_runs", page, 265f, 450f, 1000f, 420f, 40f, S.Ink, TextAnchor.UpperLeft);
-        runs.GameObject.AddComponent<BestRunsText>().Label = runs;
         return page;
     }
 
