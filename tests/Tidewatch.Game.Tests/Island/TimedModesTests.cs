@@ -106,7 +106,7 @@ public class TimedModesTests
         Assert.Equal(HudSprites.X2Offer, x2.ImgIcon!.Sprite);
         run.Tap("double-speed");
         // the break is announced before it starts, with its length and what it gives
-        var modal = run.Find<Tidewatch.Menus.ModalWindowController>();
+        var modal = run.Find<Tidewatch.Common.ModalWindowController>();
         Assert.True(modal.IsChoiceOpen);
         Assert.Equal("A 15-second break gives you 10 minutes of double speed. Watch it now?", modal.TxtDescription!.Value);
         Assert.DoesNotContain(ads.Created, ad => ad.Shown);

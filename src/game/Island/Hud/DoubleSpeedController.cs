@@ -83,7 +83,7 @@ public sealed class DoubleSpeedController : Component
     public void OnButton()
     {
         if (GameData.GetGameStatus() == GameStatus.FIRST_RUN) return;
-        var modal = World.FindObjectOfType<Menus.ModalWindowController>();
+        var modal = World.FindObjectOfType<ModalWindowController>();
         if (modal is null)
         {
             WatchBreak();
