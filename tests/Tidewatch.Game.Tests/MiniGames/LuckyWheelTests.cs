@@ -8,23 +8,23 @@ namespace Tidewatch.Game.Tests.MiniGames;
 
 public class LuckyWheelTests
 {
-    // At hut level 0 the capacity is 4,000, so a resource segment pays 400.
-    private const int HutLevel = 0;
-    private const int ResourcePrize = 400;
+    // At hut level 1 (a new game's; the save can hold no lower) the capacity is 5,000, so a resource segment pays 500.
+    private const int HutLevel = 1;
+    private const int ResourcePrize = 500;
 
     /// <summary>What each segment pays, by segment: the ledger entry, whether it is a level, and how much.</summary>
     private static readonly (LedgerEntry entry, bool level, int amount, string label)[] s_prizes =
     [
         (LedgerEntry.CaptainGun, true, 1, "+1"),
-        (LedgerEntry.Ore, false, ResourcePrize, "+400"),
+        (LedgerEntry.Ore, false, ResourcePrize, "+500"),
         (LedgerEntry.CaptainMusket, true, 1, "+1"),
         (LedgerEntry.CaptainVip, true, 10, "+10"),
-        (LedgerEntry.Wood, false, ResourcePrize, "+400"),
+        (LedgerEntry.Wood, false, ResourcePrize, "+500"),
         (LedgerEntry.Gold, false, 0, ""),
         (LedgerEntry.Gold, false, 10, "+10"),
-        (LedgerEntry.Fish, false, ResourcePrize, "+400"),
+        (LedgerEntry.Fish, false, ResourcePrize, "+500"),
         (LedgerEntry.ChestA, false, 2, "+2"), // two chests of any kind
-        (LedgerEntry.Stone, false, ResourcePrize, "+400"),
+        (LedgerEntry.Stone, false, ResourcePrize, "+500"),
     ];
 
     private static readonly LedgerEntry[] s_quantities =
