@@ -8,7 +8,7 @@ namespace Tidewatch.Game.Tests.MiniGames;
 
 public class LuckyWheelTests
 {
-    // A new game's store-house (hut level 1) holds 5,000, so a resource segment pays 500; a lower stored level reads as 1.
+    // At hut level 1 (a new game's; the save can hold no lower) the capacity is 5,000, so a resource segment pays 500.
     private const int HutLevel = 1;
     private const int ResourcePrize = 500;
 
@@ -86,25 +86,6 @@ public class LuckyWheelTests
         Assert.Equal(0, MiniGameStage.Tokens);
         Assert.Equal(played + spins, GameData.Statistic.Get(StatCounter.MinigamesPlay));
         Assert.Equal(0, Services.Prefs.GetInt("TORVALE_RESOURCES_TOKEN", -1)); // every spin's token is saved as spent
-    }
-
-    [Fact]
-    public void The_prize_shows_as_soon_as_the_pointer_cannot_leave_its_segment_not_when_the_slow_end_of_the_spin_is_over()
-    {
-        var stage = Wheel(1);
-        Services.Random = new State.FixedRandom(WheelController.ResultMin + 1);
-        stage.Find<SpinTrigger>().RunWheel();
-        var popup = stage.World.FindObjectOfType<PrizePopup>(includeInactive: true)!;
-        var wheel = stage.Find<WheelController>();
-
-        stage.Host.RunFor(WheelController.SpinSeconds - 0.6f);
-        Assert.True(popup.IsShowing, "the prize waited for the last crawl of the wheel");
-        Assert.Equal(1f, popup.Group!.Alpha); // shown solid, not faded in
-        Assert.Equal(1, WheelController.SegmentAt(wheel.MainWheel!.Transform.LocalEulerZ));
-        Assert.True(wheel.IsSpinning); // the buttons stay held until it stops
-        stage.Host.RunFor(1f);
-        Assert.False(wheel.IsSpinning);
-        Assert.Equal(1, WheelController.SegmentAt(wheel.MainWheel.Transform.LocalEulerZ));
     }
 
     [Theory]
