@@ -1,5 +1,4 @@
 using Tidewatch.GameServices;
-using Tidewatch.GameServices.Leaderboard;
 using Tidewatch.GameServices.Notifications;
 using Tidewatch.GameServices.Review;
 using Tidewatch.Island;

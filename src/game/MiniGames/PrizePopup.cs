@@ -5,7 +5,7 @@ namespace Tidewatch.MiniGames;
 
 /// <summary>
 /// The prize pop-up of both mini-games: a plate with the prize's picture, what it is and how much.
-/// <see cref="ShowPrize"/> plays its animation: it swells in, stays a moment and fades out.
+/// <see cref="ShowPrize"/> plays its animation: it swells in at full strength, stays a moment and fades out.
 /// </summary>
 public sealed class PrizePopup : Component
 {
@@ -46,11 +46,8 @@ public sealed class PrizePopup : Component
         var rect = GameObject.GetComponent<RectTransform>()!;
         rect.SizeDelta = FullSize * StartShare;
         World.Tweens.TweenSizeDelta(rect, FullSize, SwellSeconds, Ease.OutBack);
-        if (Group is not null)
-        {
-            Group.Alpha = 0f;
-            World.Tweens.TweenAlpha(Group, 1f, SwellSeconds * 0.6f);
-        }
+        // solid from its first frame: a prize that fades in reads as greyed out for its first moments
+        if (Group is not null) Group.Alpha = 1f;
         Invoke(_fade ??= Fade, SwellSeconds + StaySeconds);
     }
 

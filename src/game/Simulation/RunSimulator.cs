@@ -29,22 +29,24 @@ public static class RunSimulator
     /// finished run. Stops early, with what it has, when <paramref name="cancel"/> is set.
     /// </summary>
     public static IReadOnlyList<SimulatedRun> RunAll(IReadOnlyList<SavedRow> save, int runs, int seed,
-        double limitSeconds = DefaultLimitSeconds, Action<SimulatedRun>? done = null, CancellationToken cancel = default)
+        double limitSeconds = DefaultLimitSeconds, Action<SimulatedRun>? done = null, CancellationToken cancel = default,
+        IdleUpgradeKind? buyFirst = null)
     {
         var results = new SimulatedRun[runs];
         int finished = 0;
         for (int i = 0; i < runs && !cancel.IsCancellationRequested; i++)
         {
-            results[i] = RunOne(save, i, SeedOf(seed, i), limitSeconds, cancel);
+            results[i] = RunOne(save, i, SeedOf(seed, i), limitSeconds, cancel, buyFirst);
             finished++;
             done?.Invoke(results[i]);
         }
         return finished == runs ? results : results[..finished];
     }
 
-    /// <summary>One run from <paramref name="save"/> with <paramref name="seed"/>.</summary>
+    /// <summary>One run from <paramref name="save"/> with <paramref name="seed"/>; with <paramref name="buyFirst"/>, after
+    /// buying one more level of that permanent upgrade (when the gold pays for it).</summary>
     public static SimulatedRun RunOne(IReadOnlyList<SavedRow> save, int run, int seed, double limitSeconds = DefaultLimitSeconds,
-        CancellationToken cancel = default)
+        CancellationToken cancel = default, IdleUpgradeKind? buyFirst = null)
     {
         var prefs = new MemoryPreferences();
         foreach (var row in save) Restore(prefs, row);
@@ -66,6 +68,7 @@ public static class RunSimulator
             host.LoadScene(IslandScene.Name);
             host.StepFrame();
         }
+        if (buyFirst is { } kind) IdleUpgrades.Buy(kind);
         // the automatic mode never runs out of time (the ledger's copy only: its first tick found none and stopped)
         GameData.Upgrades.Increase(LedgerEntry.Seconds, int.MaxValue / 2 - GameData.Upgrades.GetQuantity(LedgerEntry.Seconds));
         if (host.World.FindObjectOfType<AutoModeController>() is { IsAutomode: AutoMode.OFF } auto) auto.ChangeAutoMode();

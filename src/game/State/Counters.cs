@@ -17,7 +17,7 @@ public sealed class Counters
     private static readonly (StatCounter Counter, string Key)[] s_keys =
     [
         (StatCounter.SessionStart, "GAME_STAT_SESSION"),
-        (StatCounter.Restart, "GAME_STAT_RESTART"),
+        (StatCounter.Restart, KeyRestart),
         (StatCounter.MaxWaves, "GAME_STAT_MAX_WAVES"),
         (StatCounter.ResourceGold, "GAME_STAT_EARN_GOLD"),
         (StatCounter.CatchBird, "GAME_STAT_CATCH_BIRD"),
@@ -43,6 +43,21 @@ public sealed class Counters
 
     private const string KeyMaxWaves = "GAME_STAT_MAX_WAVES";
     private const string KeySession = "GAME_STAT_SESSION";
+    public const string KeyRestart = "GAME_STAT_RESTART";
+
+    /// <summary>The counters with a save key and their keys, in load and save order.</summary>
+    public static IReadOnlyList<(StatCounter Counter, string Key)> Keyed => s_keys;
+
+    /// <summary>The counter's save key, or null for a counter kept in memory only.</summary>
+    public static string? KeyOf(StatCounter counter)
+    {
+        for (int i = 0; i < s_keys.Length; i++)
+            if (s_keys[i].Counter == counter) return s_keys[i].Key;
+        return null;
+    }
+
+    /// <summary>Raised after a counter is added to or the best wave rises (the sessions excepted): the goals are judged on it.</summary>
+    public event Action? Changed;
 
     /// <summary>A new map with the initial values (the upgrade counters start at 1 in memory), then the load.</summary>
     public void InitializeCounter()
@@ -123,6 +138,7 @@ public sealed class Counters
                 WriteCount(s_keys[i].Key, value);
         }
         Services.Prefs.SaveSoon();
+        Changed?.Invoke();
     }
 
     /// <summary>a + b, held at the ends of the 64-bit range instead of wrapping.</summary>
@@ -143,6 +159,7 @@ public sealed class Counters
         MainCounter[StatCounter.MaxWaves] = wave;
         WriteCount(KeyMaxWaves, wave);
         Services.Prefs.Save();
+        Changed?.Invoke();
     }
 
     public long GetMaxWaves() => Get(StatCounter.MaxWaves);

@@ -502,7 +502,8 @@ public sealed partial class GameSession
 
     /// <summary>
     /// The end of a run: no cards, the ledger's rebirth, full hit points at the reset levels,
-    /// and one more restart counted (after the ledger, which tells the first rebirth by it).
+    /// and one more restart counted (after the ledger, which tells the first rebirth by it); the counters as they
+    /// stand then are the next run's start.
     /// </summary>
     public void Rebirth()
     {
@@ -515,6 +516,7 @@ public sealed partial class GameSession
         Upgrades.Resources[LedgerEntry.Defense] = GetMaxHPTower();
         SaveHPTower();
         Statistic.AddValue(StatCounter.Restart, 1);
+        Achievements.RunStart.Record(Services.Prefs, Statistic);
     }
 
     // Quitting.

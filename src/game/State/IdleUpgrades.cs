@@ -31,6 +31,46 @@ public static class IdleUpgrades
     }
 
     /// <summary>
+    /// How many of the next <paramref name="wanted"/> levels (0: as many as the gold pays) the gold pays now, below the
+    /// cap, and their price together.
+    /// </summary>
+    public static (int Levels, long Price) Plan(IdleUpgradeKind kind, int wanted)
+    {
+        var row = Of(kind);
+        if (row is null) return (0, 0);
+        long gold = GameData.GetAmountGold();
+        int limit = wanted <= 0 ? Ledger.MaxBatch : Math.Min(wanted, Ledger.MaxBatch);
+        int levels = 0;
+        long total = 0;
+        for (int level = row.Level + 1; levels < limit && level <= row.Cap; level++)
+        {
+            int price = row.PriceOf(level);
+            if (gold < total + price) break;
+            total += price;
+            levels++;
+        }
+        return (levels, total);
+    }
+
+    /// <summary>What the next <paramref name="count"/> levels cost together, up to the cap, paid or not.</summary>
+    public static long PriceOfLevels(IdleUpgradeKind kind, int count)
+    {
+        var row = Of(kind);
+        if (row is null) return 0;
+        long total = 0;
+        for (int level = row.Level + 1, n = 0; n < count && level <= row.Cap; level++, n++) total += row.PriceOf(level);
+        return total;
+    }
+
+    /// <summary>Buys up to <paramref name="count"/> levels one by one, each as <see cref="Buy"/> does; returns how many.</summary>
+    public static int BuyLevels(IdleUpgradeKind kind, int count)
+    {
+        int bought = 0;
+        while (bought < count && Buy(kind)) bought++;
+        return bought;
+    }
+
+    /// <summary>
     /// Buys the next level when it is below the cap and the gold pays for it: the level goes up by one and
     /// exactly that level's price is taken, in one commit, so a save can never hold the one without the
     /// other. Otherwise nothing changes and false is returned.

@@ -169,12 +169,16 @@ public sealed partial class Ledger
 
     public void DecreaseDefense(int damage) => Decrease(LedgerEntry.Defense, damage);
 
+    /// <summary>Raised after <see cref="Upgrade"/> raises a level (a building, a permanent upgrade, the captain).</summary>
+    public event Action? LevelRaised;
+
     /// <summary>Raises a level and saves the ledger.</summary>
     public void Upgrade(LedgerEntry selectedUpgrade, int quantity)
     {
         Upgrades[selectedUpgrade] = SaturatingAdd(GetLVL(selectedUpgrade), quantity);
         SaveUpgradesToStore();
         LevelsChanged?.Invoke();
+        LevelRaised?.Invoke();
     }
 
     /// <summary>Told when a level changes through the ledger's own operations (its session announces it).</summary>

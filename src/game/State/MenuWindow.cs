@@ -25,4 +25,6 @@ public enum MenuWindow
     StoreGoods = 14,
     /// <summary>The rewards from the battle screen.</summary>
     RewardsFromBattle = 15,
+    /// <summary>The rebirth forecast.</summary>
+    Forecast = 16,
 }

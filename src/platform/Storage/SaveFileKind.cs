@@ -49,6 +49,33 @@ public static class SaveFileKind
         };
     }
 
+    // Further fields of the runtime's FileStatus: the size, and the device and inode that name a file whatever its path.
+    private const int SizeOffset = 16;
+    private const int DeviceOffset = 88;
+    private const int InodeOffset = 104;
+
+    /// <summary>
+    /// The device and inode of the file at <paramref name="path"/> (links followed): two paths with the same identity are
+    /// one file, a hard link included. Null where it can't be told (Windows, a missing file, a runtime whose status
+    /// record is laid out otherwise: its size field must match the file's length).
+    /// </summary>
+    public static (long Device, long Inode)? Identity(string path)
+    {
+        if (OperatingSystem.IsWindows()) return null;
+        try
+        {
+            var status = new byte[StatusBytes];
+            if (SystemNativeStat(path, status) != 0) return null;
+            if (BitConverter.ToInt64(status, SizeOffset) != new FileInfo(path).Length) return null;
+            long inode = BitConverter.ToInt64(status, InodeOffset);
+            return inode == 0 ? null : (BitConverter.ToInt64(status, DeviceOffset), inode);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     private static int Mode(string path)
     {
         var status = new byte[StatusBytes];

@@ -58,7 +58,9 @@ public sealed class SaveTransfer(SqlitePreferences prefs, Action commitGame, Fun
             error = e.Message;
             return null;
         }
-        if (full == RealPath.Of(prefs.DatabasePath))
+        // a hard link is the save under another name: only the file's identity tells
+        if (full == RealPath.Of(prefs.DatabasePath)
+            || (SaveFileKind.Identity(full) is { } file && file == SaveFileKind.Identity(prefs.DatabasePath)))
         {
             error = TheSaveItself;
             Log.Warning($"Import of {path} refused, the save is unchanged: {error}");

@@ -214,8 +214,9 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     /// <summary>
     /// Commits the changed keys in one transaction. A failed commit (disk full, a read-only file,
     /// a tool locking the file) keeps the changes, and <see cref="CommitIfDue"/> tries them again every
-    /// <see cref="RetrySeconds"/> (a Save in between only adds to them); the first failure of a run of them is logged, and it never throws into the
-    /// game. A file found damaged while saving is moved aside and rewritten from memory.
+    /// <see cref="RetrySeconds"/> (a Save in between only adds to them); the first failure of a run of
+    /// them is logged, and it never throws into the game. A file found damaged while saving is moved
+    /// aside and rewritten from memory.
     /// </summary>
     public void Save()
     {

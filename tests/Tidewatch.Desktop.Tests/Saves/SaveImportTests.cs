@@ -76,6 +76,9 @@ public sealed class SaveImportTests : IDisposable
             case "link to the live save":
                 File.CreateSymbolicLink(file, _prefs.DatabasePath);
                 return file;
+            case "hard link to the live save":
+                using (var ln = Process.Start("ln", [_prefs.DatabasePath, file])) ln.WaitForExit();
+                return file;
             case "link to the live folder":
                 Directory.CreateSymbolicLink(Path.Combine(_root, "alias"), Path.Combine(_root, "live"));
                 return Path.Combine(_root, "alias", SqlitePreferences.FileName);
@@ -114,6 +117,7 @@ public sealed class SaveImportTests : IDisposable
         { "folder", "folder" },
         { "link to the live save", "the save itself" },
         { "link to the live folder", "the save itself" },
+        { "hard link to the live save", "the save itself" },
         { "one stray key", "\"ZZZ\"" },
         { "a whole save and a stray key", "\"ZZZ\"" },
         { "gold as text", GoldKey },

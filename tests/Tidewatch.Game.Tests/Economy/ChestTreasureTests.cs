@@ -46,7 +46,8 @@ public class ChestTreasureTests
             seen[key] = seen.GetValueOrDefault(key) + 1;
         }
         // treasures that look alike (two gold prizes of one kind never occur) are told apart by picture and text
-        foreach (var group in expected.GroupBy(e => ChestTreasures.GrantOf(e.Treasure).Picture + ChestTreasures.GrantOf(e.Treasure).Prize))
+        long cap = GameData.GetMaxQuantityResources();
+        foreach (var group in expected.GroupBy(e => ChestTreasures.GrantOf(e.Treasure).Picture + ChestTreasures.Gained(ChestTreasures.GrantOf(e.Treasure), cap)))
         {
             double p = group.Sum(e => e.Entries) / (double)list.Count;
             double sd = Math.Sqrt(draws * p * (1 - p));
@@ -85,13 +86,25 @@ public class ChestTreasureTests
         Assert.Equal(grant.Entries.ToHashSet(), changed);
     }
 
+    [Theory]
+    [InlineData(T.SIMPLE_CHEST_WOOD, "Wood +1000 (+25%)")]
+    [InlineData(T.WOODEN_CHEST_RESOURCES_ALL, "Ore +2000, Stone +2000, Fish +2000, Wood +2000 (+50%)")]
+    [InlineData(T.SKULL_CHEST_GOLD, "Gold +500")]
+    [InlineData(T.WOODEN_CHEST_TOKENS, "Token +3")]
+    [InlineData(T.GOLD_CHEST_SHIP, "Ship +0.5 lvl")]
+    public void The_prize_says_what_was_gained_in_amounts_not_only_a_share_of_the_store_house(T treasure, string shown)
+    {
+        FreshLedger(0);
+        Assert.Equal(shown, ChestTreasures.Gained(ChestTreasures.GrantOf(treasure), GameData.GetMaxQuantityResources()));
+    }
+
     [Fact]
     public void No_kind_at_all_pays_ten_gold()
     {
         FreshLedger(1);
         var treasures = new ChestTreasures();
         Assert.Equal(ChestTreasures.GoldPicture, treasures.GetRandomTreasure(ChestKind.CHEST_NOT_SELECTED));
-        Assert.Equal((10, "+10"), (GameData.Upgrades.GetQuantity(LedgerEntry.Gold), treasures.PrizeText));
+        Assert.Equal((10, "Gold +10"), (GameData.Upgrades.GetQuantity(LedgerEntry.Gold), treasures.PrizeText));
     }
 
     private static IEnumerable<(LedgerEntry Entry, int By, bool Level)> Changes(Dictionary<LedgerEntry, int> before, IReadOnlyDictionary<LedgerEntry, int> after) =>

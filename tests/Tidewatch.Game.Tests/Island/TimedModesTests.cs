@@ -105,6 +105,12 @@ public class TimedModesTests
         var x2 = run.Find<DoubleSpeedController>();
         Assert.Equal(HudSprites.X2Offer, x2.ImgIcon!.Sprite);
         run.Tap("double-speed");
+        // the break is announced before it starts, with its length and what it gives
+        var modal = run.Find<Tidewatch.Common.ModalWindowController>();
+        Assert.True(modal.IsChoiceOpen);
+        Assert.Equal("A 15-second break gives you 10 minutes of double speed. Watch it now?", modal.TxtDescription!.Value);
+        Assert.DoesNotContain(ads.Created, ad => ad.Shown);
+        run.Tap("ok");
         var shown = ads.Created.Find(ad => ad.Shown);
         Assert.NotNull(shown);
         Assert.Equal(0, x2.X2Seconds);

@@ -1,3 +1,4 @@
+using Tidewatch.Common;
 using Tidewatch.Island;
 using Tidewatch.State;
 

@@ -54,7 +54,7 @@ public class MainMenuTests
     }
 
     private static readonly string[] s_rowNames =
-        ["achievements", "chests", "continue", "hero", "idle", "map", "minigames", "quit", "rewards", "settings", "store"];
+        ["achievements", "chests", "continue", "forecast", "hero", "idle", "map", "minigames", "quit", "rewards", "settings", "store"];
 
     [Theory]
     [InlineData("hero", MenuWindow.Hero, "CAPTAIN")]
@@ -64,7 +64,8 @@ public class MainMenuTests
     [InlineData("rewards", MenuWindow.AdsRewards, "REWARDS")]
     [InlineData("settings", MenuWindow.Settings, "SETTINGS")]
     [InlineData("store", MenuWindow.Store, "STORE")]
-    [InlineData("achievements", MenuWindow.Achievements, "BEST WAVES")]
+    [InlineData("achievements", MenuWindow.Achievements, "ACHIEVEMENTS")]
+    [InlineData("forecast", MenuWindow.Forecast, "FORECAST")]
     public void Every_window_opens_from_its_button_and_closes_with_esc_and_with_close(string button, MenuWindow window, string header)
     {
         Start();
@@ -299,22 +300,24 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void The_achievements_window_lists_the_best_runs_best_wave_first()
+    public void The_best_runs_tab_posts_the_best_wave_to_the_leaderboard_and_lists_its_runs_best_first()
     {
         Start(() =>
         {
             Tidewatch.State.RunBoard.RecordRun(12, 300, new DateOnly(2026, 12, 1));
             Tidewatch.State.RunBoard.RecordRun(31, 950, new DateOnly(2026, 12, 3));
             Tidewatch.State.RunBoard.RecordRun(20, 610, new DateOnly(2026, 12, 2));
+            _prefs.SetString("GAME_STAT_MAX_WAVES", "31");
         });
         Tap("achievements");
-        var list = _host.World.FindObjectOfType<BestRunsText>()!.Label!.Value;
-        var lines = list.Split('\n');
-        Assert.Equal(3, lines.Length);
-        Assert.Contains("2026-12-03", lines[0]);
-        Assert.Contains("31", lines[0]);
-        Assert.Contains("2026-12-02", lines[1]);
-        Assert.Contains("2026-12-01", lines[2]);
+        Tap("tab-runs");
+        var page = _host.World.FindObjectOfType<Tidewatch.Menus.Achievements.BestRunsPage>()!;
+        Assert.Equal(31, page.View!.PostedScore);
+        Assert.Equal(31, Tidewatch.State.LocalLeaderboard.Posted);
+        Assert.Equal(["2026-12-03", "2026-12-02", "2026-12-01"], page.Day.Take(3).Select(t => t.Value));
+        Assert.Equal(["31", "20", "12"], page.Wave.Take(3).Select(t => t.Value));
+        Assert.False(page.Day[3].GameObject.ActiveSelf);
+        Assert.EndsWith("31", page.TxtPosted!.Value);
     }
 
     [Fact]

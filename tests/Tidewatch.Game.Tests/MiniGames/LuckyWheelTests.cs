@@ -8,7 +8,7 @@ namespace Tidewatch.Game.Tests.MiniGames;
 
 public class LuckyWheelTests
 {
-    // A new game's store-house (hut level 1) holds 5,000, so a resource segment pays 500; a lower stored level reads as 1.
+    // At hut level 1 (a new game's; the save can hold no lower) the capacity is 5,000, so a resource segment pays 500.
     private const int HutLevel = 1;
     private const int ResourcePrize = 500;
 

@@ -112,6 +112,17 @@ public class SnailRacesTests
         Assert.Equal(MiniGameStage.MenuStandIn, stage.SceneName);
     }
 
+    [Fact]
+    public void The_end_of_a_race_shows_its_banner_solid_from_its_first_frame()
+    {
+        var stage = Races(1, 1000);
+        var road = stage.Find<SnailRaceRoad>();
+        var popup = stage.World.FindObjectOfType<PrizePopup>(includeInactive: true)!;
+        Assert.True(road.StartRace());
+        Assert.True(stage.Host.RunUntil(() => popup.IsShowing, SnailRaceRoad.RunSecondsMax + 1f), "no banner after the race");
+        Assert.Equal(1f, popup.Group!.Alpha);
+    }
+
     [Theory]
     [InlineData("next")]
     [InlineData("previous")]

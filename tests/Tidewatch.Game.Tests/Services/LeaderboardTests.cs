@@ -1,4 +1,3 @@
-using Tidewatch.GameServices.Leaderboard;
 using Tidewatch.Platform;
 using Tidewatch.State;
 using Xunit;
@@ -70,24 +69,6 @@ public class LeaderboardTests
         bool shown = false;
         GpsController.ShowLeaderBoard(_ => shown = true);
         Assert.False(shown);
-    }
-
-    [Fact]
-    public void The_window_lists_the_posted_best_and_each_run_in_order()
-    {
-        TestGame.Reset();
-        GameData.Statistic.InitializeCounter();
-        GameData.Statistic.SetMaxWaves(41);
-        RunBoard.RecordRun(12, 300, s_day);
-        RunBoard.RecordRun(41, 5200, s_day.AddDays(1));
-        string text = "";
-        GpsController.ShowLeaderBoard(v => text = LeaderboardWindow.Describe(v));
-        string[] lines = text.Split('\n');
-        Assert.Equal(3, lines.Length);
-        Assert.EndsWith("41", lines[0]);
-        Assert.StartsWith("1. 2026-12-21", lines[1]);
-        Assert.Contains("5200", lines[1]);
-        Assert.StartsWith("2. 2026-12-20", lines[2]);
     }
 
     private sealed class RefusingBoard(bool signIn, bool post) : ILeaderboardService

@@ -88,4 +88,21 @@ public class IdleUpgradesTests
         Assert.Equal(row.PriceOf(cap + 1), row.NextPrice); // still shown at the cap
         Assert.Equal(cap, _run.Prefs.GetInt(key));
     }
+
+    [Theory]
+    // enemy gold chance: level L costs 10 x L (10, 20, 30, ...), capped at 80
+    [InlineData(0, 1000, 10, 10, 550)]
+    [InlineData(0, 1000, 0, 13, 910)]  // as many as the gold pays
+    [InlineData(0, 100, 10, 4, 100)]   // the gold pays four of the ten
+    [InlineData(78, 100_000, 10, 2, 1590)] // the cap stops it at 80
+    [InlineData(80, 100_000, 0, 0, 0)]
+    public void A_plan_of_permanent_levels_stops_at_the_gold_and_at_the_cap(int level, int gold, int wanted, int levels, long price)
+    {
+        Ledger.Upgrades[LedgerEntry.IdleEnemyChanceGold] = level;
+        Ledger.Resources[LedgerEntry.Gold] = gold;
+        Assert.Equal((levels, price), IdleUpgrades.Plan(IdleUpgradeKind.EnemyChanceGold, wanted));
+        Assert.Equal(levels, IdleUpgrades.BuyLevels(IdleUpgradeKind.EnemyChanceGold, levels));
+        Assert.Equal(level + levels, Ledger.GetLVL(LedgerEntry.IdleEnemyChanceGold));
+        Assert.Equal(gold - price, Ledger.GetQuantity(LedgerEntry.Gold));
+    }
 }

@@ -17,4 +17,5 @@ public enum Panel
     open_screen_store_from_battle = 11,
     open_screen_menu_from_battle = 12,
     open_screen_reward_from_battle = 13,
+    open_screen_forecast = 14,
 }

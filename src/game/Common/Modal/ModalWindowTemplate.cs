@@ -21,6 +21,8 @@ public static class ModalWindowTemplate
     /// element, stretched over it.</summary>
     public static ModalWindowController Build(World world, Transform? canvasParent = null)
     {
+        // every scene with a window of its own also shows the goals reached in it
+        if (canvasParent is null) AchievementToastTemplate.Build(world);
         var root = world.CreateObject(RootName, canvasParent?.GameObject);
         var rootRect = root.AddComponent<RectTransform>();
         if (canvasParent is null) root.AddComponent<Canvas>().SortingOrder = S.SortingOrder;

@@ -26,7 +26,7 @@ public sealed class DoubleSpeedController : Component
     /// <summary>Seconds of double speed left.</summary>
     public int X2Seconds;
 
-    private Action? _tick, _reward, _onClick;
+    private Action? _tick, _reward, _onClick, _watch;
     private int _shownSeconds = -1;
     private bool _started;
 
@@ -74,12 +74,27 @@ public sealed class DoubleSpeedController : Component
         LoadStock();
     }
 
-    /// <summary>The button: ask for a break whose reward is ten minutes of double speed.</summary>
+    /// <summary>
+    /// The button: a break whose reward is ten minutes of double speed. It says so first (a 15-second break that
+    /// starts from a tap on a speed button would come as a surprise); with no window to ask in, the break starts.
+    /// </summary>
     public void OnButton()
     {
         if (GameData.GetGameStatus() == GameStatus.FIRST_RUN) return;
-        GameData.Ads?.SetRewardAndWatchVideo(_reward!);
+        var modal = World.FindObjectOfType<ModalWindowController>();
+        if (modal is null)
+        {
+            WatchBreak();
+            return;
+        }
+        var text = Dialogs.GetText(Dialog.X2_BREAK_TEXT)
+            .Replace("{0}", GameServices.Breaks.BreakAdService.CountdownSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{1}", (AdSeconds / 60).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        modal.ShowChooseWindow(Dialogs.GetText(Dialog.x2), text, Dialogs.GetText(Dialog.REWARDS_WATCH), Dialogs.GetText(Dialog.CANCEL),
+            _watch ??= WatchBreak);
     }
+
+    private void WatchBreak() => GameData.Ads?.SetRewardAndWatchVideo(_reward!);
 
     /// <summary>The break's reward: nothing while double speed runs or in the first run.</summary>
     public void WatchVideoAndGetX2Speed()

@@ -49,16 +49,38 @@ public sealed class ChestTreasures
         if (!_lists.TryGetValue(kind, out var list))
         {
             GameData.Upgrades.Increase(LedgerEntry.Gold, 10);
-            PrizeText = "+10";
+            PrizeText = StoreCardText.NameOf(LedgerEntry.Gold) + " +10";
             Picture = GoldPicture;
             return Picture;
         }
         var treasure = list[Services.Random.Range(0, list.Length)];
         Analytics.ChestOpenSendType(ChestKinds.Letter(kind));
+        long cap = GameData.GetMaxQuantityResources();
         var grant = Grant(treasure);
-        PrizeText = grant.Prize;
+        PrizeText = Gained(grant, cap);
         Picture = grant.Picture;
         return Picture;
+    }
+
+    /// <summary>
+    /// What a grant gave, as the player counts it: "Wood +1250 (+25%)", "Gold +50", "Gun +0.5 lvl"; the share of the
+    /// store-house alone ("+25%") said nothing of the amount.
+    /// </summary>
+    public static string Gained(TreasureGrant grant, long cap)
+    {
+        var parts = new List<string>(grant.Entries.Length);
+        foreach (var entry in grant.Entries)
+        {
+            var name = StoreCardText.NameOf(entry);
+            parts.Add(grant.Measure switch
+            {
+                GoodsMeasure.StorageLimit => name + " +" + ((long)Math.Min(int.MaxValue, cap * grant.Amount)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                GoodsMeasure.Levels => name + " " + grant.Prize,
+                _ => name + " +" + ((long)grant.Amount).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            });
+        }
+        var text = string.Join(", ", parts);
+        return grant.Measure == GoodsMeasure.StorageLimit ? text + " (" + grant.Prize + ")" : text;
     }
 
     /// <summary>Puts one treasure into the ledger (not saved) and says what it was.</summary>

@@ -94,6 +94,8 @@ public static class StoreCardText
         LedgerEntry.ChestF => Dialogs.GetText(Dialog.CHEST_SKULL),
         LedgerEntry.CaptainGun => Dialogs.GetText(Dialog.Hero_Gun),
         LedgerEntry.CaptainBuckshot => Dialogs.GetText(Dialog.Hero_Buckshot),
+        LedgerEntry.BuildingShip => Dialogs.GetText(Dialog.Buildings_ship),
+        LedgerEntry.BuildingBallista => Dialogs.GetText(Dialog.Buildings_ballista),
         >= LedgerEntry.ChestA and <= LedgerEntry.ChestD => Dialogs.GetText(Dialog.CHEST_ONE) + " " + ChestKinds.Letter(entry),
         _ => entry.ToString(),
     };

@@ -23,10 +23,15 @@ public sealed class IdleUpgradeRow : LanguageAware
     public GoodBadMark? Mark;
     /// <summary>Runs after every purchase attempt: the list's gold counter and all buttons.</summary>
     public Action? RefreshInfobarGold;
+    /// <summary>How many levels a tap buys; one without it.</summary>
+    public BuyBatch? Batch;
 
     public IdleUpgradeKind CurrentType { get; private set; } = IdleUpgradeKind.ResourcesDecreaseCostUpgrader;
 
     private bool _bound;
+    private Action? _batchChanged;
+
+    private int Wanted => Batch?.Wanted ?? 1;
     // the button's light and shade strips and its caption, dimmed with the face
     private readonly List<Graphic> _parts = [];
     private Color[] _partColors = [];
@@ -39,6 +44,7 @@ public sealed class IdleUpgradeRow : LanguageAware
         if (!_bound && BtnUpgrade is not null)
         {
             BtnUpgrade.OnClick.AddListener(OnClickUpgrade);
+            if (Batch is not null) Batch.Changed += _batchChanged ??= RefreshGUI;
             _bound = true;
         }
         RefreshGUI();
@@ -46,10 +52,18 @@ public sealed class IdleUpgradeRow : LanguageAware
 
     public override void Refresh() => RefreshGUI();
 
-    /// <summary>Buys one level if it can; then redraws the row and the list.</summary>
+    protected override void OnDestroy()
+    {
+        if (Batch is not null && _batchChanged is not null) Batch.Changed -= _batchChanged;
+    }
+
+    /// <summary>Buys the chosen batch if the gold pays for it (ten only when it pays all ten); then redraws the row and the list.</summary>
     public void OnClickUpgrade()
     {
-        IdleUpgrades.Buy(CurrentType);
+        int wanted = Wanted;
+        if (wanted == 1) IdleUpgrades.Buy(CurrentType);
+        else if (IdleUpgrades.Plan(CurrentType, wanted) is var (levels, _) && levels > 0 && (wanted <= 0 || levels >= wanted))
+            IdleUpgrades.BuyLevels(CurrentType, levels);
         RefreshGUI();
         RefreshInfobarGold?.Invoke();
     }
@@ -62,7 +76,7 @@ public sealed class IdleUpgradeRow : LanguageAware
         if (TxtHeader is not null) TxtHeader.Value = LocalizedText.Upper(Dialogs.GetText(row.Header));
         if (TxtLvl is not null) TxtLvl.Value = Fill(Dialog.IDLE_LEVEL, Number(level));
         if (TxtDescription is not null) TxtDescription.Value = Description(CurrentType, level, row.IsAtCap);
-        if (TxtPriceUpgrade is not null) TxtPriceUpgrade.Value = Number(row.NextPrice);
+        if (TxtPriceUpgrade is not null) TxtPriceUpgrade.Value = Number(PriceShown(row));
         RefreshColorButtonUpgrade();
     }
 
@@ -71,7 +85,9 @@ public sealed class IdleUpgradeRow : LanguageAware
     {
         var row = IdleUpgrades.Of(CurrentType);
         if (row is null || BtnUpgrade is null) return;
-        bool can = row.CanBuy;
+        int wanted = Wanted;
+        bool can = wanted == 1 ? row.CanBuy
+            : IdleUpgrades.Plan(CurrentType, wanted).Levels is var levels && levels > 0 && (wanted <= 0 || levels >= wanted);
         Mark?.Show(can);
         var color = can ? Color.White : s_unavailable;
         BtnUpgrade.NormalColor = color;
@@ -83,6 +99,16 @@ public sealed class IdleUpgradeRow : LanguageAware
             float dim = _parts[i] is Text ? CaptionDim : s_unavailable.R;
             _parts[i].Color = can ? c : new Color(c.R * dim, c.G * dim, c.B * dim, c.A);
         }
+    }
+
+    // the next level's price, the next ten's, or what as many as the gold pays cost together
+    private long PriceShown(IdleUpgrade row)
+    {
+        int wanted = Wanted;
+        if (wanted == 1) return row.NextPrice;
+        if (wanted > 1) return IdleUpgrades.PriceOfLevels(CurrentType, wanted);
+        var (levels, price) = IdleUpgrades.Plan(CurrentType, 0);
+        return levels > 0 ? price : row.NextPrice;
     }
 
     private void FindParts()

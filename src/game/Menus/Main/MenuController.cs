@@ -27,7 +27,7 @@ public sealed class MenuController : Component
     public const float AppearStartScale = 0.92f;
 
     public Button? BtnHero, BtnChests, BtnIdle, BtnMap, BtnAds, BtnSettings, BtnStore, BtnMinigames, BtnAchivments;
-    public Button? BtnContinue, BtnCloseGame, BtnClose;
+    public Button? BtnContinue, BtnCloseGame, BtnClose, BtnForecast;
 
     /// <summary>The row of menu buttons, shown when no window is.</summary>
     public GameObject? PanelButtons;
@@ -39,14 +39,14 @@ public sealed class MenuController : Component
     public Text? TxtRewardsRefresh;
 
     public GameObject? PanelHero, PanelChests, PanelIdle, PanelMap, PanelAdsRewards, PanelSettings, PanelStore;
-    public GameObject? PanelAchivments, PanelMinigames;
+    public GameObject? PanelAchivments, PanelMinigames, PanelForecast;
 
     public ExitOnBack? Escape;
     public ModalWindowController? ModalWindow;
 
     // Window icons, set by the scene.
     public string SpriteCaptain = "", SpriteChests = "", SpriteIdle = "", SpriteMap = "", SpriteRewards = "";
-    public string SpriteConfig = "", SpriteStore = "", SpriteAchivments = "", SpriteMinigames = "";
+    public string SpriteConfig = "", SpriteStore = "", SpriteAchivments = "", SpriteMinigames = "", SpriteForecast = "";
 
     private Func<bool>? _onBack;
     private Action? _onLanguage;
@@ -96,6 +96,7 @@ public sealed class MenuController : Component
         Wire(BtnAds, MenuWindow.AdsRewards);
         Wire(BtnSettings, MenuWindow.Settings);
         Wire(BtnStore, MenuWindow.Store);
+        Wire(BtnForecast, MenuWindow.Forecast);
         BtnMinigames?.OnClick.AddListener(OpenMinigames);
         BtnAchivments?.OnClick.AddListener(OpenAchivments);
         BtnClose?.OnClick.AddListener(CloseWindow);
@@ -234,6 +235,7 @@ public sealed class MenuController : Component
         PanelMap?.SetActive(false);
         PanelAchivments?.SetActive(false);
         PanelMinigames?.SetActive(false);
+        PanelForecast?.SetActive(false);
     }
 
     private void RefreshHeader()
@@ -258,6 +260,7 @@ public sealed class MenuController : Component
             MenuWindow.RewardsFromBattle => (Panel.open_screen_reward_from_battle, Dialog.MainMenu_AdsRewards, SpriteRewards, PanelAdsRewards),
             MenuWindow.Achievements => (Panel.open_screen_achivments, Dialog.MainMenu_Leaderboard, SpriteAchivments, PanelAchivments),
             MenuWindow.MiniGames => (Panel.open_screen_minigames, Dialog.MainMenu_LuckyWheel, SpriteMinigames, PanelMinigames),
+            MenuWindow.Forecast => (Panel.open_screen_forecast, Dialog.FORECAST_BUTTON, SpriteForecast, PanelForecast),
             _ => (Panel.open_screen_menu, Dialog.MainMenu_Menu, "", (GameObject?)null),
         };
         return panel is not null;

@@ -4,8 +4,8 @@ namespace Tidewatch.Menus.Main;
 
 /// <summary>
 /// The letters of the menu's buttons, one per button and none twice: shown on the button, pressed by the key,
-/// and listed in the settings. Mostly the first letter of the English name; the store is B (buy), the board
-/// of best waves L (leaderboard), the mini-games G, continue P (play).
+/// and listed in the settings. Mostly the first letter of the English name; the store is B (buy), the
+/// achievements L (their best runs are the leaderboard), the mini-games G, continue P (play).
 /// </summary>
 public static class MenuKeys
 {

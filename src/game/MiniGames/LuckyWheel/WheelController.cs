@@ -21,6 +21,8 @@ public sealed class WheelController : Component
     public LuckyWheelController? ScriptMinigameController;
 
     private int _lastPeg;
+    private int _result;
+    private bool _paid;
 
     public bool IsSpinning { get; private set; }
 
@@ -51,19 +53,25 @@ public sealed class WheelController : Component
         var wheel = MainWheel.Transform;
         wheel.LocalEulerZ %= 360f;
         _lastPeg = Peg(wheel.LocalEulerZ);
+        _result = r;
+        _paid = false;
         World.Tweens.RotateLocal(MainWheel, r * SegmentDegrees, SpinSeconds).OnComplete(() => Settle(r));
     }
 
-    /// <summary>Pays the segment of result <paramref name="r"/>; the empty segment pays nothing and shows nothing.</summary>
+    /// <summary>The spin's end: pays the result if it was not paid on the way, and frees the buttons.</summary>
     public void Settle(int r)
     {
         IsSpinning = false;
+        if (!_paid) Pay(r);
+        LuckyWheelController.SetStatusMinigame(false);
+    }
+
+    /// <summary>Pays the segment of result <paramref name="r"/>; the empty segment pays nothing and shows nothing.</summary>
+    private void Pay(int r)
+    {
+        _paid = true;
         int s = r % WheelPrizes.SegmentCount;
-        if (s == WheelPrizes.EmptySegment)
-        {
-            LuckyWheelController.SetStatusMinigame(false);
-            return;
-        }
+        if (s == WheelPrizes.EmptySegment) return;
 
         var segment = WheelPrizes.Get(s);
         int amount = WheelPrizes.AmountOf(s);
@@ -76,14 +84,16 @@ public sealed class WheelController : Component
             ScriptMinigameController.ShowPrize();
         }
         SoundController.PlayAudio(GameSound.PrizeWin);
-        LuckyWheelController.SetStatusMinigame(false);
     }
 
-    // A tick each time a peg between two segments passes the pointer.
+    // A tick each time a peg between two segments passes the pointer. The eased spin crawls through its last second
+    // inside the winning segment: the prize is shown once the pointer can no longer leave it, not when the crawl ends.
     protected override void Update()
     {
         if (!IsSpinning || MainWheel is null) return;
-        int peg = Peg(MainWheel.Transform.LocalEulerZ);
+        float angle = MainWheel.Transform.LocalEulerZ;
+        if (!_paid && _result * SegmentDegrees - angle < SegmentDegrees / 2f) Pay(_result);
+        int peg = Peg(angle);
         if (peg == _lastPeg) return;
         _lastPeg = peg;
         SoundController.PlayAudio(GameSound.WheelTick);

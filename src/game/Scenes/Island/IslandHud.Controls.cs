@@ -21,7 +21,7 @@ internal static partial class IslandHud
     private static readonly Vector2 s_badgesAt = new(Margin, 208f);
     private static readonly Vector2 s_bagAt = new(Margin + 4f, 272f);
     private static readonly Vector2 s_bagSize = new(96f, 96f);
-    private static readonly Vector2 s_bagSecondAt = new(Margin + 110f, 272f);
+    private static readonly Vector2 s_bagSecondAt = new(Margin + 126f, 272f); // clear of the first one's caption plate
     private static readonly Vector2 s_bagTimerSize = new(120f, 36f);
     public const string FreeRewardTarget = "bag-reward";
 
@@ -185,21 +185,7 @@ internal static partial class IslandHud
     private static BuyBatch BuildBuyBatch(GameObject canvas)
     {
         var row = At(canvas, "buy_batch", Corner.BottomLeft, s_batchAt, new Vector2(3 * BatchButtonWidth + 2 * 6f, s_pillSize.Y));
-        var batch = row.AddComponent<BuyBatch>();
-        string[] tapNames = ["buy-1", "buy-10", "buy-max"];
-        for (int i = 0; i < tapNames.Length; i++)
-        {
-            var go = At(row, tapNames[i], Corner.TopLeft, new Vector2(i * (BatchButtonWidth + 6f), 0f), new Vector2(BatchButtonWidth, s_pillSize.Y));
-            var plate = go.AddComponent<Image>();
-            plate.Sprite = "";
-            batch.Plates[i] = plate;
-            batch.Buttons[i] = go.AddComponent<Button>();
-            TapTarget.Set(go, tapNames[i]);
-            var label = TextOn(At(go, "txt", Corner.TopLeft, Vector2.Zero, new Vector2(BatchButtonWidth, s_pillSize.Y)), 32f, TextAnchor.MiddleCenter, s_batchText);
-            if (i < 2) label.Value = i == 0 ? "×1" : "×10";
-            else LocalizedText.Bind(label, Dialog.BUY_MAX);
-        }
-        return batch;
+        return BuyBatch.Build(canvas.World, row, BatchButtonWidth, s_pillSize.Y, 6f, 32f, s_batchText);
     }
 
     private static void BuildPause(GameObject canvas)

@@ -121,10 +121,43 @@ internal static class IslandSpoilsOfWar
         TapTarget.Set(spoils.BtnDouble, DoubleTarget);
         spoils.BtnTake.GameObject.SetActive(false);
         spoils.BtnDouble.GameObject.SetActive(false);
+        BuildForecast(world, root, face, w);
 
         window.SetActive(false);
         return spoils;
     }
+
+    /// <summary>
+    /// Before the spoils are taken: a button under the coins that shows how far a new run would get now, in a window of
+    /// its own over this one.
+    /// </summary>
+    private static void BuildForecast(World world, GameObject root, GameObject face, float faceWidth)
+    {
+        var open = MenuKit.Button(world, "btn_forecast", face, (faceWidth - ForecastButtonWidth) / 2f, ForecastButtonTop,
+            ForecastButtonWidth, ForecastButtonHeight, MenuKit.WoodTint, 34f, "icon_forecast");
+        LocalizedText.Bind(MenuKit.Caption(open), Dialog.FORECAST_BUTTON);
+        TapTarget.Set(open, "forecast");
+
+        var overlay = world.CreateObject("forecast_window", root);
+        overlay.AddComponent<RectTransform>().Stretch();
+        overlay.AddComponent<Image>().Color = M.Backdrop;
+        var panel = MenuKit.Panel(world, "forecast_panel", overlay, (Canvas.ReferenceWidth - s_forecastSize.X) / 2f,
+            (Canvas.ReferenceHeight - s_forecastSize.Y) / 2f, s_forecastSize.X, s_forecastSize.Y, M.Parchment);
+        var header = Label(world, "txt_header", panel, 20f, 10f, s_forecastSize.X - 180f, 90f, M.HeaderFont, M.HeaderMinFont, M.Ink);
+        LocalizedText.Bind(header, Dialog.FORECAST_BUTTON, upperCase: true);
+        var close = MenuKit.Button(world, "btn_close", panel, s_forecastSize.X - 130f, 16f, 100f, 80f, M.Cancel, 44f);
+        MenuKit.Caption(close).Value = "X";
+        TapTarget.Set(close, "close");
+        ForecastCardBuilder.Build(world, panel, 40f, 110f, s_forecastSize.X - 80f, s_forecastSize.Y - 150f);
+        var forecast = root.AddComponent<ForecastWindow>();
+        forecast.Window = overlay;
+        forecast.BtnOpen = open;
+        forecast.BtnClose = close;
+        overlay.SetActive(false);
+    }
+
+    private const float ForecastButtonTop = 410f, ForecastButtonWidth = 420f, ForecastButtonHeight = 80f;
+    private static readonly Vector2 s_forecastSize = new(1400f, 800f);
 
     /// <summary>A button whose outline, face and caption all stretch with its anchors.</summary>
     private static Button AnchoredButton(World world, string name, GameObject parent, Vector2 min, Vector2 max, M.Tint tint, out Text caption)

@@ -15,7 +15,8 @@ internal static class MenuLayout
     public const int GridColumns = 3;
     public const float GridFont = 44f;
     public const float ContinueTop = 790f, ContinueWidth = 600f, ContinueHeight = 130f, ContinueFont = 56f;
-    public const float UndoTop = 950f, UndoWidth = 1100f, UndoHeight = 90f, UndoFont = 36f;
+    public const float UndoTop = 950f, UndoWidth = 900f, UndoHeight = 90f, UndoFont = 36f;
+    public const float ForecastWidth = 380f, ToolsGap = 30f;
     public const float QuitWidth = 260f, QuitHeight = 90f, QuitMargin = 22f, QuitFont = 40f;
 
     // the window frame
@@ -26,6 +27,8 @@ internal static class MenuLayout
 
     // the idle page: two columns of three rows, all in view
     public const float RowWidth = 750f, RowHeight = 220f, RowGapX = 30f, RowGapY = 30f;
+    /// <summary>The permanent upgrades' batch buttons sit in the header bar, above the content's top edge.</summary>
+    public const float IdleBatchWidth = 110f, IdleBatchHeight = 70f, IdleBatchTop = -115f, IdleBatchRight = 150f;
 
     // the hero page
     public const float WeaponWidth = 800f, WeaponHeight = 220f, WeaponGap = 30f;

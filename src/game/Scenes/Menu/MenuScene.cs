@@ -71,6 +71,7 @@ public static class MenuScene
         menu.SpriteStore = Sp.Store;
         menu.SpriteMinigames = Sp.Minigames;
         menu.SpriteAchivments = Sp.Achivments;
+        menu.SpriteForecast = Sp.Forecast;
     }
 
     private static void BuildCounters(World world, GameObject root)
@@ -140,10 +141,15 @@ public static class MenuScene
         K.KeyCap(world, quit, MenuKeys.KeyOf("quit"));
         menu.BtnCloseGame = quit;
 
-        // under Continue: the way back from the last rebirth, while there is one
+        // under Continue: the forecast of a new run, and the way back from the last rebirth while there is one
+        float toolsLeft = (Canvas.ReferenceWidth - L.ForecastWidth - L.ToolsGap - L.UndoWidth) / 2f;
+        var forecast = K.Button(world, "btn_forecast", row, toolsLeft, L.UndoTop, L.ForecastWidth, L.UndoHeight, K.WoodTint, L.UndoFont, Sp.Forecast);
+        LocalizedText.Bind(K.Caption(forecast), Dialog.FORECAST_BUTTON);
+        TapTarget.Set(forecast, "forecast");
+        menu.BtnForecast = forecast;
         var holder = world.CreateObject("undo_rebirth", row);
         holder.AddComponent<RectTransform>().Stretch();
-        var undo = K.Button(world, "btn_undo_rebirth", holder, (Canvas.ReferenceWidth - L.UndoWidth) / 2f, L.UndoTop,
+        var undo = K.Button(world, "btn_undo_rebirth", holder, toolsLeft + L.ForecastWidth + L.ToolsGap, L.UndoTop,
             L.UndoWidth, L.UndoHeight, K.WoodTint, L.UndoFont);
         TapTarget.Set(undo, "undo-rebirth");
         var undoButton = holder.AddComponent<RebirthUndoButton>();

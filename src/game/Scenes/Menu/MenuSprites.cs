@@ -11,7 +11,8 @@ internal static class MenuSprites
     public const string Config = "icon_repair";
     public const string Store = "icon_coin";
     public const string Minigames = "icon_token";
-    public const string Achivments = "icon_wave";
+    public const string Achivments = "icon_experience";
+    public const string Forecast = "icon_forecast";
 
     public const string Coin = "icon_coin";
     public const string Token = "icon_token";

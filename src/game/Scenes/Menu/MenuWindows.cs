@@ -14,7 +14,7 @@ namespace Tidewatch.Scenes.Menu;
 /// <summary>
 /// The menu's windows, each a hidden page of the frame's content area: the captain, the permanent
 /// upgrades, the map with the island's card, the settings, and the frames of the windows that are not
-/// filled yet (store, chests, rewards, best waves, the mini-games with the races under them).
+/// filled yet (the mini-games with the races under them); the achievements are built apart.
 /// </summary>
 internal static class MenuWindows
 {
@@ -35,8 +35,9 @@ internal static class MenuWindows
         menu.PanelAdsRewards = Page(world, content, "panel_adsRewards");
         EconomyWindows.Rewards(world, menu.PanelAdsRewards);
         menu.TxtRewardsRefresh = K.Text(world, "txt_rewardsRefresh", menu.PanelAdsRewards, 265f, 600f, 1000f, 60f, L.BodyFont, S.Ink);
-        menu.PanelAchivments = Achievements(world, content);
+        menu.PanelAchivments = AchievementsWindowBuilder.Build(world, content);
         menu.PanelMinigames = Minigames(world, content, menu);
+        menu.PanelForecast = Forecast(world, content);
     }
 
     private static GameObject Page(World world, GameObject content, string name)
@@ -100,6 +101,13 @@ internal static class MenuWindows
             built[i] = IdleRow(world, rows, i, x, y);
         }
         list.Rows = built;
+
+        // ×1, ×10, MAX in the header bar above the rows, left of the window's close button
+        var batchRow = world.CreateObject("buy_batch", page);
+        UiBuild.Place(batchRow, L.ContentWidth - L.IdleBatchRight - 3f * L.IdleBatchWidth - 2f * 8f, L.IdleBatchTop,
+            3f * L.IdleBatchWidth + 2f * 8f, L.IdleBatchHeight);
+        var batch = BuyBatch.Build(world, batchRow, L.IdleBatchWidth, L.IdleBatchHeight, 8f, 34f, S.Ink);
+        foreach (var row in built) row.Batch = batch;
         return page;
     }
 
@@ -200,18 +208,10 @@ internal static class MenuWindows
         return page;
     }
 
-    private static GameObject Achievements(World world, GameObject content)
+    private static GameObject Forecast(World world, GameObject content)
     {
-        var page = Page(world, content, "panel_achivments");
-        K.Icon(world, "picture", page, (L.ContentWidth - 220f) / 2f, 40f, 220f, Sp.Achivments);
-        var best = K.Text(world, "txt_best_wave", page, 265f, 320f, 1000f, 120f, 64f, S.Ink);
-        var counter = best.GameObject.AddComponent<CounterText>();
-        counter.Label = best;
-        counter.Key = Dialog.STATS_TOP_WAVE;
-        counter.Counter = StatCounter.MaxWaves;
-        // the best runs of the local board, one a line
-        var runs = K.Text(world, "txt_best_runs", page, 265f, 450f, 1000f, 420f, 40f, S.Ink, TextAnchor.UpperLeft);
-        runs.GameObject.AddComponent<BestRunsText>().Label = runs;
+        var page = Page(world, content, "panel_forecast");
+        ForecastCardBuilder.Build(world, page, 60f, 30f, L.ContentWidth - 120f, L.ContentHeight - 60f);
         return page;
     }
 

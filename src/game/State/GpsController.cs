@@ -1,7 +1,6 @@
 using Tidewatch.Platform;
-using Tidewatch.State;
 
-namespace Tidewatch.GameServices.Leaderboard;
+namespace Tidewatch.State;
 
 /// <summary>What the board window shows: the best runs, best first, and the score posted for the best wave.</summary>
 public sealed record BoardView(IReadOnlyList<RunRecord> Runs, long PostedScore);

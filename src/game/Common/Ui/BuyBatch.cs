@@ -1,11 +1,11 @@
-using Tidewatch.Common;
 using Tidewatch.Platform;
 
-namespace Tidewatch.Island;
+namespace Tidewatch.Common;
 
 /// <summary>
-/// How many levels a tap on an island upgrade button buys: one, ten (only when the stock pays all ten), or as many
-/// as the stock pays. The chosen one is lit; the buttons redraw their batch's price when the choice changes.
+/// How many levels a tap on an upgrade button buys (the island's four, the permanent ones): one, ten (only when the
+/// stock pays all ten), or as many as the stock pays. The chosen one is lit; the buttons redraw their batch's price
+/// when the choice changes. <see cref="Build"/> lays the three buttons out in a row.
 /// </summary>
 public sealed class BuyBatch : Component
 {
@@ -38,6 +38,26 @@ public sealed class BuyBatch : Component
     {
         for (int i = 0; i < Buttons.Length; i++) Buttons[i]?.OnClick.AddListener(_choose[i]!);
         Light();
+    }
+
+    /// <summary>The three buttons side by side in <paramref name="row"/>, from its top-left: "buy-1", "buy-10", "buy-max".</summary>
+    public static BuyBatch Build(World world, GameObject row, float buttonWidth, float height, float gap, float fontSize, Color ink)
+    {
+        var batch = row.AddComponent<BuyBatch>();
+        string[] tapNames = ["buy-1", "buy-10", "buy-max"];
+        for (int i = 0; i < tapNames.Length; i++)
+        {
+            var go = world.CreateObject(tapNames[i], row);
+            UiBuild.Place(go, i * (buttonWidth + gap), 0f, buttonWidth, height);
+            var plate = go.AddComponent<Image>();
+            batch.Plates[i] = plate;
+            batch.Buttons[i] = go.AddComponent<Button>();
+            TapTarget.Set(go, tapNames[i]);
+            var label = UiBuild.Label(world, "txt", go, 0f, 0f, buttonWidth, height, fontSize, fontSize * 0.5f, ink);
+            if (i < 2) label.Value = i == 0 ? "×1" : "×10";
+            else LocalizedText.Bind(label, State.Dialog.BUY_MAX);
+        }
+        return batch;
     }
 
     public void Choose(int wanted)

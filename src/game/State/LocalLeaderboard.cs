@@ -1,6 +1,6 @@
 using Tidewatch.Platform;
 
-namespace Tidewatch.GameServices.Leaderboard;
+namespace Tidewatch.State;
 
 /// <summary>
 /// The desktop's leaderboard service: the player is always signed in, a posted score is kept in the save
