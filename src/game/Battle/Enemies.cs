@@ -36,38 +36,44 @@ public static class Enemies
     public static int GetCountEnemies() => Live.Count;
 
     /// <summary>The oldest live enemy's position (not the closest one's); (60, 0, 0) when none is alive.</summary>
-    public static Vector3 GetNearestPositionEnemy() =>
-        Live.Count == 0 ? NoEnemyPosition : Live[0].Transform.Position;
+    public static Vector3 GetNearestPositionEnemy()
+    {
+        var live = Live;
+        return live.Count == 0 ? NoEnemyPosition : live[0].Transform.Position;
+    }
 
     /// <summary>Hits the oldest enemy; if that kills it, it dies and leaves the registry.</summary>
     public static void HitNearestEnemy(int damage = DefaultDamage)
     {
-        if (Live.Count == 0) return;
-        var unit = Controller(Live[0]);
+        var live = Live;
+        if (live.Count == 0) return;
+        var unit = Controller(live[0]);
         if (unit is null)
         {
-            Live.RemoveAt(0);
+            live.RemoveAt(0);
             return;
         }
         unit.SetDamage(damage);
         if (unit.HP > 0) return;
-        Live.RemoveAt(0);
+        live.RemoveAt(0);
         unit.DestroyMyself();
     }
 
     /// <summary>Hits every enemy, flying ones included, then sweeps the dead.</summary>
     public static void HitAllEnemies(int damage = DefaultDamage)
     {
-        for (var i = 0; i < Live.Count; i++) Controller(Live[i])?.SetDamage(damage);
+        var live = Live;
+        for (var i = 0; i < live.Count; i++) Controller(live[i])?.SetDamage(damage);
         CheckEnemiesHPAndDestroyDying();
     }
 
     /// <summary>Hits every enemy that is not flying, then sweeps the dead.</summary>
     public static void HitAllWaterEnemies(int damage = DefaultDamage)
     {
-        for (var i = 0; i < Live.Count; i++)
+        var live = Live;
+        for (var i = 0; i < live.Count; i++)
         {
-            var unit = Controller(Live[i]);
+            var unit = Controller(live[i]);
             if (unit is null || unit.ForceType == ForceKind.Flying) continue;
             unit.SetDamage(damage);
         }
@@ -88,13 +94,14 @@ public static class Enemies
     /// <summary>The same hit, filling <paramref name="positions"/> (cleared first) so a caller can reuse one list.</summary>
     public static void HitAllEnemiesAndReturnPositions(List<Vector3> positions, int damage = DefaultDamage)
     {
+        var live = Live;
         positions.Clear();
-        for (var i = 0; i < Live.Count; i++)
+        for (var i = 0; i < live.Count; i++)
         {
-            var unit = Controller(Live[i]);
+            var unit = Controller(live[i]);
             if (unit is null) continue;
             unit.SetDamage(damage);
-            if (unit.ForceType != ForceKind.Flying) positions.Add(Live[i].Transform.Position);
+            if (unit.ForceType != ForceKind.Flying) positions.Add(live[i].Transform.Position);
         }
         CheckEnemiesHPAndDestroyDying();
     }
@@ -106,18 +113,19 @@ public static class Enemies
     /// </summary>
     public static void CheckEnemiesHPAndDestroyDying()
     {
-        for (var i = Live.Count - 1; i >= 0; i--)
+        var live = Live;
+        for (var i = live.Count - 1; i >= 0; i--)
         {
-            if (i >= Live.Count) continue;
-            var unit = Controller(Live[i]);
+            if (i >= live.Count) continue;
+            var unit = Controller(live[i]);
             if (unit is null)
             {
-                Live.RemoveAt(i);
+                live.RemoveAt(i);
                 continue;
             }
             if (unit.HP >= 1) continue;
             // Out of the registry first, so the counters its death refreshes no longer count it.
-            Live.RemoveAt(i);
+            live.RemoveAt(i);
             unit.DestroyMyself();
         }
     }

@@ -131,9 +131,24 @@ public sealed partial class GameSession
     internal void EndFrame()
     {
         if (!Upgrades.IsLoaded) return;
-        if (Upgrades.ChangedNow) Upgrades.SaveUpgradesToStore();
-        else if (Upgrades.ChangedSoon && Upgrades.WriteToStore()) Services.Prefs.SaveSoon();
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (Upgrades.ChangedNow)
+        {
+            Upgrades.SaveUpgradesToStore();
+            _frequentWrittenAt = now;
+        }
+        else if (Upgrades.ChangedSoon && (_frequentWrittenAt == 0 || now - _frequentWrittenAt >= s_frequentWriteTicks)
+            && Upgrades.WriteToStore())
+        {
+            // at most once a second of real time: a kill or a delivery every frame (or a headless hour run in a
+            // second) must not rewrite the ledger every frame; the save then commits it within its batching window
+            _frequentWrittenAt = now;
+            Services.Prefs.SaveSoon();
+        }
     }
+
+    private static readonly long s_frequentWriteTicks = System.Diagnostics.Stopwatch.Frequency;
+    private long _frequentWrittenAt;
 
     /// <summary>Before the state is read again from the save (a scene loading): what it holds and the save lacks is
     /// written first, so the reload finds it.</summary>

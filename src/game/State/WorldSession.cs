@@ -7,10 +7,9 @@ public static class WorldSession
 {
     public static GameSession Session(this World world)
     {
-        var session = world.Get<GameSession>();
-        if (session is not null) return session;
+        if (world.GameState is GameSession session) return session;
         session = GameData.TakeUnbound() ?? new GameSession();
-        world.Set(session);
+        world.GameState = session;
         world.FrameEnding += session.EndFrame;
         return session;
     }

@@ -71,6 +71,10 @@ public sealed class World
     /// <summary>The world's object of that type, or null when it has none.</summary>
     public T? Get<T>() where T : class => _owned.TryGetValue(typeof(T), out var v) ? (T)v : null;
 
+    /// <summary>The game's state of this world (the game's session; the engine does not know its type). A slot of its
+    /// own, not <see cref="Get{T}"/>: the game reaches it many times a frame.</summary>
+    public object? GameState { get; set; }
+
     /// <summary>The save this world reads and commits (once per frame, at its end); the process's unless the host gives its own.</summary>
     public IPreferences Prefs { get; set; } = Services.ProcessPrefs;
     public ILog Log { get; set; } = Services.ProcessLog;

@@ -19,8 +19,6 @@ public class SaveOnExitTests
         host.RunFor(20f);
         var gathered = GameData.Upgrades.GetQuantity(LedgerEntry.Wood);
         Assert.True(gathered > 0);
-        // written by the frame that gathered it, and committed within the save's batching window
-        Assert.Equal(gathered, Services.Prefs.GetInt("TORVALE_RESOURCES_WOOD"));
 
         GameData.SaveAll();
 
