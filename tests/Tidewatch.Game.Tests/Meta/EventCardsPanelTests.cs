@@ -180,6 +180,8 @@ public class EventCardsPanelTests
         Assert.Equal((enemy, EventCard.NONE, defence), (GameData.EnemyEvents, GameData.ResourceEvents, GameData.DefenseEvents));
         Assert.Equal(EventCardDeck.PictureOf(enemy), panel.Cards[0].Picture!.Sprite);
         Assert.Equal(0, panel.CounterRefresh);
+        Assert.True(panel.BtnOkay!.GameObject.ActiveSelf); // as mid-draw: open-all for the rest, no continue yet
+        Assert.False(panel.BtnClose!.GameObject.ActiveSelf);
 
         // all three turned and the free redraw used: the next start shows the new draw and asks a break for another
         panel.FlipCardsAndShowNewEvents();

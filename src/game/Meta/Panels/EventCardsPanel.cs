@@ -82,8 +82,8 @@ public sealed class EventCardsPanel : Component
             ShowFace(i, card);
             turned++;
         }
+        // all turned: gathered on the left as they were left; some turned: the rest wait for a tap, as mid-draw
         if (turned == Cards.Length) SetEventCardsInLeftSide();
-        else BtnClose?.GameObject.SetActive(AnyDrawn());
     }
 
     protected override void OnDestroy() => World.RemoveBackHandler(_onBack!);
