@@ -25,4 +25,6 @@ public sealed class LaunchOptions
     public string? InputFile { get; set; }
     /// <summary>Print the names that can be tapped when the run ends (--targets).</summary>
     public bool Targets { get; set; }
+    /// <summary>With --targets: each name with its rectangle in window pixels (--bounds).</summary>
+    public bool Bounds { get; set; }
 }

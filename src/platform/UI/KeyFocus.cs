@@ -296,9 +296,9 @@ public sealed class KeyFocus
         if (!IsLive(s)) return false;
         var world = _ui.World;
         var centre = s!.RectTransform.GetCanvasRect().Center;
-        var size = Canvas.CanvasSizeFor(world.ScreenSize, _ui.Scale);
+        var size = Canvas.CanvasSizeFor(world.ScreenSize, _ui.LayoutScale);
         if (centre.X < 0f || centre.Y < 0f || centre.X > size.X || centre.Y > size.Y) return false;
-        var hit = _ui.Raycast(centre * Canvas.ScaleFor(world.ScreenSize, _ui.Scale));
+        var hit = _ui.Raycast(centre * Canvas.ScaleFor(world.ScreenSize, _ui.LayoutScale));
         for (var t = hit?.Transform; t is not null; t = t.Parent)
         {
             var comps = t.GameObject.Components;
@@ -327,7 +327,7 @@ public sealed class KeyFocus
         var c = collider.WorldCenter;
         var a = camera.WorldToScreenPoint(new Vector3(c - half, 0f));
         var b = camera.WorldToScreenPoint(new Vector3(c + half, 0f));
-        var k = Canvas.ScaleFor(_ui.World.ScreenSize, _ui.Scale);
+        var k = Canvas.ScaleFor(_ui.World.ScreenSize, _ui.LayoutScale);
         var min = Vector2.Min(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) / k;
         var max = Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) / k;
         canvasRect = Rect.MinMax(min.X, min.Y, max.X, max.Y);

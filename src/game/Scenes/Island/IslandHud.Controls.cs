@@ -22,6 +22,7 @@ internal static partial class IslandHud
     private static readonly Vector2 s_bagSize = new(96f, 96f);
     private static readonly Vector2 s_bagSecondAt = new(Margin + 110f, 272f);
     private static readonly Vector2 s_bagTimerSize = new(120f, 36f);
+    private const float BagTimerLeft = -12f;
 
     // The four upgrade buttons, two by two on the ground at the bottom left: 1 2 over 3 4.
     private static readonly Vector2 s_upgradeSize = new(306f, 134f);
@@ -188,6 +189,27 @@ internal static partial class IslandHud
         return go;
     }
 
+    /// <summary>
+    /// The smallest canvas that holds the display with nothing tappable over anything else: across, the upgrade
+    /// buttons and the navigation side by side at the bottom; down, the left edge's column: the counters, the
+    /// progress panel, the badges and the bag over the two modes and the upgrade buttons. The arrow to the base
+    /// stands beside that column, so it takes no height of its own.
+    /// </summary>
+    internal static Vector2 MinCanvas()
+    {
+        const float gap = 12f;
+        var upgrades = Margin + 2f * s_upgradeSize.X + UpgradeGap;
+        var navigation = Margin + 4f * NavStep + s_navSize.X;
+        var fromTop = s_bagAt.Y + s_bagSize.Y + s_bagTimerSize.Y;
+        var fromBottom = s_autoAt.Y + s_pillSize.Y;
+        return new Vector2(upgrades + gap + navigation, fromTop + gap + fromBottom);
+    }
+
+    /// <summary>The left arrow's centre from the bottom left: beside the two modes, its label above the upgrade buttons,
+    /// in the open ground between the palm and the tower, clear of the left edge's column.</summary>
+    internal static Vector2 LeftArrowCentre => new(s_pillSize.X + Margin + 14f + s_arrowLabelSize.X / 2f,
+        Margin + 2f * s_upgradeSize.Y + UpgradeGap + 12f + s_arrowLabelSize.Y / 2f + ArrowLabelDrop);
+
     private static void BuildNavigation(GameObject canvas, IslandHudController hud)
     {
         // right to left from the corner: rewards, store, upgrades, tasks, menu
@@ -235,7 +257,7 @@ internal static partial class IslandHud
         TapTarget.Set(gift, "bag");
         gift.SetActive(false);
 
-        var timer = At(gift, "timer", Corner.BottomLeft, new Vector2(-12f, -34f), s_bagTimerSize);
+        var timer = At(gift, "timer", Corner.BottomLeft, new Vector2(BagTimerLeft, -34f), s_bagTimerSize);
         Decor(timer, PanelColor, "");
         bag.TxtTimer = TextOn(At(timer, "txt", Corner.TopLeft, Vector2.Zero, s_bagTimerSize), 28f, TextAnchor.MiddleCenter, TextColor);
         bag.ObjTimer = timer;
