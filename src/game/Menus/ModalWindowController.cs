@@ -75,7 +75,12 @@ public sealed class ModalWindowController : Component, IChoiceWindow
         return true;
     }
 
-    protected override void Start() => BindCancel();
+    protected override void Start()
+    {
+        BindCancel();
+        // the ring comes to a question on its safe answer: a stray Enter never quits or takes a step for good
+        if (BtnCancell is not null) BtnCancell.FocusOrder = -1;
+    }
 
     /// <summary>An information window with a picture, a quantity text and one acknowledge button.</summary>
     public void ShowInfoWindowWithPicture(string textHeader, string textISee, string picture, string textQuantity, Action watchAction)

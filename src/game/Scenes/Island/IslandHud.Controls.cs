@@ -58,7 +58,10 @@ internal static partial class IslandHud
         var go = At(canvas, name, Corner.TopLeft, new Vector2(Margin + index * CounterStep, CounterTop), s_counterSize);
         var back = go.AddComponent<Image>();
         back.Color = PanelColor;
-        hud.StoreButtons.Add(go.AddComponent<Button>());
+        // the counters lead to the store, as the navigation's Store does: the Tab round visits them last
+        var button = go.AddComponent<Button>();
+        button.FocusOrder = 1;
+        hud.StoreButtons.Add(button);
         hud.HalfVisible.Add(back);
         var iconImage = Decor(At(go, "icon", Corner.TopLeft, new Vector2(6f, 8f), new Vector2(CounterIcon, CounterIcon)), Color.White, icon);
         iconImage.PreserveAspect = true;
