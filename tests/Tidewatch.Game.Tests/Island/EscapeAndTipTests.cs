@@ -19,7 +19,7 @@ public class EscapeAndTipTests
     }
 
     [Fact]
-    public void The_weapon_tip_of_a_second_run_leaves_the_display_in_play_and_Esc_closes_it()
+    public void The_weapon_tip_of_a_second_run_leaves_the_display_in_play_and_esc_closes_it()
     {
         var run = WeaponTipShown();
         var tutorial = run.Find<TutorialController>();

@@ -77,7 +77,7 @@ public class IslandKeyboardTests
     }
 
     [Fact]
-    public void A_counter_opens_the_store_and_Esc_there_leads_back_to_the_island()
+    public void A_counter_opens_the_store_and_esc_there_leads_back_to_the_island()
     {
         Assert.True(TabTo("counter_gold"), "Tab never reached the gold counter");
         Key("enter");
