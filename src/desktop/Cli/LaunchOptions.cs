@@ -31,4 +31,6 @@ public sealed class LaunchOptions
     public string? SimulateFrom { get; set; }
     /// <summary>Where the simulated runs are written as CSV (--simulate-out FILE).</summary>
     public string? SimulateOut { get; set; }
+    /// <summary>With --targets: each name with its rectangle in window pixels (--bounds).</summary>
+    public bool Bounds { get; set; }
 }

@@ -311,7 +311,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     public Letterbox CurrentView() => Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     // Framebuffer pixels per canvas pixel: the view's width rule times the player's UI scale.
-    private float UiPixelScale(in Letterbox view) => view.CanvasScale * UiSystem.For(_world).Scale;
+    private float UiPixelScale(in Letterbox view) => view.CanvasScale * UiSystem.For(_world).LayoutScale;
 
     private static float SpriteScaleFor(in Letterbox view) => MathF.Max(0.1f, MathF.Round(view.Height / NominalViewHeight, 2));
 

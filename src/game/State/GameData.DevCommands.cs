@@ -82,7 +82,7 @@ public static partial class GameData
     public static void SetTaskTimeNull() => DailyTasks.SetTaskTimeNull();
 
     public static void ShowRebirthInfo() =>
-        Log.Info("RESTART: " + StoredValues.Int64Text(Statistic.Get(StatCounter.Restart)));
+        Log.Debug("RESTART: " + StoredValues.Int64Text(Statistic.Get(StatCounter.Restart)));
 
     private static void SetWave(int wave)
     {

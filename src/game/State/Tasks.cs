@@ -291,7 +291,7 @@ public sealed class Tasks
         }
         else
         {
-            Log.Info(LogRefillTimeMissing);
+            Log.Debug(LogRefillTimeMissing);
             TimeToAddTasks = 0;
             prefs.SetString(KeyRefillTime, "0");
             wroteDefaults = true;

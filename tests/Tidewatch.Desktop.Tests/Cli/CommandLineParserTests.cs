@@ -11,7 +11,7 @@ public class CommandLineParserTests
         var r = CommandLineParser.Parse([
             "--data-dir", "/tmp/x", "--scene", "GALLERY", "--lang", "de", "--seed", "-7", "--window", "1920x1080",
             "--fullscreen", "--font", "f.ttf", "--screenshot", "s.png", "--after", "2.5", "--side", "battle",
-            "--dev", "GET100000gold", "--export-sounds", "out", "--input", "play.txt", "--targets",
+            "--dev", "GET100000gold", "--export-sounds", "out", "--input", "play.txt", "--targets", "--bounds",
         ]);
         Assert.True(r.Ok, r.Error);
         var o = r.Options!;
@@ -29,6 +29,7 @@ public class CommandLineParserTests
         Assert.Equal("out", o.ExportSoundsDir);
         Assert.Equal("play.txt", o.InputFile);
         Assert.True(o.Targets);
+        Assert.True(o.Bounds);
         Assert.False(o.Headless);
     }
 
@@ -80,6 +81,7 @@ public class CommandLineParserTests
     [InlineData("--input")]
     [InlineData("--input", "--targets")]
     [InlineData("--targets=all")]
+    [InlineData("--bounds")]
     [InlineData("--step", "0.1")]
     [InlineData("--headless", "--seconds", "1", "--step", "0")]
     [InlineData("--headless", "--seconds", "1", "--step", "1/0")]

@@ -239,7 +239,7 @@ public sealed class ChestsPanel : Component
             TimeToOpenChest = ticks;
         else
         {
-            Log.Info("Неудалось загрузиться из PP: " + KeyTimer);
+            Log.Debug("Неудалось загрузиться из PP: " + KeyTimer);
             TimeToOpenChest = 0;
         }
         string selected = StoredValues.TryGetString(KeySelected, out var name) ? name : LogMissing();
@@ -261,7 +261,7 @@ public sealed class ChestsPanel : Component
 
     private static string LogMissing()
     {
-        Log.Info("Неудалось загрузиться из PP: " + KeySelected);
+        Log.Debug("Неудалось загрузиться из PP: " + KeySelected);
         return nameof(ChestKind.CHEST_NOT_SELECTED);
     }
 
