@@ -19,7 +19,7 @@ public static class CommandLineParser
     public const string Usage =
         "usage: Tidewatch [--data-dir DIR] [--scene NAME] [--lang NAME] [--seed N] [--window WxH] [--fullscreen] " +
         "[--font FILE] [--headless --seconds N [--step S]] [--screenshot FILE --after SECONDS] [--side battle|base] " +
-        "[--dev COMMAND] [--export-sounds DIR] [--input FILE] [--targets] [--help]";
+        "[--dev COMMAND] [--export-sounds DIR] [--export-icons DIR] [--input FILE] [--targets] [--version] [--help]";
 
     public const string Details =
         "  --data-dir DIR        keep the save, the log and the settings in DIR\n" +
@@ -35,8 +35,10 @@ public static class CommandLineParser
         "  --side battle|base    the island's starting side (developer option)\n" +
         "  --dev COMMAND         run a developer command once the start scene is loaded\n" +
         "  --export-sounds DIR   write every sound as a WAV file into DIR, then exit\n" +
+        "  --export-icons DIR    write the icon files of the packages (.ico, .icns, PNGs) into DIR, then exit\n" +
         "  --input FILE          play the timed actions in FILE (AT tap NAME | tap X,Y | key NAME | screenshot FILE)\n" +
         "  --targets             print the names that can be tapped when the run ends\n" +
+        "  --version             print the version, then exit\n" +
         "  --help                this text\n" +
         "Keys: Esc back, F11 fullscreen, F12 screenshot (into the data folder's screenshots/).";
 
@@ -63,6 +65,7 @@ public static class CommandLineParser
             string? error = arg switch
             {
                 "--help" or "-h" => Flag(inline, () => o.Help = true),
+                "--version" => Flag(inline, () => o.Version = true),
                 "--fullscreen" => Flag(inline, () => o.Fullscreen = true),
                 "--headless" => Flag(inline, () => o.Headless = true),
                 "--targets" => Flag(inline, () => o.Targets = true),
@@ -75,6 +78,7 @@ public static class CommandLineParser
                 "--screenshot" => Value(ref i, inline, v => Set(() => o.ScreenshotFile = v)),
                 "--dev" => Value(ref i, inline, v => Set(() => o.DevCommand = v)),
                 "--export-sounds" => Value(ref i, inline, v => Set(() => o.ExportSoundsDir = v)),
+                "--export-icons" => Value(ref i, inline, v => Set(() => o.ExportIconsDir = v)),
                 "--seed" => Value(ref i, inline, v => int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)
                     ? Set(() => o.Seed = s) : $"--seed wants a whole number, not '{v}'"),
                 "--seconds" => Value(ref i, inline, v => TryPositiveSeconds(v, allowZero: false, out float s)
@@ -104,7 +108,7 @@ public static class CommandLineParser
             }
         }
 
-        if (o.Help) return new ParseResult(o, null);
+        if (o.Help || o.Version) return new ParseResult(o, null);
         if (o.Headless && o.Seconds == null) return new ParseResult(null, "--headless needs --seconds N");
         if (!o.Headless && o.Seconds != null) return new ParseResult(null, "--seconds only goes with --headless");
         if (!o.Headless && o.Step != null) return new ParseResult(null, "--step only goes with --headless");

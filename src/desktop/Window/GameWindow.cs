@@ -94,7 +94,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     private int _glyphCount;
 
     /// <summary>The art read off the main thread: atlas pages at the scale the window is expected to have, and the font.</summary>
-    private sealed record PreparedArt(AtlasPages? Atlas, FontChoice Font, int[] Glyphs, int ViewHeight, List<FontRaster> FontSizes);
+    private sealed record PreparedArt(AtlasPages? Atlas, FontChoice Font, int[] Glyphs, int ViewHeight, List<FontRaster> FontSizes, RasterSprite[] Icons);
 
     /// <summary>
     /// Reads the atlas at the scale the window is expected to have and finds and rasterises the font, on the calling
@@ -115,9 +115,11 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         FontChoice? choice = null;
         int[]? glyphs = null;
         var sizes = new List<FontRaster>();
+        RasterSprite[] icons = [];
         try
         {
             Parallel.Invoke(
+                () => icons = DrawIcons(),
                 () => atlas = AtlasBuilder.Build(AssetFolders.FindSprites(), scale, atlasCache),
                 () =>
                 {
@@ -137,7 +139,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         {
             Log.Warning($"Art not prepared ahead of the window: {e.InnerException?.Message}");
         }
-        _prepared = choice == null || glyphs == null ? null : new PreparedArt(atlas, choice, glyphs, viewHeight, sizes);
+        _prepared = choice == null || glyphs == null ? null : new PreparedArt(atlas, choice, glyphs, viewHeight, sizes, icons);
     }
 
     /// <summary>Opens the window and loads the art and the font.</summary>
@@ -152,7 +154,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     {
         _openedAt = Stopwatch.GetTimestamp();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // raylib's own notes (oversized glyphs, no audio device) are not the player's concern
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        // High DPI: a framebuffer of the display's real pixels (a Retina Mac otherwise draws at half resolution).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HighDpiWindow;
         if (_request.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         int w = _request.Width ?? _settings.Width, h = _request.Height ?? _settings.Height;
@@ -169,6 +172,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         Services.Register<IDisplayOptions>(this);
 
         View = CurrentView();
+        var dpi = Raylib.GetWindowScaleDPI();
+        Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, framebuffer {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, display scale {dpi.X:0.##}");
     }
 
     /// <summary>Uploads the sprites and loads the font into the open window (prepared ones when <see cref="PrepareArt"/> ran).</summary>
@@ -179,6 +184,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         _world.ScreenSize = new Vector2(view.Width, view.Height);
         var prepared = _prepared;
         _prepared = null;
+        ApplyIcons(prepared?.Icons ?? DrawIcons());
         _sprites = new SpriteTextures(AssetFolders.FindSprites(), Path.Combine(_request.CacheFolder, "atlas"), SpriteScaleFor(view), prepared?.Atlas);
 
         var font = prepared?.Font ?? FontLocator.Find(_request.FontFile, Log.Warning);
@@ -279,8 +285,9 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     public void DrawFrame(in Letterbox view)
     {
         Raylib.BeginDrawing();
+        FramebufferPixels.Begin();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+        FramebufferPixels.BeginScissor((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
         _worldRenderer.Draw(_world, view);
         _uiRenderer.Draw(_world, view);
         Raylib.EndScissorMode();

@@ -89,7 +89,7 @@ public sealed class SettingsPanel : Component
         Set(TxtMusicHeader, Dialogs.GetText(Dialog.Settings_music));
         Set(TxtMusicInfo, Dialogs.GetText(Dialog.COMING_SOON));
         Set(TxtSoundHeader, Dialogs.GetText(Dialog.Settings_sound));
-        Set(TxtVersion, "v" + GameData.GetCurrentVersionGame().ToString("0.00", CultureInfo.InvariantCulture));
+        Set(TxtVersion, "v" + GameVersion.Number);
         WriteVolume();
     }
 
