@@ -104,7 +104,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     public void PrepareArt()
     {
         int w = _request.Width ?? _settings.Width, h = _request.Height ?? _settings.Height;
-        var expected = Letterbox.For(w, h);
+        // in framebuffer pixels, as the display had them last time
+        var expected = Letterbox.For((int)(w * _settings.PixelScale), (int)(h * _settings.PixelScale));
         float scale = SpriteScaleFor(expected);
         int viewHeight = (int)expected.Height;
         string atlasCache = Path.Combine(_request.CacheFolder, "atlas");
@@ -490,6 +491,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
             _settings.Height = Raylib.GetScreenHeight();
             _settings.Fullscreen = false;
         }
+        int screenWidth = Raylib.GetScreenWidth();
+        if (screenWidth > 0) _settings.PixelScale = Math.Clamp(Raylib.GetRenderWidth() / (float)screenWidth, 1f, WindowSettings.MaxPixelScale);
         if (!_settings.Save(_request.SettingsFile, out string? error))
             Log.Warning($"Window settings not saved: {error}");
     }
