@@ -17,11 +17,9 @@ public sealed partial class GameWindow
         if (OperatingSystem.IsMacOS() || GameIcon.Find() is not { } path) return [];
         try
         {
-            string svg = File.ReadAllText(path);
-            var icons = new List<RasterSprite>(IconSizes.Length);
-            foreach (int size in IconSizes)
-                if (GameIcon.Rasterize(svg, size, out _) is { } icon) icons.Add(icon);
-            return [.. icons];
+            var icons = GameIcon.RasterizeAll(File.ReadAllText(path), IconSizes, out string? error);
+            if (error != null) Log.Warning($"The window's icon was not drawn: {error}");
+            return icons;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
