@@ -11,14 +11,20 @@ public sealed partial class GameWindow
     // The sizes window managers pick from for the title bar (16), the taskbar (32, 48) and the task switcher (64, 128).
     private static ReadOnlySpan<int> IconSizes => [16, 32, 48, 64, 128];
 
-    /// <summary>The icon at each size, or none: macOS takes the bundle's icon and has no window icons.</summary>
-    private static RasterSprite[] DrawIcons()
+    /// <summary>The icon at each size, from the cache when it was drawn from this SVG before; none on macOS, which takes
+    /// the bundle's icon and has no window icons.</summary>
+    private RasterSprite[] DrawIcons()
     {
         if (OperatingSystem.IsMacOS() || GameIcon.Find() is not { } path) return [];
         try
         {
-            var icons = GameIcon.RasterizeAll(File.ReadAllText(path), IconSizes, out string? error);
+            byte[] svg = File.ReadAllBytes(path);
+            ulong key = IconCache.KeyOf(svg);
+            string cached = Path.Combine(_request.CacheFolder, IconCache.FileName);
+            if (IconCache.Read(cached, key, IconSizes) is { } ready) return ready;
+            var icons = GameIcon.RasterizeAll(System.Text.Encoding.UTF8.GetString(svg), IconSizes, out string? error);
             if (error != null) Log.Warning($"The window's icon was not drawn: {error}");
+            else IconCache.Write(cached, key, icons);
             return icons;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -83,4 +83,22 @@ public sealed class IconFilesTests : IDisposable
         using var retina = SKBitmap.Decode(icns[(last + 8)..]);
         Assert.Equal(1024, retina.Width);
     }
+
+    [Fact]
+    public void The_cached_window_icons_come_back_only_for_the_same_svg_and_sizes()
+    {
+        string svg = File.ReadAllText(GameIcon.Find()!);
+        var icons = GameIcon.RasterizeAll(svg, [16, 32], out _);
+        string file = Path.Combine(_dir, IconCache.FileName);
+        ulong key = IconCache.KeyOf(Encoding.UTF8.GetBytes(svg));
+        IconCache.Write(file, key, icons);
+
+        var back = IconCache.Read(file, key, [16, 32]);
+        Assert.NotNull(back);
+        Assert.Equal(icons[1].Rgba, back[1].Rgba);
+        Assert.Null(IconCache.Read(file, IconCache.KeyOf(Encoding.UTF8.GetBytes(svg + " ")), [16, 32])); // the SVG changed
+        Assert.Null(IconCache.Read(file, key, [16, 48]));
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..100]); // cut short
+        Assert.Null(IconCache.Read(file, key, [16, 32]));
+    }
 }
