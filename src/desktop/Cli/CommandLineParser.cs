@@ -22,7 +22,7 @@ public static class CommandLineParser
         "[--dev COMMAND] [--export-sounds DIR] [--export-icons DIR] [--input FILE] [--targets] [--version] [--help]";
 
     public const string Details =
-        "  --data-dir DIR        keep the save, the log and the settings in DIR\n" +
+        "  --data-dir DIR        keep the save, the log, the settings and the caches in DIR\n" +
         "  --scene NAME          start in scene NAME (GALLERY shows every sprite, text and sound)\n" +
         "  --lang NAME           the device language (English, Russian, German, ... or a code such as de)\n" +
         "  --seed N              seed the game's random numbers\n" +
