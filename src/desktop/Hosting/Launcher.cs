@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Tidewatch.Desktop.Art;
 using Tidewatch.Desktop.Audio;
 using Tidewatch.Desktop.Audio.Music;
 using Tidewatch.Desktop.Cli;
@@ -22,6 +23,9 @@ public static class Launcher
     public const string NoDisplayMessage =
         "No display found: run it on a desktop, or under xvfb-run, or with --headless --seconds N";
 
+    /// <summary>What --version prints.</summary>
+    public static string VersionLine => "Tidewatch " + GameVersion.Number;
+
     public static int Run(LaunchOptions o, TextWriter stdout, TextWriter stderr)
     {
         if (o.Help)
@@ -30,8 +34,14 @@ public static class Launcher
             stdout.WriteLine(CommandLineParser.Details);
             return Program.ExitOk;
         }
+        if (o.Version)
+        {
+            stdout.WriteLine(VersionLine);
+            return Program.ExitOk;
+        }
         if (o.ExportSoundsDir != null) return ExportSounds(o.ExportSoundsDir, stdout, stderr);
         if (o.Simulate is { } runs) return SimulationCommand.Run(runs, o.SimulateFrom!, o.Seed ?? 1, o.SimulateOut, stdout, stderr);
+        if (o.ExportIconsDir != null) return ExportIcons(o.ExportIconsDir, stdout, stderr);
         if (o.DevCommand != null && !IsDevCommand(o.DevCommand))
         {
             stderr.WriteLine($"Tidewatch: unknown developer command '{o.DevCommand}' (known: {string.Join(", ", DevCommands.Names)})");
@@ -191,7 +201,7 @@ public static class Launcher
             ScreenshotAfter = o.ScreenshotAfter ?? 0f,
             SettingsFile = Path.Combine(paths.ConfigFolder, "settings.json"),
             ScreenshotsFolder = Path.Combine(paths.DataFolder, "screenshots"),
-            CacheFolder = Path.Combine(paths.DataFolder, "cache"),
+            CacheFolder = paths.CacheFolder,
             FontFile = o.FontFile,
         };
         JitProfile.Start(request.CacheFolder);
@@ -339,6 +349,21 @@ public static class Launcher
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             stderr.WriteLine($"Tidewatch: sounds not written: {e.Message}");
+            return Program.ExitFailure;
+        }
+    }
+
+    private static int ExportIcons(string folder, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            var written = IconExport.WriteAll(folder);
+            stdout.WriteLine($"{written.Count} icon files written to {Path.GetFullPath(folder)}");
+            return Program.ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            stderr.WriteLine($"Tidewatch: icons not written: {e.Message}");
             return Program.ExitFailure;
         }
     }

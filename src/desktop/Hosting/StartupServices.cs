@@ -39,19 +39,27 @@ public sealed class StartupServices : IDisposable
         string? crash = CrashReports.TakePending(paths.LogFolder);
         if (crash != null) Log.Warning($"The last run stopped on an error; its report is {crash}");
 
-        // Turned off, the game does not even look for the desktop's notification service.
-        var sink = settings.NotificationsEnabled ? new DBusNotificationSink() : null;
+        // Turned off, or on a system without one it can reach, the game does not even look for the desktop's notification service.
+        bool offered = NotificationsOffered();
+        var sink = settings.NotificationsEnabled && offered ? new DBusNotificationSink() : null;
         var notifications = new DesktopNotifications(sink ?? (INotificationSink)new NoSink(), settings.NotificationsEnabled,
             () => Services.Clock.UtcNow);
         Services.Register<INotificationService>(notifications);
 
-        var options = new DesktopOptions(Path.Combine(paths.ConfigFolder, DesktopSettings.FileName), settings, notifications);
+        var options = new DesktopOptions(Path.Combine(paths.ConfigFolder, DesktopSettings.FileName), settings, notifications)
+        {
+            NotificationsOffered = offered,
+        };
         Services.Register<IDesktopOptions>(options);
 
         var transfer = new SaveTransfer(prefs, commitGame, () => DateTime.Now, SaveSchema.Problem);
         Services.Register<ISaveTransfer>(transfer);
         return new StartupServices(settings, crash, notifications, sink, options, transfer);
     }
+
+    /// <summary>The desktop notification service is the freedesktop one on the session bus. Windows' and macOS's own
+    /// want a signed, installed program (an app identity, a notarised bundle), which a download folder is not.</summary>
+    public static bool NotificationsOffered() => !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS();
 
     public void Dispose()
     {

@@ -96,7 +96,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     private int _glyphCount;
 
     /// <summary>The art read off the main thread: atlas pages at the scale the window is expected to have, and the font.</summary>
-    private sealed record PreparedArt(AtlasPages? Atlas, FontChoice Font, int[] Glyphs, int ViewHeight, List<FontRaster> FontSizes);
+    private sealed record PreparedArt(AtlasPages? Atlas, FontChoice Font, int[] Glyphs, int ViewHeight, List<FontRaster> FontSizes, RasterSprite[] Icons);
 
     /// <summary>
     /// Reads the atlas at the scale the window is expected to have and finds and rasterises the font, on the calling
@@ -106,7 +106,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     public void PrepareArt()
     {
         int w = _request.Width ?? _settings.Width, h = _request.Height ?? _settings.Height;
-        var expected = Letterbox.For(w, h);
+        // in framebuffer pixels, as the display had them last time
+        var expected = Letterbox.For((int)(w * _settings.PixelScale), (int)(h * _settings.PixelScale));
         float scale = SpriteScaleFor(expected);
         int viewHeight = (int)expected.Height;
         string atlasCache = Path.Combine(_request.CacheFolder, "atlas");
@@ -117,9 +118,11 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         FontChoice? choice = null;
         int[]? glyphs = null;
         var sizes = new List<FontRaster>();
+        RasterSprite[] icons = [];
         try
         {
             Parallel.Invoke(
+                () => icons = DrawIcons(),
                 () => atlas = AtlasBuilder.Build(AssetFolders.FindSprites(), scale, atlasCache),
                 () =>
                 {
@@ -139,7 +142,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         {
             Log.Warning($"Art not prepared ahead of the window: {e.InnerException?.Message}");
         }
-        _prepared = choice == null || glyphs == null ? null : new PreparedArt(atlas, choice, glyphs, viewHeight, sizes);
+        _prepared = choice == null || glyphs == null ? null : new PreparedArt(atlas, choice, glyphs, viewHeight, sizes, icons);
     }
 
     /// <summary>Opens the window and loads the art and the font.</summary>
@@ -154,7 +157,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     {
         _openedAt = Stopwatch.GetTimestamp();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // raylib's own notes (oversized glyphs, no audio device) are not the player's concern
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        // High DPI: a framebuffer of the display's real pixels (a Retina Mac otherwise draws at half resolution).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HighDpiWindow;
         if (_request.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         int w = _request.Width ?? _settings.Width, h = _request.Height ?? _settings.Height;
@@ -171,6 +175,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         Services.Register<IDisplayOptions>(this);
 
         View = CurrentView();
+        var dpi = Raylib.GetWindowScaleDPI();
+        Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, framebuffer {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, display scale {dpi.X:0.##}");
     }
 
     /// <summary>Uploads the sprites and loads the font into the open window (prepared ones when <see cref="PrepareArt"/> ran).</summary>
@@ -181,6 +187,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         _world.ScreenSize = new Vector2(view.Width, view.Height);
         var prepared = _prepared;
         _prepared = null;
+        ApplyIcons(prepared?.Icons ?? DrawIcons());
         _sprites = new SpriteTextures(AssetFolders.FindSprites(), Path.Combine(_request.CacheFolder, "atlas"), SpriteScaleFor(view), prepared?.Atlas);
 
         var font = prepared?.Font ?? FontLocator.Find(_request.FontFile, Log.Warning);
@@ -282,8 +289,9 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     public void DrawFrame(in Letterbox view)
     {
         Raylib.BeginDrawing();
+        FramebufferPixels.Begin();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+        FramebufferPixels.BeginScissor((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
         _worldRenderer.Draw(_world, view);
         _uiRenderer.Draw(_world, view);
         Raylib.EndScissorMode();
@@ -491,6 +499,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
             _settings.Height = Raylib.GetScreenHeight();
             _settings.Fullscreen = false;
         }
+        int screenWidth = Raylib.GetScreenWidth();
+        if (screenWidth > 0) _settings.PixelScale = Math.Clamp(Raylib.GetRenderWidth() / (float)screenWidth, 1f, WindowSettings.MaxPixelScale);
         if (!_settings.Save(_request.SettingsFile, out string? error))
             Log.Warning($"Window settings not saved: {error}");
     }

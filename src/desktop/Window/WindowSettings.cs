@@ -25,6 +25,10 @@ public sealed class WindowSettings
     public bool Exclusive { get; set; }
     /// <summary>The monitor chosen in the settings; null leaves it to the system.</summary>
     public int? Monitor { get; set; }
+    /// <summary>Framebuffer pixels per window unit last time (2 on a Retina or 200 % display), so the art read before
+    /// the window opens is drawn at the scale the window will have.</summary>
+    public float PixelScale { get; set; } = 1f;
+    public const float MaxPixelScale = 4f;
 
     /// <summary>Reads the file; a missing or broken file (or section) gives the defaults.</summary>
     public static WindowSettings Load(string path)
@@ -42,6 +46,7 @@ public sealed class WindowSettings
             s.Fullscreen = mode == "fullscreen";
             s.Exclusive = mode == "exclusive";
             if (Int(w, "monitor") is int monitor && monitor >= 0) s.Monitor = monitor;
+            if (w["scale"] is JsonValue sv && sv.TryGetValue(out double scale) && scale >= 1 && scale <= MaxPixelScale) s.PixelScale = (float)scale;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or ArgumentException)
         {
@@ -75,6 +80,7 @@ public sealed class WindowSettings
                 ["mode"] = Exclusive ? "exclusive" : Fullscreen ? "fullscreen" : "windowed",
             };
             if (Monitor is int monitor) w["monitor"] = monitor;
+            if (PixelScale > 1f && PixelScale <= MaxPixelScale) w["scale"] = Math.Round(PixelScale, 3);
             if (X is int x) w["x"] = x;
             if (Y is int y) w["y"] = y;
             root[Section] = w;

@@ -247,6 +247,7 @@ public enum Dialog
     Settings_notifications = 441,
     Settings_on = 442,
     Settings_off = 443,
+    Settings_notifications_not_offered = 495,
     Settings_save_file = 444,
     Settings_export = 445,
     Settings_import = 446,

@@ -115,6 +115,18 @@ public class CommandLineParserTests
         Assert.True(r.Options!.Help);
     }
 
+    [Fact]
+    public void Version_prints_the_projects_version_and_exits_ok_whatever_else_is_asked()
+    {
+        var r = CommandLineParser.Parse(["--headless", "--version"]);
+        Assert.True(r.Ok, r.Error);
+        var stdout = new StringWriter();
+        Assert.Equal(0, Tidewatch.Desktop.Hosting.Launcher.Run(r.Options!, stdout, new StringWriter()));
+        Assert.Equal("Tidewatch " + Tidewatch.Platform.GameVersion.Number, stdout.ToString().Trim());
+        Assert.Matches(@"^Tidewatch [0-9]+(\.[0-9]+)+$", stdout.ToString().Trim());
+        Assert.False(CommandLineParser.Parse(["--version=1"]).Ok);
+    }
+
     [Theory]
     [InlineData("1280x720", 1280, 720)]
     [InlineData("2560X1440", 2560, 1440)]

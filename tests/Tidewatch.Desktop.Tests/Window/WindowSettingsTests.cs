@@ -21,6 +21,17 @@ public sealed class WindowSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2f, 2f)] // a Retina or 200 % display
+    [InlineData(1f, 1f)]
+    [InlineData(9f, 1f)] // out of range: as if never written
+    public void The_displays_pixel_scale_comes_back(float saved, float loaded)
+    {
+        var s = new WindowSettings { PixelScale = saved };
+        Assert.True(s.Save(SettingsFile, out string? error), error);
+        Assert.Equal(loaded, WindowSettings.Load(SettingsFile).PixelScale);
+    }
+
+    [Theory]
     [InlineData("windowed", false, false, null)]
     [InlineData("fullscreen", true, false, 1)] // F11's borderless, as files have always called it
     [InlineData("exclusive", false, true, 0)]

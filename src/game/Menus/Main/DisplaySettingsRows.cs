@@ -124,7 +124,8 @@ public sealed class DisplaySettingsRows : LanguageAware
         if (severalMonitors)
             Caption(BtnMonitor, (display!.Monitor + 1).ToString(CultureInfo.InvariantCulture) + " / " + display.MonitorCount.ToString(CultureInfo.InvariantCulture), true);
         Caption(BtnNotifications, options is null ? Unavailable
-            : Dialogs.GetText(options.NotificationsEnabled ? Dialog.Settings_on : Dialog.Settings_off), options is not null);
+            : !options.NotificationsOffered ? Dialogs.GetText(Dialog.Settings_notifications_not_offered)
+            : Dialogs.GetText(options.NotificationsEnabled ? Dialog.Settings_on : Dialog.Settings_off), options is { NotificationsOffered: true });
     }
 
     public static string PercentText(int percent) => percent.ToString(CultureInfo.InvariantCulture) + "%";
