@@ -16,7 +16,7 @@ public sealed class AtlasCache(string folder)
     // 2: sprites' edges extruded into the padding and their colours bled into transparent pixels.
     // 3: pages cut below their lowest sprite; the header lists each page's rows.
     // 4: the first frame's sprites lead, on pages of their own; the header ends with how many.
-    public const int FormatVersion = 4;
+    public const int FormatVersion = 5;
     public const string FirstFrameFile = "first-frame.txt";
     private const int KeepEntries = 3;
     private const string IndexFile = "index.txt";

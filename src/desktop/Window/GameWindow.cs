@@ -60,6 +60,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     private int _lastW, _lastH;
     private double _sizeChangedAt;
     private long _frames;
+    private bool _startupCollected;
     private int _displayRate = FrameRates.UnknownDisplayRate;
     // first asked a while after the first frame, which has better things to do
     private double _displayRateCheckedAt;
@@ -244,6 +245,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
             {
                 Settle(view, now);
                 _sprites.Update();
+                if (!_startupCollected && _sprites.Settled) CollectStartupGarbage();
                 DrawFrame(view);
                 _frames++;
 
@@ -283,6 +285,23 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         if (rate == _displayRate) return;
         _displayRate = rate;
         Log.Info($"Display refresh rate {rate} Hz; drawing at most {DrawRate} frames a second");
+    }
+
+    /// <summary>
+    /// The start leaves most of the heap as garbage (rasterised sprites, pages read for the upload, font rasters), much of
+    /// it large objects no ordinary collection moves: one compacting collection once the last page is up gives that
+    /// memory back, and so does the native heap the rasterisers freed, so a game left open for hours does not carry it.
+    /// </summary>
+    private void CollectStartupGarbage()
+    {
+        _startupCollected = true;
+        long before = GC.GetTotalMemory(false);
+        var started = Stopwatch.GetTimestamp();
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+        Log.Info($"Start-up garbage collected: managed heap {before / 1048576.0:0.0} MB to {GC.GetTotalMemory(false) / 1048576.0:0.0} MB " +
+                 $"({GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB committed) in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
     }
 
     private void ReportFirstFrame()
