@@ -329,12 +329,18 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     /// <summary>One whole frame without the loop's window keys and input: step, draw, present (benchmarks).</summary>
     public void StepAndDraw(float dt)
     {
+        StepAndSubmit(dt);
+        Present();
+    }
+
+    /// <summary>A frame's work on this thread before the present: step and hand the draws to the driver (benchmarks).</summary>
+    public void StepAndSubmit(float dt)
+    {
         var view = CurrentView();
         View = view;
         _world.ScreenSize = new Vector2(view.Width, view.Height);
         _world.Step(dt);
         DrawFrame(view);
-        Present();
     }
 
     /// <summary>Presents the back buffer and reads input: one frame's end, for benchmarks.</summary>
