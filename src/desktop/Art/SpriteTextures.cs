@@ -159,11 +159,13 @@ public sealed class SpriteTextures : IDisposable
         {
             if (cache != null && !lead.SetEquals(cache.ReadFirstFrame())) cache.WriteFirstFrame(lead);
             bool relayout = cache != null && atlas.Key != null && !lead.SetEquals(atlas.LeadNames());
-            // A game closing this early needs the pages only to lay them out again.
-            for (int p = atlas.FirstPages; p < atlas.PageCount && (relayout || !_closing); p++) atlas.Pixels(p);
-            if (!relayout) return;
-            var moved = AtlasLayout.Relayout(atlas, lead);
-            if (!cache!.Store(atlas.Key!, moved, out string? error)) Log.Warning($"Sprite atlas cache not laid out again: {error}");
+            bool store = relayout || (atlas.StorePending && cache != null && atlas.Key != null);
+            // A game closing this early needs the pages only to lay them out again or to keep them for the next start.
+            for (int p = atlas.FirstPages; p < atlas.PageCount && (store || !_closing); p++) atlas.Pixels(p);
+            if (!store) return;
+            var kept = relayout ? AtlasLayout.Relayout(atlas, lead) : atlas;
+            if (!cache!.Store(atlas.Key!, kept, out string? error)) Log.Warning($"Sprite atlas cache not written: {error}");
+            atlas.StorePending = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -123,7 +123,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         try
         {
             Parallel.Invoke(
-                () => atlas = AtlasBuilder.Build(AssetFolders.FindSprites(), scale, atlasCache),
+                // the cache gets the pages after the first frame, once the rest are made, not before it
+                () => atlas = AtlasBuilder.Build(AssetFolders.FindSprites(), scale, atlasCache, storeLater: true),
                 () =>
                 {
                     choice = FontLocator.FindRemembered(fontFile, fontMemo, Log.Warning);
