@@ -131,7 +131,9 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
                     glyphs = GlyphSet.ForGame();
                     // the sizes the last run drew first, rasterised now so the first frame only uploads them
                     if (choice.Path == null) return;
-                    var wanted = FontSizesMemo.Read(sizesMemo, choice.Path, glyphs.Length, viewHeight);
+                    var wanted = File.Exists(sizesMemo)
+                        ? FontSizesMemo.Read(sizesMemo, choice.Path, glyphs.Length, viewHeight)
+                        : FontSizesMemo.FirstStart(viewHeight);
                     if (wanted.Length == 0) return;
                     var data = File.ReadAllBytes(choice.Path);
                     var made = new FontRaster?[wanted.Length];
