@@ -72,18 +72,16 @@ public sealed class WorldRenderer(SpriteTextures sprites)
     private void DrawSprite(SpriteRenderer r, float ppu, Vector3 cam, Vector2 centre)
     {
         var f = sprites.Get(r.Sprite);
-        var t = r.Transform;
-        var scale = t.LossyScale;
+        r.Transform.GetWorld(out var pos, out float eulerZ, out var scale);
         float w = (r.Width > 0 ? r.Width : f.WorldWidth) * scale.X;
         float h = (r.Height > 0 ? r.Height : f.WorldHeight) * scale.Y;
         bool flipX = r.FlipX ^ (w < 0), flipY = r.FlipY ^ (h < 0);
         w = MathF.Abs(w) * ppu;
         h = MathF.Abs(h) * ppu;
         if (w < 0.01f || h < 0.01f) return;
-        var pos = t.Position;
         float sx = centre.X + (pos.X - cam.X) * ppu;
         float sy = centre.Y - (pos.Y - cam.Y) * ppu;
-        Blit(f, sx, sy, w, h, flipX, flipY, -t.EulerZ, r.Color.ToRaylib());
+        Blit(f, sx, sy, w, h, flipX, flipY, -eulerZ, r.Color.ToRaylib());
     }
 
     private void DrawParticle(ParticleSystem system, in Particle particle, float ppu, Vector3 cam, Vector2 centre)
