@@ -168,7 +168,11 @@ public static class Launcher
         long frames = (long)Math.Ceiling((o.Seconds ?? 0f) / (double)host.Step - 1e-4);
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         long done = 0;
-        for (; done < frames && !startup.Device.QuitRequested; done++) host.StepFrame();
+        for (; done < frames && !startup.Device.QuitRequested; done++)
+        {
+            host.StepFrame();
+            if (done == 0) startup.Extras.TakeDailyBackup(); // after the first frame, not in the way of the start
+        }
         Startup.Commit();
         if (o.Targets) PrintTargets(host.World, o.Bounds ? view : null, stdout);
         double wall = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;

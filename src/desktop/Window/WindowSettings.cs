@@ -29,6 +29,9 @@ public sealed class WindowSettings
     /// the window opens is drawn at the scale the window will have.</summary>
     public float PixelScale { get; set; } = 1f;
     public const float MaxPixelScale = 4f;
+    /// <summary>Frames a second at most, one of the settings' choices (stored as "frameRate": 30, 60, 120 or "display").</summary>
+    public int FrameRate { get; set; } = Platform.FrameRates.Display;
+    private const string DisplayRateName = "display";
 
     /// <summary>Reads the file; a missing or broken file (or section) gives the defaults.</summary>
     public static WindowSettings Load(string path)
@@ -47,6 +50,7 @@ public sealed class WindowSettings
             s.Exclusive = mode == "exclusive";
             if (Int(w, "monitor") is int monitor && monitor >= 0) s.Monitor = monitor;
             if (w["scale"] is JsonValue sv && sv.TryGetValue(out double scale) && scale >= 1 && scale <= MaxPixelScale) s.PixelScale = (float)scale;
+            if (Int(w, "frameRate") is int rate && rate != Platform.FrameRates.Display && Platform.FrameRates.IsChoice(rate)) s.FrameRate = rate;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or ArgumentException)
         {
@@ -81,6 +85,7 @@ public sealed class WindowSettings
             };
             if (Monitor is int monitor) w["monitor"] = monitor;
             if (PixelScale > 1f && PixelScale <= MaxPixelScale) w["scale"] = Math.Round(PixelScale, 3);
+            w["frameRate"] = FrameRate == Platform.FrameRates.Display ? DisplayRateName : FrameRate;
             if (X is int x) w["x"] = x;
             if (Y is int y) w["y"] = y;
             root[Section] = w;

@@ -47,6 +47,22 @@ public sealed class WindowSettingsTests : IDisposable
         Assert.Equal(monitor, window["monitor"]?.GetValue<int>());
     }
 
+    [Theory]
+    [InlineData("", 0, "\"display\"")] // an older file: the display's own rate
+    [InlineData(", \"frameRate\": 30", 30, "30")]
+    [InlineData(", \"frameRate\": 120", 120, "120")]
+    [InlineData(", \"frameRate\": \"display\"", 0, "\"display\"")]
+    [InlineData(", \"frameRate\": 45", 0, "\"display\"")] // not a choice the settings offer
+    [InlineData(", \"frameRate\": \"fast\"", 0, "\"display\"")]
+    public void The_frame_rate_comes_back_and_a_rate_not_offered_is_the_displays(string entry, int expected, string written)
+    {
+        File.WriteAllText(SettingsFile, "{ \"window\": { \"mode\": \"windowed\"" + entry + " } }");
+        var loaded = WindowSettings.Load(SettingsFile);
+        Assert.Equal(expected, loaded.FrameRate);
+        Assert.True(loaded.Save(SettingsFile, out _));
+        Assert.Equal(written, JsonNode.Parse(File.ReadAllText(SettingsFile))!["window"]!["frameRate"]!.ToJsonString());
+    }
+
     [Fact]
     public void Other_settings_in_the_file_are_kept()
     {
