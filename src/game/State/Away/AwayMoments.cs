@@ -1,0 +1,18 @@
+namespace Tidewatch.State;
+
+/// <summary>
+/// The stored moments the time away is read against: when the opening chest is ready (0: none opening) and when the
+/// daily tasks refill (0: no refill due, the budget still has tasks). The daily grant needs no stored moment: it
+/// comes with the first midnight of the span.
+/// </summary>
+public readonly record struct AwayMoments(long ChestReady, long TasksRefill)
+{
+    /// <summary>What the save holds now; the one place the timeline reads the game's state.</summary>
+    public static AwayMoments FromSave()
+    {
+        long chest = StoredValues.TryGetString(GameData.KeyChestOpening, out var text)
+            && StoredValues.TryParseInt64(text, out long ticks) && ticks > 0 ? ticks : 0;
+        var tasks = GameData.DailyTasks;
+        return new AwayMoments(chest, tasks.NumberOfTasks > 0 ? 0 : tasks.TimeToAddTasks);
+    }
+}
