@@ -7,7 +7,7 @@ namespace Tidewatch.Scenes;
 
 /// <summary>
 /// The object every scene keeps the game's state on: the analytics set-up, the texts, the state itself, and beside
-/// it the periodic commit and the reminder while the game is away (the state knows neither: they stand above it).
+/// it the periodic commit and the alerts while the window is away (the state knows neither: they stand above it).
 /// </summary>
 internal static class GameDataObject
 {
@@ -18,7 +18,7 @@ internal static class GameDataObject
         gameData.AddComponent<Dialogs>();
         gameData.AddComponent<GameDataComponent>();
         gameData.AddComponent<Autosave>();
-        gameData.AddComponent<RefreshNotifier>();
+        gameData.AddComponent<AlertNotifier>();
         return gameData;
     }
 }
