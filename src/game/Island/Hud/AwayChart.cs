@@ -12,6 +12,7 @@ namespace Tidewatch.Island;
 /// </summary>
 public sealed class AwayChart : Component
 {
+    public const float SummaryTop = 122f, SummaryHeight = 54f, GoldWidth = 200f;
     public const float Left = 60f, Width = 848f, Baseline = 350f, TallestBar = 76f, MarkSize = 30f, LabelTop = 352f, LabelHeight = 28f;
     /// <summary>Fewer bars than this still take this many slots, so a short time away doesn't draw one fat bar.</summary>
     public const int MinSlots = 6;
@@ -22,6 +23,8 @@ public sealed class AwayChart : Component
     public static readonly Color Outline = Color.FromHex("#2b1d12");
 
     public Text? TxtAway, TxtGold;
+    /// <summary>The parchment strip behind the bars.</summary>
+    public Image? Strip;
     public Image? ImgGold;
     /// <summary>One of each per possible bar (<see cref="AwayTimeline.MaxBars"/>).</summary>
     public Image[] Bars = [];
@@ -102,6 +105,11 @@ public sealed class AwayChart : Component
         {
             Set(TxtAway, Dialogs.GetText(Dialog.AWAY_BACKGROUND).Replace("{0}", TimeWords.HoursAndMinutes(span), StringComparison.Ordinal));
         }
+        // Without gold the bars stay flat, so the longer sentence takes the whole row and the room above them
+        // (the marks still fit: three over a flat bar).
+        float height = timeline.EarnsGold ? SummaryHeight : Baseline - 3f * (MarkSize + 2f) - 14f - SummaryTop;
+        if (TxtAway is not null) UiBuild.Place(TxtAway.GameObject, Left, SummaryTop, timeline.EarnsGold ? Width - GoldWidth : Width, height);
+        if (Strip is not null) UiBuild.Place(Strip.GameObject, Left - 10f, SummaryTop + height + 2f, Width + 20f, Baseline - SummaryTop - height - 2f);
         TxtGold?.GameObject.SetActive(timeline.EarnsGold);
         ImgGold?.GameObject.SetActive(timeline.EarnsGold);
     }

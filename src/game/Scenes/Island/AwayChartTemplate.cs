@@ -15,7 +15,7 @@ namespace Tidewatch.Scenes.Island;
 /// </summary>
 internal static class AwayChartTemplate
 {
-    private const float SummaryTop = 122f, SummaryHeight = 54f, LegendTop = 388f, LegendHeight = 42f;
+    private const float SummaryTop = C.SummaryTop, SummaryHeight = C.SummaryHeight, LegendTop = 388f, LegendHeight = 42f;
     private const string ChestSprite = "chest", TasksSprite = HudSprites.TaskDone, GrantSprite = HudSprites.IconBag;
 
     public static AwayChart? Build(World world, ModalWindowController modal)
@@ -25,13 +25,14 @@ internal static class AwayChartTemplate
         Place(root, 0f, 0f, S.PanelWidth - 2f * S.PanelBorder, S.PanelHeight - 2f * S.PanelBorder);
         var chart = root.AddComponent<AwayChart>();
 
-        chart.TxtAway = K.Text(world, "txt_away", root, C.Left, SummaryTop, C.Width - 200f, SummaryHeight, 38f, S.Ink, TextAnchor.MiddleLeft, wrap: true);
+        chart.TxtAway = K.Text(world, "txt_away", root, C.Left, SummaryTop, C.Width - C.GoldWidth, SummaryHeight, 38f, S.Ink, TextAnchor.MiddleLeft, wrap: true);
         chart.ImgGold = K.Icon(world, "img_gold", root, C.Left + C.Width - 190f, SummaryTop + 3f, SummaryHeight - 6f, HudSprites.IconGold);
         chart.TxtGold = K.Text(world, "txt_gold", root, C.Left + C.Width - 135f, SummaryTop, 135f, SummaryHeight, 44f, S.Ink, TextAnchor.MiddleLeft);
 
         const float stripTop = SummaryTop + SummaryHeight + 2f;
         var strip = Box(world, "chart_strip", root, C.Left - 10f, stripTop, C.Width + 20f, C.Baseline - stripTop, S.ParchmentShade.WithAlpha(0.35f));
         strip.RaycastTarget = false;
+        chart.Strip = strip;
         Box(world, "chart_baseline", root, C.Left - 10f, C.Baseline, C.Width + 20f, 3f, S.Outline).RaycastTarget = false;
 
         int n = AwayTimeline.MaxBars;
