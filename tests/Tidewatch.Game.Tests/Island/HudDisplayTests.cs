@@ -71,9 +71,9 @@ public class HudDisplayTests
         Assert.Equal(Dialogs.GetText(Dialog.OFFLINE_AWAY) + "10 hours", chart.TxtAway!.Value);
         Assert.Equal("+144", chart.TxtGold!.Value);
         var timeline = chart.Shown!;
-        Assert.Equal(10, timeline.Hours.Count);
+        Assert.InRange(timeline.Hours.Count, 10, 11); // cut on the player's hours: 11 in a zone off the whole hour
         Assert.Equal(144, timeline.Hours.Sum(h => h.Gold));
-        Assert.Equal(10, chart.Bars.Count(b => b.GameObject.ActiveSelf));
+        Assert.Equal(timeline.Hours.Count, chart.Bars.Count(b => b.GameObject.ActiveSelf));
         Assert.True(chart.ChestMarks[timeline.BarOf(chestReady.Ticks)].GameObject.ActiveSelf);
         Assert.Equal(1, chart.ChestMarks.Count(m => m.GameObject.ActiveSelf));
         Assert.False(run.CanTap("upgrade-1")); // the window covers the display until it is answered
