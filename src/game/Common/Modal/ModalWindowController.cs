@@ -42,12 +42,16 @@ public sealed class ModalWindowController : Component, IChoiceWindow
     public GameObject? ObjPanel;
     /// <summary>Fades the whole window in; optional.</summary>
     public CanvasGroup? GroupWindow;
+    /// <summary>The panel's face, where a caller's own content (built hidden) is placed.</summary>
+    public GameObject? ContentArea;
 
     /// <summary>Over the island's and the menu's panels (10 to 20), under a checkout (90) and a break's card (100).</summary>
     public const int BackPriority = 50;
 
     private Action? _close;
     private Func<bool>? _onBack;
+    // A caller's content shown in place of the picture and quantity; hidden by the next show or the close.
+    private GameObject? _content, _nextContent;
     // Counts shows: a button's listener closes the window only if its action opened no new one.
     private int _shown;
 
@@ -96,6 +100,23 @@ public sealed class ModalWindowController : Component, IChoiceWindow
         SetText(TxtQuantity, textQuantity);
         SetCaption(BtnISee, textISee);
         if (ImgPicture is not null) ImgPicture.Sprite = picture;
+        Open(BtnISee, watchAction);
+    }
+
+    /// <summary>An information window showing the caller's <paramref name="content"/> (a child of <see cref="ContentArea"/>)
+    /// between the header and one acknowledge button.</summary>
+    public void ShowInfoWindowWithContent(string textHeader, string textISee, GameObject content, Action watchAction)
+    {
+        SetShown(BtnOk, false);
+        SetShown(BtnCancell, false);
+        SetShown(ToggleDontAsk, false);
+        SetShown(ImgPicture, false);
+        SetShown(BtnISee, true);
+        SetShown(TxtDescription, false);
+        SetShown(TxtQuantity, false);
+        SetText(TxtHeader, textHeader);
+        SetCaption(BtnISee, textISee);
+        _nextContent = content;
         Open(BtnISee, watchAction);
     }
 
@@ -181,6 +202,8 @@ public sealed class ModalWindowController : Component, IChoiceWindow
     {
         StopAppearing();
         ModalWindow?.SetActive(false);
+        _content?.SetActive(false);
+        _content = null;
         BtnISee?.OnClick.RemoveAllListeners();
         BtnOk?.OnClick.RemoveAllListeners();
     }
@@ -196,6 +219,10 @@ public sealed class ModalWindowController : Component, IChoiceWindow
     private void Open(Button? button, Action? action)
     {
         _shown++;
+        if (_content != _nextContent) _content?.SetActive(false);
+        _content = _nextContent;
+        _nextContent = null;
+        _content?.SetActive(true);
         // a stale action on the hidden button would run on the next window of the other kind
         BtnISee?.OnClick.RemoveAllListeners();
         BtnOk?.OnClick.RemoveAllListeners();

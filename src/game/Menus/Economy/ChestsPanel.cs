@@ -16,7 +16,7 @@ namespace Tidewatch.Menus.Economy;
 /// </summary>
 public sealed class ChestsPanel : Component
 {
-    public const string KeyTimer = "GAME_TIMER_TO_OPEN_CHESTS";
+    public const string KeyTimer = GameData.KeyChestOpening;
     public const string KeySelected = "GAME_SELECTED_CHEST";
     public const float RefreshPeriod = 0.5f;
 
