@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Tidewatch.Platform;
 
@@ -49,15 +48,14 @@ public static class AtlasBuilder
     /// <summary>The cache key of a set of files at a scale: changes when any file, name or the scale does.</summary>
     public static string Key(IReadOnlyList<(string Name, byte[] Content)> files, float scale)
     {
-        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        sha.AppendData(Encoding.UTF8.GetBytes($"atlas-v{AtlasCache.FormatVersion}|{scale.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}|"));
+        var hash = new ContentHash();
+        hash.Append(Encoding.UTF8.GetBytes($"atlas-v{AtlasCache.FormatVersion}|{scale.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}|"));
         foreach (var (name, content) in files)
         {
-            sha.AppendData(Encoding.UTF8.GetBytes(name));
-            sha.AppendData([0]);
-            sha.AppendData(SHA256.HashData(content));
+            hash.Append(Encoding.UTF8.GetBytes(name));
+            hash.Append(content);
         }
-        return Convert.ToHexString(sha.GetHashAndReset())[..32].ToLowerInvariant();
+        return hash.Hex();
     }
 
     /// <summary>The sprites a start with no memory of its own draws first (one name a line, beside the SVGs).</summary>
