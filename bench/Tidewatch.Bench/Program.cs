@@ -9,9 +9,11 @@ Benchmark[] benchmarks =
     new("save", "Save() commits per second on a temporary save", Tidewatch.Bench.Storage.SaveCommitsBench.Run),
     new("engine", "engine frame cost: 2,000 objects, 500 tweens, 200 repeating timers", Tidewatch.Bench.Engine.EngineFrameBench.Run),
     new("island", "the island battle at about 20 and 200 enemies and on the real save, headless, and against a bare loop of its sprites in a window", Tidewatch.Bench.Island.IslandFrameBench.Run),
+    new("scenes", "bytes per frame from a fresh start (first minute) and after it: island, menu, both bosses, both mini-games", Tidewatch.Bench.Scenes.SceneFrameBench.Run),
     new("menu", "the menu with the map open (a countdown and a pulsing boss), headless and in a window", Tidewatch.Bench.Menu.MenuFrameBench.Run),
     new("headless", "game seconds per wall second of the executable at wave 20, --step 1/60 and 0.1, process start included", Tidewatch.Bench.Headless.HeadlessSpeedBench.Run),
     new("window-start", "start-up to the first window frame, cold and warm caches, and against a bare window (needs a display)", Tidewatch.Bench.Window.WindowStartBench.Run),
+    new("window-loop", "the island through the game's own loop at its frame cap: CPU a second against bare loops at the same rate (needs a display)", Tidewatch.Bench.Window.WindowLoopBench.Run),
     new("window-frame", "2,000 sprites through the engine vs bare raylib, bytes per frame (needs a display)", Tidewatch.Bench.Window.WindowFrameBench.Run),
 ];
 

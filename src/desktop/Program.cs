@@ -1,4 +1,5 @@
 using Tidewatch.Desktop.Cli;
+using Tidewatch.Desktop.Device;
 using Tidewatch.Desktop.Hosting;
 
 namespace Tidewatch.Desktop;
@@ -12,6 +13,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         var parsed = CommandLineParser.Parse(args);
         if (!parsed.Ok)
         {

@@ -20,9 +20,9 @@ internal sealed class AllocatingFrames(HeadlessHost host)
     public void Step(int frame)
     {
         var objects = host.World.ObjectCount;
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = Allocated.Bytes();
         host.StepFrame();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var bytes = Allocated.Bytes() - before;
         if (bytes == 0) return;
         var grew = host.World.ObjectCount > objects;
         if (grew) { GrowthBytes += bytes; GrowthFrames++; }

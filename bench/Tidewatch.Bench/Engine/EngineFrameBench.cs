@@ -1,3 +1,4 @@
+using Tidewatch.Bench.Diagnostics;
 using System.Diagnostics;
 using System.Numerics;
 using Tidewatch.Platform;
@@ -59,12 +60,12 @@ public static class EngineFrameBench
         }
         for (var i = 0; i < WarmupFrames; i++) world.Step(1f / 60f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = Allocated.Bytes();
         var gcBefore = GC.CollectionCount(0);
         var sw = Stopwatch.StartNew();
         for (var i = 0; i < MeasuredFrames; i++) world.Step(1f / 60f);
         sw.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var bytes = Allocated.Bytes() - before;
         var perFrameUs = sw.Elapsed.TotalMicroseconds / MeasuredFrames;
         Console.WriteLine($"objects {Objects}, tweens {Tweens} (looping), repeating timers {Timers}, {MeasuredFrames} frames");
         Console.WriteLine($"frame cost: {perFrameUs:F1} us/frame, {perFrameUs * 1000 / Objects:F1} ns per object");

@@ -49,12 +49,12 @@ internal static class IslandFrameBench
         // Long enough for the effect pools to reach the field's peak: a pool that grows is no steady state.
         for (var i = 0; i < HeadlessWarmUpFrames; i++) { host.StepFrame(); KeepAlive(); }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = Allocated.Bytes();
         var sw = Stopwatch.StartNew();
         var steps = new AllocatingFrames(host);
         for (var i = 0; i < MeasuredFrames; i++) { steps.Step(i); KeepAlive(); }
         sw.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var bytes = Allocated.Bytes() - before;
         Console.WriteLine($"  headless, {Enemies.GetCountEnemies()} enemies ({host.World.ObjectCount} objects, {host.World.Sprites.Count} sprites): " +
                           $"{sw.Elapsed.TotalMicroseconds / MeasuredFrames:F1} us/frame, {(double)bytes / MeasuredFrames:F1} bytes/frame (goal 0): {steps.Split(MeasuredFrames)}");
     }
@@ -82,13 +82,13 @@ internal static class IslandFrameBench
             var kills = Tidewatch.State.GameData.Statistic.Get(Tidewatch.State.StatCounter.Enemy);
             using var sampler = AllocationSampler.Wanted ? new AllocationSampler() : null;
             sampler?.Start();
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = Allocated.Bytes();
             var sw = Stopwatch.StartNew();
             const int frames = 60 * 120;
             var steps = new AllocatingFrames(host);
             for (var i = 0; i < frames; i++) steps.Step(i);
             sw.Stop();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var bytes = Allocated.Bytes() - before;
             sampler?.Stop();
             kills = Tidewatch.State.GameData.Statistic.Get(Tidewatch.State.StatCounter.Enemy) - kills;
             Console.WriteLine($"  headless, normal battle from wave 20 on the {(realSave ? "real" : "memory")} save: {kills} kills in 120 s, wave {Tidewatch.State.GameData.GetWave()}, " +
@@ -128,29 +128,52 @@ internal static class IslandFrameBench
         var view = window.View;
         for (var i = 0; i < 60; i++) { DrawBare(sprites, view); DrawBare(all, view); }
 
-        double islandMs = 0, spritesMs = 0, allMs = 0;
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        // The gated figure is the CPU side: this thread's step and draw submission against a bare submission of the
+        // same draws; the present (the software renderer's rasterising and the copy to the screen) is the same
+        // pixels for both and swamps the difference, so the wall time of whole frames stands beside it.
+        double islandCpu = 0, islandWall = 0, spritesCpu = 0, spritesWall = 0, allCpu = 0, allWall = 0;
+        var before = Allocated.Bytes();
+        var sw = new Stopwatch();
         for (var b = 0; b < Blocks; b++)
         {
-            var sw = Stopwatch.StartNew();
-            for (var i = 0; i < BlockFrames; i++) { window.StepAndDraw(FrameDt); KeepAlive(); }
-            islandMs += sw.Elapsed.TotalMilliseconds;
-            sw.Restart();
-            for (var i = 0; i < BlockFrames; i++) DrawBare(sprites, view);
-            spritesMs += sw.Elapsed.TotalMilliseconds;
-            sw.Restart();
-            for (var i = 0; i < BlockFrames; i++) DrawBare(all, view);
-            allMs += sw.Elapsed.TotalMilliseconds;
+            for (var i = 0; i < BlockFrames; i++)
+            {
+                sw.Restart();
+                window.StepAndSubmit(FrameDt);
+                islandCpu += sw.Elapsed.TotalMilliseconds;
+                GameWindow.Present();
+                islandWall += sw.Elapsed.TotalMilliseconds;
+                KeepAlive();
+            }
+            for (var i = 0; i < BlockFrames; i++) DrawBare(sprites, view, ref spritesCpu, ref spritesWall, sw);
+            for (var i = 0; i < BlockFrames; i++) DrawBare(all, view, ref allCpu, ref allWall, sw);
         }
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var bytes = Allocated.Bytes() - before;
         int frames = Blocks * BlockFrames;
-        double island = islandMs / frames, rawSprites = spritesMs / frames, rawAll = allMs / frames;
-        Console.WriteLine($"  window 1280x720, vsync off, {Enemies.GetCountEnemies()} enemies: island {island:F3} ms/frame; " +
-                          $"bare loop of its {sprites.Length} world draws {rawSprites:F3} ms (ratio {island / rawSprites:F2}), " +
-                          $"of all its {all.Length} draws with the UI {rawAll:F3} ms (ratio {island / rawAll:F2}, goal <= {GoalRatio}); {(double)bytes / frames:F1} bytes/frame");
+        Console.WriteLine($"  window 1280x720, vsync off, {Enemies.GetCountEnemies()} enemies, CPU side (step and submission) / whole frame: " +
+                          $"island {islandCpu / frames:F3} / {islandWall / frames:F3} ms; " +
+                          $"bare loop of its {sprites.Length} world draws {spritesCpu / frames:F3} / {spritesWall / frames:F3} ms (ratios {islandCpu / spritesCpu:F2} / {islandWall / spritesWall:F2}), " +
+                          $"of all its {all.Length} draws with the UI {allCpu / frames:F3} / {allWall / frames:F3} ms " +
+                          $"(ratios {islandCpu / allCpu:F2}, goal <= {GoalRatio} / {islandWall / allWall:F2}); {(double)bytes / frames:F1} bytes/frame, all threads");
+    }
+
+    private static void DrawBare(SpriteDraw[] calls, in Letterbox view, ref double cpuMs, ref double wallMs, Stopwatch sw)
+    {
+        sw.Restart();
+        Submit(calls, view);
+        cpuMs += sw.Elapsed.TotalMilliseconds;
+        GameWindow.Present();
+        wallMs += sw.Elapsed.TotalMilliseconds;
     }
 
     private static void DrawBare(SpriteDraw[] calls, in Letterbox view)
+    {
+        Submit(calls, view);
+        GameWindow.Present();
+    }
+
+    /// <summary>The draws as bare raylib calls, up to the batch's hand-over to the driver.</summary>
+    internal static void Submit(SpriteDraw[] calls, in Letterbox view)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -163,7 +186,6 @@ internal static class IslandFrameBench
         }
         Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
-        GameWindow.Present();
     }
 
     /// <summary>A fresh game state on an in-memory save: status IDLE at the busy wave, a tower that won't fall.</summary>

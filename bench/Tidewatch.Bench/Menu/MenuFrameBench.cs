@@ -1,3 +1,4 @@
+using Tidewatch.Bench.Diagnostics;
 using System.Diagnostics;
 using System.Globalization;
 using Tidewatch.Bench.Window;
@@ -30,11 +31,11 @@ internal static class MenuFrameBench
         Prepare(host.World);
         host.LoadScene(MenuScene.Name);
         for (var i = 0; i < WarmUpFrames; i++) host.StepFrame();
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = Allocated.Bytes();
         var sw = Stopwatch.StartNew();
         for (var i = 0; i < MeasuredFrames; i++) host.StepFrame();
         sw.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var bytes = Allocated.Bytes() - before;
         Console.WriteLine($"  headless, map open: {host.World.ObjectCount} objects, {sw.Elapsed.TotalMicroseconds / MeasuredFrames:F1} us/frame, {(double)bytes / MeasuredFrames:F1} bytes/frame (goal 0)");
     }
 
@@ -45,11 +46,11 @@ internal static class MenuFrameBench
         var (world, window) = (bench.World, bench.Window);
         world.Scenes.LoadSceneNow(MenuScene.Name);
         for (var i = 0; i < WarmUpFrames; i++) window.StepAndDraw(FrameDt);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = Allocated.Bytes();
         var sw = Stopwatch.StartNew();
         for (var i = 0; i < WindowFrames; i++) window.StepAndDraw(FrameDt);
         sw.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var bytes = Allocated.Bytes() - before;
         Console.WriteLine($"  window 1280x720, vsync off, map open: {sw.Elapsed.TotalMilliseconds / WindowFrames:F3} ms/frame, {(double)bytes / WindowFrames:F1} bytes/frame");
     }
 

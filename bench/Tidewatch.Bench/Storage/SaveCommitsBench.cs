@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using SQLitePCL;
 using Tidewatch.Platform;
 
 namespace Tidewatch.Bench.Storage;
@@ -8,8 +9,8 @@ namespace Tidewatch.Bench.Storage;
 /// Commits per second of <see cref="SqlitePreferences.Save"/> on a save of a realistic size in a
 /// temporary folder: one changed int per commit (a kill paying gold), and 23 changed strings per
 /// commit (the statistics counters written together); then the same one-int commit against a raw
-/// upsert-and-commit loop (a prepared command in a transaction, on a second connection to the same
-/// file), in alternating blocks so both see the same machine (ratio, goal at least 0.8).
+/// prepared-statement loop on a copy of the file, in alternating blocks so both see the same machine
+/// (ratio, goal at least 0.8).
 /// </summary>
 internal static class SaveCommitsBench
 {
@@ -66,50 +67,73 @@ internal static class SaveCommitsBench
         }
     }
 
+    /// <summary>
+    /// The save's one-int commit against SQLite at its barest: BEGIN, the upsert and COMMIT as statements prepared once
+    /// and stepped through the native API, on a copy of the save (its own file and journal, the save's pragmas), as
+    /// the game's own commits are stepped. The data provider's commands would make the yardstick slower than the game.
+    /// </summary>
     private static void AgainstRawLoop(SqlitePreferences prefs)
     {
-        using var raw = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={prefs.DatabasePath};Pooling=False");
-        raw.Open();
-        using (var pragma = raw.CreateCommand())
+        string copy = Path.Combine(Path.GetDirectoryName(prefs.DatabasePath)!, "raw-copy.db");
+        SaveFileCopy.CopyTo(prefs.DatabasePath, copy);
+        Check(raw.sqlite3_open_v2(copy, out sqlite3 db, raw.SQLITE_OPEN_READWRITE, null), "open the copy");
+        try
         {
-            pragma.CommandText = "PRAGMA synchronous=NORMAL";
-            pragma.ExecuteNonQuery();
-        }
-        using var upsert = raw.CreateCommand();
-        upsert.CommandText = PrefsUpsert;
-        var key = upsert.Parameters.Add("$key", Microsoft.Data.Sqlite.SqliteType.Text);
-        var value = upsert.Parameters.Add("$value", Microsoft.Data.Sqlite.SqliteType.Integer);
-        key.Value = "RAW_GOLD";
-        int n = 0;
-        void RawCommit()
-        {
-            using var transaction = raw.BeginTransaction();
-            upsert.Transaction = transaction;
-            value.Value = (long)n++;
-            upsert.ExecuteNonQuery();
-            transaction.Commit();
-        }
-        void GameCommit()
-        {
-            prefs.SetInt("TORVALE_GOLD", n++);
-            prefs.Save();
-        }
-        for (int i = 0; i < WarmUpCommits; i++) { RawCommit(); GameCommit(); }
+            foreach (string pragma in (string[])["PRAGMA journal_mode=WAL", "PRAGMA synchronous=NORMAL", "PRAGMA journal_size_limit=65536", "PRAGMA wal_autocheckpoint=1000"])
+                Check(raw.sqlite3_exec(db, pragma), pragma);
+            Check(raw.sqlite3_prepare_v2(db, "BEGIN IMMEDIATE", out sqlite3_stmt begin), "prepare BEGIN");
+            Check(raw.sqlite3_prepare_v2(db, "COMMIT", out sqlite3_stmt commit), "prepare COMMIT");
+            Check(raw.sqlite3_prepare_v2(db, PrefsUpsert, out sqlite3_stmt upsert), "prepare the upsert");
+            int keyIndex = raw.sqlite3_bind_parameter_index(upsert, "$key"), valueIndex = raw.sqlite3_bind_parameter_index(upsert, "$value");
+            int n = 0;
+            void Step(sqlite3_stmt statement)
+            {
+                int rc = raw.sqlite3_step(statement);
+                raw.sqlite3_reset(statement);
+                if (rc != raw.SQLITE_DONE) throw new InvalidOperationException($"raw loop: step returned {rc}");
+            }
+            void RawCommit()
+            {
+                Step(begin);
+                raw.sqlite3_bind_text16(upsert, keyIndex, "TORVALE_GOLD".AsSpan());
+                raw.sqlite3_bind_int64(upsert, valueIndex, n++);
+                Step(upsert);
+                Step(commit);
+            }
+            void GameCommit()
+            {
+                prefs.SetInt("TORVALE_GOLD", n++);
+                prefs.Save();
+            }
+            for (int i = 0; i < WarmUpCommits; i++) { RawCommit(); GameCommit(); }
 
-        double gameSeconds = 0, rawSeconds = 0;
-        for (int b = 0; b < Blocks; b++)
-        {
-            var clock = Stopwatch.StartNew();
-            for (int i = 0; i < BlockCommits; i++) GameCommit();
-            gameSeconds += clock.Elapsed.TotalSeconds;
-            clock.Restart();
-            for (int i = 0; i < BlockCommits; i++) RawCommit();
-            rawSeconds += clock.Elapsed.TotalSeconds;
+            double gameSeconds = 0, rawSeconds = 0;
+            for (int b = 0; b < Blocks; b++)
+            {
+                var clock = Stopwatch.StartNew();
+                for (int i = 0; i < BlockCommits; i++) GameCommit();
+                gameSeconds += clock.Elapsed.TotalSeconds;
+                clock.Restart();
+                for (int i = 0; i < BlockCommits; i++) RawCommit();
+                rawSeconds += clock.Elapsed.TotalSeconds;
+            }
+            raw.sqlite3_finalize(begin);
+            raw.sqlite3_finalize(commit);
+            raw.sqlite3_finalize(upsert);
+            int commits = Blocks * BlockCommits;
+            double ratio = rawSeconds / gameSeconds;
+            Console.WriteLine($"  one int per commit against a raw prepared-statement loop on a copy of the file: save {commits / gameSeconds:N0}/s "
+                + $"({gameSeconds * 1e6 / commits:F1} us), raw {commits / rawSeconds:N0}/s ({rawSeconds * 1e6 / commits:F1} us) (ratio {ratio:F2}, goal >= {GoalRatio:F1}: {(ratio >= GoalRatio ? "meets" : "MISSES")})");
         }
-        int commits = Blocks * BlockCommits;
-        double ratio = rawSeconds / gameSeconds;
-        Console.WriteLine($"  one int per commit against a raw loop on the same file: save {commits / gameSeconds:N0}/s, raw upsert and commit "
-            + $"{commits / rawSeconds:N0}/s (ratio {ratio:F2}, goal >= {GoalRatio:F1}: {(ratio >= GoalRatio ? "meets" : "MISSES")})");
+        finally
+        {
+            raw.sqlite3_close_v2(db);
+        }
+    }
+
+    private static void Check(int rc, string what)
+    {
+        if (rc != raw.SQLITE_OK) throw new InvalidOperationException($"raw loop: {what} returned {rc}");
     }
 
     // The save's own upsert, with the kind of an int.

@@ -15,17 +15,19 @@ internal sealed class BenchWindow : IDisposable
 
     public World World { get; }
     public GameWindow Window { get; }
+    public DesktopDevice Device { get; } = new("English");
 
     /// <param name="bench">Names the data folder.</param>
     /// <param name="prepare">Runs on the new world before the scenes are registered (state, services).</param>
-    public BenchWindow(string bench, Action<World>? prepare = null)
+    /// <param name="vsync">Ask for the display's vertical sync as the game does (the frame benchmarks turn it off).</param>
+    public BenchWindow(string bench, Action<World>? prepare = null, bool vsync = false)
     {
         _data = WindowBenchSupport.DataFolder(bench);
         World = new World();
         World.Current = World;
         prepare?.Invoke(World);
         Launcher.RegisterScenes(World);
-        Window = new GameWindow(World, new DesktopDevice("English"), WindowBenchSupport.Request(_data));
+        Window = new GameWindow(World, Device, WindowBenchSupport.Request(_data, vsync));
         try
         {
             Window.Open();

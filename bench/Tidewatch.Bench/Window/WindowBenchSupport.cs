@@ -15,10 +15,10 @@ internal static class WindowBenchSupport
     /// <summary>A throw-away data folder for one benchmark run.</summary>
     public static string DataFolder(string bench) => Path.Combine(Path.GetTempPath(), $"tidewatch-bench-{bench}-{Guid.NewGuid():N}");
 
-    /// <summary>The benchmarks' window: 1280 x 720, vsync off, its files in <paramref name="data"/>.</summary>
-    public static WindowRequest Request(string data) => new()
+    /// <summary>The benchmarks' window: 1280 x 720, vsync off unless asked, its files in <paramref name="data"/>.</summary>
+    public static WindowRequest Request(string data, bool vsync = false) => new()
     {
-        Width = 1280, Height = 720, VSync = false,
+        Width = 1280, Height = 720, VSync = vsync,
         SettingsFile = Path.Combine(data, "settings.json"),
         ScreenshotsFolder = Path.Combine(data, "screenshots"),
         CacheFolder = Path.Combine(data, "cache"),

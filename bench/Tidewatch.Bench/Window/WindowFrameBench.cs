@@ -1,3 +1,4 @@
+using Tidewatch.Bench.Diagnostics;
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
@@ -71,9 +72,9 @@ internal static class WindowFrameBench
     private static double AllocatedPerFrame(GameWindow window)
     {
         for (int i = 0; i < 30; i++) window.StepAndDraw(FrameDt);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Allocated.Bytes();
         for (int i = 0; i < AllocationFrames; i++) window.StepAndDraw(FrameDt);
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)AllocationFrames;
+        return (Allocated.Bytes() - before) / (double)AllocationFrames;
     }
 
     private static void BuildSprites(World world, List<string> names)

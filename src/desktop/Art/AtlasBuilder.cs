@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Tidewatch.Platform;
 
@@ -49,84 +48,137 @@ public static class AtlasBuilder
     /// <summary>The cache key of a set of files at a scale: changes when any file, name or the scale does.</summary>
     public static string Key(IReadOnlyList<(string Name, byte[] Content)> files, float scale)
     {
-        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        sha.AppendData(Encoding.UTF8.GetBytes($"atlas-v{AtlasCache.FormatVersion}|{scale.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}|"));
+        var hash = new ContentHash();
+        hash.Append(Encoding.UTF8.GetBytes($"atlas-v{AtlasCache.FormatVersion}|{scale.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}|"));
         foreach (var (name, content) in files)
         {
-            sha.AppendData(Encoding.UTF8.GetBytes(name));
-            sha.AppendData([0]);
-            sha.AppendData(SHA256.HashData(content));
+            hash.Append(Encoding.UTF8.GetBytes(name));
+            hash.Append(content);
         }
-        return Convert.ToHexString(sha.GetHashAndReset())[..32].ToLowerInvariant();
+        return hash.Hex();
     }
+
+    /// <summary>The sprites a start with no memory of its own draws first (one name a line, beside the SVGs).</summary>
+    public const string DefaultLeadFile = "first-frame.txt";
 
     /// <summary>
     /// The pages for the sprites folder at <paramref name="scale"/>: from the cache when it has them (only the lead
-    /// pages read yet), else rasterised with the sprites the cache remembers the last first frame drawing as the lead.
+    /// pages read yet), else laid out with the sprites the cache remembers the last first frame drawing as the lead
+    /// (on a fresh install, the ones the sprites folder names) and only those rasterised yet. The cache gets the
+    /// pages now, which makes them all, or with <paramref name="storeLater"/> from whoever has them all made later.
     /// </summary>
-    public static AtlasPages Build(string? spritesFolder, float scale, string? cacheFolder)
+    public static AtlasPages Build(string? spritesFolder, float scale, string? cacheFolder, bool storeLater = false)
     {
         var files = ReadSprites(spritesFolder);
         string key = Key(files, scale);
         var cache = cacheFolder == null ? null : new AtlasCache(cacheFolder);
         if (cache?.TryLoad(key, scale) is AtlasPages cached) return cached;
 
-        var pages = Rasterize(files, scale, cache?.ReadFirstFrame(), key);
-        if (cache != null && !cache.Store(key, pages, out string? error))
+        var lead = cache?.ReadFirstFrame();
+        if (lead == null || lead.Count == 0) lead = DefaultLead(spritesFolder);
+        var pages = Rasterize(files, scale, lead, key);
+        if (storeLater) pages.StorePending = cache != null;
+        else if (cache != null && !cache.Store(key, pages, out string? error))
             Log.Warning($"Sprite atlas cache not written: {error}");
         return pages;
     }
 
-    /// <summary>Rasterises and packs without the cache, the <paramref name="lead"/> sprites on pages of their own first.</summary>
+    /// <summary>The names in the sprites folder's <see cref="DefaultLeadFile"/>; none when it is missing.</summary>
+    public static HashSet<string> DefaultLead(string? spritesFolder) =>
+        spritesFolder == null ? new HashSet<string>(StringComparer.Ordinal) : new AtlasCache(spritesFolder).ReadFirstFrame(DefaultLeadFile);
+
+    /// <summary>
+    /// Lays out every sprite from its SVG's root (no drawing) and rasterises the <paramref name="lead"/> sprites onto
+    /// pages of their own now; every other page is rasterised when it is first asked for (<see cref="AtlasPages.Pixels"/>),
+    /// on whichever thread asks. Without a lead every page is made now.
+    /// </summary>
     public static AtlasPages Rasterize(IReadOnlyList<(string Name, byte[] Content)> files, float scale,
         IReadOnlySet<string>? lead = null, string? key = null)
     {
-        var rasters = new RasterSprite?[files.Count];
+        lead ??= new HashSet<string>(StringComparer.Ordinal);
+        int maxSide = LargePage - Padding;
+        var measured = new AtlasEntry?[files.Count];
+        var ready = new RasterSprite?[files.Count];
         var errors = new string?[files.Count];
         Parallel.For(0, files.Count, i =>
         {
-            string text = Encoding.UTF8.GetString(files[i].Content);
-            rasters[i] = SvgRasterizer.Rasterize(files[i].Name, text, scale, LargePage - Padding, out errors[i]);
+            var (name, content) = files[i];
+            if (SvgRoot.TryRead(content, out float nw, out float nh, out float px, out float py))
+            {
+                var (w, h) = SvgRasterizer.PixelSize(nw, nh, scale, maxSide);
+                measured[i] = new AtlasEntry(name, 0, 0, 0, w, h, nw / SvgRasterizer.PixelsPerWorldUnit, nh / SvgRasterizer.PixelsPerWorldUnit, px, py);
+            }
+            // the first frame's sprites now, and any whose size only drawing tells
+            if (measured[i] == null || lead.Contains(name))
+                ready[i] = SvgRasterizer.Rasterize(name, Encoding.UTF8.GetString(content), scale, maxSide, out errors[i]);
         });
-        int pageSize = ChoosePageSize(rasters);
 
-        var drawn = new Dictionary<string, RasterSprite>(files.Count, StringComparer.Ordinal);
         var sizes = new List<(string, int, int)>(files.Count);
+        var known = new Dictionary<string, (int File, AtlasEntry Entry)>(files.Count, StringComparer.Ordinal);
         for (int i = 0; i < files.Count; i++)
         {
-            if (rasters[i] is not RasterSprite r)
+            AtlasEntry? e = ready[i] is RasterSprite r
+                ? new AtlasEntry(r.Name, 0, 0, 0, r.Width, r.Height, r.WorldWidth, r.WorldHeight, r.PivotX, r.PivotY)
+                : errors[i] == null ? measured[i] : null;
+            if (e is not AtlasEntry entry)
             {
-                Log.Warning($"Sprite {files[i].Name} could not be drawn: {errors[i]}");
+                Log.Warning($"Sprite {files[i].Name} could not be drawn: {errors[i] ?? "no size on its root"}");
                 continue;
             }
-            drawn[r.Name] = r;
-            sizes.Add((r.Name, r.Width, r.Height));
+            known[entry.Name] = (i, entry);
+            sizes.Add((entry.Name, entry.Width, entry.Height));
         }
-        var spots = AtlasLayout.Place(sizes, lead ?? new HashSet<string>(), pageSize, out int leadPages, out int[] rows);
-        var pages = new byte[rows.Length][];
-        for (int p = 0; p < pages.Length; p++) pages[p] = new byte[pageSize * rows[p] * 4];
+        int pageSize = ChoosePageSize(sizes);
+        var spots = AtlasLayout.Place(sizes, lead, pageSize, out int leadPages, out int[] rows);
         var entries = new Dictionary<string, AtlasEntry>(spots.Count, StringComparer.Ordinal);
+        var onPage = new List<int>[rows.Length];
+        for (int p = 0; p < rows.Length; p++) onPage[p] = [];
         foreach (var (name, at) in spots)
         {
-            var r = drawn[name];
-            AtlasBlit.Copy(r, pages[at.Page], pageSize, at.X, at.Y, Extrude);
-            entries[name] = new AtlasEntry(name, at.Page, at.X, at.Y, r.Width, r.Height, r.WorldWidth, r.WorldHeight, r.PivotX, r.PivotY);
+            var (file, entry) = known[name];
+            entries[name] = entry with { Page = at.Page, X = at.X, Y = at.Y };
+            onPage[at.Page].Add(file);
         }
-        return new AtlasPages(rows, pages, null)
+
+        byte[] MakePage(int page)
+        {
+            var pixels = new byte[pageSize * rows[page] * 4];
+            var list = onPage[page];
+            Parallel.For(0, list.Count, k =>
+            {
+                int i = list[k];
+                var (name, content) = files[i];
+                var r = ready[i] ?? SvgRasterizer.Rasterize(name, Encoding.UTF8.GetString(content), scale, maxSide, out errors[i]);
+                ready[i] = null; // drawn once: the page holds it now
+                var e = entries[name];
+                if (r == null || r.Width != e.Width || r.Height != e.Height)
+                {
+                    Log.Warning($"Sprite {name} could not be drawn: {errors[i] ?? $"its root says {e.Width}x{e.Height} px, drawn {r!.Width}x{r.Height}"}");
+                    return;
+                }
+                // sprites sit apart by their padding, so the pieces of one page never overlap
+                AtlasBlit.Copy(r, pixels, pageSize, e.X, e.Y, Extrude);
+            });
+            return pixels;
+        }
+
+        int now = leadPages > 0 ? leadPages : rows.Length;
+        var pages = new byte[]?[rows.Length];
+        for (int p = 0; p < now; p++) pages[p] = MakePage(p);
+        return new AtlasPages(rows, pages, MakePage)
         {
             Scale = scale, PageSize = pageSize, Entries = entries, Key = key, LeadPages = leadPages,
         };
     }
 
     /// <summary>Small pages while everything fits a couple of them comfortably, large ones otherwise.</summary>
-    private static int ChoosePageSize(RasterSprite?[] rasters)
+    private static int ChoosePageSize(List<(string Name, int Width, int Height)> sizes)
     {
         long area = 0;
-        foreach (var r in rasters)
+        foreach (var (_, w, h) in sizes)
         {
-            if (r == null) continue;
-            if (r.Width + Padding > SmallPage || r.Height + Padding > SmallPage) return LargePage;
-            area += (long)(r.Width + Padding) * (r.Height + Padding);
+            if (w + Padding > SmallPage || h + Padding > SmallPage) return LargePage;
+            area += (long)(w + Padding) * (h + Padding);
         }
         return area * PackingSlack <= 2L * SmallPage * SmallPage ? SmallPage : LargePage;
     }

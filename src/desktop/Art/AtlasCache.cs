@@ -16,7 +16,7 @@ public sealed class AtlasCache(string folder)
     // 2: sprites' edges extruded into the padding and their colours bled into transparent pixels.
     // 3: pages cut below their lowest sprite; the header lists each page's rows.
     // 4: the first frame's sprites lead, on pages of their own; the header ends with how many.
-    public const int FormatVersion = 4;
+    public const int FormatVersion = 5;
     public const string FirstFrameFile = "first-frame.txt";
     private const int KeepEntries = 3;
     private const string IndexFile = "index.txt";
@@ -129,12 +129,15 @@ public sealed class AtlasCache(string folder)
     }
 
     /// <summary>The sprites the last start's first frame drew; none when it is not known.</summary>
-    public HashSet<string> ReadFirstFrame()
+    public HashSet<string> ReadFirstFrame() => ReadFirstFrame(FirstFrameFile);
+
+    /// <summary>The names in a file of this folder, one a line; none when it is missing.</summary>
+    public HashSet<string> ReadFirstFrame(string fileName)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         try
         {
-            string file = Path.Combine(folder, FirstFrameFile);
+            string file = Path.Combine(folder, fileName);
             if (!File.Exists(file)) return names;
             foreach (string line in File.ReadAllLines(file, Encoding.UTF8))
                 if (line.Length > 0) names.Add(line);

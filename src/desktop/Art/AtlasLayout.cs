@@ -2,7 +2,7 @@ namespace Tidewatch.Desktop.Art;
 
 /// <summary>
 /// Where each sprite goes on the atlas pages: the lead sprites (those the last start's first frame drew) first, on
-/// pages of their own, then the rest; each group tallest first, then by name, so the layout is the same on every
+/// pages of their own, then the rest; each group longest side first, then tallest, then by name, so the layout is the same on every
 /// machine. <see cref="Relayout"/> moves packed pages to another lead by copying, without rasterising again.
 /// </summary>
 public static class AtlasLayout
@@ -21,12 +21,17 @@ public static class AtlasLayout
         var first = new List<(string Name, int Width, int Height)>();
         var rest = new List<(string Name, int Width, int Height)>(sprites.Count);
         foreach (var s in sprites) (lead.Contains(s.Name) ? first : rest).Add(s);
-        Comparison<(string Name, int Width, int Height)> tallestFirst = static (a, b) =>
-            a.Height != b.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Name, b.Name);
-        first.Sort(tallestFirst);
-        rest.Sort(tallestFirst);
+        // longest side first packs the skyline tighter than tallest first (a fifth of the pages empty, not a quarter)
+        Comparison<(string Name, int Width, int Height)> longestFirst = static (a, b) =>
+        {
+            int la = Math.Max(a.Width, a.Height), lb = Math.Max(b.Width, b.Height);
+            if (la != lb) return lb.CompareTo(la);
+            return a.Height != b.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Name, b.Name);
+        };
+        first.Sort(longestFirst);
+        rest.Sort(longestFirst);
 
-        var packer = new ShelfPacker(pageSize, AtlasBuilder.Padding);
+        var packer = new SkylinePacker(pageSize, AtlasBuilder.Padding);
         var spots = new Dictionary<string, Spot>(sprites.Count, StringComparer.Ordinal);
         var used = new List<int>();
         void PlaceAll(List<(string Name, int Width, int Height)> list)

@@ -10,7 +10,8 @@ public readonly record struct AtlasEntry(
 /// a page is cut below its lowest sprite, so its height is <see cref="PageHeight"/>.
 /// <see cref="Scale"/> is pixels per nominal SVG pixel (1 = 100 px per world unit).
 /// The first <see cref="LeadPages"/> pages hold only the sprites the last start's first frame drew, so a start
-/// needs just those before it can show something; pages from the cache are read when first asked for.
+/// needs just those before it can show something; the other pages are read from the cache, or rasterised, when
+/// first asked for.
 /// </summary>
 public sealed class AtlasPages
 {
@@ -37,6 +38,8 @@ public sealed class AtlasPages
     public bool FromCache { get; init; }
     /// <summary>The cache key of the sprites and scale these pages were made from; null when unknown.</summary>
     public string? Key { get; init; }
+    /// <summary>Freshly made pages that the cache does not hold yet: whoever has them all made stores them.</summary>
+    public bool StorePending { get; set; }
     /// <summary>How many pages, from the first, hold the first frame's sprites; 0 when none were set apart.</summary>
     public int LeadPages { get; init; }
 

@@ -66,6 +66,8 @@ public sealed class SpriteTextures : IDisposable
     public int PageCount => _pages.Count;
     /// <summary>Pages not on the GPU yet.</summary>
     public int PendingPages => _pending;
+    /// <summary>Every page is up and nothing reads or lays out pages any more: the start-up's pixels are garbage.</summary>
+    public bool Settled => _atlas == null && (_background?.IsCompleted ?? true);
     public bool LastBuildFromCache { get; private set; }
     /// <summary>A 1x1 white texture for plain rectangles.</summary>
     public Texture2D White => _white;
@@ -109,8 +111,12 @@ public sealed class SpriteTextures : IDisposable
         for (int p = 0; p < count && _atlas == atlas; p++) UploadPage(p);
         if (_atlas != atlas) return; // a page could not be read and everything was made afresh
         double ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        long held = 0, pages = 0;
+        foreach (var e in atlas.Entries.Values) held += (long)e.Width * e.Height * 4;
+        for (int p = 0; p < atlas.PageCount; p++) pages += (long)atlas.PageSize * atlas.PageHeight(p) * 4;
         Log.Info($"Sprites: {_frames.Count} at scale {atlas.Scale:0.###} on {atlas.PageCount} page(s) of {atlas.PageSize} px, " +
-                 $"{(atlas.FromCache ? "from the cache" : "rasterised")}, {atlas.PageCount - _pending} up in {ms:0} ms");
+                 $"{(atlas.FromCache ? "from the cache" : "rasterised")}, {atlas.PageCount - _pending} up in {ms:0} ms; " +
+                 $"{pages / 1048576.0:0.0} MiB of pages for {held / 1048576.0:0.0} MiB of sprite pixels");
     }
 
     /// <summary>The frame for a sprite name; the placeholder (logged once per name) when there is no such sprite.</summary>
@@ -153,11 +159,13 @@ public sealed class SpriteTextures : IDisposable
         {
             if (cache != null && !lead.SetEquals(cache.ReadFirstFrame())) cache.WriteFirstFrame(lead);
             bool relayout = cache != null && atlas.Key != null && !lead.SetEquals(atlas.LeadNames());
-            // A game closing this early needs the pages only to lay them out again.
-            for (int p = atlas.FirstPages; p < atlas.PageCount && (relayout || !_closing); p++) atlas.Pixels(p);
-            if (!relayout) return;
-            var moved = AtlasLayout.Relayout(atlas, lead);
-            if (!cache!.Store(atlas.Key!, moved, out string? error)) Log.Warning($"Sprite atlas cache not laid out again: {error}");
+            bool store = relayout || (atlas.StorePending && cache != null && atlas.Key != null);
+            // A game closing this early needs the pages only to lay them out again or to keep them for the next start.
+            for (int p = atlas.FirstPages; p < atlas.PageCount && (store || !_closing); p++) atlas.Pixels(p);
+            if (!store) return;
+            var kept = relayout ? AtlasLayout.Relayout(atlas, lead) : atlas;
+            if (!cache!.Store(atlas.Key!, kept, out string? error)) Log.Warning($"Sprite atlas cache not written: {error}");
+            atlas.StorePending = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -34,12 +34,7 @@ public static class SvgRasterizer
             }
             (float px, float py) = ReadPivot(doc?.CustomAttributes);
 
-            // A sprite too big for a page is drawn smaller; its world size stays the same.
-            float s = scale;
-            float longest = MathF.Max(nominalW, nominalH) * s;
-            if (longest > maxSide) s *= maxSide / longest;
-            int w = Math.Max(1, (int)MathF.Ceiling(nominalW * s));
-            int h = Math.Max(1, (int)MathF.Ceiling(nominalH * s));
+            var (w, h) = PixelSize(nominalW, nominalH, scale, maxSide);
 
             using var premul = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
             using (var canvas = new SKCanvas(premul))
@@ -75,6 +70,16 @@ public static class SvgRasterizer
             error = e.Message;
             return null;
         }
+    }
+
+    /// <summary>The pixels a sprite of this nominal size takes at <paramref name="scale"/>: a sprite too big for a page is
+    /// drawn smaller (its world size stays the same).</summary>
+    public static (int Width, int Height) PixelSize(float nominalW, float nominalH, float scale, int maxSide)
+    {
+        float s = scale;
+        float longest = MathF.Max(nominalW, nominalH) * s;
+        if (longest > maxSide) s *= maxSide / longest;
+        return (Math.Max(1, (int)MathF.Ceiling(nominalW * s)), Math.Max(1, (int)MathF.Ceiling(nominalH * s)));
     }
 
     /// <summary>The root's width and height in pixels, or its viewBox size when those are missing or relative.</summary>

@@ -19,14 +19,15 @@ public static class CommandLineParser
     public const string Usage =
         "usage: Tidewatch [--data-dir DIR] [--scene NAME] [--lang NAME] [--seed N] [--window WxH] [--fullscreen] " +
         "[--font FILE] [--headless --seconds N [--step S]] [--screenshot FILE --after SECONDS] [--side battle|base] " +
-        "[--dev COMMAND] [--export-sounds DIR] [--input FILE] [--targets] [--simulate N --from SAVE [--simulate-out FILE.csv]] [--help]";
+        "[--dev COMMAND] [--export-sounds DIR] [--export-icons DIR] [--input FILE] [--targets [--bounds]] " +
+        "[--simulate N --from SAVE [--simulate-out FILE.csv]] [--version] [--help]";
 
     public const string Details =
-        "  --data-dir DIR        keep the save, the log and the settings in DIR\n" +
+        "  --data-dir DIR        keep the save, the log, the settings and the caches in DIR\n" +
         "  --scene NAME          start in scene NAME (GALLERY shows every sprite, text and sound)\n" +
         "  --lang NAME           the device language (English, Russian, German, ... or a code such as de)\n" +
         "  --seed N              seed the game's random numbers\n" +
-        "  --window WxH          open the window at this size (e.g. 1920x1080)\n" +
+        "  --window WxH          open the window at this size (e.g. 1920x1080); headless, the size laid out for\n" +
         "  --fullscreen          start fullscreen (F11 toggles)\n" +
         "  --font FILE           draw texts with this TrueType/OpenType font\n" +
         "  --headless --seconds N  run N seconds of game time without a window, then exit\n" +
@@ -35,10 +36,13 @@ public static class CommandLineParser
         "  --side battle|base    the island's starting side (developer option)\n" +
         "  --dev COMMAND         run a developer command once the start scene is loaded\n" +
         "  --export-sounds DIR   write every sound as a WAV file into DIR, then exit\n" +
+        "  --export-icons DIR    write the icon files of the packages (.ico, .icns, PNGs) into DIR, then exit\n" +
         "  --input FILE          play the timed actions in FILE (AT tap NAME | tap X,Y | key NAME | screenshot FILE)\n" +
         "  --targets             print the names that can be tapped when the run ends\n" +
         "  --simulate N --from SAVE  play the next run from SAVE N times headless (seeded by --seed), print each and a summary\n" +
         "  --simulate-out FILE   with --simulate: also write the runs to FILE as CSV\n" +
+        "  --bounds              with --targets: NAME X Y W H, each one's rectangle in window pixels\n" +
+        "  --version             print the version, then exit\n" +
         "  --help                this text\n" +
         "Keys: Esc back, F11 fullscreen, F12 screenshot (into the data folder's screenshots/).";
 
@@ -66,9 +70,11 @@ public static class CommandLineParser
             string? error = arg switch
             {
                 "--help" or "-h" => Flag(inline, () => o.Help = true),
+                "--version" => Flag(inline, () => o.Version = true),
                 "--fullscreen" => Flag(inline, () => o.Fullscreen = true),
                 "--headless" => Flag(inline, () => o.Headless = true),
                 "--targets" => Flag(inline, () => o.Targets = true),
+                "--bounds" => Flag(inline, () => o.Bounds = true),
                 "--input" => Value(ref i, inline, v => Set(() => o.InputFile = v)),
                 "--data-dir" => Value(ref i, inline, v => Set(() => o.DataDir = v)),
                 "--scene" => Value(ref i, inline, v => Set(() => o.Scene = v)),
@@ -82,6 +88,7 @@ public static class CommandLineParser
                     ? Set(() => o.Simulate = n) : $"--simulate wants a number of runs from 1 to {MaxSimulatedRuns}, not '{v}'"),
                 "--from" => Value(ref i, inline, v => Set(() => o.SimulateFrom = v)),
                 "--simulate-out" => Value(ref i, inline, v => Set(() => o.SimulateOut = v)),
+                "--export-icons" => Value(ref i, inline, v => Set(() => o.ExportIconsDir = v)),
                 "--seed" => Value(ref i, inline, v => int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)
                     ? Set(() => o.Seed = s) : $"--seed wants a whole number, not '{v}'"),
                 "--seconds" => Value(ref i, inline, v => TryPositiveSeconds(v, allowZero: false, out float s)
@@ -111,7 +118,7 @@ public static class CommandLineParser
             }
         }
 
-        if (o.Help) return new ParseResult(o, null);
+        if (o.Help || o.Version) return new ParseResult(o, null);
         if (o.Simulate != null && o.SimulateFrom == null) return new ParseResult(null, "--simulate needs --from SAVE");
         if (o.Simulate == null && (o.SimulateFrom != null || o.SimulateOut != null)) return new ParseResult(null, "--from and --simulate-out only go with --simulate N");
         if (o.Headless && o.Seconds == null) return new ParseResult(null, "--headless needs --seconds N");
@@ -119,6 +126,7 @@ public static class CommandLineParser
         if (!o.Headless && o.Step != null) return new ParseResult(null, "--step only goes with --headless");
         if (o.ScreenshotFile != null && o.ScreenshotAfter == null) return new ParseResult(null, "--screenshot needs --after SECONDS");
         if (o.ScreenshotFile == null && o.ScreenshotAfter != null) return new ParseResult(null, "--after only goes with --screenshot FILE");
+        if (o.Bounds && !o.Targets) return new ParseResult(null, "--bounds only goes with --targets");
         if (o.Headless && o.ScreenshotFile != null) return new ParseResult(null, "--screenshot needs a window, not --headless");
         return new ParseResult(o, null);
     }

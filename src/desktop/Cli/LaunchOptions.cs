@@ -20,7 +20,11 @@ public sealed class LaunchOptions
     public string? Side { get; set; }
     public string? DevCommand { get; set; }
     public string? ExportSoundsDir { get; set; }
+    /// <summary>Write the icon files the packages need into this folder, then exit (--export-icons DIR).</summary>
+    public string? ExportIconsDir { get; set; }
     public bool Help { get; set; }
+    /// <summary>Print "Tidewatch VERSION" and exit (--version).</summary>
+    public bool Version { get; set; }
     /// <summary>An input script to play (--input FILE).</summary>
     public string? InputFile { get; set; }
     /// <summary>Print the names that can be tapped when the run ends (--targets).</summary>
@@ -31,4 +35,6 @@ public sealed class LaunchOptions
     public string? SimulateFrom { get; set; }
     /// <summary>Where the simulated runs are written as CSV (--simulate-out FILE).</summary>
     public string? SimulateOut { get; set; }
+    /// <summary>With --targets: each name with its rectangle in window pixels (--bounds).</summary>
+    public bool Bounds { get; set; }
 }

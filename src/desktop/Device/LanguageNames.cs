@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tidewatch.Desktop.Device;
 
 /// <summary>
@@ -40,28 +38,32 @@ public static class LanguageNames
     }
 
     /// <summary>
-    /// The system's language. On Unix the locale variables decide (LANGUAGE's first entry, then
-    /// LC_ALL, LC_MESSAGES, LANG), because .NET may run with invariant globalization; elsewhere
-    /// the current UI culture.
+    /// The system's language. Windows and macOS are asked for their user's interface language; elsewhere, and on a Mac
+    /// that gives none, the locale variables decide (LANGUAGE's first entry, then LC_ALL, LC_MESSAGES, LANG). .NET's
+    /// current culture can't tell: the game runs without culture data.
     /// </summary>
-    public static string FromSystem(Func<string, string?> getEnv)
+    public static string FromSystem(Func<string, string?> getEnv) =>
+        FromSystem(getEnv, OperatingSystem.IsWindows() ? SystemLanguages.Windows() : SystemLanguages.MacOS(), OperatingSystem.IsWindows());
+
+    /// <summary>The language from what the system said (<paramref name="systemLanguage"/>: Windows' or macOS's, when
+    /// asked) and the locale variables, which Windows does not use.</summary>
+    public static string FromSystem(Func<string, string?> getEnv, string? systemLanguage, bool windows)
     {
-        if (!OperatingSystem.IsWindows())
+        if (!string.IsNullOrWhiteSpace(systemLanguage)) return FromLocale(systemLanguage);
+        if (windows) return Default;
+        string? language = getEnv("LANGUAGE");
+        if (!string.IsNullOrEmpty(language))
         {
-            string? language = getEnv("LANGUAGE");
-            if (!string.IsNullOrEmpty(language))
-            {
-                int colon = language.IndexOf(':');
-                string first = colon >= 0 ? language[..colon] : language;
-                if (LanguageCode(first).Length == 2) return FromLocale(first);
-            }
-            foreach (string name in (string[])["LC_ALL", "LC_MESSAGES", "LANG"])
-            {
-                string? value = getEnv(name);
-                if (!string.IsNullOrEmpty(value)) return FromLocale(value);
-            }
+            int colon = language.IndexOf(':');
+            string first = colon >= 0 ? language[..colon] : language;
+            if (LanguageCode(first).Length == 2) return FromLocale(first);
         }
-        return FromLocale(CultureInfo.CurrentUICulture.Name);
+        foreach (string name in (string[])["LC_ALL", "LC_MESSAGES", "LANG"])
+        {
+            string? value = getEnv(name);
+            if (!string.IsNullOrEmpty(value)) return FromLocale(value);
+        }
+        return Default;
     }
 
     private static string LanguageCode(string? locale)

@@ -1,7 +1,7 @@
 using System.Globalization;
-using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
+using Tidewatch.Platform;
 
 namespace Tidewatch.Desktop.Hosting;
 
@@ -61,12 +61,9 @@ public static class CrashReports
         }
     }
 
-    public static string Version()
-    {
-        var assembly = typeof(CrashReports).Assembly;
-        return assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-            ?? assembly.GetName().Version?.ToString() ?? "unknown";
-    }
+    /// <summary>The version as --version and the title show it, with the commit it was built from when known.</summary>
+    public static string Version() =>
+        GameVersion.Commit is { } commit ? $"{GameVersion.Number} (commit {commit})" : GameVersion.Number;
 
     private static List<string> Tail(string? file, int lines)
     {

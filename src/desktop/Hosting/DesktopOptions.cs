@@ -28,6 +28,10 @@ public sealed class DesktopOptions : IDesktopOptions
         _palette = loaded.Palette;
     }
 
+    /// <summary>False where the game has no way to the system's notifications (Windows and macOS: their libraries want a
+    /// signed, installed program).</summary>
+    public bool NotificationsOffered { get; init; } = true;
+
     /// <summary>The world whose UI the scale applies to (the window's or the headless host's).</summary>
     public World? World { get; set; }
 

@@ -1,4 +1,7 @@
+using System.Globalization;
+using System.Numerics;
 using System.Runtime.InteropServices;
+using Tidewatch.Desktop.Art;
 using Tidewatch.Desktop.Audio;
 using Tidewatch.Desktop.Audio.Music;
 using Tidewatch.Desktop.Cli;
@@ -13,8 +16,15 @@ namespace Tidewatch.Desktop.Hosting;
 /// <summary>Runs what the command line asked for, and says how it ended as an exit code.</summary>
 public static class Launcher
 {
+    // the size a headless run is laid out for without --window, the window's own default
+    private const int HeadlessWindowWidth = 1280;
+    private const int HeadlessWindowHeight = 720;
+
     public const string NoDisplayMessage =
         "No display found: run it on a desktop, or under xvfb-run, or with --headless --seconds N";
+
+    /// <summary>What --version prints.</summary>
+    public static string VersionLine => "Tidewatch " + GameVersion.Number;
 
     public static int Run(LaunchOptions o, TextWriter stdout, TextWriter stderr)
     {
@@ -24,8 +34,14 @@ public static class Launcher
             stdout.WriteLine(CommandLineParser.Details);
             return Program.ExitOk;
         }
+        if (o.Version)
+        {
+            stdout.WriteLine(VersionLine);
+            return Program.ExitOk;
+        }
         if (o.ExportSoundsDir != null) return ExportSounds(o.ExportSoundsDir, stdout, stderr);
         if (o.Simulate is { } runs) return SimulationCommand.Run(runs, o.SimulateFrom!, o.Seed ?? 1, o.SimulateOut, stdout, stderr);
+        if (o.ExportIconsDir != null) return ExportIcons(o.ExportIconsDir, stdout, stderr);
         if (o.DevCommand != null && !IsDevCommand(o.DevCommand))
         {
             stderr.WriteLine($"Tidewatch: unknown developer command '{o.DevCommand}' (known: {string.Join(", ", DevCommands.Names)})");
@@ -135,6 +151,9 @@ public static class Launcher
         // game seconds sees N seconds pass however fast it goes.
         var host = new HeadlessHost(startup.Seed, DateTime.UtcNow, o.Step ?? HeadlessHost.DefaultStep);
         host.World.Unseen = true; // nothing is drawn: clips and particles skip what only paints
+        // laid out for the window it stands for, so its targets' rectangles are the window's
+        var view = Letterbox.For(o.WindowWidth ?? HeadlessWindowWidth, o.WindowHeight ?? HeadlessWindowHeight);
+        host.World.ScreenSize = new Vector2(view.Width, view.Height);
         host.World.Set(OptionsOf(o, startup));
         startup.Extras.Options.World = host.World;
         startup.Extras.Options.Apply();
@@ -149,9 +168,13 @@ public static class Launcher
         long frames = (long)Math.Ceiling((o.Seconds ?? 0f) / (double)host.Step - 1e-4);
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         long done = 0;
-        for (; done < frames && !startup.Device.QuitRequested; done++) host.StepFrame();
+        for (; done < frames && !startup.Device.QuitRequested; done++)
+        {
+            host.StepFrame();
+            if (done == 0) startup.Extras.TakeDailyBackup(); // after the first frame, not in the way of the start
+        }
         Startup.Commit();
-        if (o.Targets) PrintTargets(host.World, stdout);
+        if (o.Targets) PrintTargets(host.World, o.Bounds ? view : null, stdout);
         double wall = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         if (done < frames)
             Log.Info($"Headless run in {scene} interrupted after {done * host.Step:0.###} of {o.Seconds:0.###} s ({wall:0.00} s of wall time)");
@@ -182,7 +205,7 @@ public static class Launcher
             ScreenshotAfter = o.ScreenshotAfter ?? 0f,
             SettingsFile = Path.Combine(paths.ConfigFolder, "settings.json"),
             ScreenshotsFolder = Path.Combine(paths.DataFolder, "screenshots"),
-            CacheFolder = Path.Combine(paths.DataFolder, "cache"),
+            CacheFolder = paths.CacheFolder,
             FontFile = o.FontFile,
         };
         JitProfile.Start(request.CacheFolder);
@@ -285,7 +308,7 @@ public static class Launcher
             if (script != null) window.BeforeStep = new InputScriptRunner(script, world, window).BeforeFrame;
             bool shot = window.Run();
             Startup.Commit();
-            if (o.Targets) PrintTargets(world, stdout);
+            if (o.Targets) PrintTargets(world, o.Bounds ? window.CurrentView() : null, stdout);
             if (o.ScreenshotFile == null) window.SaveSettings();
             if (o.ScreenshotFile != null && !shot)
             {
@@ -301,10 +324,20 @@ public static class Launcher
         }
     }
 
-    /// <summary>--targets: the names that can be tapped as the run ends, one a line, sorted.</summary>
-    private static void PrintTargets(World world, TextWriter stdout)
+    /// <summary>--targets: the names that can be tapped as the run ends, one a line, sorted; with --bounds each
+    /// followed by its rectangle in window pixels (x, y of the top-left corner, width, height).</summary>
+    private static void PrintTargets(World world, Letterbox? view, TextWriter stdout)
     {
-        foreach (string name in TapTargets.ActiveNames(world)) stdout.WriteLine(name);
+        if (view is not { } v)
+        {
+            foreach (string name in TapTargets.ActiveNames(world)) stdout.WriteLine(name);
+            return;
+        }
+        var bounds = new List<(string Name, Rect ViewRect)>();
+        TapTargets.ActiveBounds(world, bounds);
+        foreach (var (name, r) in bounds)
+            stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{name} {MathF.Round(r.X + v.X)} {MathF.Round(r.Y + v.Y)} {MathF.Round(r.Width)} {MathF.Round(r.Height)}"));
     }
 
     private static int ExportSounds(string folder, TextWriter stdout, TextWriter stderr)
@@ -320,6 +353,21 @@ public static class Launcher
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             stderr.WriteLine($"Tidewatch: sounds not written: {e.Message}");
+            return Program.ExitFailure;
+        }
+    }
+
+    private static int ExportIcons(string folder, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            var written = IconExport.WriteAll(folder);
+            stdout.WriteLine($"{written.Count} icon files written to {Path.GetFullPath(folder)}");
+            return Program.ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            stderr.WriteLine($"Tidewatch: icons not written: {e.Message}");
             return Program.ExitFailure;
         }
     }

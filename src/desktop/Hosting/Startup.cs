@@ -54,6 +54,22 @@ public sealed class Startup : IDisposable
         }
     }
 
+    /// <summary>Older versions kept their caches (up to 150 MB of sprite pages) in the save folder, where they were backed
+    /// up and roamed with the save: removed once, now that the cache has a folder of its own.</summary>
+    private static void RemoveOldCache(DataPaths paths)
+    {
+        if (paths.OldCacheInSaveFolder() is not { } old) return;
+        try
+        {
+            Directory.Delete(old, recursive: true);
+            Platform.Log.Info($"Removed the old cache {old}; the cache is now in {paths.CacheFolder}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Platform.Log.Warning($"The old cache {old} could not be removed: {e.Message}");
+        }
+    }
+
     /// <summary>The desktop device in the language the options or the system ask for.</summary>
     public static DesktopDevice DeviceFor(LaunchOptions o)
     {
@@ -82,6 +98,7 @@ public sealed class Startup : IDisposable
         var log = new FileLog(paths.LogFolder);
         Services.Log = log;
         logReady?.Invoke();
+        RemoveOldCache(paths);
         SqlitePreferences prefs;
         try
         {
@@ -120,7 +137,7 @@ public sealed class Startup : IDisposable
         // purchases are a test checkout in the game that charges nothing
         Services.Register<IPurchaseService>(new Tidewatch.Menus.Economy.CheckoutPurchaseService());
         Platform.Log.Info($"Tidewatch starting: data {paths.DataFolder}, seed {seed}, language {language}");
-        var extra = StartupServices.Open(paths, prefs, settings, Commit);
+        var extra = StartupServices.Open(paths, prefs, settings, Commit, o.Headless);
         return new Startup(paths, log, prefs, device, seed, extra);
     }
 

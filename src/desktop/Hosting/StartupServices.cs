@@ -7,12 +7,15 @@ namespace Tidewatch.Desktop.Hosting;
 /// What a start adds around the save: the day's backup, the crash report the last run left, the desktop
 /// notifications (unless settings.json turns them off), the options the settings window changes, and
 /// Export/Import of the save. Registered with <see cref="Services"/> for the game to find.
+/// A headless start leaves the backup for after its first frame (<see cref="TakeDailyBackup"/>) and makes the
+/// notification connection only when a notification is shown, so nothing but the game stands before its loop.
 /// </summary>
 public sealed class StartupServices : IDisposable
 {
-    private StartupServices(DesktopSettings settings, string? crashReport, DesktopNotifications notifications,
-        DBusNotificationSink? sink, DesktopOptions options, SaveTransfer transfer)
+    private StartupServices(DataPaths paths, DesktopSettings settings, string? crashReport, DesktopNotifications notifications,
+        IDisposable? sink, DesktopOptions options, SaveTransfer transfer)
     {
+        _paths = paths;
         Settings = settings;
         CrashReport = crashReport;
         Notifications = notifications;
@@ -21,7 +24,8 @@ public sealed class StartupServices : IDisposable
         Transfer = transfer;
     }
 
-    private readonly DBusNotificationSink? _sink;
+    private readonly IDisposable? _sink;
+    private readonly DataPaths _paths;
 
     public DesktopSettings Settings { get; }
     /// <summary>The report of the last run's crash, named to the player once; null when it ended well.</summary>
@@ -30,28 +34,42 @@ public sealed class StartupServices : IDisposable
     public DesktopOptions Options { get; }
     public SaveTransfer Transfer { get; }
 
-    public static StartupServices Open(DataPaths paths, SqlitePreferences prefs, DesktopSettings settings, Action commitGame)
+    public static StartupServices Open(DataPaths paths, SqlitePreferences prefs, DesktopSettings settings, Action commitGame, bool headless = false)
     {
         // copies a kill cut short (an export into the player's folder, a backup) are removed before new ones are made
         UnfinishedCopies.Sweep(paths.DataFolder, Services.Log);
-        DailyBackups.TakeIfDue(paths.DataFolder, DateTime.Now, Services.Log);
+        if (!headless) DailyBackups.TakeIfDue(paths.DataFolder, DateTime.Now, Services.Log);
 
         string? crash = CrashReports.TakePending(paths.LogFolder);
         if (crash != null) Log.Warning($"The last run stopped on an error; its report is {crash}");
 
-        // Turned off, the game does not even look for the desktop's notification service.
-        var sink = settings.NotificationsEnabled ? new DBusNotificationSink() : null;
-        var notifications = new DesktopNotifications(sink ?? (INotificationSink)new NoSink(), settings.NotificationsEnabled,
+        // Turned off, or on a system without one it can reach, the game does not even look for the desktop's notification
+        // service; a headless run looks for it only when a notification is shown.
+        bool offered = NotificationsOffered();
+        INotificationSink? sink = !settings.NotificationsEnabled || !offered ? null
+            : headless ? new LazyNotificationSink(() => new DBusNotificationSink())
+            : new DBusNotificationSink();
+        var notifications = new DesktopNotifications(sink ?? new NoSink(), settings.NotificationsEnabled,
             () => Services.Clock.UtcNow);
         Services.Register<INotificationService>(notifications);
 
-        var options = new DesktopOptions(Path.Combine(paths.ConfigFolder, DesktopSettings.FileName), settings, notifications);
+        var options = new DesktopOptions(Path.Combine(paths.ConfigFolder, DesktopSettings.FileName), settings, notifications)
+        {
+            NotificationsOffered = offered,
+        };
         Services.Register<IDesktopOptions>(options);
 
         var transfer = new SaveTransfer(prefs, commitGame, () => DateTime.Now, SaveSchema.Problem);
         Services.Register<ISaveTransfer>(transfer);
-        return new StartupServices(settings, crash, notifications, sink, options, transfer);
+        return new StartupServices(paths, settings, crash, notifications, sink as IDisposable, options, transfer);
     }
+
+    /// <summary>The desktop notification service is the freedesktop one on the session bus. Windows' and macOS's own
+    /// want a signed, installed program (an app identity, a notarised bundle), which a download folder is not.</summary>
+    public static bool NotificationsOffered() => !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS();
+
+    /// <summary>Takes the day's backup of the save unless it exists (a headless run, after its first frame).</summary>
+    public void TakeDailyBackup() => DailyBackups.TakeIfDue(_paths.DataFolder, DateTime.Now, Services.Log);
 
     public void Dispose()
     {

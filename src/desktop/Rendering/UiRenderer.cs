@@ -66,7 +66,7 @@ public sealed class UiRenderer : IDisposable
         if (_scissorOn)
         {
             Raylib.EndScissorMode();
-            Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+            FramebufferPixels.BeginScissor((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
         }
         _items.Clear();
     }
@@ -78,7 +78,7 @@ public sealed class UiRenderer : IDisposable
             if (!_scissorOn) return;
             _scissorOn = false;
             Raylib.EndScissorMode();
-            Raylib.BeginScissorMode((int)viewRect.X, (int)viewRect.Y, (int)viewRect.Width, (int)viewRect.Height);
+            FramebufferPixels.BeginScissor((int)viewRect.X, (int)viewRect.Y, (int)viewRect.Width, (int)viewRect.Height);
             return;
         }
         var r = Rect.Intersect(new Rect(clip.X + offset.X, clip.Y + offset.Y, clip.Width, clip.Height), viewRect);
@@ -88,7 +88,7 @@ public sealed class UiRenderer : IDisposable
         int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
         int x1 = (int)MathF.Ceiling(r.XMax), y1 = (int)MathF.Ceiling(r.YMax);
         Raylib.EndScissorMode();
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        FramebufferPixels.BeginScissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     // The keyboard's focus: a thick gold outline just outside the control, with a dark edge so it reads on any colour.

@@ -25,15 +25,30 @@ public sealed class WorldRenderer(SpriteTextures sprites)
     /// <summary>When set, every draw call is added here too (benchmarks replay a frame as a bare raylib loop).</summary>
     public List<SpriteDraw>? Capture { get; set; }
 
-    public void Draw(World world, in Letterbox view)
+    /// <summary>The colour to clear the whole window with so that <see cref="Draw"/> need not paint the view's background:
+    /// the camera's, when the view fills the window and the colour is opaque; null when the background must be drawn.</summary>
+    public static Raylib_cs.Color? ClearColourFor(World world, in Letterbox view, int windowWidth, int windowHeight)
+    {
+        var camera = world.MainCamera;
+        if (camera is null || camera.IsDestroyed || camera.BackgroundColor.A < 1f) return null;
+        bool fills = view.X <= 0f && view.Y <= 0f && view.X + view.Width >= windowWidth && view.Y + view.Height >= windowHeight;
+        return fills ? camera.BackgroundColor.ToRaylib() : null;
+    }
+
+    /// <param name="backgroundCleared">The window was cleared with <see cref="ClearColourFor"/>'s colour: the background
+    /// is there already (a full-window quad less for the rasteriser, which is most of a frame's cost on a software one).</param>
+    public void Draw(World world, in Letterbox view, bool backgroundCleared = false)
     {
         LastDrawCount = 0;
         var camera = world.MainCamera;
         if (camera is null || camera.IsDestroyed) return;
 
         var background = new Rectangle(view.X, view.Y, view.Width, view.Height);
-        Raylib.DrawRectangleRec(background, camera.BackgroundColor.ToRaylib());
-        Capture?.Add(new SpriteDraw(default, default, background, Vector2.Zero, 0f, camera.BackgroundColor.ToRaylib()));
+        if (!backgroundCleared)
+        {
+            Raylib.DrawRectangleRec(background, camera.BackgroundColor.ToRaylib());
+            Capture?.Add(new SpriteDraw(default, default, background, Vector2.Zero, 0f, camera.BackgroundColor.ToRaylib()));
+        }
         float ppu = view.Height / (2f * camera.OrthographicSize);
         var cam = camera.Transform.Position;
         var centre = new Vector2(view.X + view.Width * 0.5f, view.Y + view.Height * 0.5f);
@@ -57,18 +72,16 @@ public sealed class WorldRenderer(SpriteTextures sprites)
     private void DrawSprite(SpriteRenderer r, float ppu, Vector3 cam, Vector2 centre)
     {
         var f = sprites.Get(r.Sprite);
-        var t = r.Transform;
-        var scale = t.LossyScale;
+        r.Transform.GetWorld(out var pos, out float eulerZ, out var scale);
         float w = (r.Width > 0 ? r.Width : f.WorldWidth) * scale.X;
         float h = (r.Height > 0 ? r.Height : f.WorldHeight) * scale.Y;
         bool flipX = r.FlipX ^ (w < 0), flipY = r.FlipY ^ (h < 0);
         w = MathF.Abs(w) * ppu;
         h = MathF.Abs(h) * ppu;
         if (w < 0.01f || h < 0.01f) return;
-        var pos = t.Position;
         float sx = centre.X + (pos.X - cam.X) * ppu;
         float sy = centre.Y - (pos.Y - cam.Y) * ppu;
-        Blit(f, sx, sy, w, h, flipX, flipY, -t.EulerZ, r.Color.ToRaylib());
+        Blit(f, sx, sy, w, h, flipX, flipY, -eulerZ, r.Color.ToRaylib());
     }
 
     private void DrawParticle(ParticleSystem system, in Particle particle, float ppu, Vector3 cam, Vector2 centre)

@@ -61,7 +61,7 @@ public sealed class InputScriptRunner
                     return false;
                 }
                 Log.Info($"Input script line {a.Line}: tap {a.Argument} at {centre.X:0},{centre.Y:0}");
-                Press(centre * Canvas.ScaleFor(_world.ScreenSize, UiSystem.For(_world).Scale));
+                Press(centre * Canvas.ScaleFor(_world.ScreenSize, UiSystem.For(_world).LayoutScale));
                 return true;
             case InputActionKind.TapPoint:
                 Log.Info($"Input script line {a.Line}: tap {a.Point.X:0.#},{a.Point.Y:0.#}");

@@ -15,6 +15,20 @@ public static class FontSizesMemo
     private static string Key(string fontFile, int glyphs, int viewHeight) =>
         string.Join('\t', fontFile, glyphs.ToString(CultureInfo.InvariantCulture), viewHeight.ToString(CultureInfo.InvariantCulture));
 
+    // What a fresh install's first frame (the title) draws in a view of 720 rows, the default window, as its memo says.
+    private const int FirstStartViewHeight = 720;
+    private static ReadOnlySpan<int> FirstStartSizes => [100];
+
+    /// <summary>The sizes to rasterise ahead on a start with no memo: a fresh install's first frame's, at this view
+    /// height (sizes that miss are only rasterised again when first drawn).</summary>
+    public static int[] FirstStart(int viewHeight)
+    {
+        var sizes = new int[FirstStartSizes.Length];
+        for (int i = 0; i < sizes.Length; i++)
+            sizes[i] = FontBank.Quantise(FirstStartSizes[i] * viewHeight / (float)FirstStartViewHeight);
+        return sizes;
+    }
+
     /// <summary>The remembered sizes for this font, glyph set and view height; none when anything differs.</summary>
     public static int[] Read(string memoFile, string fontFile, int glyphs, int viewHeight)
     {

@@ -3,7 +3,7 @@ using Tidewatch.Platform;
 
 namespace Tidewatch.Desktop.Window;
 
-/// <summary>The settings window's display mode and monitor: window, borderless (F11's) or the monitor's own full screen.</summary>
+/// <summary>The settings window's display mode, monitor and frame rate: window, borderless (F11's) or the monitor's own full screen.</summary>
 public sealed partial class GameWindow : IDisplayOptions
 {
     public DisplayMode Mode
@@ -56,6 +56,20 @@ public sealed partial class GameWindow : IDisplayOptions
             SaveSettings();
         }
     }
+
+    public int FrameRate
+    {
+        get => _settings.FrameRate;
+        set
+        {
+            if (!FrameRates.IsChoice(value) || value == _settings.FrameRate) return;
+            _settings.FrameRate = value;
+            Log.Info($"Frame rate: {(value == FrameRates.Display ? "the display's" : value.ToString(System.Globalization.CultureInfo.InvariantCulture))}; drawing at most {DrawRate} frames a second");
+            SaveSettings();
+        }
+    }
+
+    public int DisplayRate => _displayRate;
 
     private void LeaveExclusive()
     {

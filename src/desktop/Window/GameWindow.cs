@@ -43,7 +43,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     private const float NominalViewHeight = 1000f;
     // A resize counts as finished when the size has held this long.
     private const double SettleSeconds = 0.4;
-    private const double MinimisedSleepSeconds = 1.0 / 30.0;
+    // The display's refresh rate is asked again this often (the window may have moved to another monitor).
+    private const double DisplayRateCheckSeconds = 2.0;
     private const int ScreenshotMinFrames = 3;
 
     private World _world;
@@ -59,6 +60,10 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     private int _lastW, _lastH;
     private double _sizeChangedAt;
     private long _frames;
+    private bool _startupCollected;
+    private int _displayRate = FrameRates.UnknownDisplayRate;
+    // first asked a while after the first frame, which has better things to do
+    private double _displayRateCheckedAt;
     private bool _screenshotKey;
     private string? _scriptShot;
     // The game's names of the keys it passes on (letters; enter, tab, the arrows, backspace), made once.
@@ -101,7 +106,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     private int _glyphCount;
 
     /// <summary>The art read off the main thread: atlas pages at the scale the window is expected to have, and the font.</summary>
-    private sealed record PreparedArt(AtlasPages? Atlas, FontChoice Font, int[] Glyphs, int ViewHeight, List<FontRaster> FontSizes);
+    private sealed record PreparedArt(AtlasPages? Atlas, FontChoice Font, int[] Glyphs, int ViewHeight, List<FontRaster> FontSizes, RasterSprite[] Icons);
 
     /// <summary>
     /// Reads the atlas at the scale the window is expected to have and finds and rasterises the font, on the calling
@@ -111,7 +116,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     public void PrepareArt()
     {
         int w = _request.Width ?? _settings.Width, h = _request.Height ?? _settings.Height;
-        var expected = Letterbox.For(w, h);
+        // in framebuffer pixels, as the display had them last time
+        var expected = Letterbox.For((int)(w * _settings.PixelScale), (int)(h * _settings.PixelScale));
         float scale = SpriteScaleFor(expected);
         int viewHeight = (int)expected.Height;
         string atlasCache = Path.Combine(_request.CacheFolder, "atlas");
@@ -122,17 +128,22 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         FontChoice? choice = null;
         int[]? glyphs = null;
         var sizes = new List<FontRaster>();
+        RasterSprite[] icons = [];
         try
         {
             Parallel.Invoke(
-                () => atlas = AtlasBuilder.Build(AssetFolders.FindSprites(), scale, atlasCache),
+                () => icons = DrawIcons(),
+                // the cache gets the pages after the first frame, once the rest are made, not before it
+                () => atlas = AtlasBuilder.Build(AssetFolders.FindSprites(), scale, atlasCache, storeLater: true),
                 () =>
                 {
                     choice = FontLocator.FindRemembered(fontFile, fontMemo, Log.Warning);
                     glyphs = GlyphSet.ForGame();
                     // the sizes the last run drew first, rasterised now so the first frame only uploads them
                     if (choice.Path == null) return;
-                    var wanted = FontSizesMemo.Read(sizesMemo, choice.Path, glyphs.Length, viewHeight);
+                    var wanted = File.Exists(sizesMemo)
+                        ? FontSizesMemo.Read(sizesMemo, choice.Path, glyphs.Length, viewHeight)
+                        : FontSizesMemo.FirstStart(viewHeight);
                     if (wanted.Length == 0) return;
                     var data = File.ReadAllBytes(choice.Path);
                     var made = new FontRaster?[wanted.Length];
@@ -144,7 +155,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         {
             Log.Warning($"Art not prepared ahead of the window: {e.InnerException?.Message}");
         }
-        _prepared = choice == null || glyphs == null ? null : new PreparedArt(atlas, choice, glyphs, viewHeight, sizes);
+        _prepared = choice == null || glyphs == null ? null : new PreparedArt(atlas, choice, glyphs, viewHeight, sizes, icons);
     }
 
     /// <summary>Opens the window and loads the art and the font.</summary>
@@ -159,7 +170,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     {
         _openedAt = Stopwatch.GetTimestamp();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // raylib's own notes (oversized glyphs, no audio device) are not the player's concern
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        // High DPI: a framebuffer of the display's real pixels (a Retina Mac otherwise draws at half resolution).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HighDpiWindow;
         if (_request.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         int w = _request.Width ?? _settings.Width, h = _request.Height ?? _settings.Height;
@@ -176,6 +188,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         Services.Register<IDisplayOptions>(this);
 
         View = CurrentView();
+        var dpi = Raylib.GetWindowScaleDPI();
+        Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, framebuffer {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, display scale {dpi.X:0.##}");
     }
 
     /// <summary>Uploads the sprites and loads the font into the open window (prepared ones when <see cref="PrepareArt"/> ran).</summary>
@@ -186,6 +200,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         _world.ScreenSize = new Vector2(view.Width, view.Height);
         var prepared = _prepared;
         _prepared = null;
+        ApplyIcons(prepared?.Icons ?? DrawIcons());
         _sprites = new SpriteTextures(AssetFolders.FindSprites(), Path.Combine(_request.CacheFolder, "atlas"), SpriteScaleFor(view), prepared?.Atlas);
 
         var font = prepared?.Font ?? FontLocator.Find(_request.FontFile, Log.Warning);
@@ -216,22 +231,24 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     /// <summary>Runs frames until the window is closed, the game quits, or the screenshot is taken. True when a requested screenshot was saved.</summary>
     public bool Run()
     {
-        var clock = Stopwatch.StartNew();
-        double last = 0;
+        var clock = new PreciseClock();
+        var pacer = new FramePacer(clock, DrawRate);
         bool shotSaved = false;
         while (true)
         {
             if (Raylib.WindowShouldClose() || _device.QuitRequested) break;
-            double now = clock.Elapsed.TotalSeconds;
-            float dt = (float)(now - last);
-            last = now;
+            float dt = pacer.BeginFrame();
+            double now = clock.Seconds;
+            if (now - _displayRateCheckedAt >= DisplayRateCheckSeconds) CheckDisplayRate(now);
+            pacer.Rate = DrawRate;
 
             HandleWindowKeys();
             var view = CurrentView();
             View = view;
             TrackResize(now);
             FeedInput(view);
-            _device.ReportFocus(Raylib.IsWindowFocused());
+            bool focused = Raylib.IsWindowFocused();
+            _device.ReportFocus(focused);
             _device.Tick();
 
             _world.ScreenSize = new Vector2(view.Width, view.Height);
@@ -239,39 +256,70 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
             _world.Step(dt);
             AfterStep?.Invoke();
 
-            if (Raylib.IsWindowMinimized() && _request.ScreenshotFile == null)
+            // Minimised, nothing is shown: the game goes on stepping without drawing.
+            bool minimised = Raylib.IsWindowMinimized() && _request.ScreenshotFile == null;
+            bool shotDue = false;
+            if (!minimised)
             {
-                // Nothing to show: keep the game going without spinning the CPU.
-                Raylib.PollInputEvents();
-                Raylib.WaitTime(MinimisedSleepSeconds);
-                continue;
-            }
+                Settle(view, now);
+                _sprites.Update();
+                if (!_startupCollected && _sprites.Settled) CollectStartupGarbage();
+                DrawFrame(view);
+                _frames++;
 
-            Settle(view, now);
-            _sprites.Update();
-            DrawFrame(view);
-            _frames++;
+                if (_scriptShot != null)
+                {
+                    SaveScriptScreenshot(_scriptShot);
+                    _scriptShot = null;
+                }
+                if (_screenshotKey)
+                {
+                    _screenshotKey = false;
+                    SaveScreenshotKey();
+                }
+                shotDue = _request.ScreenshotFile != null && _frames >= ScreenshotMinFrames
+                          && _world.Time.UnscaledElapsed >= _request.ScreenshotAfter;
+                if (shotDue) shotSaved = SaveFramebuffer(_request.ScreenshotFile!);
 
-            if (_scriptShot != null)
-            {
-                SaveScriptScreenshot(_scriptShot);
-                _scriptShot = null;
+                Raylib.SwapScreenBuffer();
+                if (double.IsNaN(FirstFrameSeconds)) ReportFirstFrame();
             }
-            if (_screenshotKey)
-            {
-                _screenshotKey = false;
-                SaveScreenshotKey();
-            }
-            bool shotDue = _request.ScreenshotFile != null && _frames >= ScreenshotMinFrames
-                           && _world.Time.UnscaledElapsed >= _request.ScreenshotAfter;
-            if (shotDue) shotSaved = SaveFramebuffer(_request.ScreenshotFile!);
-
-            Raylib.SwapScreenBuffer();
-            if (double.IsNaN(FirstFrameSeconds)) ReportFirstFrame();
             Raylib.PollInputEvents();
             if (shotDue) break;
+            pacer.EndFrame(focused, minimised);
         }
+        Log.Info($"{_frames} frames drawn in {clock.Seconds:0.0} s");
         return shotSaved;
+    }
+
+    /// <summary>Frames a second the focused window draws at most: the setting's choice, never above the display's rate.</summary>
+    private int DrawRate => FrameRates.Effective(_settings.FrameRate, _displayRate);
+
+    private void CheckDisplayRate(double now)
+    {
+        _displayRateCheckedAt = now;
+        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        rate = rate > 0 ? rate : FrameRates.UnknownDisplayRate;
+        if (rate == _displayRate) return;
+        _displayRate = rate;
+        Log.Info($"Display refresh rate {rate} Hz; drawing at most {DrawRate} frames a second");
+    }
+
+    /// <summary>
+    /// The start leaves most of the heap as garbage (rasterised sprites, pages read for the upload, font rasters), much of
+    /// it large objects no ordinary collection moves: one compacting collection once the last page is up gives that
+    /// memory back, and so does the native heap the rasterisers freed, so a game left open for hours does not carry it.
+    /// </summary>
+    private void CollectStartupGarbage()
+    {
+        _startupCollected = true;
+        long before = GC.GetTotalMemory(false);
+        var started = Stopwatch.GetTimestamp();
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+        Log.Info($"Start-up garbage collected: managed heap {before / 1048576.0:0.0} MB to {GC.GetTotalMemory(false) / 1048576.0:0.0} MB " +
+                 $"({GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB committed) in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
     }
 
     private void ReportFirstFrame()
@@ -287,9 +335,11 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     public void DrawFrame(in Letterbox view)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
-        _worldRenderer.Draw(_world, view);
+        FramebufferPixels.Begin();
+        var clear = WorldRenderer.ClearColourFor(_world, view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.ClearBackground(clear ?? Raylib_cs.Color.Black);
+        FramebufferPixels.BeginScissor((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+        _worldRenderer.Draw(_world, view, backgroundCleared: clear != null);
         _uiRenderer.Draw(_world, view);
         Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
@@ -298,12 +348,18 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     /// <summary>One whole frame without the loop's window keys and input: step, draw, present (benchmarks).</summary>
     public void StepAndDraw(float dt)
     {
+        StepAndSubmit(dt);
+        Present();
+    }
+
+    /// <summary>A frame's work on this thread before the present: step and hand the draws to the driver (benchmarks).</summary>
+    public void StepAndSubmit(float dt)
+    {
         var view = CurrentView();
         View = view;
         _world.ScreenSize = new Vector2(view.Width, view.Height);
         _world.Step(dt);
         DrawFrame(view);
-        Present();
     }
 
     /// <summary>Presents the back buffer and reads input: one frame's end, for benchmarks.</summary>
@@ -316,7 +372,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     public Letterbox CurrentView() => Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     // Framebuffer pixels per canvas pixel: the view's width rule times the player's UI scale.
-    private float UiPixelScale(in Letterbox view) => view.CanvasScale * UiSystem.For(_world).Scale;
+    private float UiPixelScale(in Letterbox view) => view.CanvasScale * UiSystem.For(_world).LayoutScale;
 
     private static float SpriteScaleFor(in Letterbox view) => MathF.Max(0.1f, MathF.Round(view.Height / NominalViewHeight, 2));
 
@@ -496,6 +552,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
             _settings.Height = Raylib.GetScreenHeight();
             _settings.Fullscreen = false;
         }
+        int screenWidth = Raylib.GetScreenWidth();
+        if (screenWidth > 0) _settings.PixelScale = Math.Clamp(Raylib.GetRenderWidth() / (float)screenWidth, 1f, WindowSettings.MaxPixelScale);
         if (!_settings.Save(_request.SettingsFile, out string? error))
             Log.Warning($"Window settings not saved: {error}");
     }

@@ -25,6 +25,13 @@ public sealed class WindowSettings
     public bool Exclusive { get; set; }
     /// <summary>The monitor chosen in the settings; null leaves it to the system.</summary>
     public int? Monitor { get; set; }
+    /// <summary>Framebuffer pixels per window unit last time (2 on a Retina or 200 % display), so the art read before
+    /// the window opens is drawn at the scale the window will have.</summary>
+    public float PixelScale { get; set; } = 1f;
+    public const float MaxPixelScale = 4f;
+    /// <summary>Frames a second at most, one of the settings' choices (stored as "frameRate": 30, 60, 120 or "display").</summary>
+    public int FrameRate { get; set; } = Platform.FrameRates.Display;
+    private const string DisplayRateName = "display";
 
     /// <summary>Reads the file; a missing or broken file (or section) gives the defaults.</summary>
     public static WindowSettings Load(string path)
@@ -42,6 +49,8 @@ public sealed class WindowSettings
             s.Fullscreen = mode == "fullscreen";
             s.Exclusive = mode == "exclusive";
             if (Int(w, "monitor") is int monitor && monitor >= 0) s.Monitor = monitor;
+            if (w["scale"] is JsonValue sv && sv.TryGetValue(out double scale) && scale >= 1 && scale <= MaxPixelScale) s.PixelScale = (float)scale;
+            if (Int(w, "frameRate") is int rate && rate != Platform.FrameRates.Display && Platform.FrameRates.IsChoice(rate)) s.FrameRate = rate;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or ArgumentException)
         {
@@ -75,6 +84,8 @@ public sealed class WindowSettings
                 ["mode"] = Exclusive ? "exclusive" : Fullscreen ? "fullscreen" : "windowed",
             };
             if (Monitor is int monitor) w["monitor"] = monitor;
+            if (PixelScale > 1f && PixelScale <= MaxPixelScale) w["scale"] = Math.Round(PixelScale, 3);
+            w["frameRate"] = FrameRate == Platform.FrameRates.Display ? DisplayRateName : FrameRate;
             if (X is int x) w["x"] = x;
             if (Y is int y) w["y"] = y;
             root[Section] = w;

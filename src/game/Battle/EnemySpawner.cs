@@ -43,6 +43,21 @@ public sealed class EnemySpawner : Component, ITutorialSpawner
     public const float WaterMineYOffset = -0.3f;
     public const float ScatterMin = -0.8f;
     public const float ScatterMax = 0.2f;
+    /// <summary>Big ships stand where their bars can be read: the first row where they always stood (x 35.33 to 36.33),
+    /// then <see cref="BigShipRows"/> − 1 rows behind it, out to sea, <see cref="BigShipRowStep"/> apart with a smaller
+    /// scatter. A big ship takes the first place, row by row and from its drawn lane outwards, where its bar is clear of
+    /// every other big ship's bar and its hull of the one on its lane. Only the place changes: the approach takes as long
+    /// and the draws are the same.</summary>
+    public const int BigShipRows = 3;
+    public const float BigShipRowStep = 1.8f;
+    public const float BigShipSecondRowX = 37.6f;
+    public const float BigShipRowScatter = 0.4f;
+    public const float BigShipLastX = BigShipSecondRowX + (BigShipRows - 2) * BigShipRowStep + BigShipRowScatter;
+    /// <summary>On one lane, hulls closer than this along the sea hide each other.</summary>
+    public const float BigShipHullGap = 1.5f;
+    /// <summary>The big ships' bars are drawn over every lane's units (the water lanes end at 750 and their bars at 756):
+    /// a hull in front never hides the bar of the ship behind it.</summary>
+    public const int BigShipBarsOrder = 770;
     /// <summary>Regular spawns use lanes 0 to 4 of each family.</summary>
     public const int RegularLanes = 5;
     /// <summary>The tutorial's two enemies: fixed hit points and lanes.</summary>
@@ -108,7 +123,8 @@ public sealed class EnemySpawner : Component, ITutorialSpawner
 
     // Lane heights (where enemies end their approach), per family.
     public float[] EndPointsPosition = [-1.5f, -1.7f, -1.9f, -2.1f, -2.3f, -2.5f, -2.7f, -2.9f, -3.1f];
-    public float[] EndPointsPositionBigShips = [0f, -0.1f, -0.2f, -0.6f, -1.0f, -1.4f];
+    // the big ships' lanes a bar's height and more apart, so ships abreast show their bars one above the other
+    public float[] EndPointsPositionBigShips = [0f, -0.35f, -0.7f, -1.05f, -1.4f, -1.4f];
     public float[] EndPointsPositionFlyingEnemy = [2.67f, 2.47f, 2.27f, 2.07f, 1.87f];
 
     private Action? _tick;
@@ -236,6 +252,15 @@ public sealed class EnemySpawner : Component, ITutorialSpawner
         var go = Create(TemplateOfRoll(k), start);
         if (go is null) return;
         var unit = go.GetComponent<EnemyController>();
+        if (unit is not null && force == ForceKind.BigShip)
+        {
+            // its place in the attack, clear of the others: perhaps another lane, perhaps further out
+            var (x, lane) = FreeBigShipPlace(unit, t, r);
+            t = lane;
+            b = EndPointsPositionBigShips[t];
+            go.Transform.Position = At(StartX, b);
+            end = At(x, b);
+        }
         if (unit is not null)
         {
             unit.InitializeDamage(GameBalance.GetEnemyDamage(GameData.Cards, kind, wave));
@@ -349,6 +374,45 @@ public sealed class EnemySpawner : Component, ITutorialSpawner
             SetLayers(go, t);
             Enemies.AddEnemy(go);
         }
+    }
+
+    /// <summary>The end x of a big ship in a row, from the scatter draw <paramref name="r"/> (−0.8 to 0.2).</summary>
+    public static float BigShipX(int row, float r)
+    {
+        if (row == 0) return BigShipEndX - r;
+        var within = (ScatterMax - r) / (ScatterMax - ScatterMin) * BigShipRowScatter;
+        return BigShipSecondRowX + (row - 1) * BigShipRowStep + within;
+    }
+
+    /// <summary>The first clear place for <paramref name="ship"/>, row by row, its drawn lane first, then one below, one
+    /// above, two below...; its first-row place on the drawn lane when the sea holds no clear one.</summary>
+    public (float X, int Lane) FreeBigShipPlace(EnemyController ship, int lane, float r)
+    {
+        for (var row = 0; row < BigShipRows; row++)
+        {
+            var x = BigShipX(row, r);
+            for (var step = 0; step < 2 * RegularLanes; step++)
+            {
+                var l = lane + (step % 2 == 0 ? step / 2 : -(step + 1) / 2);
+                if (l < 0 || l >= RegularLanes) continue;
+                if (IsClear(ship, new Vector3(x, EndPointsPositionBigShips[l], 0f))) return (x, l);
+            }
+        }
+        return (BigShipX(0, r), lane);
+    }
+
+    private static bool IsClear(EnemyController ship, Vector3 at)
+    {
+        if (!ship.TryBarRect(at, out var bar)) return true;
+        var live = Enemies.Live;
+        for (var i = 0; i < live.Count; i++)
+        {
+            if (live[i].GetComponent<EnemyController>() is not { ForceType: ForceKind.BigShip, IsDying: false } other || other == ship) continue;
+            var end = other.EndPoint;
+            if (MathF.Abs(end.Y - at.Y) < 0.01f && MathF.Abs(end.X - at.X) < BigShipHullGap) return false;
+            if (other.TryBarRect(end, out var theirs) && bar.Overlaps(theirs)) return false;
+        }
+        return true;
     }
 
     /// <summary>The template the scene set for a roll.</summary>

@@ -94,16 +94,16 @@ public sealed class RewardedAds : IRewardedAdverts
     private void HandleRewardedAdLoaded() { }
 
     private void HandleRewardedAdFailedToLoad(string message) =>
-        Log.Info("HandleRewardedAdFailedToLoad event received with message: " + message);
+        Log.Debug("HandleRewardedAdFailedToLoad event received with message: " + message);
 
-    private void HandleRewardedAdOpening() => Log.Info("HandleRewardedAdOpening event received");
+    private void HandleRewardedAdOpening() => Log.Debug("HandleRewardedAdOpening event received");
 
     private void HandleRewardedAdFailedToShow(string message) =>
-        Log.Info("HandleRewardedAdFailedToShow event received with message: " + message);
+        Log.Debug("HandleRewardedAdFailedToShow event received with message: " + message);
 
     private void HandleUserEarnedReward(double amount, string type)
     {
-        Log.Info("HandleRewardedAdRewarded event received for "
+        Log.Debug("HandleRewardedAdRewarded event received for "
                  + amount.ToString(CultureInfo.InvariantCulture) + " " + type);
         var reward = PerWorld.RewardAction;
         PerWorld.RewardAction = null;
@@ -112,7 +112,7 @@ public sealed class RewardedAds : IRewardedAdverts
 
     private void HandleRewardedAdClosed()
     {
-        Log.Info("HandleRewardedAdClosed event received");
+        Log.Debug("HandleRewardedAdClosed event received");
         RewardedVideo();
     }
 

@@ -15,6 +15,7 @@ public sealed class TitleCard : Component
     public const string IslandScene = "SCENE_ISLAND";
     private const float TitleFont = 150f, TitleTop = 150f, TitleHeight = 190f;
     private const float ButtonWidth = 420f, ButtonsTop = 560f, ButtonGap = 40f;
+    private const float VersionFont = 30f, VersionHeight = 44f, VersionMargin = 24f;
 
     public Button? BtnStart;
     public Button? BtnExit;
@@ -34,6 +35,11 @@ public sealed class TitleCard : Component
         shadow.Value = "TIDEWATCH";
         var title = UiBuild.Label(world, "title", root, 0f, TitleTop, Canvas.ReferenceWidth, TitleHeight, TitleFont, TitleFont, Color.FromHex("#fff3c4"), wrap: false);
         title.Value = "TIDEWATCH";
+        // the version a player quotes in a bug report, in a corner where it does not compete with the buttons
+        var version = UiBuild.Label(world, "title_version", root, 0f, Canvas.ReferenceHeight - VersionHeight - VersionMargin,
+            Canvas.ReferenceWidth - VersionMargin, VersionHeight, VersionFont, VersionFont, Color.FromHex("#fff3c4").WithAlpha(0.8f), wrap: false);
+        version.Alignment = TextAnchor.MiddleRight;
+        version.Value = "v" + GameVersion.Number;
         card.BtnStart = W.MakeButton(world, "btn_start", root, left, ButtonsTop, ButtonWidth, S.Ok);
         card.BtnExit = W.MakeButton(world, "btn_exit", root, left, ButtonsTop + S.ButtonHeight + ButtonGap, ButtonWidth, S.Cancel);
         TapTarget.Set(card.BtnStart, "start");

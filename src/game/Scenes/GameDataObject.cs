@@ -7,8 +7,8 @@ namespace Tidewatch.Scenes;
 
 /// <summary>
 /// The object every scene keeps the game's state on: the analytics set-up, the texts, the state itself, and beside
-/// it the periodic commit, the reminder while the game is away (the state knows neither: they stand above it) and the
-/// watcher that judges the achievements.
+/// it the periodic commit, the alerts while the window is away (the state knows neither: they stand above it) and
+/// the watcher that judges the achievements.
 /// </summary>
 internal static class GameDataObject
 {
@@ -19,7 +19,7 @@ internal static class GameDataObject
         gameData.AddComponent<Dialogs>();
         gameData.AddComponent<GameDataComponent>();
         gameData.AddComponent<Autosave>();
-        gameData.AddComponent<RefreshNotifier>();
+        gameData.AddComponent<AlertNotifier>();
         // the one hook that judges the achievements, once the state is loaded
         gameData.AddComponent<Tidewatch.State.Achievements.AchievementWatcher>();
         return gameData;

@@ -30,13 +30,13 @@ public sealed class ChestOpening(GameSession session)
             ReadyAt = ticks;
         else
         {
-            Log.Info("Неудалось загрузиться из PP: " + KeyTimer);
+            Log.Debug("Неудалось загрузиться из PP: " + KeyTimer);
             ReadyAt = 0;
         }
         if (StoredValues.TryGetString(KeySelected, out var name)) Selected = name;
         else
         {
-            Log.Info("Неудалось загрузиться из PP: " + KeySelected);
+            Log.Debug("Неудалось загрузиться из PP: " + KeySelected);
             Selected = NotSelected;
         }
     }

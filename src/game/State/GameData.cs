@@ -45,6 +45,7 @@ public static class GameData
     public const int BossWavePeriod = GameSession.BossWavePeriod;
     public const string KeyTimeToNewThings = GameSession.KeyTimeToNewThings;
     public const string KeyTimerOnliner = GameSession.KeyTimerOnliner;
+    public const string KeyChestOpening = GameSession.KeyChestOpening;
     public const string KeyTimerBossOctopus = GameSession.KeyTimerBossOctopus;
     public const string KeyTimerBossDutchman = GameSession.KeyTimerBossDutchman;
     public const int DailyX2Seconds = GameSession.DailyX2Seconds;

@@ -113,8 +113,8 @@ public sealed class GameDataComponent : Component
     {
         long now = Timer.GetCurrentTimeInTicks();
         long midnight = Timer.GetTicksMidnight();
-        Log.Info("Ticks now: " + StoredValues.Int64Text(now));
-        Log.Info("Ticks at midnight: " + StoredValues.Int64Text(midnight));
-        Log.Info("Ticks to midnight: " + StoredValues.Int64Text(midnight - now));
+        Log.Debug("Ticks now: " + StoredValues.Int64Text(now));
+        Log.Debug("Ticks at midnight: " + StoredValues.Int64Text(midnight));
+        Log.Debug("Ticks to midnight: " + StoredValues.Int64Text(midnight - now));
     }
 }

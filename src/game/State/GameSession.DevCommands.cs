@@ -82,7 +82,7 @@ public sealed partial class GameSession
     public void SetTaskTimeNull() => DailyTasks.SetTaskTimeNull();
 
     public void ShowRebirthInfo() =>
-        Log.Info("RESTART: " + StoredValues.Int64Text(Statistic.Get(StatCounter.Restart)));
+        Log.Debug("RESTART: " + StoredValues.Int64Text(Statistic.Get(StatCounter.Restart)));
 
     private void SetWave(int wave)
     {

@@ -218,7 +218,7 @@ public sealed partial class Ledger
         bool present = Services.Prefs.KindOf(KeyIntegrity) != null;
         if (!StoredValues.TryGetInt(KeyIntegrity, out int stored) && !present)
         {
-            Log.Info("You will be funny!");
+            Log.Debug("You will be funny!");
             SaveDemDefender();
             return;
         }

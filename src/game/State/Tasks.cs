@@ -159,6 +159,7 @@ public sealed class Tasks
     public void CheckOpportunityToAddTasks()
     {
         if (TimeToAddTasks >= Timer.GetCurrentTimeInTicks() || NumberOfTasks > 0) return;
+        LastRefillDue = TimeToAddTasks;
         TimeToAddTasks = Timer.AddHoursToCurrentTime(RefillHours);
         NumberOfTasks += RefillTasks;
         SaveDataToStore();
@@ -197,6 +198,9 @@ public sealed class Tasks
     /// <summary>The colour a slot's background and claim button are drawn in.</summary>
     public static Color ColorOf(TaskColor color) =>
         color == TaskColor.Green ? GreenTaskColor : YellowTaskColor;
+
+    /// <summary>The refill time the last refill of this process answered (0: none yet); the away summary places it.</summary>
+    public long LastRefillDue { get; private set; }
 
     /// <summary>The budget.</summary>
     public int GetQuantityTasks() => NumberOfTasks;
@@ -292,7 +296,7 @@ public sealed class Tasks
         }
         else
         {
-            Log.Info(LogRefillTimeMissing);
+            Log.Debug(LogRefillTimeMissing);
             TimeToAddTasks = 0;
             prefs.SetString(KeyRefillTime, "0");
             wroteDefaults = true;

@@ -40,6 +40,34 @@ public sealed class Transform
     /// <summary>World scale as the product of the chain (no shear).</summary>
     public Vector3 LossyScale => _parent is null ? LocalScale : _parent.LossyScale * LocalScale;
 
+    /// <summary>
+    /// <see cref="Position"/>, <see cref="EulerZ"/> and <see cref="LossyScale"/> in one walk up the chain, the same
+    /// values to the bit: each of the three walks it again, and the position once more per level, which a renderer
+    /// asking all three for thousands of sprites in rigs a few levels deep pays every frame.
+    /// </summary>
+    public void GetWorld(out Vector3 position, out float eulerZ, out Vector3 scale)
+    {
+        if (_parent is null)
+        {
+            position = LocalPosition;
+            eulerZ = LocalEulerZ;
+            scale = LocalScale;
+            return;
+        }
+        _parent.GetWorld(out var origin, out float parentZ, out var parentScale);
+        // the parent's TransformPoint of the local position
+        var p = new Vector2(LocalPosition.X * parentScale.X, LocalPosition.Y * parentScale.Y);
+        var rad = parentZ * (MathF.PI / 180f);
+        if (rad != 0f)
+        {
+            var (sin, cos) = MathF.SinCos(rad);
+            p = new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
+        }
+        position = new Vector3(origin.X + p.X, origin.Y + p.Y, origin.Z + LocalPosition.Z);
+        eulerZ = parentZ + LocalEulerZ;
+        scale = parentScale * LocalScale;
+    }
+
     public Vector3 TransformPoint(Vector3 local)
     {
         var s = LossyScale;

@@ -40,20 +40,55 @@ public static class TapTargets
     public static bool TryFindCentre(World world, string name, out Vector2 canvasPoint)
     {
         canvasPoint = default;
+        return TryFindTarget(world, name, out var target) && TryCentre(target, out canvasPoint);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="bounds"/> (cleared first) with each name tappable now and the rectangle, in view pixels of
+    /// <see cref="World.ScreenSize"/> (origin top left), of the one a tap of that name would reach: a control's rect, a
+    /// world object's collider box. Sorted by name.
+    /// </summary>
+    public static void ActiveBounds(World world, List<(string Name, Rect ViewRect)> bounds)
+    {
+        bounds.Clear();
+        var names = ActiveNames(world);
+        foreach (var name in names)
+            if (TryFindTarget(world, name, out var target)) bounds.Add((name, ViewRect(target)));
+    }
+
+    /// <summary>The rectangle in view pixels that a target covers: its control's rect, or its collider's box seen by the camera.</summary>
+    public static Rect ViewRect(TapTarget target)
+    {
+        var go = target.GameObject;
+        var world = go.World;
+        if (go.GetComponent<RectTransform>() is { } rt) return rt.GetPixelRect();
+        var collider = go.GetComponent<Collider2D>();
+        var camera = world.MainCamera;
+        if (collider is null || camera is null) return default;
+        collider.GetBounds(out var min, out var max);
+        var a = camera.WorldToScreenPoint(new Vector3(min, 0f));
+        var b = camera.WorldToScreenPoint(new Vector3(max, 0f));
+        return Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    private static bool TryFindTarget(World world, string name, out TapTarget target)
+    {
+        target = null!;
         TapTarget? best = null;
         var bestIsUi = false;
         var objects = world.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
-            var target = objects[i].GetComponent<TapTarget>();
-            if (target is null || target.TargetName != name || !TryCentre(target, out var at)) continue;
-            var isUi = target.GameObject.GetComponent<RectTransform>() is not null;
-            if (best is not null && (bestIsUi && !isUi || (bestIsUi == isUi && best.GameObject.Id > target.GameObject.Id))) continue;
-            best = target;
+            var candidate = objects[i].GetComponent<TapTarget>();
+            if (candidate is null || candidate.TargetName != name || !TryCentre(candidate, out _)) continue;
+            var isUi = candidate.GameObject.GetComponent<RectTransform>() is not null;
+            if (best is not null && (bestIsUi && !isUi || (bestIsUi == isUi && best.GameObject.Id > candidate.GameObject.Id))) continue;
+            best = candidate;
             bestIsUi = isUi;
-            canvasPoint = at;
         }
-        return best is not null;
+        if (best is null) return false;
+        target = best;
+        return true;
     }
 
     /// <summary>The canvas point of this target when a tap there would reach it now.</summary>
@@ -73,7 +108,7 @@ public static class TapTargets
         var selectable = go.GetComponent<Selectable>();
         if (selectable is not null && (!selectable.IsActiveAndEnabled || !selectable.IsInteractable())) return false;
         var centre = rt.GetCanvasRect().Center;
-        float k = UiSystem.For(world).Scale;
+        float k = UiSystem.For(world).LayoutScale;
         var canvasSize = Canvas.CanvasSizeFor(world.ScreenSize, k);
         if (centre.X < 0f || centre.Y < 0f || centre.X > canvasSize.X || centre.Y > canvasSize.Y) return false;
         var hit = UiSystem.For(world).Raycast(centre * Canvas.ScaleFor(world.ScreenSize, k));
@@ -101,7 +136,7 @@ public static class TapTargets
         if (world.UiRouter is UiSystem ui && ui.Raycast(view) is not null) return false;
         var p = camera.ScreenToWorldPoint(view);
         if (world.Triggers.TapTargetAt(new Vector2(p.X, p.Y)) != go) return false;
-        canvasPoint = view / Canvas.ScaleFor(size, UiSystem.For(world).Scale);
+        canvasPoint = view / Canvas.ScaleFor(size, UiSystem.For(world).LayoutScale);
         return true;
     }
 

@@ -4,8 +4,9 @@ using System.Text;
 namespace Tidewatch.Platform;
 
 /// <summary>
-/// The developer log on the desktop: each line, with a UTC time stamp and its level, goes to the
-/// console (warnings and errors to the error stream) and to tidewatch.log in the log folder.
+/// The developer log on the desktop: each line, with a UTC time stamp and its level, goes to
+/// tidewatch.log in the log folder; a player's terminal sees only the warnings and errors (on the error
+/// stream), unless the file has failed, when the info lines come to the console too.
 /// Every line reaches the operating system as it is written, so a crash loses nothing logged.
 /// The file rotates by size (tidewatch.log, tidewatch.log.1, ...), keeping the newest few.
 /// Logging never throws into the game: if the file fails, one note goes to the console and the
@@ -32,7 +33,7 @@ public sealed class FileLog : ILog, IDisposable
     /// <param name="folder">The log folder; made if missing.</param>
     /// <param name="maxFileBytes">A file is rotated before a line would take it past this size.</param>
     /// <param name="keepFiles">How many files are kept, the current one included.</param>
-    /// <param name="console">Where info lines are echoed (standard output by default).</param>
+    /// <param name="console">Where info lines are echoed once the file has failed (standard output by default).</param>
     /// <param name="consoleErrors">Where warnings and errors are echoed (standard error by default).</param>
     public FileLog(string folder, long maxFileBytes = DefaultMaxFileBytes, int keepFiles = DefaultKeepFiles,
         TextWriter? console = null, TextWriter? consoleErrors = null)
@@ -65,9 +66,12 @@ public sealed class FileLog : ILog, IDisposable
             + " " + Tag(level) + " " + line;
         lock (_gate)
         {
-            Echo(level == LogLevel.Info ? _console : _consoleErrors, stamped);
+            if (level is LogLevel.Warning or LogLevel.Error) Echo(_consoleErrors, stamped);
             if (_file == null)
+            {
+                if (level == LogLevel.Info) Echo(_console, stamped);
                 return;
+            }
             try
             {
                 long bytes = s_utf8.GetByteCount(stamped) + s_utf8.GetByteCount(Environment.NewLine);
@@ -166,6 +170,7 @@ public sealed class FileLog : ILog, IDisposable
     {
         LogLevel.Warning => "WARN ",
         LogLevel.Error => "ERROR",
+        LogLevel.Debug => "DEBUG",
         _ => "INFO ",
     };
 }

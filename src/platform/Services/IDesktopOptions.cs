@@ -15,6 +15,9 @@ public interface IDesktopOptions
 
     bool NotificationsEnabled { get; set; }
 
+    /// <summary>Whether this system shows the game's notifications at all; where it does not, the setting says so.</summary>
+    bool NotificationsOffered => true;
+
     /// <summary>"ui.palette": the colours of good and bad ("normal" or "colour-blind"); the game reads the name.</summary>
     string Palette { get => "normal"; set { } }
 

@@ -17,7 +17,9 @@ public interface IRandom
     float Value { get; }
 }
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>How much a log line matters: a player's terminal shows only warnings and errors; debug lines are the
+/// developer's own traces.</summary>
+public enum LogLevel { Info, Warning, Error, Debug }
 
 /// <summary>The developer log: plain text lines.</summary>
 public interface ILog

@@ -31,10 +31,10 @@ public sealed class Canvas : Component
     public RectTransform RectTransform => RectTransform.Of(GameObject);
 
     /// <summary>View pixels per reference pixel for the world's view.</summary>
-    public float ScaleFactor => ScaleFor(World.ScreenSize, UiSystem.For(World).Scale);
+    public float ScaleFactor => ScaleFor(World.ScreenSize, UiSystem.For(World).LayoutScale);
 
     /// <summary>The canvas size in reference pixels for the world's view (1920 x 1080 at 16:9).</summary>
-    public Vector2 Size => CanvasSizeFor(World.ScreenSize, UiSystem.For(World).Scale);
+    public Vector2 Size => CanvasSizeFor(World.ScreenSize, UiSystem.For(World).LayoutScale);
 
     /// <summary>True unless an ancestor holds a canvas too.</summary>
     public bool IsRootCanvas

@@ -32,7 +32,7 @@ public sealed class DesignFit : Component
     {
         var rt = RectTransform.Of(GameObject);
         rt.SizeDelta = DesignSize;
-        var canvas = Canvas.CanvasSizeFor(World.ScreenSize, UiSystem.For(World).Scale);
+        var canvas = Canvas.CanvasSizeFor(World.ScreenSize, UiSystem.For(World).LayoutScale);
         var fit = MathF.Min(1f, MathF.Min(canvas.X / DesignSize.X, canvas.Y / DesignSize.Y));
         if (!float.IsFinite(fit) || fit <= 0f) fit = 1f;
         if (fit == Fit && Transform.LocalScale.X == fit) return;

@@ -28,6 +28,7 @@ public sealed class KeyFocus
         public Vector2 Centre;
         public Vector2 Size;
         public int Row;
+        public int Order;
     }
 
     private static readonly Comparison<Candidate> s_byTop = (a, b) =>
@@ -38,7 +39,9 @@ public sealed class KeyFocus
 
     private static readonly Comparison<Candidate> s_reading = (a, b) =>
     {
-        var c = a.Row.CompareTo(b.Row);
+        var c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        c = a.Row.CompareTo(b.Row);
         return c != 0 ? c : a.Centre.X.CompareTo(b.Centre.X);
     };
 
@@ -127,7 +130,7 @@ public sealed class KeyFocus
         var keys = input.Keys;
         if (keys.Count == 0 && input.Typed.Length == 0)
         {
-            if (_visible && !FocusStillReachable()) MoveToFirst();
+            if (_visible && !FocusStillReachable()) MoveFromLost();
             return;
         }
         if (input.Typed.Length > 0 && Editing is { } typing) typing.Type(input.Typed);
@@ -175,7 +178,7 @@ public sealed class KeyFocus
         }
         _ui.Click(control.GameObject);
         // the press may have closed the window the control was on: the ring goes on in what is there now
-        if (_visible && !FocusStillReachable()) MoveToFirst();
+        if (_visible && !FocusStillReachable()) MoveFromLost();
     }
 
     // Enter on a world object: its tap handlers get the press and the tap, as the pointer gives them.
@@ -188,7 +191,7 @@ public sealed class KeyFocus
         for (var i = 0; i < _tapScratch.Count; i++) _tapScratch[i].OnTapDown();
         for (var i = 0; i < _tapScratch.Count; i++) _tapScratch[i].OnTap();
         _tapScratch.Clear();
-        if (_visible && !FocusStillReachable()) MoveToFirst();
+        if (_visible && !FocusStillReachable()) MoveFromLost();
     }
 
     private bool FocusStillReachable() =>
@@ -231,6 +234,33 @@ public sealed class KeyFocus
         if (best >= 0) Focus(_candidates[best]);
     }
 
+    /// <summary>
+    /// The focused control can't be reached now. Greyed where it stands (an upgrade no longer affordable after its
+    /// press), the ring goes to the nearest control that can, so it stays where the player was; gone or under a
+    /// window that opened, it goes to the first control of what is there now.
+    /// </summary>
+    private void MoveFromLost()
+    {
+        if (_focused is { } lost && !lost.IsDestroyed && lost.IsActiveAndEnabled && !lost.IsInteractable() && IsTopmostAtCentre(lost))
+        {
+            var from = lost.RectTransform.GetCanvasRect().Center;
+            Collect();
+            var best = -1;
+            var bestDistance = float.MaxValue;
+            for (var i = 0; i < _candidates.Count; i++)
+            {
+                var d = Vector2.DistanceSquared(_candidates[i].Centre, from);
+                if (d < bestDistance) { bestDistance = d; best = i; }
+            }
+            if (best >= 0)
+            {
+                Focus(_candidates[best]);
+                return;
+            }
+        }
+        MoveToFirst();
+    }
+
     private void MoveToFirst()
     {
         Collect();
@@ -263,7 +293,7 @@ public sealed class KeyFocus
                 }
                 if (comps[j] is not Selectable s || s is not IPointerClickHandler || !IsReachable(s)) continue;
                 var rect = s.RectTransform.GetCanvasRect();
-                _candidates.Add(new Candidate { Control = s, Target = s.GameObject, Centre = rect.Center, Size = new Vector2(rect.Width, rect.Height) });
+                _candidates.Add(new Candidate { Control = s, Target = s.GameObject, Centre = rect.Center, Size = new Vector2(rect.Width, rect.Height), Order = s.FocusOrder });
                 break;
             }
         }
@@ -291,14 +321,16 @@ public sealed class KeyFocus
         s is not null && !s.IsDestroyed && s.IsActiveAndEnabled && !s.GameObject.DestroyQueued && s.IsInteractable();
 
     /// <summary>Live and the topmost click handler at its centre, as a click there would find it.</summary>
-    private bool IsReachable(Selectable? s)
+    private bool IsReachable(Selectable? s) => IsLive(s) && IsTopmostAtCentre(s!);
+
+    /// <summary>Nothing covers it: the topmost click handler at its centre is its own, greyed or not.</summary>
+    private bool IsTopmostAtCentre(Selectable s)
     {
-        if (!IsLive(s)) return false;
         var world = _ui.World;
-        var centre = s!.RectTransform.GetCanvasRect().Center;
-        var size = Canvas.CanvasSizeFor(world.ScreenSize, _ui.Scale);
+        var centre = s.RectTransform.GetCanvasRect().Center;
+        var size = Canvas.CanvasSizeFor(world.ScreenSize, _ui.LayoutScale);
         if (centre.X < 0f || centre.Y < 0f || centre.X > size.X || centre.Y > size.Y) return false;
-        var hit = _ui.Raycast(centre * Canvas.ScaleFor(world.ScreenSize, _ui.Scale));
+        var hit = _ui.Raycast(centre * Canvas.ScaleFor(world.ScreenSize, _ui.LayoutScale));
         for (var t = hit?.Transform; t is not null; t = t.Parent)
         {
             var comps = t.GameObject.Components;
@@ -327,7 +359,7 @@ public sealed class KeyFocus
         var c = collider.WorldCenter;
         var a = camera.WorldToScreenPoint(new Vector3(c - half, 0f));
         var b = camera.WorldToScreenPoint(new Vector3(c + half, 0f));
-        var k = Canvas.ScaleFor(_ui.World.ScreenSize, _ui.Scale);
+        var k = Canvas.ScaleFor(_ui.World.ScreenSize, _ui.LayoutScale);
         var min = Vector2.Min(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) / k;
         var max = Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) / k;
         canvasRect = Rect.MinMax(min.X, min.Y, max.X, max.Y);

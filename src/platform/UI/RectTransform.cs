@@ -85,7 +85,7 @@ public sealed class RectTransform : Component
     /// <summary>The rect in view pixels (origin top-left, y down) of a view of any size.</summary>
     public Rect GetPixelRect(Vector2 viewSize)
     {
-        float k = UiSystem.For(World).Scale;
+        float k = UiSystem.For(World).LayoutScale;
         return CanvasRect(Canvas.CanvasSizeFor(viewSize, k)).Scaled(Canvas.ScaleFor(viewSize, k));
     }
 
@@ -102,7 +102,7 @@ public sealed class RectTransform : Component
         return Rect.MinMax(min.X, canvasSize.Y - max.Y, max.X, canvasSize.Y - min.Y);
     }
 
-    internal Vector2 CurrentCanvasSize() => Canvas.CanvasSizeFor(World.ScreenSize, UiSystem.For(World).Scale);
+    internal Vector2 CurrentCanvasSize() => Canvas.CanvasSizeFor(World.ScreenSize, UiSystem.For(World).LayoutScale);
 
     /// <summary>The frame from the chain of parents, as the UI system's walk resolves it.</summary>
     internal UiFrame ResolveFrame(Vector2 canvasSize)

@@ -24,6 +24,10 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public Color PressedColor { get; set; } = DefaultPressedColor;
     public Color DisabledColor { get; set; } = DefaultDisabledColor;
 
+    /// <summary>Where the Tab round takes it: lower first (in reading order among equals), and the ring comes to a
+    /// window on the lowest. A question's safe answer has -1; a control that only repeats another's way has 1.</summary>
+    public int FocusOrder { get; set; }
+
     internal bool IsPointerInside, IsPointerDown;
     /// <summary>The keyboard's focus ring is on it (<see cref="KeyFocus"/>): drawn highlighted, as under the pointer.</summary>
     internal bool HasKeyFocus;

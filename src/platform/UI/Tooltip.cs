@@ -152,7 +152,7 @@ public sealed class Tooltip : Component
     {
         if (string.IsNullOrEmpty(text) || _text is null) return false;
         _text.Value = text;
-        var canvas = Canvas.CanvasSizeFor(World.ScreenSize, UiSystem.For(World).Scale);
+        var canvas = Canvas.CanvasSizeFor(World.ScreenSize, UiSystem.For(World).LayoutScale);
         float inner = MathF.Min(MaxWidth, canvas.X - 2f * (ScreenMargin + Padding)) - 2f * Padding;
         var measurer = UiSystem.For(World).TextMeasurer;
         _text.Layout(new Vector2(inner, 10000f), measurer);
@@ -170,7 +170,7 @@ public sealed class Tooltip : Component
     /// <summary>Beside the pointer, flipped to its other side near an edge, and never off the canvas.</summary>
     private void Follow(Vector2 pointer)
     {
-        var canvas = Canvas.CanvasSizeFor(World.ScreenSize, UiSystem.For(World).Scale);
+        var canvas = Canvas.CanvasSizeFor(World.ScreenSize, UiSystem.For(World).LayoutScale);
         var size = _boxRect!.SizeDelta;
         float x = pointer.X + PointerOffset.X;
         float y = pointer.Y + PointerOffset.Y;

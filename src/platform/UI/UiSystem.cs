@@ -100,6 +100,29 @@ public sealed class UiSystem : IPointerRouter
         set => _scale = ClampScale(value);
     }
 
+    private readonly List<ScaleRoom> _rooms = [];
+
+    /// <summary>
+    /// The scale the UI is laid out and drawn at: the player's <see cref="Scale"/>, but no more than the live
+    /// <see cref="ScaleRoom"/>s can hold on the world's view, so every control stays on screen and clear of the others.
+    /// </summary>
+    public float LayoutScale
+    {
+        get
+        {
+            var k = _scale;
+            for (var i = 0; i < _rooms.Count; i++) k = MathF.Min(k, _rooms[i].LargestScale(World.ScreenSize));
+            return MathF.Max(k, MinScale);
+        }
+    }
+
+    internal void AddRoom(ScaleRoom room)
+    {
+        if (!_rooms.Contains(room)) _rooms.Add(room);
+    }
+
+    internal void RemoveRoom(ScaleRoom room) => _rooms.Remove(room);
+
     /// <summary>The player's text size on top of the UI scale (1 = 100 %), kept within the same range.</summary>
     public float TextScale
     {
@@ -393,8 +416,9 @@ public sealed class UiSystem : IPointerRouter
     {
         SortCanvases();
         var view = World.ScreenSize;
-        _canvasSize = Canvas.CanvasSizeFor(view, _scale);
-        _viewScale = Canvas.ScaleFor(view, _scale);
+        var k = LayoutScale;
+        _canvasSize = Canvas.CanvasSizeFor(view, k);
+        _viewScale = Canvas.ScaleFor(view, k);
     }
 
     private void SortCanvases()

@@ -52,6 +52,27 @@ public sealed class AtlasLeadTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_lead_is_drawn_at_once_and_a_later_page_is_drawn_when_asked_for()
+    {
+        var atlas = AtlasBuilder.Rasterize(Files(), 1f, Set("sky", "coin"));
+        Assert.True(atlas.PageCount > atlas.LeadPages, "the test wants pages beyond the lead");
+        for (int p = 0; p < atlas.PageCount; p++) Assert.Equal(p < atlas.LeadPages, atlas.IsRead(p));
+        foreach (var e in atlas.Entries.Values) AssertColourAt(atlas, e); // asks for every page
+        for (int p = 0; p < atlas.PageCount; p++) Assert.True(atlas.IsRead(p));
+    }
+
+    [Fact]
+    public void A_fresh_install_leads_with_the_sprites_its_folder_names_and_can_leave_the_cache_for_later()
+    {
+        File.WriteAllLines(Path.Combine(Sprites, AtlasBuilder.DefaultLeadFile), ["tower", "rock", "gone_since"]);
+        var atlas = AtlasBuilder.Build(Sprites, 1f, Cache, storeLater: true);
+        Assert.Equal(Set("tower", "rock"), atlas.LeadNames());
+        Assert.True(atlas.StorePending);
+        Assert.False(AtlasBuilder.Build(Sprites, 1f, Cache).FromCache); // nothing was written yet
+        Assert.True(AtlasBuilder.Build(Sprites, 1f, Cache).FromCache);
+    }
+
+    [Fact]
     public void Without_a_lead_every_page_is_needed_first()
     {
         var atlas = AtlasBuilder.Rasterize(Files(), 1f, Set("not_a_sprite"));

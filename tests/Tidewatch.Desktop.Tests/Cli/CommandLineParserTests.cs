@@ -11,7 +11,7 @@ public class CommandLineParserTests
         var r = CommandLineParser.Parse([
             "--data-dir", "/tmp/x", "--scene", "GALLERY", "--lang", "de", "--seed", "-7", "--window", "1920x1080",
             "--fullscreen", "--font", "f.ttf", "--screenshot", "s.png", "--after", "2.5", "--side", "battle",
-            "--dev", "GET100000gold", "--export-sounds", "out", "--input", "play.txt", "--targets",
+            "--dev", "GET100000gold", "--export-sounds", "out", "--input", "play.txt", "--targets", "--bounds",
         ]);
         Assert.True(r.Ok, r.Error);
         var o = r.Options!;
@@ -29,6 +29,7 @@ public class CommandLineParserTests
         Assert.Equal("out", o.ExportSoundsDir);
         Assert.Equal("play.txt", o.InputFile);
         Assert.True(o.Targets);
+        Assert.True(o.Bounds);
         Assert.False(o.Headless);
     }
 
@@ -80,6 +81,7 @@ public class CommandLineParserTests
     [InlineData("--input")]
     [InlineData("--input", "--targets")]
     [InlineData("--targets=all")]
+    [InlineData("--bounds")]
     [InlineData("--step", "0.1")]
     [InlineData("--headless", "--seconds", "1", "--step", "0")]
     [InlineData("--headless", "--seconds", "1", "--step", "1/0")]
@@ -111,6 +113,18 @@ public class CommandLineParserTests
         var r = CommandLineParser.Parse(["--headless", "--help"]);
         Assert.True(r.Ok);
         Assert.True(r.Options!.Help);
+    }
+
+    [Fact]
+    public void Version_prints_the_projects_version_and_exits_ok_whatever_else_is_asked()
+    {
+        var r = CommandLineParser.Parse(["--headless", "--version"]);
+        Assert.True(r.Ok, r.Error);
+        var stdout = new StringWriter();
+        Assert.Equal(0, Tidewatch.Desktop.Hosting.Launcher.Run(r.Options!, stdout, new StringWriter()));
+        Assert.Equal("Tidewatch " + Tidewatch.Platform.GameVersion.Number, stdout.ToString().Trim());
+        Assert.Matches(@"^Tidewatch [0-9]+(\.[0-9]+)+$", stdout.ToString().Trim());
+        Assert.False(CommandLineParser.Parse(["--version=1"]).Ok);
     }
 
     [Theory]

@@ -87,13 +87,13 @@ public sealed class DBusNotificationTests
     }
 
     [SessionBusFact]
-    public async Task Focus_lost_before_the_daily_moment_schedules_one_notification_and_focus_back_cancels_it()
+    public async Task Focus_lost_before_the_daily_moment_shows_the_alert_at_midnight_and_focus_back_closes_it()
     {
         var (bus, server) = await StartServer();
         using var _ = bus;
         using var sink = new DBusNotificationSink();
         Assert.True(sink.Available);
-        var christmasEve = new DateTime(2026, 12, 24, 23, 0, 0, DateTimeKind.Utc);
+        var christmasEve = new DateTime(2026, 12, 24, 23, 59, 50, DateTimeKind.Utc);
         Tidewatch.GameRuntime.ResetForTests(utcNow: christmasEve);
         var host = new HeadlessHost(1, christmasEve);
         // the notifier reads the game's clock, as the game does: the wall clock's day must not matter
@@ -106,13 +106,15 @@ public sealed class DBusNotificationTests
         host.RunFor(0.2f);
 
         device.RaiseFocus(false);
-        Assert.Equal(1, notifications.ScheduledCount);
-        notifications.Poll(); // an hour early: the desktop hears nothing yet
-        device.RaiseFocus(true);
-        Assert.Equal(0, notifications.ScheduledCount);
-        notifications.Poll();
+        host.RunFor(5f);
+        notifications.Poll(); // before midnight: the desktop hears nothing yet
         Assert.Empty(server.Notified);
-        Assert.True(Services.Prefs.HasKey(RefreshNotifications.IdKey));
+        host.RunFor(6f);
+        notifications.Poll();
+        Assert.Single(server.Notified);
+        Assert.True(Services.Prefs.HasKey(AlertNotifications.IdKey));
+        device.RaiseFocus(true);
+        Assert.Single(server.Closed);
     }
 
     [SessionBusFact]
@@ -123,8 +125,8 @@ public sealed class DBusNotificationTests
         using var sink = new DBusNotificationSink();
         var now = new DateTime(2026, 12, 24, 23, 0, 0, DateTimeKind.Utc);
         using var notifications = new DesktopNotifications(sink, enabled: true, () => now, poll: false);
-        notifications.RegisterChannel(RefreshNotifications.ChannelId, "n", "d");
-        int id = notifications.Send(RefreshNotifications.ChannelId, "Капитан!", "У нас для тебя подарок!", now.AddSeconds(-1));
+        notifications.RegisterChannel(AlertNotifications.ChannelId, "n", "d");
+        int id = notifications.Send(AlertNotifications.ChannelId, "Капитан!", "У нас для тебя подарок!", now.AddSeconds(-1));
         notifications.Poll();
         Assert.Equal([("Капитан!", "У нас для тебя подарок!")], server.Notified);
         notifications.Cancel(id);

@@ -45,6 +45,13 @@ public sealed class GalleryWindowTests : IDisposable
         Assert.DoesNotContain("Sprite missing", File.ReadAllText(Path.Combine(_dir, "data", "tidewatch.log")));
     }
 
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
     [DisplayFact]
     public void A_termination_request_commits_the_save_and_remembers_the_window()
     {
@@ -53,22 +60,21 @@ public sealed class GalleryWindowTests : IDisposable
         using var p = AppProcess.Start("--scene", "GALLERY", "--window", "1000x600", "--data-dir", data);
         try
         {
-            var output = new System.Text.StringBuilder();
+            // the first frame is an info line: the log file has it, the terminal does not
+            string log = Path.Combine(data, Tidewatch.Platform.FileLog.FileName);
+            var output = p.StandardOutput.ReadToEndAsync();
+            var waited = System.Diagnostics.Stopwatch.StartNew();
             bool drawn = false;
-            var reading = Task.Run(() =>
+            while (!drawn && waited.Elapsed < s_timeout && !p.HasExited)
             {
-                while (p.StandardOutput.ReadLine() is string line)
-                {
-                    output.AppendLine(line);
-                    if (line.Contains("First frame", StringComparison.Ordinal)) { drawn = true; return; }
-                }
-            });
-            Assert.True(reading.Wait(s_timeout) && drawn, "no first frame: " + output);
+                Thread.Sleep(100);
+                drawn = File.Exists(log) && ReadShared(log).Contains("First frame", StringComparison.Ordinal);
+            }
+            Assert.True(drawn, "no first frame in the log");
             using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
                 kill.WaitForExit();
-            var rest = p.StandardOutput.ReadToEndAsync();
             Assert.True(p.WaitForExit(30_000), "the game did not stop on SIGTERM");
-            Assert.True(p.ExitCode == 0, output + rest.Result);
+            Assert.True(p.ExitCode == 0, output.Result);
         }
         finally
         {

@@ -32,7 +32,7 @@ public sealed class StartProfileWindowTests : IDisposable
         var (code, output) = AppProcess.Run(s_timeout, null, args);
         Assert.True(code == 0, $"exit {code}: {output}");
         Assert.True(File.Exists(shot), output);
-        Assert.Contains("First frame ", output);
+        Assert.Contains("First frame ", File.ReadAllText(Path.Combine(data, Tidewatch.Platform.FileLog.FileName))); // an info line: the log keeps it
         Assert.True(new FileInfo(profile).Length > 0, "no profile left for the next start");
     }
 }

@@ -21,6 +21,17 @@ public sealed class WindowSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2f, 2f)] // a Retina or 200 % display
+    [InlineData(1f, 1f)]
+    [InlineData(9f, 1f)] // out of range: as if never written
+    public void The_displays_pixel_scale_comes_back(float saved, float loaded)
+    {
+        var s = new WindowSettings { PixelScale = saved };
+        Assert.True(s.Save(SettingsFile, out string? error), error);
+        Assert.Equal(loaded, WindowSettings.Load(SettingsFile).PixelScale);
+    }
+
+    [Theory]
     [InlineData("windowed", false, false, null)]
     [InlineData("fullscreen", true, false, 1)] // F11's borderless, as files have always called it
     [InlineData("exclusive", false, true, 0)]
@@ -34,6 +45,22 @@ public sealed class WindowSettingsTests : IDisposable
         var window = JsonNode.Parse(File.ReadAllText(SettingsFile))!["window"]!;
         Assert.Equal(mode, window["mode"]!.GetValue<string>());
         Assert.Equal(monitor, window["monitor"]?.GetValue<int>());
+    }
+
+    [Theory]
+    [InlineData("", 0, "\"display\"")] // an older file: the display's own rate
+    [InlineData(", \"frameRate\": 30", 30, "30")]
+    [InlineData(", \"frameRate\": 120", 120, "120")]
+    [InlineData(", \"frameRate\": \"display\"", 0, "\"display\"")]
+    [InlineData(", \"frameRate\": 45", 0, "\"display\"")] // not a choice the settings offer
+    [InlineData(", \"frameRate\": \"fast\"", 0, "\"display\"")]
+    public void The_frame_rate_comes_back_and_a_rate_not_offered_is_the_displays(string entry, int expected, string written)
+    {
+        File.WriteAllText(SettingsFile, "{ \"window\": { \"mode\": \"windowed\"" + entry + " } }");
+        var loaded = WindowSettings.Load(SettingsFile);
+        Assert.Equal(expected, loaded.FrameRate);
+        Assert.True(loaded.Save(SettingsFile, out _));
+        Assert.Equal(written, JsonNode.Parse(File.ReadAllText(SettingsFile))!["window"]!["frameRate"]!.ToJsonString());
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public sealed class SpawnerTests
         EnemyKind.WaterMine => (Family.Water, -0.3f, 33.73f, 33.73f, 2, ForceKind.Explosive),
         EnemyKind.RedSmallBoat => (Family.Water, 0.62f, 33.73f, 33.73f, 0, ForceKind.Water),
         EnemyKind.Frigate or EnemyKind.Brig or EnemyKind.RedBrig or EnemyKind.RedFrigate =>
-            (Family.BigShip, 0f, 35.33f, 36.33f, 0, ForceKind.BigShip),
+            (Family.BigShip, 0f, 35.33f, EnemySpawner.BigShipLastX, 0, ForceKind.BigShip), // queued out to sea when crowded
         EnemyKind.Balloon or EnemyKind.Airship => (Family.Flying, 0f, 31.73f, 31.73f, 1, ForceKind.Flying),
         _ => throw new InvalidOperationException("unexpected kind " + kind),
     };
@@ -126,8 +126,9 @@ public sealed class SpawnerTests
                 _ => EnemySpawner.TracksSpawnLayersFlyingEnemy[t],
             };
             Assert.Equal(baseOrder + e.bodyOffset, go.GetComponent<UnitLayers>()!.BodyOrder);
-            Assert.Equal(EnemySpawner.TracksSpawnLayers[t] + 5, unit.HpBarBackground!.GetComponent<SpriteRenderer>()!.SortingOrder);
-            Assert.Equal(EnemySpawner.TracksSpawnLayers[t] + 6, unit.HpBar!.GetComponent<SpriteRenderer>()!.SortingOrder);
+            var barOrder = e.family == Family.BigShip ? EnemySpawner.BigShipBarsOrder + 2 * t : EnemySpawner.TracksSpawnLayers[t];
+            Assert.Equal(barOrder + 5, unit.HpBarBackground!.GetComponent<SpriteRenderer>()!.SortingOrder);
+            Assert.Equal(barOrder + 6, unit.HpBar!.GetComponent<SpriteRenderer>()!.SortingOrder);
         }
         Assert.True(seen.Count >= 6, "a wide mix of kinds should appear in 40 spawns");
     }
@@ -336,7 +337,7 @@ public sealed class SpawnerTests
         Assert.Equal(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.Boat, 3), b.Damage);
         Assert.Equal(EnemySpawner.TracksSpawnLayersBigShips[2], frigate.GetComponent<UnitLayers>()!.BodyOrder);
         Assert.Equal(EnemySpawner.TracksSpawnLayers[5] + 2, boat.GetComponent<UnitLayers>()!.BodyOrder);
-        Assert.Equal(EnemySpawner.TracksSpawnLayers[2] + 6, f.HpBar!.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.Equal(EnemySpawner.BigShipBarsOrder + 2 * 2 + 6, f.HpBar!.GetComponent<SpriteRenderer>()!.SortingOrder); // over every hull
         Assert.Equal(EnemySpawner.TracksSpawnLayers[5] + 6, b.HpBar!.GetComponent<SpriteRenderer>()!.SortingOrder);
 
         field.Run(EnemyController.ApproachSeconds + 0.2f);
@@ -364,7 +365,7 @@ public sealed class SpawnerTests
             Assert.Equal(new Vector3(55.4f, spawner.EndPointsPositionBigShips[t], 0f), go.Transform.Position);
             Assert.Equal(GameBalance.GetEnemyHP(GameData.Cards, EnemyKind.Frigate, 8, GameData.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)), go.GetComponent<EnemyController>()!.MaxHP);
             Assert.Equal(EnemySpawner.TracksSpawnLayersBigShips[t], go.GetComponent<UnitLayers>()!.BodyOrder);
-            Assert.Equal(EnemySpawner.TracksSpawnLayers[t] + 5,
+            Assert.Equal(EnemySpawner.BigShipBarsOrder + 2 * t + 5,
                 go.GetComponent<EnemyController>()!.HpBarBackground!.GetComponent<SpriteRenderer>()!.SortingOrder);
         }
         field.Run(EnemyController.ApproachSeconds + 0.2f);

@@ -53,23 +53,66 @@ public class HudDisplayTests
     }
 
     [Fact]
-    public void After_ten_hours_away_the_window_says_how_long_and_its_button_collects_the_gold()
+    public void After_ten_hours_away_the_window_says_how_long_charts_the_hours_and_its_button_collects_the_gold()
     {
         var left = IslandHudRun.Start.AddHours(-10).Ticks;
+        var chestReady = IslandHudRun.Start.AddHours(-2).AddMinutes(-20); // 09:40: the 09:00 bar
         var run = new IslandHudRun(p =>
         {
             p.SetString(GameData.KeyTimerOnliner, left.ToString(System.Globalization.CultureInfo.InvariantCulture));
             p.SetInt("Idle_OFFLINE_INCOME", 10);
+            p.SetString(GameData.KeyChestOpening, chestReady.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
         });
         var modal = run.Find<Tidewatch.Common.ModalWindowController>();
+        var chart = run.Find<AwayChart>();
         Assert.True(modal.IsOpen);
-        Assert.Equal(Dialogs.GetText(Dialog.OFFLINE_AWAY) + "10 hours\n+144", modal.TxtQuantity!.Value);
+        Assert.True(chart.GameObject.ActiveInHierarchy);
+        Assert.False(modal.TxtQuantity!.GameObject.ActiveSelf); // the chart takes the picture's place
+        Assert.Equal(Dialogs.GetText(Dialog.OFFLINE_AWAY) + "10 hours", chart.TxtAway!.Value);
+        Assert.Equal("+144", chart.TxtGold!.Value);
+        var timeline = chart.Shown!;
+        Assert.InRange(timeline.Hours.Count, 10, 11); // cut on the player's hours: 11 in a zone off the whole hour
+        Assert.Equal(144, timeline.Hours.Sum(h => h.Gold));
+        Assert.Equal(timeline.Hours.Count, chart.Bars.Count(b => b.GameObject.ActiveSelf));
+        Assert.True(chart.ChestMarks[timeline.BarOf(chestReady.Ticks)].GameObject.ActiveSelf);
+        Assert.Equal(1, chart.ChestMarks.Count(m => m.GameObject.ActiveSelf));
         Assert.False(run.CanTap("upgrade-1")); // the window covers the display until it is answered
 
         run.Tap("close");
         Assert.Equal(144, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
         Assert.False(modal.IsOpen);
+        Assert.False(chart.GameObject.ActiveSelf);
         Assert.True(run.CanTap("upgrade-1"));
+    }
+
+    [Theory]
+    [InlineData(30, false, true)]  // half an hour in the background: the replay, no gold
+    [InlineData(4, false, false)]  // four minutes: below the threshold of offline gold, nothing
+    [InlineData(30, true, false)]  // paused when the window went: a pause is not time away
+    public void Back_from_the_background_the_chart_replays_the_spell_without_offline_gold(int minutes, bool paused, bool offered)
+    {
+        var run = new IslandHudRun();
+        var device = (NullDevice)Services.Device;
+        var modal = run.Find<Tidewatch.Common.ModalWindowController>();
+        Assert.False(modal.IsOpen);
+        var chestReady = IslandHudRun.Start.AddMinutes(minutes - 1).Ticks;
+        Services.Prefs.SetString(GameData.KeyChestOpening, chestReady.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        run.World.Time.Paused = paused;
+        device.RaiseFocus(false);
+        ((ManualClock)Services.Clock).Advance(TimeSpan.FromMinutes(minutes));
+        device.RaiseFocus(true);
+
+        Assert.Equal(offered, modal.IsOpen);
+        if (!offered) return;
+        var chart = run.Find<AwayChart>();
+        Assert.Equal(Dialogs.GetText(Dialog.AWAY_BACKGROUND_HEADER), modal.TxtHeader!.Value);
+        Assert.Equal(0, chart.Shown!.TotalGold);
+        Assert.False(chart.TxtGold!.GameObject.ActiveSelf);
+        Assert.Contains("30", chart.TxtAway!.Value);
+        Assert.Equal(1, chart.ChestMarks.Count(m => m.GameObject.ActiveSelf));
+        run.Tap("close");
+        Assert.Equal(0, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
     }
 
     [Fact]

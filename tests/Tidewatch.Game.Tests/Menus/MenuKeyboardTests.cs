@@ -29,6 +29,8 @@ public class MenuKeyboardTests
         public DisplayMode Mode { get; set; }
         public int MonitorCount => monitors;
         public int Monitor { get; set; }
+        public int FrameRate { get; set; } = FrameRates.Display;
+        public int DisplayRate => 144;
     }
 
     private sealed class Transfer : ISaveTransfer
@@ -206,6 +208,22 @@ public class MenuKeyboardTests
         Start(options, new Display(1));
         Tap("settings");
         Assert.DoesNotContain("monitor", TapTargets.ActiveNames(_host.World));
+    }
+
+    [Fact]
+    public void The_frame_rate_steps_through_30_60_120_and_the_screens_own()
+    {
+        var display = new Display(1);
+        Start(new Options(), display);
+        Tap("settings");
+        Assert.Equal("Screen (144 Hz)", Caption("frame-rate"));
+        var seen = new List<(int, string)>();
+        for (int i = 0; i < 4; i++)
+        {
+            Tap("frame-rate");
+            seen.Add((display.FrameRate, Caption("frame-rate")));
+        }
+        Assert.Equal([(30, "30 fps"), (60, "60 fps"), (120, "120 fps"), (FrameRates.Display, "Screen (144 Hz)")], seen);
     }
 
     [Fact]

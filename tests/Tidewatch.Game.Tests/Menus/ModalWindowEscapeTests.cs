@@ -53,17 +53,17 @@ public class ModalWindowEscapeTests
     }
 
     [Fact]
-    public void Esc_over_an_information_window_leaves_it_and_its_action_in_place()
+    public void Esc_over_an_information_window_closes_it_by_its_button_once()
     {
         var got = 0;
         Modal.ShowInfoWindow("Lose", "Try later!", "Go to map", () => got++);
 
         _run.Host.PressBack();
 
-        Assert.True(Modal.IsOpen);
-        Assert.False(Modal.IsChoiceOpen);
-        Assert.Equal("Lose", Modal.TxtHeader!.Value);
-        Tap(Modal.BtnISee!);
+        Assert.False(Modal.IsOpen);
+        Assert.Equal(1, got);
+        _run.Host.PressBack(); // the next one is the exit question, not the window's action again
+        Assert.True(Modal.IsChoiceOpen);
         Assert.Equal(1, got);
         Assert.False(QuitRequested);
     }

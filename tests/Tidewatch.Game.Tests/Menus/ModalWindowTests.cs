@@ -171,4 +171,25 @@ public class ModalWindowTests
         Assert.Equal(Vector3.One, panel.LocalScale);
         Assert.Equal(1f, _modal.GroupWindow.Alpha);
     }
+
+    [Fact]
+    public void A_caller_s_content_shows_in_place_of_the_picture_and_goes_with_the_next_window_or_the_close()
+    {
+        var content = _host.World.CreateObject("content", _modal.ContentArea);
+        content.AddComponent<RectTransform>();
+        content.SetActive(false);
+
+        _modal.ShowInfoWindowWithContent("Away", "Get", content, () => _yes++);
+        Assert.True(content.ActiveInHierarchy);
+        Assert.False(Shown(_modal.ImgPicture!) || Shown(_modal.TxtQuantity!) || Shown(_modal.TxtDescription!));
+
+        AskQuestion(() => _other++); // another window before this one was answered: the content goes with it
+        Assert.False(content.ActiveSelf);
+
+        _modal.ShowInfoWindowWithContent("Away", "Get", content, () => _yes++);
+        Tap(_modal.BtnISee!);
+        Assert.Equal(1, _yes);
+        Assert.False(content.ActiveSelf);
+        Assert.False(_modal.IsOpen);
+    }
 }

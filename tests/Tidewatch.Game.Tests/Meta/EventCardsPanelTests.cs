@@ -22,6 +22,17 @@ public class EventCardsPanelTests
     private static void WaitForDescriptions(IslandHudRun run) =>
         run.Host.RunFor(EventCardsPanel.TurnSeconds + EventCardsPanel.GatherSeconds + EventCardsPanel.InfoDelay + 0.2f);
 
+    [Fact]
+    public void The_descriptions_and_the_close_button_come_as_the_turned_cards_reach_the_left()
+    {
+        var run = AfterRebirth();
+        var panel = run.Find<EventCardsPanel>();
+        run.Tap("open-all");
+        run.Host.RunFor(EventCardsPanel.TurnSeconds + EventCardsPanel.GatherSeconds + 0.1f);
+        Assert.All(panel.Cards, card => Assert.True(card.Description!.GameObject.ActiveSelf && card.Description.Value.Length > 0));
+        Assert.True(run.CanTap("close"), "no way on once the cards are at rest; tappable: " + string.Join(", ", TapTargets.ActiveNames(run.World)));
+    }
+
     public static TheoryData<CardGroup> Groups() => new(CardGroup.Enemy, CardGroup.Resource, CardGroup.Defense);
 
     [Theory]

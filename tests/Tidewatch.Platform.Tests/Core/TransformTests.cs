@@ -63,4 +63,24 @@ public class TransformTests
         rig.LocalEulerZ = 45f;                             // the old chain no longer moves it
         Assert.Equal(before.X + 1f, flag.Position.X, 4);
     }
+
+    [Fact]
+    public void The_world_place_turn_and_scale_in_one_walk_are_the_three_reads_to_the_bit()
+    {
+        var host = new HeadlessHost(installServices: false);
+        var ship = host.World.CreateObject("ship").Transform;
+        ship.LocalPosition = new Vector3(3f, -1f, 0.5f);
+        ship.LocalEulerZ = 12f;
+        ship.LocalScale = new Vector3(-1.5f, 0.8f, 1f);
+        var rig = ship.GameObject.CreateChild("rig", new Vector3(1f, 0.5f, 0f)).Transform;
+        rig.LocalEulerZ = -33f;
+        rig.LocalScale = new Vector3(0.7f, 1.3f, 1f);
+        var flag = rig.GameObject.CreateChild("flag", new Vector3(0.2f, 2f, 0.1f)).Transform;
+        flag.LocalEulerZ = 5f;
+        foreach (var t in new[] { ship, rig, flag })
+        {
+            t.GetWorld(out var position, out float turn, out var scale);
+            Assert.Equal((t.Position, t.EulerZ, t.LossyScale), (position, turn, scale));
+        }
+    }
 }

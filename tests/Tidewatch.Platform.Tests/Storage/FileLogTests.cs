@@ -15,31 +15,33 @@ public sealed class FileLogTests : IDisposable
     }
 
     [Fact]
-    public void EachLineReachesTheFileAtOnceAndTheRightConsoleStream()
+    public void EachLineReachesTheFileAtOnceAndTheTerminalOnlyItsWarningsAndErrors()
     {
         using (var log = new FileLog(_folder, console: _out, consoleErrors: _err))
         {
             log.Write(LogLevel.Info, "hello");
             log.Write(LogLevel.Warning, "careful");
             log.Write(LogLevel.Error, "broken");
+            log.Write(LogLevel.Debug, "You will be funny!");
 
             // Read while the log is still open: nothing waits in a buffer.
             string[] lines = ReadShared(log.FilePath);
-            Assert.Equal(3, lines.Length);
+            Assert.Equal(4, lines.Length);
             Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3}Z INFO  hello$", lines[0]);
             Assert.EndsWith("WARN  careful", lines[1]);
             Assert.EndsWith("ERROR broken", lines[2]);
+            Assert.EndsWith("DEBUG You will be funny!", lines[3]);
         }
-        Assert.Contains("hello", _out.ToString());
-        Assert.DoesNotContain("careful", _out.ToString());
+        Assert.Equal("", _out.ToString());
         Assert.Contains("careful", _err.ToString());
         Assert.Contains("broken", _err.ToString());
         Assert.DoesNotContain("hello", _err.ToString());
+        Assert.DoesNotContain("funny", _err.ToString());
 
         // A new session appends.
         using (var again = new FileLog(_folder, console: _out, consoleErrors: _err))
             again.Write(LogLevel.Info, "next session");
-        Assert.Equal(4, ReadShared(Path.Combine(_folder, FileLog.FileName)).Length);
+        Assert.Equal(5, ReadShared(Path.Combine(_folder, FileLog.FileName)).Length);
     }
 
     [Fact]

@@ -62,6 +62,36 @@ public class KeyFocusTests
     }
 
     [Fact]
+    public void A_button_greyed_by_its_own_press_hands_the_ring_to_its_neighbour_not_the_first()
+    {
+        var g = Scene();
+        g.Buttons[3].OnClick.AddListener(() => g.Buttons[3].Interactable = false); // the last affordable level
+        g.Key("tab", "tab", "tab", "tab");
+        Assert.Equal("br", g.FocusedName);
+        g.Key("enter");
+        Assert.Equal(1, g.Presses[3]);
+        Assert.Equal("tr", g.FocusedName); // the nearest, above it, not "tl" at the top left
+        g.Key("enter");
+        Assert.Equal(1, g.Presses[1]);
+        Assert.Equal("tr", g.FocusedName); // a press that leaves the button live keeps the ring on it
+    }
+
+    [Fact]
+    public void The_ring_comes_to_the_lowest_focus_order_first()
+    {
+        var g = Scene();
+        g.Buttons[3].FocusOrder = -1; // a question's safe answer
+        g.Buttons[0].FocusOrder = 1;  // a second way to somewhere
+        var seen = new List<string?>();
+        for (var i = 0; i < 4; i++)
+        {
+            g.Key("tab");
+            seen.Add(g.FocusedName);
+        }
+        Assert.Equal(["br", "tr", "bl", "tl"], seen);
+    }
+
+    [Fact]
     public void Tab_skips_hidden_greyed_and_covered_buttons()
     {
         var g = Scene();

@@ -3,7 +3,7 @@ using Tidewatch.Platform;
 
 namespace Tidewatch.Battle;
 
-/// <summary>A ghost ship's bomb: its fall is an animation that bursts it where it lands and then removes it.</summary>
+/// <summary>A ghost ship's bomb: its fall is an animation that bursts it where it lands and then puts it back in its pool.</summary>
 public sealed class DutchmanBombController : Component
 {
     public Func<World, GameObject>? Explosion;
@@ -14,12 +14,12 @@ public sealed class DutchmanBombController : Component
 
     public void ExplodeBombRight() => Explode();
 
-    public void SelfDestroy() => GameObject.Destroy();
+    public void SelfDestroy() => PooledObject.Release(GameObject);
 
     private void Explode()
     {
         var at = (ObjBomb ?? GameObject).Transform.Position;
-        if (Explosion is not null) World.Instantiate(Explosion, at);
+        if (Explosion is not null) ObjectPools.For(World, Explosion).Take(at);
         SoundController.PlaySound(GameSound.Explosive1);
     }
 }

@@ -90,7 +90,7 @@ public sealed class DutchmanController : Component
     private void SpawnBomb(string fall)
     {
         if (Bomb is null || CurrentBossState == DutchmanStatus.Die) return;
-        var bomb = World.Instantiate(Bomb, Transform.Position + BombOffset);
+        var bomb = ObjectPools.For(World, Bomb).Take(Transform.Position + BombOffset);
         bomb.GetComponent<Animator>()?.Play(fall);
     }
 }

@@ -19,6 +19,6 @@ public sealed class DutchmanHitArea : Component, ITriggerHandler
         if (CurrentCollider == DutchmanPart.Balloon) Boss?.IsShootedToBalloon();
         else Boss?.IsShootedInLeftSide();
         SoundController.PlaySound(GameSound.Explosive2);
-        if (HitEffect is not null) World.Instantiate(HitEffect, at);
+        if (HitEffect is not null) ObjectPools.For(World, HitEffect).Take(at);
     }
 }

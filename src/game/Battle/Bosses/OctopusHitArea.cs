@@ -18,6 +18,6 @@ public sealed class OctopusHitArea : Component, ITriggerHandler
         PooledObject.Release(ball);
         if (Part == OctopusPart.Eyes) Boss?.IsShootedInEyes();
         else Boss?.IsShootedInHead();
-        if (Explosion is not null) World.Instantiate(Explosion, at);
+        if (Explosion is not null) ObjectPools.For(World, Explosion).Take(at);
     }
 }

@@ -79,9 +79,29 @@ public sealed class EnemyController : Component, IReusable
         if (a?.DefaultState is { } idle) a.Play(idle, World.VisualRandom.Value);
     }
 
+    /// <summary>A bar's height in world units (its sprite is 100 x 18, one unit across at scale 1), with a hair of room.</summary>
+    public const float BarHeight = 0.22f;
+
+    /// <summary>The world rectangle its hit-point bar covers when the unit stands at <paramref name="at"/>.</summary>
+    public bool TryBarRect(Vector3 at, out Rect rect)
+    {
+        rect = default;
+        if (HpBarBackground?.Transform.Parent is not { } holder) return false;
+        var centre = holder.LocalPosition;
+        var width = MathF.Abs(holder.LocalScale.X);
+        rect = new Rect(at.X + centre.X - width / 2f, at.Y + centre.Y - BarHeight / 2f, width, BarHeight);
+        return true;
+    }
+
+    /// <summary>Where the approach ends: the unit's place in the attack.</summary>
+    public Vector3 EndPoint { get; private set; }
+
     /// <summary>Starts the approach: an 8-second glide to <paramref name="target"/>, then the attack.</summary>
-    public void EndM(Vector3 target) =>
+    public void EndM(Vector3 target)
+    {
+        EndPoint = target;
         World.Tweens.Move(GameObject, target, ApproachSeconds).OnComplete(_attack ??= Attack);
+    }
 
     public void Attack() => Animator?.SetBool(ParamAttack, true);
 
@@ -141,10 +161,10 @@ public sealed class EnemyController : Component, IReusable
 
     public void SetTypeForce(ForceKind newForceType) => ForceType = newForceType;
 
-    /// <summary>Draws the bar on the water lane's drawing order: frame at +5, fill at +6.</summary>
+    /// <summary>Draws the bar on the water lane's drawing order: frame at +5, fill at +6; a big ship's over every hull.</summary>
     public void InitializeHPBar(int track)
     {
-        var baseOrder = EnemySpawner.TracksSpawnLayers[track];
+        var baseOrder = ForceType == ForceKind.BigShip ? EnemySpawner.BigShipBarsOrder + 2 * track : EnemySpawner.TracksSpawnLayers[track];
         SetOrder(HpBarBackground, baseOrder + HPBarFrameOffset);
         SetOrder(HpBar, baseOrder + HPBarFillOffset);
     }

@@ -15,8 +15,9 @@ namespace Tidewatch.Common;
 /// time; its buttons work from the first frame, whatever the animation is doing.
 ///
 /// The back button (Esc) reaches the window as the exit question (<see cref="IChoiceWindow"/>): while a
-/// choice window is open it closes it instead, as Cancel does; while an information window is open it is
-/// ignored, because that window's button carries the scene on (a reward, the way to the map).
+/// choice window is open it closes it instead, as Cancel does; while an information window is open it
+/// presses that window's one button, because the button carries the scene on (a reward, the way to the
+/// map): Esc closes the top window and nothing it holds is lost.
 /// </summary>
 public sealed class ModalWindowController : Component, IChoiceWindow
 {
@@ -41,8 +42,16 @@ public sealed class ModalWindowController : Component, IChoiceWindow
     public GameObject? ObjPanel;
     /// <summary>Fades the whole window in; optional.</summary>
     public CanvasGroup? GroupWindow;
+    /// <summary>The panel's face, where a caller's own content (built hidden) is placed.</summary>
+    public GameObject? ContentArea;
+
+    /// <summary>Over the island's and the menu's panels (10 to 20), under a checkout (90) and a break's card (100).</summary>
+    public const int BackPriority = 50;
 
     private Action? _close;
+    private Func<bool>? _onBack;
+    // A caller's content shown in place of the picture and quantity; hidden by the next show or the close.
+    private GameObject? _content, _nextContent;
     // Counts shows: a button's listener closes the window only if its action opened no new one.
     private int _shown;
 
@@ -52,9 +61,30 @@ public sealed class ModalWindowController : Component, IChoiceWindow
     /// <summary>True while the shown window is the yes/cancel kind.</summary>
     public bool IsChoiceOpen => IsOpen && BtnCancell is not null && BtnCancell.GameObject.ActiveSelf;
 
-    protected override void Awake() => _close = CloseModalWindow;
+    protected override void Awake()
+    {
+        _close = CloseModalWindow;
+        _onBack = OnBack;
+    }
 
-    protected override void Start() => BindCancel();
+    // the top window answers Esc first: the panel or the tip under it stays
+    protected override void OnEnable() => World.AddBackHandler(_onBack!, BackPriority);
+
+    protected override void OnDisable() => World.RemoveBackHandler(_onBack!);
+
+    private bool OnBack()
+    {
+        if (!IsOpen) return false;
+        OnBackPressed();
+        return true;
+    }
+
+    protected override void Start()
+    {
+        BindCancel();
+        // the ring comes to a question on its safe answer: a stray Enter never quits or takes a step for good
+        if (BtnCancell is not null) BtnCancell.FocusOrder = -1;
+    }
 
     /// <summary>An information window with a picture, a quantity text and one acknowledge button.</summary>
     public void ShowInfoWindowWithPicture(string textHeader, string textISee, string picture, string textQuantity, Action watchAction)
@@ -70,6 +100,23 @@ public sealed class ModalWindowController : Component, IChoiceWindow
         SetText(TxtQuantity, textQuantity);
         SetCaption(BtnISee, textISee);
         if (ImgPicture is not null) ImgPicture.Sprite = picture;
+        Open(BtnISee, watchAction);
+    }
+
+    /// <summary>An information window showing the caller's <paramref name="content"/> (a child of <see cref="ContentArea"/>)
+    /// between the header and one acknowledge button.</summary>
+    public void ShowInfoWindowWithContent(string textHeader, string textISee, GameObject content, Action watchAction)
+    {
+        SetShown(BtnOk, false);
+        SetShown(BtnCancell, false);
+        SetShown(ToggleDontAsk, false);
+        SetShown(ImgPicture, false);
+        SetShown(BtnISee, true);
+        SetShown(TxtDescription, false);
+        SetShown(TxtQuantity, false);
+        SetText(TxtHeader, textHeader);
+        SetCaption(BtnISee, textISee);
+        _nextContent = content;
         Open(BtnISee, watchAction);
     }
 
@@ -143,10 +190,11 @@ public sealed class ModalWindowController : Component, IChoiceWindow
     }
 
     /// <summary>The back button while the window is open: a choice window is cancelled, an
-    /// information window stays until its button is tapped.</summary>
+    /// information window is closed by its button (its reward taken, its way followed).</summary>
     public void OnBackPressed()
     {
         if (IsChoiceOpen) CloseModalWindow();
+        else if (IsOpen && BtnISee is { } acknowledge && acknowledge.GameObject.ActiveSelf) acknowledge.OnClick.Invoke();
     }
 
     /// <summary>Hides the window and forgets the acknowledge and OK actions.</summary>
@@ -154,6 +202,8 @@ public sealed class ModalWindowController : Component, IChoiceWindow
     {
         StopAppearing();
         ModalWindow?.SetActive(false);
+        _content?.SetActive(false);
+        _content = null;
         BtnISee?.OnClick.RemoveAllListeners();
         BtnOk?.OnClick.RemoveAllListeners();
     }
@@ -169,6 +219,10 @@ public sealed class ModalWindowController : Component, IChoiceWindow
     private void Open(Button? button, Action? action)
     {
         _shown++;
+        if (_content != _nextContent) _content?.SetActive(false);
+        _content = _nextContent;
+        _nextContent = null;
+        _content?.SetActive(true);
         // a stale action on the hidden button would run on the next window of the other kind
         BtnISee?.OnClick.RemoveAllListeners();
         BtnOk?.OnClick.RemoveAllListeners();

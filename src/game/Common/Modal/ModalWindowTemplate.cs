@@ -55,6 +55,7 @@ public static class ModalWindowTemplate
         modal.ModalWindow = window;
         modal.ObjPanel = panel;
         modal.GroupWindow = group;
+        modal.ContentArea = face;
 
         modal.TxtHeader = Label(world, "txt_header", face, S.ContentMargin / 2f, 0f, w - S.ContentMargin, S.HeaderHeight,
             S.HeaderFont, S.HeaderMinFont, S.HeaderInk, wrap: false);

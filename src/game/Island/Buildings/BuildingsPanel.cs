@@ -137,9 +137,9 @@ public sealed class BuildingsPanel : Component
     /// <summary>The upgrade button: pays wood, stone and ore for one level of the shown building.</summary>
     public void UpgradeConstruction()
     {
-        Log.Info(CurrentType.ToString());
+        Log.Debug(CurrentType.ToString());
         if (!IsPossibleToUpgradeConstruction()) return;
-        Log.Info("Улучшено! ");
+        Log.Debug("Улучшено! ");
         var ledger = GameData.Upgrades;
         var building = EntryOf(CurrentType);
         // the prices of the level being bought, all read before any is paid

@@ -67,7 +67,7 @@ public sealed class EnvironmentController : Component
         else if (status is GameStatus.FIRST_RUN or GameStatus.BEGIN) Workers?.Deactivate();
 
         var weapon = GameData.GetDefenseWeaponStatus();
-        Log.Info("STAUS GameData.GetDefenseWeaponStatus() " + weapon);
+        Log.Debug("STAUS GameData.GetDefenseWeaponStatus() " + weapon);
         ShowWeapon(weapon);
 
         InvokeRepeating(_spawnBird!, FirstBirdSeconds, BirdPeriodSeconds);

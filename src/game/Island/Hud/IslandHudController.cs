@@ -31,6 +31,8 @@ public sealed class IslandHudController : Component
     public DoubleSpeedController? X2Speed;
     public AutoModeController? AutoMode;
     public ModalWindowController? Modal;
+    /// <summary>The away summary's hour-by-hour chart, inside <see cref="Modal"/>; without it the summary is two lines.</summary>
+    public AwayChart? AwayChart;
     /// <summary>The counters' backgrounds and icons, the menu and double-speed images: dimmed in the first run.</summary>
     public readonly List<Image> HalfVisible = [];
     /// <summary>The buttons by where they lead; wired by <see cref="Connect"/>.</summary>
@@ -233,12 +235,39 @@ public sealed class IslandHudController : Component
     {
         if (Modal is null || !GameData.IsNeedToGiveIncomeGold()) return;
         var lastOnline = GameData.GetLastTimeOnline();
-        var away = Timer.GetCurrentTimeInTicks() - lastOnline;
-        var gold = GameData.OfflineGold(away, GameData.Upgrades.GetLVL(LedgerEntry.IdleOfflineIncome));
-        var summary = AwaySummary.Text(away, gold);
+        var now = Timer.GetCurrentTimeInTicks();
+        var level = GameData.Upgrades.GetLVL(LedgerEntry.IdleOfflineIncome);
+        if (AwayChart is { } chart)
+        {
+            long offset = PlayerClockOffset(now);
+            chart.Show(AwayTimeline.Of(lastOnline, now, level, AwayMoments.FromSave(), earnsGold: true, offset), offset);
+            Modal.ShowInfoWindowWithContent(Dialogs.GetText(Dialog.OFFLINE_INCOME), Dialogs.GetText(Dialog.MODAL_GET),
+                chart.GameObject, GameData.AddGoldForOffline);
+            return;
+        }
+        var away = now - lastOnline;
+        var summary = AwaySummary.Text(away, GameData.OfflineGold(away, level));
         Modal.ShowInfoWindowWithPicture(Dialogs.GetText(Dialog.OFFLINE_INCOME), Dialogs.GetText(Dialog.MODAL_GET),
             HudSprites.IconGold, summary, GameData.AddGoldForOffline);
     }
+
+    /// <summary>
+    /// After a spell with the window in the background (from <paramref name="since"/> until now): the island kept running,
+    /// so no offline gold, but the chart shows what came meanwhile. Only for spells past the offline-income threshold,
+    /// with the chart built and no other window open.
+    /// </summary>
+    public void OfferBackgroundSummary(long since)
+    {
+        var now = Timer.GetCurrentTimeInTicks();
+        if (Modal is null || AwayChart is not { } chart || Modal.IsOpen || now - since <= GameBalance.TicksPerIncomeGold) return;
+        long offset = PlayerClockOffset(now);
+        chart.Show(AwayTimeline.Of(since, now, 0, AwayMoments.FromSave(), earnsGold: false, offset), offset);
+        Modal.ShowInfoWindowWithContent(Dialogs.GetText(Dialog.AWAY_BACKGROUND_HEADER), "OK", chart.GameObject, static () => { });
+    }
+
+    // The player's zone, so the bars are cut on the hours of the player's own clock.
+    private static long PlayerClockOffset(long now) =>
+        TimeZoneInfo.Local.GetUtcOffset(new DateTime(now, DateTimeKind.Utc)).Ticks;
 
     private bool CanLeave(HudDestination destination)
     {

@@ -52,7 +52,11 @@ public sealed class TutorialController : Component
     /// <summary>Which pointer the pulse swells next (it plays the one after it).</summary>
     public int CurrentPointer;
 
+    /// <summary>Under the island's panels (10 to 20) and the message window: Esc closes the top window first.</summary>
+    public const int BackPriority = 5;
+
     private Action? _pulse, _checkKills, _checkWeapon, _toBattle, _toBase, _close;
+    private Func<bool>? _onBack;
     private readonly Action[] _pointerPressed = new Action[PointerCount];
 
     public TutorialSituation Situation { get; private set; } = TutorialSituation.Resources;
@@ -68,6 +72,7 @@ public sealed class TutorialController : Component
         _toBattle = ScrollToBattlefield;
         _toBase = ScrollToMiningField;
         _close = CloseFAQ;
+        _onBack = OnBack;
         for (var i = 0; i < PointerCount; i++)
         {
             var n = i;
@@ -83,8 +88,22 @@ public sealed class TutorialController : Component
         ShowIfNeed();
     }
 
+    protected override void OnEnable() => World.AddBackHandler(_onBack!, BackPriority);
+
     // Timers of a component run while it exists: a hidden panel stops its own.
-    protected override void OnDisable() => CancelInvoke();
+    protected override void OnDisable()
+    {
+        CancelInvoke();
+        World.RemoveBackHandler(_onBack!);
+    }
+
+    // Esc closes the captain's words when they can be closed (their X is up); a step that waits for a tap stays.
+    private bool OnBack()
+    {
+        if (BtnCloseFaq is not { } close || !close.GameObject.ActiveInHierarchy || !close.IsInteractable()) return false;
+        CloseFAQ();
+        return true;
+    }
 
     /// <summary>At the island's start: the first game's walk-through, a reborn run's pointers, the weapon hint, or nothing.</summary>
     public void ShowIfNeed()
@@ -340,6 +359,8 @@ public sealed class TutorialController : Component
             case TutorialSituation.ChangeWeapon:
                 BtnCloseFaq?.GameObject.SetActive(true);
                 SetSpeaker(true);
+                // a tip in a running battle: no darkening that takes the taps, the display stays in play under it
+                ImgShadowBackground?.SetActive(false);
                 CanvasDialog?.SetActive(true);
                 break;
         }

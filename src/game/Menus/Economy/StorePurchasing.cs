@@ -35,7 +35,7 @@ public sealed class StorePurchasing : Component
             return;
         }
         _service = Services.Get<IPurchaseService>();
-        Log.Info(_service is null ? "OnInitializeFailed InitializationFailureReason: NoPurchaseService" : "OnInitialized: PASS");
+        Log.Debug(_service is null ? "OnInitializeFailed InitializationFailureReason: NoPurchaseService" : "OnInitialized: PASS");
     }
 
     /// <summary>The receiver of the next successful purchase; it replaces the earlier one.</summary>
@@ -48,12 +48,12 @@ public sealed class StorePurchasing : Component
         if (!IsInitialized) return; // as the phone's store before it is ready: nothing at all
         if (index is < 0 or >= StoreCatalogue.ProductCount)
         {
-            Log.Info("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
+            Log.Debug("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
             OnPurchaseFailed("", PurchaseResult.Unavailable);
             return;
         }
         var product = _catalogue!.ByIndex(index);
-        Log.Info($"Purchasing product asychronously: '{product.Id}'");
+        Log.Debug($"Purchasing product asychronously: '{product.Id}'");
         _service!.Purchase(new PurchaseOffer(product.Id, name.Length > 0 ? name : product.Id, goods, product.Price), _onDone!);
     }
 
@@ -70,12 +70,12 @@ public sealed class StorePurchasing : Component
             var receiver = _onPurchaseConsumable;
             _onPurchaseConsumable = null;
             receiver?.Invoke();
-            Log.Info(result.ProductId + " Buyed!");
+            Log.Debug(result.ProductId + " Buyed!");
             return;
         }
-        Log.Info($"ProcessPurchase: FAIL. Unrecognized product: '{result.ProductId}'");
+        Log.Debug($"ProcessPurchase: FAIL. Unrecognized product: '{result.ProductId}'");
     }
 
     private static void OnPurchaseFailed(string productId, string reason) =>
-        Log.Info($"OnPurchaseFailed: FAIL. Product: '{productId}', PurchaseFailureReason: {reason}");
+        Log.Debug($"OnPurchaseFailed: FAIL. Product: '{productId}', PurchaseFailureReason: {reason}");
 }

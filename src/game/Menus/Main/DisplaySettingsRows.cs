@@ -7,7 +7,8 @@ namespace Tidewatch.Menus.Main;
 
 /// <summary>
 /// The settings' rows for the screen: UI scale and text size in steps of 25 % from 75 % to 200 %, the display
-/// mode (window, borderless, full screen) and, with several monitors, the monitor, and the desktop notifications
+/// mode (window, borderless, full screen), the frame rate (30, 60, 120 or the screen's own) and, with several
+/// monitors, the monitor, and the desktop notifications
 /// on or off. Each change applies at once and is kept (settings.json, through the desktop's
 /// <see cref="IDesktopOptions"/> and <see cref="IDisplayOptions"/>). Without a desktop (headless) the scale goes
 /// to the UI alone and the rest shows a dash.
@@ -19,8 +20,8 @@ public sealed class DisplaySettingsRows : LanguageAware
     public const int MaxPercent = 200;
     private const string Unavailable = "-";
 
-    public Text? TxtScaleHeader, TxtScaleInfo, TxtTextHeader, TxtTextInfo, TxtDisplayHeader, TxtMonitorHeader, TxtNotificationsHeader;
-    public Button? BtnScaleDown, BtnScaleUp, BtnTextDown, BtnTextUp, BtnDisplayMode, BtnMonitor, BtnNotifications;
+    public Text? TxtScaleHeader, TxtScaleInfo, TxtTextHeader, TxtTextInfo, TxtDisplayHeader, TxtMonitorHeader, TxtNotificationsHeader, TxtFrameRateHeader;
+    public Button? BtnScaleDown, BtnScaleUp, BtnTextDown, BtnTextUp, BtnDisplayMode, BtnMonitor, BtnNotifications, BtnFrameRate;
     /// <summary>The monitor's row, shown only when there are several.</summary>
     public GameObject? RowMonitor;
 
@@ -33,6 +34,7 @@ public sealed class DisplaySettingsRows : LanguageAware
         BtnDisplayMode?.OnClick.AddListener(NextDisplayMode);
         BtnMonitor?.OnClick.AddListener(NextMonitor);
         BtnNotifications?.OnClick.AddListener(ToggleNotifications);
+        BtnFrameRate?.OnClick.AddListener(NextFrameRate);
         Refresh();
     }
 
@@ -92,6 +94,21 @@ public sealed class DisplaySettingsRows : LanguageAware
         Refresh();
     }
 
+    public void NextFrameRate()
+    {
+        if (Services.Get<IDisplayOptions>() is not { } display) return;
+        display.FrameRate = FrameRates.Next(display.FrameRate);
+        Refresh();
+    }
+
+    /// <summary>The frame-rate button's caption: "60 fps", or the screen's own rate with its hertz.</summary>
+    public static string FrameRateText(int choice, int displayRate)
+    {
+        var key = choice == FrameRates.Display ? Dialog.Settings_frame_rate_display : Dialog.Settings_frame_rate_fixed;
+        int shown = choice == FrameRates.Display ? displayRate : choice;
+        return Dialogs.GetText(key).Replace("{0}", shown.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
     public void ToggleNotifications()
     {
         if (Services.Get<IDesktopOptions>() is not { } options) return;
@@ -110,6 +127,7 @@ public sealed class DisplaySettingsRows : LanguageAware
         Set(TxtDisplayHeader, Dialogs.GetText(Dialog.Settings_display));
         Set(TxtMonitorHeader, Dialogs.GetText(Dialog.Settings_monitor));
         Set(TxtNotificationsHeader, Dialogs.GetText(Dialog.Settings_notifications));
+        Set(TxtFrameRateHeader, Dialogs.GetText(Dialog.Settings_frame_rate));
         Set(TxtScaleInfo, PercentText(options?.UiScalePercent ?? Percent(ui.Scale)));
         Set(TxtTextInfo, PercentText(options?.TextSizePercent ?? Percent(ui.TextScale)));
 
@@ -119,12 +137,14 @@ public sealed class DisplaySettingsRows : LanguageAware
             DisplayMode.Fullscreen => Dialog.Settings_display_fullscreen,
             _ => Dialog.Settings_display_window,
         }), display is not null);
+        Caption(BtnFrameRate, display is null ? Unavailable : FrameRateText(display.FrameRate, display.DisplayRate), display is not null);
         bool severalMonitors = display is { MonitorCount: > 1 };
         RowMonitor?.SetActive(severalMonitors);
         if (severalMonitors)
             Caption(BtnMonitor, (display!.Monitor + 1).ToString(CultureInfo.InvariantCulture) + " / " + display.MonitorCount.ToString(CultureInfo.InvariantCulture), true);
         Caption(BtnNotifications, options is null ? Unavailable
-            : Dialogs.GetText(options.NotificationsEnabled ? Dialog.Settings_on : Dialog.Settings_off), options is not null);
+            : !options.NotificationsOffered ? Dialogs.GetText(Dialog.Settings_notifications_not_offered)
+            : Dialogs.GetText(options.NotificationsEnabled ? Dialog.Settings_on : Dialog.Settings_off), options is { NotificationsOffered: true });
     }
 
     public static string PercentText(int percent) => percent.ToString(CultureInfo.InvariantCulture) + "%";

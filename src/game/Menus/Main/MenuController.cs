@@ -174,8 +174,18 @@ public sealed class MenuController : Component
         _sub = null;
     }
 
-    /// <summary>The close button: back to the button row.</summary>
-    public void CloseWindow() => OpenPanel(MenuWindow.Menu);
+    /// <summary>The close button (and Esc): back to the button row; from a window the island's display opened (its
+    /// counters' store, its rewards), back to the island it came from.</summary>
+    public void CloseWindow()
+    {
+        if (Shown is MenuWindow.StoreResources or MenuWindow.RewardsFromBattle)
+        {
+            MenuStart.Window = MenuWindow.Menu;
+            ContinueGame();
+            return;
+        }
+        OpenPanel(MenuWindow.Menu);
+    }
 
     public void ContinueGame() => World.Scenes.LoadScene(IslandScene);
 

@@ -106,7 +106,7 @@ public sealed class SettingsPanel : Component
         Set(TxtMusicHeader, Dialogs.GetText(Dialog.Settings_music));
         WriteMusicVolume();
         Set(TxtSoundHeader, Dialogs.GetText(Dialog.Settings_sound));
-        Set(TxtVersion, "v" + GameData.GetCurrentVersionGame().ToString("0.00", CultureInfo.InvariantCulture));
+        Set(TxtVersion, "v" + GameVersion.Number);
         WriteVolume();
     }
 

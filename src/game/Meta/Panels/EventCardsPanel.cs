@@ -16,8 +16,9 @@ public sealed class EventCardsPanel : Component
 {
     public const float TurnSeconds = 0.5f;
     public const float GatherSeconds = 0.6f;
-    /// <summary>From the gathering to the descriptions.</summary>
-    public const float InfoDelay = 1.6f;
+    /// <summary>From the gathering to the descriptions: as the cards come to rest, so turned cards never wait as bare
+    /// icons with no word and no button.</summary>
+    public const float InfoDelay = GatherSeconds;
     public const int BackPriority = 20;
 
     /// <summary>Turned cards: parchment when the event helps, grey when it hurts.</summary>

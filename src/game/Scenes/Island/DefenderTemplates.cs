@@ -103,7 +103,8 @@ internal static class DefenderTemplates
         var body = root.AddSpriteChild("body", S.BigCannon, Vector3.Zero, BigWeaponOrder);
         var smoke = root.AddSpriteChild("smoke", S.SmokePuff, s_cannonMuzzleAt + new Vector3(0.4f, 0.05f, 0f), BigWeaponOrder + 3);
         smoke.GameObject.SetActive(false);
-        Tappable(root, onTap, new Vector2(2f, 0f), new Vector2(4.4f, 2.2f));
+        // the barrel and the top of the carriage: the wheels stand behind the upgrade buttons at a larger UI scale
+        Tappable(root, onTap, new Vector2(2f, 0.35f), new Vector2(4.4f, 1.5f));
         _ = body;
 
         var broken = new AnimationClip(BigCannonAnimation.StateBroken, 4f)

@@ -31,11 +31,11 @@ internal static class EventCardsPanelBuilder
 
     public static EventCardsPanel Build(World world)
     {
-        var (root, window) = PanelParts.Root(world, RootName);
+        var (root, window, design) = PanelParts.Root(world, RootName);
         var panel = root.AddComponent<EventCardsPanel>();
         panel.Window = window;
 
-        var board = Anchored(world, "board", window, s_boardMin, s_boardMax);
+        var board = Anchored(world, "board", design, s_boardMin, s_boardMax);
         board.AddComponent<Image>().Color = M.Outline;
         var face = Anchored(world, "face", board, Vector2.Zero, Vector2.One, 6f);
         face.AddComponent<Image>().Color = M.Parchment;
@@ -45,16 +45,16 @@ internal static class EventCardsPanelBuilder
         panel.TxtHeader = TextOn(title, 54f, M.HeaderInk, TextAnchor.MiddleCenter);
         panel.TxtHeader.Value = Dialogs.GetText(Dialog.CARDS_HEADER);
 
-        panel.TxtHint = TextOn(Anchored(world, "txt_hint", window, new Vector2(0.2f, 0.70f), new Vector2(0.81f, 0.77f)), 40f, M.Ink, TextAnchor.MiddleCenter);
+        panel.TxtHint = TextOn(Anchored(world, "txt_hint", design, new Vector2(0.2f, 0.70f), new Vector2(0.81f, 0.77f)), 40f, M.Ink, TextAnchor.MiddleCenter);
         panel.TxtHint.Value = Dialogs.GetText(Dialog.CARDS_TAP_TO_TURN);
 
-        for (var i = 0; i < 3; i++) BuildCard(world, window, i, panel.Cards[i]);
+        for (var i = 0; i < 3; i++) BuildCard(world, design, i, panel.Cards[i]);
 
         var buttonsMin = 0.08f;
         var buttonsMax = 0.185f;
-        panel.BtnOkay = Button(world, window, "btn_okay", "open-all", new Vector2(0.39f, buttonsMin), new Vector2(0.61f, buttonsMax), M.Ok,
+        panel.BtnOkay = Button(world, design, "btn_okay", "open-all", new Vector2(0.39f, buttonsMin), new Vector2(0.61f, buttonsMax), M.Ok,
             Dialogs.GetText(Dialog.CARDS_OPEN_ALL));
-        panel.BtnRefresh = Button(world, window, "btn_refresh", "refresh-cards", new Vector2(0.22f, buttonsMin), new Vector2(0.49f, buttonsMax), M.Acknowledge,
+        panel.BtnRefresh = Button(world, design, "btn_refresh", "refresh-cards", new Vector2(0.22f, buttonsMin), new Vector2(0.49f, buttonsMax), M.Acknowledge,
             Dialogs.GetText(Dialog.CARDS_REFRESH), iconRoom: true);
         var adIcon = Anchored(world, "img_icon_ads_refreshEvents", panel.BtnRefresh.GameObject, new Vector2(0.02f, 0.1f), new Vector2(0.2f, 0.9f));
         var adImage = adIcon.AddComponent<Image>();
@@ -63,7 +63,7 @@ internal static class EventCardsPanelBuilder
         adImage.RaycastTarget = false;
         panel.ImgIconAdsRefreshEvents = adIcon;
         adIcon.SetActive(false);
-        panel.BtnClose = Button(world, window, "btn_close", "close", new Vector2(0.53f, buttonsMin), new Vector2(0.78f, buttonsMax), M.Ok,
+        panel.BtnClose = Button(world, design, "btn_close", "close", new Vector2(0.53f, buttonsMin), new Vector2(0.78f, buttonsMax), M.Ok,
             Dialogs.GetText(Dialog.MainMenu_Continue));
         panel.BtnRefresh.GameObject.SetActive(false);
         panel.BtnClose.GameObject.SetActive(false);

@@ -24,6 +24,7 @@ internal static partial class IslandHud
     private static readonly Vector2 s_bagSecondAt = new(Margin + 126f, 272f); // clear of the first one's caption plate
     private static readonly Vector2 s_bagTimerSize = new(120f, 36f);
     public const string FreeRewardTarget = "bag-reward";
+    private const float BagTimerLeft = -12f;
 
     // The four upgrade buttons, two by two on the ground at the bottom left: 1 2 over 3 4.
     private static readonly Vector2 s_upgradeSize = new(306f, 134f);
@@ -33,10 +34,11 @@ internal static partial class IslandHud
     private static readonly Vector2 s_pillSize = new(212f, 62f);
     private static readonly Vector2 s_x2At = new(Margin, 300f);
     private static readonly Vector2 s_autoAt = new(Margin, 372f);
-    // beside the double-speed plate: the two ways of changing the game's pace sit together
-    private static readonly Vector2 s_pauseAt = new(Margin + 212f + 8f, 300f);
-    private const float BatchButtonWidth = 84f;
-    private static readonly Vector2 s_batchAt = new(Margin + 212f + 8f + 62f + 14f, 300f);
+    // one row over the two mode plates, clear of the arrow beside them, the bag above, the bottom row and the
+    // battle's sky: the pause, then how many levels a tap buys
+    private const float BatchButtonWidth = 56f, BatchHeight = 56f, BatchGap = 6f, PaceRowBottom = 440f;
+    private static readonly Vector2 s_pauseAt = new(Margin, PaceRowBottom);
+    private static readonly Vector2 s_batchAt = new(Margin + BatchHeight + BatchGap, PaceRowBottom);
     private static readonly Color s_batchText = new(0.17f, 0.11f, 0.07f, 1f);
 
     // The navigation along the bottom right, under the lowest boats.
@@ -64,7 +66,10 @@ internal static partial class IslandHud
         var go = At(canvas, name, Corner.TopLeft, new Vector2(Margin + index * CounterStep, CounterTop), s_counterSize);
         var back = go.AddComponent<Image>();
         back.Color = PanelColor;
-        hud.StoreButtons.Add(go.AddComponent<Button>());
+        // the counters lead to the store, as the navigation's Store does: the Tab round visits them last
+        var button = go.AddComponent<Button>();
+        button.FocusOrder = 1;
+        hud.StoreButtons.Add(button);
         hud.HalfVisible.Add(back);
         var iconImage = Decor(At(go, "icon", Corner.TopLeft, new Vector2(6f, 8f), new Vector2(CounterIcon, CounterIcon)), Color.White, icon);
         iconImage.PreserveAspect = true;
@@ -181,11 +186,11 @@ internal static partial class IslandHud
         hud.HalfVisible.Add(x2Icon);
     }
 
-    /// <summary>×1, ×10 and MAX: how many levels a tap on an upgrade button buys, in the row of the pace controls.</summary>
+    /// <summary>×1, ×10 and MAX: how many levels a tap on an upgrade button buys, beside the pause.</summary>
     private static BuyBatch BuildBuyBatch(GameObject canvas)
     {
-        var row = At(canvas, "buy_batch", Corner.BottomLeft, s_batchAt, new Vector2(3 * BatchButtonWidth + 2 * 6f, s_pillSize.Y));
-        return BuyBatch.Build(canvas.World, row, BatchButtonWidth, s_pillSize.Y, 6f, 32f, s_batchText);
+        var row = At(canvas, "buy_batch", Corner.BottomLeft, s_batchAt, new Vector2(3 * BatchButtonWidth + 2 * BatchGap, BatchHeight));
+        return BuyBatch.Build(canvas.World, row, BatchButtonWidth, BatchHeight, BatchGap, 26f, s_batchText);
     }
 
     private static void BuildPause(GameObject canvas)
@@ -201,7 +206,7 @@ internal static partial class IslandHud
             44f, TextAnchor.MiddleCenter, Color.White);
         veil.SetActive(false);
 
-        var go = At(canvas, "pause", Corner.BottomLeft, s_pauseAt, new Vector2(s_pillSize.Y, s_pillSize.Y));
+        var go = At(canvas, "pause", Corner.BottomLeft, s_pauseAt, new Vector2(BatchHeight, BatchHeight));
         var icon = go.AddComponent<Image>();
         icon.Sprite = HudSprites.Pause;
         icon.PreserveAspect = true;
@@ -232,6 +237,27 @@ internal static partial class IslandHud
             34f, TextAnchor.MiddleLeft, TextColor);
         return go;
     }
+
+    /// <summary>
+    /// The smallest canvas that holds the display with nothing tappable over anything else: across, the upgrade
+    /// buttons and the navigation side by side at the bottom; down, the left edge's column: the counters, the
+    /// progress panel, the badges and the bag over the two modes and the upgrade buttons. The arrow to the base
+    /// stands beside that column, so it takes no height of its own.
+    /// </summary>
+    internal static Vector2 MinCanvas()
+    {
+        const float gap = 12f;
+        var upgrades = Margin + 2f * s_upgradeSize.X + UpgradeGap;
+        var navigation = Margin + 4f * NavStep + s_navSize.X;
+        var fromTop = s_bagAt.Y + s_bagSize.Y + s_bagTimerSize.Y;
+        var fromBottom = s_autoAt.Y + s_pillSize.Y;
+        return new Vector2(upgrades + gap + navigation, fromTop + gap + fromBottom);
+    }
+
+    /// <summary>The left arrow's centre from the bottom left: beside the two modes, its label above the upgrade buttons,
+    /// in the open ground between the palm and the tower, clear of the left edge's column.</summary>
+    internal static Vector2 LeftArrowCentre => new(s_pillSize.X + Margin + 14f + s_arrowLabelSize.X / 2f,
+        Margin + 2f * s_upgradeSize.Y + UpgradeGap + 12f + s_arrowLabelSize.Y / 2f + ArrowLabelDrop);
 
     private static void BuildNavigation(GameObject canvas, IslandHudController hud)
     {
@@ -280,7 +306,7 @@ internal static partial class IslandHud
         TapTarget.Set(gift, "bag");
         gift.SetActive(false);
 
-        var timer = At(gift, "timer", Corner.BottomLeft, new Vector2(-12f, -34f), s_bagTimerSize);
+        var timer = At(gift, "timer", Corner.BottomLeft, new Vector2(BagTimerLeft, -34f), s_bagTimerSize);
         Decor(timer, PanelColor, "");
         bag.TxtTimer = TextOn(At(timer, "txt", Corner.TopLeft, Vector2.Zero, s_bagTimerSize), 28f, TextAnchor.MiddleCenter, TextColor);
         bag.ObjTimer = timer;

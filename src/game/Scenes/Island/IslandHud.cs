@@ -45,7 +45,7 @@ internal static partial class IslandHud
     private static readonly Vector2 s_warningSize = new(90f, 81f);
 
     private static readonly Vector2 s_arrowSize = new(150f, 150f);
-    private const float ArrowMargin = 95f;
+    internal const float ArrowMargin = 95f;
     private static readonly Vector2 s_arrowLabelSize = new(184f, 36f);
     private const float ArrowLabelDrop = 78f;
 
@@ -65,6 +65,7 @@ internal static partial class IslandHud
         // the display starts, and leaves for the menu, with the enemies of before forgotten
         hud.ForgetEnemies = Enemies.ClearAllEnemies;
         Enemies.ClearAllEnemies();
+        canvasObject.AddComponent<ScaleRoom>().MinCanvas = MinCanvas();
 
         hud.ProgressBar = BuildProgress(canvasObject, hud);
         BuildCounters(canvasObject, hud);
@@ -115,14 +116,22 @@ internal static partial class IslandHud
 
     private static void BuildArrows(GameObject canvas, SideCameraScroller scroll)
     {
-        // Only the arrow leading away from the side shown is visible; each says where it leads.
-        var left = Arrow(canvas, ArrowLeftName, "arrow-left", new Vector2(0f, 0.5f), new Vector2(ArrowMargin, 0f), S.ArrowLeft, scroll.GoLeft, Dialog.GO_TO_BASE);
-        var right = Arrow(canvas, ArrowRightName, "arrow-right", new Vector2(1f, 0.5f), new Vector2(-ArrowMargin, 0f), S.ArrowRight, scroll.GoRight, Dialog.GO_TO_BATTLE);
+        // Only the arrow leading away from the side shown is visible; each says where it leads. The one to the base
+        // stands beside the left column, not in it, so the column keeps its height for a larger UI scale.
+        var left = Arrow(canvas, ArrowLeftName, "arrow-left", LeftArrowAnchor, LeftArrowAt, S.ArrowLeft, scroll.GoLeft, Dialog.GO_TO_BASE);
+        var right = Arrow(canvas, ArrowRightName, "arrow-right", RightArrowAnchor, RightArrowAt, S.ArrowRight, scroll.GoRight, Dialog.GO_TO_BATTLE);
         var arrows = canvas.AddComponent<SideArrows>();
         arrows.Left = left;
         arrows.Right = right;
         left.SetActive(false);
     }
+
+    /// <summary>Where the arrows stand (the tutorial's arrows stand there too): the left one from the bottom left corner,
+    /// the right one from the middle of the right edge.</summary>
+    internal static readonly Vector2 LeftArrowAnchor = Vector2.Zero;
+    internal static Vector2 LeftArrowAt => LeftArrowCentre;
+    internal static readonly Vector2 RightArrowAnchor = new(1f, 0.5f);
+    internal static readonly Vector2 RightArrowAt = new(-ArrowMargin, 0f);
 
     private static GameObject Arrow(GameObject canvas, string name, string tapName, Vector2 anchor, Vector2 at, string sprite, Action onClick, Dialog label)
     {

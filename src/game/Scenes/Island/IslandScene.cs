@@ -76,6 +76,8 @@ public static class IslandScene
         modal.GameObject.AddComponent<Menus.SaveRecoveryNotice>().ModalWindow = modal;
         modal.GameObject.AddComponent<Menus.SaveFailureNotice>().ModalWindow = modal;
         hud.UseWindow(modal);
+        hud.AwayChart = AwayChartTemplate.Build(world, modal);
+        hud.GameObject.AddComponent<BackgroundSpellWatcher>().Hud = hud;
         var buildings = Tidewatch.Island.Buildings.BuildingsPanelTemplate.Build(world);
         hud.Navigate = destination => Navigate(world, destination, panels, buildings);
     }

@@ -37,7 +37,6 @@ internal static class IslandTutorial
     private const float TextMinFont = 24f;
     private static readonly Vector2 s_pointerArrowSize = new(96f, 96f);
     private static readonly Vector2 s_arrowSize = new(150f, 150f);
-    private const float ArrowMargin = 95f;
     private static readonly Vector2 s_arrowLabelSize = new(184f, 36f);
     private const float ArrowLabelDrop = 78f;
     private static readonly Color s_darkening = Color.FromHex("#2b1d12").WithAlpha(0.5f);
@@ -64,8 +63,8 @@ internal static class IslandTutorial
             tutorial.ResourceButtons[i] = buttons[i];
             tutorial.Pointers[i] = Pointer(world, root, i, buttons[i]);
         }
-        tutorial.BtnScrollerRight = Arrow(world, root, "btn_scroller_right", new Vector2(1f, 0.5f), new Vector2(-ArrowMargin, 0f), IslandSprites.ArrowRight, Dialog.GO_TO_BATTLE);
-        tutorial.BtnScrollerLeft = Arrow(world, root, "btn_scroller_left", new Vector2(0f, 0.5f), new Vector2(ArrowMargin, 0f), IslandSprites.ArrowLeft, Dialog.GO_TO_BASE);
+        tutorial.BtnScrollerRight = Arrow(world, root, "btn_scroller_right", IslandHud.RightArrowAnchor, IslandHud.RightArrowAt, IslandSprites.ArrowRight, Dialog.GO_TO_BATTLE);
+        tutorial.BtnScrollerLeft = Arrow(world, root, "btn_scroller_left", IslandHud.LeftArrowAnchor, IslandHud.LeftArrowAt, IslandSprites.ArrowLeft, Dialog.GO_TO_BASE);
 
         if (hud.AutoMode is { } auto)
         {
@@ -92,19 +91,24 @@ internal static class IslandTutorial
         shadow.AddComponent<Image>().Color = s_darkening; // takes the taps meant for what it darkens
         tutorial.ImgShadowBackground = shadow;
 
-        var cloud = Box(world, "img_cloud", dialog, s_cloudAt.X, s_cloudAt.Y, s_cloudSize.X, s_cloudSize.Y, M.Outline).GameObject;
+        // the captain's words keep their 100 % look between the display's columns, whatever the UI scale
+        var words = world.CreateObject("words", dialog);
+        words.AddComponent<RectTransform>();
+        words.AddComponent<DesignFit>();
+
+        var cloud = Box(world, "img_cloud", words, s_cloudAt.X, s_cloudAt.Y, s_cloudSize.X, s_cloudSize.Y, M.Outline).GameObject;
         var face = Box(world, "face", cloud, CloudBorder, CloudBorder, s_cloudSize.X - 2f * CloudBorder, s_cloudSize.Y - 2f * CloudBorder, M.Parchment);
         face.RaycastTarget = false;
         Box(world, "shade", face.GameObject, 0f, s_cloudSize.Y - 2f * CloudBorder - M.PanelShade, s_cloudSize.X - 2f * CloudBorder, M.PanelShade, M.ParchmentShade)
             .RaycastTarget = false;
         tutorial.ImgCloud = cloud;
 
-        var text = Label(world, "txt_FAQ", dialog, s_cloudAt.X + TextMargin, s_cloudAt.Y + TextMargin / 2f,
+        var text = Label(world, "txt_FAQ", words, s_cloudAt.X + TextMargin, s_cloudAt.Y + TextMargin / 2f,
             s_cloudSize.X - 2f * TextMargin, s_cloudSize.Y - TextMargin, TextFont, TextMinFont, M.Ink, wrap: true);
         tutorial.TxtFaq = text;
 
         // the captain in a wooden frame beside his words
-        var frame = Box(world, "img_person", dialog, s_portraitAt.X, s_portraitAt.Y, s_portraitSize.X, s_portraitSize.Y, M.Outline);
+        var frame = Box(world, "img_person", words, s_portraitAt.X, s_portraitAt.Y, s_portraitSize.X, s_portraitSize.Y, M.Outline);
         var plate = Box(world, "plate", frame.GameObject, CloudBorder, CloudBorder, s_portraitSize.X - 2f * CloudBorder, s_portraitSize.Y - 2f * CloudBorder, M.Wood);
         plate.RaycastTarget = false;
         Box(world, "light", plate.GameObject, 0f, 0f, s_portraitSize.X - 2f * CloudBorder, M.HeaderLight, M.WoodLight).RaycastTarget = false;
@@ -118,7 +122,7 @@ internal static class IslandTutorial
         tutorial.ImgPerson = frame.GameObject;
 
         // the close button on the cloud's top right corner
-        var close = Box(world, "btn_closeFaq", dialog, s_cloudAt.X + s_cloudSize.X - CloseSize * 0.7f, s_cloudAt.Y - CloseSize * 0.3f,
+        var close = Box(world, "btn_closeFaq", words, s_cloudAt.X + s_cloudSize.X - CloseSize * 0.7f, s_cloudAt.Y - CloseSize * 0.3f,
             CloseSize, CloseSize, M.Outline);
         var closeFace = Box(world, "face", close.GameObject, 5f, 5f, CloseSize - 10f, CloseSize - 10f, s_closeFace);
         var button = close.GameObject.AddComponent<Button>();

@@ -12,13 +12,15 @@ namespace Tidewatch.Scenes.Island;
 /// </summary>
 internal static class PanelParts
 {
-    /// <summary>Above the display (10), below the message window (1000) and a break's card (5000).</summary>
-    public const int CanvasOrder = 500;
+    /// <summary>Above the display (10) and the tutorial's pointers and arrows (500), below the message window (1000) and
+    /// a break's card (5000): an open panel is the top window, nothing of the tutorial over it.</summary>
+    public const int CanvasOrder = 600;
     public const float Border = 6f;
     public const float HeaderHeight = 104f;
 
-    /// <summary>The panel's root (holding its controller, always active) and the window under it, hidden.</summary>
-    public static (GameObject Root, GameObject Window) Root(World world, string name)
+    /// <summary>The panel's root (holding its controller, always active), the window under it, hidden, and the
+    /// window's 1920 x 1080 design, where its board goes: kept whole on screen at any UI scale.</summary>
+    public static (GameObject Root, GameObject Window, GameObject Design) Root(World world, string name)
     {
         var root = UiBuild.CanvasRoot(world, name, CanvasOrder);
         var window = world.CreateObject("window", root);
@@ -26,8 +28,11 @@ internal static class PanelParts
         var backdrop = world.CreateObject("backdrop", window);
         backdrop.AddComponent<RectTransform>().Stretch();
         backdrop.AddComponent<Image>().Color = M.Backdrop; // takes the taps meant for the island below
+        var design = world.CreateObject("design", window);
+        design.AddComponent<RectTransform>();
+        design.AddComponent<DesignFit>();
         window.SetActive(false);
-        return (root, window);
+        return (root, window, design);
     }
 
     /// <summary>An outlined parchment board with a wooden header bar and its title; returns the face and the title.</summary>

@@ -32,11 +32,11 @@ internal static class TasksPanelBuilder
 
     public static TasksPanel Build(World world)
     {
-        var (root, window) = PanelParts.Root(world, RootName);
+        var (root, window, design) = PanelParts.Root(world, RootName);
         var panel = root.AddComponent<TasksPanel>();
         panel.Window = window;
 
-        var (face, title) = PanelParts.Board(world, window, BoardX, BoardY, BoardW, BoardH);
+        var (face, title) = PanelParts.Board(world, design, BoardX, BoardY, BoardW, BoardH);
         panel.TxtHeader = title;
         title.Value = Dialogs.GetText(Dialog.Daily_tasks);
         var fw = BoardW - 2f * PanelParts.Border;

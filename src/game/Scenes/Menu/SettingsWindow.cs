@@ -9,7 +9,7 @@ namespace Tidewatch.Scenes.Menu;
 
 /// <summary>
 /// The settings window's page: on the left a column of rows (language, music, sound, UI scale, text size,
-/// display mode, notifications, and the monitor when there are several), on the right the save file's card
+/// display mode, notifications, palette, frame rate, and the monitor when there are several), on the right the save file's card
 /// (path, export, import) and the list of keys with the version.
 /// </summary>
 internal static class SettingsWindow
@@ -17,9 +17,11 @@ internal static class SettingsWindow
     private static readonly Color s_card = Color.FromHex("#fbf3de");
     private static readonly Color s_field = Color.FromHex("#fffdf6");
 
-    private const float RowTop = 4f, RowGap = 79f, RowHeight = 73f, RowWidth = 980f;
+    // ten rows fill the content's height when the monitor's is shown
+    private const float RowTop = 4f, RowGap = 71f, RowHeight = 66f, RowWidth = 980f;
     private const float HeaderFont = 38f, ButtonFont = 44f, ValueFont = 38f;
     private const float SideLeft = 1010f, SideWidth = 520f;
+    private const float ChoiceLeft = 400f, ChoiceWidth = 560f, AlertsMasterWidth = 140f;
 
     public static GameObject Build(World world, GameObject content)
     {
@@ -47,11 +49,14 @@ internal static class SettingsWindow
         (rows.TxtTextHeader, rows.TxtTextInfo, rows.BtnTextDown, rows.BtnTextUp) = (header, info, less, more);
 
         (rows.TxtDisplayHeader, rows.BtnDisplayMode) = ChoiceRow(world, page, 5, "display", "display-mode", out _);
-        (rows.TxtNotificationsHeader, rows.BtnNotifications) = ChoiceRow(world, page, 6, "notifications", "notifications", out _);
+        (rows.TxtNotificationsHeader, rows.BtnNotifications) = ChoiceRow(world, page, 6, "notifications", "notifications", out _,
+            AlertsMasterWidth);
+        AlertSwitches(world, page, rows.BtnNotifications);
         // the colours of good and bad: two palettes, so either arrow switches
         Row(world, page, 7, "palette", "<", ">", null, "palette", out header, out info, out less, out more);
         (settings.TxtPaletteHeader, settings.TxtPaletteInfo, settings.BtnPalettePrevious, settings.BtnPaletteNext) = (header, info, less, more);
-        (rows.TxtMonitorHeader, rows.BtnMonitor) = ChoiceRow(world, page, 8, "monitor", "monitor", out var monitorRow);
+        (rows.TxtFrameRateHeader, rows.BtnFrameRate) = ChoiceRow(world, page, 8, "frame_rate", "frame-rate", out _);
+        (rows.TxtMonitorHeader, rows.BtnMonitor) = ChoiceRow(world, page, 9, "monitor", "monitor", out var monitorRow);
         rows.RowMonitor = monitorRow;
         monitorRow.SetActive(false);
 
@@ -84,14 +89,35 @@ internal static class SettingsWindow
     }
 
     /// <summary>A row whose one wide button shows the choice and goes to the next.</summary>
-    private static (Text header, Button choice) ChoiceRow(World world, GameObject page, int index, string name, string tap, out GameObject row)
+    private static (Text header, Button choice) ChoiceRow(World world, GameObject page, int index, string name, string tap, out GameObject row,
+        float width = ChoiceWidth)
     {
         var card = Card(world, page, name, index, out float h);
         row = card.Transform.Parent!.GameObject;
         var header = K.Text(world, "txt_" + name + "_header", card, 24f, 0f, 360f, h, HeaderFont, S.Ink, TextAnchor.MiddleLeft);
-        var choice = K.Button(world, "btn_" + name, card, 400f, 5f, 560f, h - 10f, K.WoodTint, ValueFont);
+        var choice = K.Button(world, "btn_" + name, card, ChoiceLeft, 5f, width, h - 10f, K.WoodTint, ValueFont);
         TapTarget.Set(choice, tap);
         return (header, choice);
+    }
+
+    /// <summary>Beside the notifications' on/off (narrowed to <see cref="AlertsMasterWidth"/>): the three alert switches.</summary>
+    private static void AlertSwitches(World world, GameObject page, Button master)
+    {
+        const float gap = 8f;
+        const float each = (ChoiceWidth - AlertsMasterWidth - 3f * gap) / 3f;
+        var card = master.Transform.Parent!.GameObject;
+        float h = RowHeight - 2f * K.Border;
+        var switches = page.AddComponent<AlertSwitchButtons>();
+        Button Switch(int i, string tap)
+        {
+            var button = K.Button(world, "btn_alert_" + tap, card, ChoiceLeft + AlertsMasterWidth + gap + i * (each + gap), 5f, each, h - 10f,
+                K.WoodTint, 30f);
+            TapTarget.Set(button, "alert-" + tap);
+            return button;
+        }
+        switches.BtnTower = Switch(0, "tower");
+        switches.BtnChest = Switch(1, "chest");
+        switches.BtnGrant = Switch(2, "grant");
     }
 
     private static void SaveCard(World world, GameObject page)

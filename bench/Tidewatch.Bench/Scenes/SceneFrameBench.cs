@@ -1,0 +1,109 @@
+using System.Globalization;
+using Tidewatch.Bench.Diagnostics;
+using Tidewatch.Platform;
+using Tidewatch.Scenes.Bosses;
+using Tidewatch.Scenes.Island;
+using Tidewatch.Scenes.Menu;
+using Tidewatch.Scenes.MiniGames;
+using Tidewatch.State;
+
+namespace Tidewatch.Bench.Scenes;
+
+/// <summary>
+/// Managed bytes per frame, all threads counted, in each place a player spends time: the island battle, the menu,
+/// both boss fights and both mini-games. Each starts afresh (a new game state, the scene just loaded) and reports
+/// its first minute on its own (goal at most 50 B/frame: pools and lists growing to their peak), then the next
+/// minute (goal 0). A player taps what a player would tap (start a race, spin the wheel) once a second; the frames
+/// of those taps are counted too, the search for the button aside. TW_ALLOC_FRAMES=1 lists the frames that
+/// allocated and TW_ALLOC_TYPES=1 the types sampled.
+/// </summary>
+internal static class SceneFrameBench
+{
+    private const int Minute = 60 * 60;
+    private const double FirstMinuteGoal = 50;
+
+    private sealed record Case(string Name, string Scene, Action<IPreferences> Seed, string[] Taps);
+
+    private static readonly Case[] s_cases =
+    [
+        new("island battle at wave 20", IslandScene.Name, p =>
+        {
+            p.SetInt("TORVALE_RESOURCES_WAVE", 20);
+            p.SetInt("TORVALE_UPGRADES_DEFENSE", 2_000_000);
+            p.SetInt("TORVALE_UPGRADES_MUSKETERS", 40);
+        }, []),
+        new("menu, map open", MenuScene.Name, p =>
+        {
+            long restEnds = Services.Clock.UtcNow.Ticks + TimeSpan.TicksPerDay;
+            p.SetString(GameData.KeyTimerBossOctopus, restEnds.ToString(CultureInfo.InvariantCulture));
+            MenuStart.Window = MenuWindow.Map;
+        }, []),
+        new("octopus fight", OctopusScene.Name, p => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), []),
+        new("dutchman fight", DutchmanScene.Name, p => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), []),
+        new("snail races", SnailRacesScene.Name, p => p.SetInt("TORVALE_RESOURCES_GOLD", 1_000_000_000), ["start"]),
+        new("lucky wheel", LuckyWheelScene.Name, p => p.SetInt("TORVALE_RESOURCES_TOKEN", 1_000_000), ["spin", "next"]),
+    ];
+
+    public static void Run()
+    {
+        foreach (var c in s_cases) RunCase(c);
+    }
+
+    private static void RunCase(Case c)
+    {
+        Tidewatch.GameRuntime.ResetForTests(seed: 1);
+        var prefs = new MemoryPreferences();
+        prefs.SetString(GameData.KeyGameStatus, "IDLE");
+        Services.Prefs = prefs;
+        c.Seed(prefs);
+        var host = new HeadlessHost(seed: 1);
+        Tidewatch.GameRuntime.RegisterScenes(host.World);
+        host.LoadScene(c.Scene);
+
+        using var sampler = AllocationSampler.Wanted ? new AllocationSampler() : null;
+        sampler?.Start();
+        var first = Measure(host, c.Taps, out long firstTapBytes);
+        var steady = Measure(host, c.Taps, out long steadyTapBytes);
+        sampler?.Stop();
+        string scene = host.World.Scenes.ActiveSceneName;
+        Console.WriteLine($"  {c.Name}: first minute {(double)first / Minute:F1} B/frame (goal <= {FirstMinuteGoal}), " +
+                          $"next minute {(double)steady / Minute:F1} B/frame (goal 0)" +
+                          (c.Taps.Length > 0 ? $"; the harness's search for the buttons aside ({firstTapBytes} and {steadyTapBytes} B)" : "") +
+                          (scene != c.Scene ? $"; ended in {scene}" : ""));
+        sampler?.Print(10);
+    }
+
+    private static readonly bool s_listFrames = Environment.GetEnvironmentVariable("TW_ALLOC_FRAMES") == "1";
+
+    /// <summary>The bytes one minute of frames allocated; a tap on the first of <paramref name="taps"/> that can be
+    /// tapped goes in once a second, its search's bytes (the harness's, not the game's) left out into <paramref name="tapBytes"/>.</summary>
+    private static long Measure(HeadlessHost host, string[] taps, out long tapBytes)
+    {
+        tapBytes = 0;
+        long before = Allocated.Bytes();
+        for (int frame = 0; frame < Minute; frame++)
+        {
+            if (taps.Length > 0 && frame % 60 == 0)
+            {
+                long searchStart = Allocated.Bytes();
+                System.Numerics.Vector2? at = null;
+                foreach (string name in taps)
+                    if (TapTargets.TryFindCentre(host.World, name, out var centre)) { at = centre; break; }
+                tapBytes += Allocated.Bytes() - searchStart;
+                if (at is { } point)
+                {
+                    var screen = new System.Numerics.Vector2(point.X / 1920f * host.World.ScreenSize.X, point.Y / 1080f * host.World.ScreenSize.Y);
+                    host.World.Input.SetPointer(screen, down: true);
+                    host.StepFrame();
+                    host.World.Input.SetPointer(screen, down: false);
+                    frame++;
+                }
+            }
+            long frameStart = s_listFrames ? Allocated.Bytes() : 0;
+            host.StepFrame();
+            if (s_listFrames && Allocated.Bytes() - frameStart is > 0 and var bytes)
+                Console.WriteLine($"    frame {frame}: {bytes} B, {host.World.ObjectCount} objects");
+        }
+        return Allocated.Bytes() - before - tapBytes;
+    }
+}

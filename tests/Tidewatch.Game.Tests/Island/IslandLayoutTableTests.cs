@@ -1,0 +1,107 @@
+using System.Numerics;
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.Game.Tests.Island;
+
+/// <summary>
+/// Whatever the language, UI scale, text size and window, every target a tap can reach on the island (the display,
+/// its panels, the first run's cards) lies inside the window and clear of every other: one inside another (a close
+/// button on its board) is fine, a part of one under another is not.
+/// </summary>
+public class IslandLayoutTableTests
+{
+    public static TheoryData<string, int, int, int, int> Table()
+    {
+        var data = new TheoryData<string, int, int, int, int>();
+        foreach (var language in Tidewatch.State.TextTableLoader.Languages)
+            foreach (var scale in new[] { 75, 150, 200 })
+                foreach (var text in new[] { 100, 200 })
+                    foreach (var (w, h) in new[] { (800, 450), (3840, 2160) })
+                        data.Add(language, scale, text, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Table))]
+    public void No_tappable_target_lies_outside_the_window_or_under_another(string language, int scale, int text, int width, int height)
+    {
+        foreach (var battleSide in new[] { false, true })
+        {
+            var run = Run(language, scale, text, width, height, battleSide, p => { });
+            Holds(run, $"{language} {scale} % text {text} % {width}x{height} {(battleSide ? "battle" : "base")} side");
+            foreach (var panel in new[] { "tasks", "upgrades" })
+            {
+                Tap(run, panel);
+                Holds(run, $"{language} {scale} % text {text} % {width}x{height} with {panel}");
+                Tap(run, "close");
+            }
+        }
+
+        // the first run after a rebirth: the three face-down cards, then turned
+        var cards = Run(language, scale, text, width, height, battleSide: false, p =>
+        {
+            p.SetString(GameData.KeyGameStatus, "BEGIN");
+            p.SetString("GAME_STAT_RESTART", "1");
+            foreach (var key in new[] { "ONEC", "SECC", "THIC" }) p.SetString(key, "NONE");
+        });
+        Holds(cards, $"{language} {scale} % text {text} % {width}x{height} with the cards");
+        Tap(cards, "open-all");
+        cards.Host.RunFor(3f);
+        Holds(cards, $"{language} {scale} % text {text} % {width}x{height} with the cards turned");
+    }
+
+    private static IslandHudRun Run(string language, int scale, int text, int width, int height, bool battleSide, Action<IPreferences> seed)
+    {
+        var run = new IslandHudRun(p =>
+        {
+            p.SetString(PlayerSettings.KeyLanguage, language);
+            p.SetInt("TORVALE_RESOURCES_GOLD", 99999);
+            seed(p);
+        }, battleSide: battleSide, giftTaken: false);
+        var ui = UiSystem.For(run.World);
+        ui.Scale = scale / 100f;
+        ui.TextScale = text / 100f;
+        run.World.ScreenSize = new Vector2(width, height);
+        run.Host.RunFor(2f);
+        return run;
+    }
+
+    private static void Tap(IslandHudRun run, string name)
+    {
+        var bounds = Bounds(run);
+        var found = bounds.FindIndex(b => b.Name == name);
+        Assert.True(found >= 0, $"'{name}' can't be tapped; tappable: {string.Join(", ", bounds.Select(b => b.Name))}");
+        run.Host.TapScreen(bounds[found].ViewRect.Center);
+        run.Host.RunFor(1f);
+    }
+
+    private static List<(string Name, Rect ViewRect)> Bounds(IslandHudRun run)
+    {
+        var bounds = new List<(string Name, Rect ViewRect)>();
+        TapTargets.ActiveBounds(run.World, bounds);
+        return bounds;
+    }
+
+    private static void Holds(IslandHudRun run, string what)
+    {
+        var size = run.World.ScreenSize;
+        var bounds = Bounds(run);
+        Assert.True(bounds.Count >= 1, $"{what}: nothing to tap");
+        foreach (var (name, r) in bounds)
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= size.X + 0.5f && r.YMax <= size.Y + 0.5f, $"{what}: {name} at {r} runs off the {size.X}x{size.Y} window");
+        var slack = size.X / 640f; // two pixels of a 1280 window
+        for (var i = 0; i < bounds.Count; i++)
+            for (var j = i + 1; j < bounds.Count; j++)
+            {
+                var (a, ra) = bounds[i];
+                var (b, rb) = bounds[j];
+                var across = MathF.Min(ra.XMax, rb.XMax) - MathF.Max(ra.X, rb.X);
+                var down = MathF.Min(ra.YMax, rb.YMax) - MathF.Max(ra.Y, rb.Y);
+                if (across <= slack || down <= slack || Inside(ra, rb) || Inside(rb, ra)) continue;
+                Assert.Fail($"{what}: {a} at {ra} and {b} at {rb} overlap");
+            }
+    }
+
+    private static bool Inside(Rect a, Rect b) => a.X >= b.X && a.Y >= b.Y && a.XMax <= b.XMax && a.YMax <= b.YMax;
+}
