@@ -12,8 +12,6 @@ public sealed partial class GameSession
     public const string KeyTimerOnliner = "GAME_TIMER_ONLINER";
     /// <summary>The moment the opening chest is ready (0: none opening); the chest rule writes it.</summary>
     public const string KeyChestOpening = ChestOpening.KeyTimer;
-    /// <summary>The moment the opening chest is ready (0: none opening); the chests window writes it.</summary>
-    public const string KeyChestOpening = "GAME_TIMER_TO_OPEN_CHESTS";
     public const string KeyTimerBossOctopus = "GAME_TIMER_BOSS_1";
     public const string KeyTimerBossDutchman = "GAME_TIMER_BOSS_2";
     private const string KeyX2Time = "ISLAND_X2_TIME";
