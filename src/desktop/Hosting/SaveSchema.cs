@@ -41,6 +41,7 @@ public static class SaveSchema
         [AnalyticsBridge.KeyPlayerId] = PrefKind.String,
         [LocalLeaderboard.PostedKey] = PrefKind.Int,
         [RunBoard.BoardKey] = PrefKind.String,
+        [RunHistory.HistoryKey] = PrefKind.String,
         [RefreshNotifications.IdKey] = PrefKind.Int,
         [ReviewSchedule.TimeKey] = PrefKind.String,
         [ChestsPanel.KeyTimer] = PrefKind.String,
