@@ -112,7 +112,9 @@ public sealed class RunHistoryChart : LanguageAware, IPointerClickHandler
         }
         _waveTop = ChartScale.NiceCeiling(waveMax);
         _goldTop = ChartScale.NiceCeiling(goldMax);
-        _lengthTop = Math.Max(1, lengthMax);
+        // the strip's top in whole hours (whole minutes under an hour): a short label beside a small strip
+        double unit = lengthMax >= 3600 ? 3600 : 60;
+        _lengthTop = Math.Max(unit, Math.Ceiling(lengthMax / unit) * unit);
     }
 
     private void Lay()

@@ -151,7 +151,7 @@ internal static class AchievementsWindowBuilder
     {
         var area = Area(world, parent, "page_runs");
         var runs = area.AddComponent<BestRunsPage>();
-        runs.TxtPosted = K.Text(world, "txt_posted", area, 0f, 0f, RunListWidth, 50f, 34f, S.Ink, TextAnchor.MiddleLeft);
+        runs.TxtPosted = K.Text(world, "txt_posted", area, 0f, 0f, RunListWidth, 58f, 34f, S.Ink, TextAnchor.MiddleLeft, wrap: true);
         // the board to the left, narrow enough to leave the chart the larger share of the page
         const float rankX = 10f, dayX = 70f, waveX = 250f, spoilsX = 370f, headTop = 60f;
         var heading = world.CreateObject("heading", area);

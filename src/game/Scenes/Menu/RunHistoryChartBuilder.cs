@@ -80,7 +80,7 @@ internal static class RunHistoryChartBuilder
         K.Text(world, "txt_wave_zero", axes, 0f, plotTop + PlotHeight - 16f, LeftAxis - Pad - 6f, 30f, AxisFont, RunHistoryChart.BarColor, TextAnchor.MiddleRight).Value = "0";
         chart.TxtGoldTop = K.Text(world, "txt_gold_top", axes, width - RightAxis + Pad + 6f, plotTop - 14f, RightAxis - Pad - 6f, 30f, AxisFont, s_goldInk, TextAnchor.MiddleLeft);
         K.Text(world, "txt_gold_zero", axes, width - RightAxis + Pad + 6f, plotTop + PlotHeight - 16f, RightAxis - Pad - 6f, 30f, AxisFont, s_goldInk, TextAnchor.MiddleLeft).Value = "0";
-        chart.TxtLengthTop = K.Text(world, "txt_length_top", axes, width - RightAxis + Pad + 6f, ChartTop + stripTop - 6f, RightAxis - Pad - 6f, 30f, 22f, RunHistoryChart.LengthColor, TextAnchor.MiddleLeft);
+        chart.TxtLengthTop = K.Text(world, "txt_length_top", axes, width - RightAxis + Pad + 6f, ChartTop + stripTop - 6f, RightAxis - Pad - 6f, 56f, 22f, RunHistoryChart.LengthColor, TextAnchor.UpperLeft, wrap: true);
 
         float detailTop = ChartTop + targetHeight + 6f;
         chart.TxtDetail = K.Text(world, "txt_history_detail", axes, 0f, detailTop, width, 60f, DetailFont, S.Ink, TextAnchor.MiddleLeft, wrap: true);
