@@ -45,6 +45,7 @@ public static class SaveSchema
         [AlertSwitches.KeyTower] = PrefKind.Int,
         [AlertSwitches.KeyChest] = PrefKind.Int,
         [AlertSwitches.KeyGrant] = PrefKind.Int,
+        [RunHistory.HistoryKey] = PrefKind.String,
         [ReviewSchedule.TimeKey] = PrefKind.String,
         [ChestsPanel.KeyTimer] = PrefKind.String,
         [ChestsPanel.KeySelected] = PrefKind.String,

@@ -69,6 +69,7 @@ public sealed class GameDataComponent : Component
         GameData.CheckIsNecessaryToGiveDailyThings();
         GameData.RaiseSceneStarted();
         SessionStart();
+        RunClock.EnsureStarted(Services.Prefs, GameData.Statistic.Get(StatCounter.Restart), GameData.Statistic.Get(StatCounter.SessionStart), Services.Clock.UtcNow);
     }
 
     /// <summary>Counts the session and reports sessions 1 to 5 and every tenth; a failure here never stops the start.</summary>

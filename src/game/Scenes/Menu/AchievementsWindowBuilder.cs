@@ -21,7 +21,7 @@ internal static class AchievementsWindowBuilder
     public const float CellWidth = 750f, CellHeight = 124f, CellGapX = 30f, CellGapY = 10f;
     public const float PagerHeight = 64f, PagerButtonWidth = 130f;
     public const float StatRowHeight = 42f, StatNameWidth = 400f, StatFigureWidth = 175f;
-    public const float RunRowHeight = 44f;
+    public const float RunRowHeight = 44f, RunListWidth = 550f, RunChartGap = 40f;
 
     private static readonly Color s_card = Color.FromHex("#fbf3de");
     private static readonly Color s_mark = Color.FromHex("#ffc933");
@@ -151,14 +151,15 @@ internal static class AchievementsWindowBuilder
     {
         var area = Area(world, parent, "page_runs");
         var runs = area.AddComponent<BestRunsPage>();
-        runs.TxtPosted = K.Text(world, "txt_posted", area, 0f, 0f, L.ContentWidth, 50f, 34f, S.Ink, TextAnchor.MiddleLeft);
-        const float rankX = 200f, dayX = 300f, waveX = 640f, spoilsX = 960f, headTop = 60f;
+        runs.TxtPosted = K.Text(world, "txt_posted", area, 0f, 0f, RunListWidth, 58f, 34f, S.Ink, TextAnchor.MiddleLeft, wrap: true);
+        // the board to the left, narrow enough to leave the chart the larger share of the page
+        const float rankX = 10f, dayX = 70f, waveX = 250f, spoilsX = 370f, headTop = 60f;
         var heading = world.CreateObject("heading", area);
         heading.AddComponent<RectTransform>().Stretch();
         runs.Heading = heading;
-        WindowText.Bind(K.Text(world, "txt_date", heading, dayX, headTop, 300f, RunRowHeight, 28f, S.WoodShade, TextAnchor.MiddleLeft), "RUN_DATE");
-        WindowText.Bind(K.Text(world, "txt_wave", heading, waveX, headTop, 220f, RunRowHeight, 28f, S.WoodShade, TextAnchor.MiddleRight), "RUN_WAVE");
-        WindowText.Bind(K.Text(world, "txt_spoils", heading, spoilsX, headTop, 300f, RunRowHeight, 28f, S.WoodShade, TextAnchor.MiddleRight), "RUN_SPOILS");
+        WindowText.Bind(K.Text(world, "txt_date", heading, dayX, headTop, 180f, RunRowHeight, 28f, S.WoodShade, TextAnchor.MiddleLeft), "RUN_DATE");
+        WindowText.Bind(K.Text(world, "txt_wave", heading, waveX, headTop, 110f, RunRowHeight, 28f, S.WoodShade, TextAnchor.MiddleRight), "RUN_WAVE");
+        WindowText.Bind(K.Text(world, "txt_spoils", heading, spoilsX, headTop, 170f, RunRowHeight, 28f, S.WoodShade, TextAnchor.MiddleRight), "RUN_SPOILS");
         int n = State.RunBoard.Capacity;
         (runs.Rank, runs.Day, runs.Wave, runs.Spoils) = (new Text[n], new Text[n], new Text[n], new Text[n]);
         runs.Bands = new GameObject?[n];
@@ -167,15 +168,16 @@ internal static class AchievementsWindowBuilder
             float y = headTop + RunRowHeight + 6f + i * RunRowHeight;
             if (i % 2 == 0)
             {
-                var band = Box(world, "band", area, rankX - 20f, y, spoilsX + 320f - rankX, RunRowHeight, s_card);
+                var band = Box(world, "band", area, 0f, y, RunListWidth, RunRowHeight, s_card);
                 band.RaycastTarget = false;
                 runs.Bands[i] = band.GameObject;
             }
-            runs.Rank[i] = K.Text(world, "txt_rank_" + i, area, rankX, y, 80f, RunRowHeight, 30f, S.Ink, TextAnchor.MiddleLeft);
-            runs.Day[i] = K.Text(world, "txt_day_" + i, area, dayX, y, 300f, RunRowHeight, 30f, S.Ink, TextAnchor.MiddleLeft);
-            runs.Wave[i] = K.Text(world, "txt_wave_" + i, area, waveX, y, 220f, RunRowHeight, 30f, S.Ink, TextAnchor.MiddleRight);
-            runs.Spoils[i] = K.Text(world, "txt_spoils_" + i, area, spoilsX, y, 300f, RunRowHeight, 30f, S.Ink, TextAnchor.MiddleRight);
+            runs.Rank[i] = K.Text(world, "txt_rank_" + i, area, rankX, y, 60f, RunRowHeight, 30f, S.Ink, TextAnchor.MiddleLeft);
+            runs.Day[i] = K.Text(world, "txt_day_" + i, area, dayX, y, 180f, RunRowHeight, 30f, S.Ink, TextAnchor.MiddleLeft);
+            runs.Wave[i] = K.Text(world, "txt_wave_" + i, area, waveX, y, 110f, RunRowHeight, 30f, S.Ink, TextAnchor.MiddleRight);
+            runs.Spoils[i] = K.Text(world, "txt_spoils_" + i, area, spoilsX, y, 170f, RunRowHeight, 30f, S.Ink, TextAnchor.MiddleRight);
         }
+        RunHistoryChartBuilder.Build(world, area, RunListWidth + RunChartGap, 0f, L.ContentWidth - RunListWidth - RunChartGap, PageHeight);
         return area;
     }
 }
