@@ -9,7 +9,7 @@ namespace Tidewatch.Scenes.Menu;
 
 /// <summary>
 /// The settings window's page: on the left a column of rows (language, music, sound, UI scale, text size,
-/// display mode, notifications, and the monitor when there are several), on the right the save file's card
+/// display mode, notifications, palette, the best-buy adviser, and the monitor when there are several), on the right the save file's card
 /// (path, export, import) and the list of keys with the version.
 /// </summary>
 internal static class SettingsWindow
@@ -17,7 +17,7 @@ internal static class SettingsWindow
     private static readonly Color s_card = Color.FromHex("#fbf3de");
     private static readonly Color s_field = Color.FromHex("#fffdf6");
 
-    private const float RowTop = 4f, RowGap = 79f, RowHeight = 73f, RowWidth = 980f;
+    private const float RowTop = 4f, RowGap = 72f, RowHeight = 66f, RowWidth = 980f;
     private const float HeaderFont = 38f, ButtonFont = 44f, ValueFont = 38f;
     private const float SideLeft = 1010f, SideWidth = 520f;
 
@@ -51,7 +51,8 @@ internal static class SettingsWindow
         // the colours of good and bad: two palettes, so either arrow switches
         Row(world, page, 7, "palette", "<", ">", null, "palette", out header, out info, out less, out more);
         (settings.TxtPaletteHeader, settings.TxtPaletteInfo, settings.BtnPalettePrevious, settings.BtnPaletteNext) = (header, info, less, more);
-        (rows.TxtMonitorHeader, rows.BtnMonitor) = ChoiceRow(world, page, 8, "monitor", "monitor", out var monitorRow);
+        (settings.TxtAdviserHeader, settings.BtnAdviser) = ChoiceRow(world, page, 8, "adviser", "adviser", out _);
+        (rows.TxtMonitorHeader, rows.BtnMonitor) = ChoiceRow(world, page, 9, "monitor", "monitor", out var monitorRow);
         rows.RowMonitor = monitorRow;
         monitorRow.SetActive(false);
 
