@@ -2,7 +2,7 @@ using Tidewatch.Platform;
 
 namespace Tidewatch.State;
 
-/// <summary>The player's two settings, the language and the sound volume, with their save.</summary>
+/// <summary>The player's settings kept in the save: the language, the sound and music volumes, the best-buy adviser.</summary>
 public sealed class PlayerSettings
 {
     public const string KeyLanguage = "TORVALE_LANGUAGE";
@@ -12,6 +12,8 @@ public sealed class PlayerSettings
     public const string KeyMusic = "TORVALE_MUSIC";
     /// <summary>The music is mastered under the sounds, so it starts at a level that sits beneath them.</summary>
     public const float DefaultMusicVolume = 0.3f;
+    /// <summary>The best-buy adviser: 1 on (also when missing), 0 off.</summary>
+    public const string KeyAdviser = "TORVALE_ADVISER";
 
     /// <summary>A stored or device language shorter than this means "not chosen".</summary>
     private const int MinLanguageNameLength = 2;
@@ -25,6 +27,7 @@ public sealed class PlayerSettings
     private string _currentLanguage = DefaultLanguage;
     private float _soundVolume = DefaultSoundVolume;
     private float _musicVolume = DefaultMusicVolume;
+    private bool? _adviserOn;
 
     /// <summary>The language to use: the stored choice, else the device's, else English. Leaves the setting alone.</summary>
     public string LoadLanguageFromPP()
@@ -96,6 +99,16 @@ public sealed class PlayerSettings
     public void SetMusicVolume(float volume) => _musicVolume = Math.Clamp(volume, 0f, 1f);
 
     public void SetSoundVolume(float volume) => _soundVolume = volume;
+
+    /// <summary>Whether the best-buy adviser marks purchases: read from the save on first use, on unless it says 0.</summary>
+    public bool IsAdviserOn => _adviserOn ??= !StoredValues.TryGetInt(KeyAdviser, out var on) || on != 0;
+
+    public void SetAdviserOn(bool on)
+    {
+        _adviserOn = on;
+        Services.Prefs.SetInt(KeyAdviser, on ? 1 : 0);
+        Services.Prefs.Save();
+    }
 
     private static bool IsKnownLanguage(string name)
     {

@@ -39,6 +39,24 @@ public class TooltipTextFitTests
         var longest = Dialogs.GetText(Dialog.TOOLTIP_NEXT_LEVEL).Replace("{0}", "+1234 /s") + "\n"
             + Dialogs.GetText(Dialog.TOOLTIP_AFFORDABLE_AWAY).Replace("{0}", "123:59:59");
         texts.Add(longest);
+        // with the adviser's lines under it: the star's words and the longest payback of each kind
+        string Fill(Dialog key, params string[] values)
+        {
+            var t = Dialogs.GetText(key);
+            for (var i = 0; i < values.Length; i++) t = t.Replace("{" + i + "}", values[i]);
+            return t;
+        }
+        var best = longest + "\n" + Dialogs.GetText(Dialog.ADVISER_BEST) + "\n";
+        texts.Add(best + Fill(Dialog.ADVISER_PAYBACK, "123:59:59"));
+        texts.Add(best + Fill(Dialog.ADVISER_DAMAGE, "1234.5", "12345.6"));
+        texts.Add(longest + "\n" + Dialogs.GetText(Dialog.ADVISER_NO_GAIN));
+        texts.Add(longest + "\n" + Fill(Dialog.ADVISER_DEFENCE_INSTEAD, "12345"));
+        texts.Add(longest + "\n" + Fill(Dialog.ADVISER_REPAIR_INSTEAD, "12345"));
+        foreach (var row in IdleUpgrades.Rows)
+        {
+            texts.Add(IdleUpgradeTooltips.IdleRow(row.Kind) + "\n" + Fill(Dialog.ADVISER_FORECAST_BEST, "1234", "1234", "200"));
+            texts.Add(IdleUpgradeTooltips.IdleRow(row.Kind) + "\n" + Fill(Dialog.ADVISER_FORECAST, "1234", "1234"));
+        }
         foreach (var key in new[] { Dialog.TOOLTIP_OVER_CAPACITY, Dialog.TOOLTIP_NO_INCOME, Dialog.TOOLTIP_MAX_LEVEL, Dialog.CARDS_TAP_TO_TURN })
             texts.Add(Dialogs.GetText(key));
 

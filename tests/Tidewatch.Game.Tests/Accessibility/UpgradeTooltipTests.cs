@@ -27,6 +27,7 @@ public class UpgradeTooltipTests
             p.SetInt("TORVALE_UPGRADES_WOOD", 1);  // the next wood level costs 21 ore
             p.SetInt("TORVALE_UPGRADES_ORE", 2);   // ore comes in at 2 a second
             p.SetInt("TORVALE_RESOURCES_ORE", 0);
+            p.SetInt(PlayerSettings.KeyAdviser, 0); // the affordability line last, with no payback after it
         });
         Assert.True(TapTargets.TryFindCentre(run.World, "upgrade-4", out var at));
         var tip = Tooltip.For(run.World);
@@ -54,6 +55,7 @@ public class UpgradeTooltipTests
             p.SetInt("TORVALE_RESOURCES_ORE", 500);
             p.SetInt("TORVALE_UPGRADES_FISH", 3);
             p.SetInt("TORVALE_RESOURCES_WOOD", 0);
+            p.SetInt(PlayerSettings.KeyAdviser, 0);
         });
         var wood = run.World.Find("btn_upgrade_4")!.GetComponent<Tidewatch.Island.IslandUpgradeButton>()!;
         Assert.EndsWith("✓ " + Dialogs.GetText(Dialog.TOOLTIP_AFFORDABLE_NOW), IslandTooltips.IslandButton(wood));

@@ -57,6 +57,9 @@ public class IslandLayoutTableTests
         {
             p.SetString(PlayerSettings.KeyLanguage, language);
             p.SetInt("TORVALE_RESOURCES_GOLD", 99999);
+            // wood pays the fish line and fish the musketeers, so the best-buy star shows on either side
+            p.SetInt("TORVALE_RESOURCES_WOOD", 3000);
+            p.SetInt("TORVALE_RESOURCES_FISH", 3000);
             seed(p);
         }, battleSide: battleSide, giftTaken: false);
         var ui = UiSystem.For(run.World);
@@ -101,6 +104,22 @@ public class IslandLayoutTableTests
                 if (across <= slack || down <= slack || Inside(ra, rb) || Inside(rb, ra)) continue;
                 Assert.Fail($"{what}: {a} at {ra} and {b} at {rb} overlap");
             }
+        // the best-buy star takes no taps, but it must not hide a target either: it lies within the one it marks
+        var stars = 0;
+        foreach (var o in run.World.Objects)
+        {
+            if (o.Name != Tidewatch.Common.BestBuyMark.Name || !o.ActiveInHierarchy || o.GetComponent<RectTransform>() is not { } rt) continue;
+            var star = rt.GetPixelRect();
+            stars++;
+            foreach (var (name, r) in bounds)
+            {
+                var across = MathF.Min(star.XMax, r.XMax) - MathF.Max(star.X, r.X);
+                var down = MathF.Min(star.YMax, r.YMax) - MathF.Max(star.Y, r.Y);
+                if (across <= slack || down <= slack || Inside(star, r)) continue;
+                Assert.Fail($"{what}: the best-buy star at {star} lies over {name} at {r}");
+            }
+        }
+        Assert.True(stars <= 1, $"{what}: {stars} best-buy stars");
     }
 
     private static bool Inside(Rect a, Rect b) => a.X >= b.X && a.Y >= b.Y && a.XMax <= b.XMax && a.YMax <= b.YMax;

@@ -61,6 +61,8 @@ public sealed class ForecastCard : LanguageAware
             return;
         }
         _shownResult = true;
+        // kept for the permanent upgrades' best-buy star, which outlives the card
+        LastForecast.For(World).Keep(_forecast);
         Show(false);
         Set(TxtSummary, Format(Dialog.FORECAST_RESULT, now.WaveLow, now.WaveHigh, now.WaveMedian));
         Set(TxtBasedOn, Format(Dialog.FORECAST_BASED_ON, now.Runs));

@@ -3,7 +3,7 @@ using Tidewatch.State;
 
 namespace Tidewatch.Island;
 
-/// <summary>The island buttons' tooltip: what the next level gives and when its price is paid at the present income.</summary>
+/// <summary>The island buttons' tooltip: what the next level gives, when its price is paid at the present income, and the adviser's payback.</summary>
 public static class IslandTooltips
 {
     /// <summary>An island button: its next level's gain (as the button shows it) and the wait for its price.</summary>
@@ -18,6 +18,8 @@ public static class IslandTooltips
         var afford = TimeToAfford.Of(ledger.GetQuantity(paidWith), ledger.GetCostUpgradeLVL(line), perSecond,
             strictlyMore: true, capacity: GameData.GetMaxQuantityResources(0));
         var gain = button.TxtAddMiningOnNextLvl?.Value ?? "";
-        return TooltipLines.NextLevel(gain) + "\n" + TooltipLines.AffordLine(afford, Dialog.TOOLTIP_AFFORDABLE_IN);
+        var text = TooltipLines.NextLevel(gain) + "\n" + TooltipLines.AffordLine(afford, Dialog.TOOLTIP_AFFORDABLE_IN);
+        var advice = button.Adviser?.TooltipLines(button) ?? "";
+        return advice.Length == 0 ? text : text + "\n" + advice;
     }
 }

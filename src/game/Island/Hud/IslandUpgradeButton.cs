@@ -38,6 +38,8 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
     public IslandHudController? UI;
     /// <summary>How many levels a tap buys; one without it.</summary>
     public BuyBatch? Batch;
+    /// <summary>Told at every tint, so the best-buy star follows the prices and the stock.</summary>
+    public UpgradeAdviser? Adviser;
 
     private CachedLabel? _level, _production, _next, _price;
     private Action? _onClick, _batchChanged;
@@ -60,7 +62,7 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
     }
 
     /// <summary>How many levels a tap asks for now (0: as many as the stock pays).</summary>
-    private int Wanted => Batch?.Wanted ?? 1;
+    public int Wanted => Batch?.Wanted ?? 1;
 
     protected override void Start()
     {
@@ -204,5 +206,7 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
         var can = CanAfford();
         if (Frame is not null) Frame.Color = can ? Affordable : Unaffordable;
         Mark?.Show(can);
+        // what the stock pays for changed with the tint, so the star may move
+        Adviser?.Invalidate();
     }
 }

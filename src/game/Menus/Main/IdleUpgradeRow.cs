@@ -25,11 +25,14 @@ public sealed class IdleUpgradeRow : LanguageAware
     public Action? RefreshInfobarGold;
     /// <summary>How many levels a tap buys; one without it.</summary>
     public BuyBatch? Batch;
+    /// <summary>The best-buy star: on the row the last finished forecast says helps most, while the gold pays for it.</summary>
+    public GameObject? AdviceMark;
 
     public IdleUpgradeKind CurrentType { get; private set; } = IdleUpgradeKind.ResourcesDecreaseCostUpgrader;
 
     private bool _bound;
-    private Action? _batchChanged;
+    private Action? _batchChanged, _forecastChanged;
+    private LastForecast? _forecasts;
 
     private int Wanted => Batch?.Wanted ?? 1;
     // the button's light and shade strips and its caption, dimmed with the face
@@ -52,6 +55,19 @@ public sealed class IdleUpgradeRow : LanguageAware
 
     public override void Refresh() => RefreshGUI();
 
+    protected override void OnEnable()
+    {
+        _forecasts = LastForecast.For(World);
+        _forecasts.Changed += _forecastChanged ??= RefreshGUI;
+        base.OnEnable();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_forecasts is not null && _forecastChanged is not null) _forecasts.Changed -= _forecastChanged;
+    }
+
     protected override void OnDestroy()
     {
         if (Batch is not null && _batchChanged is not null) Batch.Changed -= _batchChanged;
@@ -61,9 +77,12 @@ public sealed class IdleUpgradeRow : LanguageAware
     public void OnClickUpgrade()
     {
         int wanted = Wanted;
+        int before = IdleUpgrades.Of(CurrentType)?.Level ?? 0;
         if (wanted == 1) IdleUpgrades.Buy(CurrentType);
         else if (IdleUpgrades.Plan(CurrentType, wanted) is var (levels, _) && levels > 0 && (wanted <= 0 || levels >= wanted))
             IdleUpgrades.BuyLevels(CurrentType, levels);
+        // the forecast was of the save before this purchase: its advice no longer holds
+        if ((IdleUpgrades.Of(CurrentType)?.Level ?? 0) != before) _forecasts?.Drop();
         RefreshGUI();
         RefreshInfobarGold?.Invoke();
     }
@@ -89,6 +108,8 @@ public sealed class IdleUpgradeRow : LanguageAware
         bool can = wanted == 1 ? row.CanBuy
             : IdleUpgrades.Plan(CurrentType, wanted).Levels is var levels && levels > 0 && (wanted <= 0 || levels >= wanted);
         Mark?.Show(can);
+        bool advised = can && IsAdvised();
+        if (AdviceMark is not null && AdviceMark.ActiveSelf != advised) AdviceMark.SetActive(advised);
         var color = can ? Color.White : s_unavailable;
         BtnUpgrade.NormalColor = color;
         BtnUpgrade.HighlightedColor = can ? new Color(1.12f, 1.12f, 1.12f) : color;
@@ -99,6 +120,20 @@ public sealed class IdleUpgradeRow : LanguageAware
             float dim = _parts[i] is Text ? CaptionDim : s_unavailable.R;
             _parts[i].Color = can ? c : new Color(c.R * dim, c.G * dim, c.B * dim, c.A);
         }
+    }
+
+    // the adviser is on and the last forecast's most helpful upgrade is this row's
+    private bool IsAdvised() =>
+        GameData.Settings.IsAdviserOn && _forecasts?.Finished?.Best is { } best && best.Kind == CurrentType;
+
+    /// <summary>The adviser's tooltip line ("\n" first), empty when it is off or no finished forecast covers the row.</summary>
+    public string AdviceLine()
+    {
+        if (!GameData.Settings.IsAdviserOn || _forecasts is null || !_forecasts.TryGet(CurrentType, out var now, out var after)) return "";
+        var key = IsAdvised() ? Dialog.ADVISER_FORECAST_BEST : Dialog.ADVISER_FORECAST;
+        return "\n" + Dialogs.GetText(key).Replace("{0}", Number(after.WaveMedian), StringComparison.Ordinal)
+            .Replace("{1}", Number(now.WaveMedian), StringComparison.Ordinal)
+            .Replace("{2}", Number(after.Runs), StringComparison.Ordinal);
     }
 
     // the next level's price, the next ten's, or what as many as the gold pays cost together

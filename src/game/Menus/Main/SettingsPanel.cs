@@ -8,7 +8,7 @@ namespace Tidewatch.Menus.Main;
 /// <summary>
 /// The settings: the language (previous and next through the nine, switched at once on every screen and
 /// kept), music (not in the game yet) and the sound volume in steps of a tenth from 0 to 100 %, heard at
-/// once and kept. The version sits in the corner.
+/// once and kept, and the best-buy adviser on or off. The version sits in the corner.
 /// </summary>
 public sealed class SettingsPanel : Component
 {
@@ -19,6 +19,9 @@ public sealed class SettingsPanel : Component
     /// <summary>The palette's row: normal or colour-blind, kept in the desktop settings.</summary>
     public Text? TxtPaletteHeader, TxtPaletteInfo;
     public Button? BtnPalettePrevious, BtnPaletteNext;
+    /// <summary>The best-buy adviser's row: on or off, kept in the save.</summary>
+    public Text? TxtAdviserHeader;
+    public Button? BtnAdviser;
 
     protected override void Start()
     {
@@ -30,6 +33,7 @@ public sealed class SettingsPanel : Component
         BtnPaletteNext?.OnClick.AddListener(SwitchPalette);
         BtnMusicDown?.OnClick.AddListener(MusicDown);
         BtnMusicUp?.OnClick.AddListener(MusicUp);
+        BtnAdviser?.OnClick.AddListener(ToggleAdviser);
         GameData.Settings.LoadSound();
         GameData.Settings.LoadMusic();
         InitializeTexts();
@@ -92,6 +96,21 @@ public sealed class SettingsPanel : Component
         WritePalette();
     }
 
+    /// <summary>The adviser on or off, kept at once; its marks follow where they are next weighed.</summary>
+    public void ToggleAdviser()
+    {
+        SoundController.PlayAudio(GameSound.OnClickButton);
+        GameData.Settings.SetAdviserOn(!GameData.Settings.IsAdviserOn);
+        WriteAdviser();
+    }
+
+    private void WriteAdviser()
+    {
+        Set(TxtAdviserHeader, Dialogs.GetText(Dialog.Settings_adviser));
+        if (BtnAdviser?.GameObject.GetComponentInChildren<Text>(includeInactive: true) is { } caption)
+            caption.Value = Dialogs.GetText(GameData.Settings.IsAdviserOn ? Dialog.Settings_on : Dialog.Settings_off);
+    }
+
     private void WritePalette()
     {
         Set(TxtPaletteHeader, Dialogs.GetText(Dialog.SETTINGS_PALETTE));
@@ -101,6 +120,7 @@ public sealed class SettingsPanel : Component
     public void InitializeTexts()
     {
         WritePalette();
+        WriteAdviser();
         Set(TxtLanguageHeader, Dialogs.GetText(Dialog.Settings_language));
         Set(TxtLanguageInfo, Dialogs.GetText(Dialog.Settings_current_language));
         Set(TxtMusicHeader, Dialogs.GetText(Dialog.Settings_music));

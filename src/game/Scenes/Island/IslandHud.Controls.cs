@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidewatch.Battle;
 using Tidewatch.Common;
 using Tidewatch.Island;
 using Tidewatch.Meta.Panels;
@@ -29,6 +30,7 @@ internal static partial class IslandHud
     // The four upgrade buttons, two by two on the ground at the bottom left: 1 2 over 3 4.
     private static readonly Vector2 s_upgradeSize = new(306f, 134f);
     private const float UpgradeGap = 10f;
+    private const float AdviceMarkSize = 40f;
 
     // Automatic mode and double speed on the left edge, between the arrow and the upgrade buttons.
     private static readonly Vector2 s_pillSize = new(212f, 62f);
@@ -109,6 +111,7 @@ internal static partial class IslandHud
         }
         var batch = BuildBuyBatch(canvas);
         foreach (var b in buttons) b.Batch = batch;
+        BuildAdviser(canvas, buttons);
         hud.Btn1 = buttons[0];
         hud.Btn2 = buttons[1];
         hud.Btn3 = buttons[2];
@@ -118,6 +121,21 @@ internal static partial class IslandHud
         scroll.Btn3 = buttons[2].GameObject;
         scroll.Btn4 = buttons[3].GameObject;
         buttons[3].GameObject.Tag = EnvironmentController.BigGunButtonTag; // the weapon switch redraws it
+    }
+
+    /// <summary>The best-buy star over the four buttons, with the battle side's rates of fire it turns damage into damage a second with.</summary>
+    private static void BuildAdviser(GameObject canvas, IslandUpgradeButton[] buttons)
+    {
+        var adviser = canvas.AddComponent<UpgradeAdviser>();
+        adviser.Fire = new FireRates(IslandBattleSide.MusketeersAt.Length, MusketeerController.ShotPeriod,
+            DefenderTemplates.BallistaReloadSeconds + DefenderTemplates.BallistaShootSeconds, DefenderTemplates.CannonShotSeconds);
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            adviser.Buttons[i] = buttons[i];
+            // in the frame's top right corner, inside the button and clear of its texts
+            adviser.Marks[i] = BestBuyMark.Add(buttons[i].GameObject, s_upgradeSize.X - AdviceMarkSize - 4f, 4f, AdviceMarkSize);
+            buttons[i].Adviser = adviser;
+        }
     }
 
     /// <summary>One upgrade button on the frame sprite; the parts sit where the frame has room for them.</summary>

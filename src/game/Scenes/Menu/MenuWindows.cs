@@ -122,7 +122,9 @@ internal static class MenuWindows
         K.Icon(world, "price_icon", face, 490f, 64f, 44f, Sp.Coin);
         row.TxtPriceUpgrade = K.Text(world, "txt_priceUpgrade", face, 544f, 58f, 130f, 56f, 34f, S.Ink, TextAnchor.MiddleLeft);
         row.Mark = GoodBadMark.Add(face, 680f, 64f, 44f);
-        TooltipTarget.Set(face, () => IdleUpgradeTooltips.IdleRow(row.CurrentType));
+        // the best-buy star in the top right corner, inside the row and under no control
+        row.AdviceMark = BestBuyMark.Add(face, L.RowWidth - 2f * K.Border - 52f, 8f, 44f);
+        TooltipTarget.Set(face, () => IdleUpgradeTooltips.IdleRow(row.CurrentType) + row.AdviceLine());
         var buy = K.Button(world, "btn_upgrade", face, 490f, 120f, 230f, 80f, S.Ok, 32f);
         LocalizedText.Bind(K.Caption(buy), Dialog.UPGRADE);
         TapTarget.Set(buy, "idle-" + (index + 1));

@@ -9,7 +9,7 @@ namespace Tidewatch.Scenes.Menu;
 
 /// <summary>
 /// The settings window's page: on the left a column of rows (language, music, sound, UI scale, text size,
-/// display mode, notifications, palette, frame rate, and the monitor when there are several), on the right the save file's card
+/// display mode, notifications, palette, frame rate, the best-buy adviser, and the monitor when there are several), on the right the save file's card
 /// (path, export, import) and the list of keys with the version.
 /// </summary>
 internal static class SettingsWindow
@@ -17,8 +17,8 @@ internal static class SettingsWindow
     private static readonly Color s_card = Color.FromHex("#fbf3de");
     private static readonly Color s_field = Color.FromHex("#fffdf6");
 
-    // ten rows fill the content's height when the monitor's is shown
-    private const float RowTop = 4f, RowGap = 71f, RowHeight = 66f, RowWidth = 980f;
+    // eleven rows fill the content's height when the monitor's is shown
+    private const float RowTop = 4f, RowGap = 65f, RowHeight = 60f, RowWidth = 980f;
     private const float HeaderFont = 38f, ButtonFont = 44f, ValueFont = 38f;
     private const float SideLeft = 1010f, SideWidth = 520f;
     private const float ChoiceLeft = 400f, ChoiceWidth = 560f, AlertsMasterWidth = 140f;
@@ -56,7 +56,8 @@ internal static class SettingsWindow
         Row(world, page, 7, "palette", "<", ">", null, "palette", out header, out info, out less, out more);
         (settings.TxtPaletteHeader, settings.TxtPaletteInfo, settings.BtnPalettePrevious, settings.BtnPaletteNext) = (header, info, less, more);
         (rows.TxtFrameRateHeader, rows.BtnFrameRate) = ChoiceRow(world, page, 8, "frame_rate", "frame-rate", out _);
-        (rows.TxtMonitorHeader, rows.BtnMonitor) = ChoiceRow(world, page, 9, "monitor", "monitor", out var monitorRow);
+        (settings.TxtAdviserHeader, settings.BtnAdviser) = ChoiceRow(world, page, 9, "adviser", "adviser", out _);
+        (rows.TxtMonitorHeader, rows.BtnMonitor) = ChoiceRow(world, page, 10, "monitor", "monitor", out var monitorRow);
         rows.RowMonitor = monitorRow;
         monitorRow.SetActive(false);
 
