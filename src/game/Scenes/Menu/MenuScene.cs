@@ -184,7 +184,7 @@ public static class MenuScene
         var room = world.CreateObject("panels_room", root);
         room.AddComponent<RectTransform>();
         var fit = room.AddComponent<DesignFit>();
-        fit.DesignSize = new Vector2(L.FrameWidth, L.FrameHeight);
+        fit.DesignSize = new Vector2(L.FrameWidth, L.FrameHeight + L.FootMargin); // the margin stays under the frame
         fit.TopInset = L.CounterBand;
         var frame = K.Panel(world, "panels", room, 0f, 0f, L.FrameWidth, L.FrameHeight, S.Parchment);
         menu.Panels = frame.Transform.Parent!.GameObject;
