@@ -16,16 +16,13 @@ public sealed class DesignFit : Component
     /// <summary>The band at the canvas's top, in reference pixels, kept for what stands there (a row of counters).</summary>
     public float TopInset { get; set; }
 
+    /// <summary>Sits the design at the top of the room below <see cref="TopInset"/> rather than in its middle.</summary>
+    public bool TopAligned { get; set; }
+
     /// <summary>The scale the design is drawn at now (1 when it fits).</summary>
     public float Fit { get; private set; } = 1f;
 
-    protected override void Awake()
-    {
-        var rt = RectTransform.Of(GameObject);
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
-        rt.Pivot = new Vector2(0.5f, 0.5f);
-        Refit();
-    }
+    protected override void Awake() => Refit();
 
     protected override void LateUpdate() => Refit();
 
@@ -33,8 +30,10 @@ public sealed class DesignFit : Component
     public void Refit()
     {
         var rt = RectTransform.Of(GameObject);
+        var anchor = new Vector2(0.5f, TopAligned ? 1f : 0.5f);
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = anchor;
         rt.SizeDelta = DesignSize;
-        rt.AnchoredPosition = new Vector2(0f, -TopInset / 2f);
+        rt.AnchoredPosition = new Vector2(0f, TopAligned ? -TopInset : -TopInset / 2f);
         var canvas = Canvas.CanvasSizeFor(World.ScreenSize, UiSystem.For(World).LayoutScale);
         var fit = MathF.Min(1f, MathF.Min(canvas.X / DesignSize.X, (canvas.Y - TopInset) / DesignSize.Y));
         if (!float.IsFinite(fit) || fit <= 0f) fit = 1f;

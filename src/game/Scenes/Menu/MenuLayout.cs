@@ -12,8 +12,8 @@ internal static class MenuLayout
     // counters, in the top-left corner
     public const float CounterTop = 22f, CounterIcon = 64f, CounterTextWidth = 250f, CounterFont = 44f;
     public const float GoldLeft = 30f, TokensLeft = 380f;
-    /// <summary>The band the counters take at the top while a window is open.</summary>
-    public const float CounterBand = CounterTop + CounterIcon + 14f;
+    /// <summary>The band the counters take at the top while a window is open; the frame stands right under it.</summary>
+    public const float CounterBand = 120f;
 
     // the quit button, in the top-right corner
     public const float QuitWidth = 260f, QuitHeight = 90f, QuitMargin = 22f, QuitFont = 40f;

@@ -186,6 +186,7 @@ public static class MenuScene
         var fit = room.AddComponent<DesignFit>();
         fit.DesignSize = new Vector2(L.FrameWidth, L.FrameHeight + L.FootMargin); // the margin stays under the frame
         fit.TopInset = L.CounterBand;
+        fit.TopAligned = true;
         var frame = K.Panel(world, "panels", room, 0f, 0f, L.FrameWidth, L.FrameHeight, S.Parchment);
         menu.Panels = frame.Transform.Parent!.GameObject;
         float w = L.FrameWidth - 2f * K.Border;
