@@ -62,13 +62,15 @@ public class MenuLayoutTableTests
     }
 
     [Theory]
-    [InlineData(75, 0.75f, 0.75f)]
-    [InlineData(150, 1.15f, 1.25f)]
-    [InlineData(200, 1.15f, 1.25f)]
-    public void The_buttons_follow_the_scale_as_far_as_the_window_holds(int scale, float least, float most)
+    [InlineData(75, 0.75f, 0.75f, 0.75f)]
+    [InlineData(150, 1.2f, 1.23f, 1f)]
+    [InlineData(200, 1.2f, 1.23f, 1f)]
+    public void The_buttons_follow_the_scale_as_far_as_the_window_holds_and_no_window_gets_smaller(int scale, float least, float most, float windowLeast)
     {
-        float Width(int percent) => Bounds(Open("English", percent, 100, 1280, 720, [])).Single(b => b.Name == "hero").ViewRect.Width;
-        Assert.InRange(Width(scale) / Width(100), least - 0.01f, most + 0.01f);
+        float Width(int percent, string[] taps, string name) =>
+            Bounds(Open("English", percent, 100, 1280, 720, taps)).Single(b => b.Name == name).ViewRect.Width;
+        Assert.InRange(Width(scale, [], "hero") / Width(100, [], "hero"), least - 0.01f, most + 0.01f);
+        Assert.InRange(Width(scale, ["hero"], "close") / Width(100, ["hero"], "close"), windowLeast - 0.01f, most + 0.01f);
     }
 
     private static MenuRun Open(string language, int scale, int text, int width, int height, string[] taps)

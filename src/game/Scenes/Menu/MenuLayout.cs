@@ -20,10 +20,6 @@ internal static class MenuLayout
     /// <summary>The band the counters and the quit button take at the top above the button column.</summary>
     public const float TopBand = CounterTop + QuitHeight + 10f;
 
-    /// <summary>The smallest canvas that holds the counters and the quit button side by side, and the message window
-    /// with a margin: the UI scale a player gets in the menu is at most what leaves this much.</summary>
-    public const float RoomWidth = TokensLeft + CounterIcon + 12f + CounterTextWidth + 30f + QuitWidth + QuitMargin;
-    public const float RoomHeight = Tidewatch.Common.ModalWindowStyle.PanelHeight + 40f;
 
     // the button column: the title over the buttons, the title left out where the room is short
     public const float TitleHeight = 150f, TitleGap = 40f, TitleFont = 120f;
@@ -37,6 +33,12 @@ internal static class MenuLayout
     /// <summary>The buttons' height (with the margin under them) without the title, and with it.</summary>
     public const float FootMargin = 24f;
     public const float ButtonsHeight = UndoTop + UndoHeight + FootMargin, ColumnHeight = TitleHeight + TitleGap + ButtonsHeight;
+
+    /// <summary>The smallest canvas that holds the counters and the quit button side by side and the buttons at full size
+    /// under them: the UI scale a player gets in the menu is at most what leaves this much. Beyond it the top band
+    /// would grow at the cost of the buttons and the window frame, which then shrink below their 100 % size.</summary>
+    public const float RoomWidth = TokensLeft + CounterIcon + 12f + CounterTextWidth + 30f + QuitWidth + QuitMargin;
+    public const float RoomHeight = TopBand + ButtonsHeight;
 
     // the window frame
     public const float FrameWidth = 1600f, FrameHeight = 880f;

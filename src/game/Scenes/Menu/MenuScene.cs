@@ -47,7 +47,7 @@ public static class MenuScene
         SetSprites(menu);
         // The counters and the quit button hold the top corners; the button column and the window frame grow with the
         // UI scale below them until they fill the room, then stay whole on screen. The scale a player gets here is at
-        // most what keeps the corners apart and the message window whole.
+        // most what keeps the corners apart and the buttons at full size under them.
         root.AddComponent<ScaleRoom>().MinCanvas = new Vector2(L.RoomWidth, L.RoomHeight);
         BuildCounters(world, root);
         BuildButtonRow(world, root, menu);
