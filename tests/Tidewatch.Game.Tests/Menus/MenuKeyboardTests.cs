@@ -71,7 +71,7 @@ public class MenuKeyboardTests
     private void Tap(string name)
     {
         Assert.True(TapTargets.TryFindCentre(_host.World, name, out var at), $"'{name}' is not tappable; tappable: {string.Join(", ", TapTargets.ActiveNames(_host.World))}");
-        _host.TapScreen(at * Canvas.ScaleFor(_host.World.ScreenSize, UiSystem.For(_host.World).Scale)); // a scaled canvas's point
+        _host.TapScreen(at * Canvas.ScaleFor(_host.World.ScreenSize, UiSystem.For(_host.World).LayoutScale)); // the canvas at the scale the screen holds
         _host.RunFor(0.1f);
     }
 

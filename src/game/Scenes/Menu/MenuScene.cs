@@ -45,13 +45,13 @@ public static class MenuScene
         var menu = root.AddComponent<MenuController>();
         menu.Escape = escape;
         SetSprites(menu);
-        // the layout is drawn for the whole canvas: at a UI scale above 100 % it is kept on screen, not cut off
-        var design = root.CreateChild("design");
-        design.AddComponent<RectTransform>();
-        design.AddComponent<DesignFit>();
-        BuildCounters(world, design);
-        BuildButtonRow(world, design, menu);
-        var content = BuildFrame(world, design, menu);
+        // The counters and the quit button hold the top corners; the button column and the window frame grow with the
+        // UI scale below them until they fill the room, then stay whole on screen. The scale a player gets here is at
+        // most what keeps the corners apart and the buttons at full size under them.
+        root.AddComponent<ScaleRoom>().MinCanvas = new Vector2(L.RoomWidth, L.RoomHeight);
+        BuildCounters(world, root);
+        BuildButtonRow(world, root, menu);
+        var content = BuildFrame(world, root, menu);
         MenuWindows.Build(world, content, menu);
 
         var modal = Common.ModalWindowTemplate.Build(world);
@@ -91,10 +91,29 @@ public static class MenuScene
         row.AddComponent<RectTransform>().Stretch();
         menu.PanelButtons = row;
 
-        var shadow = Label(world, "title_shadow", row, 6f, L.TitleTop + 8f, Canvas.ReferenceWidth, L.TitleHeight, L.TitleFont, L.TitleFont, S.Outline.WithAlpha(0.55f));
+        var column = world.CreateObject("column", row);
+        column.AddComponent<RectTransform>();
+        var fit = column.AddComponent<DesignFit>();
+        fit.DesignSize = new Vector2(L.ColumnWidth, L.ColumnHeight);
+        fit.TopInset = L.TopBand;
+        var heading = world.CreateObject("heading", column);
+        UiBuild.Place(heading, 0f, 0f, L.ColumnWidth, L.TitleHeight + 8f);
+        var shadow = Label(world, "title_shadow", heading, 6f, 8f, L.ColumnWidth, L.TitleHeight, L.TitleFont, L.TitleFont, S.Outline.WithAlpha(0.55f));
         shadow.Value = "TIDEWATCH";
-        var title = Label(world, "title", row, 0f, L.TitleTop, Canvas.ReferenceWidth, L.TitleHeight, L.TitleFont, L.TitleFont, Color.FromHex("#fff3c4"));
+        var title = Label(world, "title", heading, 0f, 0f, L.ColumnWidth, L.TitleHeight, L.TitleFont, L.TitleFont, Color.FromHex("#fff3c4"));
         title.Value = "TIDEWATCH";
+        var titleRoom = column.AddComponent<ColumnTitle>();
+        titleRoom.Column = fit;
+        titleRoom.Title = heading;
+
+        // the buttons hold the column's foot, whether the title stands over them or not
+        var buttonsObject = world.CreateObject("buttons", column);
+        var buttonsRect = buttonsObject.AddComponent<RectTransform>();
+        buttonsRect.AnchorMin = new Vector2(0f, 0f);
+        buttonsRect.AnchorMax = new Vector2(1f, 0f);
+        buttonsRect.Pivot = new Vector2(0.5f, 0f);
+        buttonsRect.AnchoredPosition = new Vector2(0f, L.FootMargin);
+        buttonsRect.SizeDelta = new Vector2(0f, L.ButtonsHeight - L.FootMargin);
 
         (string tap, Dialog caption, string icon)[] grid =
         [
@@ -104,14 +123,12 @@ public static class MenuScene
             ("store", Dialog.MainMenu_Store, Sp.Store), ("minigames", Dialog.Minigames, Sp.Minigames),
             ("achievements", Dialog.MainMenu_Leaderboard, Sp.Achivments),
         ];
-        float gridWidth = L.GridColumns * L.GridButtonWidth + (L.GridColumns - 1) * L.GridGapX;
-        float left = (Canvas.ReferenceWidth - gridWidth) / 2f;
         var buttons = new Button[grid.Length];
         for (int i = 0; i < grid.Length; i++)
         {
-            float x = left + i % L.GridColumns * (L.GridButtonWidth + L.GridGapX);
-            float y = L.GridTop + i / L.GridColumns * (L.GridButtonHeight + L.GridGapY);
-            var button = K.Button(world, "btn_" + grid[i].tap, row, x, y, L.GridButtonWidth, L.GridButtonHeight, K.WoodTint, L.GridFont, grid[i].icon);
+            float x = i % L.GridColumns * (L.GridButtonWidth + L.GridGapX);
+            float y = i / L.GridColumns * (L.GridButtonHeight + L.GridGapY);
+            var button = K.Button(world, "btn_" + grid[i].tap, buttonsObject, x, y, L.GridButtonWidth, L.GridButtonHeight, K.WoodTint, L.GridFont, grid[i].icon);
             LocalizedText.Bind(K.Caption(button), grid[i].caption);
             TapTarget.Set(button, grid[i].tap);
             K.KeyCap(world, button, MenuKeys.KeyOf(grid[i].tap));
@@ -127,27 +144,29 @@ public static class MenuScene
         menu.BtnMinigames = buttons[7];
         menu.BtnAchivments = buttons[8];
 
-        var go = K.Button(world, "btn_continue", row, (Canvas.ReferenceWidth - L.ContinueWidth) / 2f, L.ContinueTop,
+        var go = K.Button(world, "btn_continue", buttonsObject, (L.ColumnWidth - L.ContinueWidth) / 2f, L.ContinueTop,
             L.ContinueWidth, L.ContinueHeight, S.Ok, L.ContinueFont);
         LocalizedText.Bind(K.Caption(go), Dialog.MainMenu_Continue);
         TapTarget.Set(go, "continue");
         K.KeyCap(world, go, MenuKeys.KeyOf("continue"));
         menu.BtnContinue = go;
 
-        var quit = K.Button(world, "btn_close_game", row, Canvas.ReferenceWidth - L.QuitWidth - L.QuitMargin, L.CounterTop,
-            L.QuitWidth, L.QuitHeight, S.Cancel, L.QuitFont);
+        var quit = K.Button(world, "btn_close_game", row, 0f, 0f, L.QuitWidth, L.QuitHeight, S.Cancel, L.QuitFont);
+        var quitRect = quit.RectTransform;
+        quitRect.AnchorMin = quitRect.AnchorMax = quitRect.Pivot = new Vector2(1f, 1f);
+        quitRect.AnchoredPosition = new Vector2(-L.QuitMargin, -L.CounterTop);
         LocalizedText.Bind(K.Caption(quit), Dialog.MainMenu_Exit);
         TapTarget.Set(quit, "quit");
         K.KeyCap(world, quit, MenuKeys.KeyOf("quit"));
         menu.BtnCloseGame = quit;
 
         // under Continue: the forecast of a new run, and the way back from the last rebirth while there is one
-        float toolsLeft = (Canvas.ReferenceWidth - L.ForecastWidth - L.ToolsGap - L.UndoWidth) / 2f;
-        var forecast = K.Button(world, "btn_forecast", row, toolsLeft, L.UndoTop, L.ForecastWidth, L.UndoHeight, K.WoodTint, L.UndoFont, Sp.Forecast);
+        float toolsLeft = (L.ColumnWidth - L.ForecastWidth - L.ToolsGap - L.UndoWidth) / 2f;
+        var forecast = K.Button(world, "btn_forecast", buttonsObject, toolsLeft, L.UndoTop, L.ForecastWidth, L.UndoHeight, K.WoodTint, L.UndoFont, Sp.Forecast);
         LocalizedText.Bind(K.Caption(forecast), Dialog.FORECAST_BUTTON);
         TapTarget.Set(forecast, "forecast");
         menu.BtnForecast = forecast;
-        var holder = world.CreateObject("undo_rebirth", row);
+        var holder = world.CreateObject("undo_rebirth", buttonsObject);
         holder.AddComponent<RectTransform>().Stretch();
         var undo = K.Button(world, "btn_undo_rebirth", holder, toolsLeft + L.ForecastWidth + L.ToolsGap, L.UndoTop,
             L.UndoWidth, L.UndoHeight, K.WoodTint, L.UndoFont);
@@ -161,7 +180,14 @@ public static class MenuScene
     /// <summary>The window frame: header bar with icon, header and close button; returns the content area.</summary>
     private static GameObject BuildFrame(World world, GameObject root, MenuController menu)
     {
-        var frame = K.Panel(world, "panels", root, L.FrameLeft, L.FrameTop, L.FrameWidth, L.FrameHeight, S.Parchment);
+        // the fit holds the frame, so the frame's own appearing scale stays its own
+        var room = world.CreateObject("panels_room", root);
+        room.AddComponent<RectTransform>();
+        var fit = room.AddComponent<DesignFit>();
+        fit.DesignSize = new Vector2(L.FrameWidth, L.FrameHeight + L.FootMargin); // the margin stays under the frame
+        fit.TopInset = L.CounterBand;
+        fit.TopAligned = true;
+        var frame = K.Panel(world, "panels", room, 0f, 0f, L.FrameWidth, L.FrameHeight, S.Parchment);
         menu.Panels = frame.Transform.Parent!.GameObject;
         float w = L.FrameWidth - 2f * K.Border;
         Box(world, "header_bar", frame, 0f, 0f, w, L.HeaderHeight, S.Wood);

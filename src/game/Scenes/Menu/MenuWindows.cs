@@ -159,7 +159,9 @@ internal static class MenuWindows
     {
         var button = K.Button(world, name, parent, x, y, width, height, K.WoodTint, 46f);
         var label = K.Caption(button);
-        UiBuild.Place(label.GameObject, 16f, height - 100f, width - 32f, 90f);
+        // a long name at a large text size takes two lines rather than running out of the card
+        UiBuild.Place(label.GameObject, 16f, height - 120f, width - 32f, 110f);
+        label.Wrap = true;
         LocalizedText.Bind(label, caption);
         float side = MathF.Min(width, height - 110f) - 60f;
         K.Icon(world, "picture", button.GameObject, (width - side) / 2f, 30f, side, sprite);
