@@ -22,6 +22,28 @@ public static class GameRuntime
     public static void RegisterScenes(World world)
     {
         InstallServices();
+        RegisterSceneBuilders(world);
+    }
+
+    /// <summary>
+    /// A world apart from the player's, for a simulated run on any thread: the scenes, the state's services given to the
+    /// world alone, no outside services of the process (no analytics file, no notifications), its own save and a log
+    /// nobody reads.
+    /// </summary>
+    public static void PrepareWorldOfItsOwn(World world, IPreferences save)
+    {
+        world.ClearServices();
+        world.NewSession();
+        world.Prefs = save;
+        world.Log = new NullLog();
+        world.Audio = new NullAudio();
+        world.Device = new NullDevice();
+        GameServices.StateServices.InstallInto(world);
+        RegisterSceneBuilders(world);
+    }
+
+    private static void RegisterSceneBuilders(World world)
+    {
         world.Scenes.Register(StartScene.Name, StartScene.Build);
         world.Scenes.Register(Scenes.Island.IslandScene.Name, Scenes.Island.IslandScene.Build);
         world.Scenes.Register(Scenes.Menu.MenuScene.Name, Scenes.Menu.MenuScene.Build);

@@ -87,6 +87,8 @@ public static class CommandLineParser
                 "--simulate" => Value(ref i, inline, v => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is > 0 and <= MaxSimulatedRuns
                     ? Set(() => o.Simulate = n) : $"--simulate wants a number of runs from 1 to {MaxSimulatedRuns}, not '{v}'"),
                 "--from" => Value(ref i, inline, v => Set(() => o.SimulateFrom = v)),
+                "--simulate-buy" => Value(ref i, inline, v => Enum.TryParse<Tidewatch.State.IdleUpgradeKind>(v, ignoreCase: false, out var kind) && Enum.IsDefined(kind)
+                    ? Set(() => o.SimulateBuy = kind) : $"--simulate-buy wants a permanent upgrade's name, not '{v}'"),
                 "--simulate-out" => Value(ref i, inline, v => Set(() => o.SimulateOut = v)),
                 "--export-icons" => Value(ref i, inline, v => Set(() => o.ExportIconsDir = v)),
                 "--seed" => Value(ref i, inline, v => int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)
@@ -120,7 +122,8 @@ public static class CommandLineParser
 
         if (o.Help || o.Version) return new ParseResult(o, null);
         if (o.Simulate != null && o.SimulateFrom == null) return new ParseResult(null, "--simulate needs --from SAVE");
-        if (o.Simulate == null && (o.SimulateFrom != null || o.SimulateOut != null)) return new ParseResult(null, "--from and --simulate-out only go with --simulate N");
+        if (o.Simulate == null && (o.SimulateFrom != null || o.SimulateOut != null || o.SimulateBuy != null))
+            return new ParseResult(null, "--from, --simulate-out and --simulate-buy only go with --simulate N");
         if (o.Headless && o.Seconds == null) return new ParseResult(null, "--headless needs --seconds N");
         if (!o.Headless && o.Seconds != null) return new ParseResult(null, "--seconds only goes with --headless");
         if (!o.Headless && o.Step != null) return new ParseResult(null, "--step only goes with --headless");

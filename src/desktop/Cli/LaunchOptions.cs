@@ -33,6 +33,8 @@ public sealed class LaunchOptions
     public int? Simulate { get; set; }
     /// <summary>The save the simulated runs start from (--from SAVE); it is only read.</summary>
     public string? SimulateFrom { get; set; }
+    /// <summary>The permanent upgrade bought before each simulated run (--simulate-buy KIND), for the forecast.</summary>
+    public Tidewatch.State.IdleUpgradeKind? SimulateBuy { get; set; }
     /// <summary>Where the simulated runs are written as CSV (--simulate-out FILE).</summary>
     public string? SimulateOut { get; set; }
     /// <summary>With --targets: each name with its rectangle in window pixels (--bounds).</summary>

@@ -40,7 +40,7 @@ public static class Launcher
             return Program.ExitOk;
         }
         if (o.ExportSoundsDir != null) return ExportSounds(o.ExportSoundsDir, stdout, stderr);
-        if (o.Simulate is { } runs) return SimulationCommand.Run(runs, o.SimulateFrom!, o.Seed ?? 1, o.SimulateOut, stdout, stderr);
+        if (o.Simulate is { } runs) return SimulationCommand.Run(runs, o.SimulateFrom!, o.Seed ?? 1, o.SimulateOut, stdout, stderr, o.SimulateBuy);
         if (o.ExportIconsDir != null) return ExportIcons(o.ExportIconsDir, stdout, stderr);
         if (o.DevCommand != null && !IsDevCommand(o.DevCommand))
         {
@@ -155,6 +155,7 @@ public static class Launcher
         var view = Letterbox.For(o.WindowWidth ?? HeadlessWindowWidth, o.WindowHeight ?? HeadlessWindowHeight);
         host.World.ScreenSize = new Vector2(view.Width, view.Height);
         host.World.Set(OptionsOf(o, startup));
+        host.World.Set<IRunForecaster>(Forecaster(startup));
         startup.Extras.Options.World = host.World;
         startup.Extras.Options.Apply();
         RegisterScenes(host.World);
@@ -280,6 +281,7 @@ public static class Launcher
                 return Program.ExitFailure;
             }
             world!.Set(OptionsOf(o, startup));
+            world.Set<IRunForecaster>(Forecaster(startup));
             startup.Extras.Options.World = world;
             startup.Extras.Options.Apply();
             World.Current = world;
@@ -371,6 +373,9 @@ public static class Launcher
             return Program.ExitFailure;
         }
     }
+
+    /// <summary>The forecast of the next run, from the save file as the last commit left it.</summary>
+    private static ProcessForecaster Forecaster(Startup startup) => new(() => startup.Prefs.DatabasePath);
 
     /// <summary>What the command line and the start told the game, for the world to carry.</summary>
     private static GameOptions OptionsOf(LaunchOptions o, Startup startup) => new()

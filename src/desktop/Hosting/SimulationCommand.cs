@@ -12,7 +12,8 @@ namespace Tidewatch.Desktop.Hosting;
 /// </summary>
 public static class SimulationCommand
 {
-    public static int Run(int runs, string from, int seed, string? csvFile, TextWriter stdout, TextWriter stderr)
+    public static int Run(int runs, string from, int seed, string? csvFile, TextWriter stdout, TextWriter stderr,
+        State.IdleUpgradeKind? buyFirst = null)
     {
         var rows = SaveFileCopy.ReadChecked(from, out string? problem);
         if (rows == null)
@@ -21,7 +22,11 @@ public static class SimulationCommand
             return Program.ExitFailure;
         }
         var clock = Stopwatch.StartNew();
-        var results = RunSimulator.RunAll(rows, runs, seed, done: r => stdout.WriteLine(r.ToString()));
+        var results = RunSimulator.RunAll(rows, runs, seed, done: r =>
+        {
+            stdout.WriteLine(r.ToString());
+            stdout.Flush(); // a forecast reads each line as it comes
+        }, buyFirst: buyFirst);
         var summary = SimulationSummary.Of(results);
         stdout.WriteLine(summary.ToString());
         stdout.WriteLine($"{runs} runs simulated in {clock.Elapsed.TotalSeconds:0.0} s of wall time");

@@ -20,6 +20,14 @@ public sealed class StateServices : IAnalyticsReports, IRewardedAdvertsSource
         Services.Register<IRewardedAdvertsSource>(services);
     }
 
+    /// <summary>Gives one world the implementations, leaving the process's services alone (a world of its own).</summary>
+    public static void InstallInto(World world)
+    {
+        var services = new StateServices();
+        world.Register<IAnalyticsReports>(services);
+        world.Register<IRewardedAdvertsSource>(services);
+    }
+
     public void Send(AnalyticsEvent @event, long data) => Analytics.Send(@event, data);
 
     public void SendQuantitySession(long quantitySession) => Analytics.SendQuantitySession(quantitySession);

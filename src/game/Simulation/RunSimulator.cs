@@ -33,14 +33,13 @@ public static class RunSimulator
         IdleUpgradeKind? buyFirst = null)
     {
         var results = new SimulatedRun[runs];
-        int finished = 0;
-        for (int i = 0; i < runs && !cancel.IsCancellationRequested; i++)
+        int next = 0;
+        for (; next < runs && !cancel.IsCancellationRequested; next++)
         {
-            results[i] = RunOne(save, i, SeedOf(seed, i), limitSeconds, cancel, buyFirst);
-            finished++;
-            done?.Invoke(results[i]);
+            results[next] = RunOne(save, next, SeedOf(seed, next), limitSeconds, cancel, buyFirst);
+            done?.Invoke(results[next]);
         }
-        return finished == runs ? results : results[..finished];
+        return next == runs ? results : results[..next];
     }
 
     /// <summary>One run from <paramref name="save"/> with <paramref name="seed"/>; with <paramref name="buyFirst"/>, after
@@ -52,12 +51,31 @@ public static class RunSimulator
         foreach (var row in save) Restore(prefs, row);
         PrepareNextRun(prefs);
 
-        GameRuntime.ResetForTests(seed, s_start);
-        Services.Prefs = prefs;
-        var host = new HeadlessHost(seed, s_start, Step);
+        // a world of its own on this thread: its session, save, clock and random are its alone, the player's untouched
+        var previous = World.Current;
+        var host = new HeadlessHost(seed, s_start, Step, installServices: false);
+        host.World.Scenes.Register(EmptyScene, static _ => { });
+        World.Current = host.World;
+        try
+        {
+            return Play(host, prefs, run, seed, limitSeconds, cancel, buyFirst);
+        }
+        finally
+        {
+            // the run's objects go with their world (their handlers with them), and the thread is the caller's again
+            host.World.Scenes.LoadSceneNow(EmptyScene);
+            World.Current = previous;
+        }
+    }
+
+    private const string EmptyScene = "SIMULATION_END";
+
+    private static SimulatedRun Play(HeadlessHost host, MemoryPreferences prefs, int run, int seed, double limitSeconds,
+        CancellationToken cancel, IdleUpgradeKind? buyFirst)
+    {
+        GameRuntime.PrepareWorldOfItsOwn(host.World, prefs);
         host.World.Unseen = true;
         host.World.Set(new GameOptions { Side = "battle" });
-        GameRuntime.RegisterScenes(host.World);
         host.LoadScene(IslandScene.Name);
         host.StepFrame();
         if (GameData.GetGameStatus() == GameStatus.LOSE)
@@ -74,6 +92,7 @@ public static class RunSimulator
         if (host.World.FindObjectOfType<AutoModeController>() is { IsAutomode: AutoMode.OFF } auto) auto.ChangeAutoMode();
 
         long killsBefore = GameData.Statistic.Get(StatCounter.Enemy);
+        long levelsBefore = LevelsBought();
         long frames = (long)(limitSeconds / Step);
         bool fell = false;
         for (long f = 0; f < frames; f++)
@@ -87,8 +106,12 @@ public static class RunSimulator
             if ((f & 1023) == 0 && cancel.IsCancellationRequested) break;
         }
         return new SimulatedRun(run, seed, GameData.GetWave(), host.World.Time.ElapsedAsDouble,
-            GameData.Upgrades.GetQuantity(LedgerEntry.Gold), GameData.Statistic.Get(StatCounter.Enemy) - killsBefore, fell);
+            GameData.Upgrades.GetQuantity(LedgerEntry.Gold), GameData.Statistic.Get(StatCounter.Enemy) - killsBefore, fell,
+            LevelsBought() - levelsBefore);
     }
+
+    private static long LevelsBought() =>
+        GameData.Statistic.Get(StatCounter.UpgradeResources) + GameData.Statistic.Get(StatCounter.UpgradeWarTools);
 
     // The save as a run begins: past the tutorial and the card draw, the automatic mode on.
     private static void PrepareNextRun(MemoryPreferences prefs)

@@ -91,6 +91,10 @@ public sealed class World
         return services;
     }
 
+    /// <summary>Drops the outside services this world was made with: a world apart from the player's (a simulated run)
+    /// must not write their analytics file or show their notifications.</summary>
+    public void ClearServices() => _services.Clear();
+
     /// <summary>Gives this world a service of the outside world (the purchase service, say), one per type.</summary>
     public void Register<T>(T service) where T : class => _services[typeof(T)] = service;
 

@@ -33,6 +33,12 @@ public sealed class MemoryLog : ILog
     public bool Contains(string text) { lock (_lines) return _lines.Exists(l => l.Contains(text, StringComparison.Ordinal)); }
 }
 
+/// <summary>Drops every line: a world whose log nobody reads (a simulated run).</summary>
+public sealed class NullLog : ILog
+{
+    public void Write(LogLevel level, string line) { }
+}
+
 public sealed class NullAudio : IAudio
 {
     public void PlayOneShot(string clip, float volume) { }

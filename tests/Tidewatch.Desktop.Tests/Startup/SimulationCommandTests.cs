@@ -58,3 +58,14 @@ public sealed class SimulationCommandTests : IDisposable
         Assert.Contains("can't simulate from", stderr.ToString());
     }
 }
+
+public sealed class ProcessForecasterTests
+{
+    [Theory]
+    [InlineData("run 3: wave 24 after 352 game s, 39 gold, 150 kills", 24)]
+    [InlineData("run 12: wave 7 after 90 game s, 3 gold, 20 kills (time ran out)", 7)]
+    [InlineData("40 runs: wave median 25 (10th percentile 21, 90th 32)", null)]
+    [InlineData("2027-01-03 10:00:00.000Z WARN  something", null)]
+    [InlineData("run x: wave", null)]
+    public void Only_a_printed_run_line_gives_a_wave(string line, int? wave) => Assert.Equal(wave, Hosting.ProcessForecaster.RunWave(line));
+}

@@ -12,25 +12,27 @@ public sealed class RunSimulatorTests
         new(GameData.KeyGameStatus, PrefKind.String, nameof(GameStatus.IDLE)),
     ];
 
+    // an hour of game time is more than most runs of a new game last; a longer one is cut off and says so
+    private const double Limit = 3600;
+
     [Fact]
     public void The_same_seed_plays_the_same_runs_and_another_seed_other_ones()
     {
-        var a = RunSimulator.RunAll(s_newGame, 4, seed: 7);
-        var b = RunSimulator.RunAll(s_newGame, 4, seed: 7);
-        var c = RunSimulator.RunAll(s_newGame, 4, seed: 8);
+        var a = RunSimulator.RunAll(s_newGame, 4, seed: 7, limitSeconds: Limit);
+        var b = RunSimulator.RunAll(s_newGame, 4, seed: 7, limitSeconds: Limit);
+        var c = RunSimulator.RunAll(s_newGame, 4, seed: 8, limitSeconds: Limit);
         Assert.Equal(a, b);
         Assert.NotEqual(a, c);
         Assert.Equal([0, 1, 2, 3], a.Select(r => r.Run));
-        Assert.All(a, r => Assert.True(r.Fell && r.Wave > 5 && r.Kills > 0 && r.GameSeconds > 60, r.ToString()));
+        Assert.All(a, r => Assert.True(r.Wave > 5 && r.Kills > 0 && r.GameSeconds > 60, r.ToString()));
     }
 
     [Fact]
     public void The_player_of_a_simulated_run_is_the_automatic_mode_with_time_that_never_runs_out()
     {
-        var run = RunSimulator.RunOne(s_newGame, 0, seed: 3);
-        // the new game's levels are 1; the automatic buyer raised the lines the stocks paid for
-        Assert.True(GameData.Upgrades.GetLVL(LedgerEntry.Wood) > 1 || GameData.Upgrades.GetLVL(LedgerEntry.Defense) > 1, run.ToString());
-        Assert.True(GameData.Upgrades.GetQuantity(LedgerEntry.Seconds) > 1_000_000);
+        var run = RunSimulator.RunOne(s_newGame, 0, seed: 3, limitSeconds: Limit);
+        // every second the automatic mode buys what the stocks pay for; without its unlimited time it would buy nothing
+        Assert.True(run.LevelsBought > 20, run.ToString());
     }
 
     [Fact]
@@ -41,7 +43,7 @@ public sealed class RunSimulatorTests
             new(GameData.KeyGameStatus, PrefKind.String, nameof(GameStatus.LOSE)),
             new("TORVALE_RESOURCES_WAVE", PrefKind.Int, 40),
         ];
-        var run = RunSimulator.RunOne(lost, 0, seed: 3);
+        var run = RunSimulator.RunOne(lost, 0, seed: 3, limitSeconds: Limit);
         Assert.True(run.Fell);
         Assert.InRange(run.Wave, 5, 39); // a new run, not the lost one's wave 40 going on
     }

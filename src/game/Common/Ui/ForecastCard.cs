@@ -55,9 +55,18 @@ public sealed class ForecastCard : LanguageAware
             Show(false);
             return;
         }
-        if (!_forecast.IsFinished || _forecast.Now is not { } now)
+        if (!_forecast.IsFinished)
         {
             WriteProgress();
+            return;
+        }
+        if (_forecast.Now is not { } now)
+        {
+            // finished without figures: no save file yet, or the runs could not be played
+            _shownResult = true;
+            WriteProgress();
+            Show(false);
+            Set(TxtSummary, Dialogs.GetText(Dialog.FORECAST_UNAVAILABLE));
             return;
         }
         _shownResult = true;
