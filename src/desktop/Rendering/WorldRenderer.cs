@@ -20,6 +20,10 @@ public sealed class WorldRenderer(SpriteTextures sprites)
     private int[] _particleKeys = new int[256];
     private bool _blendOff;
 
+    /// <summary>Opaque sprites go down with blending off. The window turns it on after its first frame: that state is one
+    /// more shader for a software driver to compile, which on a cold shader cache would hold up the first picture.</summary>
+    public bool OpaqueUnblended { get; set; } = true;
+
     /// <summary>Sprites drawn in the last frame (placeholders included), for tests and benchmarks.</summary>
     public int LastDrawCount { get; private set; }
 
@@ -119,7 +123,7 @@ public sealed class WorldRenderer(SpriteTextures sprites)
         if (flipY) src.Height = -src.Height;
         var dest = new Rectangle(x, y, w, h);
         var origin = new Vector2(px * w, py * h);
-        bool opaque = f.IsOpaque && tint.A == 255;
+        bool opaque = OpaqueUnblended && f.IsOpaque && tint.A == 255;
         SetBlendOff(opaque);
         Raylib.DrawTexturePro(f.Texture, src, dest, origin, degrees, tint);
         Capture?.Add(new SpriteDraw(f.Texture, src, dest, origin, degrees, tint, opaque));

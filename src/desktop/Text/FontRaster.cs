@@ -34,6 +34,9 @@ public sealed unsafe class FontRaster
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        // In the sprites' pixel format: a software driver compiles a shader per texture format, and on a cold shader
+        // cache the text's own would be tens of milliseconds more before the first frame.
+        Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
         // as raylib does: each glyph's image becomes its piece of the atlas
         for (var i = 0; i < codepoints.Length; i++)
         {
