@@ -178,12 +178,23 @@ internal static class IslandFrameBench
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+        bool blendOff = false;
         for (var i = 0; i < calls.Length; i++)
         {
             ref readonly var c = ref calls[i];
+            // the game's opaque sprites go down unblended: so do the bare ones, or the bare side pays more than the game
+            if (c.Opaque != blendOff)
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (c.Opaque) Rlgl.DisableColorBlend();
+                else Rlgl.EnableColorBlend();
+                blendOff = c.Opaque;
+            }
             if (c.Texture.Id == 0) Raylib.DrawRectangleRec(c.Dest, c.Tint);
             else Raylib.DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Rotation, c.Tint);
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
     }

@@ -4,7 +4,7 @@ using Tidewatch.Platform;
 namespace Tidewatch.Desktop.Art;
 
 /// <summary>One sprite ready to draw: its page texture, source rectangle, world size and pivot.</summary>
-public readonly struct SpriteFrame(Texture2D texture, Rectangle source, float worldWidth, float worldHeight, float pivotX, float pivotY, bool placeholder, int page = -1)
+public readonly struct SpriteFrame(Texture2D texture, Rectangle source, float worldWidth, float worldHeight, float pivotX, float pivotY, bool placeholder, int page = -1, bool opaque = false)
 {
     public readonly Texture2D Texture = texture;
     public readonly Rectangle Source = source;
@@ -15,6 +15,8 @@ public readonly struct SpriteFrame(Texture2D texture, Rectangle source, float wo
     public readonly bool IsPlaceholder = placeholder;
     /// <summary>The atlas page the sprite is on (-1 for the placeholder).</summary>
     public readonly int Page = page;
+    /// <summary>Every pixel has full alpha: drawn untinted, it needs no blending.</summary>
+    public readonly bool IsOpaque = opaque;
 }
 
 /// <summary>
@@ -217,11 +219,11 @@ public sealed class SpriteTextures : IDisposable
         _uploaded[page] = true;
         _pending--;
         foreach (var e in atlas.Entries.Values)
-            if (e.Page == page) _frames[e.Name] = FrameOf(e, tex);
+            if (e.Page == page) _frames[e.Name] = FrameOf(e, tex, OpaqueRegion.IsOpaque(pixels, atlas.PageSize, e.X, e.Y, e.Width, e.Height));
     }
 
-    private static SpriteFrame FrameOf(in AtlasEntry e, Texture2D page) =>
-        new(page, new Rectangle(e.X, e.Y, e.Width, e.Height), e.WorldWidth, e.WorldHeight, e.PivotX, e.PivotY, false, e.Page);
+    private static SpriteFrame FrameOf(in AtlasEntry e, Texture2D page, bool opaque = false) =>
+        new(page, new Rectangle(e.X, e.Y, e.Width, e.Height), e.WorldWidth, e.WorldHeight, e.PivotX, e.PivotY, false, e.Page, opaque);
 
     private static Texture2D Upload(byte[] rgba, int size) => Upload(rgba, size, size);
 

@@ -256,6 +256,7 @@ public static class Launcher
         try
         {
             window.OpenWindow();
+            window.WarmShaders();
         }
         catch (InvalidOperationException e)
         {

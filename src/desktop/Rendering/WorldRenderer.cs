@@ -7,7 +7,7 @@ using Tidewatch.Platform;
 namespace Tidewatch.Desktop.Rendering;
 
 /// <summary>One sprite draw call as a renderer made it (a plain rectangle when <see cref="Texture"/> is none).</summary>
-public readonly record struct SpriteDraw(Texture2D Texture, Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation, Raylib_cs.Color Tint);
+public readonly record struct SpriteDraw(Texture2D Texture, Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation, Raylib_cs.Color Tint, bool Opaque = false);
 
 /// <summary>
 /// Draws a world's sprites and particles through its main camera into the letterboxed view:
@@ -18,6 +18,11 @@ public sealed class WorldRenderer(SpriteTextures sprites)
 {
     private int[] _particleOrder = new int[256];
     private int[] _particleKeys = new int[256];
+    private bool _blendOff;
+
+    /// <summary>Opaque sprites go down with blending off. The window turns it on after its first frame: that state is one
+    /// more shader for a software driver to compile, which on a cold shader cache would hold up the first picture.</summary>
+    public bool OpaqueUnblended { get; set; } = true;
 
     /// <summary>Sprites drawn in the last frame (placeholders included), for tests and benchmarks.</summary>
     public int LastDrawCount { get; private set; }
@@ -67,6 +72,19 @@ public sealed class WorldRenderer(SpriteTextures sprites)
             DrawSprite(r, ppu, cam, centre);
         }
         while (p < pCount) DrawParticle(world.Particles, particles[_particleOrder[p++]], ppu, cam, centre);
+        SetBlendOff(false);
+    }
+
+    /// <summary>Opaque sprites (the sky, the sea) go down with blending off: on a software rasteriser a blended pixel
+    /// costs several times a plain one, and these are most of a frame's area. Switching flushes the batch, so it is
+    /// done only when the state changes (those sprites sit together at the back).</summary>
+    private void SetBlendOff(bool off)
+    {
+        if (off == _blendOff) return;
+        Rlgl.DrawRenderBatchActive();
+        if (off) Rlgl.DisableColorBlend();
+        else Rlgl.EnableColorBlend();
+        _blendOff = off;
     }
 
     private void DrawSprite(SpriteRenderer r, float ppu, Vector3 cam, Vector2 centre)
@@ -105,8 +123,10 @@ public sealed class WorldRenderer(SpriteTextures sprites)
         if (flipY) src.Height = -src.Height;
         var dest = new Rectangle(x, y, w, h);
         var origin = new Vector2(px * w, py * h);
+        bool opaque = OpaqueUnblended && f.IsOpaque && tint.A == 255;
+        SetBlendOff(opaque);
         Raylib.DrawTexturePro(f.Texture, src, dest, origin, degrees, tint);
-        Capture?.Add(new SpriteDraw(f.Texture, src, dest, origin, degrees, tint));
+        Capture?.Add(new SpriteDraw(f.Texture, src, dest, origin, degrees, tint, opaque));
         LastDrawCount++;
     }
 

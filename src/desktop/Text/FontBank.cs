@@ -37,6 +37,8 @@ public sealed unsafe class FontBank : IDisposable
             if (_fonts.ContainsKey(raster.Size)) continue;
             var f = raster.Upload();
             Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+            // sampled as the sprite pages are, so a software driver draws text with the sprites' own shader
+            Raylib.SetTextureWrap(f.Texture, TextureWrap.Clamp);
             Add(raster.Size, new GlyphFont(f, owned: true), used: false);
         }
     }
@@ -112,6 +114,7 @@ public sealed unsafe class FontBank : IDisposable
             return new GlyphFont(Raylib.GetFontDefault(), owned: false);
         }
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(f.Texture, TextureWrap.Clamp);
         return new GlyphFont(f, owned: true);
     }
 

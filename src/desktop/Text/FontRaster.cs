@@ -34,6 +34,9 @@ public sealed unsafe class FontRaster
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        // In the sprites' pixel format: a software driver compiles a shader per texture format, and on a cold shader
+        // cache the text's own would be tens of milliseconds more before the first frame.
+        ToRgba(ref atlas);
         // as raylib does: each glyph's image becomes its piece of the atlas
         for (var i = 0; i < codepoints.Length; i++)
         {
@@ -42,6 +45,27 @@ public sealed unsafe class FontRaster
         }
         var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
         return new FontRaster(font, atlas);
+    }
+
+    /// <summary>Grey and alpha to RGBA by hand: raylib's own conversion goes through floats and costs several times this.</summary>
+    private static void ToRgba(ref Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha) return;
+        int n = image.Width * image.Height;
+        var from = new ReadOnlySpan<byte>(image.Data, n * 2);
+        byte* data = (byte*)Raylib.MemAlloc((uint)(n * 4));
+        var to = new Span<byte>(data, n * 4);
+        for (int i = 0; i < n; i++)
+        {
+            byte grey = from[2 * i];
+            to[4 * i] = grey;
+            to[4 * i + 1] = grey;
+            to[4 * i + 2] = grey;
+            to[4 * i + 3] = from[2 * i + 1];
+        }
+        Raylib.MemFree(image.Data);
+        image.Data = data;
+        image.Format = PixelFormat.UncompressedR8G8B8A8;
     }
 
     /// <summary>Frees a raster that will not be uploaded (the window came up at another size).</summary>

@@ -221,7 +221,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         _fontPath = font.Path;
         _glyphCount = glyphs.Length;
         _fontScale = UiPixelScale(view);
-        _worldRenderer = new WorldRenderer(_sprites);
+        _worldRenderer = new WorldRenderer(_sprites) { OpaqueUnblended = false };
         _uiRenderer = new UiRenderer(_sprites, _fonts, UiPixelScale(view));
         _uiRenderer.Attach(_world);
         _lastW = Raylib.GetRenderWidth();
@@ -327,8 +327,9 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         FirstFrameSeconds = Stopwatch.GetElapsedTime(_openedAt).TotalSeconds;
         double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         Log.Info($"First frame {sinceStart * 1000:0} ms after the process started ({FirstFrameSeconds * 1000:0} ms after the window was asked for)");
-        // the pages the first frame did not need come after it
+        // the pages the first frame did not need come after it, and so does the unblended fill's shader
         _sprites.FirstFramePresented();
+        _worldRenderer.OpaqueUnblended = true;
     }
 
     /// <summary>Draws the current world into the back buffer (no present): the loop and the benchmarks.</summary>
