@@ -103,7 +103,7 @@ public sealed class ProcessForecaster(Func<string?> savePath) : IRunForecaster
         string host = Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            start.ArgumentList.Add(typeof(ProcessForecaster).Assembly.Location);
+            start.ArgumentList.Add(Environment.GetCommandLineArgs()[0]); // under the dotnet host, the game's dll
         return start;
     }
 }
