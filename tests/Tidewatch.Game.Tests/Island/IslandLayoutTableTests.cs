@@ -79,31 +79,13 @@ public class IslandLayoutTableTests
         run.Host.RunFor(1f);
     }
 
-    private static List<(string Name, Rect ViewRect)> Bounds(IslandHudRun run)
-    {
-        var bounds = new List<(string Name, Rect ViewRect)>();
-        TapTargets.ActiveBounds(run.World, bounds);
-        return bounds;
-    }
+    private static List<(string Name, Rect ViewRect)> Bounds(IslandHudRun run) => TargetLayout.Bounds(run.World);
 
     private static void Holds(IslandHudRun run, string what)
     {
-        var size = run.World.ScreenSize;
+        TargetLayout.Holds(run.World, what);
         var bounds = Bounds(run);
-        Assert.True(bounds.Count >= 1, $"{what}: nothing to tap");
-        foreach (var (name, r) in bounds)
-            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= size.X + 0.5f && r.YMax <= size.Y + 0.5f, $"{what}: {name} at {r} runs off the {size.X}x{size.Y} window");
-        var slack = size.X / 640f; // two pixels of a 1280 window
-        for (var i = 0; i < bounds.Count; i++)
-            for (var j = i + 1; j < bounds.Count; j++)
-            {
-                var (a, ra) = bounds[i];
-                var (b, rb) = bounds[j];
-                var across = MathF.Min(ra.XMax, rb.XMax) - MathF.Max(ra.X, rb.X);
-                var down = MathF.Min(ra.YMax, rb.YMax) - MathF.Max(ra.Y, rb.Y);
-                if (across <= slack || down <= slack || Inside(ra, rb) || Inside(rb, ra)) continue;
-                Assert.Fail($"{what}: {a} at {ra} and {b} at {rb} overlap");
-            }
+        var slack = run.World.ScreenSize.X / 640f; // two pixels of a 1280 window
         // the best-buy star takes no taps, but it must not hide a target either: it lies within the one it marks
         var stars = 0;
         foreach (var o in run.World.Objects)
@@ -115,12 +97,10 @@ public class IslandLayoutTableTests
             {
                 var across = MathF.Min(star.XMax, r.XMax) - MathF.Max(star.X, r.X);
                 var down = MathF.Min(star.YMax, r.YMax) - MathF.Max(star.Y, r.Y);
-                if (across <= slack || down <= slack || Inside(star, r)) continue;
+                if (across <= slack || down <= slack || TargetLayout.Inside(star, r)) continue;
                 Assert.Fail($"{what}: the best-buy star at {star} lies over {name} at {r}");
             }
         }
         Assert.True(stars <= 1, $"{what}: {stars} best-buy stars");
     }
-
-    private static bool Inside(Rect a, Rect b) => a.X >= b.X && a.Y >= b.Y && a.XMax <= b.XMax && a.YMax <= b.YMax;
 }

@@ -100,32 +100,7 @@ public class MenuLayoutTableTests
 
     private static string[] Names(MenuRun run) => Bounds(run).Select(b => b.Name).Distinct().ToArray();
 
-    private static List<(string Name, Rect ViewRect)> Bounds(MenuRun run)
-    {
-        var bounds = new List<(string Name, Rect ViewRect)>();
-        TapTargets.ActiveBounds(run.World, bounds);
-        return bounds;
-    }
+    private static List<(string Name, Rect ViewRect)> Bounds(MenuRun run) => TargetLayout.Bounds(run.World);
 
-    private static void Holds(MenuRun run, string what)
-    {
-        var size = run.World.ScreenSize;
-        var bounds = Bounds(run);
-        Assert.True(bounds.Count >= 1, $"{what}: nothing to tap");
-        foreach (var (name, r) in bounds)
-            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= size.X + 0.5f && r.YMax <= size.Y + 0.5f, $"{what}: {name} at {r} runs off the {size.X}x{size.Y} window");
-        var slack = size.X / 640f; // two pixels of a 1280 window
-        for (var i = 0; i < bounds.Count; i++)
-            for (var j = i + 1; j < bounds.Count; j++)
-            {
-                var (a, ra) = bounds[i];
-                var (b, rb) = bounds[j];
-                var across = MathF.Min(ra.XMax, rb.XMax) - MathF.Max(ra.X, rb.X);
-                var down = MathF.Min(ra.YMax, rb.YMax) - MathF.Max(ra.Y, rb.Y);
-                if (across <= slack || down <= slack || Inside(ra, rb) || Inside(rb, ra)) continue;
-                Assert.Fail($"{what}: {a} at {ra} and {b} at {rb} overlap");
-            }
-    }
-
-    private static bool Inside(Rect a, Rect b) => a.X >= b.X && a.Y >= b.Y && a.XMax <= b.XMax && a.YMax <= b.YMax;
+    private static void Holds(MenuRun run, string what) => TargetLayout.Holds(run.World, what);
 }
