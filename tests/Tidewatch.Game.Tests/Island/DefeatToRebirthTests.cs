@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Tidewatch.Island;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Island;
@@ -15,22 +14,15 @@ namespace Tidewatch.Game.Tests.Island;
 public sealed class DefeatToRebirthTests : IDisposable
 {
     private static readonly DateTime s_now = new(2026, 12, 24, 13, 15, 0, DateTimeKind.Utc);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tidewatch-tests", Guid.NewGuid().ToString("N"));
-    private SqlitePreferences? _save;
+    private readonly SaveFileFolder _saves = new();
 
-    public void Dispose()
-    {
-        _save?.Dispose();
-        SqliteConnection.ClearAllPools();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _saves.Dispose();
 
     [Fact]
     public void From_wave_60_the_tower_falls_the_ship_sails_and_take_pays_the_spoils_into_a_reborn_run()
     {
         GameRuntime.ResetForTests(seed: 3, s_now);
-        _save = new SqlitePreferences(_folder, Services.Log);
-        Services.Prefs = _save;
+        Services.Prefs = _saves.Open();
         var prefs = Services.Prefs;
         prefs.SetString(GameData.KeyGameStatus, "IDLE");
         prefs.SetInt("TORVALE_RESOURCES_WAVE", 60);
@@ -67,10 +59,8 @@ public sealed class DefeatToRebirthTests : IDisposable
         host.StepFrame();
         Assert.Equal(MenuScene.Name, world.Scenes.ActiveSceneName);
 
-        Assert.Single(SaveCopies.List(_folder));
-        _save.Dispose();
-        _save = new SqlitePreferences(_folder, Services.Log);
-        var saved = _save;
+        Assert.Single(SaveCopies.List(_saves.Path));
+        var saved = _saves.Open();
         Assert.Equal("BEGIN", saved.GetString(GameData.KeyGameStatus));
         Assert.Equal("1", saved.GetString("GAME_STAT_RESTART"));
         Assert.Equal(1, saved.GetInt("TORVALE_RESOURCES_WAVE"));

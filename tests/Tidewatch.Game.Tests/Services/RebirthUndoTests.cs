@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Tidewatch.GameServices;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
@@ -10,26 +9,20 @@ namespace Tidewatch.Game.Tests.GameServices;
 public sealed class RebirthUndoTests : IDisposable
 {
     private static readonly DateTime s_now = new(2026, 12, 24, 13, 15, 0, DateTimeKind.Utc);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tidewatch-tests", Guid.NewGuid().ToString("N"));
-    private SqlitePreferences? _save;
+    private readonly SaveFileFolder _saves = new();
 
-    public void Dispose()
-    {
-        _save?.Dispose();
-        SqliteConnection.ClearAllPools();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _saves.Dispose();
 
     private HeadlessHost LostRunReborn()
     {
         GameRuntime.ResetForTests(seed: 3, s_now);
-        _save = new SqlitePreferences(_folder, Services.Log);
-        Services.Prefs = _save;
-        _save.SetString(GameData.KeyGameStatus, nameof(GameStatus.LOSE));
-        _save.SetInt("TORVALE_RESOURCES_WAVE", 60);
-        _save.SetInt("TORVALE_RESOURCES_GOLD", 40);
-        _save.Save();
-        Services.Register<ISaveTransfer>(new SaveTransfer(_save, () => _save.Save(), () => s_now));
+        var save = _saves.Open();
+        Services.Prefs = save;
+        save.SetString(GameData.KeyGameStatus, nameof(GameStatus.LOSE));
+        save.SetInt("TORVALE_RESOURCES_WAVE", 60);
+        save.SetInt("TORVALE_RESOURCES_GOLD", 40);
+        save.Save();
+        Services.Register<ISaveTransfer>(new SaveTransfer(save, save.Save, () => s_now));
         var host = new HeadlessHost(3, s_now);
         GameRuntime.RegisterScenes(host.World);
         GameDataComponent.LoadState();

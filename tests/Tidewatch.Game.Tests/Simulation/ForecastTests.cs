@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Tidewatch.Common;
 using Tidewatch.Game.Tests.Economy;
 using Tidewatch.Platform;
@@ -9,13 +8,9 @@ namespace Tidewatch.Game.Tests.Simulation;
 
 public sealed class ForecastTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tidewatch-tests", Guid.NewGuid().ToString("N"));
+    private readonly SaveFileFolder _saves = new();
 
-    public void Dispose()
-    {
-        SqliteConnection.ClearAllPools();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _saves.Dispose();
 
     private sealed class HeldForecaster : IRunForecaster
     {
@@ -73,14 +68,12 @@ public sealed class ForecastTests : IDisposable
     public void The_game_forecaster_plays_the_next_run_from_the_save_file_and_again_after_each_affordable_upgrade()
     {
         GameRuntime.ResetForTests(seed: 1);
-        string path;
-        using (var save = new SqlitePreferences(_folder, Services.Log))
-        {
-            save.SetString(GameData.KeyGameStatus, nameof(GameStatus.IDLE));
-            save.SetInt("TORVALE_RESOURCES_GOLD", 130); // pays a level of three upgrades of six
-            save.Save();
-            path = save.DatabasePath;
-        }
+        var save = _saves.Open();
+        save.SetString(GameData.KeyGameStatus, nameof(GameStatus.IDLE));
+        save.SetInt("TORVALE_RESOURCES_GOLD", 130); // pays a level of three upgrades of six
+        save.Save();
+        string path = save.DatabasePath;
+        _saves.Close(); // the game's own save is closed: the forecast reads the file as the last commit left it
         Services.Prefs.SetString(GameData.KeyGameStatus, nameof(GameStatus.IDLE));
         Services.Prefs.SetInt("TORVALE_RESOURCES_GOLD", 130);
         GameDataComponent.LoadState();

@@ -13,21 +13,14 @@ namespace Tidewatch.Game.Tests.State;
 public sealed class RunEndTests : IDisposable
 {
     private static readonly DateTime s_now = new(2026, 12, 24, 13, 15, 0, DateTimeKind.Utc);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tidewatch-tests", Guid.NewGuid().ToString("N"));
-    private SqlitePreferences? _save;
+    private readonly SaveFileFolder _saves = new();
 
-    public void Dispose()
-    {
-        _save?.Dispose();
-        SqliteConnection.ClearAllPools();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _saves.Dispose();
 
     private HeadlessHost StartOnSave()
     {
         GameRuntime.ResetForTests(seed: 5, s_now);
-        _save ??= new SqlitePreferences(_folder, Services.Log);
-        Services.Prefs = _save;
+        Services.Prefs = _saves.Save ?? _saves.Open();
         var host = new HeadlessHost(5, s_now);
         GameRuntime.RegisterScenes(host.World);
         host.LoadScene(MenuScene.Name);
@@ -59,7 +52,7 @@ public sealed class RunEndTests : IDisposable
         RunEnd.CollectSpoilsAndRebirth(250);
 
         Assert.Equal(MenuWindow.Map, MenuStart.Window);
-        var copies = SaveCopies.List(_folder);
+        var copies = SaveCopies.List(_saves.Path);
         var copy = Assert.Single(copies);
         Assert.Equal("save-20261224-131500.db", Path.GetFileName(copy));
         // the copy is the run as it ended: lost, wave 37, the spoils not yet paid
@@ -71,8 +64,7 @@ public sealed class RunEndTests : IDisposable
         Assert.Equal((37, 250L), (run.Wave, run.Spoils));
 
         // a new start on the same save finds the new run
-        _save!.Dispose();
-        _save = null;
+        _saves.Close();
         StartOnSave();
         ledger = GameData.Upgrades;
         Assert.Equal(GameStatus.BEGIN, GameData.GetGameStatus());
@@ -113,8 +105,7 @@ public sealed class RunEndTests : IDisposable
             GameData.Upgrades.Resources[LedgerEntry.Wave] = wave;
             GameData.SetGameStatus(GameStatus.LOSE);
             RunEnd.CollectSpoilsAndRebirth(spoils);
-            _save!.Dispose();
-            _save = null;
+            _saves.Close();
         }
         StartOnSave();
         var runs = Tidewatch.State.RunBoard.Entries();
