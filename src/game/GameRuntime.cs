@@ -22,6 +22,7 @@ public static class GameRuntime
     public static void RegisterScenes(World world)
     {
         InstallServices();
+        StateServices.InstallInto(world);
         RegisterSceneBuilders(world);
     }
 

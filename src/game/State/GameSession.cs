@@ -83,6 +83,16 @@ public sealed partial class GameSession
     public static bool IsCardOfSlot(EventCard card, int slot) =>
         Array.IndexOf(slot switch { 0 => s_enemyCards, 1 => s_resourceCards, _ => s_defenseCards }, card) >= 0;
 
+    /// <summary>The world this session belongs to; null only for a session made before its world.</summary>
+    public World? World { get; internal set; }
+
+    // The outside world as this session's world sees it (its save, clock, random numbers, log and services).
+    public IPreferences Prefs => World?.Prefs ?? Services.Prefs;
+    public IClock Clock => World?.Clock ?? Services.Clock;
+    public IRandom Random => World?.Random ?? Services.Random;
+    public ILog Log => World?.Log ?? Services.Log;
+    public T? Service<T>() where T : class => World is { } world ? world.Service<T>() : Services.Get<T>();
+
     /// <summary>What the active cards change in the balance; set as each card is loaded.</summary>
     public CardModifiers Cards { get; internal set; } = CardModifiers.None;
 

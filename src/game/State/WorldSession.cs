@@ -19,6 +19,7 @@ public static class WorldSession
     private static GameSession Bind(World world, GameSession session)
     {
         world.GameState = session;
+        session.World = world;
         world.FrameEnding += session.EndFrame;
         return session;
     }

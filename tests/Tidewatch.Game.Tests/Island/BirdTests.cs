@@ -12,18 +12,18 @@ public class BirdTests
     private static readonly LedgerEntry[] s_chests =
         [LedgerEntry.ChestA, LedgerEntry.ChestB, LedgerEntry.ChestC, LedgerEntry.ChestD, LedgerEntry.ChestE, LedgerEntry.ChestF];
 
-    private static int Chests()
+    private static int Chests(HeadlessHost host)
     {
         var n = 0;
-        foreach (var c in s_chests) n += GameData.Upgrades.GetQuantity(c);
+        foreach (var c in s_chests) n += host.Session().Upgrades.GetQuantity(c);
         return n;
     }
 
-    private static int StoredChests()
+    private static int StoredChests(HeadlessHost host)
     {
         string[] keys = ["TORVALE_RESOURCES_CHEST_WOODEN", "TORVALE_RESOURCES_CHEST_IRON", "TORVALE_RESOURCES_CHEST_GOLD"];
         var n = 0;
-        foreach (var k in keys) n += Services.Prefs.GetInt(k);
+        foreach (var k in keys) n += host.World.Prefs.GetInt(k);
         return n;
     }
 
@@ -37,13 +37,11 @@ public class BirdTests
     [Fact]
     public void On_the_island_the_parrot_flies_in_after_45_seconds_is_caught_once_on_its_perch_and_pays_one_chest()
     {
-        GameRuntime.ResetForTests(1);
-        Services.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
-        var host = new HeadlessHost(1);
-        GameRuntime.RegisterScenes(host.World);
+        var host = TestHost.New(1);
+        host.World.Prefs.SetString(GameSession.KeyGameStatus, "IDLE");
         host.LoadScene(IslandScene.Name);
         var parrot = host.World.Find(IslandEnvironment.ParrotName)!.GetComponent<BirdController>()!;
-        var chests = Chests();
+        var chests = Chests(host);
 
         host.RunFor(44.5f);
         Assert.Equal(BirdController.SpawnAt, parrot.Transform.Position); // not yet on its way
@@ -51,7 +49,7 @@ public class BirdTests
         host.RunFor(50f - 44.5f);
         Assert.False(parrot.IsSitting);
         TapParrot(host, parrot); // in flight: nothing
-        Assert.Equal(0, GameData.Statistic.Get(StatCounter.CatchBird));
+        Assert.Equal(0, host.Session().Statistic.Get(StatCounter.CatchBird));
 
         host.RunFor(62f - host.World.Time.UnscaledElapsed);
         Assert.True(parrot.IsSitting);
@@ -60,18 +58,17 @@ public class BirdTests
         Assert.True(TapTargets.TryFindCentre(host.World, BirdController.TargetName, out var at));
         host.TapCanvas(at);
 
-        Assert.Equal(1, GameData.Statistic.Get(StatCounter.CatchBird));
-        Assert.Equal(chests + 1, Chests());
+        Assert.Equal(1, host.Session().Statistic.Get(StatCounter.CatchBird));
+        Assert.Equal(chests + 1, Chests(host));
         // both are in the save at once, not at the next save of the ledger
-        Assert.Equal("1", Services.Prefs.GetString("GAME_STAT_CATCH_BIRD"));
-        Assert.Equal(chests + 1, StoredChests());
+        Assert.Equal("1", host.World.Prefs.GetString("GAME_STAT_CATCH_BIRD"));
+        Assert.Equal(chests + 1, StoredChests(host));
         Assert.Single(host.World.Objects, o => o.Name == "parrot_prize" && o.ActiveInHierarchy);
 
         host.RunFor(1f);
         TapParrot(host, parrot); // flying off: nothing more
-        Assert.Equal(1, GameData.Statistic.Get(StatCounter.CatchBird));
-        Assert.Equal(chests + 1, Chests());
-        GameRuntime.ResetForTests();
+        Assert.Equal(1, host.Session().Statistic.Get(StatCounter.CatchBird));
+        Assert.Equal(chests + 1, Chests(host));
     }
 
     [Fact]

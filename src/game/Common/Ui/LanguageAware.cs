@@ -7,7 +7,7 @@ namespace Tidewatch.Common;
 /// A component whose texts follow the language shown: <see cref="Refresh"/> writes them when it is shown and again
 /// whenever the player picks another language, so no screen needs a restart to follow.
 /// </summary>
-public abstract class LanguageAware : Component
+public abstract class LanguageAware : GameComponent
 {
     private Action? _refresh;
 

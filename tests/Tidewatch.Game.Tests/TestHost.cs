@@ -1,0 +1,30 @@
+using Tidewatch.Platform;
+using Tidewatch.State;
+
+namespace Tidewatch.Game.Tests;
+
+/// <summary>
+/// A headless game of its own for one test: its world has a fresh memory save, a manual clock at
+/// <see cref="TestGame.Start"/>, a seeded random, a memory log and the game's scenes, and shares nothing with any other
+/// test's world, so tests run side by side.
+/// </summary>
+internal static class TestHost
+{
+    public static HeadlessHost New(int seed = 1, DateTime? utcNow = null, float step = HeadlessHost.DefaultStep, IPreferences? prefs = null)
+    {
+        var host = new HeadlessHost(seed, utcNow ?? TestGame.Start, step, installServices: false);
+        var world = host.World;
+        world.ClearServices();
+        world.Prefs = prefs ?? new MemoryPreferences();
+        world.Log = new MemoryLog();
+        world.Audio = new NullAudio();
+        world.Device = new NullDevice();
+        world.NewSession();
+        GameRuntime.RegisterScenes(world);
+        return host;
+    }
+
+    public static GameSession Session(this HeadlessHost host) => host.World.Session();
+    public static MemoryPreferences Prefs(this HeadlessHost host) => (MemoryPreferences)host.World.Prefs;
+    public static MemoryLog Log(this HeadlessHost host) => (MemoryLog)host.World.Log;
+}
