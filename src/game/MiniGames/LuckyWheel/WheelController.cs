@@ -8,7 +8,7 @@ namespace Tidewatch.MiniGames.LuckyWheel;
 /// The wheel: a spin takes a token, turns the wheel through several whole turns to a result drawn
 /// with equal chance for each segment, and pays the segment it stops on.
 /// </summary>
-public sealed class WheelController : Component
+public sealed class WheelController : GameComponent
 {
     public const float SpinSeconds = 7f;
     public const float SegmentDegrees = 360f / WheelPrizes.SegmentCount;
@@ -38,14 +38,14 @@ public sealed class WheelController : Component
     /// <summary>Starts a spin, unless one is under way or there is no token to pay for it.</summary>
     public void Run()
     {
-        int r = Services.Random.Range(ResultMin, ResultMaxExclusive);
-        if (IsSpinning || TokenOffer.GetPlayersTokens() <= 0 || MainWheel is null) return;
+        int r = World.Random.Range(ResultMin, ResultMaxExclusive);
+        if (IsSpinning || TokenOffer.GetPlayersTokens(Session) <= 0 || MainWheel is null) return;
 
         IsSpinning = true;
-        LuckyWheelController.SetStatusMinigame(true);
+        LuckyWheelController.SetStatusMinigame(Session, true);
         Analytics.Send(AnalyticsEvent.run_minigame_luckie_wheel, 1);
-        GameData.Statistic.AddValue(StatCounter.MinigamesPlay, 1);
-        GameData.Upgrades.Decrease(LedgerEntry.Token, 1);
+        Session.Statistic.AddValue(StatCounter.MinigamesPlay, 1);
+        Session.Upgrades.Decrease(LedgerEntry.Token, 1);
         ScriptMinigameController?.RefreshTokens();
         ScriptMinigameController?.HidePrize();
 
@@ -63,7 +63,7 @@ public sealed class WheelController : Component
     {
         IsSpinning = false;
         if (!_paid) Pay(r);
-        LuckyWheelController.SetStatusMinigame(false);
+        LuckyWheelController.SetStatusMinigame(Session, false);
     }
 
     /// <summary>Pays the segment of result <paramref name="r"/>; the empty segment pays nothing and shows nothing.</summary>
@@ -74,8 +74,8 @@ public sealed class WheelController : Component
         if (s == WheelPrizes.EmptySegment) return;
 
         var segment = WheelPrizes.Get(s);
-        int amount = WheelPrizes.AmountOf(s);
-        WheelPrizes.Grant(s);
+        int amount = WheelPrizes.AmountOf(Session, s);
+        WheelPrizes.Grant(Session, s);
         if (s == WheelPrizes.ExperienceSegment) Analytics.SendAnalyticAboutExp(ExperienceReport, WheelPrizes.ExperiencePrize);
         if (ScriptMinigameController is not null)
         {

@@ -27,7 +27,7 @@ public static class MenuScene
     {
         var gameData = GameDataObject.Build(world, GameDataObjectName);
         var escape = gameData.AddComponent<ExitOnBack>();
-        GameData.SetScene(SceneId.SCENE_MENU);
+        world.Session().SetScene(SceneId.SCENE_MENU);
 
         var camera = world.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(Tidewatch.Island.SideCameraScroller.BaseX, 0f, -10f);
