@@ -12,7 +12,7 @@ namespace Tidewatch.Scenes;
 public static class StartScene
 {
     public const string Name = "SCENE_START";
-    public const string GameDataObjectName = "GameData";
+    public const string GameDataObjectName = GameDataObject.Name;
     public const string CameraObjectName = "Main Camera";
 
     public static void Build(World world)

@@ -16,7 +16,7 @@ namespace Tidewatch.Scenes.Island;
 public static class IslandScene
 {
     public const string Name = "SCENE_ISLAND";
-    public const string GameDataObjectName = "GameData";
+    public const string GameDataObjectName = GameDataObject.Name;
     public const string CameraObjectName = "Main Camera";
     public const string ScrollObjectName = "scrollCameraRight";
     public const string DayNightObjectName = "island_01";

@@ -20,7 +20,7 @@ namespace Tidewatch.Scenes.Menu;
 public static class MenuScene
 {
     public const string Name = MenuController.SceneName;
-    public const string GameDataObjectName = "GameData";
+    public const string GameDataObjectName = GameDataObject.Name;
     public const string CanvasName = "MenuCanvas";
 
     public static void Build(World world)

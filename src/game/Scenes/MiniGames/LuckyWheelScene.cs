@@ -46,7 +46,7 @@ public static class LuckyWheelScene
 
     public static void Build(World world)
     {
-        var gameData = GameDataObject.Build(world, "GameData");
+        var gameData = GameDataObject.Build(world);
         world.Session().SetScene(SceneId.MINIGAME_LUCKIE_WHEEL);
 
         var camera = world.CreateObject("Main Camera");

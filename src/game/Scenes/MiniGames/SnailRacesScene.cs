@@ -38,7 +38,7 @@ public static class SnailRacesScene
 
     public static void Build(World world)
     {
-        var gameData = GameDataObject.Build(world, "GameData");
+        var gameData = GameDataObject.Build(world);
         // the races are the second half of the mini-games: the island's tower is not repaired here
         world.Session().SetScene(SceneId.MINIGAME_LUCKIE_WHEEL);
 
