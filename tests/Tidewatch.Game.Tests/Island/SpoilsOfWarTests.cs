@@ -87,7 +87,7 @@ public sealed class SpoilsOfWarTests
     [InlineData(60, 49, 257)] // 1.98 x 130, truncated
     [InlineData(60, 80, 260)] // the factor stops at 2
     public void The_spoils_are_the_waves_gold_times_the_spoils_factor_truncated(int wave, int level, int gold) =>
-        Assert.Equal(gold, SpoilsOfWarWindow.SpoilsFor(wave, level));
+        Assert.Equal(gold, SpoilsOfWarWindow.SpoilsFor(CardModifiers.None, wave, level));
 
     [Fact]
     public void Seven_gold_counts_up_one_by_one_in_seven_steps()
