@@ -71,4 +71,21 @@ public class TwoIslandsTests
         Assert.Equal(4, island.Stored("TORVALE_UPGRADES_WOOD"));
         Assert.Equal(0, battle.Stored("TORVALE_UPGRADES_WOOD"));
     }
+
+    [Fact]
+    public async Task A_battle_and_a_base_stepped_at_once_on_two_threads_end_where_each_ends_alone()
+    {
+        var battleAlone = Battle();
+        Steps(battleAlone, Frames);
+        var baseAlone = Base();
+        Steps(baseAlone, Frames);
+
+        var battle = Battle();
+        var island = Base();
+        // a cache or buffer the two shared would tear, or spin a thread for good: the wait has a bound
+        await Task.WhenAll(Task.Run(() => Steps(battle, Frames)), Task.Run(() => Steps(island, Frames))).WaitAsync(TimeSpan.FromMinutes(2));
+
+        Assert.Equal(Snapshot(battleAlone), Snapshot(battle));
+        Assert.Equal(Snapshot(baseAlone), Snapshot(island));
+    }
 }
