@@ -2,7 +2,7 @@ using Tidewatch.State;
 
 namespace Tidewatch.Game.Tests.Island;
 
-/// <summary>Two islands in one process, stepped in turns: each plays exactly as it plays alone.</summary>
+/// <summary>Two islands in one process, stepped in turns or at once on two threads: each plays exactly as it plays alone.</summary>
 public class TwoIslandsTests
 {
     private const int Frames = 60 * 40;
