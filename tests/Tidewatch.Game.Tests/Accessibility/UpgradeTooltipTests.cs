@@ -78,6 +78,6 @@ public class UpgradeTooltipTests
     public void The_income_is_what_the_deliveries_add_up_to(LedgerEntry resource, int level, double perSecond)
     {
         TestGame.Reset();
-        Assert.Equal(perSecond, GatheringRates.PerSecond(resource, level), 3);
+        Assert.Equal(perSecond, GatheringRates.PerSecond(CardModifiers.None, resource, level), 3);
     }
 }

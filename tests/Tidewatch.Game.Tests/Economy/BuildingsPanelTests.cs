@@ -36,7 +36,7 @@ public class BuildingsPanelTests
         run.Host.StepFrame();
 
         Assert.Equal(2, GameData.Upgrades.GetLVL(LedgerEntry.BuildingHut01));
-        Assert.Equal(2, IslandHudRun.Stored("TORVALE_UPGRADES_BUILDING_HUT_01"));
+        Assert.Equal(2, run.Stored("TORVALE_UPGRADES_BUILDING_HUT_01"));
         foreach (var material in new[] { LedgerEntry.Wood, LedgerEntry.Stone, LedgerEntry.Ore })
             Assert.InRange(GameData.Upgrades.GetQuantity(material), 2000, 2010); // the workers may bring a little meanwhile
         Assert.Equal(limit + 1000, GameData.GetMaxQuantityResources());

@@ -45,7 +45,7 @@ public class HudLayoutTests
     {
         var run = new IslandHudRun(p =>
         {
-            p.SetString(GameData.KeyEnemyCard, nameof(EventCard.ENEMY_ATTACK_UP));
+            p.SetString(GameSession.KeyEnemyCard, nameof(EventCard.ENEMY_ATTACK_UP));
             p.SetInt(DoubleSpeedController.KeyX2Time, 300);
             p.SetInt("ISLAND_CHT", 100); // the warning on
         }, battleSide: true, giftTaken: false);

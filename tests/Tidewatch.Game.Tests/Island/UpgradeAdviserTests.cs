@@ -73,11 +73,11 @@ public class UpgradeAdviserTests
         Assert.DoesNotContain(true, Stars(run));
         Assert.DoesNotContain(Dialogs.GetText(Dialog.ADVISER_BEST), Tooltip(run, 0), StringComparison.Ordinal);
 
-        GameData.Settings.SetAdviserOn(true);
+        run.Session.Settings.SetAdviserOn(true);
         run.Find<UpgradeAdviser>().Invalidate();
         run.Host.RunFor(0.1f);
         Assert.True(Stars(run)[0]);
-        Assert.Equal(1, Services.Prefs.GetInt(PlayerSettings.KeyAdviser));
+        Assert.Equal(1, run.Prefs.GetInt(PlayerSettings.KeyAdviser));
     }
 
     [Theory]

@@ -224,9 +224,8 @@ public class EventCardsPanelTests
         var ads = new GameServices.FakeRewardedAdService();
         var run = new IslandHudRun(p =>
         {
-            Services.Register<IRewardedAdService>(ads);
             p.SetString("GAME_STAT_RESTART", "2");
-        }, status: "BEGIN");
+        }, status: "BEGIN", services: w => w.Register<IRewardedAdService>(ads));
         var panel = run.Find<EventCardsPanel>();
         run.Tap("open-all");
         WaitForDescriptions(run);

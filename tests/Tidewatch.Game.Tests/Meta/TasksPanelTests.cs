@@ -49,7 +49,7 @@ public class TasksPanelTests
         run.Host.Clock.Advance(TimeSpan.FromHours(2));
         run.Host.RunFor(0.5f);
 
-        Assert.Equal(8, IslandHudRun.Stored(Tasks.KeyBudget));
+        Assert.Equal(8, run.Stored(Tasks.KeyBudget));
         Assert.Equal(Dialogs.GetText(Dialog.TASK_QUANTITY) + "8", panel.TxtTaskLeft.Value);
         Assert.Equal(Tasks.TaskKind.KILL_ENEMY, GameData.DailyTasks.GetTask(0)); // a running task stays
         for (var i = 0; i < 4; i++)
@@ -88,9 +88,9 @@ public class TasksPanelTests
         panel.GetNewTask(0); // a second claim of the same slot: the new task is not done, so nothing is paid
         run.Host.RunFor(0.5f);
 
-        Assert.Equal(1, IslandHudRun.Stored("TORVALE_RESOURCES_GOLD"));
+        Assert.Equal(1, run.Stored("TORVALE_RESOURCES_GOLD"));
         Assert.Equal(chests + 1, Chests());
-        Assert.Equal(4, IslandHudRun.Stored(Tasks.KeyBudget));
+        Assert.Equal(4, run.Stored(Tasks.KeyBudget));
         var tasks = GameData.DailyTasks; // the slot is drawn anew, measured from now
         Assert.Equal(tasks.GetTaskStatisticQuantity(0), tasks.GetStartQuantity(0));
         Assert.NotEqual(1070, tasks.GetTaskQuantity(0));
@@ -105,9 +105,8 @@ public class TasksPanelTests
         var ads = new FakeRewardedAdService();
         var run = new IslandHudRun(p =>
         {
-            Services.Register<IRewardedAdService>(ads);
             SeedSlots(p, 5, 0, ("OPEN_CHESTS", 0, 7), ("OPEN_CHESTS", 0, 7), ("OPEN_CHESTS", 0, 7), ("OPEN_CHESTS", 0, 7));
-        });
+        }, services: w => w.Register<IRewardedAdService>(ads));
         Services.Random = new State.FixedRandom(12); // the draw: task 13, the kill task
         var experience = GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip);
         OpenPanel(run);
@@ -123,7 +122,7 @@ public class TasksPanelTests
         Assert.Equal(watched ? "KILL_ENEMY" : "OPEN_CHESTS", Services.Prefs.GetString("GAME_TASK_B_TYPE"));
         Assert.Equal("OPEN_CHESTS", Services.Prefs.GetString("GAME_TASK_A_TYPE"));
         Assert.Equal(experience + (watched ? 1 : 0), GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip));
-        Assert.Equal(5, IslandHudRun.Stored(Tasks.KeyBudget));
+        Assert.Equal(5, run.Stored(Tasks.KeyBudget));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class BackgroundSpellWatcher : Component
 
     protected override void Start()
     {
-        _device = Services.Device;
+        _device = World.Device;
         _onFocus = OnFocus;
         _device.FocusChanged += _onFocus;
     }

@@ -13,7 +13,7 @@ namespace Tidewatch.Island;
 /// time at once (so closing the game on the window that tells of it loses nothing), stores the bag as empty
 /// and tells the player in the information window.
 /// </summary>
-public sealed class BagGift : Component
+public sealed class BagGift : GameComponent
 {
     public const int WaitSeconds = 60;
     public const float TimerPeriod = 0.25f;
@@ -59,7 +59,7 @@ public sealed class BagGift : Component
         if (!StoredValues.TryGetInt(KeyGiftType, out var stored))
         {
             stored = (int)GiftKind.FAQ_AUTO;
-            Services.Prefs.SetInt(KeyGiftType, stored);
+            World.Prefs.SetInt(KeyGiftType, stored);
             StoredTicks.Write(KeyGiftMoment, Timer.AddSecondsToCurrentTime(WaitSeconds));
         }
         _moment = StoredTicks.TryRead(KeyGiftMoment, out var moment) ? moment : 0;
@@ -75,7 +75,7 @@ public sealed class BagGift : Component
         }
         if (giftShown) prizes++;
 
-        var freeShown = GameData.Statistic.Get(StatCounter.Restart) > 0 && HaveWeFreeReward is not null && HaveWeFreeReward();
+        var freeShown = Session.Statistic.Get(StatCounter.Restart) > 0 && HaveWeFreeReward is not null && HaveWeFreeReward();
         BtnPrize?.GameObject.SetActive(freeShown);
         if (freeShown) prizes++;
 
@@ -107,7 +107,7 @@ public sealed class BagGift : Component
                 Modal?.ShowInfoWindowWithPicture(Dialogs.GetText(Dialog.x2), Dialogs.GetText(Dialog.MODAL_GET), HudSprites.X2Running, X2Count, NoAction);
                 break;
             case GiftKind.FAQ_AUTO:
-                GameData.Upgrades.Increase(LedgerEntry.Seconds, AutoGiftSeconds);
+                Session.Upgrades.Increase(LedgerEntry.Seconds, AutoGiftSeconds);
                 Auto?.RefreshGUI();
                 Modal?.ShowInfoWindowWithPicture(Dialogs.GetText(Dialog.AUTO_CLICK), Dialogs.GetText(Dialog.MODAL_GET), HudSprites.IconAuto, AutoCount, NoAction);
                 UI?.SetNormalVisibilityGUI();
@@ -117,7 +117,7 @@ public sealed class BagGift : Component
         {
             BtnPrize2?.OnClick.RemoveAllListeners();
             BtnPrize2?.GameObject.SetActive(false);
-            Services.Prefs.SetInt(KeyGiftType, (int)GiftKind.NOTHING);
+            World.Prefs.SetInt(KeyGiftType, (int)GiftKind.NOTHING);
             CheckPrizes();
         }
     }

@@ -11,7 +11,7 @@ namespace Tidewatch.Island;
 /// double speed is every real second, and spends a second only in normal play; outside it the game runs
 /// at normal speed and the time waits. The time left survives leaving the scene and closing the game.
 /// </summary>
-public sealed class DoubleSpeedController : Component
+public sealed class DoubleSpeedController : GameComponent
 {
     public const string KeyX2Time = "ISLAND_X2_TIME";
     public const int AdSeconds = 600;
@@ -51,7 +51,7 @@ public sealed class DoubleSpeedController : Component
         if (!StoredValues.TryGetInt(KeyX2Time, out X2Seconds))
         {
             X2Seconds = 0;
-            Services.Prefs.SetInt(KeyX2Time, 0);
+            World.Prefs.SetInt(KeyX2Time, 0);
         }
         if (X2Seconds > 0) StartX2();
         else WriteLabel();
@@ -64,7 +64,7 @@ public sealed class DoubleSpeedController : Component
         Time.TimeScale = 1f;
         CancelInvoke(_tick!);
         IsRunning = false;
-        Services.Prefs.SetInt(KeyX2Time, X2Seconds);
+        World.Prefs.SetInt(KeyX2Time, X2Seconds);
     }
 
     protected override void Start()
@@ -80,7 +80,7 @@ public sealed class DoubleSpeedController : Component
     /// </summary>
     public void OnButton()
     {
-        if (GameData.GetGameStatus() == GameStatus.FIRST_RUN) return;
+        if (Session.GetGameStatus() == GameStatus.FIRST_RUN) return;
         var modal = World.FindObjectOfType<ModalWindowController>();
         if (modal is null)
         {
@@ -94,14 +94,14 @@ public sealed class DoubleSpeedController : Component
             _watch ??= WatchBreak);
     }
 
-    private void WatchBreak() => GameData.Ads?.SetRewardAndWatchVideo(_reward!);
+    private void WatchBreak() => Session.Ads?.SetRewardAndWatchVideo(_reward!);
 
     /// <summary>The break's reward: nothing while double speed runs or in the first run.</summary>
     public void WatchVideoAndGetX2Speed()
     {
-        if (IsRunning || GameData.GetGameStatus() == GameStatus.FIRST_RUN) return;
+        if (IsRunning || Session.GetGameStatus() == GameStatus.FIRST_RUN) return;
         AddSeconds(AdSeconds);
-        GameData.Upgrades.Upgrade(LedgerEntry.CaptainVip, 1);
+        Session.Upgrades.Upgrade(LedgerEntry.CaptainVip, 1);
         Analytics.Send(AnalyticsEvent.watch_video_x2Speed, 1);
     }
 
@@ -109,7 +109,7 @@ public sealed class DoubleSpeedController : Component
     public void AddSeconds(int seconds)
     {
         X2Seconds = seconds;
-        Services.Prefs.SetInt(KeyX2Time, X2Seconds);
+        World.Prefs.SetInt(KeyX2Time, X2Seconds);
         StartX2();
     }
 
@@ -123,7 +123,7 @@ public sealed class DoubleSpeedController : Component
 
     private void CountdownTick()
     {
-        if (GameData.GetGameStatus() == GameStatus.IDLE)
+        if (Session.GetGameStatus() == GameStatus.IDLE)
         {
             X2Seconds--;
             if (Time.TimeScale < FastScale) Time.TimeScale = FastScale;
@@ -140,13 +140,13 @@ public sealed class DoubleSpeedController : Component
             Time.TimeScale = 1f;
             if (Btn is not null) Btn.Interactable = true;
             // the end of the time is committed with its frame; the seconds on the way go with the save's batches
-            Services.Prefs.SetInt(KeyX2Time, 0);
+            World.Prefs.SetInt(KeyX2Time, 0);
         }
         else
         {
             if (Btn is not null) Btn.Interactable = false;
-            Services.Prefs.SetInt(KeyX2Time, X2Seconds);
-            Services.Prefs.SaveSoon();
+            World.Prefs.SetInt(KeyX2Time, X2Seconds);
+            World.Prefs.SaveSoon();
         }
         WriteLabel();
         RefreshUIIcons();
@@ -158,7 +158,7 @@ public sealed class DoubleSpeedController : Component
         if (ImgIcon is null) return;
         string sprite;
         if (X2Seconds > 0) sprite = HudSprites.X2Running;
-        else if (GameData.Ads is { } ads && ads.IsVideoLoaded()) sprite = HudSprites.X2Offer;
+        else if (Session.Ads is { } ads && ads.IsVideoLoaded()) sprite = HudSprites.X2Offer;
         else sprite = HudSprites.X2Unavailable;
         ImgIcon.Sprite = sprite;
     }
