@@ -138,6 +138,26 @@ public class StoreTests
     }
 
     [Fact]
+    public void Two_games_in_one_process_each_check_out_in_their_own_store_and_pay_only_their_own_player()
+    {
+        var first = Store();
+        var second = Store();
+        first.Tap("card-5"); // gold
+        Assert.True(first.CanTap("confirm"));
+        Assert.False(second.CanTap("confirm"));
+
+        second.Tap("card-1"); // a checkout of its own: the first one stays open
+        first.Tap("confirm");
+        first.Host.RunFor(0.5f);
+
+        Assert.Equal(200, first.Quantity(LedgerEntry.Gold));
+        Assert.Equal(0, second.Quantity(LedgerEntry.Gold));
+        Assert.Equal(1, second.Session.Upgrades.GetLVL(LedgerEntry.CaptainVip));
+        Assert.True(second.CanTap("confirm"));
+        Assert.DoesNotContain(second.Host.Log().Lines, l => l.Contains("gold_200", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_checkout_names_the_product_its_goods_and_price_and_says_nothing_is_charged()
     {
         var run = Store();

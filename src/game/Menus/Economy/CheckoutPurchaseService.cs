@@ -21,12 +21,11 @@ public sealed class CheckoutPurchaseService : IPurchaseService
     public void Purchase(PurchaseOffer offer, Action<PurchaseResult> onDone)
     {
         if (Showing is { IsDestroyed: false } open) open.Answer(false, PurchaseResult.Replaced);
-        var world = _world;
-        world.Log.Info($"Checkout: {offer.ProductId} for {offer.Price}, a test purchase that charges nothing");
-        Showing = CheckoutTemplate.Build(world, offer, result =>
+        _world.Log.Info($"Checkout: {offer.ProductId} for {offer.Price}, a test purchase that charges nothing");
+        Showing = CheckoutTemplate.Build(_world, offer, result =>
         {
             Showing = null;
-            world.Log.Info(result.Succeeded ? $"Checkout confirmed: {result.ProductId}" : $"Checkout closed without buying: {result.ProductId} ({result.Reason})");
+            _world.Log.Info(result.Succeeded ? $"Checkout confirmed: {result.ProductId}" : $"Checkout closed without buying: {result.ProductId} ({result.Reason})");
             onDone(result);
         });
     }

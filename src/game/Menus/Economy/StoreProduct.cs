@@ -24,8 +24,8 @@ public sealed record StoreProduct(
         : goods.Amount;
 
     /// <summary>
-    /// Grants the goods and the experience into the ledger, the storage limit being that of the moment; run only for a purchase that went
-    /// through, once.
+    /// Grants the goods and the experience into the ledger, at the storage limit of the moment; run only for a
+    /// purchase that went through, once.
     /// </summary>
     public void Grant(Ledger ledger, long storageLimit)
     {

@@ -158,7 +158,6 @@ public sealed class MapPanel : GameComponent
     }
 
     // This world's share of it (the session keeps one per world).
-
     private sealed class Selection
     {
         public Location SelectedLocation = Location.Island1;
