@@ -155,11 +155,14 @@ public sealed class RewardsPanel : GameComponent
             if (Quantity(Kinds[i]) > MaxAttempt) WatchButtons[i].Closed = true;
     }
 
+    private static readonly string[] s_quotaKeys =
+        [AdRewardQuotas.KeyChests, AdRewardQuotas.KeyAutomode, AdRewardQuotas.KeyMinigames, AdRewardQuotas.KeyResources];
+
     /// <summary>Any kind's free reward still there today, read from the save (a missing count is written as 0).</summary>
     public static bool HaveWeFreeReward(IPreferences prefs)
     {
         bool free = false;
-        foreach (var key in new[] { AdRewardQuotas.KeyChests, AdRewardQuotas.KeyAutomode, AdRewardQuotas.KeyMinigames, AdRewardQuotas.KeyResources })
+        foreach (var key in s_quotaKeys)
         {
             if (!StoredValues.TryGetInt(key, out int count))
             {
