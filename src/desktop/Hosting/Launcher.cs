@@ -74,6 +74,10 @@ public static class Launcher
         return Play(startup, stderr, () => RunHeadless(o, startup, script, stdout, stderr));
     }
 
+    // Purchases are a test checkout in the world's own store that charges nothing.
+    private static void UseCheckout(World world) =>
+        world.Register<IPurchaseService>(new Tidewatch.Menus.Economy.CheckoutPurchaseService(world));
+
     /// <summary>Runs the game body with the quit signals wired to the device, and an error ending it as a failure.</summary>
     private static int Play(Startup startup, TextWriter stderr, Func<int> body)
     {
@@ -156,6 +160,7 @@ public static class Launcher
         host.World.ScreenSize = new Vector2(view.Width, view.Height);
         host.World.Set(OptionsOf(o, startup));
         host.World.Set<IRunForecaster>(Forecaster(startup));
+        UseCheckout(host.World);
         startup.Extras.Options.World = host.World;
         startup.Extras.Options.Apply();
         RegisterScenes(host.World);
@@ -283,6 +288,7 @@ public static class Launcher
             }
             world!.Set(OptionsOf(o, startup));
             world.Set<IRunForecaster>(Forecaster(startup));
+            UseCheckout(world);
             startup.Extras.Options.World = world;
             startup.Extras.Options.Apply();
             World.Current = world;

@@ -134,8 +134,6 @@ public sealed class Startup : IDisposable
         Services.Register<IAnalyticsService>(new JsonLinesAnalyticsService(paths.DataFolder, settings.AnalyticsOptOut));
         bool breaks = settings.BreaksEnabled;
         Services.Register<IRewardedAdService>(new BreakAdService(breaksEnabled: () => breaks));
-        // purchases are a test checkout in the game that charges nothing
-        Services.Register<IPurchaseService>(new Tidewatch.Menus.Economy.CheckoutPurchaseService());
         Platform.Log.Info($"Tidewatch starting: data {paths.DataFolder}, seed {seed}, language {language}");
         var extra = StartupServices.Open(paths, prefs, settings, Commit, o.Headless);
         return new Startup(paths, log, prefs, device, seed, extra);

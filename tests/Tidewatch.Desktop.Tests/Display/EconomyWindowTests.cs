@@ -20,7 +20,7 @@ public sealed class EconomyWindowTests : IDisposable
         foreach (var treasure in Enum.GetValues<TreasureKind>())
             Assert.Contains(ChestTreasures.GrantOf(treasure).Picture, sprites);
         foreach (var product in StoreCatalogue.Shipped.Products)
-            Assert.Contains(StoreCardText.Describe(product).Icon, sprites);
+            Assert.Contains(StoreCardText.Describe(product, storageLimit: 0).Icon, sprites);
     }
 
     [DisplayFact]

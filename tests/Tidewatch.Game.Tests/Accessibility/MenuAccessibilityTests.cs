@@ -87,7 +87,7 @@ public class MenuAccessibilityTests
         }
         Assert.True(tip.IsShown);
         var first = IdleUpgrades.Rows[0];
-        var minutes = TimeToAfford.Duration((long)Math.Ceiling(first.NextPrice / IdleUpgradeTooltips.AwayGoldPerSecond()));
+        var minutes = TimeToAfford.Duration((long)Math.Ceiling(first.NextPrice / IdleUpgradeTooltips.AwayGoldPerSecond(_host.World.Session().Upgrades)));
         Assert.Equal("Next level: " + IdleUpgradeRow.Gain(first.Kind) + "\n× Affordable in " + minutes + " of time away", tip.Label!.Value);
 
         var row = _host.World.Find("idle_row_1")!.GetComponentInChildren<IdleUpgradeRow>()!;
@@ -95,6 +95,6 @@ public class MenuAccessibilityTests
         GameData.Upgrades.Increase(LedgerEntry.Gold, first.NextPrice);
         row.RefreshGUI();
         Assert.Equal(Palette.MarkGood, row.Mark.Icon.Sprite);
-        Assert.EndsWith("✓ Affordable now", IdleUpgradeTooltips.IdleRow(first.Kind));
+        Assert.EndsWith("✓ Affordable now", IdleUpgradeTooltips.IdleRow(_host.World.Session(), first.Kind));
     }
 }

@@ -29,13 +29,14 @@ public class TooltipTextFitTests
         Assert.Equal(TextTableLoader.Load(language)[Dialog.TOOLTIP_MAX_LEVEL], Dialogs.GetText(Dialog.TOOLTIP_MAX_LEVEL));
 
         var texts = new List<string>();
+        var session = new GameSession(); // a fresh game: no gold yet
         foreach (var group in new[] { CardGroup.Enemy, CardGroup.Resource, CardGroup.Defense })
             foreach (var kind in EventCardDeck.KindsOf(group))
             {
                 texts.Add(CardTooltips.Card(kind.Favourable));
                 texts.Add(CardTooltips.Card(kind.Unfavourable));
             }
-        foreach (var row in IdleUpgrades.Rows) texts.Add(IdleUpgradeTooltips.IdleRow(row.Kind));
+        foreach (var row in IdleUpgrades.Rows) texts.Add(IdleUpgradeTooltips.IdleRow(session, row.Kind));
         var longest = Dialogs.GetText(Dialog.TOOLTIP_NEXT_LEVEL).Replace("{0}", "+1234 /s") + "\n"
             + Dialogs.GetText(Dialog.TOOLTIP_AFFORDABLE_AWAY).Replace("{0}", "123:59:59");
         texts.Add(longest);
@@ -54,8 +55,8 @@ public class TooltipTextFitTests
         texts.Add(longest + "\n" + Fill(Dialog.ADVISER_REPAIR_INSTEAD, "12345"));
         foreach (var row in IdleUpgrades.Rows)
         {
-            texts.Add(IdleUpgradeTooltips.IdleRow(row.Kind) + "\n" + Fill(Dialog.ADVISER_FORECAST_BEST, "1234", "1234", "200"));
-            texts.Add(IdleUpgradeTooltips.IdleRow(row.Kind) + "\n" + Fill(Dialog.ADVISER_FORECAST, "1234", "1234"));
+            texts.Add(IdleUpgradeTooltips.IdleRow(session, row.Kind) + "\n" + Fill(Dialog.ADVISER_FORECAST_BEST, "1234", "1234", "200"));
+            texts.Add(IdleUpgradeTooltips.IdleRow(session, row.Kind) + "\n" + Fill(Dialog.ADVISER_FORECAST, "1234", "1234"));
         }
         foreach (var key in new[] { Dialog.TOOLTIP_OVER_CAPACITY, Dialog.TOOLTIP_NO_INCOME, Dialog.TOOLTIP_MAX_LEVEL, Dialog.CARDS_TAP_TO_TURN })
             texts.Add(Dialogs.GetText(key));

@@ -65,8 +65,8 @@ public class IdleAdviserTests
         LastForecast.For(run.World).Keep(Finished());
         run.Tap("settings");
         run.Tap("adviser");
-        Assert.False(GameData.Settings.IsAdviserOn);
-        Assert.Equal(0, Services.Prefs.GetInt(PlayerSettings.KeyAdviser));
+        Assert.False(run.Session.Settings.IsAdviserOn);
+        Assert.Equal(0, run.Prefs.GetInt(PlayerSettings.KeyAdviser));
         Assert.Equal(Dialogs.GetText(Dialog.Settings_off), run.Find<SettingsPanel>().BtnAdviser!.GameObject.GetComponentInChildren<Text>(true)!.Value);
 
         run.Tap("close");

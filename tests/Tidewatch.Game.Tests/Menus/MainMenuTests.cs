@@ -1,4 +1,5 @@
 using Tidewatch.Common;
+using Tidewatch.Game.Tests.Economy;
 using Tidewatch.Game.Tests.State;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
@@ -20,12 +21,9 @@ public class MainMenuTests
 
     private void Start(Action? beforeLoad = null, GameOptions? options = null)
     {
-        GameRuntime.ResetForTests(seed: 2, s_now);
-        Services.Prefs = _prefs;
+        _host = SceneFreeHost.InPlay(TestHost.New(2, s_now, prefs: _prefs)); // the run board is seeded through the state
         beforeLoad?.Invoke();
-        _host = new HeadlessHost(2, s_now);
         if (options != null) _host.World.Set(options);
-        GameRuntime.RegisterScenes(_host.World);
         _host.LoadScene(MenuScene.Name);
         _host.RunFor(0.2f);
     }
@@ -33,9 +31,7 @@ public class MainMenuTests
     /// <summary>A new start on the same save, as when the game is opened again.</summary>
     private void Restart()
     {
-        GameRuntime.ResetStatics();
-        _host = new HeadlessHost(2, s_now);
-        GameRuntime.RegisterScenes(_host.World);
+        _host = TestHost.New(2, s_now, prefs: _prefs);
         _host.LoadScene(MenuScene.Name);
         _host.RunFor(0.2f);
     }
@@ -73,7 +69,7 @@ public class MainMenuTests
 
         Tap(button);
         Assert.Equal(window, Menu.Shown);
-        Assert.Equal(window, MenuStart.Window);
+        Assert.Equal(window, _host.Session().MenuStartWindow);
         Assert.Equal(header, Menu.TxtHeaderMenu!.Value);
         Assert.Contains("close", Names);
         Assert.DoesNotContain(button, Names); // the row is hidden under the window
@@ -121,7 +117,7 @@ public class MainMenuTests
     [InlineData(MenuWindow.Menu, "")]
     public void The_menu_opens_at_the_window_the_scene_before_asked_for(MenuWindow window, string header)
     {
-        Start(() => MenuStart.Window = window);
+        Start(() => _host.Session().MenuStartWindow = window);
         Assert.Equal(window, Menu.Shown);
         Assert.Equal(header, Menu.TxtHeaderMenu!.Value);
         Assert.Equal(window != MenuWindow.Menu, Menu.Panels!.ActiveSelf);
@@ -152,18 +148,18 @@ public class MainMenuTests
         var rows = Menu.PanelIdle!.GetComponent<IdleUpgradeList>()!.Rows;
 
         Tap("idle-1"); // 100 gold for the first level of the starting resources
-        Assert.Equal(1, GameData.Upgrades.GetLVL(LedgerEntry.IdleInitialResources));
-        Assert.Equal(60, GameData.GetAmountGold());
+        Assert.Equal(1, _host.Session().Upgrades.GetLVL(LedgerEntry.IdleInitialResources));
+        Assert.Equal(60, _host.Session().GetAmountGold());
         Assert.Equal("Level 1", rows[0].TxtLvl!.Value);
         Assert.Equal("Now: 5 of each resource\nNext: <color=" + Tidewatch.Common.Palette.GoodInk + ">10 of each resource</color>\n(from the next run)",
             rows[0].TxtDescription!.Value);
         Assert.Equal("120", rows[0].TxtPriceUpgrade!.Value);
 
         Tap("idle-3"); // 50 of 60
-        Assert.Equal(10, GameData.GetAmountGold());
+        Assert.Equal(10, _host.Session().GetAmountGold());
         Tap("idle-5"); // 150: too dear, nothing changes
-        Assert.Equal(0, GameData.Upgrades.GetLVL(LedgerEntry.IdleSpoilsOfWar));
-        Assert.Equal(10, GameData.GetAmountGold());
+        Assert.Equal(0, _host.Session().Upgrades.GetLVL(LedgerEntry.IdleSpoilsOfWar));
+        Assert.Equal(10, _host.Session().GetAmountGold());
         Assert.NotEqual(Color.White, rows[4].BtnUpgrade!.NormalColor);
         Assert.Equal(Color.White, rows[3].BtnUpgrade!.NormalColor); // 10 gold pays the gold chance
         Assert.Equal(10, _prefs.GetInt("TORVALE_RESOURCES_GOLD"));
@@ -186,7 +182,7 @@ public class MainMenuTests
     public void A_resting_boss_shows_its_countdown_and_a_rested_one_starts_its_rest_and_its_fight()
     {
         long restEnds = s_now.Ticks + TimeSpan.FromHours(5).Ticks + TimeSpan.FromMinutes(12).Ticks + TimeSpan.FromSeconds(30).Ticks;
-        Start(() => _prefs.SetString(GameData.KeyTimerBossOctopus, restEnds.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Start(() => _prefs.SetString(GameSession.KeyTimerBossOctopus, restEnds.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         Tap("map");
         var map = Menu.PanelMap!.GetComponent<MapPanel>()!;
         Assert.Equal("5h 12m", map.TxtTimerBoss1!.Value);
@@ -199,7 +195,7 @@ public class MainMenuTests
         Assert.Equal(MenuScene.Name, _host.World.Scenes.ActiveSceneName);
 
         // rested: the tap asks first, saying what the fight costs and how to aim; cancel leaves the boss rested
-        Assert.Equal("0", _prefs.GetString(GameData.KeyTimerBossDutchman));
+        Assert.Equal("0", _prefs.GetString(GameSession.KeyTimerBossDutchman));
         Tap("boss-2");
         var modal = Menu.ModalWindow!;
         Assert.True(modal.IsChoiceOpen);
@@ -207,7 +203,7 @@ public class MainMenuTests
         Assert.Equal("Win or lose, the boss rests for 24 hours after this fight.\n"
             + "Tap the sea to fire your cannons. Aim at its balloons: they take three times the damage.", modal.TxtDescription!.Value);
         Tap("cancel");
-        Assert.Equal("0", _prefs.GetString(GameData.KeyTimerBossDutchman));
+        Assert.Equal("0", _prefs.GetString(GameSession.KeyTimerBossDutchman));
         Assert.Equal(MenuScene.Name, _host.World.Scenes.ActiveSceneName);
 
         // and its yes starts the boss's rest and goes to its fight
@@ -215,7 +211,7 @@ public class MainMenuTests
         Tap(MapPanel.FightTarget);
         _host.RunFor(0.1f);
         Assert.Equal(MapPanel.DutchmanScene, _host.World.Scenes.ActiveSceneName);
-        Assert.True(long.Parse(_prefs.GetString(GameData.KeyTimerBossDutchman), System.Globalization.CultureInfo.InvariantCulture) > s_now.Ticks + TimeSpan.FromHours(23).Ticks);
+        Assert.True(long.Parse(_prefs.GetString(GameSession.KeyTimerBossDutchman), System.Globalization.CultureInfo.InvariantCulture) > s_now.Ticks + TimeSpan.FromHours(23).Ticks);
     }
 
     [Fact]
@@ -296,7 +292,7 @@ public class MainMenuTests
         Restart();
         Tap("settings");
         Assert.Equal("30%", Menu.PanelSettings!.GetComponent<SettingsPanel>()!.TxtSoundInfo!.Value);
-        Assert.Equal(0.3f, GameData.Settings.GetSoundVolume(), 5);
+        Assert.Equal(0.3f, _host.Session().Settings.GetSoundVolume(), 5);
     }
 
     [Fact]
@@ -330,6 +326,6 @@ public class MainMenuTests
         Tap("back");
         _host.RunFor(0.2f);
         Assert.Equal(MenuScene.Name, _host.World.Scenes.ActiveSceneName);
-        Assert.Equal(MenuWindow.Menu, MenuStart.Window);
+        Assert.Equal(MenuWindow.Menu, _host.Session().MenuStartWindow);
     }
 }

@@ -48,16 +48,13 @@ public class MenuKeyboardTests
 
     private void Start(params object[] services)
     {
-        GameRuntime.ResetForTests(seed: 2, s_now);
-        Services.Prefs = _prefs;
+        _host = TestHost.New(2, s_now, prefs: _prefs);
         foreach (var s in services)
         {
-            if (s is IDesktopOptions o) Services.Register(o);
-            if (s is IDisplayOptions d) Services.Register(d);
-            if (s is ISaveTransfer t) Services.Register(t);
+            if (s is IDesktopOptions o) _host.World.Register(o);
+            if (s is IDisplayOptions d) _host.World.Register(d);
+            if (s is ISaveTransfer t) _host.World.Register(t);
         }
-        _host = new HeadlessHost(2, s_now);
-        GameRuntime.RegisterScenes(_host.World);
         _host.LoadScene(MenuScene.Name);
         _host.RunFor(0.2f);
     }

@@ -19,12 +19,9 @@ public class RunHistoryChartTests
 
     private void OpenRunsTab(string? history, string language = "English")
     {
-        GameRuntime.ResetForTests(seed: 2, s_now);
-        Services.Prefs = _prefs;
+        _host = TestHost.New(2, s_now, prefs: _prefs);
         if (history is not null) _prefs.SetString(RunHistory.HistoryKey, history);
         _prefs.SetString(PlayerSettings.KeyLanguage, language);
-        _host = new HeadlessHost(2, s_now);
-        GameRuntime.RegisterScenes(_host.World);
         _host.LoadScene(MenuScene.Name);
         _host.RunFor(0.2f);
         Tap("achievements");

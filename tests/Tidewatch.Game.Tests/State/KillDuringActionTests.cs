@@ -67,9 +67,9 @@ public sealed class KillDuringActionTests : IDisposable
         save.SetString(GameData.KeyEnemyCard, nameof(EventCard.ENEMY_ATTACK_UP));
         save.SetInt("TORVALE_RESOURCES_CHEST_F", 2);
         save.Save();
-        Services.Register<IPurchaseService>(new CheckoutPurchaseService());
 
         var host = new HeadlessHost(5, s_now);
+        host.World.Register<IPurchaseService>(new CheckoutPurchaseService(host.World));
         GameRuntime.RegisterScenes(host.World);
         host.LoadScene(MenuScene.Name);
         host.RunFor(0.2f);

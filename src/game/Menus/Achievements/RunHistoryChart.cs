@@ -55,7 +55,7 @@ public sealed class RunHistoryChart : LanguageAware, IPointerClickHandler
     public override void Refresh()
     {
         _runs.Clear();
-        _runs.AddRange(RunHistory.Entries(Services.Prefs));
+        _runs.AddRange(RunHistory.Entries(World.Prefs));
         _best = RunHistory.BestIndex(_runs);
         string language = Dialogs.LanguageSystem;
         bool any = _runs.Count > 0;

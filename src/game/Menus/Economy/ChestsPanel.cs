@@ -14,7 +14,7 @@ namespace Tidewatch.Menus.Economy;
 /// with one tap, which draws and grants one treasure and shows the prize until it is tapped away. A
 /// cancelled opening gives the chest back.
 /// </summary>
-public sealed class ChestsPanel : Component
+public sealed class ChestsPanel : GameComponent
 {
     public const string KeyTimer = ChestOpening.KeyTimer;
     public const string KeySelected = ChestOpening.KeySelected;
@@ -120,7 +120,7 @@ public sealed class ChestsPanel : Component
             // no chest of the kind, no opening: a wait must never pay a treasure that was not there
             if (!Opening.Start(ChestKinds.Entry(kind), kind.ToString(), ChestKinds.Minutes(kind)))
             {
-                Log.Info("No " + kind + " to open");
+                World.Log.Info("No " + kind + " to open");
                 RefreshView();
                 return;
             }
@@ -131,7 +131,7 @@ public sealed class ChestsPanel : Component
         if (Timer.GetCurrentTimeInTicks() < TimeToOpenChest) return;
         PrizePanel?.SetActive(true);
         BtnCloseChestOpening?.GameObject.SetActive(false);
-        Treasures.GetRandomTreasure(CurrentChestSelected);
+        Treasures.GetRandomTreasure(Session, CurrentChestSelected);
         if (TxtPrizeDescription is not null) TxtPrizeDescription.Value = Treasures.PrizeText;
         if (ImgTreasure is not null) ImgTreasure.Sprite = Treasures.Picture;
         BtnOpenChest?.GameObject.SetActive(false);
@@ -143,7 +143,7 @@ public sealed class ChestsPanel : Component
     public void WatchToSpeedUp()
     {
         if (!IsOpening()) return;
-        GameData.Ads?.SetRewardAndWatchVideo(_openChestImmediately!);
+        Session.Ads?.SetRewardAndWatchVideo(_openChestImmediately!);
     }
 
     /// <summary>The break's reward: the opening chest is ready now. Nothing when no chest is opening any more.</summary>
@@ -175,7 +175,7 @@ public sealed class ChestsPanel : Component
         CurrentChestSelected = ChestKind.CHEST_NOT_SELECTED;
         Opening.Finish();
         Analytics.Send(AnalyticsEvent.chest_open, 1);
-        if (GameData.Statistic.Get(StatCounter.OpenedChest) == 1) Analytics.Send(AnalyticsEvent.first_open_chest, 1);
+        if (Session.Statistic.Get(StatCounter.OpenedChest) == 1) Analytics.Send(AnalyticsEvent.first_open_chest, 1);
         if (IsActiveAndEnabled) RefreshView();
     }
 
@@ -257,7 +257,7 @@ public sealed class ChestsPanel : Component
             ChestCounts[i].Value = ChestKinds.Letter(ChestKinds.All[i]) + ": " + Count(ChestKinds.All[i]).ToString(CultureInfo.InvariantCulture);
     }
 
-    private static int Count(ChestKind kind) => GameData.Upgrades.GetQuantity(ChestKinds.Entry(kind));
+    private int Count(ChestKind kind) => Session.Upgrades.GetQuantity(ChestKinds.Entry(kind));
 
     private static string Minutes(ChestKind kind) => ChestKinds.Minutes(kind).ToString(CultureInfo.InvariantCulture) + " min";
 

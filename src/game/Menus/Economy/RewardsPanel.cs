@@ -12,7 +12,7 @@ namespace Tidewatch.Menus.Economy;
 /// captain's experience. The day's counts live in the quotas, which reset at midnight. A break button is
 /// greyed when no break can be had, and again for the day's last reward, which it still pays.
 /// </summary>
-public sealed class RewardsPanel : Component
+public sealed class RewardsPanel : GameComponent
 {
     /// <summary>The highest day's count at which a break still pays (so counts 0 to 5 pay, six in all).</summary>
     public const int MaxAttempt = 5;
@@ -55,7 +55,7 @@ public sealed class RewardsPanel : Component
             if (i < WatchButtons.Length && WatchButtons[i].Button is { } watch)
             {
                 watch.OnClick.RemoveAllListeners();
-                watch.OnClick.AddListener(() => GameData.Ads?.SetRewardAndWatchVideo(_rewards[index]));
+                watch.OnClick.AddListener(() => Session.Ads?.SetRewardAndWatchVideo(_rewards[index]));
             }
             if (i < FreeButtons.Length) FreeButtons[i].OnClick.AddListener(() => GetFreePrize(kind));
         }
@@ -64,7 +64,7 @@ public sealed class RewardsPanel : Component
 
     protected override void OnEnable()
     {
-        GameData.VideoRewards.InitializeQuantity();
+        Session.VideoRewards.InitializeQuantity();
         RefreshView();
         InvokeRepeating(_disable!, 1f, 1f);
         _bagMoment = StoredTicks.TryRead(BagMomentKey, out long ticks) ? ticks : 0;
@@ -90,7 +90,7 @@ public sealed class RewardsPanel : Component
     /// <summary>A break's reward for a kind: paid while the day's count is at most <see cref="MaxAttempt"/>.</summary>
     public void GetReward(AdReward kind)
     {
-        var quotas = GameData.VideoRewards;
+        var quotas = Session.VideoRewards;
         if (kind != AdReward.NOTHING && Quantity(kind) <= MaxAttempt)
         {
             SetQuantity(kind, Quantity(kind) + 1);
@@ -117,7 +117,7 @@ public sealed class RewardsPanel : Component
             SetQuantity(kind, 1);
             got = Grant(kind);
         }
-        GameData.VideoRewards.SaveToStoreRewardsQuantity();
+        Session.VideoRewards.SaveToStoreRewardsQuantity();
         RefreshView();
         if (got is not null) TellGained(got); // the button goes at once: the window says what it gave
     }
@@ -155,15 +155,18 @@ public sealed class RewardsPanel : Component
             if (Quantity(Kinds[i]) > MaxAttempt) WatchButtons[i].Closed = true;
     }
 
+    private static readonly string[] s_quotaKeys =
+        [AdRewardQuotas.KeyChests, AdRewardQuotas.KeyAutomode, AdRewardQuotas.KeyMinigames, AdRewardQuotas.KeyResources];
+
     /// <summary>Any kind's free reward still there today, read from the save (a missing count is written as 0).</summary>
-    public static bool HaveWeFreeReward()
+    public static bool HaveWeFreeReward(IPreferences prefs)
     {
         bool free = false;
-        foreach (var key in new[] { AdRewardQuotas.KeyChests, AdRewardQuotas.KeyAutomode, AdRewardQuotas.KeyMinigames, AdRewardQuotas.KeyResources })
+        foreach (var key in s_quotaKeys)
         {
             if (!StoredValues.TryGetInt(key, out int count))
             {
-                Services.Prefs.SetInt(key, 0);
+                prefs.SetInt(key, 0);
                 count = 0;
             }
             if (count == 0) free = true;
@@ -172,9 +175,9 @@ public sealed class RewardsPanel : Component
     }
 
     /// <summary>Grants a kind's reward and one point of experience; returns what was gained, in words.</summary>
-    private static string Grant(AdReward kind)
+    private string Grant(AdReward kind)
     {
-        var ledger = GameData.Upgrades;
+        var ledger = Session.Upgrades;
         string got = "";
         switch (kind)
         {
@@ -212,9 +215,9 @@ public sealed class RewardsPanel : Component
         return got + "\n" + Dialogs.GetText(Dialog.Experience) + " +1";
     }
 
-    public static int Quantity(AdReward kind)
+    public int Quantity(AdReward kind)
     {
-        var q = GameData.VideoRewards;
+        var q = Session.VideoRewards;
         return kind switch
         {
             AdReward.AUTOMODE => q.AutomodeRewardsQuantity,
@@ -225,9 +228,9 @@ public sealed class RewardsPanel : Component
         };
     }
 
-    private static void SetQuantity(AdReward kind, int value)
+    private void SetQuantity(AdReward kind, int value)
     {
-        var q = GameData.VideoRewards;
+        var q = Session.VideoRewards;
         switch (kind)
         {
             case AdReward.AUTOMODE: q.AutomodeRewardsQuantity = value; break;

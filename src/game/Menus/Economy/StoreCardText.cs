@@ -11,11 +11,12 @@ public readonly record struct StoreCardFace(string Name, string Quantity, string
 /// <summary>Builds a card's words from its product; the storage limit is that of the moment.</summary>
 public static class StoreCardText
 {
-    public static StoreCardFace Describe(StoreProduct p)
+    /// <param name="storageLimit">The storage limit of the moment, which the resource cards give.</param>
+    public static StoreCardFace Describe(StoreProduct p, long storageLimit)
     {
         string prefix = Dialogs.GetText(Dialog.YOU_WILL_GET) + ": ";
         string exp = ", " + Dialogs.GetText(Dialog.Experience) + " +" + N(p.Experience);
-        string cap = N(GameData.GetMaxQuantityResources());
+        string cap = N(storageLimit);
         var chest = p.Goods.Count > 0 ? p.Goods[0].Entry : LedgerEntry.ChestA;
         switch (p.Look)
         {

@@ -49,7 +49,7 @@ public sealed class DisplaySettingsRows : LanguageAware
 
     public void ChangeScale(int steps)
     {
-        var options = Services.Get<IDesktopOptions>();
+        var options = World.Service<IDesktopOptions>();
         var ui = UiSystem.For(World);
         int next = StepPercent(options?.UiScalePercent ?? Percent(ui.Scale), steps);
         if (options is null) ui.Scale = next / 100f;
@@ -63,7 +63,7 @@ public sealed class DisplaySettingsRows : LanguageAware
 
     public void ChangeText(int steps)
     {
-        var options = Services.Get<IDesktopOptions>();
+        var options = World.Service<IDesktopOptions>();
         var ui = UiSystem.For(World);
         int next = StepPercent(options?.TextSizePercent ?? Percent(ui.TextScale), steps);
         if (options is null) ui.TextScale = next / 100f;
@@ -77,7 +77,7 @@ public sealed class DisplaySettingsRows : LanguageAware
 
     public void NextDisplayMode()
     {
-        if (Services.Get<IDisplayOptions>() is not { } display) return;
+        if (World.Service<IDisplayOptions>() is not { } display) return;
         display.Mode = display.Mode switch
         {
             DisplayMode.Window => DisplayMode.Borderless,
@@ -89,14 +89,14 @@ public sealed class DisplaySettingsRows : LanguageAware
 
     public void NextMonitor()
     {
-        if (Services.Get<IDisplayOptions>() is not { } display || display.MonitorCount < 2) return;
+        if (World.Service<IDisplayOptions>() is not { } display || display.MonitorCount < 2) return;
         display.Monitor = (display.Monitor + 1) % display.MonitorCount;
         Refresh();
     }
 
     public void NextFrameRate()
     {
-        if (Services.Get<IDisplayOptions>() is not { } display) return;
+        if (World.Service<IDisplayOptions>() is not { } display) return;
         display.FrameRate = FrameRates.Next(display.FrameRate);
         Refresh();
     }
@@ -111,7 +111,7 @@ public sealed class DisplaySettingsRows : LanguageAware
 
     public void ToggleNotifications()
     {
-        if (Services.Get<IDesktopOptions>() is not { } options) return;
+        if (World.Service<IDesktopOptions>() is not { } options) return;
         options.NotificationsEnabled = !options.NotificationsEnabled;
         options.Save(out _);
         Refresh();
@@ -119,8 +119,8 @@ public sealed class DisplaySettingsRows : LanguageAware
 
     public override void Refresh()
     {
-        var options = Services.Get<IDesktopOptions>();
-        var display = Services.Get<IDisplayOptions>();
+        var options = World.Service<IDesktopOptions>();
+        var display = World.Service<IDisplayOptions>();
         var ui = UiSystem.For(World);
         Set(TxtScaleHeader, Dialogs.GetText(Dialog.Settings_ui_scale));
         Set(TxtTextHeader, Dialogs.GetText(Dialog.Settings_text_size));

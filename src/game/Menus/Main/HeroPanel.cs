@@ -25,7 +25,7 @@ public sealed class HeroPanel : LanguageAware
 
     public override void Refresh()
     {
-        var ledger = GameData.Upgrades;
+        var ledger = Session.Upgrades;
         int level = ledger.GetCaptainLVL();
 
         Set(TxtGunTitle, Upper(Dialog.Hero_Gun));
@@ -61,7 +61,7 @@ public sealed class HeroPanel : LanguageAware
 
     private void Weapon(LedgerEntry entry, Text? levelLabel, Slider? bar)
     {
-        int points = GameData.Upgrades.GetLVL(entry);
+        int points = Session.Upgrades.GetLVL(entry);
         Set(levelLabel, Dialogs.GetText(Dialog.LVL) + Number(points / PointsPerLevel));
         if (bar is not null) bar.Value = points % PointsPerLevel;
     }

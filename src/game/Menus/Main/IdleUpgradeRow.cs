@@ -124,12 +124,12 @@ public sealed class IdleUpgradeRow : LanguageAware
 
     // the adviser is on and the last forecast's most helpful upgrade is this row's
     private bool IsAdvised() =>
-        GameData.Settings.IsAdviserOn && _forecasts?.Finished?.Best is { } best && best.Kind == CurrentType;
+        Session.Settings.IsAdviserOn && _forecasts?.Finished?.Best is { } best && best.Kind == CurrentType;
 
     /// <summary>The adviser's tooltip line ("\n" first), empty when it is off or no finished forecast covers the row.</summary>
     public string AdviceLine()
     {
-        if (!GameData.Settings.IsAdviserOn || _forecasts is null || !_forecasts.TryGet(CurrentType, out var now, out var after)) return "";
+        if (!Session.Settings.IsAdviserOn || _forecasts is null || !_forecasts.TryGet(CurrentType, out var now, out var after)) return "";
         var key = IsAdvised() ? Dialog.ADVISER_FORECAST_BEST : Dialog.ADVISER_FORECAST;
         return "\n" + Dialogs.GetText(key).Replace("{0}", Number(after.WaveMedian), StringComparison.Ordinal)
             .Replace("{1}", Number(now.WaveMedian), StringComparison.Ordinal)

@@ -16,7 +16,7 @@ namespace Tidewatch.Menus.Main;
 /// The back button (Esc) closes the sub-window, else the window; with no window open it falls through
 /// to the scene's exit question.
 /// </summary>
-public sealed class MenuController : Component
+public sealed class MenuController : GameComponent
 {
     public const string SceneName = "SCENE_MENU";
     public const string IslandScene = "SCENE_ISLAND";
@@ -88,7 +88,7 @@ public sealed class MenuController : Component
 
     protected override void Start()
     {
-        GameData.SetScene(SceneId.SCENE_MENU);
+        Session.SetScene(SceneId.SCENE_MENU);
         Wire(BtnHero, MenuWindow.Hero);
         Wire(BtnChests, MenuWindow.Chests);
         Wire(BtnIdle, MenuWindow.Idle);

@@ -34,10 +34,10 @@ public sealed class RebirthUndoButton : LanguageAware
 
     public override void Refresh()
     {
-        _copy = RebirthUndo.Offer();
+        _copy = RebirthUndo.Offer(Session);
         Btn?.GameObject.SetActive(_copy != null);
         if (_copy == null || Caption is null) return;
-        var age = RebirthUndo.AgeOf(_copy, Services.Clock.UtcNow);
+        var age = RebirthUndo.AgeOf(_copy, World.Clock.UtcNow);
         Caption.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, Dialogs.GetText(Dialog.UNDO_REBIRTH),
             TimeWords.HoursAndMinutes(Math.Max(age.Ticks, TimeSpan.TicksPerMinute)));
     }
@@ -59,6 +59,6 @@ public sealed class RebirthUndoButton : LanguageAware
     {
         if (_copy == null) return;
         if (!RebirthUndo.Undo(World, _copy, out string? error))
-            Log.Warning($"The rebirth could not be undone: {error}");
+            World.Log.Warning($"The rebirth could not be undone: {error}");
     }
 }

@@ -49,7 +49,7 @@ public sealed class SaveFileCard : LanguageAware
         if (!TryPath(Dialog.SAVE_NOT_EXPORTED, out var path)) return;
         void Write()
         {
-            if (SaveExchange.Export(path, out var error)) Say(Dialog.SAVE_EXPORTED, path);
+            if (SaveExchange.Export(World, path, out var error)) Say(Dialog.SAVE_EXPORTED, path);
             else Say(Dialog.SAVE_NOT_EXPORTED, error ?? "");
         }
         // a file already there may be another save the player wants to keep
@@ -68,7 +68,7 @@ public sealed class SaveFileCard : LanguageAware
         ModalWindow ??= World.FindObjectOfType<ModalWindowController>();
         Confirmations.Ask(ModalWindow, Confirmation.Import, () =>
         {
-            _import = SaveExchange.BeginImport(path, out var error);
+            _import = SaveExchange.BeginImport(World, path, out var error);
             if (_import == null) Say(Dialog.SAVE_NOT_IMPORTED, error ?? "");
             else TakeImport();
         });

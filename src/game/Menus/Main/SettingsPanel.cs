@@ -10,7 +10,7 @@ namespace Tidewatch.Menus.Main;
 /// kept), music (not in the game yet) and the sound volume in steps of a tenth from 0 to 100 %, heard at
 /// once and kept, and the best-buy adviser on or off. The version sits in the corner.
 /// </summary>
-public sealed class SettingsPanel : Component
+public sealed class SettingsPanel : GameComponent
 {
     public const float VolumeStep = 0.1f;
 
@@ -34,8 +34,8 @@ public sealed class SettingsPanel : Component
         BtnMusicDown?.OnClick.AddListener(MusicDown);
         BtnMusicUp?.OnClick.AddListener(MusicUp);
         BtnAdviser?.OnClick.AddListener(ToggleAdviser);
-        GameData.Settings.LoadSound();
-        GameData.Settings.LoadMusic();
+        Session.Settings.LoadSound();
+        Session.Settings.LoadMusic();
         InitializeTexts();
     }
 
@@ -62,11 +62,11 @@ public sealed class SettingsPanel : Component
     /// <summary>Volume in tenths, kept on the step (no float drift after many taps), clamped to 0..1, saved and applied.</summary>
     private void ChangeVolume(int steps)
     {
-        float volume = GameData.Settings.GetSoundVolume();
+        float volume = Session.Settings.GetSoundVolume();
         float next = MathF.Round(volume / VolumeStep + steps) * VolumeStep;
         next = Math.Clamp(next, 0f, 1f);
-        GameData.Settings.SetSoundVolume(next);
-        GameData.Settings.SaveSound();
+        Session.Settings.SetSoundVolume(next);
+        Session.Settings.SaveSound();
         SoundController.SetVolume(next);
         SoundController.PlayAudio(GameSound.OnClickButton);
         WriteVolume();
@@ -79,14 +79,14 @@ public sealed class SettingsPanel : Component
     /// <summary>The music's volume in tenths like the sounds', heard at once and kept.</summary>
     private void ChangeMusicVolume(int steps)
     {
-        float next = Math.Clamp(MathF.Round(GameData.Settings.GetMusicVolume() / VolumeStep + steps) * VolumeStep, 0f, 1f);
+        float next = Math.Clamp(MathF.Round(Session.Settings.GetMusicVolume() / VolumeStep + steps) * VolumeStep, 0f, 1f);
         SoundController.SetMusicVolume(next);
-        GameData.Settings.SaveMusic();
+        Session.Settings.SaveMusic();
         SoundController.PlayAudio(GameSound.OnClickButton);
         WriteMusicVolume();
     }
 
-    private void WriteMusicVolume() => Set(TxtMusicInfo, VolumeText(GameData.Settings.GetMusicVolume()));
+    private void WriteMusicVolume() => Set(TxtMusicInfo, VolumeText(Session.Settings.GetMusicVolume()));
 
     /// <summary>The other palette, applied at once and kept.</summary>
     public void SwitchPalette()
@@ -100,7 +100,7 @@ public sealed class SettingsPanel : Component
     public void ToggleAdviser()
     {
         SoundController.PlayAudio(GameSound.OnClickButton);
-        GameData.Settings.SetAdviserOn(!GameData.Settings.IsAdviserOn);
+        Session.Settings.SetAdviserOn(!Session.Settings.IsAdviserOn);
         WriteAdviser();
     }
 
@@ -108,7 +108,7 @@ public sealed class SettingsPanel : Component
     {
         Set(TxtAdviserHeader, Dialogs.GetText(Dialog.Settings_adviser));
         if (BtnAdviser?.GameObject.GetComponentInChildren<Text>(includeInactive: true) is { } caption)
-            caption.Value = Dialogs.GetText(GameData.Settings.IsAdviserOn ? Dialog.Settings_on : Dialog.Settings_off);
+            caption.Value = Dialogs.GetText(Session.Settings.IsAdviserOn ? Dialog.Settings_on : Dialog.Settings_off);
     }
 
     private void WritePalette()
@@ -134,7 +134,7 @@ public sealed class SettingsPanel : Component
     public static string VolumeText(float volume) =>
         ((int)Math.Round(volume * 100.0, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture) + "%";
 
-    private void WriteVolume() => Set(TxtSoundInfo, VolumeText(GameData.Settings.GetSoundVolume()));
+    private void WriteVolume() => Set(TxtSoundInfo, VolumeText(Session.Settings.GetSoundVolume()));
 
     private static void Set(Text? label, string text)
     {

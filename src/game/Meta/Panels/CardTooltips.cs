@@ -22,10 +22,10 @@ public static class CardTooltips
     }
 
     /// <summary>The active card of a group, in the badges' and the panel's order: enemy, resource, defence.</summary>
-    public static EventCard ActiveCard(int index) => index switch
+    public static EventCard ActiveCard(GameSession session, int index) => index switch
     {
-        0 => GameData.EnemyEvents,
-        1 => GameData.ResourceEvents,
-        _ => GameData.DefenseEvents,
+        0 => session.EnemyEvents,
+        1 => session.ResourceEvents,
+        _ => session.DefenseEvents,
     };
 }

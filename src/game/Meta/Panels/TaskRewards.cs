@@ -22,10 +22,9 @@ public static class TaskRewards
     };
 
     /// <summary>Pays a reward into the ledger (its gain and its chests). The caller saves the ledger.</summary>
-    public static void Pay(Tasks.TaskReward reward)
+    public static void Pay(Ledger ledger, Tasks.TaskReward reward)
     {
         var (entry, amount, chests) = Of(reward);
-        var ledger = GameData.Upgrades;
         ledger.Increase(entry, amount);
         for (var i = 0; i < chests; i++) ledger.GetRandomChest();
     }

@@ -94,7 +94,7 @@ internal static partial class IslandHud
         image.PreserveAspect = true;
         hud.BadgeButtons.Add(go.AddComponent<Button>());
         GoodBadMark.Add(go, BadgeSize - 22f, BadgeSize - 22f, 24f, badSprite: Palette.MarkCross);
-        TooltipTarget.Set(go, () => CardTooltips.Card(CardTooltips.ActiveCard(index)));
+        TooltipTarget.Set(go, () => CardTooltips.Card(CardTooltips.ActiveCard(canvas.World.Session(), index)));
         go.SetActive(false);
         return image;
     }
@@ -340,7 +340,8 @@ internal static partial class IslandHud
         TextOn(At(caption, "txt", Corner.TopLeft, Vector2.Zero, s_bagTimerSize), 28f, TextAnchor.MiddleCenter, TextColor).Value =
             Dialogs.GetText(Dialog.REWARDS_FREE);
         free.SetActive(false);
-        bag.HaveWeFreeReward = Menus.Economy.RewardsPanel.HaveWeFreeReward;
+        var prefs = canvas.World.Prefs;
+        bag.HaveWeFreeReward = () => Menus.Economy.RewardsPanel.HaveWeFreeReward(prefs);
 
         bag.UI = hud;
         bag.Auto = hud.AutoMode;
