@@ -70,7 +70,7 @@ public sealed class SideCameraScroller : Component, ITouchHints
     public void SwitchBtnsToMining()
     {
         GameData.CurrentScreen = IslandSide.Base;
-        SoundController.PlayMusic(MusicTracks.Island);
+        SoundController.PlayMusic(World, MusicTracks.Island);
         Captain?.GoBack();
         RedrawButtons();
     }
@@ -79,7 +79,7 @@ public sealed class SideCameraScroller : Component, ITouchHints
     public void SwitchBtnsToWar()
     {
         GameData.CurrentScreen = IslandSide.BattleField;
-        SoundController.PlayMusic(MusicTracks.Battle);
+        SoundController.PlayMusic(World, MusicTracks.Battle);
         Captain?.GoBattleField();
         RedrawButtons();
     }

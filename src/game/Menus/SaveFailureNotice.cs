@@ -20,7 +20,7 @@ public sealed class SaveFailureNotice : Component
     {
         if (PerWorld.Shown || ModalWindow is null || Services.Prefs.Failure is not { } failure || ModalWindow.IsOpen) return;
         PerWorld.Shown = true;
-        var (header, body) = Texts(Dialogs.LanguageSystem, failure);
+        var (header, body) = Texts(World.Session().Language, failure);
         ModalWindow.ShowInfoWindow(header, body, "OK", static () => { });
         Log.Info($"The player was told the save can't be written ({failure})");
     }

@@ -86,7 +86,7 @@ public static class RunSimulator
             host.LoadScene(IslandScene.Name);
             host.StepFrame();
         }
-        if (buyFirst is { } kind) IdleUpgrades.Buy(kind);
+        if (buyFirst is { } kind) IdleUpgrades.Buy(GameData.Session.Upgrades, kind);
         // the automatic mode never runs out of time (the ledger's copy only: its first tick found none and stopped)
         GameData.Upgrades.Increase(LedgerEntry.Seconds, int.MaxValue / 2 - GameData.Upgrades.GetQuantity(LedgerEntry.Seconds));
         if (host.World.FindObjectOfType<AutoModeController>() is { IsAutomode: AutoMode.OFF } auto) auto.ChangeAutoMode();

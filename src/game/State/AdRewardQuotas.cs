@@ -33,13 +33,13 @@ public sealed class AdRewardQuotas
     /// <summary>Resets the counts once their day is over (or when no reset moment is stored).</summary>
     public void CheckRewards()
     {
-        if (!StoredTicks.TryRead(KeyTimeRefresh, out long stored))
+        if (!StoredTicks.TryRead(Services.Prefs, Services.Log, KeyTimeRefresh, out long stored))
         {
             ResetCountsToNextMidnight();
             return;
         }
         TimeToDefaultRewards = stored;
-        if (Timer.GetCurrentTimeInTicks() > TimeToDefaultRewards) ResetCountsToNextMidnight();
+        if (Timer.GetCurrentTimeInTicks(Services.Clock) > TimeToDefaultRewards) ResetCountsToNextMidnight();
     }
 
     /// <summary>Writes the four counts and the reset moment, then commits.</summary>
@@ -62,7 +62,7 @@ public sealed class AdRewardQuotas
         ChestsRewardsQuantity = 0;
         ResourcesRewardsQuantity = 0;
         MinigamesRewardsQuantity = 0;
-        TimeToDefaultRewards = Timer.GetTicksMidnight();
+        TimeToDefaultRewards = Timer.GetTicksMidnight(Services.Clock);
         SaveToStoreRewardsQuantity();
     }
 
@@ -72,7 +72,7 @@ public sealed class AdRewardQuotas
     /// </summary>
     private static int LoadCount(string key)
     {
-        if (StoredValues.TryGetInt(key, out int value))
+        if (StoredValues.TryGetInt(Services.Prefs, Services.Log, key, out int value))
         {
             if (value >= 0) return value;
             Log.Warning("Stored value under " + key + " is below 0; using 0");

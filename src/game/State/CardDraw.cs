@@ -24,7 +24,7 @@ public sealed class CardDraw
     /// and for a stored name that is not a card of the slot's group.</summary>
     public EventCard Drawn(int slot)
     {
-        if (!StoredValues.TryGetString(s_keys[slot], out string name)) return EventCard.NONE;
+        if (!StoredValues.TryGetString(Services.Prefs, Services.Log, s_keys[slot], out string name)) return EventCard.NONE;
         if (Enum.TryParse(name, ignoreCase: false, out EventCard card) && GameSession.IsCardOfSlot(card, slot)) return card;
         Log.Warning($"Stored value under {s_keys[slot]} is not a card of its group (\"{name}\"); the card is face down");
         return EventCard.NONE;

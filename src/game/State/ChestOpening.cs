@@ -21,19 +21,19 @@ public sealed class ChestOpening(GameSession session)
     public string Selected { get; private set; } = NotSelected;
 
     /// <summary>True while a chest is opening and its time has not come.</summary>
-    public bool IsOpening => ReadyAt != 0 && Timer.GetCurrentTimeInTicks() < ReadyAt;
+    public bool IsOpening => ReadyAt != 0 && Timer.GetCurrentTimeInTicks(Services.Clock) < ReadyAt;
 
     /// <summary>Reads the opening and the kind from the save (missing keys: none opening, none selected).</summary>
     public void Load()
     {
-        if (StoredValues.TryGetString(KeyTimer, out var text) && StoredValues.TryParseInt64(text, out long ticks) && ticks >= 0)
+        if (StoredValues.TryGetString(Services.Prefs, Services.Log, KeyTimer, out var text) && StoredValues.TryParseInt64(text, out long ticks) && ticks >= 0)
             ReadyAt = ticks;
         else
         {
             Log.Debug("Неудалось загрузиться из PP: " + KeyTimer);
             ReadyAt = 0;
         }
-        if (StoredValues.TryGetString(KeySelected, out var name)) Selected = name;
+        if (StoredValues.TryGetString(Services.Prefs, Services.Log, KeySelected, out var name)) Selected = name;
         else
         {
             Log.Debug("Неудалось загрузиться из PP: " + KeySelected);
@@ -46,7 +46,7 @@ public sealed class ChestOpening(GameSession session)
     public bool Start(LedgerEntry chest, string name, int minutes)
     {
         if (session.Upgrades.GetQuantity(chest) < 1) return false;
-        ReadyAt = minutes == 0 ? Timer.GetCurrentTimeInTicks() : Timer.AddSecondsToCurrentTime(minutes * 60L);
+        ReadyAt = minutes == 0 ? Timer.GetCurrentTimeInTicks(Services.Clock) : Timer.AddSecondsToCurrentTime(Services.Clock, minutes * 60L);
         WriteTimer();
         session.Upgrades.Increase(chest, -1);
         session.Statistic.AddValue(StatCounter.OpenedChest, 1);
@@ -59,7 +59,7 @@ public sealed class ChestOpening(GameSession session)
     /// <summary>The speed-up's reward: the opening chest is ready now.</summary>
     public void ReadyNow()
     {
-        ReadyAt = Timer.GetCurrentTimeInTicks();
+        ReadyAt = Timer.GetCurrentTimeInTicks(Services.Clock);
         WriteTimer();
     }
 

@@ -176,7 +176,7 @@ public sealed class Counters
     private static long ReadCount(string key)
     {
         // Missing, of another kind or not a number: 0, as for a fresh install (logged by the reader).
-        return StoredValues.TryGetInt64(key, out long value) ? value : 0;
+        return StoredValues.TryGetInt64(Services.Prefs, Services.Log, key, out long value) ? value : 0;
     }
 
     // Decimal text, as counters have always been stored; the save makes the text at its commit, not at every kill.

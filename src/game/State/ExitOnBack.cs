@@ -30,10 +30,10 @@ public sealed class ExitOnBack : Component
             return;
         }
         window.ShowChooseWindow(
-            Dialogs.GetText(Dialog.MainMenu_Exit),
-            Dialogs.GetText(Dialog.MODAL_DO_YOU_WANT_TO_EXIT),
-            Dialogs.GetText(Dialog.YES),
-            Dialogs.GetText(Dialog.CANCEL),
+            Dialogs.GetText(World.Session(), Dialog.MainMenu_Exit),
+            Dialogs.GetText(World.Session(), Dialog.MODAL_DO_YOU_WANT_TO_EXIT),
+            Dialogs.GetText(World.Session(), Dialog.YES),
+            Dialogs.GetText(World.Session(), Dialog.CANCEL),
             ExitFromGame);
     }
 

@@ -33,7 +33,7 @@ public sealed partial class GameSession
     {
         Services.Prefs.DeleteAll();
         Services.Prefs.Save();
-        GameDataComponent.ReloadReplacedSave();
+        GameDataComponent.ReloadReplacedSave(this);
     }
 
     /// <summary>Back to a first run: status, initial ledger, restart and kill counters, review time.</summary>
@@ -45,7 +45,7 @@ public sealed partial class GameSession
         var prefs = Services.Prefs;
         prefs.SetString(KeyStatRestart, "0");
         prefs.SetString(KeyStatEnemy, "0");
-        prefs.SetString(KeyReviewTime, StoredValues.Int64Text(Timer.GetCurrentTimeInTicks() + DevReviewDelayTicks));
+        prefs.SetString(KeyReviewTime, StoredValues.Int64Text(Timer.GetCurrentTimeInTicks(Clock) + DevReviewDelayTicks));
         prefs.Save();
     }
 

@@ -199,7 +199,7 @@ public sealed partial class GameSession
     {
         var prefs = Services.Prefs;
 
-        if (StoredValues.TryGetFloat(KeyVersionGame, out float storedVersion))
+        if (StoredValues.TryGetFloat(Prefs, Log, KeyVersionGame, out float storedVersion))
         {
             _versionGameFromPP = storedVersion;
         }
@@ -210,7 +210,7 @@ public sealed partial class GameSession
             prefs.Save();
         }
 
-        if (StoredValues.TryGetString(KeyCaptainWeaponIsGuns, out string guns))
+        if (StoredValues.TryGetString(Prefs, Log, KeyCaptainWeaponIsGuns, out string guns))
         {
             _captainGuns = string.Equals(guns, "true", StringComparison.OrdinalIgnoreCase);
         }
@@ -221,18 +221,18 @@ public sealed partial class GameSession
             prefs.Save();
         }
 
-        if (!StoredValues.TryGetString(KeyGameStatus, out string statusText))
+        if (!StoredValues.TryGetString(Prefs, Log, KeyGameStatus, out string statusText))
         {
             statusText = nameof(GameStatus.FIRST_RUN);
             SetGameStatus(GameStatus.FIRST_RUN);
         }
 
-        if (StoredTicks.TryRead(KeyTimeToNewThings, out long dailyMoment))
+        if (StoredTicks.TryRead(Prefs, Log, KeyTimeToNewThings, out long dailyMoment))
         {
             TimeToNewDailyThings = dailyMoment;
             // The moment is at most the next midnight: one further ahead was stored under a clock that ran ahead
             // (a run dated 2100), and would hold back every grant until then.
-            long now = Timer.GetCurrentTimeInTicks();
+            long now = Timer.GetCurrentTimeInTicks(Clock);
             if (dailyMoment - now > TimeSpan.TicksPerDay)
             {
                 Log.Warning($"Stored value under {KeyTimeToNewThings} is more than a day ahead of now; using now");
@@ -242,7 +242,7 @@ public sealed partial class GameSession
         }
         else
         {
-            TimeToNewDailyThings = Timer.GetTicksMidnight();
+            TimeToNewDailyThings = Timer.GetTicksMidnight(Clock);
             SaveTimeToAddNewDailyThings();
         }
 
@@ -266,7 +266,7 @@ public sealed partial class GameSession
         else if (bigCannonRepaird) _defenseWeaponStatus = BigWeaponState.BigCannonActive;
         else _defenseWeaponStatus = BigWeaponState.BigCannonBroken;
 
-        if (!ballistaBuilt || !StoredValues.TryGetInt(KeySelectedWeapon, out int choice)) return;
+        if (!ballistaBuilt || !StoredValues.TryGetInt(Prefs, Log, KeySelectedWeapon, out int choice)) return;
         if (choice == SelectedBallista)
         {
             _defenseWeaponStatus = BigWeaponState.BallistaActive;
@@ -340,7 +340,11 @@ public sealed partial class GameSession
 
     internal void RaiseLanguageChanged() => LanguageChanged?.Invoke();
 
-    /// <summary>Where the main menu opens next (the map after a rebirth).</summary>
+    /// <summary>
+    /// Where the main menu opens next. A scene that sends the player to the menu sets it first (the island's buttons:
+    /// the menu, the store or the rewards; the spoils of war: the map); the menu keeps it pointing at the window last
+    /// opened, so it outlives scene changes.
+    /// </summary>
     public MenuWindow MenuStartWindow = MenuWindow.Menu;
 
     /// <summary>The scene's game-data component, for the developer commands that act through it.</summary>
@@ -418,7 +422,7 @@ public sealed partial class GameSession
     /// <summary>The tower's hit points from the save, or its maximum (written at once) on a fresh save.</summary>
     public void InitializeHPTower()
     {
-        if (!StoredValues.TryGetInt(KeyTowerHP, out int hp))
+        if (!StoredValues.TryGetInt(Prefs, Log, KeyTowerHP, out int hp))
         {
             hp = GetMaxHPTower();
             Services.Prefs.SetInt(KeyTowerHP, hp);
@@ -511,7 +515,7 @@ public sealed partial class GameSession
 
     private EventCard LoadCard(string key, EventCard[] group)
     {
-        if (!StoredValues.TryGetString(key, out string name)) name = nameof(EventCard.NONE);
+        if (!StoredValues.TryGetString(Prefs, Log, key, out string name)) name = nameof(EventCard.NONE);
         for (int i = 0; i < group.Length; i++)
         {
             if (!string.Equals(group[i].ToString(), name, StringComparison.Ordinal)) continue;

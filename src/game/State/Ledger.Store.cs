@@ -109,17 +109,17 @@ public sealed partial class Ledger
         for (int i = 0; i < s_defaultedLevels.Length; i++)
         {
             Entry e = s_defaultedLevels[i];
-            Upgrades[e.Type] = StoredValues.TryGetInt(e.Key, out int value) ? value : e.Default;
+            Upgrades[e.Type] = StoredValues.TryGetInt(Services.Prefs, Services.Log, e.Key, out int value) ? value : e.Default;
         }
         for (int i = 0; i < s_quantities.Length; i++)
         {
             Entry e = s_quantities[i];
-            if (StoredValues.TryGetInt(e.Key, out int value)) Resources[e.Type] = value;
+            if (StoredValues.TryGetInt(Services.Prefs, Services.Log, e.Key, out int value)) Resources[e.Type] = value;
         }
         for (int i = 0; i < s_lineLevels.Length; i++)
         {
             Entry e = s_lineLevels[i];
-            if (StoredValues.TryGetInt(e.Key, out int value)) Upgrades[e.Type] = value;
+            if (StoredValues.TryGetInt(Services.Prefs, Services.Log, e.Key, out int value)) Upgrades[e.Type] = value;
         }
         IsLoaded = true;
         RaiseMusketToMinimum();
@@ -216,7 +216,7 @@ public sealed partial class Ledger
         // A value of the wrong kind is no more an integrity value than a wrong number: only a missing key (a save
         // from before the check existed) is trusted.
         bool present = Services.Prefs.KindOf(KeyIntegrity) != null;
-        if (!StoredValues.TryGetInt(KeyIntegrity, out int stored) && !present)
+        if (!StoredValues.TryGetInt(Services.Prefs, Services.Log, KeyIntegrity, out int stored) && !present)
         {
             Log.Debug("You will be funny!");
             SaveDemDefender();

@@ -32,7 +32,7 @@ public sealed class PlayerSettings
     /// <summary>The language to use: the stored choice, else the device's, else English. Leaves the setting alone.</summary>
     public string LoadLanguageFromPP()
     {
-        StoredValues.TryGetString(KeyLanguage, out var language);
+        StoredValues.TryGetString(Services.Prefs, Services.Log, KeyLanguage, out var language);
         if (language.Length < MinLanguageNameLength) language = Services.Device.Language ?? string.Empty;
         return IsKnownLanguage(language) ? language : DefaultLanguage;
     }
@@ -54,7 +54,7 @@ public sealed class PlayerSettings
     /// </summary>
     public void LoadSound()
     {
-        if (!StoredValues.TryGetFloat(KeySound, out var volume))
+        if (!StoredValues.TryGetFloat(Services.Prefs, Services.Log, KeySound, out var volume))
         {
             _soundVolume = Services.Prefs.HasKey(KeySound) ? 0f : DefaultSoundVolume;
             return;
@@ -83,7 +83,7 @@ public sealed class PlayerSettings
     /// <summary>The stored music volume, 0 to 1; missing or unreadable reads as the default.</summary>
     public void LoadMusic()
     {
-        _musicVolume = StoredValues.TryGetFloat(KeyMusic, out var volume) && float.IsFinite(volume)
+        _musicVolume = StoredValues.TryGetFloat(Services.Prefs, Services.Log, KeyMusic, out var volume) && float.IsFinite(volume)
             ? Math.Clamp(volume, 0f, 1f)
             : DefaultMusicVolume;
     }
@@ -101,7 +101,7 @@ public sealed class PlayerSettings
     public void SetSoundVolume(float volume) => _soundVolume = volume;
 
     /// <summary>Whether the best-buy adviser marks purchases: read from the save on first use, on unless it says 0.</summary>
-    public bool IsAdviserOn => _adviserOn ??= !StoredValues.TryGetInt(KeyAdviser, out var on) || on != 0;
+    public bool IsAdviserOn => _adviserOn ??= !StoredValues.TryGetInt(Services.Prefs, Services.Log, KeyAdviser, out var on) || on != 0;
 
     public void SetAdviserOn(bool on)
     {

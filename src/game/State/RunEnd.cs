@@ -20,10 +20,10 @@ public static class RunEnd
         var now = Services.Clock.UtcNow;
         var run = new RunRecord(DateOnly.FromDateTime(now), GameData.GetWave(), Math.Max(0, spoilsGold), RunClock.Length(Services.Prefs, now));
         RunHistory.Record(Services.Prefs, run);
-        RunBoard.RecordRun(run);
+        RunBoard.RecordRun(Services.Prefs, run);
         if (spoilsGold > 0) GameData.Upgrades.Increase(LedgerEntry.Gold, spoilsGold);
         GameData.Upgrades.SaveUpgradesToStore();
-        MenuStart.Window = MenuWindow.Map;
+        GameData.Session.MenuStartWindow = MenuWindow.Map;
         GameData.SetGameStatus(GameStatus.BEGIN);
         GameData.Rebirth();
         RunClock.Start(Services.Prefs, now);

@@ -158,9 +158,9 @@ public sealed class Tasks
     /// <summary>Once the budget is empty and the refill time has passed: 8 more tasks, the next refill in 8 hours, empty slots filled.</summary>
     public void CheckOpportunityToAddTasks()
     {
-        if (TimeToAddTasks >= Timer.GetCurrentTimeInTicks() || NumberOfTasks > 0) return;
+        if (TimeToAddTasks >= Timer.GetCurrentTimeInTicks(Services.Clock) || NumberOfTasks > 0) return;
         LastRefillDue = TimeToAddTasks;
-        TimeToAddTasks = Timer.AddHoursToCurrentTime(RefillHours);
+        TimeToAddTasks = Timer.AddHoursToCurrentTime(Services.Clock, RefillHours);
         NumberOfTasks += RefillTasks;
         SaveDataToStore();
         for (int i = 0; i < SlotCount; i++)
@@ -177,7 +177,7 @@ public sealed class Tasks
     public string GetTaskName(int task)
     {
         var info = GetTaskInfo(GetTask(task));
-        return info == null ? string.Empty : Dialogs.GetText(info.Title);
+        return info == null ? string.Empty : Dialogs.GetText(GameData.Session, info.Title);
     }
 
     public long GetStartQuantity(int taskPosition) => IsPosition(taskPosition) ? _slots[taskPosition].StartQuantity : 0;
@@ -225,7 +225,7 @@ public sealed class Tasks
 
     public void SetTaskTimePlus30second()
     {
-        TimeToAddTasks = Timer.AddSecondsToCurrentTime(PlusRefillSeconds);
+        TimeToAddTasks = Timer.AddSecondsToCurrentTime(Services.Clock, PlusRefillSeconds);
         SaveDataToStore();
     }
 
@@ -265,7 +265,7 @@ public sealed class Tasks
 
         for (int i = 0; i < SlotCount; i++)
         {
-            if (StoredValues.TryGetInt64(s_startKeys[i], out long start))
+            if (StoredValues.TryGetInt64(Services.Prefs, Services.Log, s_startKeys[i], out long start))
             {
                 _slots[i].StartQuantity = start;
             }
@@ -276,7 +276,7 @@ public sealed class Tasks
             }
         }
 
-        if (StoredValues.TryGetInt(KeyBudget, out int budget))
+        if (StoredValues.TryGetInt(Services.Prefs, Services.Log, KeyBudget, out int budget))
         {
             if (budget < 0)
             {
@@ -290,7 +290,7 @@ public sealed class Tasks
             NumberOfTasks = GameBalance.GetQuantityRefreshTasks(GameData.Upgrades.GetCaptainLVL());
         }
 
-        if (StoredValues.TryGetInt64(KeyRefillTime, out long refill))
+        if (StoredValues.TryGetInt64(Services.Prefs, Services.Log, KeyRefillTime, out long refill))
         {
             TimeToAddTasks = refill;
         }
@@ -308,8 +308,8 @@ public sealed class Tasks
         Span<bool> missing = stackalloc bool[SlotCount];
         for (int i = 0; i < SlotCount; i++)
         {
-            bool hasType = StoredValues.TryGetString(s_typeKeys[i], out string typeName);
-            bool hasFinal = StoredValues.TryGetInt64(s_finalKeys[i], out long final);
+            bool hasType = StoredValues.TryGetString(Services.Prefs, Services.Log, s_typeKeys[i], out string typeName);
+            bool hasFinal = StoredValues.TryGetInt64(Services.Prefs, Services.Log, s_finalKeys[i], out long final);
             if (hasType && hasFinal)
             {
                 _slots[i].Type = ParseType(s_typeKeys[i], typeName);

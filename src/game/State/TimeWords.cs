@@ -24,8 +24,8 @@ public static class TimeWords
 
     private static string Count(long n, Dialog one, Dialog few, Dialog many)
     {
-        var word = FormOf(Dialogs.LanguageSystem, n) switch { Form.One => one, Form.Few => few, _ => many };
-        return n.ToString(CultureInfo.InvariantCulture) + " " + Dialogs.GetText(word);
+        var word = FormOf(GameData.Session.Language, n) switch { Form.One => one, Form.Few => few, _ => many };
+        return n.ToString(CultureInfo.InvariantCulture) + " " + Dialogs.GetText(GameData.Session, word);
     }
 
     private static Form FormOf(string language, long n)

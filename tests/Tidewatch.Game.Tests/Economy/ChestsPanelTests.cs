@@ -121,7 +121,7 @@ public class ChestsPanelTests
         run.Host.RunFor(BreakAdService.LoadSeconds + 0.2f);
         run.Tap("speed-up");
         run.Host.RunFor(BreakAdService.CountdownSeconds + 1f);
-        Assert.True(panel.TimeToOpenChest <= Tidewatch.State.Timer.GetCurrentTimeInTicks());
+        Assert.True(panel.TimeToOpenChest <= Tidewatch.State.Timer.GetCurrentTimeInTicks(Services.Clock));
         Assert.Equal(panel.TimeToOpenChest.ToString(), Services.Prefs.GetString(ChestsPanel.KeyTimer));
         run.Tap("open");
         Assert.True(panel.PrizeShowing);

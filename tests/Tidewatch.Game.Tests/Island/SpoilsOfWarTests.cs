@@ -149,7 +149,7 @@ public sealed class SpoilsOfWarTests
         run.Tap("take"); // the question's yes
         Assert.Equal(gold + 256, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
         Assert.Equal(GameStatus.BEGIN, GameData.GetGameStatus());
-        Assert.Equal(MenuWindow.Map, MenuStart.Window);
+        Assert.Equal(MenuWindow.Map, GameData.Session.MenuStartWindow);
         run.Host.StepFrame();
         Assert.Equal(Scenes.Menu.MenuScene.Name, run.World.Scenes.ActiveSceneName);
     }
@@ -170,7 +170,7 @@ public sealed class SpoilsOfWarTests
         run.Tap("dont-ask");
         run.Tap("take"); // the question's yes
         Assert.Equal(gold + window.GoldReward, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
-        Assert.False(Tidewatch.Common.Confirmations.IsAsked(Tidewatch.Common.Confirmation.Rebirth));
+        Assert.False(Tidewatch.Common.Confirmations.IsAsked(Services.Prefs, Tidewatch.Common.Confirmation.Rebirth));
         Assert.Equal(1, Services.Prefs.GetInt(Tidewatch.Common.Confirmations.KeyRebirth));
     }
 

@@ -14,7 +14,7 @@ public class CapitalsTests
     public void A_text_in_capitals_is_written_as_its_language_writes_them(string language, string text, string capitals)
     {
         GameRuntime.ResetForTests(1);
-        Dialogs.LanguageSystem = language;
-        Assert.Equal(capitals, LocalizedText.Upper(text));
+        GameData.Session.Language = language;
+        Assert.Equal(capitals, LocalizedText.Upper(text, GameData.Session.Language));
     }
 }

@@ -25,7 +25,7 @@ public sealed class RebirthUndoTests : IDisposable
         Services.Register<ISaveTransfer>(new SaveTransfer(save, save.Save, () => s_now));
         var host = new HeadlessHost(3, s_now);
         GameRuntime.RegisterScenes(host.World);
-        GameDataComponent.LoadState();
+        GameDataComponent.LoadState(GameData.Session);
         Assert.Null(RebirthUndo.Offer()); // the lost run itself: nothing to undo yet
 
         RunEnd.CollectSpoilsAndRebirth(100);

@@ -78,7 +78,7 @@ public class RunHistoryTests
         var last = RunHistory.Entries(_prefs)[^1];
         Assert.Equal((23, 640L), (last.Wave, last.Spoils));
         Assert.Equal(TimeSpan.FromMinutes(200), last.Length);
-        Assert.Equal(last, RunBoard.Entries()[0]);
+        Assert.Equal(last, RunBoard.Entries(Services.Prefs)[0]);
         Assert.Equal(TimeSpan.Zero, RunClock.Length(_prefs, end));
     }
 

@@ -54,7 +54,7 @@ public sealed class ChestTreasures
             return Picture;
         }
         var treasure = list[Services.Random.Range(0, list.Length)];
-        Analytics.ChestOpenSendType(ChestKinds.Letter(kind));
+        Analytics.ChestOpenSendType(World.Current!, ChestKinds.Letter(kind));
         long cap = GameData.GetMaxQuantityResources();
         var grant = Grant(treasure);
         PrizeText = Gained(grant, cap);

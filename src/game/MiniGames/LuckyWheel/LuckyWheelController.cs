@@ -69,7 +69,7 @@ public sealed class LuckyWheelController : Component
     public void CloseMinigame()
     {
         if (PerWorld.IsMinigameRunning) return;
-        MenuStart.Window = MenuWindow.Menu; // back to the menu's own page, not the window it was left on
+        World.Session().MenuStartWindow = MenuWindow.Menu; // back to the menu's own page, not the window it was left on
         World.Scenes.LoadScene(MenuSceneName);
     }
 
