@@ -81,7 +81,7 @@ public static class RunSimulator
         if (GameData.GetGameStatus() == GameStatus.LOSE)
         {
             // a lost run on the save: the next one starts after the rebirth, as taking the spoils would start it
-            RunEnd.CollectSpoilsAndRebirth(0);
+            RunEnd.CollectSpoilsAndRebirth(GameData.Session, 0);
             GameData.SetGameStatus(GameStatus.IDLE);
             host.LoadScene(IslandScene.Name);
             host.StepFrame();

@@ -89,7 +89,7 @@ public sealed partial class GameSession
     /// </summary>
     private void AddDailyDoubleSpeed()
     {
-        IPreferences prefs = Services.Prefs;
+        IPreferences prefs = Prefs;
         int seconds = DailyX2Seconds;
         if (StoredValues.TryGetInt(Prefs, Log, KeyX2Time, out int stock))
             seconds = stock > int.MaxValue - DailyX2Seconds ? int.MaxValue : stock + DailyX2Seconds;

@@ -28,7 +28,7 @@ public sealed class RebirthUndoTests : IDisposable
         GameDataComponent.LoadState(GameData.Session);
         Assert.Null(RebirthUndo.Offer()); // the lost run itself: nothing to undo yet
 
-        RunEnd.CollectSpoilsAndRebirth(100);
+        RunEnd.CollectSpoilsAndRebirth(GameData.Session, 100);
         host.Clock.Advance(TimeSpan.FromMinutes(7));
         return host;
     }

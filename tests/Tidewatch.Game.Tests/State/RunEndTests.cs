@@ -49,7 +49,7 @@ public sealed class RunEndTests : IDisposable
         GameData.EnemyEvents = EventCard.ENEMY_ATTACK_UP;
         GameData.SaveEventCardsToPP();
 
-        RunEnd.CollectSpoilsAndRebirth(250);
+        RunEnd.CollectSpoilsAndRebirth(GameData.Session, 250);
 
         Assert.Equal(MenuWindow.Map, GameData.Session.MenuStartWindow);
         var copies = SaveCopies.List(_saves.Path);
@@ -104,7 +104,7 @@ public sealed class RunEndTests : IDisposable
             StartOnSave();
             GameData.Upgrades.Resources[LedgerEntry.Wave] = wave;
             GameData.SetGameStatus(GameStatus.LOSE);
-            RunEnd.CollectSpoilsAndRebirth(spoils);
+            RunEnd.CollectSpoilsAndRebirth(GameData.Session, spoils);
             _saves.Close();
         }
         StartOnSave();

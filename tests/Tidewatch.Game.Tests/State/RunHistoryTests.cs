@@ -73,7 +73,7 @@ public class RunHistoryTests
         GameData.Upgrades.Resources[LedgerEntry.Wave] = 23;
 
         var end = Services.Clock.UtcNow;
-        RunEnd.CollectSpoilsAndRebirth(640);
+        RunEnd.CollectSpoilsAndRebirth(GameData.Session, 640);
 
         var last = RunHistory.Entries(_prefs)[^1];
         Assert.Equal((23, 640L), (last.Wave, last.Spoils));

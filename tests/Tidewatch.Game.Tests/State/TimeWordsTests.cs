@@ -29,7 +29,7 @@ public class TimeWordsTests
     {
         _run.Run(0.1f);
         GameData.Session.Language = language;
-        Assert.Equal(expected, TimeWords.HoursAndMinutes(new TimeSpan(hours, minutes, 59).Ticks));
+        Assert.Equal(expected, TimeWords.HoursAndMinutes(GameData.Session, new TimeSpan(hours, minutes, 59).Ticks));
     }
 
     [Fact]

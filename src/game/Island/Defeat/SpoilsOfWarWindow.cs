@@ -130,7 +130,7 @@ public sealed class SpoilsOfWarWindow : Component
         if (_taken) return;
         _taken = true;
         CancelInvoke(_step!);
-        RunEnd.CollectSpoilsAndRebirth(GoldReward);
+        RunEnd.CollectSpoilsAndRebirth(World.Session(), GoldReward);
         GoToMap?.Invoke();
     }
 

@@ -98,12 +98,12 @@ public sealed class AwayChart : Component
         long span = timeline.To - timeline.From;
         if (timeline.EarnsGold)
         {
-            Set(TxtAway, Dialogs.GetText(World.Session(), Dialog.OFFLINE_AWAY) + TimeWords.HoursAndMinutes(span));
+            Set(TxtAway, Dialogs.GetText(World.Session(), Dialog.OFFLINE_AWAY) + TimeWords.HoursAndMinutes(World.Session(), span));
             Set(TxtGold, "+" + timeline.TotalGold.ToString(CultureInfo.InvariantCulture));
         }
         else
         {
-            Set(TxtAway, Dialogs.GetText(World.Session(), Dialog.AWAY_BACKGROUND).Replace("{0}", TimeWords.HoursAndMinutes(span), StringComparison.Ordinal));
+            Set(TxtAway, Dialogs.GetText(World.Session(), Dialog.AWAY_BACKGROUND).Replace("{0}", TimeWords.HoursAndMinutes(World.Session(), span), StringComparison.Ordinal));
         }
         // Without gold the bars stay flat, so the longer sentence takes the whole row and the room above them
         // (the marks still fit: three over a flat bar).

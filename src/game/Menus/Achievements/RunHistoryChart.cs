@@ -72,7 +72,7 @@ public sealed class RunHistoryChart : LanguageAware, IPointerClickHandler
         if (TxtWaveTop is not null) TxtWaveTop.Value = LocalNumbers.Format(_waveTop, language);
         if (TxtGoldTop is not null) TxtGoldTop.Value = LocalNumbers.Format(_goldTop, language);
         if (TxtLengthTop is not null)
-            TxtLengthTop.Value = _runs.Any(r => r.Length is not null) ? TimeWords.HoursAndMinutes((long)(_lengthTop * TimeSpan.TicksPerSecond)) : "";
+            TxtLengthTop.Value = _runs.Any(r => r.Length is not null) ? TimeWords.HoursAndMinutes(Session, (long)(_lengthTop * TimeSpan.TicksPerSecond)) : "";
         Tell();
     }
 
@@ -172,7 +172,7 @@ public sealed class RunHistoryChart : LanguageAware, IPointerClickHandler
         string language = Session.Language;
         var run = _runs[index];
         string length = run.Length is { } l
-            ? TimeWords.HoursAndMinutes(l.Ticks)
+            ? TimeWords.HoursAndMinutes(Session, l.Ticks)
             : Dialogs.GetText(Session, Dialog.HISTORY_NO_LENGTH);
         return Dialogs.GetText(Session, Dialog.HISTORY_DETAIL)
             .Replace("{0}", LocalNumbers.Format(index + 1, language), StringComparison.Ordinal)

@@ -180,7 +180,7 @@ public sealed class RewardsPanel : Component
         {
             case AdReward.AUTOMODE:
                 ledger.Increase(LedgerEntry.Seconds, AutomodeSeconds);
-                got = Dialogs.GetText(World.Session(), Dialog.Autobattle) + " +" + TimeWords.HoursAndMinutes(AutomodeSeconds * TimeSpan.TicksPerSecond);
+                got = Dialogs.GetText(World.Session(), Dialog.Autobattle) + " +" + TimeWords.HoursAndMinutes(World.Session(), AutomodeSeconds * TimeSpan.TicksPerSecond);
                 break;
             case AdReward.CHESTS:
             {

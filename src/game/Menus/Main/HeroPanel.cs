@@ -57,7 +57,7 @@ public sealed class HeroPanel : LanguageAware
     }
 
     /// <summary>The bosses' rest at this level in the language's words; 0 minutes once the level makes it nothing.</summary>
-    public static string RestText(long restTicks) => TimeWords.HoursAndMinutes(restTicks);
+    public string RestText(long restTicks) => TimeWords.HoursAndMinutes(Session, restTicks);
 
     private void Weapon(LedgerEntry entry, Text? levelLabel, Slider? bar)
     {

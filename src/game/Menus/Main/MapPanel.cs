@@ -122,7 +122,7 @@ public sealed class MapPanel : Component
         bool octopus = boss == Location.BossOctopus;
         long rest = GameBalance.GetTimeInTicksToBOSSRefresh(Timer.GetCurrentTimeInTicks(World.Clock), GameData.Upgrades.GetCaptainLVL()) - Timer.GetCurrentTimeInTicks(World.Clock);
         rest = (rest + TimeSpan.TicksPerMinute - 1) / TimeSpan.TicksPerMinute * TimeSpan.TicksPerMinute; // 24 hours, not 23 h 59
-        var text = Dialogs.GetText(World.Session(), Dialog.BOSS_FIGHT_REST).Replace("{0}", TimeWords.HoursAndMinutes(rest), StringComparison.Ordinal)
+        var text = Dialogs.GetText(World.Session(), Dialog.BOSS_FIGHT_REST).Replace("{0}", TimeWords.HoursAndMinutes(World.Session(), rest), StringComparison.Ordinal)
             + "\n" + Dialogs.GetText(World.Session(), octopus ? Dialog.BOSS_AIM_OCTOPUS : Dialog.BOSS_AIM_DUTCHMAN);
         modal.ShowChooseWindow(Dialogs.GetText(World.Session(), octopus ? Dialog.LOCATION_BOSS_A : Dialog.LOCATION_BOSS_B), text,
             Dialogs.GetText(World.Session(), Dialog.BOSS_FIGHT), Dialogs.GetText(World.Session(), Dialog.CANCEL), () => StartFight(boss, scene), FightTarget);

@@ -39,7 +39,7 @@ public sealed class RebirthUndoButton : LanguageAware
         if (_copy == null || Caption is null) return;
         var age = RebirthUndo.AgeOf(_copy, Services.Clock.UtcNow);
         Caption.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, Dialogs.GetText(Session, Dialog.UNDO_REBIRTH),
-            TimeWords.HoursAndMinutes(Math.Max(age.Ticks, TimeSpan.TicksPerMinute)));
+            TimeWords.HoursAndMinutes(Session, Math.Max(age.Ticks, TimeSpan.TicksPerMinute)));
     }
 
     private void Ask()
