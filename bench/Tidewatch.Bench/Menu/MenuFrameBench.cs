@@ -62,7 +62,7 @@ internal static class MenuFrameBench
         long restEnds = Services.Clock.UtcNow.Ticks + TimeSpan.TicksPerDay;
         prefs.SetString(GameData.KeyTimerBossOctopus, restEnds.ToString(CultureInfo.InvariantCulture));
         Services.Prefs = prefs;
-        MenuStart.Window = MenuWindow.Map;
+        GameData.Session.MenuStartWindow = MenuWindow.Map;
         Tidewatch.GameRuntime.RegisterScenes(world);
     }
 }

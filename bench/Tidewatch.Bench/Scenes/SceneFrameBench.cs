@@ -36,7 +36,7 @@ internal static class SceneFrameBench
         {
             long restEnds = Services.Clock.UtcNow.Ticks + TimeSpan.TicksPerDay;
             p.SetString(GameData.KeyTimerBossOctopus, restEnds.ToString(CultureInfo.InvariantCulture));
-            MenuStart.Window = MenuWindow.Map;
+            GameData.Session.MenuStartWindow = MenuWindow.Map;
         }, []),
         new("octopus fight", OctopusScene.Name, p => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), []),
         new("dutchman fight", DutchmanScene.Name, p => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), []),

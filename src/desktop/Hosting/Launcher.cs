@@ -398,7 +398,7 @@ public static class Launcher
 
     private static void RunDevCommand(string name, TextWriter stderr)
     {
-        if (!DevCommands.Run(name))
+        if (!DevCommands.Run(GameData.Session, name))
             stderr.WriteLine($"Tidewatch: developer command '{name}' did nothing here (it needs a scene that loads the save; see the log)");
     }
 

@@ -131,7 +131,7 @@ public sealed class Startup : IDisposable
         Services.Device = device;
         // The platform services: analytics go to a local file only, rewarded adverts are in-game breaks.
         var settings = DesktopSettings.Load(Path.Combine(paths.ConfigFolder, DesktopSettings.FileName));
-        Services.Register<IAnalyticsService>(new JsonLinesAnalyticsService(paths.DataFolder, settings.AnalyticsOptOut));
+        Services.Register<IAnalyticsService>(new JsonLinesAnalyticsService(paths.DataFolder, settings.AnalyticsOptOut, Services.Clock, Services.Log));
         bool breaks = settings.BreaksEnabled;
         Services.Register<IRewardedAdService>(new BreakAdService(breaksEnabled: () => breaks));
         Platform.Log.Info($"Tidewatch starting: data {paths.DataFolder}, seed {seed}, language {language}");

@@ -28,7 +28,7 @@ public static class Enemies
     /// <summary>The battle screen's counter: "BOSS!" on boss waves, else the enemies still to beat.</summary>
     public static string LeftInWave()
     {
-        if (GameData.IsBossWave()) return Dialogs.GetText(Dialog.BOSS);
+        if (GameData.IsBossWave()) return Dialogs.GetText(GameData.Session, Dialog.BOSS);
         int left = Math.Max(GameData.MaxEnemyInWave - GameData.EnemyKillInWave, GetCountEnemies());
         return NumberText.Of(left); // counts this small are made once and kept
     }

@@ -168,16 +168,16 @@ public sealed class EnemySpawner : Component, ITutorialSpawner
         GameData.Upgrades.Increase(LedgerEntry.Wave, 1);
         var wave = GameData.GetWave();
         GameData.Statistic.AddValue(StatCounter.Wave, 1);
-        Analytics.Send(AnalyticsEvent.waves_done, GameData.Statistic.Get(StatCounter.Wave));
+        Analytics.Send(World, AnalyticsEvent.waves_done, GameData.Statistic.Get(StatCounter.Wave));
         GameData.Statistic.SetMaxWaves(wave);
         if (wave % DayCycle == 0)
         {
             ControllerDayNight?.SetDay();
-            Analytics.Send(AnalyticsEvent.max_wave, wave);
+            Analytics.Send(World, AnalyticsEvent.max_wave, wave);
         }
         if (wave % DayCycle == NightWaveDigit) ControllerDayNight?.SetNight();
         if (wave == FirstNightWave && GameData.Statistic.Get(StatCounter.Restart) == 0)
-            Analytics.Send(AnalyticsEvent.first_night, 1);
+            Analytics.Send(World, AnalyticsEvent.first_night, 1);
 
         SpawnEnemy();
         CurrentCountEnemy = 1;

@@ -70,7 +70,7 @@ public sealed class SideCameraScroller : GameComponent, ITouchHints
     public void SwitchBtnsToMining()
     {
         Session.CurrentScreen = IslandSide.Base;
-        SoundController.PlayMusic(MusicTracks.Island);
+        SoundController.PlayMusic(World, MusicTracks.Island);
         Captain?.GoBack();
         RedrawButtons();
     }
@@ -79,7 +79,7 @@ public sealed class SideCameraScroller : GameComponent, ITouchHints
     public void SwitchBtnsToWar()
     {
         Session.CurrentScreen = IslandSide.BattleField;
-        SoundController.PlayMusic(MusicTracks.Battle);
+        SoundController.PlayMusic(World, MusicTracks.Battle);
         Captain?.GoBattleField();
         RedrawButtons();
     }

@@ -20,7 +20,7 @@ public sealed class SaveFailureNotice : GameComponent
     {
         if (PerWorld.Shown || ModalWindow is null || World.Prefs.Failure is not { } failure || ModalWindow.IsOpen) return;
         PerWorld.Shown = true;
-        var (header, body) = Texts(Dialogs.LanguageSystem, failure);
+        var (header, body) = Texts(World.Session().Language, failure);
         ModalWindow.ShowInfoWindow(header, body, "OK", static () => { });
         World.Log.Info($"The player was told the save can't be written ({failure})");
     }

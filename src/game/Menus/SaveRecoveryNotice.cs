@@ -17,8 +17,8 @@ public sealed class SaveRecoveryNotice : GameComponent
         var options = GameOptions.Of(World);
         if (PerWorld.Shown || options.SaveRecoveredFrom is not { } keptAt || ModalWindow is null) return;
         PerWorld.Shown = true;
-        var (header, body) = options.SaveSalvagedValues > 0 ? SalvageTexts(Dialogs.LanguageSystem) : Texts(Dialogs.LanguageSystem);
-        if (options.SaveSalvagedValues > 0 && Session.Upgrades.ResetAfterSalvage) body += " " + ResetText(Dialogs.LanguageSystem);
+        var (header, body) = options.SaveSalvagedValues > 0 ? SalvageTexts(World.Session().Language) : Texts(World.Session().Language);
+        if (options.SaveSalvagedValues > 0 && Session.Upgrades.ResetAfterSalvage) body += " " + ResetText(World.Session().Language);
         ModalWindow.ShowInfoWindow(header, body + "\n" + Path.GetFileName(keptAt), "OK", static () => { });
     }
 

@@ -72,7 +72,7 @@ public sealed class TokenOffer : GameComponent
             ImgAds?.SetActive(false);
             RefreshTokens();
         }
-        Analytics.Send(AnalyticsEvent.watch_video_reward_tokens, 1);
+        Analytics.Send(World, AnalyticsEvent.watch_video_reward_tokens, 1);
     }
 
     /// <summary>Once a second: blink the offer while there is no token, else show the count.</summary>

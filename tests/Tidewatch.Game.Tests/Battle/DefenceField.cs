@@ -27,7 +27,7 @@ internal sealed class DefenceField
         World.Current = Host.World;
         Services.Register<IAnalyticsService>(Analytics);
         Services.Audio = Audio;
-        GameDataComponent.LoadState();
+        GameDataComponent.LoadState(GameData.Session);
         GameData.SetGameStatus(status);
         World.CreateObject("Main Camera").AddComponent<Camera>().Transform.Position = new Vector3(32.7f, 0f, 0f);
         World.CreateObject("Audio").AddComponent<SoundController>();

@@ -67,7 +67,7 @@ public class MusicTests
     {
         GameRuntime.ResetForTests();
         if (stored is { } v) Services.Prefs.SetFloat(PlayerSettings.KeyMusic, v);
-        var settings = new PlayerSettings();
+        var settings = new PlayerSettings(GameData.Session);
         settings.LoadMusic();
         Assert.Equal(expected, settings.GetMusicVolume());
     }

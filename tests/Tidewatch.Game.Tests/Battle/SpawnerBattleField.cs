@@ -34,7 +34,7 @@ internal sealed class BattleField
         World.Current = Host.World;
         Services.Register<IAnalyticsService>(Analytics);
         Services.Audio = Audio;
-        GameDataComponent.LoadState();
+        GameDataComponent.LoadState(GameData.Session);
         GameData.SetGameStatus(status);
         SetWave(wave);
         GameData.Upgrades.Resources[LedgerEntry.Defense] = TowerHP;

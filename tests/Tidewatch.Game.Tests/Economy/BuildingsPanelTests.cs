@@ -69,7 +69,7 @@ public class BuildingsPanelTests
         var run = Island(1000, 999, 1000);
         var panel = Open(run);
         Assert.False(run.CanTap("building-upgrade"));
-        Assert.Equal(BuildingsPanel.PriceShort, panel.TxtStone!.Color);
+        Assert.Equal(panel.PriceShort, panel.TxtStone!.Color);
         Assert.StartsWith("×", panel.TxtStone.Value); // a second cue besides the colour
         Assert.Equal(panel.PriceEnough, panel.TxtWood!.Color);
         Assert.DoesNotContain("×", panel.TxtWood.Value);

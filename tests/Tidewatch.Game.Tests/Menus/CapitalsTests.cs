@@ -14,7 +14,6 @@ public class CapitalsTests
     [InlineData("Polish", "łódź", "ŁÓDŹ")]
     public void A_text_in_capitals_is_written_as_its_language_writes_them(string language, string text, string capitals)
     {
-        SceneFreeHost.New(1).Session().Language = language;
-        Assert.Equal(capitals, LocalizedText.Upper(text));
+        Assert.Equal(capitals, LocalizedText.Upper(text, language));
     }
 }

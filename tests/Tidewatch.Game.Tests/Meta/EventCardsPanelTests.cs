@@ -287,7 +287,7 @@ public class EventCardsPanelTests
         Assert.False(run.Find<EventCardsPanel>().IsOpen);
         Assert.Equal(1.25f, run.Host.Session().Cards.EnemyAttack);
 
-        RunEnd.CollectSpoilsAndRebirth(10);
+        RunEnd.CollectSpoilsAndRebirth(GameData.Session, 10);
         run.Host.LoadScene(Tidewatch.Scenes.Island.IslandScene.Name);
         run.Host.StepFrame();
 

@@ -1,3 +1,4 @@
+using Tidewatch.Platform;
 using Tidewatch.Game.Tests.State;
 using Tidewatch.State;
 using Xunit;
@@ -95,7 +96,7 @@ public class TasksModelTests
     public void An_empty_budget_refills_by_8_once_the_refill_time_has_passed()
     {
         T.SetQuantityTasks(0);
-        long now = Timer.GetCurrentTimeInTicks();
+        long now = Timer.GetCurrentTimeInTicks(Services.Clock);
         T.TimeToAddTasks = now + Hour;
         T.CheckOpportunityToAddTasks();
         Assert.Equal(0, T.GetQuantityTasks());

@@ -116,7 +116,7 @@ public class LuckyWheelTests
 
         // what was paid is in the save, not only in memory
         var saved = Holdings(stage);
-        GameDataComponent.LoadState();
+        GameDataComponent.LoadState(GameData.Session);
         Assert.Equal(saved, Holdings(stage));
     }
 

@@ -25,10 +25,10 @@ public sealed class RebirthUndoTests : IDisposable
         Services.Register<ISaveTransfer>(new SaveTransfer(save, save.Save, () => s_now));
         var host = new HeadlessHost(3, s_now);
         GameRuntime.RegisterScenes(host.World);
-        GameDataComponent.LoadState();
+        GameDataComponent.LoadState(GameData.Session);
         Assert.Null(RebirthUndo.Offer(host.World.Session())); // the lost run itself: nothing to undo yet
 
-        RunEnd.CollectSpoilsAndRebirth(100);
+        RunEnd.CollectSpoilsAndRebirth(GameData.Session, 100);
         host.Clock.Advance(TimeSpan.FromMinutes(7));
         return host;
     }

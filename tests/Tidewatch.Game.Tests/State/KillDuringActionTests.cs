@@ -86,7 +86,7 @@ public sealed class KillDuringActionTests : IDisposable
         {
             // the spoils window's take, as its confirmation runs it: one frame
             var act = host.World.CreateObject("take").AddComponent<FrameAction>();
-            act.Act = () => RunEnd.CollectSpoilsAndRebirth(250);
+            act.Act = () => RunEnd.CollectSpoilsAndRebirth(GameData.Session, 250);
             host.StepFrame();
         }
         else if (action == PlayerAction.ChestOpening)

@@ -55,7 +55,7 @@ public class StartUpTests
         Assert.NotNull(GameData.Ads);
         Assert.False(GameData.Ads!.IsVideoLoaded());
         Assert.Contains(run.Log.Lines, l => l == "HandleRewardedAdFailedToLoad event received with message: no break available");
-        Assert.Equal("Start", Dialogs.GetText(Dialog.MainMeny_start));
+        Assert.Equal("Start", Dialogs.GetText(GameData.Session, Dialog.MainMeny_start));
     }
 
     [Fact]

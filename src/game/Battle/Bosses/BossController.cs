@@ -47,7 +47,7 @@ public sealed class BossController : Component
 
     protected override void Start()
     {
-        Analytics.Send(AnalyticsEvent.start_boss_1, 1);
+        Analytics.Send(World, AnalyticsEvent.start_boss_1, 1);
         CannonballDamage = GameBalance.GetDamageHeroesShip(GameData.Upgrades.GetLVL(LedgerEntry.BuildingShip));
         BossHP = MaxHP;
         SetBossStatus(BossStatus.Idle);
@@ -118,9 +118,9 @@ public sealed class BossController : Component
         if (CurrentBossState is BossStatus.AttackByHead or BossStatus.AttackByTentacle) SetBossStatus(BossStatus.Idle);
     }
 
-    public void PlaySoundOctopusHitHead() => SoundController.PlayAudio(GameSound.OctopusHitShip);
+    public void PlaySoundOctopusHitHead() => SoundController.PlayAudio(World, GameSound.OctopusHitShip);
 
-    public void PlaySoundOctopusBulk() => SoundController.PlayAudio(GameSound.OctopusDie);
+    public void PlaySoundOctopusBulk() => SoundController.PlayAudio(World, GameSound.OctopusDie);
 
     /// <summary>The end of the dying animation: "Victory!", the chest and "+1"; its button pays. Shown once.</summary>
     public void OpenModalWindowShowReward() => _victory.Show(World, ModalWindow, ImgTreasure);

@@ -45,7 +45,7 @@ public sealed class DutchmanController : Component
         _bar = new BossHPBar(ObjHPBar);
         _bar.SetMax(MaxHP);
         _bar.Show(BossHP);
-        Analytics.Send(AnalyticsEvent.start_boss_2, 1);
+        Analytics.Send(World, AnalyticsEvent.start_boss_2, 1);
     }
 
     public void IsShootedToBalloon()
@@ -68,7 +68,7 @@ public sealed class DutchmanController : Component
     public void OpenModalWindowShowReward()
     {
         if (_victory.Shown) return;
-        Analytics.Send(AnalyticsEvent.destroy_boss_2, 1); // reported once, with the message
+        Analytics.Send(World, AnalyticsEvent.destroy_boss_2, 1); // reported once, with the message
         _victory.Show(World, ModalWindow, ImgTreasure);
     }
 

@@ -114,7 +114,7 @@ public sealed class CaptainController : Component, ITapHandler, ISideFollower
         a?.SetBool(ParamDoubleMusket, guns);
         a?.SetBool(ParamArkebuza, !guns);
         a?.Play(guns ? StateGunsShoot : StateMusketShoot);
-        Analytics.Send(AnalyticsEvent.click_changeCaptainsWeapon, 1);
+        Analytics.Send(World, AnalyticsEvent.click_changeCaptainsWeapon, 1);
     }
 
     /// <summary>One shot of the two guns: the oldest enemy, and a blast at whichever enemy is oldest after it.</summary>
@@ -137,9 +137,9 @@ public sealed class CaptainController : Component, ITapHandler, ISideFollower
         for (var i = 0; i < _positions.Count; i++) Explode(_positions[i]);
     }
 
-    public void PlaySoundMuskets() => SoundController.PlayAudio(GameSound.CaptainMusketShoot);
+    public void PlaySoundMuskets() => SoundController.PlayAudio(World, GameSound.CaptainMusketShoot);
 
-    public void PlaySoundArkebuza() => SoundController.PlayAudio(GameSound.CannonShoot);
+    public void PlaySoundArkebuza() => SoundController.PlayAudio(World, GameSound.CannonShoot);
 
     public void CreateTrace() => Footprint(FootprintDrop);
 

@@ -88,15 +88,15 @@ public sealed class HeroesShipController : Component
         // a blow on the wreck may replay the sinking: the message comes once
         if (_loseShown) return;
         _loseShown = true;
-        Analytics.Send(AnalyticsEvent.destroy_boss_1, 1);
+        Analytics.Send(World, AnalyticsEvent.destroy_boss_1, 1);
         if (ModalWindow is null)
         {
             Log.Warning("Heroes' ship sank with no message window in the scene; leaving for the menu");
             Lose();
             return;
         }
-        ModalWindow.ShowInfoWindow(Dialogs.GetText(Dialog.MODAL_LOSE), Dialogs.GetText(Dialog.MODAL_TRY_LATER),
-            Dialogs.GetText(Dialog.MODAL_GO_TO_MAP), _lose ??= Lose);
+        ModalWindow.ShowInfoWindow(Dialogs.GetText(World.Session(), Dialog.MODAL_LOSE), Dialogs.GetText(World.Session(), Dialog.MODAL_TRY_LATER),
+            Dialogs.GetText(World.Session(), Dialog.MODAL_GO_TO_MAP), _lose ??= Lose);
     }
 
     public void Lose()

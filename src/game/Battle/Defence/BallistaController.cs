@@ -31,7 +31,7 @@ public sealed class BallistaController : Component
     /// <summary>The loose: sound, "isShoot" on, and the bolt leaves for the oldest enemy on the water.</summary>
     public void ShotBallista()
     {
-        SoundController.PlayAudio(GameSound.BallistaShot);
+        SoundController.PlayAudio(World, GameSound.BallistaShot);
         Animator?.SetBool(ParamReload, false);
         Animator?.SetBool(ParamShoot, true);
         LaunchBolt();
@@ -46,7 +46,7 @@ public sealed class BallistaController : Component
 
     public void ReloadBallista()
     {
-        SoundController.PlayAudio(GameSound.BallistaReload);
+        SoundController.PlayAudio(World, GameSound.BallistaReload);
         Animator?.SetBool(ParamReload, true);
         Animator?.SetBool(ParamShoot, false);
         ObjLoadedBolt?.SetActive(true);

@@ -60,7 +60,7 @@ public sealed class MusketeerController : Component
         }
     }
 
-    public void PlayAudioShoot() => SoundController.PlayAudio(GameSound.ArkebuzaShoot);
+    public void PlayAudioShoot() => SoundController.PlayAudio(World, GameSound.ArkebuzaShoot);
 
     public void Idle()
     {

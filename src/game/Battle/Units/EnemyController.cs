@@ -185,7 +185,7 @@ public sealed class EnemyController : Component, IReusable
 
         if (ForceType is ForceKind.Flying or ForceKind.Explosive)
         {
-            SoundController.PlayAudio(GameSound.Explosive1);
+            SoundController.PlayAudio(World, GameSound.Explosive1);
             CreateExplosion();
             World.Tweens.Kill(GameObject);
             DestroyObj();
@@ -194,7 +194,7 @@ public sealed class EnemyController : Component, IReusable
         {
             if (ForceType == ForceKind.BigShip)
             {
-                SoundController.PlayAudio(GameSound.Explosive2);
+                SoundController.PlayAudio(World, GameSound.Explosive2);
                 CreateExplosion();
             }
             Sink();
@@ -205,12 +205,12 @@ public sealed class EnemyController : Component, IReusable
         if (ForceType == ForceKind.Boss)
         {
             GameData.Statistic.AddValue(StatCounter.IslandABosses, 1);
-            Analytics.Send(AnalyticsEvent.kill_boss_island_1, 1);
+            Analytics.Send(World, AnalyticsEvent.kill_boss_island_1, 1);
         }
         else
         {
             GameData.Statistic.AddValue(StatCounter.Enemy, 1);
-            Analytics.Send(AnalyticsEvent.kill_enemy, 1);
+            Analytics.Send(World, AnalyticsEvent.kill_enemy, 1);
         }
         BattleProgressBars.RefreshEnemiesCount(Enemies.LeftInWave());
         BattleProgressBars.RefreshSliderEnemy(GameData.WaveProgress());

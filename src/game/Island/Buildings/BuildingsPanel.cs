@@ -30,7 +30,7 @@ public sealed class BuildingsPanel : GameComponent
     public EnvironmentController? Environment;
 
     /// <summary>A price the stock can't pay: the palette's bad colour (red, or orange for colour-blind players).</summary>
-    public static Color PriceShort => Tidewatch.Common.Palette.Bad;
+    public Color PriceShort => Tidewatch.Common.Palette.For(World.Session()).Bad;
     public Color PriceEnough = Color.White;
 
     private Action? _refresh;
@@ -63,8 +63,8 @@ public sealed class BuildingsPanel : GameComponent
         if (BtnUpgrade?.GameObject.GetComponent<RectTransform>() is { } rt) rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, HiddenY);
         RefreshUpgradeBtnState(IsPossibleToUpgradeConstruction());
         RefreshGui();
-        if (TxtBtnUpgrade is not null) TxtBtnUpgrade.Value = Common.LocalizedText.Upper(Dialogs.GetText(Dialog.UPGRADE));
-        if (TxtHeader is not null) TxtHeader.Value = Common.LocalizedText.Upper(Dialogs.GetText(Dialog.MainMenu_Buildings));
+        if (TxtBtnUpgrade is not null) TxtBtnUpgrade.Value = Common.LocalizedText.Upper(Dialogs.GetText(World.Session(), Dialog.UPGRADE), World.Session().Language);
+        if (TxtHeader is not null) TxtHeader.Value = Common.LocalizedText.Upper(Dialogs.GetText(World.Session(), Dialog.MainMenu_Buildings), World.Session().Language);
         InvokeRepeating(_refresh!, RefreshPeriod, RefreshPeriod);
     }
 
@@ -178,7 +178,7 @@ public sealed class BuildingsPanel : GameComponent
         }
         var ledger = Session.Upgrades;
         int level = ledger.GetLVL(EntryOf(CurrentType));
-        if (TxtUpgradeName is not null) TxtUpgradeName.Value = Common.LocalizedText.Upper(Dialogs.GetText(NameOf(CurrentType)));
+        if (TxtUpgradeName is not null) TxtUpgradeName.Value = Common.LocalizedText.Upper(Dialogs.GetText(World.Session(), NameOf(CurrentType)), World.Session().Language);
         if (TxtLvl is not null) TxtLvl.Value = "-" + N(level) + "-";
         if (TxtDescription is not null) TxtDescription.Value = Description(CurrentType, level);
         if (ImgIconEffect is not null) ImgIconEffect.Sprite = EffectIcon(CurrentType);
@@ -252,7 +252,7 @@ public sealed class BuildingsPanel : GameComponent
         }
     }
 
-    private static string Effect(Dialog text, string after) => Common.LocalizedText.Upper(Dialogs.GetText(text).TrimEnd(' ', ':')) + after;
+    private static string Effect(Dialog text, string after) => Common.LocalizedText.Upper(Dialogs.GetText(GameData.Session, text).TrimEnd(' ', ':'), GameData.Session.Language) + after;
 
     private static string Gain(string gain) => " <color=#00FF00>+ " + gain + "</color>";
 

@@ -108,7 +108,7 @@ public sealed class SpoilsOfWarWindow : GameComponent
     public void SetX2Reward()
     {
         if (IsX2Reward || _taken) return;
-        Analytics.Send(AnalyticsEvent.watch_video_get_x2_waves_reward, 1);
+        Analytics.Send(World, AnalyticsEvent.watch_video_get_x2_waves_reward, 1);
         IsX2Reward = true;
         GoldReward = (int)Math.Min(2L * GoldReward, int.MaxValue);
         GoldCurrentShow = GoldReward;
@@ -130,7 +130,7 @@ public sealed class SpoilsOfWarWindow : GameComponent
         if (_taken) return;
         _taken = true;
         CancelInvoke(_step!);
-        RunEnd.CollectSpoilsAndRebirth(GoldReward);
+        RunEnd.CollectSpoilsAndRebirth(World.Session(), GoldReward);
         GoToMap?.Invoke();
     }
 

@@ -76,8 +76,8 @@ public sealed class BirdController : GameComponent, ITapHandler
         IsSitting = false;
         var counters = Session.Statistic;
         counters.AddValue(StatCounter.CatchBird, 1);
-        Analytics.Send(AnalyticsEvent.parrot_click, 1);
-        if (counters.Get(StatCounter.CatchBird) == 1) Analytics.Send(AnalyticsEvent.first_catch_animal, 1);
+        Analytics.Send(World, AnalyticsEvent.parrot_click, 1);
+        if (counters.Get(StatCounter.CatchBird) == 1) Analytics.Send(World, AnalyticsEvent.first_catch_animal, 1);
         Session.Upgrades.GetRandomChest();
         // the catch is saved with its counter, so a chest is never lost to a closed game
         CreatePrize();

@@ -69,14 +69,14 @@ public sealed class AutoModeController : GameComponent, IAutoModeSwitch
             return;
         }
         SetMode(AutoMode.ON);
-        Analytics.Send(AnalyticsEvent.click_auto_mode, 1);
+        Analytics.Send(World, AnalyticsEvent.click_auto_mode, 1);
         Store(StoredOn);
     }
 
     /// <summary>Restores the stored state; a missing key is stored as "false".</summary>
     public void LoadAutoModeState()
     {
-        if (!StoredValues.TryGetString(KeyState, out var stored))
+        if (!StoredValues.TryGetString(World.Prefs, World.Log, KeyState, out var stored))
         {
             Store(StoredOff);
             stored = StoredOff;

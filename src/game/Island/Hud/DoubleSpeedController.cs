@@ -48,7 +48,7 @@ public sealed class DoubleSpeedController : GameComponent
 
     private void LoadStock()
     {
-        if (!StoredValues.TryGetInt(KeyX2Time, out X2Seconds))
+        if (!StoredValues.TryGetInt(World.Prefs, World.Log, KeyX2Time, out X2Seconds))
         {
             X2Seconds = 0;
             World.Prefs.SetInt(KeyX2Time, 0);
@@ -87,10 +87,10 @@ public sealed class DoubleSpeedController : GameComponent
             WatchBreak();
             return;
         }
-        var text = Dialogs.GetText(Dialog.X2_BREAK_TEXT)
+        var text = Dialogs.GetText(World.Session(), Dialog.X2_BREAK_TEXT)
             .Replace("{0}", GameServices.Breaks.BreakAdService.CountdownSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{1}", (AdSeconds / 60).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        modal.ShowChooseWindow(Dialogs.GetText(Dialog.x2), text, Dialogs.GetText(Dialog.REWARDS_WATCH), Dialogs.GetText(Dialog.CANCEL),
+        modal.ShowChooseWindow(Dialogs.GetText(World.Session(), Dialog.x2), text, Dialogs.GetText(World.Session(), Dialog.REWARDS_WATCH), Dialogs.GetText(World.Session(), Dialog.CANCEL),
             _watch ??= WatchBreak);
     }
 
@@ -102,7 +102,7 @@ public sealed class DoubleSpeedController : GameComponent
         if (IsRunning || Session.GetGameStatus() == GameStatus.FIRST_RUN) return;
         AddSeconds(AdSeconds);
         Session.Upgrades.Upgrade(LedgerEntry.CaptainVip, 1);
-        Analytics.Send(AnalyticsEvent.watch_video_x2Speed, 1);
+        Analytics.Send(World, AnalyticsEvent.watch_video_x2Speed, 1);
     }
 
     /// <summary>Sets (not adds) the time left, stores it and starts double speed.</summary>

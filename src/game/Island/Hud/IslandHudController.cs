@@ -104,7 +104,7 @@ public sealed class IslandHudController : GameComponent
         (_ore ??= new CachedLabel(TxtOre)).Write(ledger.GetQuantity(LedgerEntry.Ore));
         (_stone ??= new CachedLabel(TxtStone)).Write(ledger.GetQuantity(LedgerEntry.Stone));
         (_gold ??= new CachedLabel(TxtGold)).Write(ledger.GetQuantity(LedgerEntry.Gold));
-        (_wave ??= new CachedLabel(TxtWave)).Write(Session.GetWave(), Dialogs.GetText(Dialog.Game_wave));
+        (_wave ??= new CachedLabel(TxtWave)).Write(Session.GetWave(), Dialogs.GetText(World.Session(), Dialog.Game_wave));
 
         Btn1?.ApplyTint();
         Btn2?.ApplyTint();
@@ -188,7 +188,7 @@ public sealed class IslandHudController : GameComponent
         if (Session.GetGameStatus() == GameStatus.FIRST_RUN) return;
         if (!CanLeave(HudDestination.Menu)) return;
         ForgetEnemies?.Invoke();
-        Analytics.SendOpenScreen(Panel.open_screen_menu_from_battle);
+        Analytics.SendOpenScreen(World, Panel.open_screen_menu_from_battle);
         Leave(HudDestination.Menu);
     }
 
@@ -235,19 +235,19 @@ public sealed class IslandHudController : GameComponent
     {
         if (Modal is null || !Session.IsNeedToGiveIncomeGold()) return;
         var lastOnline = Session.GetLastTimeOnline();
-        var now = Timer.GetCurrentTimeInTicks();
+        var now = Timer.GetCurrentTimeInTicks(World.Clock);
         var level = Session.Upgrades.GetLVL(LedgerEntry.IdleOfflineIncome);
         if (AwayChart is { } chart)
         {
             long offset = PlayerClockOffset(now);
-            chart.Show(AwayTimeline.Of(lastOnline, now, level, AwayMoments.FromSave(), earnsGold: true, offset), offset);
-            Modal.ShowInfoWindowWithContent(Dialogs.GetText(Dialog.OFFLINE_INCOME), Dialogs.GetText(Dialog.MODAL_GET),
+            chart.Show(AwayTimeline.Of(lastOnline, now, level, AwayMoments.FromSave(World.Session()), earnsGold: true, offset), offset);
+            Modal.ShowInfoWindowWithContent(Dialogs.GetText(World.Session(), Dialog.OFFLINE_INCOME), Dialogs.GetText(World.Session(), Dialog.MODAL_GET),
                 chart.GameObject, Session.AddGoldForOffline);
             return;
         }
         var away = now - lastOnline;
         var summary = AwaySummary.Text(away, Session.OfflineGold(away, level));
-        Modal.ShowInfoWindowWithPicture(Dialogs.GetText(Dialog.OFFLINE_INCOME), Dialogs.GetText(Dialog.MODAL_GET),
+        Modal.ShowInfoWindowWithPicture(Dialogs.GetText(World.Session(), Dialog.OFFLINE_INCOME), Dialogs.GetText(World.Session(), Dialog.MODAL_GET),
             HudSprites.IconGold, summary, Session.AddGoldForOffline);
     }
 
@@ -258,11 +258,11 @@ public sealed class IslandHudController : GameComponent
     /// </summary>
     public void OfferBackgroundSummary(long since)
     {
-        var now = Timer.GetCurrentTimeInTicks();
+        var now = Timer.GetCurrentTimeInTicks(World.Clock);
         if (Modal is null || AwayChart is not { } chart || Modal.IsOpen || now - since <= GameBalance.TicksPerIncomeGold) return;
         long offset = PlayerClockOffset(now);
-        chart.Show(AwayTimeline.Of(since, now, 0, AwayMoments.FromSave(), earnsGold: false, offset), offset);
-        Modal.ShowInfoWindowWithContent(Dialogs.GetText(Dialog.AWAY_BACKGROUND_HEADER), "OK", chart.GameObject, static () => { });
+        chart.Show(AwayTimeline.Of(since, now, 0, AwayMoments.FromSave(World.Session()), earnsGold: false, offset), offset);
+        Modal.ShowInfoWindowWithContent(Dialogs.GetText(World.Session(), Dialog.AWAY_BACKGROUND_HEADER), "OK", chart.GameObject, static () => { });
     }
 
     // The player's zone, so the bars are cut on the hours of the player's own clock.

@@ -66,7 +66,7 @@ public sealed class IslandUpgradeButton : GameComponent, IRefreshableView
 
     protected override void Start()
     {
-        _perSecond = Dialogs.GetText(Dialog.Resources_per_second);
+        _perSecond = Dialogs.GetText(World.Session(), Dialog.Resources_per_second);
         // the scene hands the batch over after adding the button, so the button listens from its first frame
         if (Batch is not null) Batch.Changed += _batchChanged;
         RefreshView();
@@ -97,7 +97,7 @@ public sealed class IslandUpgradeButton : GameComponent, IRefreshableView
     /// </summary>
     public void Buy(int wanted)
     {
-        SoundController.PlayAudio(GameSound.OnClickButton);
+        SoundController.PlayAudio(World, GameSound.OnClickButton);
         var role = Role;
         if (UpgradeRoles.TryGetLine(role, out var line) && BuyBatchOf(line, wanted) && UpgradeRoles.IsResource(role))
             Sparks?.Emit();

@@ -75,10 +75,10 @@ public sealed class UpgradeAdviser : GameComponent
         }
         var option = UpgradePayback.Of(ledger, Session.Cards, role, button.Wanted, Session.GetDefenseWeaponStatusSimple(), Fire);
         string payback;
-        if (!(option.GainPerSecond > 0)) payback = Dialogs.GetText(Dialog.ADVISER_NO_GAIN);
+        if (!(option.GainPerSecond > 0)) payback = Dialogs.GetText(World.Session(), Dialog.ADVISER_NO_GAIN);
         else if (UpgradeRoles.IsResource(role)) payback = Fill(Dialog.ADVISER_PAYBACK, TimeToAfford.Duration(Seconds(option.Payback)));
         else payback = Fill(Dialog.ADVISER_DAMAGE, OneDecimal(option.GainPerSecond), OneDecimal(option.Payback));
-        return index >= 0 && index == Advised ? Dialogs.GetText(Dialog.ADVISER_BEST) + "\n" + payback : payback;
+        return index >= 0 && index == Advised ? Dialogs.GetText(World.Session(), Dialog.ADVISER_BEST) + "\n" + payback : payback;
     }
 
     // what the defence and repair lines give instead of damage, for the batch
@@ -99,8 +99,8 @@ public sealed class UpgradeAdviser : GameComponent
 
     private static string OneDecimal(double value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 
-    private static string Fill(Dialog key, string a) => Dialogs.GetText(key).Replace("{0}", a, StringComparison.Ordinal);
+    private static string Fill(Dialog key, string a) => Dialogs.GetText(GameData.Session, key).Replace("{0}", a, StringComparison.Ordinal);
 
     private static string Fill(Dialog key, string a, string b) =>
-        Dialogs.GetText(key).Replace("{0}", a, StringComparison.Ordinal).Replace("{1}", b, StringComparison.Ordinal);
+        Dialogs.GetText(GameData.Session, key).Replace("{0}", a, StringComparison.Ordinal).Replace("{1}", b, StringComparison.Ordinal);
 }

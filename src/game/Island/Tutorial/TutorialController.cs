@@ -148,7 +148,7 @@ public sealed class TutorialController : GameComponent
         }
         if (done == 0)
         {
-            Analytics.Send(AnalyticsEvent.tutorial_begin, 1);
+            Analytics.Send(World, AnalyticsEvent.tutorial_begin, 1);
             return;
         }
         CanvasDialog?.SetActive(false); // the crew's first words were heard with the first press
@@ -185,7 +185,7 @@ public sealed class TutorialController : GameComponent
             WorkerCalled?.Invoke(n);
             ResourceButtons[n]?.OnClick();
             CanvasDialog?.SetActive(false);
-            if (Session.GetGameStatus() == GameStatus.FIRST_RUN) Analytics.Send(s_pointerEvents[n], 1);
+            if (Session.GetGameStatus() == GameStatus.FIRST_RUN) Analytics.Send(World, s_pointerEvents[n], 1);
         }
         if (AnyPointerShown()) return;
         StopPulse();
@@ -209,7 +209,7 @@ public sealed class TutorialController : GameComponent
         CancelInvoke(_checkWeapon!);
         Scroll?.GoFAQLeft();
         HidePointersAndArrows();
-        if (TxtFaq is not null) TxtFaq.Value = Dialogs.GetText(Dialog.FAQ_Rebirth);
+        if (TxtFaq is not null) TxtFaq.Value = Dialogs.GetText(World.Session(), Dialog.FAQ_Rebirth);
         SetSpeaker(true);
         BtnCloseFaq?.GameObject.SetActive(true);
         CanvasDialog?.SetActive(true);
@@ -276,7 +276,7 @@ public sealed class TutorialController : GameComponent
         ledger.Increase(LedgerEntry.Fish, ReturnGift);
         BtnScrollerLeft?.GameObject.SetActive(false);
         SetSpeaker(false);
-        Analytics.Send(AnalyticsEvent.tutorial_battle_complete, 1);
+        Analytics.Send(World, AnalyticsEvent.tutorial_battle_complete, 1);
         UI?.SetNormalVisibilityGUI();
         UI?.RefreshTxtResources();
         Hide();
@@ -319,12 +319,12 @@ public sealed class TutorialController : GameComponent
         {
             case TutorialSituation.Resources:
                 // three short lines of the captain's crew; spaced, so they read as sentences
-                TxtFaq.Value = string.Join(' ', Dialogs.GetText(Dialog.FAQ_captain), Dialogs.GetText(Dialog.FAQ_we_are_arrived),
-                    Dialogs.GetText(Dialog.FAQ_what_resources_to_mine));
+                TxtFaq.Value = string.Join(' ', Dialogs.GetText(World.Session(), Dialog.FAQ_captain), Dialogs.GetText(World.Session(), Dialog.FAQ_we_are_arrived),
+                    Dialogs.GetText(World.Session(), Dialog.FAQ_what_resources_to_mine));
                 break;
-            case TutorialSituation.Battle: TxtFaq.Value = Dialogs.GetText(Dialog.FAQ_We_were_attacked); break;
-            case TutorialSituation.AfterKillFirstEnemy: TxtFaq.Value = Dialogs.GetText(Dialog.FAQ_Important_to_improve); break;
-            case TutorialSituation.ChangeWeapon: TxtFaq.Value = Dialogs.GetText(Dialog.FAQ_Change_weapon); break;
+            case TutorialSituation.Battle: TxtFaq.Value = Dialogs.GetText(World.Session(), Dialog.FAQ_We_were_attacked); break;
+            case TutorialSituation.AfterKillFirstEnemy: TxtFaq.Value = Dialogs.GetText(World.Session(), Dialog.FAQ_Important_to_improve); break;
+            case TutorialSituation.ChangeWeapon: TxtFaq.Value = Dialogs.GetText(World.Session(), Dialog.FAQ_Change_weapon); break;
         }
     }
 

@@ -84,7 +84,7 @@ public sealed class MinerController : GameComponent
 
     public void BendDownToOre()
     {
-        if (Session.GetGameStatus() != GameStatus.LOSE) SoundController.PlayAudio(GameSound.DropOre);
+        if (Session.GetGameStatus() != GameStatus.LOSE) SoundController.PlayAudio(World, GameSound.DropOre);
         SetFlags(dropDown: true, motion: false);
         Face(towardsOre: true);
         // a tween to where he already stands is the pause

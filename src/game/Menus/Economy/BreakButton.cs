@@ -52,7 +52,7 @@ public sealed class BreakButton : GameComponent
         {
             _switchedOff = SwitchedOff();
             if (TxtTooltip is not null)
-                TxtTooltip.Value = Dialogs.GetText(_switchedOff ? Dialog.BREAKS_SWITCHED_OFF : Dialog.BREAK_NOT_AVAILABLE);
+                TxtTooltip.Value = Dialogs.GetText(World.Session(), _switchedOff ? Dialog.BREAKS_SWITCHED_OFF : Dialog.BREAK_NOT_AVAILABLE);
         }
         if (Tooltip.ActiveSelf != hint) Tooltip.SetActive(hint);
     }

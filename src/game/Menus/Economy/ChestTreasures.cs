@@ -54,7 +54,7 @@ public sealed class ChestTreasures
             return Picture;
         }
         var treasure = list[session.Random.Range(0, list.Length)];
-        Analytics.ChestOpenSendType(ChestKinds.Letter(kind));
+        Analytics.ChestOpenSendType(World.Current!, ChestKinds.Letter(kind));
         long cap = session.GetMaxQuantityResources();
         var grant = Grant(session.Upgrades, cap, treasure);
         PrizeText = Gained(grant, cap);

@@ -60,8 +60,8 @@ public sealed class ChestsPanel : GameComponent
         InitializeChestsStatus();
         RefreshChestShadowColor();
         RefreshView();
-        if (TxtOpen is not null) TxtOpen.Value = LocalizedText.Upper(Dialogs.GetText(Dialog.Open));
-        if (TxtSpeedUp is not null) TxtSpeedUp.Value = LocalizedText.Upper(Dialogs.GetText(Dialog.SpeedUp));
+        if (TxtOpen is not null) TxtOpen.Value = LocalizedText.Upper(Dialogs.GetText(World.Session(), Dialog.Open), World.Session().Language);
+        if (TxtSpeedUp is not null) TxtSpeedUp.Value = LocalizedText.Upper(Dialogs.GetText(World.Session(), Dialog.SpeedUp), World.Session().Language);
         if (_wired && IsOpening()) StartRefreshing();
     }
 
@@ -128,7 +128,7 @@ public sealed class ChestsPanel : GameComponent
             else RefreshCounts();
             RefreshChestShadowColor();
         }
-        if (Timer.GetCurrentTimeInTicks() < TimeToOpenChest) return;
+        if (Timer.GetCurrentTimeInTicks(World.Clock) < TimeToOpenChest) return;
         PrizePanel?.SetActive(true);
         BtnCloseChestOpening?.GameObject.SetActive(false);
         Treasures.GetRandomTreasure(Session, CurrentChestSelected);
@@ -152,7 +152,7 @@ public sealed class ChestsPanel : GameComponent
         if (TimeToOpenChest == 0 || !ChestKinds.IsChest(CurrentChestSelected)) return;
         if (IsDestroyed) return;
         Opening.ReadyNow();
-        Analytics.Send(AnalyticsEvent.watch_video_open_chest, 1);
+        Analytics.Send(World, AnalyticsEvent.watch_video_open_chest, 1);
         RefreshView();
     }
 
@@ -174,8 +174,8 @@ public sealed class ChestsPanel : GameComponent
         PrizePanel?.SetActive(false);
         CurrentChestSelected = ChestKind.CHEST_NOT_SELECTED;
         Opening.Finish();
-        Analytics.Send(AnalyticsEvent.chest_open, 1);
-        if (Session.Statistic.Get(StatCounter.OpenedChest) == 1) Analytics.Send(AnalyticsEvent.first_open_chest, 1);
+        Analytics.Send(World, AnalyticsEvent.chest_open, 1);
+        if (Session.Statistic.Get(StatCounter.OpenedChest) == 1) Analytics.Send(World, AnalyticsEvent.first_open_chest, 1);
         if (IsActiveAndEnabled) RefreshView();
     }
 
@@ -199,12 +199,12 @@ public sealed class ChestsPanel : GameComponent
             ImgCurrentChest.Color = selected ? ChestKinds.Paint(CurrentChestSelected) : s_empty.WithAlpha(0.5f);
         }
         if (TxtCurrentName is not null)
-            TxtCurrentName.Value = selected ? NameOf(CurrentChestSelected) : Dialogs.GetText(Dialog.CHEST_PICK);
+            TxtCurrentName.Value = selected ? NameOf(CurrentChestSelected) : Dialogs.GetText(World.Session(), Dialog.CHEST_PICK);
         RefreshCounts();
         if (!opening) StopRefreshing();
         if (ChestsTimer is not null)
         {
-            ChestsTimer.Value = TimeToOpenChest != 0 ? Timer.CountdownText(TimeToOpenChest)
+            ChestsTimer.Value = TimeToOpenChest != 0 ? Timer.CountdownText(World.Clock, TimeToOpenChest)
                 : selected && CurrentChestSelected != ChestKind.CHEST_A ? Minutes(CurrentChestSelected)
                 : "";
         }
@@ -261,10 +261,10 @@ public sealed class ChestsPanel : GameComponent
 
     private static string Minutes(ChestKind kind) => ChestKinds.Minutes(kind).ToString(CultureInfo.InvariantCulture) + " min";
 
-    private static string NameOf(ChestKind kind) => kind switch
+    private string NameOf(ChestKind kind) => kind switch
     {
-        ChestKind.CHEST_E => Dialogs.GetText(Dialog.CHEST_BLUE),
-        ChestKind.CHEST_F => Dialogs.GetText(Dialog.CHEST_SKULL),
-        _ => Dialogs.GetText(Dialog.CHEST_ONE) + " " + ChestKinds.Letter(kind),
+        ChestKind.CHEST_E => Dialogs.GetText(World.Session(), Dialog.CHEST_BLUE),
+        ChestKind.CHEST_F => Dialogs.GetText(World.Session(), Dialog.CHEST_SKULL),
+        _ => Dialogs.GetText(World.Session(), Dialog.CHEST_ONE) + " " + ChestKinds.Letter(kind),
     };
 }

@@ -67,7 +67,7 @@ public sealed class RewardsPanel : GameComponent
         Session.VideoRewards.InitializeQuantity();
         RefreshView();
         InvokeRepeating(_disable!, 1f, 1f);
-        _bagMoment = StoredTicks.TryRead(BagMomentKey, out long ticks) ? ticks : 0;
+        _bagMoment = StoredTicks.TryRead(World.Prefs, World.Log, BagMomentKey, out long ticks) ? ticks : 0;
         _bagSecond = -1;
     }
 
@@ -76,13 +76,13 @@ public sealed class RewardsPanel : GameComponent
     protected override void Update()
     {
         if (TxtBagTimer is null) return;
-        long now = Timer.GetCurrentTimeInTicks();
+        long now = Timer.GetCurrentTimeInTicks(World.Clock);
         bool waiting = now < _bagMoment;
         if (TxtBagTimer.GameObject.ActiveSelf != waiting) TxtBagTimer.GameObject.SetActive(waiting);
         long second = now / TimeSpan.TicksPerSecond;
         if (!waiting || second == _bagSecond) return;
         _bagSecond = second;
-        TxtBagTimer.Value = Dialogs.GetText(Dialog.REWARDS_BAG_IN) + Timer.CountdownText(_bagMoment);
+        TxtBagTimer.Value = Dialogs.GetText(World.Session(), Dialog.REWARDS_BAG_IN) + Timer.CountdownText(World.Clock, _bagMoment);
     }
 
     private const string BagMomentKey = GiftBag.KeyGiftMoment;
@@ -96,7 +96,7 @@ public sealed class RewardsPanel : GameComponent
             SetQuantity(kind, Quantity(kind) + 1);
             var got = Grant(kind);
             TellGained(got);
-            Analytics.Send(kind switch
+            Analytics.Send(World, kind switch
             {
                 AdReward.AUTOMODE => AnalyticsEvent.watch_video_automode,
                 AdReward.CHESTS => AnalyticsEvent.watch_video_reward_chest,
@@ -126,7 +126,7 @@ public sealed class RewardsPanel : GameComponent
     private void TellGained(string got)
     {
         if (IsDestroyed) return;
-        World.FindObjectOfType<ModalWindowController>()?.ShowInfoWindow(Dialogs.GetText(Dialog.REWARD_GOT), got, "OK", static () => { });
+        World.FindObjectOfType<ModalWindowController>()?.ShowInfoWindow(Dialogs.GetText(World.Session(), Dialog.REWARD_GOT), got, "OK", static () => { });
     }
 
     /// <summary>Texts, bars, the free buttons (shown at count 0) and the break buttons' state.</summary>
@@ -136,7 +136,7 @@ public sealed class RewardsPanel : GameComponent
         {
             var kind = Kinds[i];
             int count = Quantity(kind);
-            if (i < Infos.Length) Infos[i].Value = LocalizedText.Upper(Dialogs.GetText(Caption(kind)) + Suffix(kind));
+            if (i < Infos.Length) Infos[i].Value = LocalizedText.Upper(Dialogs.GetText(World.Session(), Caption(kind)) + Suffix(kind), World.Session().Language);
             if (i < Bars.Length) Bars[i].Value = Math.Min(count, MaxAttempt + 1);
             if (i < FreeButtons.Length) FreeButtons[i].GameObject.SetActive(count == 0);
             if (i < WatchButtons.Length)
@@ -164,7 +164,7 @@ public sealed class RewardsPanel : GameComponent
         bool free = false;
         foreach (var key in s_quotaKeys)
         {
-            if (!StoredValues.TryGetInt(key, out int count))
+            if (!StoredValues.TryGetInt(world.Prefs, world.Log, key, out int count))
             {
                 prefs.SetInt(key, 0);
                 count = 0;
@@ -183,7 +183,7 @@ public sealed class RewardsPanel : GameComponent
         {
             case AdReward.AUTOMODE:
                 ledger.Increase(LedgerEntry.Seconds, AutomodeSeconds);
-                got = Dialogs.GetText(Dialog.Autobattle) + " +" + TimeWords.HoursAndMinutes(AutomodeSeconds * TimeSpan.TicksPerSecond);
+                got = Dialogs.GetText(World.Session(), Dialog.Autobattle) + " +" + TimeWords.HoursAndMinutes(World.Session(), AutomodeSeconds * TimeSpan.TicksPerSecond);
                 break;
             case AdReward.CHESTS:
             {
@@ -208,11 +208,11 @@ public sealed class RewardsPanel : GameComponent
             }
             case AdReward.MINIGAMES:
                 ledger.Increase(LedgerEntry.Token, 1);
-                got = Dialogs.GetText(Dialog.Token) + " +1";
+                got = Dialogs.GetText(World.Session(), Dialog.Token) + " +1";
                 break;
         }
         ledger.Upgrade(LedgerEntry.CaptainVip, 1);
-        return got + "\n" + Dialogs.GetText(Dialog.Experience) + " +1";
+        return got + "\n" + Dialogs.GetText(World.Session(), Dialog.Experience) + " +1";
     }
 
     public int Quantity(AdReward kind)
@@ -248,6 +248,6 @@ public sealed class RewardsPanel : GameComponent
         _ => Dialog.Minigames,
     };
 
-    private static string Suffix(AdReward kind) =>
-        (kind is AdReward.CHESTS or AdReward.MINIGAMES ? " +1\n" : " ++\n") + Dialogs.GetText(Dialog.Experience) + " +1";
+    private string Suffix(AdReward kind) =>
+        (kind is AdReward.CHESTS or AdReward.MINIGAMES ? " +1\n" : " ++\n") + Dialogs.GetText(World.Session(), Dialog.Experience) + " +1";
 }

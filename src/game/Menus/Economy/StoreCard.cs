@@ -61,10 +61,10 @@ public sealed class StoreCard : GameComponent
     private void Granted(StoreProduct product, StoreCardFace face)
     {
         product.Grant(Session.Upgrades, Session.GetMaxQuantityResources());
-        Analytics.SendAnalyticAboutPurchase(product.Type, product.Cost);
-        Analytics.SendAnalyticAboutExp("PURCHASES", product.CaptainExperience);
+        Analytics.SendAnalyticAboutPurchase(World, product.Type, product.Cost);
+        Analytics.SendAnalyticAboutExp(World, "PURCHASES", product.CaptainExperience);
         if (IsDestroyed) return;
-        World.FindObjectOfType<ModalWindowController>()?.ShowInfoWindow(Dialogs.GetText(Dialog.PURCHASE_DONE),
+        World.FindObjectOfType<ModalWindowController>()?.ShowInfoWindow(Dialogs.GetText(World.Session(), Dialog.PURCHASE_DONE),
             face.Name + "\n" + face.Description, "OK", static () => { });
     }
 

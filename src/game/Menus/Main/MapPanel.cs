@@ -65,7 +65,7 @@ public sealed class MapPanel : GameComponent
     protected override void Update()
     {
         _pulse += World.Time.UnscaledDeltaTime * PulseSpeed;
-        long now = Timer.GetCurrentTimeInTicks();
+        long now = Timer.GetCurrentTimeInTicks(World.Clock);
         ShowBoss(BtnBoss1, TxtTimerBoss1, TimerBoss1, _boss1Time, now, ref _shownMinute1);
         ShowBoss(BtnBoss2, TxtTimerBoss2, TimerBoss2, _boss2Time, now, ref _shownMinute2);
     }
@@ -78,9 +78,9 @@ public sealed class MapPanel : GameComponent
 
     public void InitializeMap() => RefreshBossTime();
 
-    public bool CheckTimeToToAttackBoss1() => Timer.GetCurrentTimeInTicks() >= _boss1Time;
+    public bool CheckTimeToToAttackBoss1() => Timer.GetCurrentTimeInTicks(World.Clock) >= _boss1Time;
 
-    public bool CheckTimeToToAttackBoss2() => Timer.GetCurrentTimeInTicks() >= _boss2Time;
+    public bool CheckTimeToToAttackBoss2() => Timer.GetCurrentTimeInTicks(World.Clock) >= _boss2Time;
 
     /// <summary>The island: its card with the statistics and the way in.</summary>
     public void OnContinueClick()
@@ -120,12 +120,12 @@ public sealed class MapPanel : GameComponent
         }
         // the fight costs the boss's whole rest, won or lost: the player hears of it, and how to aim, first
         bool octopus = boss == Location.BossOctopus;
-        long rest = GameBalance.GetTimeInTicksToBOSSRefresh(Session.Upgrades.GetCaptainLVL()) - Timer.GetCurrentTimeInTicks();
+        long rest = GameBalance.GetTimeInTicksToBOSSRefresh(Timer.GetCurrentTimeInTicks(World.Clock), Session.Upgrades.GetCaptainLVL()) - Timer.GetCurrentTimeInTicks(World.Clock);
         rest = (rest + TimeSpan.TicksPerMinute - 1) / TimeSpan.TicksPerMinute * TimeSpan.TicksPerMinute; // 24 hours, not 23 h 59
-        var text = Dialogs.GetText(Dialog.BOSS_FIGHT_REST).Replace("{0}", TimeWords.HoursAndMinutes(rest), StringComparison.Ordinal)
-            + "\n" + Dialogs.GetText(octopus ? Dialog.BOSS_AIM_OCTOPUS : Dialog.BOSS_AIM_DUTCHMAN);
-        modal.ShowChooseWindow(Dialogs.GetText(octopus ? Dialog.LOCATION_BOSS_A : Dialog.LOCATION_BOSS_B), text,
-            Dialogs.GetText(Dialog.BOSS_FIGHT), Dialogs.GetText(Dialog.CANCEL), () => StartFight(boss, scene), FightTarget);
+        var text = Dialogs.GetText(World.Session(), Dialog.BOSS_FIGHT_REST).Replace("{0}", TimeWords.HoursAndMinutes(World.Session(), rest), StringComparison.Ordinal)
+            + "\n" + Dialogs.GetText(World.Session(), octopus ? Dialog.BOSS_AIM_OCTOPUS : Dialog.BOSS_AIM_DUTCHMAN);
+        modal.ShowChooseWindow(Dialogs.GetText(World.Session(), octopus ? Dialog.LOCATION_BOSS_A : Dialog.LOCATION_BOSS_B), text,
+            Dialogs.GetText(World.Session(), Dialog.BOSS_FIGHT), Dialogs.GetText(World.Session(), Dialog.CANCEL), () => StartFight(boss, scene), FightTarget);
     }
 
     /// <summary>The yes of the question before a boss fight.</summary>
@@ -154,7 +154,7 @@ public sealed class MapPanel : GameComponent
         long minute = (restEnds - now) / TimeSpan.TicksPerMinute;
         if (minute == shownMinute) return;
         shownMinute = minute;
-        label.Value = Timer.TimeIsLeftToEvent(restEnds, "h", "m");
+        label.Value = Timer.TimeIsLeftToEvent(World.Clock, restEnds, "h", "m");
     }
 
     // This world's share of it (the session keeps one per world).

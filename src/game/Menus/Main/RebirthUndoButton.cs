@@ -38,21 +38,21 @@ public sealed class RebirthUndoButton : LanguageAware
         Btn?.GameObject.SetActive(_copy != null);
         if (_copy == null || Caption is null) return;
         var age = RebirthUndo.AgeOf(_copy, World.Clock.UtcNow);
-        Caption.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, Dialogs.GetText(Dialog.UNDO_REBIRTH),
-            TimeWords.HoursAndMinutes(Math.Max(age.Ticks, TimeSpan.TicksPerMinute)));
+        Caption.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, Dialogs.GetText(Session, Dialog.UNDO_REBIRTH),
+            TimeWords.HoursAndMinutes(Session, Math.Max(age.Ticks, TimeSpan.TicksPerMinute)));
     }
 
     private void Ask()
     {
         if (_copy == null) return;
-        SoundController.PlayAudio(GameSound.OnClickButton);
+        SoundController.PlayAudio(World, GameSound.OnClickButton);
         if (Menu?.ModalWindow is not { } modal)
         {
             Undo();
             return;
         }
-        modal.ShowChooseWindow(Dialogs.GetText(Dialog.UNDO_REBIRTH_TITLE), Dialogs.GetText(Dialog.UNDO_REBIRTH_QUESTION),
-            Dialogs.GetText(Dialog.YES), Dialogs.GetText(Dialog.CANCEL), _undo!);
+        modal.ShowChooseWindow(Dialogs.GetText(Session, Dialog.UNDO_REBIRTH_TITLE), Dialogs.GetText(Session, Dialog.UNDO_REBIRTH_QUESTION),
+            Dialogs.GetText(Session, Dialog.YES), Dialogs.GetText(Session, Dialog.CANCEL), _undo!);
     }
 
     private void Undo()

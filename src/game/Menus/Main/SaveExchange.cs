@@ -47,7 +47,7 @@ public static class SaveExchange
             return false;
         }
         if (!transfer.Import(file, out error)) return false;
-        GameDataComponent.ReloadReplacedSave();
+        GameDataComponent.ReloadReplacedSave(GameData.Session);
         world.Scenes.LoadScene(StartSceneName);
         return true;
     }

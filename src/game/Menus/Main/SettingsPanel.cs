@@ -43,15 +43,15 @@ public sealed class SettingsPanel : GameComponent
 
     public void NextLanguage()
     {
-        Analytics.Send(AnalyticsEvent.change_language, 1);
-        Dialogs.SelectNextLanguage();
+        Analytics.Send(World, AnalyticsEvent.change_language, 1);
+        Dialogs.SelectNextLanguage(World.Session());
         InitializeTexts();
     }
 
     public void PreviousLanguage()
     {
-        Analytics.Send(AnalyticsEvent.change_language, 1);
-        Dialogs.SelectPreviousLanguage();
+        Analytics.Send(World, AnalyticsEvent.change_language, 1);
+        Dialogs.SelectPreviousLanguage(World.Session());
         InitializeTexts();
     }
 
@@ -67,8 +67,8 @@ public sealed class SettingsPanel : GameComponent
         next = Math.Clamp(next, 0f, 1f);
         Session.Settings.SetSoundVolume(next);
         Session.Settings.SaveSound();
-        SoundController.SetVolume(next);
-        SoundController.PlayAudio(GameSound.OnClickButton);
+        SoundController.SetVolume(World, next);
+        SoundController.PlayAudio(World, GameSound.OnClickButton);
         WriteVolume();
     }
 
@@ -80,9 +80,9 @@ public sealed class SettingsPanel : GameComponent
     private void ChangeMusicVolume(int steps)
     {
         float next = Math.Clamp(MathF.Round(Session.Settings.GetMusicVolume() / VolumeStep + steps) * VolumeStep, 0f, 1f);
-        SoundController.SetMusicVolume(next);
+        SoundController.SetMusicVolume(World, next);
         Session.Settings.SaveMusic();
-        SoundController.PlayAudio(GameSound.OnClickButton);
+        SoundController.PlayAudio(World, GameSound.OnClickButton);
         WriteMusicVolume();
     }
 
@@ -91,41 +91,41 @@ public sealed class SettingsPanel : GameComponent
     /// <summary>The other palette, applied at once and kept.</summary>
     public void SwitchPalette()
     {
-        SoundController.PlayAudio(GameSound.OnClickButton);
-        Palette.Choose(Palette.IsColourBlind ? PaletteKind.Normal : PaletteKind.ColourBlind);
+        SoundController.PlayAudio(World, GameSound.OnClickButton);
+        Palette.For(World.Session()).Choose(Palette.For(World.Session()).IsColourBlind ? PaletteKind.Normal : PaletteKind.ColourBlind);
         WritePalette();
     }
 
     /// <summary>The adviser on or off, kept at once; its marks follow where they are next weighed.</summary>
     public void ToggleAdviser()
     {
-        SoundController.PlayAudio(GameSound.OnClickButton);
+        SoundController.PlayAudio(World, GameSound.OnClickButton);
         Session.Settings.SetAdviserOn(!Session.Settings.IsAdviserOn);
         WriteAdviser();
     }
 
     private void WriteAdviser()
     {
-        Set(TxtAdviserHeader, Dialogs.GetText(Dialog.Settings_adviser));
+        Set(TxtAdviserHeader, Dialogs.GetText(World.Session(), Dialog.Settings_adviser));
         if (BtnAdviser?.GameObject.GetComponentInChildren<Text>(includeInactive: true) is { } caption)
-            caption.Value = Dialogs.GetText(Session.Settings.IsAdviserOn ? Dialog.Settings_on : Dialog.Settings_off);
+            caption.Value = Dialogs.GetText(World.Session(), Session.Settings.IsAdviserOn ? Dialog.Settings_on : Dialog.Settings_off);
     }
 
     private void WritePalette()
     {
-        Set(TxtPaletteHeader, Dialogs.GetText(Dialog.SETTINGS_PALETTE));
-        Set(TxtPaletteInfo, Dialogs.GetText(Palette.IsColourBlind ? Dialog.PALETTE_COLOUR_BLIND : Dialog.PALETTE_NORMAL));
+        Set(TxtPaletteHeader, Dialogs.GetText(World.Session(), Dialog.SETTINGS_PALETTE));
+        Set(TxtPaletteInfo, Dialogs.GetText(World.Session(), Palette.For(World.Session()).IsColourBlind ? Dialog.PALETTE_COLOUR_BLIND : Dialog.PALETTE_NORMAL));
     }
 
     public void InitializeTexts()
     {
         WritePalette();
         WriteAdviser();
-        Set(TxtLanguageHeader, Dialogs.GetText(Dialog.Settings_language));
-        Set(TxtLanguageInfo, Dialogs.GetText(Dialog.Settings_current_language));
-        Set(TxtMusicHeader, Dialogs.GetText(Dialog.Settings_music));
+        Set(TxtLanguageHeader, Dialogs.GetText(World.Session(), Dialog.Settings_language));
+        Set(TxtLanguageInfo, Dialogs.GetText(World.Session(), Dialog.Settings_current_language));
+        Set(TxtMusicHeader, Dialogs.GetText(World.Session(), Dialog.Settings_music));
         WriteMusicVolume();
-        Set(TxtSoundHeader, Dialogs.GetText(Dialog.Settings_sound));
+        Set(TxtSoundHeader, Dialogs.GetText(World.Session(), Dialog.Settings_sound));
         Set(TxtVersion, "v" + GameVersion.Number);
         WriteVolume();
     }

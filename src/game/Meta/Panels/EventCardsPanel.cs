@@ -209,8 +209,8 @@ public sealed class EventCardsPanel : GameComponent
     /// </summary>
     public void RefreshEventCards()
     {
-        Analytics.Send(CounterRefresh == 0 ? AnalyticsEvent.free_refresh_card : AnalyticsEvent.watch_video_change_card, 1);
-        if (Session.Statistic.Get(StatCounter.Restart) == 1) Analytics.Send(AnalyticsEvent.first_refresh_card, 1);
+        Analytics.Send(World, CounterRefresh == 0 ? AnalyticsEvent.free_refresh_card : AnalyticsEvent.watch_video_change_card, 1);
+        if (Session.Statistic.Get(StatCounter.Restart) == 1) Analytics.Send(World, AnalyticsEvent.first_refresh_card, 1);
 
         Session.EnemyEvents = EventCard.NONE;
         Session.ResourceEvents = EventCard.NONE;

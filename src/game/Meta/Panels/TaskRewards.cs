@@ -35,12 +35,12 @@ public static class TaskRewards
         var (entry, amount, chests) = Of(reward);
         var what = entry switch
         {
-            LedgerEntry.Gold => Dialogs.GetText(Dialog.Gold),
-            LedgerEntry.Token => Dialogs.GetText(Dialog.Token),
-            _ => Dialogs.GetText(Dialog.Autobattle),
+            LedgerEntry.Gold => Dialogs.GetText(GameData.Session, Dialog.Gold),
+            LedgerEntry.Token => Dialogs.GetText(GameData.Session, Dialog.Token),
+            _ => Dialogs.GetText(GameData.Session, Dialog.Autobattle),
         };
         var shown = entry == LedgerEntry.Seconds ? "2:00" : amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return Dialogs.GetText(Dialog.MainMenu_AdsRewards) + ": " + what + " +" + shown + "; "
-            + Dialogs.GetText(Dialog.MainMenu_Chests) + " +" + chests.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return Dialogs.GetText(GameData.Session, Dialog.MainMenu_AdsRewards) + ": " + what + " +" + shown + "; "
+            + Dialogs.GetText(GameData.Session, Dialog.MainMenu_Chests) + " +" + chests.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

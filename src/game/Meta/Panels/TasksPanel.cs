@@ -57,7 +57,7 @@ public sealed class TasksPanel : GameComponent
     {
         if (Window is null) return;
         Window.SetActive(true);
-        if (TxtHeader is not null) TxtHeader.Value = Dialogs.GetText(Dialog.Daily_tasks);
+        if (TxtHeader is not null) TxtHeader.Value = Dialogs.GetText(World.Session(), Dialog.Daily_tasks);
         Session.DailyTasks.InitializeTasks();
         RefreshTasksColor();
         CancelInvoke(_refresh!);
@@ -112,7 +112,7 @@ public sealed class TasksPanel : GameComponent
     {
         Session.DailyTasks.GetNewRandomTask(number);
         Session.Upgrades.Upgrade(LedgerEntry.CaptainVip, 1);
-        Analytics.Send(AnalyticsEvent.watch_video_change_task, 1);
+        Analytics.Send(World, AnalyticsEvent.watch_video_change_task, 1);
         RefreshTasksColor();
         if (IsOpen) RefreshView();
     }
@@ -121,7 +121,7 @@ public sealed class TasksPanel : GameComponent
     public void GetNewRandomTask(int taskPosition)
     {
         Session.DailyTasks.GetNewRandomTask(taskPosition);
-        Analytics.Send(AnalyticsEvent.task_complete, 1);
+        Analytics.Send(World, AnalyticsEvent.task_complete, 1);
         RefreshView();
     }
 
@@ -172,17 +172,17 @@ public sealed class TasksPanel : GameComponent
         var budget = tasks.GetQuantityTasks();
         if (budget < 1)
         {
-            var countdown = Timer.CountdownText(tasks.GetTicksRefreshTasks());
+            var countdown = Timer.CountdownText(World.Clock, tasks.GetTicksRefreshTasks());
             if (_shownBudget == 0 && countdown == _shownCountdown) return;
             _shownBudget = 0;
             _shownCountdown = countdown;
-            TxtTaskLeft.Value = Dialogs.GetText(Dialog.Restore_tasks) + countdown;
-            if (TxtAllDone is not null) TxtAllDone.Value = Dialogs.GetText(Dialog.TASKS_ALL_DONE) + " " + countdown;
+            TxtTaskLeft.Value = Dialogs.GetText(World.Session(), Dialog.Restore_tasks) + countdown;
+            if (TxtAllDone is not null) TxtAllDone.Value = Dialogs.GetText(World.Session(), Dialog.TASKS_ALL_DONE) + " " + countdown;
             return;
         }
         if (budget == _shownBudget) return;
         _shownBudget = budget;
-        TxtTaskLeft.Value = Dialogs.GetText(Dialog.TASK_QUANTITY) + budget.ToString(CultureInfo.InvariantCulture);
+        TxtTaskLeft.Value = Dialogs.GetText(World.Session(), Dialog.TASK_QUANTITY) + budget.ToString(CultureInfo.InvariantCulture);
     }
 
     private bool RefreshSlot(Tasks tasks, int i, bool breakReady)

@@ -71,7 +71,7 @@ public sealed class LuckyWheelController : GameComponent
     public void CloseMinigame()
     {
         if (IsSpinning) return;
-        MenuStart.Window = MenuWindow.Menu; // back to the menu's own page, not the window it was left on
+        World.Session().MenuStartWindow = MenuWindow.Menu; // back to the menu's own page, not the window it was left on
         World.Scenes.LoadScene(MenuSceneName);
     }
 

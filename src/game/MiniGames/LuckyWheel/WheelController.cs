@@ -43,7 +43,7 @@ public sealed class WheelController : GameComponent
 
         IsSpinning = true;
         LuckyWheelController.SetStatusMinigame(Session, true);
-        Analytics.Send(AnalyticsEvent.run_minigame_luckie_wheel, 1);
+        Analytics.Send(World, AnalyticsEvent.run_minigame_luckie_wheel, 1);
         Session.Statistic.AddValue(StatCounter.MinigamesPlay, 1);
         Session.Upgrades.Decrease(LedgerEntry.Token, 1);
         ScriptMinigameController?.RefreshTokens();
@@ -76,14 +76,14 @@ public sealed class WheelController : GameComponent
         var segment = WheelPrizes.Get(s);
         int amount = WheelPrizes.AmountOf(Session, s);
         WheelPrizes.Grant(Session, s);
-        if (s == WheelPrizes.ExperienceSegment) Analytics.SendAnalyticAboutExp(ExperienceReport, WheelPrizes.ExperiencePrize);
+        if (s == WheelPrizes.ExperienceSegment) Analytics.SendAnalyticAboutExp(World, ExperienceReport, WheelPrizes.ExperiencePrize);
         if (ScriptMinigameController is not null)
         {
             ScriptMinigameController.SetIMGPrize(segment.Sprite);
-            ScriptMinigameController.SetTextPrize(Dialogs.GetText(segment.Description!.Value), "+" + StoredValues.Int64Text(amount));
+            ScriptMinigameController.SetTextPrize(Dialogs.GetText(World.Session(), segment.Description!.Value), "+" + StoredValues.Int64Text(amount));
             ScriptMinigameController.ShowPrize();
         }
-        SoundController.PlayAudio(GameSound.PrizeWin);
+        SoundController.PlayAudio(World, GameSound.PrizeWin);
     }
 
     // A tick each time a peg between two segments passes the pointer. The eased spin crawls through its last second
@@ -96,7 +96,7 @@ public sealed class WheelController : GameComponent
         int peg = Peg(angle);
         if (peg == _lastPeg) return;
         _lastPeg = peg;
-        SoundController.PlayAudio(GameSound.WheelTick);
+        SoundController.PlayAudio(World, GameSound.WheelTick);
     }
 
     private static int Peg(float eulerZ) => (int)MathF.Floor((eulerZ + SegmentDegrees / 2f) / SegmentDegrees);

@@ -119,8 +119,8 @@ public sealed class SnailRaceRoad : GameComponent
     public void SetMoney()
     {
         if (TextBet is not null)
-            TextBet.Value = _selectedBet == FreeBetIndex ? Dialogs.GetText(Dialog.SNAILS_FREE) : StoredValues.Int64Text(BetType[_selectedBet]);
-        if (TextPrize is not null) TextPrize.Value = Dialogs.GetText(Dialog.SNAILS_BET_WIN) + StoredValues.Int64Text(Payout());
+            TextBet.Value = _selectedBet == FreeBetIndex ? Dialogs.GetText(World.Session(), Dialog.SNAILS_FREE) : StoredValues.Int64Text(BetType[_selectedBet]);
+        if (TextPrize is not null) TextPrize.Value = Dialogs.GetText(World.Session(), Dialog.SNAILS_BET_WIN) + StoredValues.Int64Text(Payout());
         if (ObjBtnDecreaseBet is not null) ObjBtnDecreaseBet.Color = _selectedBet == FreeBetIndex ? s_dimmedBet : Color.White;
         if (ObjBtnIncreaseBet is not null) ObjBtnIncreaseBet.Color = _selectedBet == BetType.Length - 1 ? s_dimmedBet : Color.White;
     }
@@ -135,7 +135,7 @@ public sealed class SnailRaceRoad : GameComponent
         int bet = _selectedBet == FreeBetIndex ? 0 : BetType[_selectedBet];
         if (bet > Session.Upgrades.GetQuantity(LedgerEntry.Gold)) return false;
 
-        Analytics.Send(AnalyticsEvent.run_minigame_slither_race, 1);
+        Analytics.Send(World, AnalyticsEvent.run_minigame_slither_race, 1);
         CancelInvoke(_backToBetting!);
         ObjRacePanel?.SetActive(false);
         KillRunnerTweens();
@@ -157,7 +157,7 @@ public sealed class SnailRaceRoad : GameComponent
             PickMarker.SetActive(true);
         }
         Controller?.HidePrize();
-        SoundController.PlayAudio(GameSound.RaceStart);
+        SoundController.PlayAudio(World, GameSound.RaceStart);
         return true;
     }
 
@@ -177,16 +177,16 @@ public sealed class SnailRaceRoad : GameComponent
             int payout = Payout();
             World.Log.Info(WinLog + StoredValues.Int64Text(payout));
             Controller?.SetIMGPrize(SpriteWin);
-            Controller?.SetTextPrize(Dialogs.GetText(Dialog.MODAL_WIN), "+" + StoredValues.Int64Text(payout));
+            Controller?.SetTextPrize(Dialogs.GetText(World.Session(), Dialog.MODAL_WIN), "+" + StoredValues.Int64Text(payout));
             Controller?.IncreaseMoney(payout);
-            SoundController.PlayAudio(GameSound.PrizeWin);
+            SoundController.PlayAudio(World, GameSound.PrizeWin);
         }
         else
         {
             Controller?.SetIMGPrize(SpriteLose);
             _selectedBet = HighestAffordableBet(Session.Upgrades.GetQuantity(LedgerEntry.Gold));
-            Controller?.SetTextPrize(Dialogs.GetText(Dialog.MODAL_LOSE), ":(");
-            SoundController.PlayAudio(GameSound.RaceLose);
+            Controller?.SetTextPrize(Dialogs.GetText(World.Session(), Dialog.MODAL_LOSE), ":(");
+            SoundController.PlayAudio(World, GameSound.RaceLose);
         }
 
         Controller?.RefreshUIPlayerMoney();

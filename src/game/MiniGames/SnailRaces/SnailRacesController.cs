@@ -57,9 +57,9 @@ public sealed class SnailRacesController : GameComponent
             var runner = (Runner)(i + 1);
             BtnSnails[i]?.OnClick.AddListener(() => Road?.SelectActiveRunner(runner));
         }
-        if (TxtTitleSnails is not null) TxtTitleSnails.Value = Dialogs.GetText(Dialog.SNAILS_SELECT_SNAILS);
-        if (TxtTitleBet is not null) TxtTitleBet.Value = Dialogs.GetText(Dialog.SNAILS_BET);
-        if (TxtBtnStart is not null) TxtBtnStart.Value = Dialogs.GetText(Dialog.MainMeny_start);
+        if (TxtTitleSnails is not null) TxtTitleSnails.Value = Dialogs.GetText(World.Session(), Dialog.SNAILS_SELECT_SNAILS);
+        if (TxtTitleBet is not null) TxtTitleBet.Value = Dialogs.GetText(World.Session(), Dialog.SNAILS_BET);
+        if (TxtBtnStart is not null) TxtBtnStart.Value = Dialogs.GetText(World.Session(), Dialog.MainMeny_start);
         _onBack = OnBack;
         World.AddBackHandler(_onBack);
         Prize?.Hide();

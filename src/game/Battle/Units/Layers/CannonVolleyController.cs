@@ -62,7 +62,7 @@ public sealed class CannonVolleyController : Component
         var ball = (_ballPool ??= ObjectPools.For(World, CannonBall)).Take(start);
         var ballSprite = ball.GetComponent<SpriteRenderer>();
         if (ballSprite is not null) ballSprite.SortingOrder = CannonballOrder;
-        SoundController.PlayAudio(GameSound.IdleCannonShot);
+        SoundController.PlayAudio(World, GameSound.IdleCannonShot);
         var random = Services.Random;
         var a = random.Range(-TargetSpread, TargetSpread);
         var b = random.Range(-TargetSpread, TargetSpread);
