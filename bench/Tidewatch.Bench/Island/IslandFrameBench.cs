@@ -7,6 +7,7 @@ using Tidewatch.Desktop.Rendering;
 using Tidewatch.Desktop.Window;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Island;
+using Tidewatch.State;
 
 namespace Tidewatch.Bench.Island;
 
@@ -55,7 +56,7 @@ internal static class IslandFrameBench
         for (var i = 0; i < MeasuredFrames; i++) { steps.Step(i); KeepAlive(); }
         sw.Stop();
         var bytes = Allocated.Bytes() - before;
-        Console.WriteLine($"  headless, {Enemies.GetCountEnemies(Tidewatch.State.GameData.Session)} enemies ({host.World.ObjectCount} objects, {host.World.Sprites.Count} sprites): " +
+        Console.WriteLine($"  headless, {Enemies.GetCountEnemies(host.World.Session())} enemies ({host.World.ObjectCount} objects, {host.World.Sprites.Count} sprites): " +
                           $"{sw.Elapsed.TotalMicroseconds / MeasuredFrames:F1} us/frame, {(double)bytes / MeasuredFrames:F1} bytes/frame (goal 0): {steps.Split(MeasuredFrames)}");
     }
 
@@ -150,7 +151,7 @@ internal static class IslandFrameBench
         }
         var bytes = Allocated.Bytes() - before;
         int frames = Blocks * BlockFrames;
-        Console.WriteLine($"  window 1280x720, vsync off, {Enemies.GetCountEnemies(Tidewatch.State.GameData.Session)} enemies, CPU side (step and submission) / whole frame: " +
+        Console.WriteLine($"  window 1280x720, vsync off, {Enemies.GetCountEnemies(world.Session())} enemies, CPU side (step and submission) / whole frame: " +
                           $"island {islandCpu / frames:F3} / {islandWall / frames:F3} ms; " +
                           $"bare loop of its {sprites.Length} world draws {spritesCpu / frames:F3} / {spritesWall / frames:F3} ms (ratios {islandCpu / spritesCpu:F2} / {islandWall / spritesWall:F2}), " +
                           $"of all its {all.Length} draws with the UI {allCpu / frames:F3} / {allWall / frames:F3} ms " +
