@@ -7,6 +7,7 @@ using Tidewatch.Desktop.Rendering;
 using Tidewatch.Desktop.Window;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Island;
+using Tidewatch.State;
 
 namespace Tidewatch.Bench.Island;
 
@@ -55,7 +56,7 @@ internal static class IslandFrameBench
         for (var i = 0; i < MeasuredFrames; i++) { steps.Step(i); KeepAlive(); }
         sw.Stop();
         var bytes = Allocated.Bytes() - before;
-        Console.WriteLine($"  headless, {Enemies.GetCountEnemies()} enemies ({host.World.ObjectCount} objects, {host.World.Sprites.Count} sprites): " +
+        Console.WriteLine($"  headless, {Enemies.GetCountEnemies(host.World.Session())} enemies ({host.World.ObjectCount} objects, {host.World.Sprites.Count} sprites): " +
                           $"{sw.Elapsed.TotalMicroseconds / MeasuredFrames:F1} us/frame, {(double)bytes / MeasuredFrames:F1} bytes/frame (goal 0): {steps.Split(MeasuredFrames)}");
     }
 
@@ -150,7 +151,7 @@ internal static class IslandFrameBench
         }
         var bytes = Allocated.Bytes() - before;
         int frames = Blocks * BlockFrames;
-        Console.WriteLine($"  window 1280x720, vsync off, {Enemies.GetCountEnemies()} enemies, CPU side (step and submission) / whole frame: " +
+        Console.WriteLine($"  window 1280x720, vsync off, {Enemies.GetCountEnemies(world.Session())} enemies, CPU side (step and submission) / whole frame: " +
                           $"island {islandCpu / frames:F3} / {islandWall / frames:F3} ms; " +
                           $"bare loop of its {sprites.Length} world draws {spritesCpu / frames:F3} / {spritesWall / frames:F3} ms (ratios {islandCpu / spritesCpu:F2} / {islandWall / spritesWall:F2}), " +
                           $"of all its {all.Length} draws with the UI {allCpu / frames:F3} / {allWall / frames:F3} ms " +
@@ -214,19 +215,19 @@ internal static class IslandFrameBench
     /// <summary>Steps until the wave's nine are out, then adds the mass spawn's ten (or mass spawns up to the crowd).</summary>
     private static void FillTheField(Action step, bool crowd)
     {
-        for (var i = 0; i < 60 * 15 && Enemies.GetCountEnemies() < 9; i++) { step(); KeepAlive(); }
+        for (var i = 0; i < 60 * 15 && Enemies.GetCountEnemies(Tidewatch.State.GameData.Session) < 9; i++) { step(); KeepAlive(); }
         var spawner = World.Current!.FindObjectOfType<EnemySpawner>();
         do
         {
             spawner?.MassSpawnEnemy();
             for (var i = 0; i < 60 * 2; i++) { step(); KeepAlive(); }
-        } while (crowd && spawner is not null && Enemies.GetCountEnemies() < Crowd);
+        } while (crowd && spawner is not null && Enemies.GetCountEnemies(Tidewatch.State.GameData.Session) < Crowd);
         for (var i = 0; i < 60 * 8; i++) { step(); KeepAlive(); }
     }
 
     private static void KeepAlive()
     {
-        var list = Enemies.Live;
+        var list = Enemies.Live(Tidewatch.State.GameData.Session);
         for (var i = 0; i < list.Count; i++)
         {
             var unit = list[i].GetComponent<EnemyController>();

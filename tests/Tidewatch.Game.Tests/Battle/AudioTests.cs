@@ -32,7 +32,7 @@ public class AudioTests
         var field = new DefenceField(screen: IslandSide.Base);
 
         SoundController.PlayAudio(field.World, sound);
-        GameData.CurrentScreen = IslandSide.BattleField;
+        field.Session.CurrentScreen = IslandSide.BattleField;
         SoundController.PlayAudio(field.World, sound);
 
         Assert.Equal((onBase ? 1 : 0) + (onBattleField ? 1 : 0), field.Audio.Count(clip));
@@ -68,10 +68,10 @@ public class AudioTests
     [Fact]
     public void Before_any_sound_component_starts_nothing_plays()
     {
-        GameRuntime.ResetForTests();
+        var host = TestHost.New();
         var audio = new ClipRecorder();
-        Services.Audio = audio;
-        var world = new World();
+        host.World.Audio = audio;
+        var world = host.World;
         world.Session().CurrentScreen = IslandSide.BattleField;
 
         SoundController.PlayAudio(world, GameSound.CannonShoot);
@@ -85,12 +85,12 @@ public class AudioTests
     [InlineData(0.35f, 0.35f)]
     public void Sounds_play_at_the_saved_volume_never_below_zero(float stored, float heard)
     {
-        GameRuntime.ResetForTests();
-        Services.Prefs.SetFloat(PlayerSettings.KeySound, stored);
+        var host = TestHost.New();
+        host.World.Prefs.SetFloat(PlayerSettings.KeySound, stored);
         var audio = new ClipRecorder();
-        Services.Audio = audio;
-        var host = new HeadlessHost();
-        host.World.CreateObject("Audio").AddComponent<SoundController>();
+        host.World.Audio = audio;
+        host.World.Scenes.Register("sound", world => world.CreateObject("Audio").AddComponent<SoundController>());
+        host.LoadScene("sound");
         host.StepFrame();
 
         SoundController.PlayAudio(host.World, GameSound.Ocean);

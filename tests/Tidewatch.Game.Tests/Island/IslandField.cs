@@ -27,8 +27,8 @@ internal sealed class IslandField
         World.Register<IAnalyticsService>(Analytics);
         World.Scenes.Register(SceneName, w =>
         {
-            GameDataComponent.LoadState();
             var session = w.Session();
+            GameDataComponent.LoadState(session);
             session.SetGameStatus(status);
             w.CreateObject("Main Camera").AddComponent<Camera>().Transform.Position = new Vector3(32.7f, 0f, 0f);
             w.CreateObject("Audio").AddComponent<SoundController>();

@@ -111,7 +111,7 @@ public sealed class TutorialTests
 
         run.Tap(IslandTutorial.HintTarget); // the right arrow
         Assert.Equal(TutorialSituation.BeforeKillFirstEnemy, tutorial.Situation);
-        Assert.Equal(2, Enemies.GetCountEnemies());
+        Assert.Equal(2, Enemies.GetCountEnemies(run.Host.Session()));
         Assert.Equal(IslandSide.BattleField, run.Session.CurrentScreen);
         Assert.False(run.CanTap(IslandTutorial.HintTarget));
 

@@ -94,7 +94,7 @@ public class EventCardsPanelTests
         Assert.NotEmpty(weakened);
 
         session.SetGameStatus(GameStatus.IDLE); // the run begins
-        Assert.True(run.Host.RunUntil(() => Enemies.GetCountEnemies() > 0, 10f), "no enemy came");
+        Assert.True(run.Host.RunUntil(() => Enemies.GetCountEnemies(run.Host.Session()) > 0, 10f), "no enemy came");
         var enemy = run.Find<EnemyController>();
         Assert.Contains(enemy.MaxHP, weakened);
     }

@@ -43,7 +43,7 @@ public class DevCommandsTests
 
         _run.Restart(0.1f); // the integrity value was saved with them: nothing is reset
         Assert.Equal(100_000, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
-        Assert.Equal("BOSS!", Enemies.LeftInWave());
+        Assert.Equal("BOSS!", Enemies.LeftInWave(_run.Host.Session()));
     }
 
     [Fact]

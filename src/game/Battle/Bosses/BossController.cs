@@ -10,7 +10,7 @@ namespace Tidewatch.Battle;
 /// animations strike the ship and end each attack; the dying one ends with the victory message,
 /// whose button pays one chest and leaves for the menu. Nothing of the fight is saved.
 /// </summary>
-public sealed class BossController : Component
+public sealed class BossController : GameComponent
 {
     public const int MaxHP = 1000;
     public const int DefaultCannonballDamage = 40;
@@ -48,7 +48,7 @@ public sealed class BossController : Component
     protected override void Start()
     {
         Analytics.Send(World, AnalyticsEvent.start_boss_1, 1);
-        CannonballDamage = GameBalance.GetDamageHeroesShip(GameData.Upgrades.GetLVL(LedgerEntry.BuildingShip));
+        CannonballDamage = GameBalance.GetDamageHeroesShip(Session.Upgrades.GetLVL(LedgerEntry.BuildingShip));
         BossHP = MaxHP;
         SetBossStatus(BossStatus.Idle);
         _bar = new BossHPBar(ObjHPBar);
@@ -81,7 +81,7 @@ public sealed class BossController : Component
 
     /// <summary>Head or tentacles, equally likely.</summary>
     public void RandomAttack() =>
-        SetBossStatus(Services.Random.Range(0, 2) == 0 ? BossStatus.AttackByHead : BossStatus.AttackByTentacle);
+        SetBossStatus(World.Random.Range(0, 2) == 0 ? BossStatus.AttackByHead : BossStatus.AttackByTentacle);
 
     public void SetBossStatus(BossStatus state)
     {

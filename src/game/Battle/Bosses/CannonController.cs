@@ -91,8 +91,8 @@ public sealed class CannonController : Component
         NumberShot = (NumberShot + 1) % MaxCharges;
         int n = NumberShot;
         PlaySoundShot();
-        float a = Services.Random.Range(-SpreadMax, 0f);
-        float b = Services.Random.Range(0f, SpreadMax);
+        float a = World.Random.Range(-SpreadMax, 0f);
+        float b = World.Random.Range(0f, SpreadMax);
 
         var from = Cannon1.Transform.Position;
         var start = new Vector3(from.X + CannonSpacing * n, from.Y, from.Z);

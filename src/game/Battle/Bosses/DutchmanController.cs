@@ -9,7 +9,7 @@ namespace Tidewatch.Battle;
 /// as in the hull. Its flights drop bombs on the heroes' ship (how often is the animation's); the
 /// dying animation ends with the victory message, whose button pays two chests and leaves for the menu.
 /// </summary>
-public sealed class DutchmanController : Component
+public sealed class DutchmanController : GameComponent
 {
     public const int MaxHP = 900;
     public const int DefaultCannonballDamage = 40;
@@ -39,7 +39,7 @@ public sealed class DutchmanController : Component
 
     protected override void Start()
     {
-        CannonballDamage = GameBalance.GetDamageHeroesShip(GameData.Upgrades.GetLVL(LedgerEntry.BuildingShip));
+        CannonballDamage = GameBalance.GetDamageHeroesShip(Session.Upgrades.GetLVL(LedgerEntry.BuildingShip));
         BossHP = MaxHP;
         CurrentBossState = DutchmanStatus.Idle;
         _bar = new BossHPBar(ObjHPBar);

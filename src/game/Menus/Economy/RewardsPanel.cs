@@ -159,14 +159,14 @@ public sealed class RewardsPanel : GameComponent
         [AdRewardQuotas.KeyChests, AdRewardQuotas.KeyAutomode, AdRewardQuotas.KeyMinigames, AdRewardQuotas.KeyResources];
 
     /// <summary>Any kind's free reward still there today, read from the save (a missing count is written as 0).</summary>
-    public static bool HaveWeFreeReward(IPreferences prefs)
+    public static bool HaveWeFreeReward(World world)
     {
         bool free = false;
         foreach (var key in s_quotaKeys)
         {
             if (!StoredValues.TryGetInt(world.Prefs, world.Log, key, out int count))
             {
-                prefs.SetInt(key, 0);
+                world.Prefs.SetInt(key, 0);
                 count = 0;
             }
             if (count == 0) free = true;

@@ -340,8 +340,7 @@ internal static partial class IslandHud
         TextOn(At(caption, "txt", Corner.TopLeft, Vector2.Zero, s_bagTimerSize), 28f, TextAnchor.MiddleCenter, TextColor).Value =
             Dialogs.GetText(GameData.Session, Dialog.REWARDS_FREE);
         free.SetActive(false);
-        var prefs = canvas.World.Prefs;
-        bag.HaveWeFreeReward = () => Menus.Economy.RewardsPanel.HaveWeFreeReward(prefs);
+        bag.HaveWeFreeReward = () => Menus.Economy.RewardsPanel.HaveWeFreeReward(bag.World);
 
         bag.UI = hud;
         bag.Auto = hud.AutoMode;
