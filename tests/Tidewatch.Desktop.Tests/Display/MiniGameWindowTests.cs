@@ -23,7 +23,7 @@ public sealed class MiniGameWindowTests : IDisposable
     private void PlayAndShoot(string scene, params string[] script)
     {
         string data = Path.Combine(_dir, "data");
-        using (var prefs = new SqlitePreferences(data))
+        using (var prefs = new SqlitePreferences(data, new MemoryLog()))
         {
             prefs.SetString("TORVALE_GAME_STATUS", "IDLE");
             prefs.SetInt("TORVALE_RESOURCES_TOKEN", 5);
@@ -38,7 +38,7 @@ public sealed class MiniGameWindowTests : IDisposable
         Assert.True(code == 0, $"exit {code}: {output}");
         Assert.DoesNotContain("can be tapped now", output);
 
-        using (var prefs = new SqlitePreferences(data))
+        using (var prefs = new SqlitePreferences(data, new MemoryLog()))
             Assert.Equal(4, prefs.GetInt("TORVALE_RESOURCES_TOKEN", -1));
 
         using var bitmap = SKBitmap.Decode(shot);

@@ -42,17 +42,11 @@ public sealed class CrashReportsTests : IDisposable
         string save = Path.Combine(_dir, "save.db");
         byte[] before = File.ReadAllBytes(save);
 
-        Environment.SetEnvironmentVariable(Launcher.ForceCrashVariable, "1");
-        try
-        {
-            var err = new StringWriter();
-            Assert.Equal(Program.ExitFailure, Launcher.Run(o, TextWriter.Null, err));
-            Assert.Contains("crash-", err.ToString());
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(Launcher.ForceCrashVariable, null);
-        }
+        // the run's own environment, not the process's: tests beside this one start the game too
+        var err = new StringWriter();
+        Assert.Equal(Program.ExitFailure, Launcher.Run(o, TextWriter.Null, err,
+            name => name == Launcher.ForceCrashVariable ? "1" : Environment.GetEnvironmentVariable(name)));
+        Assert.Contains("crash-", err.ToString());
         Assert.Equal(before, File.ReadAllBytes(save));
 
         Assert.Equal(0, Launcher.Run(o, TextWriter.Null, TextWriter.Null));
