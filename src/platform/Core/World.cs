@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 
@@ -29,8 +28,8 @@ public sealed class World
     private long _nextId;
     private bool _removedComponents;
 
-    // shared by every world in the process (tests run worlds on several threads)
-    private static readonly ConcurrentDictionary<Type, (bool update, bool late)> s_overrideCache = new();
+    // which component types have an Update or a LateUpdate, learnt once per type by this world
+    private readonly Dictionary<Type, (bool update, bool late)> _overrides = [];
 
     public World()
     {
@@ -328,7 +327,8 @@ public sealed class World
     internal void ComponentAdded(Component c)
     {
         var type = c.GetType();
-        var o = s_overrideCache.GetOrAdd(type, static t => (Overrides(t, "Update"), Overrides(t, "LateUpdate")));
+        if (!_overrides.TryGetValue(type, out var o))
+            _overrides[type] = o = (Overrides(type, "Update"), Overrides(type, "LateUpdate"));
         if (o.update) _updaters.Add(c);
         if (o.late) _lateUpdaters.Add(c);
     }

@@ -11,6 +11,7 @@ namespace Tidewatch.Desktop.Tests.Device;
 /// notification server on the bus: losing focus before the daily moment schedules exactly one notification,
 /// focus back cancels it; one that is due reaches the server and a cancel closes it there.
 /// </summary>
+[Collection(SessionBusCollection.Name)]
 public sealed class DBusNotificationTests
 {
     public sealed class SessionBusFactAttribute : FactAttribute

@@ -6,6 +6,7 @@ using Xunit;
 namespace Tidewatch.Desktop.Tests.Display;
 
 /// <summary>The built game in a real window: the gallery's screenshot, and the ways a start can fail cleanly.</summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class GalleryWindowTests : IDisposable
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);

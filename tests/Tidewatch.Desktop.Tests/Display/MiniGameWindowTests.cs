@@ -5,6 +5,7 @@ using Xunit;
 namespace Tidewatch.Desktop.Tests.Display;
 
 /// <summary>The two mini-games in a real window: a scripted spin and a scripted race on a save with tokens, drawn with their own art.</summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class MiniGameWindowTests : IDisposable
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);

@@ -4,6 +4,7 @@ using Xunit;
 namespace Tidewatch.Desktop.Tests.Scripting;
 
 /// <summary>The built program's headless path with an input script and --targets.</summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class InputScriptProgramTests : IDisposable
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);

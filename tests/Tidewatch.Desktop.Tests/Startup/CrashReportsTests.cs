@@ -4,6 +4,7 @@ using Xunit;
 namespace Tidewatch.Desktop.Tests.Startup;
 
 /// <summary>An unhandled error leaves a report beside the log, and the next start names it once.</summary>
+[Collection(GameInThisProcessCollection.Name)]
 public sealed class CrashReportsTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("tw-crash-").FullName;

@@ -8,6 +8,7 @@ namespace Tidewatch.Desktop.Tests.Startup;
 
 /// <summary>A headless start puts nothing but the game before its loop: the backup comes after the first frame, the
 /// notification service is looked for only when a notification is shown.</summary>
+[Collection(GameInThisProcessCollection.Name)]
 public sealed class HeadlessStartTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("tw-headless-").FullName;
