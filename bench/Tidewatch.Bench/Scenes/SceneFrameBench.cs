@@ -22,26 +22,26 @@ internal static class SceneFrameBench
     private const int Minute = 60 * 60;
     private const double FirstMinuteGoal = 50;
 
-    private sealed record Case(string Name, string Scene, Action<IPreferences> Seed, string[] Taps);
+    private sealed record Case(string Name, string Scene, Action<IPreferences, DateTime> Seed, string[] Taps);
 
     private static readonly Case[] s_cases =
     [
-        new("island battle at wave 20", IslandScene.Name, p =>
+        new("island battle at wave 20", IslandScene.Name, (p, _) =>
         {
             p.SetInt("TORVALE_RESOURCES_WAVE", 20);
             p.SetInt("TORVALE_UPGRADES_DEFENSE", 2_000_000);
             p.SetInt("TORVALE_UPGRADES_MUSKETERS", 40);
         }, []),
-        new("menu, map open", MenuScene.Name, p =>
+        new("menu, map open", MenuScene.Name, (p, now) =>
         {
-            long restEnds = Services.Clock.UtcNow.Ticks + TimeSpan.TicksPerDay;
-            p.SetString(GameData.KeyTimerBossOctopus, restEnds.ToString(CultureInfo.InvariantCulture));
+            long restEnds = now.Ticks + TimeSpan.TicksPerDay;
+            p.SetString(GameSession.KeyTimerBossOctopus, restEnds.ToString(CultureInfo.InvariantCulture));
             GameData.Session.MenuStartWindow = MenuWindow.Map;
         }, []),
-        new("octopus fight", OctopusScene.Name, p => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), []),
-        new("dutchman fight", DutchmanScene.Name, p => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), []),
-        new("snail races", SnailRacesScene.Name, p => p.SetInt("TORVALE_RESOURCES_GOLD", 1_000_000_000), ["start"]),
-        new("lucky wheel", LuckyWheelScene.Name, p => p.SetInt("TORVALE_RESOURCES_TOKEN", 1_000_000), ["spin", "next"]),
+        new("octopus fight", OctopusScene.Name, (p, _) => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), []),
+        new("dutchman fight", DutchmanScene.Name, (p, _) => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), []),
+        new("snail races", SnailRacesScene.Name, (p, _) => p.SetInt("TORVALE_RESOURCES_GOLD", 1_000_000_000), ["start"]),
+        new("lucky wheel", LuckyWheelScene.Name, (p, _) => p.SetInt("TORVALE_RESOURCES_TOKEN", 1_000_000), ["spin", "next"]),
     ];
 
     public static void Run()
@@ -51,13 +51,11 @@ internal static class SceneFrameBench
 
     private static void RunCase(Case c)
     {
-        Tidewatch.GameRuntime.ResetForTests(seed: 1);
         var prefs = new MemoryPreferences();
-        prefs.SetString(GameData.KeyGameStatus, "IDLE");
-        Services.Prefs = prefs;
-        c.Seed(prefs);
-        var host = new HeadlessHost(seed: 1);
-        Tidewatch.GameRuntime.RegisterScenes(host.World);
+        prefs.SetString(GameSession.KeyGameStatus, "IDLE");
+        var host = Engine.BenchGame.Host();
+        c.Seed(prefs, host.Clock.UtcNow);
+        Engine.BenchGame.Give(host.World, prefs);
         host.LoadScene(c.Scene);
 
         using var sampler = AllocationSampler.Wanted ? new AllocationSampler() : null;

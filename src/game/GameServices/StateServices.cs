@@ -15,7 +15,8 @@ public sealed class StateServices(World world) : IAnalyticsReports, IRewardedAdv
     /// <summary>Registers the implementations; hosts call it before the first scene, tests after each reset of the locator.</summary>
     public static void Install()
     {
-        var services = new StateServices(World.Current ?? new World());
+        if (World.Current is not { } world) return;
+        var services = new StateServices(world);
         Services.Register<IAnalyticsReports>(services);
         Services.Register<IRewardedAdvertsSource>(services);
     }

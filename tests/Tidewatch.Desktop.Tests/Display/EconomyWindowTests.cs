@@ -6,6 +6,7 @@ using Xunit;
 namespace Tidewatch.Desktop.Tests.Display;
 
 /// <summary>The chests, store (with its checkout) and rewards windows in a real window, and the pictures they name.</summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class EconomyWindowTests : IDisposable
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);
