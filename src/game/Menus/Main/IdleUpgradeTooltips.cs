@@ -13,7 +13,7 @@ public static class IdleUpgradeTooltips
         if (row is null) return "";
         if (row.IsAtCap(GameData.Upgrades)) return Palette.GoodGlyph + " " + Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_MAX_LEVEL);
         var afford = TimeToAfford.Of(GameData.GetAmountGold(), row.NextPrice(GameData.Upgrades), AwayGoldPerSecond(), strictlyMore: false);
-        return TooltipLines.NextLevel(IdleUpgradeRow.Gain(kind)) + "\n" + TooltipLines.AffordLine(afford, Dialog.TOOLTIP_AFFORDABLE_AWAY);
+        return TooltipLines.NextLevel(GameData.Session, IdleUpgradeRow.Gain(kind)) + "\n" + TooltipLines.AffordLine(GameData.Session, afford, Dialog.TOOLTIP_AFFORDABLE_AWAY);
     }
 
     /// <summary>Gold while away: one coin each four minutes, times the permanent income factor.</summary>
