@@ -34,7 +34,7 @@ public sealed class RebirthUndoButton : LanguageAware
 
     public override void Refresh()
     {
-        _copy = RebirthUndo.Offer();
+        _copy = RebirthUndo.Offer(Session);
         Btn?.GameObject.SetActive(_copy != null);
         if (_copy == null || Caption is null) return;
         var age = RebirthUndo.AgeOf(_copy, Services.Clock.UtcNow);

@@ -41,13 +41,13 @@ public static class SaveExchange
     /// </summary>
     public static bool Import(World world, CheckedSaveFile file, out string? error)
     {
-        if (Services.Get<ISaveTransfer>() is not { } transfer)
+        if (world.Service<ISaveTransfer>() is not { } transfer)
         {
             error = Unavailable;
             return false;
         }
         if (!transfer.Import(file, out error)) return false;
-        GameDataComponent.ReloadReplacedSave(GameData.Session);
+        GameDataComponent.ReloadReplacedSave(world.Session());
         world.Scenes.LoadScene(StartSceneName);
         return true;
     }
@@ -55,7 +55,7 @@ public static class SaveExchange
     /// <summary>Reads, checks and takes <paramref name="path"/> in one go, waiting for the read (tests, tools).</summary>
     public static bool Import(World world, string path, out string? error)
     {
-        if (Services.Get<ISaveTransfer>() is not { } transfer)
+        if (world.Service<ISaveTransfer>() is not { } transfer)
         {
             error = Unavailable;
             return false;
