@@ -83,7 +83,7 @@ internal static class EventCardsPanelBuilder
         view.Root = card;
         view.Button = card.AddComponent<Button>();
         TapTarget.Set(card, s_tapNames[i]);
-        TooltipTarget.Set(card, () => CardTooltips.PanelCard(view, CardTooltips.ActiveCard(i)));
+        TooltipTarget.Set(card, () => CardTooltips.PanelCard(GameData.Session, view, CardTooltips.ActiveCard(GameData.Session, i)));
 
         var plate = Anchored(world, "plate", card, Vector2.Zero, Vector2.One, 6f);
         view.Plate = plate.AddComponent<Image>();
