@@ -210,6 +210,7 @@ public static class Launcher
             FontFile = o.FontFile,
         };
         JitProfile.Start(request.CacheFolder);
+        var audioDevice = RaylibAudio.OpenDeviceAhead();
         using var window = new GameWindow(device, request);
 
         // A thread of its own rather than the pool: starting the pool would be one more thing before the window.
@@ -287,12 +288,12 @@ public static class Launcher
             startup.Extras.Options.Apply();
             World.Current = world;
             window.UseWorld(world);
-            return Play(startup, stderr, () => RunInWindow(o, startup, world, window, request, script, stdout, stderr));
+            return Play(startup, stderr, () => RunInWindow(o, startup, world, window, request, audioDevice, script, stdout, stderr));
         }
     }
 
     private static int RunInWindow(LaunchOptions o, Startup startup, World world, GameWindow window, WindowRequest request,
-        InputScript? script, TextWriter stdout, TextWriter stderr)
+        Task<bool> audioDevice, InputScript? script, TextWriter stdout, TextWriter stderr)
     {
         world.VisualRandom = new SeededRandom(startup.Seed ^ 0x5EED);
         RegisterScenes(world);
@@ -301,7 +302,7 @@ public static class Launcher
         window.LoadArt();
 
         string sounds = Path.Combine(request.CacheFolder, "sounds");
-        using var audio = new RaylibAudio(new SoundBank(sounds), new MusicBank(sounds, Services.Log));
+        using var audio = new RaylibAudio(new SoundBank(sounds), new MusicBank(sounds, Services.Log), audioDevice);
         Services.Audio = audio;
         window.AfterStep = audio.Update;
         try

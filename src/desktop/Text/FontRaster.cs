@@ -22,6 +22,8 @@ public sealed unsafe class FontRaster
     }
 
     public int Size => _font.BaseSize;
+    /// <summary>How many glyphs were asked for (the game's whole set, or a start's lead).</summary>
+    public int GlyphCount => _font.GlyphCount;
 
     /// <summary>Rasterises <paramref name="codepoints"/> at <paramref name="size"/> pixels; null when the font can't be read.</summary>
     public static FontRaster? Rasterise(byte[] fileData, int size, int[] codepoints)

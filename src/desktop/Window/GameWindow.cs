@@ -146,8 +146,10 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
                         : FontSizesMemo.FirstStart(viewHeight);
                     if (wanted.Length == 0) return;
                     var data = File.ReadAllBytes(choice.Path);
+                    // only the start language's glyphs before the first frame: a quarter of the pixels to upload
+                    var lead = GlyphSet.Lead(_device.Language);
                     var made = new FontRaster?[wanted.Length];
-                    Parallel.For(0, wanted.Length, i => made[i] = FontRaster.Rasterise(data, wanted[i], glyphs));
+                    Parallel.For(0, wanted.Length, i => made[i] = FontRaster.Rasterise(data, wanted[i], lead));
                     foreach (var r in made) if (r != null) sizes.Add(r);
                 });
         }
@@ -263,6 +265,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
             {
                 Settle(view, now);
                 _sprites.Update();
+                _fonts.Update();
                 if (!_startupCollected && _sprites.Settled) CollectStartupGarbage();
                 DrawFrame(view);
                 _frames++;
@@ -329,6 +332,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         Log.Info($"First frame {sinceStart * 1000:0} ms after the process started ({FirstFrameSeconds * 1000:0} ms after the window was asked for)");
         // the pages the first frame did not need come after it, and so does the unblended fill's shader
         _sprites.FirstFramePresented();
+        _fonts.CompleteInBackground();
         _worldRenderer.OpaqueUnblended = true;
     }
 
