@@ -121,6 +121,10 @@ public sealed class SpriteTextures : IDisposable
                  $"{pages / 1048576.0:0.0} MiB of pages for {held / 1048576.0:0.0} MiB of sprite pixels");
     }
 
+    /// <summary>The frame of a sprite that has an SVG, for its size and pivot only: not counted as drawn, and its texture
+    /// may not be up yet (<see cref="Get"/> before drawing it).</summary>
+    public bool TryPeek(string name, out SpriteFrame frame) => _frames.TryGetValue(name, out frame);
+
     /// <summary>The frame for a sprite name; the placeholder (logged once per name) when there is no such sprite.</summary>
     public SpriteFrame Get(string name)
     {
