@@ -117,7 +117,7 @@ public sealed class SpriteTextures : IDisposable
         foreach (var e in atlas.Entries.Values) held += (long)e.Width * e.Height * 4;
         for (int p = 0; p < atlas.PageCount; p++) pages += (long)atlas.PageSize * atlas.PageHeight(p) * 4;
         Log.Info($"Sprites: {_frames.Count} at scale {atlas.Scale:0.###} on {atlas.PageCount} page(s) of {atlas.PageSize} px, " +
-                 $"{(atlas.FromCache ? "from the cache" : "rasterised")}, {atlas.PageCount - _pending} up in {ms:0} ms; " +
+                 $"{(atlas.FromCache ? "from the cache" : atlas.LeadShipped ? "the lead shipped, the rest rasterised" : "rasterised")}, {atlas.PageCount - _pending} up in {ms:0} ms; " +
                  $"{pages / 1048576.0:0.0} MiB of pages for {held / 1048576.0:0.0} MiB of sprite pixels");
     }
 
