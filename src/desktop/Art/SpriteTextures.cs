@@ -262,7 +262,9 @@ public sealed class SpriteTextures : IDisposable
         return tex;
     }
 
-    private static Texture2D MakeWhite() => Upload([255, 255, 255, 255], 1);
+    // three texels tall, not one: shaped as the pages are (power-of-two wide, not tall), so a software driver samples
+    // the plain rectangles with the sprites' own compiled shader
+    private static Texture2D MakeWhite() => Upload([255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255], 1, 3);
 
     private void UnloadPages()
     {

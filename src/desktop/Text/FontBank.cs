@@ -184,20 +184,24 @@ public sealed unsafe class FontBank : IDisposable
         return _fonts[_sizes[^1]];
     }
 
+    // Rasterised as the prepared sizes are (the same atlas shape, so a software driver needs no other shader for it).
     private GlyphFont Load(int size)
     {
-        Font f;
-        fixed (int* cps = _codepoints)
+        FontRaster? raster = null;
+        try
         {
-            var bytes = System.Text.Encoding.UTF8.GetBytes(_file! + "\0");
-            fixed (byte* name = bytes)
-                f = Raylib.LoadFontEx((sbyte*)name, size, cps, _codepoints.Length);
+            raster = FontRaster.Rasterise(File.ReadAllBytes(_file!), size, _codepoints);
         }
-        if (f.GlyphCount == 0 || f.Texture.Id == 0)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Font {_file} could not be read again: {e.Message}");
+        }
+        if (raster == null)
         {
             Log.Warning($"Font {_file} failed to load at {size} px; using the built-in font");
             return new GlyphFont(Raylib.GetFontDefault(), owned: false);
         }
+        var f = raster.Upload();
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(f.Texture, TextureWrap.Clamp);
         return new GlyphFont(f, owned: true);
