@@ -10,6 +10,7 @@ namespace Tidewatch.Desktop.Art;
 public sealed class MaxRectsPacker(int pageSize, int padding)
 {
     private readonly List<List<Free>> _free = [];
+    private readonly List<Free> _pieces = [];
     // pages before this one were closed by EndPage: nothing more goes on them
     private int _firstOpen;
 
@@ -63,31 +64,43 @@ public sealed class MaxRectsPacker(int pageSize, int padding)
     }
 
     // Cuts the placed box out of every free rectangle it overlaps, keeping the largest pieces, then drops any
-    // piece that lies inside another.
-    private static void Occupy(List<Free> free, Free used)
+    // rectangle that lies inside another. Only the new pieces need comparing: the others held none of each other.
+    private void Occupy(List<Free> free, Free used)
     {
-        int count = free.Count;
-        for (int i = 0; i < count; i++)
+        var pieces = _pieces;
+        pieces.Clear();
+        int kept = 0;
+        for (int i = 0; i < free.Count; i++)
         {
             var f = free[i];
-            if (used.X >= f.X + f.W || used.X + used.W <= f.X || used.Y >= f.Y + f.H || used.Y + used.H <= f.Y) continue;
-            if (used.X > f.X) free.Add(f with { W = used.X - f.X });
-            if (used.X + used.W < f.X + f.W) free.Add(f with { X = used.X + used.W, W = f.X + f.W - used.X - used.W });
-            if (used.Y > f.Y) free.Add(f with { H = used.Y - f.Y });
-            if (used.Y + used.H < f.Y + f.H) free.Add(f with { Y = used.Y + used.H, H = f.Y + f.H - used.Y - used.H });
-            free[i] = default; // W = 0: removed below
-        }
-        free.RemoveAll(static f => f.W == 0);
-        for (int i = 0; i < free.Count; i++)
-            for (int j = i + 1; j < free.Count; j++)
+            if (used.X >= f.X + f.W || used.X + used.W <= f.X || used.Y >= f.Y + f.H || used.Y + used.H <= f.Y)
             {
-                if (Contains(free[j], free[i]))
-                {
-                    free.RemoveAt(i--);
-                    break;
-                }
-                if (Contains(free[i], free[j])) free.RemoveAt(j--);
+                free[kept++] = f;
+                continue;
             }
+            if (used.X > f.X) pieces.Add(f with { W = used.X - f.X });
+            if (used.X + used.W < f.X + f.W) pieces.Add(f with { X = used.X + used.W, W = f.X + f.W - used.X - used.W });
+            if (used.Y > f.Y) pieces.Add(f with { H = used.Y - f.Y });
+            if (used.Y + used.H < f.Y + f.H) pieces.Add(f with { Y = used.Y + used.H, H = f.Y + f.H - used.Y - used.H });
+        }
+        free.RemoveRange(kept, free.Count - kept);
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var p = pieces[i];
+            bool inside = false;
+            for (int j = 0; j < pieces.Count && !inside; j++)
+                inside = j != i && Contains(pieces[j], p) && (j < i || !Contains(p, pieces[j]));
+            for (int k = 0; k < kept && !inside; k++) inside = Contains(free[k], p);
+            if (inside) continue;
+            // an older rectangle inside this piece gives way to it
+            for (int k = kept - 1; k >= 0; k--)
+                if (Contains(p, free[k]))
+                {
+                    free.RemoveAt(k);
+                    kept--;
+                }
+            free.Add(p);
+        }
     }
 
     private static bool Contains(Free outer, Free inner) =>
