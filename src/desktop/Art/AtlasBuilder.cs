@@ -78,7 +78,7 @@ public static class AtlasBuilder
 
         var lead = cache?.ReadFirstFrame();
         if (lead == null || lead.Count == 0) lead = DefaultLead(spritesFolder);
-        var pages = Rasterize(files, scale, lead, key, log);
+        var pages = Rasterize(files, scale, lead, key, log, ShippedLead.FolderFor(spritesFolder));
         if (storeLater) pages.StorePending = cache != null;
         else if (cache != null && !cache.Store(key, pages, out string? error))
             (log ?? s_quiet).Warning($"Sprite atlas cache not written: {error}");
@@ -92,13 +92,17 @@ public static class AtlasBuilder
     /// <summary>
     /// Lays out every sprite from its SVG's root (no drawing) and rasterises the <paramref name="lead"/> sprites onto
     /// pages of their own now; every other page is rasterised when it is first asked for (<see cref="AtlasPages.Pixels"/>),
-    /// on whichever thread asks. Without a lead every page is made now.
+    /// on whichever thread asks. Without a lead every page is made now. Lead pages shipped in
+    /// <paramref name="shippedFolder"/> for exactly this layout are taken as they are (see <see cref="ShippedLead"/>).
     /// </summary>
     public static AtlasPages Rasterize(IReadOnlyList<(string Name, byte[] Content)> files, float scale,
-        IReadOnlySet<string>? lead = null, string? key = null, ILog? log = null)
+        IReadOnlySet<string>? lead = null, string? key = null, ILog? log = null, string? shippedFolder = null)
     {
         log ??= s_quiet;
         lead ??= new HashSet<string>(StringComparer.Ordinal);
+        string? shippedFile = shippedFolder == null ? null : ShippedLead.PagesFile(shippedFolder, scale);
+        // the lead is drawn below only if the shipped pages turn out to be another layout's
+        bool shipped = lead.Count > 0 && shippedFile != null && File.Exists(shippedFile);
         int maxSide = LargePage - Padding;
         var measured = new AtlasEntry?[files.Count];
         var ready = new RasterSprite?[files.Count];
@@ -112,7 +116,7 @@ public static class AtlasBuilder
                 measured[i] = new AtlasEntry(name, 0, 0, 0, w, h, nw / SvgRasterizer.PixelsPerWorldUnit, nh / SvgRasterizer.PixelsPerWorldUnit, px, py);
             }
             // the first frame's sprites now, and any whose size only drawing tells
-            if (measured[i] == null || lead.Contains(name))
+            if (measured[i] == null || (lead.Contains(name) && !shipped))
                 ready[i] = SvgRasterizer.Rasterize(name, Encoding.UTF8.GetString(content), scale, maxSide, out errors[i]);
         });
 
@@ -167,10 +171,13 @@ public static class AtlasBuilder
 
         int now = leadPages > 0 ? leadPages : rows.Length;
         var pages = new byte[]?[rows.Length];
-        for (int p = 0; p < now; p++) pages[p] = MakePage(p);
+        var made = shipped && leadPages > 0
+            ? ShippedLead.TryRead(shippedFile!, ShippedLead.Key(files, entries, leadPages, scale, pageSize), pageSize, rows[..leadPages])
+            : null;
+        for (int p = 0; p < now; p++) pages[p] = made != null ? made[p] : MakePage(p);
         return new AtlasPages(rows, pages, MakePage)
         {
-            Scale = scale, PageSize = pageSize, Entries = entries, Key = key, LeadPages = leadPages,
+            Scale = scale, PageSize = pageSize, Entries = entries, Key = key, LeadPages = leadPages, LeadShipped = made != null,
         };
     }
 

@@ -16,7 +16,8 @@ public sealed class AtlasCache(string folder)
     // 2: sprites' edges extruded into the padding and their colours bled into transparent pixels.
     // 3: pages cut below their lowest sprite; the header lists each page's rows.
     // 4: the first frame's sprites lead, on pages of their own; the header ends with how many.
-    public const int FormatVersion = 5;
+    // 6: sprites packed into free rectangles (the pages a sixth smaller): an older layout is made again once.
+    public const int FormatVersion = 6;
     public const string FirstFrameFile = "first-frame.txt";
     private const int KeepEntries = 3;
     private const string IndexFile = "index.txt";

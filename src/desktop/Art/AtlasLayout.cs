@@ -2,13 +2,31 @@ namespace Tidewatch.Desktop.Art;
 
 /// <summary>
 /// Where each sprite goes on the atlas pages: the lead sprites (those the last start's first frame drew) first, on
-/// pages of their own, then the rest; each group longest side first, then tallest, then by name, so the layout is the same on every
-/// machine. <see cref="Relayout"/> moves packed pages to another lead by copying, without rasterising again.
+/// pages of their own, then the rest. Each group is packed in a few orders (tallest, largest, longest side, longest
+/// perimeter first; ties by name) and keeps the one that needs the fewest page pixels, so the layout is the same on
+/// every machine. <see cref="Relayout"/> moves packed pages to another lead by copying, without rasterising again.
 /// </summary>
 public static class AtlasLayout
 {
     /// <summary>One sprite's place: its page and top-left pixel.</summary>
     public readonly record struct Spot(int Page, int X, int Y);
+
+    private static readonly Comparison<(string Name, int Width, int Height)>[] s_orders =
+    [
+        static (a, b) => a.Height != b.Height ? b.Height.CompareTo(a.Height) : a.Width != b.Width ? b.Width.CompareTo(a.Width) : string.CompareOrdinal(a.Name, b.Name),
+        static (a, b) =>
+        {
+            long sa = (long)a.Width * a.Height, sb = (long)b.Width * b.Height;
+            return sa != sb ? sb.CompareTo(sa) : string.CompareOrdinal(a.Name, b.Name);
+        },
+        static (a, b) =>
+        {
+            int la = Math.Max(a.Width, a.Height), lb = Math.Max(b.Width, b.Height);
+            if (la != lb) return lb.CompareTo(la);
+            return a.Height != b.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Name, b.Name);
+        },
+        static (a, b) => a.Width + a.Height != b.Width + b.Height ? (b.Width + b.Height).CompareTo(a.Width + a.Height) : string.CompareOrdinal(a.Name, b.Name),
+    ];
 
     /// <summary>
     /// Places every sprite; <paramref name="leadPages"/> is how many pages the lead sprites took (0 when none of them
@@ -21,38 +39,50 @@ public static class AtlasLayout
         var first = new List<(string Name, int Width, int Height)>();
         var rest = new List<(string Name, int Width, int Height)>(sprites.Count);
         foreach (var s in sprites) (lead.Contains(s.Name) ? first : rest).Add(s);
-        // longest side first packs the skyline tighter than tallest first (a fifth of the pages empty, not a quarter)
-        Comparison<(string Name, int Width, int Height)> longestFirst = static (a, b) =>
-        {
-            int la = Math.Max(a.Width, a.Height), lb = Math.Max(b.Width, b.Height);
-            if (la != lb) return lb.CompareTo(la);
-            return a.Height != b.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Name, b.Name);
-        };
-        first.Sort(longestFirst);
-        rest.Sort(longestFirst);
-
-        var packer = new SkylinePacker(pageSize, AtlasBuilder.Padding);
         var spots = new Dictionary<string, Spot>(sprites.Count, StringComparer.Ordinal);
         var used = new List<int>();
-        void PlaceAll(List<(string Name, int Width, int Height)> list)
+        PackBest(first, pageSize, spots, used);
+        leadPages = used.Count;
+        PackBest(rest, pageSize, spots, used);
+
+        rows = new int[used.Count];
+        for (int p = 0; p < rows.Length; p++) rows[p] = PageRows(used[p], pageSize);
+        return spots;
+    }
+
+    private static int PageRows(int used, int pageSize) => Math.Clamp((used + 3) / 4 * 4, 4, pageSize);
+
+    // Packs one group onto pages of its own after those in used, in the order that takes the fewest page pixels.
+    private static void PackBest(List<(string Name, int Width, int Height)> group, int pageSize, Dictionary<string, Spot> spots, List<int> used)
+    {
+        if (group.Count == 0) return;
+        List<(string Name, Spot At)>? best = null;
+        List<int>? bestUsed = null;
+        long bestPixels = long.MaxValue;
+        foreach (var order in s_orders)
         {
-            foreach (var (name, w, h) in list)
+            var sorted = new List<(string Name, int Width, int Height)>(group);
+            sorted.Sort(order);
+            var packer = new MaxRectsPacker(pageSize, AtlasBuilder.Padding);
+            var placed = new List<(string, Spot)>(sorted.Count);
+            var bottoms = new List<int>();
+            foreach (var (name, w, h) in sorted)
             {
                 if (!packer.TryPlace(w, h, out int page, out int x, out int y)) continue;
-                spots[name] = new Spot(page, x, y);
-                while (used.Count <= page) used.Add(0);
-                used[page] = Math.Max(used[page], y + h + AtlasBuilder.Padding / 2);
+                placed.Add((name, new Spot(page, x, y)));
+                while (bottoms.Count <= page) bottoms.Add(0);
+                bottoms[page] = Math.Max(bottoms[page], y + h + AtlasBuilder.Padding / 2);
             }
+            long pixels = 0;
+            foreach (int b in bottoms) pixels += (long)PageRows(b, pageSize) * pageSize;
+            if (pixels >= bestPixels) continue;
+            bestPixels = pixels;
+            best = placed;
+            bestUsed = bottoms;
         }
-        PlaceAll(first);
-        leadPages = packer.PageCount;
-        packer.EndPage();
-        PlaceAll(rest);
-
-        rows = new int[packer.PageCount];
-        for (int p = 0; p < rows.Length; p++)
-            rows[p] = Math.Clamp((used[p] + 3) / 4 * 4, 4, pageSize);
-        return spots;
+        int offset = used.Count;
+        foreach (var (name, at) in best!) spots[name] = at with { Page = at.Page + offset };
+        used.AddRange(bestUsed!);
     }
 
     /// <summary>

@@ -36,6 +36,8 @@ public sealed class AtlasPages
     public required Dictionary<string, AtlasEntry> Entries { get; init; }
     /// <summary>True when these pages came from the disk cache rather than fresh rasterising.</summary>
     public bool FromCache { get; init; }
+    /// <summary>True when the lead pages are the ones shipped with the game (<see cref="ShippedLead"/>).</summary>
+    public bool LeadShipped { get; init; }
     /// <summary>The cache key of the sprites and scale these pages were made from; null when unknown.</summary>
     public string? Key { get; init; }
     /// <summary>Freshly made pages that the cache does not hold yet: whoever has them all made stores them.</summary>

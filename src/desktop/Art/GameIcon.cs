@@ -11,6 +11,9 @@ public static class GameIcon
 {
     public const string FileName = "icon.svg";
 
+    /// <summary>The sizes window managers pick from for the title bar (16), the taskbar (32, 48) and the task switcher (64, 128).</summary>
+    public static ReadOnlySpan<int> WindowSizes => [16, 32, 48, 64, 128];
+
     /// <summary>The icon's SVG beside the sprites folder, or null when the assets are not found.</summary>
     public static string? Find(string? baseDirectory = null)
     {

@@ -119,9 +119,13 @@ public sealed class SpriteTextures : IDisposable
         foreach (var e in atlas.Entries.Values) held += (long)e.Width * e.Height * 4;
         for (int p = 0; p < atlas.PageCount; p++) pages += (long)atlas.PageSize * atlas.PageHeight(p) * 4;
         _log.Info($"Sprites: {_frames.Count} at scale {atlas.Scale:0.###} on {atlas.PageCount} page(s) of {atlas.PageSize} px, " +
-                 $"{(atlas.FromCache ? "from the cache" : "rasterised")}, {atlas.PageCount - _pending} up in {ms:0} ms; " +
+                 $"{(atlas.FromCache ? "from the cache" : atlas.LeadShipped ? "the lead shipped, the rest rasterised" : "rasterised")}, {atlas.PageCount - _pending} up in {ms:0} ms; " +
                  $"{pages / 1048576.0:0.0} MiB of pages for {held / 1048576.0:0.0} MiB of sprite pixels");
     }
+
+    /// <summary>The frame of a sprite that has an SVG, for its size and pivot only: not counted as drawn, and its texture
+    /// may not be up yet (<see cref="Get"/> before drawing it).</summary>
+    public bool TryPeek(string name, out SpriteFrame frame) => _frames.TryGetValue(name, out frame);
 
     /// <summary>The frame for a sprite name; the placeholder (logged once per name) when there is no such sprite.</summary>
     public SpriteFrame Get(string name)
@@ -260,7 +264,9 @@ public sealed class SpriteTextures : IDisposable
         return tex;
     }
 
-    private static Texture2D MakeWhite() => Upload([255, 255, 255, 255], 1);
+    // three texels tall, not one: shaped as the pages are (power-of-two wide, not tall), so a software driver samples
+    // the plain rectangles with the sprites' own compiled shader
+    private static Texture2D MakeWhite() => Upload([255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255], 1, 3);
 
     private void UnloadPages()
     {

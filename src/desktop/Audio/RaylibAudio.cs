@@ -27,6 +27,23 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
     {
     }
 
+    /// <summary>With the device opened by <see cref="OpenDeviceAhead"/>.</summary>
+    public RaylibAudio(SoundBank bank, ILog log, MusicBank? music, Task<bool> device) : this(bank, () => device.Result, log, music)
+    {
+    }
+
+    /// <summary>
+    /// Opens the default device on a thread of its own: the device needs no window, and probing it (a sound server
+    /// asked, or every ALSA card tried where there is none) is then done while the window opens, not before the
+    /// first frame.
+    /// </summary>
+    public static Task<bool> OpenDeviceAhead() => Task.Factory.StartNew(() =>
+    {
+        // set before the window sets it, or the device's start is printed
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        return OpenDevice();
+    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
     /// <param name="openDevice">Opens the device and says whether it is ready (tests pass one that fails).</param>
     internal RaylibAudio(SoundBank bank, Func<bool> openDevice, ILog log, MusicBank? music = null)
     {

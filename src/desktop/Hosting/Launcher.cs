@@ -222,6 +222,7 @@ public static class Launcher
         JitProfile.Start(request.CacheFolder);
         int seed = Startup.SeedFor(o);
         var world = new World { Random = new SeededRandom(seed), Clock = new SystemClock(), VisualRandom = new SeededRandom(seed ^ 0x5EED) };
+        var audioDevice = RaylibAudio.OpenDeviceAhead();
         using var window = new GameWindow(world, device, request);
 
         // A thread of its own rather than the pool: starting the pool would be one more thing before the window.
@@ -296,12 +297,12 @@ public static class Launcher
             UseCheckout(world);
             startup.Extras.Options.World = world;
             startup.Extras.Options.Apply();
-            return Play(startup, forceCrash, stderr, () => RunInWindow(o, startup, world, window, request, script, stdout, stderr));
+            return Play(startup, forceCrash, stderr, () => RunInWindow(o, startup, world, window, request, audioDevice, script, stdout, stderr));
         }
     }
 
     private static int RunInWindow(LaunchOptions o, Startup startup, World world, GameWindow window, WindowRequest request,
-        InputScript? script, TextWriter stdout, TextWriter stderr)
+        Task<bool> audioDevice, InputScript? script, TextWriter stdout, TextWriter stderr)
     {
         RegisterScenes(world);
         string? scene = StartScene(world, o, stderr);
@@ -309,7 +310,7 @@ public static class Launcher
         window.LoadArt();
 
         string sounds = Path.Combine(request.CacheFolder, "sounds");
-        using var audio = new RaylibAudio(new SoundBank(sounds, world.Log), world.Log, new MusicBank(sounds, world.Log));
+        using var audio = new RaylibAudio(new SoundBank(sounds, world.Log), world.Log, new MusicBank(sounds, world.Log), audioDevice);
         world.Audio = audio;
         window.AfterStep = audio.Update;
         try

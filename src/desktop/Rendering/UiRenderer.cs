@@ -171,6 +171,7 @@ public sealed class UiRenderer : IDisposable
         float pixels = text.ResolvedFontSize * item.Scale.Y;
         if (pixels < 1f) return;
         var font = _fonts.Get(pixels);
+        if (font.IsPartial) font = Covering(font, text);
         float k = pixels / font.BaseSize;
         float pad = font.Padding;
         // The glyph box is one font size tall; centre it in the line's height.
@@ -217,6 +218,15 @@ public sealed class UiRenderer : IDisposable
                 }
             }
         }
+    }
+
+    // A start's lead size lacks most languages' letters: a text with one of them waits for the whole set.
+    private GlyphFont Covering(GlyphFont font, Tidewatch.Platform.Text text)
+    {
+        var runs = text.Runs;
+        for (int i = 0; i < runs.Count; i++)
+            if (!font.Covers(runs[i].Text.Span)) return _fonts.Complete(font);
+        return font;
     }
 
     public void Dispose() => _items.Clear();

@@ -19,6 +19,8 @@ public sealed class WorldRenderer(SpriteTextures sprites)
     private int[] _particleOrder = new int[256];
     private int[] _particleKeys = new int[256];
     private bool _blendOff;
+    // the view's rectangle in framebuffer pixels this frame: sprites wholly outside it are not drawn
+    private Rectangle _visible;
 
     /// <summary>Opaque sprites go down with blending off. The window turns it on after its first frame: that state is one
     /// more shader for a software driver to compile, which on a cold shader cache would hold up the first picture.</summary>
@@ -49,6 +51,7 @@ public sealed class WorldRenderer(SpriteTextures sprites)
         if (camera is null || camera.IsDestroyed) return;
 
         var background = new Rectangle(view.X, view.Y, view.Width, view.Height);
+        _visible = background;
         if (!backgroundCleared)
         {
             Raylib.DrawRectangleRec(background, camera.BackgroundColor.ToRaylib());
@@ -89,7 +92,9 @@ public sealed class WorldRenderer(SpriteTextures sprites)
 
     private void DrawSprite(SpriteRenderer r, float ppu, Vector3 cam, Vector2 centre)
     {
-        var f = sprites.Get(r.Sprite);
+        // measured without counting as drawn: a sprite off the screen neither joins the first frame's lead pages
+        // nor brings its page up
+        if (!sprites.TryPeek(r.Sprite, out var f)) f = sprites.Get(r.Sprite);
         r.Transform.GetWorld(out var pos, out float eulerZ, out var scale);
         float w = (r.Width > 0 ? r.Width : f.WorldWidth) * scale.X;
         float h = (r.Height > 0 ? r.Height : f.WorldHeight) * scale.Y;
@@ -99,7 +104,32 @@ public sealed class WorldRenderer(SpriteTextures sprites)
         if (w < 0.01f || h < 0.01f) return;
         float sx = centre.X + (pos.X - cam.X) * ppu;
         float sy = centre.Y - (pos.Y - cam.Y) * ppu;
+        if (!MayShow(f, sx, sy, w, h, flipX, flipY, eulerZ)) return;
+        if (!f.IsPlaceholder) f = sprites.Get(r.Sprite);
         Blit(f, sx, sy, w, h, flipX, flipY, -eulerZ, r.Color.ToRaylib());
+    }
+
+    /// <summary>False only when the sprite lies wholly outside the view (a turned one is bounded by its reach from the pivot).</summary>
+    private bool MayShow(in SpriteFrame f, float x, float y, float w, float h, bool flipX, bool flipY, float degrees)
+    {
+        float left, top, right, bottom;
+        if (degrees == 0f)
+        {
+            left = x - (flipX ? 1f - f.PivotX : f.PivotX) * w;
+            top = y - (flipY ? 1f - f.PivotY : f.PivotY) * h;
+            right = left + w;
+            bottom = top + h;
+        }
+        else
+        {
+            // the pivot may sit outside the sprite (a boat's is under its hull): reach to the farthest corner
+            float px = MathF.Max(MathF.Abs(f.PivotX), MathF.Abs(1f - f.PivotX)) * w;
+            float py = MathF.Max(MathF.Abs(f.PivotY), MathF.Abs(1f - f.PivotY)) * h;
+            float reach = MathF.Sqrt(px * px + py * py);
+            (left, top, right, bottom) = (x - reach, y - reach, x + reach, y + reach);
+        }
+        var v = _visible;
+        return right > v.X && left < v.X + v.Width && bottom > v.Y && top < v.Y + v.Height;
     }
 
     private void DrawParticle(ParticleSystem system, in Particle particle, float ppu, Vector3 cam, Vector2 centre)

@@ -21,6 +21,7 @@ public sealed class FontMeasurer(FontBank fonts, float scale) : ITextMeasurer
         if (text.IsEmpty || fontSize <= 0) return 0f;
         float pixels = fontSize * Scale;
         var font = fonts.Get(pixels);
+        if (font.IsPartial && !font.Covers(text)) font = fonts.Complete(font);
         float k = pixels / font.BaseSize;
         float width = 0f;
         int i = 0;

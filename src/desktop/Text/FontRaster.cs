@@ -22,6 +22,8 @@ public sealed unsafe class FontRaster
     }
 
     public int Size => _font.BaseSize;
+    /// <summary>How many glyphs were asked for (the game's whole set, or a start's lead).</summary>
+    public int GlyphCount => _font.GlyphCount;
 
     /// <summary>Rasterises <paramref name="codepoints"/> at <paramref name="size"/> pixels; null when the font can't be read.</summary>
     public static FontRaster? Rasterise(byte[] fileData, int size, int[] codepoints)
@@ -34,6 +36,7 @@ public sealed unsafe class FontRaster
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        CropToPageShape(ref atlas, recs, codepoints.Length);
         // In the sprites' pixel format: a software driver compiles a shader per texture format, and on a cold shader
         // cache the text's own would be tens of milliseconds more before the first frame.
         ToRgba(ref atlas);
@@ -45,6 +48,22 @@ public sealed unsafe class FontRaster
         }
         var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
         return new FontRaster(font, atlas);
+    }
+
+    /// <summary>
+    /// Cuts the atlas below its lowest glyph, to a height that is not a power of two: the sprite pages' shape (power-of-two
+    /// wide, cut below their lowest sprite), which a software driver samples with the same compiled shader, where a
+    /// square power-of-two atlas needed a shader of its own (on a cold shader cache, some 30 ms of a first frame). Fewer
+    /// rows to upload, too.
+    /// </summary>
+    private static void CropToPageShape(ref Image atlas, Rectangle* recs, int count)
+    {
+        int used = 0;
+        for (int i = 0; i < count; i++) used = Math.Max(used, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + GlyphPadding);
+        int rows = (used + 3) / 4 * 4;
+        if (System.Numerics.BitOperations.IsPow2(rows)) rows += 4;
+        if (rows >= atlas.Height) return;
+        Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, rows));
     }
 
     /// <summary>Grey and alpha to RGBA by hand: raylib's own conversion goes through floats and costs several times this.</summary>

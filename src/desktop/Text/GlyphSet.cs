@@ -17,6 +17,24 @@ public static class GlyphSet
 
     public static int[] ForGame() => Build(AllTexts());
 
+    /// <summary>
+    /// The glyphs a start draws first: printable ASCII, the typographic marks and every character of one language's
+    /// texts, about a quarter of <see cref="ForGame"/> (the whole set follows once the first frame is shown).
+    /// </summary>
+    public static int[] Lead(string language)
+    {
+        var set = new HashSet<int>();
+        for (int c = 32; c < 127; c++) set.Add(c);
+        foreach (var r in Extra.EnumerateRunes()) set.Add(r.Value);
+        if (TextTableLoader.ReadResourceText(language) is { } text)
+            foreach (var r in text.EnumerateRunes())
+                if (r.Value >= 32 && !Rune.IsControl(r)) set.Add(r.Value);
+        var list = new int[set.Count];
+        set.CopyTo(list);
+        Array.Sort(list);
+        return list;
+    }
+
     public static int[] Build(IEnumerable<string> texts)
     {
         var set = new HashSet<int>();

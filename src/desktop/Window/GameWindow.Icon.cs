@@ -8,8 +8,7 @@ namespace Tidewatch.Desktop.Window;
 /// <summary>The window's icon (the title bar, the task switcher, the taskbar), drawn from assets/icon.svg.</summary>
 public sealed partial class GameWindow
 {
-    // The sizes window managers pick from for the title bar (16), the taskbar (32, 48) and the task switcher (64, 128).
-    private static ReadOnlySpan<int> IconSizes => [16, 32, 48, 64, 128];
+    private static ReadOnlySpan<int> IconSizes => GameIcon.WindowSizes;
 
     /// <summary>The icon at each size, from the cache when it was drawn from this SVG before; none on macOS, which takes
     /// the bundle's icon and has no window icons.</summary>
@@ -22,6 +21,13 @@ public sealed partial class GameWindow
             ulong key = IconCache.KeyOf(svg);
             string cached = Path.Combine(_request.CacheFolder, IconCache.FileName);
             if (IconCache.Read(cached, key, IconSizes) is { } ready) return ready;
+            // a fresh install: the icon shipped beside the sprites, made for this SVG, spares the SVG renderer
+            if (ShippedLead.FolderFor(AssetFolders.FindSprites()) is { } shipped
+                && IconCache.Read(ShippedLead.IconFile(shipped), key, IconSizes) is { } made)
+            {
+                IconCache.Write(cached, key, made);
+                return made;
+            }
             var icons = GameIcon.RasterizeAll(System.Text.Encoding.UTF8.GetString(svg), IconSizes, out string? error);
             if (error != null) _world.Log.Warning($"The window's icon was not drawn: {error}");
             else IconCache.Write(cached, key, icons);

@@ -14,15 +14,16 @@ public sealed partial class GameWindow
     public unsafe void WarmShaders()
     {
         if (!_open) return;
-        // sampled as the sprite pages and the font atlases are (more shapes were tried: each cost more than it saved)
-        const int size = 2;
-        var pixels = stackalloc byte[size * size * 4];
-        new Span<byte>(pixels, size * size * 4).Fill(255);
-        var image = new Image { Data = pixels, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // sampled as the sprite pages, the font atlases and the white texel are: RGBA, bilinear, clamped, a power of two
+        // wide and not tall (the driver keys its shaders on that too; more shapes were tried: each cost more than it saved)
+        const int width = 2, height = 3;
+        var pixels = stackalloc byte[width * height * 4];
+        new Span<byte>(pixels, width * height * 4).Fill(255);
+        var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, size, size), new Rectangle(0, 0, 1, 1), Vector2.Zero, 0f, Color.White);
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, width, height), new Rectangle(0, 0, 1, 1), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadTexture(tex);
     }

@@ -137,8 +137,10 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
                         : FontSizesMemo.FirstStart(viewHeight);
                     if (wanted.Length == 0) return;
                     var data = File.ReadAllBytes(choice.Path);
+                    // only the start language's glyphs before the first frame: a quarter of the pixels to upload
+                    var lead = GlyphSet.Lead(_device.Language);
                     var made = new FontRaster?[wanted.Length];
-                    Parallel.For(0, wanted.Length, i => made[i] = FontRaster.Rasterise(data, wanted[i], glyphs));
+                    Parallel.For(0, wanted.Length, i => made[i] = FontRaster.Rasterise(data, wanted[i], lead));
                     foreach (var r in made) if (r != null) sizes.Add(r);
                 });
         }
@@ -254,6 +256,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
             {
                 Settle(view, now);
                 _sprites.Update();
+                _fonts.Update();
                 if (!_startupCollected && _sprites.Settled) CollectStartupGarbage();
                 DrawFrame(view);
                 _frames++;
@@ -320,6 +323,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         _world.Log.Info($"First frame {sinceStart * 1000:0} ms after the process started ({FirstFrameSeconds * 1000:0} ms after the window was asked for)");
         // the pages the first frame did not need come after it, and so does the unblended fill's shader
         _sprites.FirstFramePresented();
+        _fonts.CompleteInBackground();
         _worldRenderer.OpaqueUnblended = true;
     }
 
