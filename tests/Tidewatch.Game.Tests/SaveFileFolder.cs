@@ -12,11 +12,11 @@ internal sealed class SaveFileFolder : IDisposable
     /// <summary>The save now open, if any.</summary>
     public SqlitePreferences? Save { get; private set; }
 
-    /// <summary>Opens the save (closing the one open first, as a restart does).</summary>
-    public SqlitePreferences Open()
+    /// <summary>Opens the save (closing the one open first, as a restart does), its faults told to <paramref name="log"/>.</summary>
+    public SqlitePreferences Open(ILog log)
     {
         Close();
-        return Save = new SqlitePreferences(Path, Services.Log);
+        return Save = new SqlitePreferences(Path, log);
     }
 
     public void Close()

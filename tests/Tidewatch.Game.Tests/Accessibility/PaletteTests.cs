@@ -83,9 +83,9 @@ public class PaletteTests
     public void Card_numbers_change_ink_with_the_palette_and_keep_their_glyph(EventCard card, bool helps)
     {
         TestGame.Reset();
-        var normal = EventCardDeck.Description(card);
+        var normal = EventCardDeck.Description(GameData.Session, card);
         Palette.For(GameData.Session).Set(PaletteKind.ColourBlind);
-        var colourBlind = EventCardDeck.Description(card);
+        var colourBlind = EventCardDeck.Description(GameData.Session, card);
 
         Assert.NotEqual(normal, colourBlind);
         var glyph = Palette.GlyphOf(helps) + " " + EventCardDeck.Amount(card);
@@ -93,7 +93,7 @@ public class PaletteTests
         Assert.Contains(glyph, colourBlind);
         Assert.Contains(Palette.For(GameData.Session).InkOf(helps), colourBlind);
         EventCardDeck.TryFind(card, out var kind, out _);
-        var tooltip = CardTooltips.Card(card);
+        var tooltip = CardTooltips.Card(GameData.Session, card);
         Assert.StartsWith(Dialogs.GetText(GameData.Session, kind.Subject) + ": " + glyph, tooltip);
         Assert.EndsWith(Dialogs.GetText(GameData.Session, helps ? Dialog.TOOLTIP_CARD_HELPS : Dialog.TOOLTIP_CARD_HURTS), tooltip);
     }

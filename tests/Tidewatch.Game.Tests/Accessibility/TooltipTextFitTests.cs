@@ -30,11 +30,12 @@ public class TooltipTextFitTests
 
         var texts = new List<string>();
         var session = new GameSession(); // a fresh game: no gold yet
+        session.Language = language;
         foreach (var group in new[] { CardGroup.Enemy, CardGroup.Resource, CardGroup.Defense })
             foreach (var kind in EventCardDeck.KindsOf(group))
             {
-                texts.Add(CardTooltips.Card(kind.Favourable));
-                texts.Add(CardTooltips.Card(kind.Unfavourable));
+                texts.Add(CardTooltips.Card(GameData.Session, kind.Favourable));
+                texts.Add(CardTooltips.Card(GameData.Session, kind.Unfavourable));
             }
         foreach (var row in IdleUpgrades.Rows) texts.Add(IdleUpgradeTooltips.IdleRow(session, row.Kind));
         var longest = Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_NEXT_LEVEL).Replace("{0}", "+1234 /s") + "\n"

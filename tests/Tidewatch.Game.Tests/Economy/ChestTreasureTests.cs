@@ -48,7 +48,7 @@ public class ChestTreasureTests
         }
         // treasures that look alike (two gold prizes of one kind never occur) are told apart by picture and text
         long cap = session.GetMaxQuantityResources();
-        foreach (var group in expected.GroupBy(e => ChestTreasures.GrantOf(e.Treasure).Picture + ChestTreasures.Gained(ChestTreasures.GrantOf(e.Treasure), cap)))
+        foreach (var group in expected.GroupBy(e => ChestTreasures.GrantOf(e.Treasure).Picture + ChestTreasures.Gained(session, ChestTreasures.GrantOf(e.Treasure), cap)))
         {
             double p = group.Sum(e => e.Entries) / (double)list.Count;
             double sd = Math.Sqrt(draws * p * (1 - p));
@@ -97,7 +97,7 @@ public class ChestTreasureTests
     public void The_prize_says_what_was_gained_in_amounts_not_only_a_share_of_the_store_house(T treasure, string shown)
     {
         var session = FreshLedger(0);
-        Assert.Equal(shown, ChestTreasures.Gained(ChestTreasures.GrantOf(treasure), session.GetMaxQuantityResources()));
+        Assert.Equal(shown, ChestTreasures.Gained(session, ChestTreasures.GrantOf(treasure), session.GetMaxQuantityResources()));
     }
 
     [Fact]

@@ -170,7 +170,7 @@ public class StoreTests
         Assert.Contains(texts, t => t.Contains("Token ×20", StringComparison.Ordinal));
         Assert.Contains("Price: 2.00 USD", texts);
         Assert.Contains("TEST PURCHASE", texts);
-        Assert.Contains(Dialogs.GetText(GameData.Session, Dialog.STORE_NOTHING_CHARGED), texts);
+        Assert.Contains(Dialogs.GetText(run.Session, Dialog.STORE_NOTHING_CHARGED), texts);
     }
 
     [Fact]

@@ -96,7 +96,7 @@ public class TasksModelTests
     public void An_empty_budget_refills_by_8_once_the_refill_time_has_passed()
     {
         T.SetQuantityTasks(0);
-        long now = Timer.GetCurrentTimeInTicks(Services.Clock);
+        long now = Timer.GetCurrentTimeInTicks(_run.Host.World.Clock);
         T.TimeToAddTasks = now + Hour;
         T.CheckOpportunityToAddTasks();
         Assert.Equal(0, T.GetQuantityTasks());

@@ -16,7 +16,7 @@ public sealed class RebirthUndoTests : IDisposable
     private HeadlessHost LostRunReborn()
     {
         GameRuntime.ResetForTests(seed: 3, s_now);
-        var save = _saves.Open();
+        var save = _saves.Open(Services.Log);
         Services.Prefs = save;
         save.SetString(GameData.KeyGameStatus, nameof(GameStatus.LOSE));
         save.SetInt("TORVALE_RESOURCES_WAVE", 60);

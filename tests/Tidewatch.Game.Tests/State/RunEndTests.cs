@@ -20,7 +20,7 @@ public sealed class RunEndTests : IDisposable
     private HeadlessHost StartOnSave()
     {
         GameRuntime.ResetForTests(seed: 5, s_now);
-        Services.Prefs = _saves.Save ?? _saves.Open();
+        Services.Prefs = _saves.Save ?? _saves.Open(Services.Log);
         var host = new HeadlessHost(5, s_now);
         GameRuntime.RegisterScenes(host.World);
         host.LoadScene(MenuScene.Name);

@@ -11,8 +11,8 @@ public static class IdleUpgradeTooltips
     {
         var row = IdleUpgrades.Of(kind);
         if (row is null) return "";
-        if (row.IsAtCap(GameData.Upgrades)) return Palette.GoodGlyph + " " + Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_MAX_LEVEL);
-        var afford = TimeToAfford.Of(session.GetAmountGold(), row.NextPrice(GameData.Upgrades), AwayGoldPerSecond(session.Upgrades), strictlyMore: false);
+        if (row.IsAtCap(session.Upgrades)) return Palette.GoodGlyph + " " + Dialogs.GetText(session, Dialog.TOOLTIP_MAX_LEVEL);
+        var afford = TimeToAfford.Of(session.GetAmountGold(), row.NextPrice(session.Upgrades), AwayGoldPerSecond(session.Upgrades), strictlyMore: false);
         return TooltipLines.NextLevel(IdleUpgradeRow.Gain(kind)) + "\n" + TooltipLines.AffordLine(afford, Dialog.TOOLTIP_AFFORDABLE_AWAY);
     }
 
