@@ -11,7 +11,7 @@ public class ChestTreasureTests
 {
     private static GameSession FreshLedger(int hutLevel)
     {
-        var session = SceneFreeHost.New(seed: 11).Session();
+        var session = TestHost.New(seed: 11).Session();
         session.Upgrades.InitializeResourcesAndUpgrades();
         session.Upgrades.LoadUpgradesFromStore();
         session.Upgrades.Upgrades[LedgerEntry.BuildingHut01] = hutLevel;

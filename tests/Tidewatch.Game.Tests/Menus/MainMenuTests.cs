@@ -1,5 +1,4 @@
 using Tidewatch.Common;
-using Tidewatch.Game.Tests.Economy;
 using Tidewatch.Game.Tests.State;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
@@ -21,7 +20,7 @@ public class MainMenuTests
 
     private void Start(Action? beforeLoad = null, GameOptions? options = null)
     {
-        _host = SceneFreeHost.InPlay(TestHost.New(2, s_now, prefs: _prefs)); // the run board is seeded through the state
+        _host = TestHost.New(2, s_now, prefs: _prefs);
         beforeLoad?.Invoke();
         if (options != null) _host.World.Set(options);
         _host.LoadScene(MenuScene.Name);
