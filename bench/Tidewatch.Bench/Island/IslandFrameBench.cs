@@ -211,19 +211,19 @@ internal static class IslandFrameBench
     /// <summary>Steps until the wave's nine are out, then adds the mass spawn's ten (or mass spawns up to the crowd).</summary>
     private static void FillTheField(World world, Action step, bool crowd)
     {
-        for (var i = 0; i < 60 * 15 && Enemies.GetCountEnemies(Tidewatch.State.GameData.Session) < 9; i++) { step(); KeepAlive(world); }
+        for (var i = 0; i < 60 * 15 && Enemies.GetCountEnemies(world.Session()) < 9; i++) { step(); KeepAlive(world); }
         var spawner = world.FindObjectOfType<EnemySpawner>();
         do
         {
             spawner?.MassSpawnEnemy();
             for (var i = 0; i < 60 * 2; i++) { step(); KeepAlive(world); }
-        } while (crowd && spawner is not null && Enemies.GetCountEnemies(Tidewatch.State.GameData.Session) < Crowd);
+        } while (crowd && spawner is not null && Enemies.GetCountEnemies(world.Session()) < Crowd);
         for (var i = 0; i < 60 * 8; i++) { step(); KeepAlive(world); }
     }
 
     private static void KeepAlive(World world)
     {
-        var list = Enemies.Live(Tidewatch.State.GameData.Session);
+        var list = Enemies.Live(world.Session());
         for (var i = 0; i < list.Count; i++)
         {
             var unit = list[i].GetComponent<EnemyController>();

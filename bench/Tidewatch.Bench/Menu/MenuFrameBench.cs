@@ -61,6 +61,6 @@ internal static class MenuFrameBench
         long restEnds = world.Clock.UtcNow.Ticks + TimeSpan.TicksPerDay;
         prefs.SetString(GameSession.KeyTimerBossOctopus, restEnds.ToString(CultureInfo.InvariantCulture));
         Engine.BenchGame.Give(world, prefs);
-        GameData.Session.MenuStartWindow = MenuWindow.Map;
+        world.Session().MenuStartWindow = MenuWindow.Map;
     }
 }

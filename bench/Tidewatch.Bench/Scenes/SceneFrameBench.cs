@@ -22,26 +22,26 @@ internal static class SceneFrameBench
     private const int Minute = 60 * 60;
     private const double FirstMinuteGoal = 50;
 
-    private sealed record Case(string Name, string Scene, Action<IPreferences, DateTime> Seed, string[] Taps);
+    private sealed record Case(string Name, string Scene, Action<IPreferences, DateTime, GameSession> Seed, string[] Taps);
 
     private static readonly Case[] s_cases =
     [
-        new("island battle at wave 20", IslandScene.Name, (p, _) =>
+        new("island battle at wave 20", IslandScene.Name, (p, _, _) =>
         {
             p.SetInt("TORVALE_RESOURCES_WAVE", 20);
             p.SetInt("TORVALE_UPGRADES_DEFENSE", 2_000_000);
             p.SetInt("TORVALE_UPGRADES_MUSKETERS", 40);
         }, []),
-        new("menu, map open", MenuScene.Name, (p, now) =>
+        new("menu, map open", MenuScene.Name, (p, now, session) =>
         {
             long restEnds = now.Ticks + TimeSpan.TicksPerDay;
             p.SetString(GameSession.KeyTimerBossOctopus, restEnds.ToString(CultureInfo.InvariantCulture));
-            GameData.Session.MenuStartWindow = MenuWindow.Map;
+            session.MenuStartWindow = MenuWindow.Map;
         }, []),
-        new("octopus fight", OctopusScene.Name, (p, _) => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), []),
-        new("dutchman fight", DutchmanScene.Name, (p, _) => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), []),
-        new("snail races", SnailRacesScene.Name, (p, _) => p.SetInt("TORVALE_RESOURCES_GOLD", 1_000_000_000), ["start"]),
-        new("lucky wheel", LuckyWheelScene.Name, (p, _) => p.SetInt("TORVALE_RESOURCES_TOKEN", 1_000_000), ["spin", "next"]),
+        new("octopus fight", OctopusScene.Name, (p, _, _) => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), []),
+        new("dutchman fight", DutchmanScene.Name, (p, _, _) => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), []),
+        new("snail races", SnailRacesScene.Name, (p, _, _) => p.SetInt("TORVALE_RESOURCES_GOLD", 1_000_000_000), ["start"]),
+        new("lucky wheel", LuckyWheelScene.Name, (p, _, _) => p.SetInt("TORVALE_RESOURCES_TOKEN", 1_000_000), ["spin", "next"]),
     ];
 
     public static void Run()
@@ -54,8 +54,8 @@ internal static class SceneFrameBench
         var prefs = new MemoryPreferences();
         prefs.SetString(GameSession.KeyGameStatus, "IDLE");
         var host = Engine.BenchGame.Host();
-        c.Seed(prefs, host.Clock.UtcNow);
         Engine.BenchGame.Give(host.World, prefs);
+        c.Seed(prefs, host.Clock.UtcNow, host.World.Session()); // the save is read when the scene loads
         host.LoadScene(c.Scene);
 
         using var sampler = AllocationSampler.Wanted ? new AllocationSampler() : null;

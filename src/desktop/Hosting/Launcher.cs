@@ -172,7 +172,7 @@ public static class Launcher
         string? scene = StartScene(host.World, o, stderr);
         if (scene == null) return Program.ExitUsage;
         host.LoadScene(scene);
-        if (o.DevCommand != null) RunDevCommand(o.DevCommand, stderr);
+        if (o.DevCommand != null) RunDevCommand(host.World, o.DevCommand, stderr);
         if (script != null) host.BeforeFrame = new InputScriptRunner(script, host.World, window: null).BeforeFrame;
 
         // Whole frames of the chosen step; a quit request is seen after the frame it came in.
@@ -316,7 +316,7 @@ public static class Launcher
         try
         {
             world.Scenes.LoadSceneNow(scene);
-            if (o.DevCommand != null) RunDevCommand(o.DevCommand, stderr);
+            if (o.DevCommand != null) RunDevCommand(world, o.DevCommand, stderr);
             if (script != null) window.BeforeStep = new InputScriptRunner(script, world, window).BeforeFrame;
             bool shot = window.Run();
             Startup.Commit(world);
@@ -399,9 +399,9 @@ public static class Launcher
         CrashReport = startup.Extras.CrashReport,
     };
 
-    private static void RunDevCommand(string name, TextWriter stderr)
+    private static void RunDevCommand(World world, string name, TextWriter stderr)
     {
-        if (!DevCommands.Run(GameData.Session, name))
+        if (!DevCommands.Run(world.Session(), name))
             stderr.WriteLine($"Tidewatch: developer command '{name}' did nothing here (it needs a scene that loads the save; see the log)");
     }
 

@@ -29,7 +29,7 @@ public static class Enemies
     /// <summary>The battle screen's counter: "BOSS!" on boss waves, else the enemies still to beat.</summary>
     public static string LeftInWave(GameSession session)
     {
-        if (session.IsBossWave()) return Dialogs.GetText(GameData.Session, Dialog.BOSS);
+        if (session.IsBossWave()) return Dialogs.GetText(session, Dialog.BOSS);
         int left = Math.Max(session.MaxEnemyInWave - session.EnemyKillInWave, GetCountEnemies(session));
         return NumberText.Of(left); // counts this small are made once and kept
     }

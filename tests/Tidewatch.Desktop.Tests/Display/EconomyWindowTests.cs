@@ -20,8 +20,9 @@ public sealed class EconomyWindowTests : IDisposable
         var sprites = AtlasBuilder.ListSprites(AssetFolders.FindSprites()).Select(s => s.Name).ToHashSet();
         foreach (var treasure in Enum.GetValues<TreasureKind>())
             Assert.Contains(ChestTreasures.GrantOf(treasure).Picture, sprites);
+        var session = DesktopTestHost.New().Session();
         foreach (var product in StoreCatalogue.Shipped.Products)
-            Assert.Contains(StoreCardText.Describe(product, storageLimit: 0).Icon, sprites);
+            Assert.Contains(StoreCardText.Describe(session, product, storageLimit: 0).Icon, sprites);
     }
 
     [DisplayFact]

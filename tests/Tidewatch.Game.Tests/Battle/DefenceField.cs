@@ -35,7 +35,7 @@ internal sealed class DefenceField
 
     private static void Build(World world, IslandSide screen, GameStatus status)
     {
-        GameDataComponent.LoadState(GameData.Session);
+        GameDataComponent.LoadState(world.Session());
         var session = world.Session();
         session.SetGameStatus(status);
         world.CreateObject("Main Camera").AddComponent<Camera>().Transform.Position = new Vector3(32.7f, 0f, 0f);

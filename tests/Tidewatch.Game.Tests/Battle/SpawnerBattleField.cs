@@ -41,7 +41,7 @@ internal sealed class BattleField
 
     private void Build(World world, int wave, bool withSpawner, GameStatus status)
     {
-        GameDataComponent.LoadState(GameData.Session);
+        GameDataComponent.LoadState(world.Session());
         var session = world.Session();
         session.SetGameStatus(status);
         SetWave(wave);

@@ -11,7 +11,7 @@ public class ChestTreasureTests
 {
     private static GameSession FreshLedger(int hutLevel)
     {
-        var session = SceneFreeHost.New(seed: 11).Session();
+        var session = TestHost.New(seed: 11).Session();
         session.Upgrades.InitializeResourcesAndUpgrades();
         session.Upgrades.LoadUpgradesFromStore();
         session.Upgrades.Upgrades[LedgerEntry.BuildingHut01] = hutLevel;
@@ -48,7 +48,7 @@ public class ChestTreasureTests
         }
         // treasures that look alike (two gold prizes of one kind never occur) are told apart by picture and text
         long cap = session.GetMaxQuantityResources();
-        foreach (var group in expected.GroupBy(e => ChestTreasures.GrantOf(e.Treasure).Picture + ChestTreasures.Gained(ChestTreasures.GrantOf(e.Treasure), cap)))
+        foreach (var group in expected.GroupBy(e => ChestTreasures.GrantOf(e.Treasure).Picture + ChestTreasures.Gained(session, ChestTreasures.GrantOf(e.Treasure), cap)))
         {
             double p = group.Sum(e => e.Entries) / (double)list.Count;
             double sd = Math.Sqrt(draws * p * (1 - p));
@@ -97,7 +97,7 @@ public class ChestTreasureTests
     public void The_prize_says_what_was_gained_in_amounts_not_only_a_share_of_the_store_house(T treasure, string shown)
     {
         var session = FreshLedger(0);
-        Assert.Equal(shown, ChestTreasures.Gained(ChestTreasures.GrantOf(treasure), session.GetMaxQuantityResources()));
+        Assert.Equal(shown, ChestTreasures.Gained(session, ChestTreasures.GrantOf(treasure), session.GetMaxQuantityResources()));
     }
 
     [Fact]

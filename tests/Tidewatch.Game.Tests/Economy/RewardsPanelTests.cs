@@ -16,7 +16,7 @@ public class RewardsPanelTests
         {
             prefs.SetInt("TORVALE_RESOURCES_TOKEN", 0);
             prefs.SetInt("TORVALE_RESOURCES_WOOD", wood);
-        }, world => world.Register<IRewardedAdService>(new BreakAdService(breaksEnabled: () => breaksOn)));
+        }, world => world.Register<IRewardedAdService>(new BreakAdService(breaksEnabled: () => breaksOn, worldSource: () => world)));
         run.Tap("rewards");
         return run;
     }
@@ -119,7 +119,7 @@ public class RewardsPanelTests
         run.World.Input.SetPointer(centre * Canvas.ScaleFor(run.World.ScreenSize), down: false);
         run.Host.RunFor(0.1f);
         Assert.True(watch.Tooltip!.ActiveSelf);
-        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.BREAKS_SWITCHED_OFF), watch.TxtTooltip!.Value);
+        Assert.Equal(Dialogs.GetText(run.Session, Dialog.BREAKS_SWITCHED_OFF), watch.TxtTooltip!.Value);
 
         run.Session.Ads!.SetRewardAndWatchVideo(() => run.Find<RewardsPanel>().GetReward(AdReward.CHESTS));
         run.Host.RunFor(BreakAdService.CountdownSeconds + 1f);

@@ -37,7 +37,7 @@ public class StoreTests
     [InlineData("KIT_LEGEND", 4, 5, 500, "ChestF+5 Gold+1000 CaptainGun^30 CaptainBuckshot^30")]
     public void Each_product_stands_in_its_place_and_grants_exactly_its_goods_and_experience(string type, int page, int slot, int vip, string goods)
     {
-        var host = SceneFreeHost.New(seed: 0);
+        var host = TestHost.New(seed: 0);
         var session = host.Session();
         var ledger = session.Upgrades;
         ledger.InitializeResourcesAndUpgrades();
@@ -170,7 +170,7 @@ public class StoreTests
         Assert.Contains(texts, t => t.Contains("Token ×20", StringComparison.Ordinal));
         Assert.Contains("Price: 2.00 USD", texts);
         Assert.Contains("TEST PURCHASE", texts);
-        Assert.Contains(Dialogs.GetText(GameData.Session, Dialog.STORE_NOTHING_CHARGED), texts);
+        Assert.Contains(Dialogs.GetText(run.Session, Dialog.STORE_NOTHING_CHARGED), texts);
     }
 
     [Fact]

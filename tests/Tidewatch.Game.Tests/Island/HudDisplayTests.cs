@@ -68,7 +68,7 @@ public class HudDisplayTests
         Assert.True(modal.IsOpen);
         Assert.True(chart.GameObject.ActiveInHierarchy);
         Assert.False(modal.TxtQuantity!.GameObject.ActiveSelf); // the chart takes the picture's place
-        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.OFFLINE_AWAY) + "10 hours", chart.TxtAway!.Value);
+        Assert.Equal(Dialogs.GetText(run.Session, Dialog.OFFLINE_AWAY) + "10 hours", chart.TxtAway!.Value);
         Assert.Equal("+144", chart.TxtGold!.Value);
         var timeline = chart.Shown!;
         Assert.InRange(timeline.Hours.Count, 10, 11); // cut on the player's hours: 11 in a zone off the whole hour
@@ -106,7 +106,7 @@ public class HudDisplayTests
         Assert.Equal(offered, modal.IsOpen);
         if (!offered) return;
         var chart = run.Find<AwayChart>();
-        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.AWAY_BACKGROUND_HEADER), modal.TxtHeader!.Value);
+        Assert.Equal(Dialogs.GetText(run.Session, Dialog.AWAY_BACKGROUND_HEADER), modal.TxtHeader!.Value);
         Assert.Equal(0, chart.Shown!.TotalGold);
         Assert.False(chart.TxtGold!.GameObject.ActiveSelf);
         Assert.Contains("30", chart.TxtAway!.Value);
@@ -169,7 +169,7 @@ public class HudDisplayTests
         run.Tap(name);
         run.Host.RunFor(0.2f);
         Assert.Equal(Tidewatch.Scenes.Menu.MenuScene.Name, run.World.Scenes.ActiveSceneName);
-        Assert.Equal(window, GameData.Session.MenuStartWindow);
+        Assert.Equal(window, run.Session.MenuStartWindow);
     }
 
     [Theory]
@@ -198,7 +198,7 @@ public class HudDisplayTests
         run.Tap(IslandHud.FreeRewardTarget);
         run.Host.RunFor(0.2f);
         Assert.Equal(Tidewatch.Scenes.Menu.MenuScene.Name, run.World.Scenes.ActiveSceneName);
-        Assert.Equal(MenuWindow.RewardsFromBattle, GameData.Session.MenuStartWindow);
+        Assert.Equal(MenuWindow.RewardsFromBattle, run.Session.MenuStartWindow);
     }
 
     [Fact]

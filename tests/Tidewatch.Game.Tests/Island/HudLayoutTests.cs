@@ -76,7 +76,7 @@ public class HudLayoutTests
             p.SetInt("TORVALE_UPGRADES_DEFENSE", 120);
             p.SetInt(DoubleSpeedController.KeyX2Time, 3599);
         }, battleSide: true, giftTaken: false);
-        Assert.Equal(language, GameData.Session.Language);
+        Assert.Equal(language, run.Session.Language);
         run.Host.RunFor(1.5f);
         var measurer = new WideMeasurer();
         var graphics = new List<Graphic>();

@@ -148,7 +148,7 @@ public sealed class SpoilsOfWarTests
         run.Tap("take"); // the question's yes
         Assert.Equal(gold + 256, run.Session.Upgrades.GetQuantity(LedgerEntry.Gold));
         Assert.Equal(GameStatus.BEGIN, run.Session.GetGameStatus());
-        Assert.Equal(MenuWindow.Map, GameData.Session.MenuStartWindow);
+        Assert.Equal(MenuWindow.Map, run.Session.MenuStartWindow);
         run.Host.StepFrame();
         Assert.Equal(Scenes.Menu.MenuScene.Name, run.World.Scenes.ActiveSceneName);
     }
@@ -169,7 +169,7 @@ public sealed class SpoilsOfWarTests
         run.Tap("dont-ask");
         run.Tap("take"); // the question's yes
         Assert.Equal(gold + window.GoldReward, run.Session.Upgrades.GetQuantity(LedgerEntry.Gold));
-        Assert.False(Tidewatch.Common.Confirmations.IsAsked(Services.Prefs, Tidewatch.Common.Confirmation.Rebirth));
+        Assert.False(Tidewatch.Common.Confirmations.IsAsked(run.Prefs, Tidewatch.Common.Confirmation.Rebirth));
         Assert.Equal(1, run.Prefs.GetInt(Tidewatch.Common.Confirmations.KeyRebirth));
     }
 

@@ -67,7 +67,7 @@ public sealed class TutorialTests
         Assert.Equal(TutorialSituation.Battle, tutorial.Situation);
         Assert.True(tutorial.CanvasDialog!.ActiveSelf);
         Assert.True(tutorial.BtnScrollerRight!.GameObject.ActiveSelf);
-        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.FAQ_We_were_attacked), tutorial.TxtFaq!.Value);
+        Assert.Equal(Dialogs.GetText(run.Session, Dialog.FAQ_We_were_attacked), tutorial.TxtFaq!.Value);
         run.Tap(IslandTutorial.HintTarget);
         Assert.True(run.Host.RunUntil(() => tutorial.Situation == TutorialSituation.AfterKillFirstEnemy, 60f), "the two tutorial enemies were not beaten");
 
@@ -107,7 +107,7 @@ public sealed class TutorialTests
         Assert.Equal(4, Sent("tutorial"));
         Assert.Equal(TutorialSituation.Battle, tutorial.Situation);
         Assert.True(tutorial.BtnScrollerRight!.GameObject.ActiveSelf);
-        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.FAQ_We_were_attacked), tutorial.TxtFaq.Value);
+        Assert.Equal(Dialogs.GetText(run.Session, Dialog.FAQ_We_were_attacked), tutorial.TxtFaq.Value);
 
         run.Tap(IslandTutorial.HintTarget); // the right arrow
         Assert.Equal(TutorialSituation.BeforeKillFirstEnemy, tutorial.Situation);
@@ -234,7 +234,7 @@ public sealed class TutorialTests
         run.Tap("arrow-right");
         run.Host.RunFor(1f);
         Assert.Equal(TutorialSituation.ChangeWeapon, tutorial.Situation);
-        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.FAQ_Change_weapon), tutorial.TxtFaq!.Value);
+        Assert.Equal(Dialogs.GetText(run.Session, Dialog.FAQ_Change_weapon), tutorial.TxtFaq!.Value);
         Assert.Equal(0, run.Prefs.GetInt(TutorialController.KeyWeaponHint));
         run.Tap(IslandTutorial.HintTarget); // its close button
         Assert.False(tutorial.IsShowing);
@@ -264,7 +264,7 @@ public sealed class TutorialTests
         Assert.Equal(explained, tutorial.IsShowing);
         if (explained)
         {
-            Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.FAQ_Rebirth), tutorial.TxtFaq!.Value);
+            Assert.Equal(Dialogs.GetText(run.Session, Dialog.FAQ_Rebirth), tutorial.TxtFaq!.Value);
             Assert.False(run.CanTap("own-ship"), "the captain's speech holds the ship back until it is closed");
             run.Tap(IslandTutorial.HintTarget);
         }
@@ -282,7 +282,7 @@ public sealed class TutorialTests
         run.Host.RunFor(1.5f);
         run.Session.Statistic.AddValue(StatCounter.Enemy, 2);
         run.Host.RunFor(2.5f);
-        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.FAQ_Rebirth), tutorial.TxtFaq!.Value);
+        Assert.Equal(Dialogs.GetText(run.Session, Dialog.FAQ_Rebirth), tutorial.TxtFaq!.Value);
         Assert.False(tutorial.BtnScrollerLeft!.GameObject.ActiveSelf);
         tutorial.OnClickBtnResources(0);
         Assert.Equal(GameStatus.LOSE, run.Session.GetGameStatus());

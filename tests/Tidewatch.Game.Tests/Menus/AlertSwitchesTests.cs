@@ -26,17 +26,17 @@ public class AlertSwitchesTests
 
         Tap("settings");
         var switches = host.World.FindObjectOfType<AlertSwitchButtons>()!;
-        Assert.All(Enum.GetValues<AlertKind>(), k => Assert.True(AlertSwitches.IsOn(Services.Prefs, Services.Log, k)));
+        Assert.All(Enum.GetValues<AlertKind>(), k => Assert.True(AlertSwitches.IsOn(host.World.Prefs, host.World.Log, k)));
         Assert.Equal("✓ Tower", switches.BtnTower!.GameObject.GetComponentInChildren<Text>()!.Value);
 
         Tap(tap);
-        Assert.All(Enum.GetValues<AlertKind>(), k => Assert.Equal(k != kind, AlertSwitches.IsOn(Services.Prefs, Services.Log, k)));
+        Assert.All(Enum.GetValues<AlertKind>(), k => Assert.Equal(k != kind, AlertSwitches.IsOn(host.World.Prefs, host.World.Log, k)));
         Assert.Equal(0, host.World.Prefs.GetInt(AlertSwitches.KeyOf(kind)));
         var caption = (kind switch { AlertKind.TowerLow => switches.BtnTower, AlertKind.ChestReady => switches.BtnChest, _ => switches.BtnGrant })!
             .GameObject.GetComponentInChildren<Text>()!.Value;
         Assert.StartsWith("×", caption);
 
         Tap(tap);
-        Assert.True(AlertSwitches.IsOn(Services.Prefs, Services.Log, kind));
+        Assert.True(AlertSwitches.IsOn(host.World.Prefs, host.World.Log, kind));
     }
 }

@@ -16,10 +16,10 @@ public class IdleBatchTests
         Assert.Equal(5000 - 1900, run.Quantity(LedgerEntry.Gold));
 
         run.Tap("buy-max");
-        var (levels, price) = IdleUpgrades.Plan(GameData.Session.Upgrades, IdleUpgradeKind.InitialResources, 0);
+        var (levels, price) = IdleUpgrades.Plan(run.Session.Upgrades, IdleUpgradeKind.InitialResources, 0);
         run.Tap("idle-1");
         Assert.Equal(10 + levels, run.Session.Upgrades.GetLVL(LedgerEntry.IdleInitialResources));
         Assert.Equal(5000 - 1900 - price, run.Quantity(LedgerEntry.Gold));
-        Assert.Equal(0, IdleUpgrades.Plan(GameData.Session.Upgrades, IdleUpgradeKind.InitialResources, 0).Levels);
+        Assert.Equal(0, IdleUpgrades.Plan(run.Session.Upgrades, IdleUpgradeKind.InitialResources, 0).Levels);
     }
 }

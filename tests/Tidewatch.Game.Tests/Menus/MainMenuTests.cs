@@ -1,5 +1,4 @@
 using Tidewatch.Common;
-using Tidewatch.Game.Tests.Economy;
 using Tidewatch.Game.Tests.State;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
@@ -21,7 +20,7 @@ public class MainMenuTests
 
     private void Start(Action? beforeLoad = null, GameOptions? options = null)
     {
-        _host = SceneFreeHost.InPlay(TestHost.New(2, s_now, prefs: _prefs)); // the run board is seeded through the state
+        _host = TestHost.New(2, s_now, prefs: _prefs);
         beforeLoad?.Invoke();
         if (options != null) _host.World.Set(options);
         _host.LoadScene(MenuScene.Name);
@@ -151,7 +150,7 @@ public class MainMenuTests
         Assert.Equal(1, _host.Session().Upgrades.GetLVL(LedgerEntry.IdleInitialResources));
         Assert.Equal(60, _host.Session().GetAmountGold());
         Assert.Equal("Level 1", rows[0].TxtLvl!.Value);
-        Assert.Equal("Now: 5 of each resource\nNext: <color=" + Tidewatch.Common.Palette.For(GameData.Session).GoodInk + ">10 of each resource</color>\n(from the next run)",
+        Assert.Equal("Now: 5 of each resource\nNext: <color=" + Tidewatch.Common.Palette.For(_host.Session()).GoodInk + ">10 of each resource</color>\n(from the next run)",
             rows[0].TxtDescription!.Value);
         Assert.Equal("120", rows[0].TxtPriceUpgrade!.Value);
 
@@ -174,8 +173,8 @@ public class MainMenuTests
     public void Each_permanent_upgrade_says_in_words_what_it_does_now_and_at_the_next_level(IdleUpgradeKind kind, int level, string now, string next)
     {
         Start();
-        Assert.Equal(now + "\nNext: <color=" + Tidewatch.Common.Palette.For(GameData.Session).GoodInk + ">" + next + "</color>", IdleUpgradeRow.Description(kind, level));
-        Assert.Equal(now + "\nHighest level reached", IdleUpgradeRow.Description(kind, level, atCap: true));
+        Assert.Equal(now + "\nNext: <color=" + Tidewatch.Common.Palette.For(_host.Session()).GoodInk + ">" + next + "</color>", IdleUpgradeRow.Description(_host.Session(), kind, level));
+        Assert.Equal(now + "\nHighest level reached", IdleUpgradeRow.Description(_host.Session(), kind, level, atCap: true));
     }
 
     [Fact]
@@ -224,7 +223,7 @@ public class MainMenuTests
         var settings = Menu.PanelSettings!.GetComponent<SettingsPanel>()!;
 
         Tap("language-next");
-        Assert.Equal("German", GameData.Session.Language);
+        Assert.Equal("German", _host.Session().Language);
         Assert.Equal("Deutsch", settings.TxtLanguageInfo!.Value);
         Assert.Equal("EINSTELLUNGEN", Menu.TxtHeaderMenu!.Value);
         Assert.Equal("German", _prefs.GetString(PlayerSettings.KeyLanguage));
@@ -233,22 +232,22 @@ public class MainMenuTests
 
         // the nine languages, one after another, and back to the first
         Tap("settings");
-        var seen = new HashSet<string> { GameData.Session.Language };
+        var seen = new HashSet<string> { _host.Session().Language };
         for (int i = 0; i < 8; i++)
         {
             Tap("language-next");
-            seen.Add(GameData.Session.Language);
+            seen.Add(_host.Session().Language);
         }
         Assert.Equal(9, seen.Count);
         Tap("language-next");
-        Assert.Equal("German", GameData.Session.Language);
+        Assert.Equal("German", _host.Session().Language);
         Tap("language-previous");
-        Assert.Equal("English", GameData.Session.Language);
+        Assert.Equal("English", _host.Session().Language);
         Tap("language-previous");
-        Assert.Equal("Russian", GameData.Session.Language);
+        Assert.Equal("Russian", _host.Session().Language);
 
         Restart();
-        Assert.Equal("Russian", GameData.Session.Language);
+        Assert.Equal("Russian", _host.Session().Language);
         Assert.Equal("Капитан", Menu.BtnHero!.GameObject.GetComponentInChildren<Text>()!.Value);
     }
 
@@ -256,18 +255,18 @@ public class MainMenuTests
     public void The_command_lines_language_holds_for_the_run_until_the_player_picks_one()
     {
         Start(() => _prefs.SetString(PlayerSettings.KeyLanguage, "German"), new GameOptions { Language = "Russian" });
-        Assert.Equal("Russian", GameData.Session.Language);
+        Assert.Equal("Russian", _host.Session().Language);
         _host.LoadScene(MenuScene.Name); // another scene of the same run
         _host.RunFor(0.1f);
-        Assert.Equal("Russian", GameData.Session.Language);
+        Assert.Equal("Russian", _host.Session().Language);
         Assert.Equal("German", _prefs.GetString(PlayerSettings.KeyLanguage));
 
         Tap("settings");
         Tap("language-next");
-        Assert.Equal("English", GameData.Session.Language);
+        Assert.Equal("English", _host.Session().Language);
         _host.LoadScene(MenuScene.Name);
         _host.RunFor(0.1f);
-        Assert.Equal("English", GameData.Session.Language);
+        Assert.Equal("English", _host.Session().Language);
         Assert.Equal("English", _prefs.GetString(PlayerSettings.KeyLanguage));
     }
 
@@ -300,16 +299,16 @@ public class MainMenuTests
     {
         Start(() =>
         {
-            Tidewatch.State.RunBoard.RecordRun(Services.Prefs, 12, 300, new DateOnly(2026, 12, 1));
-            Tidewatch.State.RunBoard.RecordRun(Services.Prefs, 31, 950, new DateOnly(2026, 12, 3));
-            Tidewatch.State.RunBoard.RecordRun(Services.Prefs, 20, 610, new DateOnly(2026, 12, 2));
+            Tidewatch.State.RunBoard.RecordRun(_host.World.Prefs, 12, 300, new DateOnly(2026, 12, 1));
+            Tidewatch.State.RunBoard.RecordRun(_host.World.Prefs, 31, 950, new DateOnly(2026, 12, 3));
+            Tidewatch.State.RunBoard.RecordRun(_host.World.Prefs, 20, 610, new DateOnly(2026, 12, 2));
             _prefs.SetString("GAME_STAT_MAX_WAVES", "31");
         });
         Tap("achievements");
         Tap("tab-runs");
         var page = _host.World.FindObjectOfType<Tidewatch.Menus.Achievements.BestRunsPage>()!;
         Assert.Equal(31, page.View!.PostedScore);
-        Assert.Equal(31, Tidewatch.State.LocalLeaderboard.Posted(Services.Prefs));
+        Assert.Equal(31, Tidewatch.State.LocalLeaderboard.Posted(_host.World.Prefs));
         Assert.Equal(["2026-12-03", "2026-12-02", "2026-12-01"], page.Day.Take(3).Select(t => t.Value));
         Assert.Equal(["31", "20", "12"], page.Wave.Take(3).Select(t => t.Value));
         Assert.False(page.Day[3].GameObject.ActiveSelf);

@@ -258,7 +258,7 @@ public class MenuKeyboardTests
         Tap("import"); // not asked again
         Assert.False(Modal.IsOpen);
         Assert.Equal(2, transfer.Imports.Count);
-        Assert.True(Confirmations.IsAsked(Services.Prefs, Confirmation.Rebirth)); // one key per question
+        Assert.True(Confirmations.IsAsked(_host.World.Prefs, Confirmation.Rebirth)); // one key per question
     }
 
     [Fact]
@@ -315,7 +315,7 @@ public class MenuKeyboardTests
         var list = _host.World.FindObjectOfType<KeyListText>()!;
         string All() => list.TxtLetters!.Value + "\n" + list.TxtMoreLetters!.Value;
         var lines = All().Split('\n');
-        Assert.Equal(MenuKeys.Buttons.Select(b => b.Key + "  " + (b.Tap == "continue" ? "Continue" : Dialogs.GetText(GameData.Session, b.Caption))), lines);
+        Assert.Equal(MenuKeys.Buttons.Select(b => b.Key + "  " + (b.Tap == "continue" ? "Continue" : Dialogs.GetText(_host.Session(), b.Caption))), lines);
         Assert.Contains("Esc", list.TxtGeneral!.Value);
         var english = All();
         Tap("language-next");

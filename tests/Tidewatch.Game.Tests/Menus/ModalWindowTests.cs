@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidewatch.Common;
-using Tidewatch.Game.Tests.Economy;
 using Tidewatch.Platform;
 using Xunit;
 
@@ -15,7 +14,7 @@ public class ModalWindowTests
 
     public ModalWindowTests()
     {
-        _host = SceneFreeHost.New();
+        _host = TestHost.New();
         _modal = ModalWindowTemplate.Build(_host.World);
         _host.StepFrame();
     }

@@ -76,7 +76,7 @@ public class RunHistoryChartTests
 
         Assert.Empty(chart.Runs);
         Assert.True(chart.TxtEmpty!.GameObject.ActiveInHierarchy);
-        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.HISTORY_EMPTY), chart.TxtEmpty.Value);
+        Assert.Equal(Dialogs.GetText(_host.Session(), Dialog.HISTORY_EMPTY), chart.TxtEmpty.Value);
         Assert.False(chart.WaveBars[0].GameObject.ActiveInHierarchy);
         Assert.False(chart.BestMark!.GameObject.ActiveInHierarchy);
         Assert.Equal("", chart.TxtDetail!.Value);
@@ -94,7 +94,7 @@ public class RunHistoryChartTests
         Assert.All(chart.GoldDots.Take(4), d => Assert.True(d.GameObject.ActiveInHierarchy));
         Assert.Equal([false, false, true, true], chart.LengthBars.Take(4).Select(b => b.GameObject.ActiveInHierarchy));
         Assert.Equal(1, chart.BestIndex);
-        Assert.Contains(Dialogs.GetText(GameData.Session, Dialog.HISTORY_NO_LENGTH), chart.TxtDetail!.Value);
+        Assert.Contains(Dialogs.GetText(_host.Session(), Dialog.HISTORY_NO_LENGTH), chart.TxtDetail!.Value);
     }
 
     [Fact]

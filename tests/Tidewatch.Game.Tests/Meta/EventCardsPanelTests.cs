@@ -270,7 +270,7 @@ public class EventCardsPanelTests
         run.Find<Tidewatch.Island.IslandHudController>().OpenEvents();
 
         Assert.True(panel.IsOpen);
-        Assert.Equal(EventCardDeck.Description(GameData.Session, EventCard.RESOURCES_GOLD_UP), panel.Cards[1].Description!.Value);
+        Assert.Equal(EventCardDeck.Description(run.Session, EventCard.RESOURCES_GOLD_UP), panel.Cards[1].Description!.Value);
         Assert.Contains("+100 %", panel.Cards[1].Description!.Value);
         Assert.Equal(EventCardsPanel.UnfavourableTint, panel.Cards[2].Plate!.Color);
         run.Tap("close");
@@ -287,7 +287,7 @@ public class EventCardsPanelTests
         Assert.False(run.Find<EventCardsPanel>().IsOpen);
         Assert.Equal(1.25f, run.Host.Session().Cards.EnemyAttack);
 
-        RunEnd.CollectSpoilsAndRebirth(GameData.Session, 10);
+        RunEnd.CollectSpoilsAndRebirth(run.Host.Session(), 10);
         run.Host.LoadScene(Tidewatch.Scenes.Island.IslandScene.Name);
         run.Host.StepFrame();
 
@@ -339,7 +339,7 @@ public class EventCardsPanelTests
             ? changed[0].ToString("+0;-0", System.Globalization.CultureInfo.InvariantCulture)
             : ((int)MathF.Round((changed[0] - 1f) * 100f)).ToString("+0;-0", System.Globalization.CultureInfo.InvariantCulture) + " %";
         Assert.Equal(expected, amount);
-        Assert.Contains(amount, EventCardDeck.Description(GameData.Session, card));
+        Assert.Contains(amount, EventCardDeck.Description(TestHost.New().Session(), card));
         Assert.Equal(EventCardDeck.IsFavourable(card), Tidewatch.Island.EventBadges.HelpsPlayer(card));
     }
 }

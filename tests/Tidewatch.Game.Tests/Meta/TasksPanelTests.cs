@@ -43,14 +43,14 @@ public class TasksPanelTests
         var run = new IslandHudRun(p => SeedSlots(p, 0, refill, ("KILL_ENEMY", 0, 70)));
         var panel = OpenPanel(run);
         Assert.Equal(0, run.Host.Session().DailyTasks.GetQuantityTasks());
-        Assert.StartsWith(Dialogs.GetText(GameData.Session, Dialog.Restore_tasks) + "1:59:", panel.TxtTaskLeft!.Value);
+        Assert.StartsWith(Dialogs.GetText(run.Session, Dialog.Restore_tasks) + "1:59:", panel.TxtTaskLeft!.Value);
         Assert.False(panel.Slots[1].Root!.ActiveSelf); // an empty slot is hidden
 
         run.Host.Clock.Advance(TimeSpan.FromHours(2));
         run.Host.RunFor(0.5f);
 
         Assert.Equal(8, run.Stored(Tasks.KeyBudget));
-        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.TASK_QUANTITY) + "8", panel.TxtTaskLeft.Value);
+        Assert.Equal(Dialogs.GetText(run.Session, Dialog.TASK_QUANTITY) + "8", panel.TxtTaskLeft.Value);
         Assert.Equal(Tasks.TaskKind.KILL_ENEMY, run.Host.Session().DailyTasks.GetTask(0)); // a running task stays
         for (var i = 0; i < 4; i++)
         {
@@ -79,7 +79,7 @@ public class TasksPanelTests
         run.Host.Session().Statistic.AddValue(StatCounter.Enemy, 1);
         run.Host.RunFor(0.5f);
         Assert.True(run.CanTap("claim-1"));
-        Assert.Equal(TaskRewards.Line(Tasks.TaskReward.Gold), panel.Slots[0].Reward!.Value);
+        Assert.Equal(TaskRewards.Line(run.Session, Tasks.TaskReward.Gold), panel.Slots[0].Reward!.Value);
         int Chests() => run.Host.Session().Upgrades.GetQuantity(LedgerEntry.ChestA) + run.Host.Session().Upgrades.GetQuantity(LedgerEntry.ChestB)
             + run.Host.Session().Upgrades.GetQuantity(LedgerEntry.ChestC);
         var chests = Chests();

@@ -116,7 +116,7 @@ public class LuckyWheelTests
 
         // what was paid is in the save, not only in memory
         var saved = Holdings(stage);
-        GameDataComponent.LoadState(GameData.Session);
+        GameDataComponent.LoadState(stage.Host.Session());
         Assert.Equal(saved, Holdings(stage));
     }
 

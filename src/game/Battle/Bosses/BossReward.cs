@@ -41,7 +41,7 @@ internal sealed class BossVictory(int chests, StatCounter counter)
         _shown = true;
         _world = world;
         if (window is null) Pay(world);
-        else window.ShowInfoWindowWithPicture(Dialogs.GetText(GameData.Session, Dialog.MODAL_WIN), Dialogs.GetText(GameData.Session, Dialog.MODAL_GET),
+        else window.ShowInfoWindowWithPicture(Dialogs.GetText(world.Session(), Dialog.MODAL_WIN), Dialogs.GetText(world.Session(), Dialog.MODAL_GET),
             picture, "+" + chests, _pay ??= PayHere);
         return true;
     }

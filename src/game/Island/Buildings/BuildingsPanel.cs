@@ -252,7 +252,7 @@ public sealed class BuildingsPanel : GameComponent
         }
     }
 
-    private static string Effect(Dialog text, string after) => Common.LocalizedText.Upper(Dialogs.GetText(GameData.Session, text).TrimEnd(' ', ':'), GameData.Session.Language) + after;
+    private string Effect(Dialog text, string after) => Common.LocalizedText.Upper(Dialogs.GetText(Session, text).TrimEnd(' ', ':'), Session.Language) + after;
 
     private static string Gain(string gain) => " <color=#00FF00>+ " + gain + "</color>";
 

@@ -7,7 +7,7 @@ namespace Tidewatch.Island;
 public static class AwaySummary
 {
     /// <summary>Two lines: "Away for 2 hours 30 minutes" (in the shown language's words) and "+144".</summary>
-    public static string Text(long awayTicks, int gold) =>
-        Dialogs.GetText(GameData.Session, Dialog.OFFLINE_AWAY) + TimeWords.HoursAndMinutes(GameData.Session, awayTicks)
+    public static string Text(GameSession session, long awayTicks, int gold) =>
+        Dialogs.GetText(session, Dialog.OFFLINE_AWAY) + TimeWords.HoursAndMinutes(session, awayTicks)
         + "\n+" + gold.ToString(CultureInfo.InvariantCulture);
 }

@@ -246,7 +246,7 @@ public sealed class IslandHudController : GameComponent
             return;
         }
         var away = now - lastOnline;
-        var summary = AwaySummary.Text(away, GameSession.OfflineGold(away, level));
+        var summary = AwaySummary.Text(Session, away, GameSession.OfflineGold(away, level));
         Modal.ShowInfoWindowWithPicture(Dialogs.GetText(World.Session(), Dialog.OFFLINE_INCOME), Dialogs.GetText(World.Session(), Dialog.MODAL_GET),
             HudSprites.IconGold, summary, Session.AddGoldForOffline);
     }

@@ -99,8 +99,8 @@ public sealed class UpgradeAdviser : GameComponent
 
     private static string OneDecimal(double value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 
-    private static string Fill(Dialog key, string a) => Dialogs.GetText(GameData.Session, key).Replace("{0}", a, StringComparison.Ordinal);
+    private string Fill(Dialog key, string a) => Dialogs.GetText(Session, key).Replace("{0}", a, StringComparison.Ordinal);
 
-    private static string Fill(Dialog key, string a, string b) =>
-        Dialogs.GetText(GameData.Session, key).Replace("{0}", a, StringComparison.Ordinal).Replace("{1}", b, StringComparison.Ordinal);
+    private string Fill(Dialog key, string a, string b) =>
+        Dialogs.GetText(Session, key).Replace("{0}", a, StringComparison.Ordinal).Replace("{1}", b, StringComparison.Ordinal);
 }

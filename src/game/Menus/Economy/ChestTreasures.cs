@@ -49,15 +49,15 @@ public sealed class ChestTreasures
         if (!_lists.TryGetValue(kind, out var list))
         {
             session.Upgrades.Increase(LedgerEntry.Gold, 10);
-            PrizeText = StoreCardText.NameOf(LedgerEntry.Gold) + " +10";
+            PrizeText = StoreCardText.NameOf(session, LedgerEntry.Gold) + " +10";
             Picture = GoldPicture;
             return Picture;
         }
         var treasure = list[session.Random.Range(0, list.Length)];
-        Analytics.ChestOpenSendType(World.Current!, ChestKinds.Letter(kind));
+        Analytics.ChestOpenSendType(session.World!, ChestKinds.Letter(kind));
         long cap = session.GetMaxQuantityResources();
         var grant = Grant(session.Upgrades, cap, treasure);
-        PrizeText = Gained(grant, cap);
+        PrizeText = Gained(session, grant, cap);
         Picture = grant.Picture;
         return Picture;
     }
@@ -66,12 +66,12 @@ public sealed class ChestTreasures
     /// What a grant gave, as the player counts it: "Wood +1250 (+25%)", "Gold +50", "Gun +0.5 lvl"; the share of the
     /// store-house alone ("+25%") said nothing of the amount.
     /// </summary>
-    public static string Gained(TreasureGrant grant, long cap)
+    public static string Gained(GameSession session, TreasureGrant grant, long cap)
     {
         var parts = new List<string>(grant.Entries.Length);
         foreach (var entry in grant.Entries)
         {
-            var name = StoreCardText.NameOf(entry);
+            var name = StoreCardText.NameOf(session, entry);
             parts.Add(grant.Measure switch
             {
                 GoodsMeasure.StorageLimit => name + " +" + ((long)Math.Min(int.MaxValue, cap * grant.Amount)).ToString(System.Globalization.CultureInfo.InvariantCulture),

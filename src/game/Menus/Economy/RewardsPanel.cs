@@ -191,7 +191,7 @@ public sealed class RewardsPanel : GameComponent
                 for (int i = 0; i < 3; i++) before[i] = ledger.GetQuantity(LedgerEntry.ChestA + i);
                 ledger.GetRandomChest();
                 for (int i = 0; i < 3; i++)
-                    if (ledger.GetQuantity(LedgerEntry.ChestA + i) != before[i]) got = StoreCardText.NameOf(LedgerEntry.ChestA + i) + " +1";
+                    if (ledger.GetQuantity(LedgerEntry.ChestA + i) != before[i]) got = StoreCardText.NameOf(Session, LedgerEntry.ChestA + i) + " +1";
                 break;
             }
             case AdReward.RESOURCES:
@@ -201,7 +201,7 @@ public sealed class RewardsPanel : GameComponent
                 {
                     int add = Math.Max(0, ledger.GetQuantity(res)) / ResourcesShare;
                     ledger.Increase(res, add);
-                    parts.Add(StoreCardText.NameOf(res) + " +" + add.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    parts.Add(StoreCardText.NameOf(Session, res) + " +" + add.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 }
                 got = string.Join(", ", parts);
                 break;

@@ -34,7 +34,7 @@ public sealed class StoreCard : GameComponent
     public void RefreshView()
     {
         if (Product is not { } p) return;
-        var face = StoreCardText.Describe(p, Session.GetMaxQuantityResources());
+        var face = StoreCardText.Describe(Session, p, Session.GetMaxQuantityResources());
         if (TxtCost is not null) TxtCost.Value = StoreCardText.Price(p.Cost);
         if (TxtExperience is not null) TxtExperience.Value = "EXP +" + p.Experience.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (TxtQuantity is not null) TxtQuantity.Value = face.Quantity;
@@ -52,8 +52,8 @@ public sealed class StoreCard : GameComponent
     public void OnClickPurchase()
     {
         if (Product is not { } product || Purchasing is null) return;
-        Purchasing.SetConsumableReceiver(() => Granted(product, StoreCardText.Describe(product, Session.GetMaxQuantityResources())));
-        var face = StoreCardText.Describe(product, Session.GetMaxQuantityResources());
+        Purchasing.SetConsumableReceiver(() => Granted(product, StoreCardText.Describe(Session, product, Session.GetMaxQuantityResources())));
+        var face = StoreCardText.Describe(Session, product, Session.GetMaxQuantityResources());
         Purchasing.BuyConsumable(product.Index, face.Name.Length > 0 ? face.Name : product.Id, face.Description);
     }
 

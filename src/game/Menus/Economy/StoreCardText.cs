@@ -12,10 +12,10 @@ public readonly record struct StoreCardFace(string Name, string Quantity, string
 public static class StoreCardText
 {
     /// <param name="storageLimit">The storage limit of the moment, which the resource cards give.</param>
-    public static StoreCardFace Describe(StoreProduct p, long storageLimit)
+    public static StoreCardFace Describe(GameSession session, StoreProduct p, long storageLimit)
     {
-        string prefix = Dialogs.GetText(GameData.Session, Dialog.YOU_WILL_GET) + ": ";
-        string exp = ", " + Dialogs.GetText(GameData.Session, Dialog.Experience) + " +" + N(p.Experience);
+        string prefix = Dialogs.GetText(session, Dialog.YOU_WILL_GET) + ": ";
+        string exp = ", " + Dialogs.GetText(session, Dialog.Experience) + " +" + N(p.Experience);
         string cap = N(storageLimit);
         var chest = p.Goods.Count > 0 ? p.Goods[0].Entry : LedgerEntry.ChestA;
         switch (p.Look)
@@ -23,7 +23,7 @@ public static class StoreCardText
             case "resource":
             {
                 var entry = p.Goods[0].Entry;
-                string name = NameOf(entry);
+                string name = NameOf(session, entry);
                 return new(name, "+" + cap, prefix + Count(name, cap) + exp, IconOf(entry), chest);
             }
             case "gold":
@@ -32,36 +32,36 @@ public static class StoreCardText
             {
                 var entry = p.Look == "gold" ? LedgerEntry.Gold : p.Look == "token" ? LedgerEntry.Token : chest;
                 // a chest card names its kind: six kinds are sold
-                string name = NameOf(entry);
+                string name = NameOf(session, entry);
                 return new(name, "+" + N(p.Quantity), prefix + Count(name, N(p.Quantity)) + exp, IconOf(entry), chest);
             }
             case "experience":
             {
-                string name = Dialogs.GetText(GameData.Session, Dialog.Experience);
+                string name = Dialogs.GetText(session, Dialog.Experience);
                 return new(name, "+" + N(p.Quantity), prefix + name + " +" + N(p.Quantity + p.Experience), "captain", chest);
             }
             case "resources":
-                return new(Dialogs.GetText(GameData.Session, Dialog.Resources), "+" + N(p.Quantity),
-                    prefix + Dialogs.GetText(GameData.Session, Dialog.EVERY_RESOURCE) + " +" + cap + exp, "icon_bag_gift", chest);
+                return new(Dialogs.GetText(session, Dialog.Resources), "+" + N(p.Quantity),
+                    prefix + Dialogs.GetText(session, Dialog.EVERY_RESOURCE) + " +" + cap + exp, "icon_bag_gift", chest);
             case "chests":
-                return new("+1", Dialogs.GetText(GameData.Session, Dialog.CHEST_EACH),
-                    prefix + Dialogs.GetText(GameData.Session, Dialog.EVERY_CHEST) + " +1" + exp, "chest", LedgerEntry.ChestF);
+                return new("+1", Dialogs.GetText(session, Dialog.CHEST_EACH),
+                    prefix + Dialogs.GetText(session, Dialog.EVERY_CHEST) + " +1" + exp, "chest", LedgerEntry.ChestF);
             case "kit":
-                return new(LocalizedText.Upper(Dialogs.GetText(GameData.Session, KitName(p.Type)), GameData.Session.Language), LocalizedText.Upper(Dialogs.GetText(GameData.Session, Dialog.Kit), GameData.Session.Language),
-                    KitContents(p), "chest_open", LedgerEntry.ChestF);
+                return new(LocalizedText.Upper(Dialogs.GetText(session, KitName(p.Type)), session.Language), LocalizedText.Upper(Dialogs.GetText(session, Dialog.Kit), session.Language),
+                    KitContents(session, p), "chest_open", LedgerEntry.ChestF);
             default:
                 return new(p.Id, "", "", "", chest);
         }
     }
 
     /// <summary>A kit's contents: "Skull chest ×2, Gold ×300, Gun +10" (a count after the name needs no plural).</summary>
-    private static string KitContents(StoreProduct p)
+    private static string KitContents(GameSession session, StoreProduct p)
     {
         var parts = new List<string>(p.Goods.Count);
         for (int i = 0; i < p.Goods.Count; i++)
         {
             var entry = p.Goods[i].Entry;
-            var name = NameOf(entry);
+            var name = NameOf(session, entry);
             // weapon points are levels added, not things counted
             parts.Add(entry is LedgerEntry.CaptainGun or LedgerEntry.CaptainBuckshot ? name + " +" + N(p.Goods[i].Amount) : Count(name, N(p.Goods[i].Amount)));
         }
@@ -83,21 +83,21 @@ public static class StoreCardText
     };
 
     /// <summary>The name of a ledger entry the store sells.</summary>
-    public static string NameOf(LedgerEntry entry) => entry switch
+    public static string NameOf(GameSession session, LedgerEntry entry) => entry switch
     {
-        LedgerEntry.Wood => Dialogs.GetText(GameData.Session, Dialog.Wood),
-        LedgerEntry.Ore => Dialogs.GetText(GameData.Session, Dialog.Ore),
-        LedgerEntry.Stone => Dialogs.GetText(GameData.Session, Dialog.Stone),
-        LedgerEntry.Fish => Dialogs.GetText(GameData.Session, Dialog.Fish),
-        LedgerEntry.Gold => Dialogs.GetText(GameData.Session, Dialog.Gold),
-        LedgerEntry.Token => Dialogs.GetText(GameData.Session, Dialog.Token),
-        LedgerEntry.ChestE => Dialogs.GetText(GameData.Session, Dialog.CHEST_BLUE),
-        LedgerEntry.ChestF => Dialogs.GetText(GameData.Session, Dialog.CHEST_SKULL),
-        LedgerEntry.CaptainGun => Dialogs.GetText(GameData.Session, Dialog.Hero_Gun),
-        LedgerEntry.CaptainBuckshot => Dialogs.GetText(GameData.Session, Dialog.Hero_Buckshot),
-        LedgerEntry.BuildingShip => Dialogs.GetText(GameData.Session, Dialog.Buildings_ship),
-        LedgerEntry.BuildingBallista => Dialogs.GetText(GameData.Session, Dialog.Buildings_ballista),
-        >= LedgerEntry.ChestA and <= LedgerEntry.ChestD => Dialogs.GetText(GameData.Session, Dialog.CHEST_ONE) + " " + ChestKinds.Letter(entry),
+        LedgerEntry.Wood => Dialogs.GetText(session, Dialog.Wood),
+        LedgerEntry.Ore => Dialogs.GetText(session, Dialog.Ore),
+        LedgerEntry.Stone => Dialogs.GetText(session, Dialog.Stone),
+        LedgerEntry.Fish => Dialogs.GetText(session, Dialog.Fish),
+        LedgerEntry.Gold => Dialogs.GetText(session, Dialog.Gold),
+        LedgerEntry.Token => Dialogs.GetText(session, Dialog.Token),
+        LedgerEntry.ChestE => Dialogs.GetText(session, Dialog.CHEST_BLUE),
+        LedgerEntry.ChestF => Dialogs.GetText(session, Dialog.CHEST_SKULL),
+        LedgerEntry.CaptainGun => Dialogs.GetText(session, Dialog.Hero_Gun),
+        LedgerEntry.CaptainBuckshot => Dialogs.GetText(session, Dialog.Hero_Buckshot),
+        LedgerEntry.BuildingShip => Dialogs.GetText(session, Dialog.Buildings_ship),
+        LedgerEntry.BuildingBallista => Dialogs.GetText(session, Dialog.Buildings_ballista),
+        >= LedgerEntry.ChestA and <= LedgerEntry.ChestD => Dialogs.GetText(session, Dialog.CHEST_ONE) + " " + ChestKinds.Letter(entry),
         _ => entry.ToString(),
     };
 

@@ -93,8 +93,8 @@ public sealed class IdleUpgradeRow : LanguageAware
         if (row is null) return;
         int level = row.Level(Session.Upgrades);
         if (TxtHeader is not null) TxtHeader.Value = LocalizedText.Upper(Dialogs.GetText(Session, row.Header), Session.Language);
-        if (TxtLvl is not null) TxtLvl.Value = Fill(Dialog.IDLE_LEVEL, Number(level));
-        if (TxtDescription is not null) TxtDescription.Value = Description(CurrentType, level, row.IsAtCap(Session.Upgrades));
+        if (TxtLvl is not null) TxtLvl.Value = Fill(Session, Dialog.IDLE_LEVEL, Number(level));
+        if (TxtDescription is not null) TxtDescription.Value = Description(Session, CurrentType, level, row.IsAtCap(Session.Upgrades));
         if (TxtPriceUpgrade is not null) TxtPriceUpgrade.Value = Number(PriceShown(row));
         RefreshColorButtonUpgrade();
     }
@@ -164,27 +164,27 @@ public sealed class IdleUpgradeRow : LanguageAware
     /// Two lines in words and numbers: the effect now, and in the palette's good colour the effect of the next level
     /// (the starting resources say that they come with the next run, the only upgrade that waits for it).
     /// </summary>
-    public static string Description(IdleUpgradeKind type, int level, bool atCap = false)
+    public static string Description(GameSession session, IdleUpgradeKind type, int level, bool atCap = false)
     {
-        var now = Fill(Dialog.IDLE_NOW, Effect(type, level));
-        if (atCap) return now + "\n" + Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_MAX_LEVEL);
-        var next = now + "\n" + Fill(Dialog.IDLE_NEXT, Green(Effect(type, level + 1)));
-        return type == IdleUpgradeKind.InitialResources ? next + "\n(" + Dialogs.GetText(GameData.Session, Dialog.IDLE_FROM_NEXT_RUN) + ")" : next;
+        var now = Fill(session, Dialog.IDLE_NOW, Effect(session, type, level));
+        if (atCap) return now + "\n" + Dialogs.GetText(session, Dialog.TOOLTIP_MAX_LEVEL);
+        var next = now + "\n" + Fill(session, Dialog.IDLE_NEXT, Green(session, Effect(session, type, level + 1)));
+        return type == IdleUpgradeKind.InitialResources ? next + "\n(" + Dialogs.GetText(session, Dialog.IDLE_FROM_NEXT_RUN) + ")" : next;
     }
 
     /// <summary>What the upgrade does at a level, in the language's words.</summary>
-    public static string Effect(IdleUpgradeKind type, int level) => type switch
+    public static string Effect(GameSession session, IdleUpgradeKind type, int level) => type switch
     {
-        IdleUpgradeKind.InitialResources => Fill(Dialog.IDLE_EFFECT_INITIAL, Number(GameBalance.GetInitialResourcesQuantity(level))),
-        IdleUpgradeKind.ResourcesDecreaseCostUpgrader => Fill(Dialog.IDLE_EFFECT_COST, Number(GameBalance.GetDecreaseUpgradeResources(level))),
-        IdleUpgradeKind.EnemyDecreaseHP => Fill(Dialog.IDLE_EFFECT_ENEMY_HP, Number(level)),
-        IdleUpgradeKind.EnemyChanceGold => Fill(Dialog.IDLE_EFFECT_GOLD, Number(GameBalance.GetPercentChanceGoldFromEnemy(level))),
-        IdleUpgradeKind.EnemyIdleSpoilsOfWar => Fill(Dialog.IDLE_EFFECT_SPOILS, Percent(GameBalance.GetKoefficientSpoilsOfWarGold(level))),
-        IdleUpgradeKind.EnemyIdleIncomeGold => Fill(Dialog.IDLE_EFFECT_OFFLINE, Percent(GameBalance.GetKoefficientIncomeGold(level))),
+        IdleUpgradeKind.InitialResources => Fill(session, Dialog.IDLE_EFFECT_INITIAL, Number(GameBalance.GetInitialResourcesQuantity(level))),
+        IdleUpgradeKind.ResourcesDecreaseCostUpgrader => Fill(session, Dialog.IDLE_EFFECT_COST, Number(GameBalance.GetDecreaseUpgradeResources(level))),
+        IdleUpgradeKind.EnemyDecreaseHP => Fill(session, Dialog.IDLE_EFFECT_ENEMY_HP, Number(level)),
+        IdleUpgradeKind.EnemyChanceGold => Fill(session, Dialog.IDLE_EFFECT_GOLD, Number(GameBalance.GetPercentChanceGoldFromEnemy(level))),
+        IdleUpgradeKind.EnemyIdleSpoilsOfWar => Fill(session, Dialog.IDLE_EFFECT_SPOILS, Percent(GameBalance.GetKoefficientSpoilsOfWarGold(level))),
+        IdleUpgradeKind.EnemyIdleIncomeGold => Fill(session, Dialog.IDLE_EFFECT_OFFLINE, Percent(GameBalance.GetKoefficientIncomeGold(level))),
         _ => "",
     };
 
-    private static string Fill(Dialog template, string value) => Dialogs.GetText(GameData.Session, template).Replace("{0}", value, StringComparison.Ordinal);
+    private static string Fill(GameSession session, Dialog template, string value) => Dialogs.GetText(session, template).Replace("{0}", value, StringComparison.Ordinal);
 
     /// <summary>What one more level adds (the row and its tooltip say the same).</summary>
     public static string Gain(IdleUpgradeKind type) => type switch
@@ -198,7 +198,7 @@ public sealed class IdleUpgradeRow : LanguageAware
     };
 
     // on the row's parchment: the palette's ink, dark enough to read (the bright lime of old was not)
-    private static string Green(string text) => "<color=" + Palette.For(GameData.Session).GoodInk + ">" + text + "</color>";
+    private static string Green(GameSession session, string text) => "<color=" + Palette.For(session).GoodInk + ">" + text + "</color>";
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -36,13 +36,13 @@ public static class MenuKeys
 
     /// <summary>The menu's letters from <paramref name="first"/> on, <paramref name="count"/> of them, one a line
     /// ("H  Captain"), in the player's language.</summary>
-    public static string Describe(int first, int count)
+    public static string Describe(GameSession session, int first, int count)
     {
         var text = new System.Text.StringBuilder();
         for (int i = first; i < Math.Min(Buttons.Count, first + count); i++)
         {
             if (i > first) text.Append('\n');
-            text.Append(Buttons[i].Key).Append("  ").Append(Calm(Dialogs.GetText(GameData.Session, Buttons[i].Caption)));
+            text.Append(Buttons[i].Key).Append("  ").Append(Calm(Dialogs.GetText(session, Buttons[i].Caption)));
         }
         return text.ToString();
     }

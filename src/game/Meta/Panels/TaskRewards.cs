@@ -30,17 +30,17 @@ public static class TaskRewards
     }
 
     /// <summary>"Rewards: Gold +1; Chests +1"; automatic time reads as the time it gives ("Automode +2:00"), as its counter shows it.</summary>
-    public static string Line(Tasks.TaskReward reward)
+    public static string Line(GameSession session, Tasks.TaskReward reward)
     {
         var (entry, amount, chests) = Of(reward);
         var what = entry switch
         {
-            LedgerEntry.Gold => Dialogs.GetText(GameData.Session, Dialog.Gold),
-            LedgerEntry.Token => Dialogs.GetText(GameData.Session, Dialog.Token),
-            _ => Dialogs.GetText(GameData.Session, Dialog.Autobattle),
+            LedgerEntry.Gold => Dialogs.GetText(session, Dialog.Gold),
+            LedgerEntry.Token => Dialogs.GetText(session, Dialog.Token),
+            _ => Dialogs.GetText(session, Dialog.Autobattle),
         };
         var shown = entry == LedgerEntry.Seconds ? "2:00" : amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return Dialogs.GetText(GameData.Session, Dialog.MainMenu_AdsRewards) + ": " + what + " +" + shown + "; "
-            + Dialogs.GetText(GameData.Session, Dialog.MainMenu_Chests) + " +" + chests.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return Dialogs.GetText(session, Dialog.MainMenu_AdsRewards) + ": " + what + " +" + shown + "; "
+            + Dialogs.GetText(session, Dialog.MainMenu_Chests) + " +" + chests.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

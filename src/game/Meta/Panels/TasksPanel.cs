@@ -209,7 +209,7 @@ public sealed class TasksPanel : GameComponent
             view.ShownType = type;
             if (view.Title is not null) view.Title.Value = tasks.GetTaskName(i);
             if (view.Icon is not null) view.Icon.Sprite = info.Icon;
-            if (view.Reward is not null) view.Reward.Value = TaskRewards.Line(info.Reward);
+            if (view.Reward is not null) view.Reward.Value = TaskRewards.Line(Session, info.Reward);
             view.ShownProgress = -1;
         }
         if (view.ShownProgress != progress || view.ShownTarget != target)

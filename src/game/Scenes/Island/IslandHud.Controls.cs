@@ -305,7 +305,7 @@ internal static partial class IslandHud
         button.TargetGraphic = faceImage;
         TapTarget.Set(go, tapName);
         var text = At(go, "caption", Corner.TopLeft, new Vector2(8f, 4f), s_navSize - new Vector2(16f, 8f));
-        TextOn(text, 32f, TextAnchor.MiddleCenter, s_levelInk).Value = Dialogs.GetText(GameData.Session, caption);
+        TextOn(text, 32f, TextAnchor.MiddleCenter, s_levelInk).Value = Dialogs.GetText(canvas.World.Session(), caption);
         return button;
     }
 
@@ -338,7 +338,7 @@ internal static partial class IslandHud
         var caption = At(free, "caption", Corner.BottomLeft, new Vector2(-12f, -34f), s_bagTimerSize);
         Decor(caption, PanelColor, "");
         TextOn(At(caption, "txt", Corner.TopLeft, Vector2.Zero, s_bagTimerSize), 28f, TextAnchor.MiddleCenter, TextColor).Value =
-            Dialogs.GetText(GameData.Session, Dialog.REWARDS_FREE);
+            Dialogs.GetText(canvas.World.Session(), Dialog.REWARDS_FREE);
         free.SetActive(false);
         bag.HaveWeFreeReward = () => Menus.Economy.RewardsPanel.HaveWeFreeReward(bag.World);
 

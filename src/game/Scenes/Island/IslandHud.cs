@@ -152,7 +152,7 @@ internal static partial class IslandHud
         Decor(plate, PanelColor, "");
         var text = plate.CreateChild("txt");
         text.AddComponent<RectTransform>().Stretch();
-        TextOn(text, LabelFont - 4f, TextAnchor.MiddleCenter, TextColor).Value = Dialogs.GetText(GameData.Session, label);
+        TextOn(text, LabelFont - 4f, TextAnchor.MiddleCenter, TextColor).Value = Dialogs.GetText(canvas.World.Session(), label);
         return go;
     }
 
