@@ -19,6 +19,12 @@ public sealed class WorldRenderer(SpriteTextures sprites)
     private int[] _particleOrder = new int[256];
     private int[] _particleKeys = new int[256];
     private bool _blendOff;
+    // The frames of the sprite names drawn, one slot a name, each renderer pointing at its name's slot: thousands of
+    // sprites a frame then need no hashing of their names. Dropped when the textures move on.
+    private readonly Dictionary<string, int> _slotOfName = new(StringComparer.Ordinal);
+    private string[] _slotNames = new string[64];
+    private SpriteFrame[] _slotFrames = new SpriteFrame[64];
+    private int _slotGeneration = -1;
 
     /// <summary>Opaque sprites go down with blending off. The window turns it on after its first frame: that state is one
     /// more shader for a software driver to compile, which on a cold shader cache would hold up the first picture.</summary>
@@ -89,7 +95,7 @@ public sealed class WorldRenderer(SpriteTextures sprites)
 
     private void DrawSprite(SpriteRenderer r, float ppu, Vector3 cam, Vector2 centre)
     {
-        var f = sprites.Get(r.Sprite);
+        var f = FrameOf(r);
         r.Transform.GetWorld(out var pos, out float eulerZ, out var scale);
         float w = (r.Width > 0 ? r.Width : f.WorldWidth) * scale.X;
         float h = (r.Height > 0 ? r.Height : f.WorldHeight) * scale.Y;
@@ -100,6 +106,39 @@ public sealed class WorldRenderer(SpriteTextures sprites)
         float sx = centre.X + (pos.X - cam.X) * ppu;
         float sy = centre.Y - (pos.Y - cam.Y) * ppu;
         Blit(f, sx, sy, w, h, flipX, flipY, -eulerZ, r.Color.ToRaylib());
+    }
+
+    /// <summary>The renderer's frame, as <see cref="SpriteTextures.Get"/> gives it, from the renderer's slot while
+    /// that still holds its name and the textures have not moved on.</summary>
+    private SpriteFrame FrameOf(SpriteRenderer r)
+    {
+        var name = r.Sprite;
+        if (sprites.NotingFirstFrame) return sprites.Get(name);
+        if (_slotGeneration != sprites.Generation)
+        {
+            _slotOfName.Clear();
+            Array.Clear(_slotNames);
+            _slotGeneration = sprites.Generation;
+        }
+        int slot = r.BackendSlot;
+        if ((uint)slot < (uint)_slotOfName.Count && string.Equals(_slotNames[slot], name)) return _slotFrames[slot];
+        var f = sprites.Get(name);
+        // a page brought up by that call moved the textures on: keep nothing from before it
+        if (_slotGeneration != sprites.Generation || f.Texture.Id == 0) return f;
+        if (!_slotOfName.TryGetValue(name, out slot))
+        {
+            slot = _slotOfName.Count;
+            if (slot == _slotNames.Length)
+            {
+                Array.Resize(ref _slotNames, slot * 2);
+                Array.Resize(ref _slotFrames, slot * 2);
+            }
+            _slotOfName.Add(name, slot);
+            _slotNames[slot] = name;
+            _slotFrames[slot] = f;
+        }
+        r.BackendSlot = slot;
+        return f;
     }
 
     private void DrawParticle(ParticleSystem system, in Particle particle, float ppu, Vector3 cam, Vector2 centre)
