@@ -69,13 +69,14 @@ public sealed class WorldRenderer(SpriteTextures sprites)
         int p = 0;
 
         var list = world.Sprites.Sorted();
+        int pass = world.Sprites.NextPass();
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             if (!r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
             while (p < pCount && _particleKeys[p] < r.SortingOrder)
                 DrawParticle(world.Particles, particles[_particleOrder[p++]], ppu, cam, centre);
-            DrawSprite(r, ppu, cam, centre);
+            DrawSprite(r, ppu, cam, centre, pass);
         }
         while (p < pCount) DrawParticle(world.Particles, particles[_particleOrder[p++]], ppu, cam, centre);
         SetBlendOff(false);
@@ -93,10 +94,10 @@ public sealed class WorldRenderer(SpriteTextures sprites)
         _blendOff = off;
     }
 
-    private void DrawSprite(SpriteRenderer r, float ppu, Vector3 cam, Vector2 centre)
+    private void DrawSprite(SpriteRenderer r, float ppu, Vector3 cam, Vector2 centre, int pass)
     {
         var f = FrameOf(r);
-        r.Transform.GetWorld(out var pos, out float eulerZ, out var scale);
+        r.Transform.GetWorld(pass, out var pos, out float eulerZ, out var scale);
         float w = (r.Width > 0 ? r.Width : f.WorldWidth) * scale.X;
         float h = (r.Height > 0 ? r.Height : f.WorldHeight) * scale.Y;
         bool flipX = r.FlipX ^ (w < 0), flipY = r.FlipY ^ (h < 0);

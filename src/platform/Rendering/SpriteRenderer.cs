@@ -92,6 +92,12 @@ public sealed class SpriteList
 
     internal void MarkDirty() => _dirty = true;
 
+    private int _pass;
+
+    /// <summary>A new number for a pass over the world's transforms in which nothing moves (a frame's drawing), never 0:
+    /// see <see cref="Transform.GetWorld(int, out System.Numerics.Vector3, out float, out System.Numerics.Vector3)"/>.</summary>
+    public int NextPass() => _pass = _pass == int.MaxValue ? 1 : _pass + 1;
+
     /// <summary>The renderers in drawing order; re-sorted only after a change.</summary>
     public IReadOnlyList<SpriteRenderer> Sorted()
     {
