@@ -28,7 +28,7 @@ public sealed class SpriteRenderer : Component
         {
             if (_sortingOrder == value) return;
             _sortingOrder = value;
-            if (IsActiveAndEnabled) World.Sprites.MarkDirty();
+            if (IsActiveAndEnabled) World.Sprites.OrderChanged(this);
         }
     }
 
@@ -63,7 +63,6 @@ public sealed class SpriteList
     private int _placed;
     private int _holes;
     private static readonly Comparison<SpriteRenderer> s_order = Order;
-    private static readonly IComparer<SpriteRenderer> s_comparer = Comparer<SpriteRenderer>.Create(s_order);
 
     private static int Order(SpriteRenderer a, SpriteRenderer b)
     {
@@ -90,7 +89,13 @@ public sealed class SpriteList
         if (_holes >= MinHolesToCompact && _holes * 2 >= _items.Count) Compact();
     }
 
-    internal void MarkDirty() => _dirty = true;
+    /// <summary>A renderer's sorting order changed: one placed already needs a sort of the whole list; a newcomer (a
+    /// pooled effect given its layer as it comes back) is placed by the next merge anyway.</summary>
+    internal void OrderChanged(SpriteRenderer r)
+    {
+        if (r.ListIndex >= 0 && r.ListIndex >= _placed) return;
+        _dirty = true;
+    }
 
     private int _pass;
 
@@ -126,7 +131,8 @@ public sealed class SpriteList
     {
         var items = _items;
         var placed = items.Count - added;
-        if (added > 1) items.Sort(placed, added, s_comparer);
+        // the span's sort takes the comparison as it is (the list's wraps a comparer in a new delegate each call)
+        if (added > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items).Slice(placed, added).Sort(s_order);
         if (_newcomers.Length < added) _newcomers = new SpriteRenderer[Math.Max(added, _newcomers.Length * 2)];
         var fresh = _newcomers;
         for (var k = 0; k < added; k++) fresh[k] = items[placed + k];
