@@ -68,9 +68,9 @@ public sealed class WorldRenderer(SpriteTextures sprites)
         int pCount = SortParticles(particles);
         int p = 0;
 
-        var list = world.Sprites.Sorted();
+        var list = world.Sprites.SortedSpan();
         int pass = world.Sprites.NextPass();
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < list.Length; i++)
         {
             var r = list[i];
             if (!r.Enabled || !r.GameObject.ActiveInHierarchy) continue;

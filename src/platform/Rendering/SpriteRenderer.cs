@@ -124,6 +124,14 @@ public sealed class SpriteList
         return _items;
     }
 
+    /// <summary><see cref="Sorted"/> as a span, for a renderer's loop over thousands (no call through the interface for
+    /// each): good while the list does not change, as during a frame's drawing.</summary>
+    public ReadOnlySpan<SpriteRenderer> SortedSpan()
+    {
+        Sorted();
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
+    }
+
     /// <summary>Sorts the <paramref name="added"/> renderers at the end and merges them into the placed ones, from the
     /// back; the order is total (creation breaks ties), so it is the very order a whole sort gives. Returns the first
     /// slot that moved.</summary>
