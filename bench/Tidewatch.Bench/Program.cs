@@ -9,6 +9,7 @@ Benchmark[] benchmarks =
     new("save", "Save() commits per second on a temporary save", Tidewatch.Bench.Storage.SaveCommitsBench.Run),
     new("engine", "engine frame cost: 2,000 objects, 500 tweens, 200 repeating timers", Tidewatch.Bench.Engine.EngineFrameBench.Run),
     new("island", "the island battle at about 20 and 200 enemies and on the real save, headless, and against a bare loop of its sprites in a window", Tidewatch.Bench.Island.IslandFrameBench.Run),
+    new("island-crowd", "the island's gated CPU-side figure alone: 200 enemies in a window against a bare submission of its draws (needs a display)", Tidewatch.Bench.Island.IslandFrameBench.RunCrowdInWindow),
     new("scenes", "bytes per frame from a fresh start (first minute) and after it: island, menu, both bosses, both mini-games", Tidewatch.Bench.Scenes.SceneFrameBench.Run),
     new("menu", "the menu with the map open (a countdown and a pulsing boss), headless and in a window", Tidewatch.Bench.Menu.MenuFrameBench.Run),
     new("headless", "game seconds per wall second of the executable at wave 20, --step 1/60 and 0.1, process start included", Tidewatch.Bench.Headless.HeadlessSpeedBench.Run),

@@ -38,8 +38,10 @@ internal static class IslandFrameBench
         RunNormalBattle(realSave: false);
         RunInWindow(crowd: false);
         RunInWindow(crowd: true);
-
     }
+
+    /// <summary>The gated figure on its own, a minute sooner than the whole bench: the crowd in a window.</summary>
+    public static void RunCrowdInWindow() => RunInWindow(crowd: true);
 
     private static void RunHeadless(bool crowd)
     {
@@ -109,6 +111,11 @@ internal static class IslandFrameBench
         var (world, window) = (bench.World, bench.Window);
         world.Scenes.LoadSceneNow(IslandScene.Name);
         if (world.MainCamera is { } cam) cam.Transform.Position = cam.Transform.Position with { X = 32.7f }; // the battle side
+        // As the game's loop once its first frame is shown: sprite names are no longer noted for the next start, the
+        // pages not up yet follow, opaque sprites go down unblended. Until then every sprite drawn costs a set's add.
+        window.StepAndDraw(FrameDt);
+        window.Sprites.FirstFramePresented();
+        window.WorldRenderer.OpaqueUnblended = true;
         FillTheField(world, () => window.StepAndDraw(FrameDt), crowd);
         // As headless: long enough for the pools and their lists to reach the field's peak before bytes are counted.
         for (var i = 0; i < WindowWarmUpFrames; i++) { window.StepAndDraw(FrameDt); KeepAlive(world); }
@@ -149,11 +156,47 @@ internal static class IslandFrameBench
         }
         var bytes = Allocated.Bytes() - before;
         int frames = Blocks * BlockFrames;
+        if (Environment.GetEnvironmentVariable("TW_FRAME_PARTS") == "1") Split(world, window, all, view);
         Console.WriteLine($"  window 1280x720, vsync off, {Enemies.GetCountEnemies(world.Session())} enemies, CPU side (step and submission) / whole frame: " +
                           $"island {islandCpu / frames:F3} / {islandWall / frames:F3} ms; " +
                           $"bare loop of its {sprites.Length} world draws {spritesCpu / frames:F3} / {spritesWall / frames:F3} ms (ratios {islandCpu / spritesCpu:F2} / {islandWall / spritesWall:F2}), " +
                           $"of all its {all.Length} draws with the UI {allCpu / frames:F3} / {allWall / frames:F3} ms " +
                           $"(ratios {islandCpu / allCpu:F2}, goal <= {GoalRatio} / {islandWall / allWall:F2}); {(double)bytes / frames:F1} bytes/frame, all threads");
+    }
+
+    /// <summary>TW_FRAME_PARTS=1: where the island's CPU-side frame goes (the step, the draw's start, the world's sprites,
+    /// the UI, the batch's hand-over to the driver), beside the bare submission of its draws, frame by frame in turn.</summary>
+    private static void Split(World world, GameWindow window, SpriteDraw[] all, Letterbox view)
+    {
+        double step = 0, wdraw = 0, udraw = 0, flush = 0, begin = 0, bare = 0;
+        var sw = new Stopwatch();
+        const int n = 600;
+        for (var i = 0; i < n; i++)
+        {
+            sw.Restart();
+            world.Step(FrameDt);
+            step += sw.Elapsed.TotalMilliseconds; sw.Restart();
+            Raylib.BeginDrawing();
+            FramebufferPixels.Begin();
+            var clear = WorldRenderer.ClearColourFor(world, view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            Raylib.ClearBackground(clear ?? Raylib_cs.Color.Black);
+            FramebufferPixels.BeginScissor((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+            begin += sw.Elapsed.TotalMilliseconds; sw.Restart();
+            window.WorldRenderer.Draw(world, view, backgroundCleared: clear != null);
+            wdraw += sw.Elapsed.TotalMilliseconds; sw.Restart();
+            window.Ui.Draw(world, view);
+            udraw += sw.Elapsed.TotalMilliseconds; sw.Restart();
+            Raylib.EndScissorMode();
+            Rlgl.DrawRenderBatchActive();
+            flush += sw.Elapsed.TotalMilliseconds;
+            GameWindow.Present();
+            KeepAlive();
+            sw.Restart();
+            Submit(all, view);
+            bare += sw.Elapsed.TotalMilliseconds;
+            GameWindow.Present();
+        }
+        Console.WriteLine($"  split ms/frame: step {step / n:F3}, begin {begin / n:F3}, world draw {wdraw / n:F3}, ui draw {udraw / n:F3}, flush {flush / n:F3}; bare all {bare / n:F3}");
     }
 
     private static void DrawBare(SpriteDraw[] calls, in Letterbox view, ref double cpuMs, ref double wallMs, Stopwatch sw)

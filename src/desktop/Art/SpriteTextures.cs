@@ -86,6 +86,13 @@ public sealed class SpriteTextures : IDisposable
 
     public bool Has(string name) => _frames.ContainsKey(name);
 
+    /// <summary>Moves on whenever a sprite's frame may have changed (a page went up, another scale): a frame kept from
+    /// <see cref="Get"/> holds while this stays, once <see cref="NotingFirstFrame"/> is over and its texture is up.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary><see cref="Get"/> notes every name until the first frame is shown: each call counts until then.</summary>
+    public bool NotingFirstFrame => _firstFrame != null;
+
     /// <summary>True when <paramref name="scale"/> is far enough from the current one to rasterise again.</summary>
     public bool WantsRebuild(float scale) => MathF.Abs(scale - Scale) > Scale * RebuildThreshold;
 
@@ -103,6 +110,7 @@ public sealed class SpriteTextures : IDisposable
         if (_pages.Count > 0) Rlgl.DrawRenderBatchActive();
         UnloadPages();
         _frames.Clear();
+        Generation++;
         _atlas = atlas;
         _uploaded = new bool[atlas.PageCount];
         _pending = atlas.PageCount;
@@ -226,6 +234,7 @@ public sealed class SpriteTextures : IDisposable
         _pending--;
         foreach (var e in atlas.Entries.Values)
             if (e.Page == page) _frames[e.Name] = FrameOf(e, tex, OpaqueRegion.IsOpaque(pixels, atlas.PageSize, e.X, e.Y, e.Width, e.Height));
+        Generation++;
     }
 
     private static SpriteFrame FrameOf(in AtlasEntry e, Texture2D page, bool opaque = false) =>
@@ -284,6 +293,7 @@ public sealed class SpriteTextures : IDisposable
         _atlas = null;
         UnloadPages();
         _frames.Clear();
+        Generation++;
         if (_placeholder.Id != 0) Raylib.UnloadTexture(_placeholder);
         if (_white.Id != 0) Raylib.UnloadTexture(_white);
         _placeholder = default;

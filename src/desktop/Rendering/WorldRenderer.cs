@@ -21,6 +21,12 @@ public sealed class WorldRenderer(SpriteTextures sprites)
     private bool _blendOff;
     // the view's rectangle in framebuffer pixels this frame: sprites wholly outside it are not drawn
     private Rectangle _visible;
+    // The frames of the sprite names drawn, one slot a name, each renderer pointing at its name's slot: thousands of
+    // sprites a frame then need no hashing of their names. Dropped when the textures move on.
+    private readonly Dictionary<string, int> _slotOfName = new(StringComparer.Ordinal);
+    private string[] _slotNames = new string[64];
+    private SpriteFrame[] _slotFrames = new SpriteFrame[64];
+    private int _slotGeneration = -1;
 
     /// <summary>Opaque sprites go down with blending off. The window turns it on after its first frame: that state is one
     /// more shader for a software driver to compile, which on a cold shader cache would hold up the first picture.</summary>
@@ -65,14 +71,15 @@ public sealed class WorldRenderer(SpriteTextures sprites)
         int pCount = SortParticles(particles);
         int p = 0;
 
-        var list = world.Sprites.Sorted();
-        for (int i = 0; i < list.Count; i++)
+        var list = world.Sprites.SortedSpan();
+        int pass = world.Sprites.NextPass();
+        for (int i = 0; i < list.Length; i++)
         {
             var r = list[i];
             if (!r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
             while (p < pCount && _particleKeys[p] < r.SortingOrder)
                 DrawParticle(world.Particles, particles[_particleOrder[p++]], ppu, cam, centre);
-            DrawSprite(r, ppu, cam, centre);
+            DrawSprite(r, ppu, cam, centre, pass);
         }
         while (p < pCount) DrawParticle(world.Particles, particles[_particleOrder[p++]], ppu, cam, centre);
         SetBlendOff(false);
@@ -90,12 +97,13 @@ public sealed class WorldRenderer(SpriteTextures sprites)
         _blendOff = off;
     }
 
-    private void DrawSprite(SpriteRenderer r, float ppu, Vector3 cam, Vector2 centre)
+    private void DrawSprite(SpriteRenderer r, float ppu, Vector3 cam, Vector2 centre, int pass)
     {
         // measured without counting as drawn: a sprite off the screen neither joins the first frame's lead pages
         // nor brings its page up
-        if (!sprites.TryPeek(r.Sprite, out var f)) f = sprites.Get(r.Sprite);
-        r.Transform.GetWorld(out var pos, out float eulerZ, out var scale);
+        bool cached = TryCachedFrame(r, out var f);
+        if (!cached && !sprites.TryPeek(r.Sprite, out f)) f = sprites.Get(r.Sprite);
+        r.Transform.GetWorld(pass, out var pos, out float eulerZ, out var scale);
         float w = (r.Width > 0 ? r.Width : f.WorldWidth) * scale.X;
         float h = (r.Height > 0 ? r.Height : f.WorldHeight) * scale.Y;
         bool flipX = r.FlipX ^ (w < 0), flipY = r.FlipY ^ (h < 0);
@@ -105,7 +113,7 @@ public sealed class WorldRenderer(SpriteTextures sprites)
         float sx = centre.X + (pos.X - cam.X) * ppu;
         float sy = centre.Y - (pos.Y - cam.Y) * ppu;
         if (!MayShow(f, sx, sy, w, h, flipX, flipY, eulerZ)) return;
-        if (!f.IsPlaceholder) f = sprites.Get(r.Sprite);
+        if (!cached && !f.IsPlaceholder) f = DrawnFrameOf(r);
         Blit(f, sx, sy, w, h, flipX, flipY, -eulerZ, r.Color.ToRaylib());
     }
 
@@ -130,6 +138,48 @@ public sealed class WorldRenderer(SpriteTextures sprites)
         }
         var v = _visible;
         return right > v.X && left < v.X + v.Width && bottom > v.Y && top < v.Y + v.Height;
+    }
+
+    /// <summary>The renderer's frame from its slot, while that still holds its name and the textures have not moved
+    /// on since <see cref="SpriteTextures.Get"/> gave it.</summary>
+    private bool TryCachedFrame(SpriteRenderer r, out SpriteFrame frame)
+    {
+        frame = default;
+        if (sprites.NotingFirstFrame) return false;
+        if (_slotGeneration != sprites.Generation)
+        {
+            _slotOfName.Clear();
+            Array.Clear(_slotNames);
+            _slotGeneration = sprites.Generation;
+        }
+        int slot = r.BackendSlot;
+        if ((uint)slot >= (uint)_slotOfName.Count || !string.Equals(_slotNames[slot], r.Sprite)) return false;
+        frame = _slotFrames[slot];
+        return true;
+    }
+
+    /// <summary>The renderer's frame as drawn (<see cref="SpriteTextures.Get"/>), kept in its name's slot.</summary>
+    private SpriteFrame DrawnFrameOf(SpriteRenderer r)
+    {
+        var name = r.Sprite;
+        int generation = sprites.Generation;
+        var f = sprites.Get(name);
+        // a page brought up by that call moved the textures on: keep nothing from before it
+        if (sprites.NotingFirstFrame || generation != sprites.Generation || _slotGeneration != generation || f.Texture.Id == 0) return f;
+        if (!_slotOfName.TryGetValue(name, out int slot))
+        {
+            slot = _slotOfName.Count;
+            if (slot == _slotNames.Length)
+            {
+                Array.Resize(ref _slotNames, slot * 2);
+                Array.Resize(ref _slotFrames, slot * 2);
+            }
+            _slotOfName.Add(name, slot);
+            _slotNames[slot] = name;
+            _slotFrames[slot] = f;
+        }
+        r.BackendSlot = slot;
+        return f;
     }
 
     private void DrawParticle(ParticleSystem system, in Particle particle, float ppu, Vector3 cam, Vector2 centre)

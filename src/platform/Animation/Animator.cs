@@ -227,16 +227,20 @@ public sealed class Animator : Component
 
     private void Apply(AnimatorState s, float t)
     {
-        if (LooksOnly && World.Unseen) return;
-        var clip = s.Clip;
         var paints = !World.Unseen;
-        for (var i = 0; i < clip.NumericTracks.Count; i++)
+        if (LooksOnly && !paints) return;
+        var clip = s.Clip;
+        // read once: a crowd's animators run these loops thousands of times a frame
+        var tracks = clip.NumericTracks;
+        var bindings = s.NumericBindings!;
+        var cursors = s.NumericCursors!;
+        for (var i = 0; i < tracks.Count; i++)
         {
-            var part = s.NumericBindings![i];
+            var part = bindings[i];
             if (part is null || part.GameObject.IsDestroyed) continue;
-            var track = clip.NumericTracks[i];
+            var track = tracks[i];
             if (!paints && track.Paints) continue;
-            var v = track.Evaluate(t, ref s.NumericCursors![i]);
+            var v = track.Evaluate(t, ref cursors[i]);
             switch (track.Property)
             {
                 case AnimProperty.Position: part.LocalPosition = new Vector3(v.X, v.Y, part.LocalPosition.Z); break;

@@ -10,6 +10,10 @@ public sealed class Transform
 {
     private readonly List<Transform> _children = [];
     private Transform? _parent;
+    // The world values of the last GetWorld pass that reached this transform, and that pass.
+    private int _pass;
+    private Vector3 _passPosition, _passScale;
+    private float _passEulerZ;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -55,7 +59,39 @@ public sealed class Transform
             return;
         }
         _parent.GetWorld(out var origin, out float parentZ, out var parentScale);
-        // the parent's TransformPoint of the local position
+        UnderParent(origin, parentZ, parentScale, out position, out eulerZ, out scale);
+    }
+
+    /// <summary>
+    /// <see cref="GetWorld(out Vector3, out float, out Vector3)"/> within a pass over many transforms in which nothing
+    /// moves (a frame's drawing), the same values: each transform of a chain is worked out once a pass, so the sprites
+    /// of one rig share their rig's. <paramref name="pass"/> is new for each pass (<see cref="SpriteList.NextPass"/>).
+    /// </summary>
+    public void GetWorld(int pass, out Vector3 position, out float eulerZ, out Vector3 scale)
+    {
+        if (_pass != pass)
+        {
+            if (_parent is null)
+            {
+                _passPosition = LocalPosition;
+                _passEulerZ = LocalEulerZ;
+                _passScale = LocalScale;
+            }
+            else
+            {
+                _parent.GetWorld(pass, out var origin, out float parentZ, out var parentScale);
+                UnderParent(origin, parentZ, parentScale, out _passPosition, out _passEulerZ, out _passScale);
+            }
+            _pass = pass;
+        }
+        position = _passPosition;
+        eulerZ = _passEulerZ;
+        scale = _passScale;
+    }
+
+    // The parent's TransformPoint of the local position, its turn plus ours, its scale times ours.
+    private void UnderParent(Vector3 origin, float parentZ, Vector3 parentScale, out Vector3 position, out float eulerZ, out Vector3 scale)
+    {
         var p = new Vector2(LocalPosition.X * parentScale.X, LocalPosition.Y * parentScale.Y);
         var rad = parentZ * (MathF.PI / 180f);
         if (rad != 0f)

@@ -90,6 +90,42 @@ public sealed class SpriteTexturesTests : IDisposable, IClassFixture<HiddenWindo
         for (int p = 0; p < fresh.PageCount; p++) Assert.True(fresh.Pixels(p).AsSpan().SequenceEqual(next.Pixels(p)), $"page {p}");
     }
 
+    [DisplayFact]
+    public void The_world_renderer_draws_a_renderer_s_present_sprite_at_the_present_scale()
+    {
+        using var sprites = new SpriteTextures(Sprites, Cache, 1f);
+        var world = new Tidewatch.Platform.World();
+        world.CreateObject("camera").AddComponent<Tidewatch.Platform.Camera>();
+        var r = world.CreateObject("unit").AddComponent<Tidewatch.Platform.SpriteRenderer>();
+        r.Sprite = "boss";
+        var renderer = new Tidewatch.Desktop.Rendering.WorldRenderer(sprites);
+        var view = Tidewatch.Desktop.Window.Letterbox.For(64, 36);
+        Rectangle Drawn()
+        {
+            var draws = new List<Tidewatch.Desktop.Rendering.SpriteDraw>();
+            renderer.Capture = draws;
+            var target = Raylib.LoadRenderTexture(64, 36);
+            Raylib.BeginTextureMode(target);
+            renderer.Draw(world, view);
+            Raylib.EndTextureMode();
+            Raylib.UnloadRenderTexture(target);
+            return draws[^1].Source;
+        }
+
+        Assert.Equal(sprites.Get("boss").Source, Drawn()); // the first frame: the names are noted
+        sprites.FirstFramePresented();
+        Assert.Equal(sprites.Get("boss").Source, Drawn());
+        Assert.Equal(sprites.Get("boss").Source, Drawn());
+        r.Sprite = "coin";
+        Assert.Equal(sprites.Get("coin").Source, Drawn());
+        var before = sprites.Get("coin").Source;
+        sprites.Rebuild(2f);
+        Assert.NotEqual(before, sprites.Get("coin").Source);
+        Assert.Equal(sprites.Get("coin").Source, Drawn());
+        r.Sprite = new string("boss".AsSpan()); // the same name in another string
+        Assert.Equal(sprites.Get("boss").Source, Drawn());
+    }
+
     /// <summary>Draws the sprite over a black target as the renderers do and reads back its middle.</summary>
     private static Color DrawnColour(SpriteTextures sprites, string name)
     {

@@ -21,7 +21,7 @@ public sealed class DefeatToRebirthTests : IDisposable
     [Fact]
     public void From_wave_60_the_tower_falls_the_ship_sails_and_take_pays_the_spoils_into_a_reborn_run()
     {
-        var host = TestHost.New(seed: 3, s_now, prefs: _saves.Open(new MemoryLog()));
+        var host = TestHost.New(seed: 3, s_now, prefs: _saves.Open());
         var prefs = host.World.Prefs;
         prefs.SetString(GameSession.KeyGameStatus, "IDLE");
         prefs.SetInt("TORVALE_RESOURCES_WAVE", 60);
@@ -57,7 +57,7 @@ public sealed class DefeatToRebirthTests : IDisposable
         Assert.Equal(MenuScene.Name, world.Scenes.ActiveSceneName);
 
         Assert.Single(SaveCopies.List(_saves.Path));
-        var saved = _saves.Open(host.World.Log);
+        var saved = _saves.Open();
         Assert.Equal("BEGIN", saved.GetString(GameSession.KeyGameStatus));
         Assert.Equal("1", saved.GetString("GAME_STAT_RESTART"));
         Assert.Equal(1, saved.GetInt("TORVALE_RESOURCES_WAVE"));

@@ -15,7 +15,7 @@ public sealed class RebirthUndoTests : IDisposable
 
     private HeadlessHost LostRunReborn()
     {
-        var save = _saves.Open(Services.Log);
+        var save = _saves.Open();
         var host = TestHost.New(3, s_now, prefs: save);
         save.SetString(GameSession.KeyGameStatus, nameof(GameStatus.LOSE));
         save.SetInt("TORVALE_RESOURCES_WAVE", 60);

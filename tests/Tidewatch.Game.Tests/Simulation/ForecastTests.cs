@@ -68,7 +68,7 @@ public sealed class ForecastTests : IDisposable
     public void The_game_forecaster_plays_the_next_run_from_the_save_file_and_again_after_each_affordable_upgrade()
     {
         var host = TestHost.New(1);
-        var save = _saves.Open(Services.Log);
+        var save = _saves.Open();
         save.SetString(GameSession.KeyGameStatus, nameof(GameStatus.IDLE));
         save.SetInt("TORVALE_RESOURCES_GOLD", 130); // pays a level of three upgrades of six
         save.Save();

@@ -21,7 +21,7 @@ public sealed class RunEndTests : IDisposable
 
     private HeadlessHost StartOnSave()
     {
-        var host = _host = TestHost.New(5, s_now, prefs: _saves.Save ?? _saves.Open(Services.Log));
+        var host = _host = TestHost.New(5, s_now, prefs: _saves.Save ?? _saves.Open());
         host.LoadScene(MenuScene.Name);
         host.RunFor(0.1f);
         return host;

@@ -229,4 +229,39 @@ public class SpriteListTests
         Assert.Equal(expected.Count, w.Sprites.Count);
         Assert.Equal(expected, w.Sprites.Sorted());
     }
+
+    [Fact]
+    public void Renderers_added_after_a_draw_take_the_place_a_whole_sort_gives()
+    {
+        var w = new World();
+        var all = new List<SpriteRenderer>();
+        SpriteRenderer Make(int order)
+        {
+            var r = w.CreateObject("s" + all.Count).AddComponent<SpriteRenderer>();
+            r.SortingOrder = order;
+            all.Add(r);
+            return r;
+        }
+        for (var i = 0; i < 300; i++) Make(i % 7);
+        var pooled = Make(3);
+        pooled.GameObject.SetActive(false);
+        var expected = () => all.Where(r => r.IsActiveAndEnabled).OrderBy(r => r.SortingOrder).ThenBy(r => r.GameObject.Id).ToList();
+        Assert.Equal(expected(), w.Sprites.Sorted());
+
+        // a frame's few newcomers: at the front, the back, between and among equals, one back from its pool
+        Make(-1); Make(9); Make(4); Make(0); Make(4);
+        pooled.GameObject.SetActive(true);
+        all[5].GameObject.SetActive(false);
+        Assert.Equal(expected(), w.Sprites.Sorted());
+        // every slot it names is its own: a later removal finds its renderer
+        all[200].GameObject.SetActive(false);
+        pooled.GameObject.SetActive(false);
+        Make(2);
+        Assert.Equal(expected(), w.Sprites.Sorted());
+
+        // a placed renderer's new order and a newcomer in the same frame
+        all[17].SortingOrder = 8;
+        Make(1);
+        Assert.Equal(expected(), w.Sprites.Sorted());
+    }
 }

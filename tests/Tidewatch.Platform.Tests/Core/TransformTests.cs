@@ -82,5 +82,20 @@ public class TransformTests
             t.GetWorld(out var position, out float turn, out var scale);
             Assert.Equal((t.Position, t.EulerZ, t.LossyScale), (position, turn, scale));
         }
+
+        // within a pass the chain is worked out once; the next pass sees what moved in between
+        var sprites = host.World.Sprites;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            int pass = sprites.NextPass();
+            foreach (var t in new[] { flag, rig, ship, flag })
+            {
+                t.GetWorld(pass, out var position, out float turn, out var scale);
+                Assert.Equal((t.Position, t.EulerZ, t.LossyScale), (position, turn, scale));
+            }
+            ship.LocalPosition += new Vector3(0.25f, 0f, 0f);
+            rig.LocalEulerZ += 7f;
+            flag.LocalScale *= 1.1f;
+        }
     }
 }
