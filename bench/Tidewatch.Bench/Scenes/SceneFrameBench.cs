@@ -29,6 +29,7 @@ internal static class SceneFrameBench
         new("island battle at wave 20", IslandScene.Name, p =>
         {
             p.SetInt("TORVALE_RESOURCES_WAVE", 20);
+            p.SetString("GAME_STAT_MAX_WAVES", "20"); // a save at wave 20 has been there: its wave goals are met, not all won at the next wave
             p.SetInt("TORVALE_UPGRADES_DEFENSE", 2_000_000);
             p.SetInt("TORVALE_UPGRADES_MUSKETERS", 40);
         }, []),

@@ -93,7 +93,7 @@ public class EventCardsPanelTests
 
         GameData.SetGameStatus(GameStatus.IDLE); // the run begins
         Assert.True(run.Host.RunUntil(() => Enemies.GetCountEnemies() > 0, 10f), "no enemy came");
-        var enemy = run.Find<EnemyController>();
+        var enemy = Enemies.Live[0].GetComponent<EnemyController>()!; // the one that came, not a hidden one of the pools
         Assert.Contains(enemy.MaxHP, weakened);
     }
 
