@@ -106,6 +106,7 @@ public sealed class PooledObject : Component
         var animators = new List<Animator>();
         GameObject.GetComponentsInChildren(animators, includeInactive: true);
         _animators = [.. animators];
+        for (var i = 0; i < _animators.Length; i++) _animators[i].BindAllStates();
         var reusables = new List<IReusable>();
         GameObject.GetComponentsInChildren(reusables, includeInactive: true);
         _reusables = [.. reusables];
