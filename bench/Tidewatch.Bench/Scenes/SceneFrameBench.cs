@@ -13,7 +13,7 @@ namespace Tidewatch.Bench.Scenes;
 /// Managed bytes per frame, all threads counted, in each place a player spends time: the island battle, the menu,
 /// both boss fights and both mini-games. Each starts afresh (a new game state, the scene just loaded) and reports
 /// its first minute on its own (goal at most 50 B/frame: pools and lists growing to their peak), then the next
-/// minute (goal 0). A player taps what a player would tap (start a race, spin the wheel) once a second; the frames
+/// minute (goal 0). A player taps what a player would tap (fire at the boss, start a race, spin the wheel) once a second; the frames
 /// of those taps are counted too, the search for the button aside. TW_ALLOC_FRAMES=1 lists the frames that
 /// allocated and TW_ALLOC_TYPES=1 the types sampled.
 /// </summary>
@@ -39,8 +39,8 @@ internal static class SceneFrameBench
             p.SetString(GameData.KeyTimerBossOctopus, restEnds.ToString(CultureInfo.InvariantCulture));
             MenuStart.Window = MenuWindow.Map;
         }, []),
-        new("octopus fight", OctopusScene.Name, p => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), []),
-        new("dutchman fight", DutchmanScene.Name, p => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), []),
+        new("octopus fight", OctopusScene.Name, p => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), ["sea"]),
+        new("dutchman fight", DutchmanScene.Name, p => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), ["sea"]),
         new("snail races", SnailRacesScene.Name, p => p.SetInt("TORVALE_RESOURCES_GOLD", 1_000_000_000), ["start"]),
         new("lucky wheel", LuckyWheelScene.Name, p => p.SetInt("TORVALE_RESOURCES_TOKEN", 1_000_000), ["spin", "next"]),
     ];

@@ -160,22 +160,6 @@ public sealed class ObjectPools : Component
         return holder.Get(template);
     }
 
-    /// <summary>Once a scene is built: every <see cref="IPoolUser"/> in it reserves what it may hold at once (the objects
-    /// the reservations build are not asked in turn).</summary>
-    public static void ReserveForScene(World world)
-    {
-        var objects = world.Objects;
-        var built = objects.Count;
-        for (var i = 0; i < built; i++)
-        {
-            var go = objects[i];
-            if (go.IsDestroyed) continue;
-            var parts = go.Components;
-            for (var j = 0; j < parts.Count; j++)
-                if (parts[j] is IPoolUser user && !parts[j].IsDestroyed) user.ReservePools();
-        }
-    }
-
     private ObjectPool Get(Func<World, GameObject> template)
     {
         for (var i = 0; i < _pools.Count; i++)
