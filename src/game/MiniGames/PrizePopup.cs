@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tidewatch.Platform;
 
@@ -37,6 +38,17 @@ public sealed class PrizePopup : Component
     {
         if (TxtDescription is not null) TxtDescription.Value = txt;
         if (TxtRewardCount is not null) TxtRewardCount.Value = count;
+    }
+
+    /// <summary>What the prize is and "+amount", the amount written into the text without a new string.</summary>
+    public void SetTextPrize(string txt, long amount)
+    {
+        if (TxtDescription is not null) TxtDescription.Value = txt;
+        if (TxtRewardCount is null) return;
+        Span<char> plus = stackalloc char[Text.NumberChars + 1];
+        plus[0] = '+';
+        amount.TryFormat(plus[1..], out var n, default, CultureInfo.InvariantCulture);
+        TxtRewardCount.SetChars(plus[..(n + 1)]);
     }
 
     public void ShowPrize()

@@ -95,6 +95,6 @@ public sealed class TokenOffer : Component
         int tokens = GetPlayersTokens();
         if (TxtTokens is null || tokens == _shownCount) return;
         _shownCount = tokens;
-        TxtTokens.Value = StoredValues.Int64Text(tokens);
+        TxtTokens.SetNumber(tokens);
     }
 }

@@ -61,6 +61,8 @@ public sealed class LuckyWheelController : Component
 
     public void SetTextPrize(string txt, string count) => Prize?.SetTextPrize(txt, count);
 
+    public void SetTextPrize(string txt, long amount) => Prize?.SetTextPrize(txt, amount);
+
     public void ShowPrize() => Prize?.ShowPrize();
 
     public void HidePrize() => Prize?.Hide();

@@ -177,7 +177,7 @@ public sealed class SnailRaceRoad : Component
             int payout = Payout();
             Log.Info(WinLog + StoredValues.Int64Text(payout));
             Controller?.SetIMGPrize(SpriteWin);
-            Controller?.SetTextPrize(Dialogs.GetText(Dialog.MODAL_WIN), "+" + StoredValues.Int64Text(payout));
+            Controller?.SetTextPrize(Dialogs.GetText(Dialog.MODAL_WIN), payout);
             Controller?.IncreaseMoney(payout);
             SoundController.PlayAudio(GameSound.PrizeWin);
         }

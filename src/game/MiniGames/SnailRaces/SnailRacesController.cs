@@ -117,6 +117,8 @@ public sealed class SnailRacesController : Component
 
     public void SetTextPrize(string txt, string count) => Prize?.SetTextPrize(txt, count);
 
+    public void SetTextPrize(string txt, long amount) => Prize?.SetTextPrize(txt, amount);
+
     public void ShowPrize() => Prize?.ShowPrize();
 
     public void HidePrize() => Prize?.Hide();
