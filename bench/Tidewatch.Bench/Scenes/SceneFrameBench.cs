@@ -19,12 +19,12 @@ namespace Tidewatch.Bench.Scenes;
 /// </summary>
 internal static class SceneFrameBench
 {
-    private const int Minute = 60 * 60;
-    private const double FirstMinuteGoal = 50;
+    internal const int Minute = 60 * 60;
+    internal const double FirstMinuteGoal = 50;
 
-    private sealed record Case(string Name, string Scene, Action<IPreferences> Seed, string[] Taps);
+    internal sealed record Case(string Name, string Scene, Action<IPreferences> Seed, string[] Taps);
 
-    private static readonly Case[] s_cases =
+    internal static readonly Case[] Cases =
     [
         new("island battle at wave 20", IslandScene.Name, p =>
         {
@@ -47,16 +47,12 @@ internal static class SceneFrameBench
 
     public static void Run()
     {
-        foreach (var c in s_cases) RunCase(c);
+        foreach (var c in Cases) RunCase(c);
     }
 
     private static void RunCase(Case c)
     {
-        Tidewatch.GameRuntime.ResetForTests(seed: 1);
-        var prefs = new MemoryPreferences();
-        prefs.SetString(GameData.KeyGameStatus, "IDLE");
-        Services.Prefs = prefs;
-        c.Seed(prefs);
+        Fresh(c);
         var host = new HeadlessHost(seed: 1);
         Tidewatch.GameRuntime.RegisterScenes(host.World);
         host.LoadScene(c.Scene);
@@ -74,6 +70,29 @@ internal static class SceneFrameBench
         sampler?.Print(10);
     }
 
+    /// <summary>A new game state with the case's save, as a fresh start has it.</summary>
+    internal static void Fresh(Case c)
+    {
+        Tidewatch.GameRuntime.ResetForTests(seed: 1);
+        var prefs = new MemoryPreferences();
+        prefs.SetString(GameData.KeyGameStatus, "IDLE");
+        Services.Prefs = prefs;
+        c.Seed(prefs);
+    }
+
+    /// <summary>Where a tap on the first of <paramref name="taps"/> that can be tapped goes, in view pixels.</summary>
+    internal static bool TryTapAt(World world, string[] taps, out System.Numerics.Vector2 screen)
+    {
+        foreach (string name in taps)
+        {
+            if (!TapTargets.TryFindCentre(world, name, out var point)) continue;
+            screen = new System.Numerics.Vector2(point.X / 1920f * world.ScreenSize.X, point.Y / 1080f * world.ScreenSize.Y);
+            return true;
+        }
+        screen = default;
+        return false;
+    }
+
     private static readonly bool s_listFrames = Environment.GetEnvironmentVariable("TW_ALLOC_FRAMES") == "1";
 
     /// <summary>The bytes one minute of frames allocated; a tap on the first of <paramref name="taps"/> that can be
@@ -87,13 +106,10 @@ internal static class SceneFrameBench
             if (taps.Length > 0 && frame % 60 == 0)
             {
                 long searchStart = Allocated.Bytes();
-                System.Numerics.Vector2? at = null;
-                foreach (string name in taps)
-                    if (TapTargets.TryFindCentre(host.World, name, out var centre)) { at = centre; break; }
+                bool found = TryTapAt(host.World, taps, out var screen);
                 tapBytes += Allocated.Bytes() - searchStart;
-                if (at is { } point)
+                if (found)
                 {
-                    var screen = new System.Numerics.Vector2(point.X / 1920f * host.World.ScreenSize.X, point.Y / 1080f * host.World.ScreenSize.Y);
                     host.World.Input.SetPointer(screen, down: true);
                     host.StepFrame();
                     host.World.Input.SetPointer(screen, down: false);

@@ -15,6 +15,8 @@ internal sealed class WavePools(World world, int slots)
     private const float ShotsPerSlot = 1.5f;      // 12 balls and 12 puffs of smoke at once at nine slots
     private const float ExplosionsPerSlot = 0.4f; // 3: flying and explosive units, big ships as they go down
     private const float BlastsPerSlot = 0.6f;     // 5: three along each sinking big ship's hull
+    private const int TweensPerSlot = 4;          // 35 at nine slots: glides, sinkings, balls in flight, the walkers
+    private const int TimersPerSlot = 4;          // 33 at nine slots: mostly the marks' removals
 
     private readonly Dictionary<Func<World, GameObject>, float> _effects = [];
 
@@ -45,11 +47,14 @@ internal sealed class WavePools(World world, int slots)
         foreach (var spawner in spawners) Note(spawner.Explosion, BlastsPerSlot);
     }
 
-    /// <summary>Reserves the noted effects, each template once whichever kinds share it.</summary>
+    /// <summary>Reserves the noted effects, each template once whichever kinds share it, and the world's tweens and
+    /// timers for them.</summary>
     public void ReserveEffects()
     {
         foreach (var (effect, perSlot) in _effects)
             ObjectPools.For(world, effect).Reserve((int)MathF.Ceiling(slots * perSlot));
+        world.Tweens.Reserve(slots * TweensPerSlot);
+        world.Timers.Reserve(slots * TimersPerSlot);
     }
 
     private void Note(Func<World, GameObject>? effect, float perSlot)
