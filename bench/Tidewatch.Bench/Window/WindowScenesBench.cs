@@ -6,8 +6,9 @@ namespace Tidewatch.Bench.Window;
 /// <summary>
 /// The scene bench's places (the island at wave 20, the menu, both boss fights, both mini-games) through the window's
 /// real loop at its frame cap, drawing included: managed bytes per frame over all threads in the first minute (3,600
-/// frames) from a fresh world and in the next one, with the same taps once a second; the share of the loop's own thread
-/// beside it (the background read of the sprite pages after the first frame counts in the first). Two minutes a place.
+/// frames) and in the next one, with the same taps once a second. The minutes start once the sprite pages the first
+/// frame did not need are read and up (the window's start-up, whose bytes are given on their own); the share of the
+/// loop's own thread stands beside each figure. About two minutes a place.
 /// </summary>
 internal static class WindowScenesBench
 {
@@ -24,13 +25,19 @@ internal static class WindowScenesBench
         world.Scenes.LoadSceneNow(c.Scene);
 
         const int minute = SceneFrameBench.Minute;
-        int frame = -1;
+        int frame = -1, startFrames = 0;
+        long opened = Allocated.Bytes(), startBytes = 0;
         long start = 0, first = 0, steady = 0, search = 0; // the harness's search for the buttons is left out
-        long loopStart = 0, loopFirst = 0, loopSteady = 0; // the loop's own thread: the game, its drawing, the page uploads
+        long loopStart = 0, loopFirst = 0, loopSteady = 0;
         bool released = true;
         System.Numerics.Vector2 tapAt = default;
         window.BeforeStep = () =>
         {
+            if (frame < 0)
+            {
+                if (!window.Sprites.Settled) { startFrames++; return; }
+                startBytes = Allocated.Bytes() - opened;
+            }
             frame++;
             if (frame == 0) (start, loopStart) = (Allocated.Bytes(), GC.GetAllocatedBytesForCurrentThread());
             else if (frame == minute)
@@ -64,8 +71,9 @@ internal static class WindowScenesBench
         window.BeforeStep = null;
         if (frame < 2 * minute) return;
         Console.WriteLine($"  {c.Name}: first minute {(double)first / minute:F1} B/frame (goal <= {SceneFrameBench.FirstMinuteGoal}), " +
-                          $"next minute {(double)steady / minute:F1} B/frame (goal 0), in the window; " +
-                          $"on the loop's thread {(double)loopFirst / minute:F1} and {(double)loopSteady / minute:F1} (the rest is the art read in the background)" +
+                          $"next minute {(double)steady / minute:F1} B/frame (goal 0) in the window; on the loop's thread " +
+                          $"{(double)loopFirst / minute:F1} and {(double)loopSteady / minute:F1}; before them the window's start-up, " +
+                          $"{startFrames} frames while the sprite pages were read, {startBytes / 1024} KB" +
                           (world.Scenes.ActiveSceneName != c.Scene ? $"; ended in {world.Scenes.ActiveSceneName}" : ""));
     }
 }
