@@ -8,14 +8,17 @@ namespace Tidewatch.Bench.Window;
 /// real loop at its frame cap, drawing included: managed bytes per frame over all threads in the first minute (3,600
 /// frames) and in the next one, with the same taps once a second. The minutes start once the sprite pages the first
 /// frame did not need are read and up (the window's start-up, whose bytes are given on their own); the share of the
-/// loop's own thread stands beside each figure. About two minutes a place.
+/// loop's own thread and of the world's step on it stand beside each figure. About two minutes a place.
 /// </summary>
 internal static class WindowScenesBench
 {
     public static void Run()
     {
         if (!WindowBenchSupport.HasDisplay()) return;
-        foreach (var c in SceneFrameBench.Cases) RunCase(c);
+        // TW_CASE=octopus runs only the places whose name holds it
+        var only = Environment.GetEnvironmentVariable("TW_CASE") ?? "";
+        foreach (var c in SceneFrameBench.Cases)
+            if (c.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) RunCase(c);
     }
 
     private static void RunCase(SceneFrameBench.Case c)
@@ -29,6 +32,7 @@ internal static class WindowScenesBench
         long opened = Allocated.Bytes(), startBytes = 0;
         long start = 0, first = 0, steady = 0, search = 0; // the harness's search for the buttons is left out
         long loopStart = 0, loopFirst = 0, loopSteady = 0;
+        long stepStart = 0, step = 0, stepFirst = 0, stepSteady = 0; // of the loop's bytes, the world's step
         bool released = true;
         System.Numerics.Vector2 tapAt = default;
         window.BeforeStep = () =>
@@ -44,12 +48,13 @@ internal static class WindowScenesBench
             {
                 first = Allocated.Bytes() - start - search;
                 loopFirst = GC.GetAllocatedBytesForCurrentThread() - loopStart - search;
-                search = 0;
+                (stepFirst, step, search) = (step, 0, 0);
             }
             else if (frame == 2 * minute)
             {
                 steady = Allocated.Bytes() - start - first - search;
                 loopSteady = GC.GetAllocatedBytesForCurrentThread() - loopStart - loopFirst - search;
+                stepSteady = step;
                 bench.Device.Quit();
             }
             if (!released)
@@ -67,12 +72,17 @@ internal static class WindowScenesBench
                 released = false;
             }
         };
+        window.AfterStep = () => { if (frame >= 0) step += GC.GetAllocatedBytesForCurrentThread() - stepStart; };
+        var beforeStep = window.BeforeStep;
+        window.BeforeStep = () => { beforeStep(); stepStart = GC.GetAllocatedBytesForCurrentThread(); };
         window.Run();
         window.BeforeStep = null;
+        window.AfterStep = null;
         if (frame < 2 * minute) return;
         Console.WriteLine($"  {c.Name}: first minute {(double)first / minute:F1} B/frame (goal <= {SceneFrameBench.FirstMinuteGoal}), " +
                           $"next minute {(double)steady / minute:F1} B/frame (goal 0) in the window; on the loop's thread " +
-                          $"{(double)loopFirst / minute:F1} and {(double)loopSteady / minute:F1}; before them the window's start-up, " +
+                          $"{(double)loopFirst / minute:F1} and {(double)loopSteady / minute:F1}, of which the world's step " +
+                          $"{(double)stepFirst / minute:F1} and {(double)stepSteady / minute:F1}; before them the window's start-up, " +
                           $"{startFrames} frames while the sprite pages were read, {startBytes / 1024} KB" +
                           (world.Scenes.ActiveSceneName != c.Scene ? $"; ended in {world.Scenes.ActiveSceneName}" : ""));
     }
