@@ -12,6 +12,8 @@ namespace Tidewatch.Bench.Window;
 /// </summary>
 internal static class WindowScenesBench
 {
+    private static readonly bool s_listFrames = Environment.GetEnvironmentVariable("TW_ALLOC_FRAMES") == "1";
+
     public static void Run()
     {
         if (!WindowBenchSupport.HasDisplay()) return;
@@ -72,9 +74,26 @@ internal static class WindowScenesBench
                 released = false;
             }
         };
-        window.AfterStep = () => { if (frame >= 0) step += GC.GetAllocatedBytesForCurrentThread() - stepStart; };
+        long drawStart = 0, allStart = 0;
+        window.AfterStep = () =>
+        {
+            if (frame < 0) return;
+            drawStart = GC.GetAllocatedBytesForCurrentThread();
+            step += drawStart - stepStart;
+        };
         var beforeStep = window.BeforeStep;
-        window.BeforeStep = () => { beforeStep(); stepStart = GC.GetAllocatedBytesForCurrentThread(); };
+        window.BeforeStep = () =>
+        {
+            // TW_ALLOC_FRAMES=1: each frame whose drawing (from the last step's end to now) or whose whole allocated
+            if (s_listFrames && frame >= 0 && drawStart > 0)
+            {
+                long drawn = GC.GetAllocatedBytesForCurrentThread() - drawStart, all = Allocated.Bytes() - allStart;
+                if (drawn > 0 || all > 0) Console.WriteLine($"    frame {frame}: {all} B, drawing {drawn} B");
+            }
+            beforeStep();
+            stepStart = GC.GetAllocatedBytesForCurrentThread();
+            allStart = Allocated.Bytes();
+        };
         window.Run();
         window.BeforeStep = null;
         window.AfterStep = null;
