@@ -13,7 +13,7 @@ public sealed class ReservedPoolsTests
 {
     private sealed record Outcome(long Gold, int Wave, long Kills, int TowerHP, int NextRoll, string Status);
 
-    private static HeadlessHost Island(int seed, int wave, bool reserve)
+    private static HeadlessHost Island(int seed, int wave, bool reserve, int registrations = 1)
     {
         GameRuntime.ResetForTests(seed);
         var save = new MemoryPreferences();
@@ -25,7 +25,7 @@ public sealed class ReservedPoolsTests
         host.World.Prefs = save;
         if (reserve)
         {
-            GameRuntime.RegisterScenes(host.World);
+            for (var i = 0; i < registrations; i++) GameRuntime.RegisterScenes(host.World);
         }
         else
         {
@@ -68,6 +68,14 @@ public sealed class ReservedPoolsTests
 
         Assert.True(expected.Kills > 0, "nothing was killed");
         Assert.Equal(expected, outcome);
+    }
+
+    [Fact]
+    public void A_world_whose_scenes_are_registered_twice_builds_its_pools_once()
+    {
+        var once = HiddenUnits(Island(seed: 1, wave: 20, reserve: true).World);
+        Assert.True(once > 0);
+        Assert.Equal(once, HiddenUnits(Island(seed: 1, wave: 20, reserve: true, registrations: 2).World));
     }
 
     [Fact]

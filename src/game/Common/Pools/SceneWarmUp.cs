@@ -7,8 +7,24 @@ namespace Tidewatch.Common;
 /// all its states (not each state when first played), and every <see cref="IPoolUser"/> reserves what it may hold at
 /// once. The objects the reservations build are not asked in turn.
 /// </summary>
-public static class SceneWarmUp
+public sealed class SceneWarmUp
 {
+    private readonly World _world;
+
+    private SceneWarmUp(World world) => _world = world;
+
+    /// <summary>Warms every scene the world loads from now on; once per world, however often its scenes are registered
+    /// (a second warm-up would reserve everything twice).</summary>
+    public static void AttachTo(World world)
+    {
+        if (world.Get<SceneWarmUp>() is not null) return;
+        var warmUp = new SceneWarmUp(world);
+        world.Set(warmUp);
+        world.Scenes.SceneLoaded += warmUp.SceneLoaded;
+    }
+
+    private void SceneLoaded(string scene) => Run(_world);
+
     public static void Run(World world)
     {
         var objects = world.Objects;
