@@ -18,10 +18,12 @@ public static class GameRuntime
     /// <summary>The scene a host loads when nothing else is asked for.</summary>
     public const string StartSceneName = StartScene.Name;
 
-    /// <summary>Registers every scene of the game, one line per scene, and the services the state reaches through its interfaces.</summary>
+    /// <summary>
+    /// Registers every scene of the game, one line per scene, and gives the world the services the state reaches
+    /// through its interfaces; nothing of the process is touched.
+    /// </summary>
     public static void RegisterScenes(World world)
     {
-        InstallServices();
         StateServices.InstallInto(world);
         RegisterSceneBuilders(world);
     }

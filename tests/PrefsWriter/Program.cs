@@ -53,9 +53,9 @@ static int PlayLedger(string folder)
     const int goldPerStep = 3;
 
     using var prefs = new SqlitePreferences(folder, new MemoryLog());
-    Services.Prefs = prefs;
-    var ledger = GameData.Upgrades;
-    var stats = GameData.Statistic;
+    var session = new World { Prefs = prefs }.NewSession();
+    var ledger = session.Upgrades;
+    var stats = session.Statistic;
     ledger.InitializeResourcesAndUpgrades();
     ledger.LoadUpgradesFromStore();
     stats.InitializeCounter();

@@ -28,7 +28,7 @@ internal sealed class AllocatingFrames(HeadlessHost host)
         if (grew) { GrowthBytes += bytes; GrowthFrames++; }
         else { OtherBytes += bytes; OtherFrames++; }
         if (s_list)
-            Console.WriteLine($"    frame {frame}: {bytes} B, objects {objects} -> {host.World.ObjectCount}, enemies {Tidewatch.Battle.Enemies.GetCountEnemies()}");
+            Console.WriteLine($"    frame {frame}: {bytes} B, objects {objects} -> {host.World.ObjectCount}, enemies {Tidewatch.Battle.Enemies.GetCountEnemies(Tidewatch.State.WorldSession.Session(host.World))}");
     }
 
     /// <summary>"of which ...": where the bytes of the run came from.</summary>

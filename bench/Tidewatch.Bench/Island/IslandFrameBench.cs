@@ -6,6 +6,7 @@ using Tidewatch.Bench.Window;
 using Tidewatch.Desktop.Rendering;
 using Tidewatch.Desktop.Window;
 using Tidewatch.Platform;
+using Tidewatch.State;
 using Tidewatch.Scenes.Island;
 
 namespace Tidewatch.Bench.Island;
@@ -42,20 +43,20 @@ internal static class IslandFrameBench
 
     private static void RunHeadless(bool crowd)
     {
-        var host = new HeadlessHost(seed: 1);
+        var host = Engine.BenchGame.Host();
         Prepare(host.World);
         host.LoadScene(IslandScene.Name);
-        FillTheField(() => host.StepFrame(), crowd);
+        FillTheField(host.World, () => host.StepFrame(), crowd);
         // Long enough for the effect pools to reach the field's peak: a pool that grows is no steady state.
-        for (var i = 0; i < HeadlessWarmUpFrames; i++) { host.StepFrame(); KeepAlive(); }
+        for (var i = 0; i < HeadlessWarmUpFrames; i++) { host.StepFrame(); KeepAlive(host.World); }
 
         var before = Allocated.Bytes();
         var sw = Stopwatch.StartNew();
         var steps = new AllocatingFrames(host);
-        for (var i = 0; i < MeasuredFrames; i++) { steps.Step(i); KeepAlive(); }
+        for (var i = 0; i < MeasuredFrames; i++) { steps.Step(i); KeepAlive(host.World); }
         sw.Stop();
         var bytes = Allocated.Bytes() - before;
-        Console.WriteLine($"  headless, {Enemies.GetCountEnemies()} enemies ({host.World.ObjectCount} objects, {host.World.Sprites.Count} sprites): " +
+        Console.WriteLine($"  headless, {Enemies.GetCountEnemies(host.World.Session())} enemies ({host.World.ObjectCount} objects, {host.World.Sprites.Count} sprites): " +
                           $"{sw.Elapsed.TotalMicroseconds / MeasuredFrames:F1} us/frame, {(double)bytes / MeasuredFrames:F1} bytes/frame (goal 0): {steps.Split(MeasuredFrames)}");
     }
 
@@ -65,8 +66,7 @@ internal static class IslandFrameBench
     {
         var data = Path.Combine(Path.GetTempPath(), "tidewatch-bench-battle-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        Tidewatch.GameRuntime.ResetForTests(seed: 1);
-        IPreferences prefs = realSave ? new SqlitePreferences(data) : new MemoryPreferences();
+        IPreferences prefs = realSave ? new SqlitePreferences(data, new NullLog()) : new MemoryPreferences();
         try
         {
             prefs.SetString("TORVALE_GAME_STATUS", "IDLE");
@@ -74,12 +74,12 @@ internal static class IslandFrameBench
             prefs.SetInt("TORVALE_UPGRADES_DEFENSE", 2_000_000);
             prefs.SetInt("TORVALE_UPGRADES_MUSKETERS", 40);
             prefs.Save();
-            Services.Prefs = prefs;
-            var host = new HeadlessHost(seed: 1);
-            Tidewatch.GameRuntime.RegisterScenes(host.World);
+            var host = Engine.BenchGame.Host();
+            Engine.BenchGame.Give(host.World, prefs);
             host.LoadScene(IslandScene.Name);
+            var session = host.World.Session();
             host.RunFor(600f); // ten minutes in: the pools hold most kinds the waves bring
-            var kills = Tidewatch.State.GameData.Statistic.Get(Tidewatch.State.StatCounter.Enemy);
+            var kills = session.Statistic.Get(Tidewatch.State.StatCounter.Enemy);
             using var sampler = AllocationSampler.Wanted ? new AllocationSampler() : null;
             sampler?.Start();
             var before = Allocated.Bytes();
@@ -90,15 +90,14 @@ internal static class IslandFrameBench
             sw.Stop();
             var bytes = Allocated.Bytes() - before;
             sampler?.Stop();
-            kills = Tidewatch.State.GameData.Statistic.Get(Tidewatch.State.StatCounter.Enemy) - kills;
-            Console.WriteLine($"  headless, normal battle from wave 20 on the {(realSave ? "real" : "memory")} save: {kills} kills in 120 s, wave {Tidewatch.State.GameData.GetWave()}, " +
+            kills = session.Statistic.Get(Tidewatch.State.StatCounter.Enemy) - kills;
+            Console.WriteLine($"  headless, normal battle from wave 20 on the {(realSave ? "real" : "memory")} save: {kills} kills in 120 s, wave {session.GetWave()}, " +
                               $"{sw.Elapsed.TotalMicroseconds / frames:F1} us/frame, {(double)bytes / frames:F1} bytes/frame (goal 0{(realSave ? "; the save store's commits included" : "")}): {steps.Split(frames)}");
             sampler?.Print();
         }
         finally
         {
             (prefs as IDisposable)?.Dispose();
-            Services.Prefs = new MemoryPreferences();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
@@ -110,9 +109,9 @@ internal static class IslandFrameBench
         var (world, window) = (bench.World, bench.Window);
         world.Scenes.LoadSceneNow(IslandScene.Name);
         if (world.MainCamera is { } cam) cam.Transform.Position = cam.Transform.Position with { X = 32.7f }; // the battle side
-        FillTheField(() => window.StepAndDraw(FrameDt), crowd);
+        FillTheField(world, () => window.StepAndDraw(FrameDt), crowd);
         // As headless: long enough for the pools and their lists to reach the field's peak before bytes are counted.
-        for (var i = 0; i < WindowWarmUpFrames; i++) { window.StepAndDraw(FrameDt); KeepAlive(); }
+        for (var i = 0; i < WindowWarmUpFrames; i++) { window.StepAndDraw(FrameDt); KeepAlive(world); }
 
         // The bare loops draw what the island's renderers drew in one frame, call for call: the world's sprites
         // alone, and everything (world and UI: panels, bars, every glyph of the texts).
@@ -143,14 +142,14 @@ internal static class IslandFrameBench
                 islandCpu += sw.Elapsed.TotalMilliseconds;
                 GameWindow.Present();
                 islandWall += sw.Elapsed.TotalMilliseconds;
-                KeepAlive();
+                KeepAlive(world);
             }
             for (var i = 0; i < BlockFrames; i++) DrawBare(sprites, view, ref spritesCpu, ref spritesWall, sw);
             for (var i = 0; i < BlockFrames; i++) DrawBare(all, view, ref allCpu, ref allWall, sw);
         }
         var bytes = Allocated.Bytes() - before;
         int frames = Blocks * BlockFrames;
-        Console.WriteLine($"  window 1280x720, vsync off, {Enemies.GetCountEnemies()} enemies, CPU side (step and submission) / whole frame: " +
+        Console.WriteLine($"  window 1280x720, vsync off, {Enemies.GetCountEnemies(world.Session())} enemies, CPU side (step and submission) / whole frame: " +
                           $"island {islandCpu / frames:F3} / {islandWall / frames:F3} ms; " +
                           $"bare loop of its {sprites.Length} world draws {spritesCpu / frames:F3} / {spritesWall / frames:F3} ms (ratios {islandCpu / spritesCpu:F2} / {islandWall / spritesWall:F2}), " +
                           $"of all its {all.Length} draws with the UI {allCpu / frames:F3} / {allWall / frames:F3} ms " +
@@ -202,36 +201,34 @@ internal static class IslandFrameBench
     /// <summary>A fresh game state on an in-memory save: status IDLE at the busy wave, a tower that won't fall.</summary>
     private static void Prepare(World world)
     {
-        Tidewatch.GameRuntime.ResetForTests(seed: 1);
         var prefs = new MemoryPreferences();
         prefs.SetString("TORVALE_GAME_STATUS", "IDLE");
         prefs.SetInt("TORVALE_RESOURCES_WAVE", BusyWave);
         prefs.SetInt("ISLAND_CHT", TowerHitPoints);
-        Services.Prefs = prefs;
-        Tidewatch.GameRuntime.RegisterScenes(world);
+        Engine.BenchGame.Give(world, prefs);
     }
 
     /// <summary>Steps until the wave's nine are out, then adds the mass spawn's ten (or mass spawns up to the crowd).</summary>
-    private static void FillTheField(Action step, bool crowd)
+    private static void FillTheField(World world, Action step, bool crowd)
     {
-        for (var i = 0; i < 60 * 15 && Enemies.GetCountEnemies() < 9; i++) { step(); KeepAlive(); }
-        var spawner = World.Current!.FindObjectOfType<EnemySpawner>();
+        for (var i = 0; i < 60 * 15 && Enemies.GetCountEnemies(Tidewatch.State.GameData.Session) < 9; i++) { step(); KeepAlive(world); }
+        var spawner = world.FindObjectOfType<EnemySpawner>();
         do
         {
             spawner?.MassSpawnEnemy();
-            for (var i = 0; i < 60 * 2; i++) { step(); KeepAlive(); }
-        } while (crowd && spawner is not null && Enemies.GetCountEnemies() < Crowd);
-        for (var i = 0; i < 60 * 8; i++) { step(); KeepAlive(); }
+            for (var i = 0; i < 60 * 2; i++) { step(); KeepAlive(world); }
+        } while (crowd && spawner is not null && Enemies.GetCountEnemies(Tidewatch.State.GameData.Session) < Crowd);
+        for (var i = 0; i < 60 * 8; i++) { step(); KeepAlive(world); }
     }
 
-    private static void KeepAlive()
+    private static void KeepAlive(World world)
     {
-        var list = Enemies.Live;
+        var list = Enemies.Live(Tidewatch.State.GameData.Session);
         for (var i = 0; i < list.Count; i++)
         {
             var unit = list[i].GetComponent<EnemyController>();
             if (unit is not null && unit.HP < EnemyHitPoints / 2) unit.HP = EnemyHitPoints;
         }
-        Tidewatch.State.GameData.Upgrades.Resources[Tidewatch.State.LedgerEntry.Defense] = TowerHitPoints;
+        world.Session().Upgrades.Resources[Tidewatch.State.LedgerEntry.Defense] = TowerHitPoints;
     }
 }

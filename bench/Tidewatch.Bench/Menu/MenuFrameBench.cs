@@ -27,7 +27,7 @@ internal static class MenuFrameBench
 
     private static void RunHeadless()
     {
-        var host = new HeadlessHost(seed: 1);
+        var host = Engine.BenchGame.Host();
         Prepare(host.World);
         host.LoadScene(MenuScene.Name);
         for (var i = 0; i < WarmUpFrames; i++) host.StepFrame();
@@ -57,12 +57,10 @@ internal static class MenuFrameBench
     /// <summary>A fresh state on an in-memory save; the menu opens at the map with the octopus resting for a day.</summary>
     private static void Prepare(World world)
     {
-        Tidewatch.GameRuntime.ResetForTests(seed: 1);
         var prefs = new MemoryPreferences();
-        long restEnds = Services.Clock.UtcNow.Ticks + TimeSpan.TicksPerDay;
-        prefs.SetString(GameData.KeyTimerBossOctopus, restEnds.ToString(CultureInfo.InvariantCulture));
-        Services.Prefs = prefs;
-        MenuStart.Window = MenuWindow.Map;
-        Tidewatch.GameRuntime.RegisterScenes(world);
+        long restEnds = world.Clock.UtcNow.Ticks + TimeSpan.TicksPerDay;
+        prefs.SetString(GameSession.KeyTimerBossOctopus, restEnds.ToString(CultureInfo.InvariantCulture));
+        Engine.BenchGame.Give(world, prefs);
+        GameData.Session.MenuStartWindow = MenuWindow.Map;
     }
 }

@@ -22,27 +22,27 @@ internal static class SceneFrameBench
     internal const int Minute = 60 * 60;
     internal const double FirstMinuteGoal = 50;
 
-    internal sealed record Case(string Name, string Scene, Action<IPreferences> Seed, string[] Taps);
+    internal sealed record Case(string Name, string Scene, Action<IPreferences, DateTime> Seed, string[] Taps);
 
     internal static readonly Case[] Cases =
     [
-        new("island battle at wave 20", IslandScene.Name, p =>
+        new("island battle at wave 20", IslandScene.Name, (p, _) =>
         {
             p.SetInt("TORVALE_RESOURCES_WAVE", 20);
             p.SetString("GAME_STAT_MAX_WAVES", "20"); // a save at wave 20 has been there: its wave goals are met, not all won at the next wave
             p.SetInt("TORVALE_UPGRADES_DEFENSE", 2_000_000);
             p.SetInt("TORVALE_UPGRADES_MUSKETERS", 40);
         }, []),
-        new("menu, map open", MenuScene.Name, p =>
+        new("menu, map open", MenuScene.Name, (p, now) =>
         {
-            long restEnds = Services.Clock.UtcNow.Ticks + TimeSpan.TicksPerDay;
-            p.SetString(GameData.KeyTimerBossOctopus, restEnds.ToString(CultureInfo.InvariantCulture));
-            MenuStart.Window = MenuWindow.Map;
+            long restEnds = now.Ticks + TimeSpan.TicksPerDay;
+            p.SetString(GameSession.KeyTimerBossOctopus, restEnds.ToString(CultureInfo.InvariantCulture));
+            GameData.Session.MenuStartWindow = MenuWindow.Map;
         }, []),
-        new("octopus fight", OctopusScene.Name, p => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), ["sea"]),
-        new("dutchman fight", DutchmanScene.Name, p => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), ["sea"]),
-        new("snail races", SnailRacesScene.Name, p => p.SetInt("TORVALE_RESOURCES_GOLD", 1_000_000_000), ["start"]),
-        new("lucky wheel", LuckyWheelScene.Name, p => p.SetInt("TORVALE_RESOURCES_TOKEN", 1_000_000), ["spin", "next"]),
+        new("octopus fight", OctopusScene.Name, (p, _) => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), ["sea"]),
+        new("dutchman fight", DutchmanScene.Name, (p, _) => p.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", 40), ["sea"]),
+        new("snail races", SnailRacesScene.Name, (p, _) => p.SetInt("TORVALE_RESOURCES_GOLD", 1_000_000_000), ["start"]),
+        new("lucky wheel", LuckyWheelScene.Name, (p, _) => p.SetInt("TORVALE_RESOURCES_TOKEN", 1_000_000), ["spin", "next"]),
     ];
 
     public static void Run()
@@ -52,9 +52,8 @@ internal static class SceneFrameBench
 
     private static void RunCase(Case c)
     {
-        Fresh(c);
-        var host = new HeadlessHost(seed: 1);
-        Tidewatch.GameRuntime.RegisterScenes(host.World);
+        var host = Engine.BenchGame.Host();
+        Give(c, host.World, host.Clock.UtcNow);
         host.LoadScene(c.Scene);
 
         using var sampler = AllocationSampler.Wanted ? new AllocationSampler() : null;
@@ -70,14 +69,13 @@ internal static class SceneFrameBench
         sampler?.Print(10);
     }
 
-    /// <summary>A new game state with the case's save, as a fresh start has it.</summary>
-    internal static void Fresh(Case c)
+    /// <summary>Gives <paramref name="world"/> a new game on the case's save, as a fresh start has it.</summary>
+    internal static void Give(Case c, World world, DateTime now)
     {
-        Tidewatch.GameRuntime.ResetForTests(seed: 1);
         var prefs = new MemoryPreferences();
-        prefs.SetString(GameData.KeyGameStatus, "IDLE");
-        Services.Prefs = prefs;
-        c.Seed(prefs);
+        prefs.SetString(GameSession.KeyGameStatus, "IDLE");
+        c.Seed(prefs, now);
+        Engine.BenchGame.Give(world, prefs);
     }
 
     /// <summary>Where a tap on the first of <paramref name="taps"/> that can be tapped goes, in view pixels.</summary>

@@ -1,5 +1,6 @@
+using Tidewatch.Bench.Engine;
 using Tidewatch.Desktop.Device;
-using Tidewatch.Desktop.Hosting;
+using Tidewatch.Desktop.Gallery;
 using Tidewatch.Desktop.Window;
 using Tidewatch.Platform;
 
@@ -18,15 +19,16 @@ internal sealed class BenchWindow : IDisposable
     public DesktopDevice Device { get; } = new("English");
 
     /// <param name="bench">Names the data folder.</param>
-    /// <param name="prepare">Runs on the new world before the scenes are registered (state, services).</param>
+    /// <param name="prepare">Gives the new world its save and the game's scenes (<see cref="BenchGame.Give"/>); an empty
+    /// memory save when null.</param>
     /// <param name="vsync">Ask for the display's vertical sync as the game does (the frame benchmarks turn it off).</param>
     public BenchWindow(string bench, Action<World>? prepare = null, bool vsync = false)
     {
         _data = WindowBenchSupport.DataFolder(bench);
-        World = new World();
-        World.Current = World;
-        prepare?.Invoke(World);
-        Launcher.RegisterScenes(World);
+        World = new World { Clock = new ManualClock(BenchGame.Start), Random = new SeededRandom(1) };
+        if (prepare != null) prepare(World);
+        else BenchGame.Give(World, new MemoryPreferences());
+        World.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         Window = new GameWindow(World, Device, WindowBenchSupport.Request(_data, vsync));
         try
         {

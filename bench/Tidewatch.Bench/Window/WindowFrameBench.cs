@@ -37,7 +37,6 @@ internal static class WindowFrameBench
     public static void Run()
     {
         if (!WindowBenchSupport.HasDisplay()) return;
-        Services.Log = new MemoryLog();
         using var bench = new BenchWindow("frame");
         var (world, window) = (bench.World, bench.Window);
         var names = window.Sprites.Names();

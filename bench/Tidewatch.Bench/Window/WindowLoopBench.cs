@@ -133,11 +133,9 @@ internal static class WindowLoopBench
     /// <summary>The state V-performance plays: a save in normal play at wave 20.</summary>
     private static void Prepare(World world)
     {
-        Tidewatch.GameRuntime.ResetForTests(seed: 1);
         var prefs = new MemoryPreferences();
         prefs.SetString("TORVALE_GAME_STATUS", "IDLE");
         prefs.SetInt("TORVALE_RESOURCES_WAVE", 20);
-        Services.Prefs = prefs;
-        Tidewatch.GameRuntime.RegisterScenes(world);
+        Engine.BenchGame.Give(world, prefs);
     }
 }

@@ -25,7 +25,7 @@ internal static class WindowScenesBench
 
     private static void RunCase(SceneFrameBench.Case c)
     {
-        using var bench = new BenchWindow("scenes", _ => SceneFrameBench.Fresh(c), vsync: true);
+        using var bench = new BenchWindow("scenes", w => SceneFrameBench.Give(c, w, Engine.BenchGame.Start), vsync: true);
         var (world, window) = (bench.World, bench.Window);
         world.Scenes.LoadSceneNow(c.Scene);
 

@@ -9,6 +9,8 @@ namespace Tidewatch.Desktop.Art;
 /// </summary>
 public static class AtlasBuilder
 {
+    // where the problems of a build nobody listens to go (it keeps nothing)
+    private static readonly NullLog s_quiet = new();
     public const int SmallPage = 2048;
     public const int LargePage = 4096;
     /// <summary>How far each sprite's edge pixels are repeated out into the padding around it.</summary>
@@ -33,14 +35,14 @@ public static class AtlasBuilder
     }
 
     /// <summary>The SVG files of a folder with their contents, in name order; an unreadable one is logged and left out.</summary>
-    public static List<(string Name, byte[] Content)> ReadSprites(string? folder)
+    public static List<(string Name, byte[] Content)> ReadSprites(string? folder, ILog? log = null)
     {
         var sources = ListSprites(folder);
         var files = new List<(string Name, byte[] Content)>(sources.Count);
         foreach (var (name, path) in sources)
         {
             try { files.Add((name, File.ReadAllBytes(path))); }
-            catch (IOException e) { Log.Warning($"Sprite {name} could not be read: {e.Message}"); }
+            catch (IOException e) { (log ?? s_quiet).Warning($"Sprite {name} could not be read: {e.Message}"); }
         }
         return files;
     }
@@ -67,19 +69,19 @@ public static class AtlasBuilder
     /// (on a fresh install, the ones the sprites folder names) and only those rasterised yet. The cache gets the
     /// pages now, which makes them all, or with <paramref name="storeLater"/> from whoever has them all made later.
     /// </summary>
-    public static AtlasPages Build(string? spritesFolder, float scale, string? cacheFolder, bool storeLater = false)
+    public static AtlasPages Build(string? spritesFolder, float scale, string? cacheFolder, bool storeLater = false, ILog? log = null)
     {
-        var files = ReadSprites(spritesFolder);
+        var files = ReadSprites(spritesFolder, log);
         string key = Key(files, scale);
         var cache = cacheFolder == null ? null : new AtlasCache(cacheFolder);
         if (cache?.TryLoad(key, scale) is AtlasPages cached) return cached;
 
         var lead = cache?.ReadFirstFrame();
         if (lead == null || lead.Count == 0) lead = DefaultLead(spritesFolder);
-        var pages = Rasterize(files, scale, lead, key);
+        var pages = Rasterize(files, scale, lead, key, log);
         if (storeLater) pages.StorePending = cache != null;
         else if (cache != null && !cache.Store(key, pages, out string? error))
-            Log.Warning($"Sprite atlas cache not written: {error}");
+            (log ?? s_quiet).Warning($"Sprite atlas cache not written: {error}");
         return pages;
     }
 
@@ -93,8 +95,9 @@ public static class AtlasBuilder
     /// on whichever thread asks. Without a lead every page is made now.
     /// </summary>
     public static AtlasPages Rasterize(IReadOnlyList<(string Name, byte[] Content)> files, float scale,
-        IReadOnlySet<string>? lead = null, string? key = null)
+        IReadOnlySet<string>? lead = null, string? key = null, ILog? log = null)
     {
+        log ??= s_quiet;
         lead ??= new HashSet<string>(StringComparer.Ordinal);
         int maxSide = LargePage - Padding;
         var measured = new AtlasEntry?[files.Count];
@@ -122,7 +125,7 @@ public static class AtlasBuilder
                 : errors[i] == null ? measured[i] : null;
             if (e is not AtlasEntry entry)
             {
-                Log.Warning($"Sprite {files[i].Name} could not be drawn: {errors[i] ?? "no size on its root"}");
+                log.Warning($"Sprite {files[i].Name} could not be drawn: {errors[i] ?? "no size on its root"}");
                 continue;
             }
             known[entry.Name] = (i, entry);
@@ -153,7 +156,7 @@ public static class AtlasBuilder
                 var e = entries[name];
                 if (r == null || r.Width != e.Width || r.Height != e.Height)
                 {
-                    Log.Warning($"Sprite {name} could not be drawn: {errors[i] ?? $"its root says {e.Width}x{e.Height} px, drawn {r!.Width}x{r.Height}"}");
+                    log.Warning($"Sprite {name} could not be drawn: {errors[i] ?? $"its root says {e.Width}x{e.Height} px, drawn {r!.Width}x{r.Height}"}");
                     return;
                 }
                 // sprites sit apart by their padding, so the pieces of one page never overlap

@@ -51,15 +51,17 @@ public sealed class SpriteTextures : IDisposable
     private Task? _background;
     private volatile bool _backgroundFailed;
     private volatile bool _closing;
+    private readonly ILog _log;
 
-    public SpriteTextures(string? spritesFolder, string? cacheFolder, float scale, AtlasPages? prepared = null)
+    public SpriteTextures(string? spritesFolder, string? cacheFolder, float scale, AtlasPages? prepared = null, ILog? log = null)
     {
+        _log = log ?? new NullLog();
         _spritesFolder = spritesFolder;
         _cacheFolder = cacheFolder;
         _placeholder = MakePlaceholder();
         _white = MakeWhite();
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        Install(prepared != null && prepared.Scale == scale ? prepared : AtlasBuilder.Build(spritesFolder, scale, cacheFolder), allPages: false, started);
+        Install(prepared != null && prepared.Scale == scale ? prepared : AtlasBuilder.Build(spritesFolder, scale, cacheFolder, log: _log), allPages: false, started);
     }
 
     /// <summary>The scale the sprites were last rasterised at (1 = 100 px per world unit).</summary>
@@ -91,7 +93,7 @@ public sealed class SpriteTextures : IDisposable
     public void Rebuild(float scale)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        Install(AtlasBuilder.Build(_spritesFolder, scale, _cacheFolder), allPages: true, started);
+        Install(AtlasBuilder.Build(_spritesFolder, scale, _cacheFolder, log: _log), allPages: true, started);
     }
 
     /// <summary>Swaps in <paramref name="atlas"/>: every page now, or the first pages only and the rest later.</summary>
@@ -116,7 +118,7 @@ public sealed class SpriteTextures : IDisposable
         long held = 0, pages = 0;
         foreach (var e in atlas.Entries.Values) held += (long)e.Width * e.Height * 4;
         for (int p = 0; p < atlas.PageCount; p++) pages += (long)atlas.PageSize * atlas.PageHeight(p) * 4;
-        Log.Info($"Sprites: {_frames.Count} at scale {atlas.Scale:0.###} on {atlas.PageCount} page(s) of {atlas.PageSize} px, " +
+        _log.Info($"Sprites: {_frames.Count} at scale {atlas.Scale:0.###} on {atlas.PageCount} page(s) of {atlas.PageSize} px, " +
                  $"{(atlas.FromCache ? "from the cache" : "rasterised")}, {atlas.PageCount - _pending} up in {ms:0} ms; " +
                  $"{pages / 1048576.0:0.0} MiB of pages for {held / 1048576.0:0.0} MiB of sprite pixels");
     }
@@ -133,7 +135,7 @@ public sealed class SpriteTextures : IDisposable
             return _frames.TryGetValue(name, out f) ? f : Get(name);
         }
         if (_reportedMissing.Add(name))
-            Log.Warning(name.Length == 0 ? "Sprite missing: an image with no sprite name" : $"Sprite missing: {name}");
+            _log.Warning(name.Length == 0 ? "Sprite missing: an image with no sprite name" : $"Sprite missing: {name}");
         return new SpriteFrame(_placeholder, new Rectangle(0, 0, PlaceholderSize, PlaceholderSize), 1f, 1f, 0.5f, 0.5f, true);
     }
 
@@ -166,12 +168,12 @@ public sealed class SpriteTextures : IDisposable
             for (int p = atlas.FirstPages; p < atlas.PageCount && (store || !_closing); p++) atlas.Pixels(p);
             if (!store) return;
             var kept = relayout ? AtlasLayout.Relayout(atlas, lead) : atlas;
-            if (!cache!.Store(atlas.Key!, kept, out string? error)) Log.Warning($"Sprite atlas cache not written: {error}");
+            if (!cache!.Store(atlas.Key!, kept, out string? error)) _log.Warning($"Sprite atlas cache not written: {error}");
             atlas.StorePending = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Log.Warning($"Sprite atlas pages not read ahead: {e.Message}");
+            _log.Warning($"Sprite atlas pages not read ahead: {e.Message}");
             _backgroundFailed = true;
         }
     }
@@ -208,9 +210,9 @@ public sealed class SpriteTextures : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Log.Warning($"Sprite atlas page {page} could not be read ({e.Message}); the sprites are drawn afresh");
+            _log.Warning($"Sprite atlas page {page} could not be read ({e.Message}); the sprites are drawn afresh");
             if (_cacheFolder != null && atlas.Key != null) new AtlasCache(_cacheFolder).Forget(atlas.Key);
-            Install(AtlasBuilder.Rasterize(AtlasBuilder.ReadSprites(_spritesFolder), atlas.Scale, atlas.LeadNames(), atlas.Key), allPages: true,
+            Install(AtlasBuilder.Rasterize(AtlasBuilder.ReadSprites(_spritesFolder, _log), atlas.Scale, atlas.LeadNames(), atlas.Key, _log), allPages: true,
                 System.Diagnostics.Stopwatch.GetTimestamp());
             return;
         }

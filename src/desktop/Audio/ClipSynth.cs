@@ -39,22 +39,17 @@ public static class ClipSynth
     ];
 
     private static readonly string[] s_names = NamesOf(s_recipes);
-    private static readonly HashSet<string> s_reportedUnknown = new(StringComparer.Ordinal);
 
     /// <summary>Every clip name that renders.</summary>
     public static IReadOnlyList<string> Names => s_names;
 
     public static bool Has(string clipName) => Find(clipName) is not null;
 
-    /// <summary>The finished clip, or null (logged once per name) when no recipe has that name.</summary>
+    /// <summary>The finished clip, or null when no recipe has that name (the sound bank reports it).</summary>
     public static short[]? Render(string clipName)
     {
         var recipe = Find(clipName);
-        if (recipe is null)
-        {
-            ReportUnknown(clipName, Services.Log);
-            return null;
-        }
+        if (recipe is null) return null;
         return Mastering.Finish(RenderRaw(recipe), recipe.TrimDb, recipe.FadeOutSeconds);
     }
 
@@ -76,14 +71,6 @@ public static class ClipSynth
         var buffer = Signal.Silence(recipe.Seconds);
         recipe.Render(buffer, new SynthRandom(recipe.Seed));
         return buffer;
-    }
-
-    /// <summary>Logs "Unknown sound clip: NAME" the first time a name is asked for in this process.</summary>
-    internal static void ReportUnknown(string clipName, ILog log)
-    {
-        bool first;
-        lock (s_reportedUnknown) first = s_reportedUnknown.Add(clipName);
-        if (first) log.Write(LogLevel.Warning, "Unknown sound clip: " + clipName);
     }
 
     private static string[] NamesOf(ClipRecipe[] recipes)

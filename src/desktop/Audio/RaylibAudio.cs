@@ -16,19 +16,19 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
 
     private readonly Dictionary<string, ClipVoices> _clips = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
-    private readonly ILog? _log;
+    private readonly ILog _log;
     private readonly bool _ownsDevice;
     private bool _disposed;
 
     private readonly MusicPlayer? _music;
 
     /// <summary>Opens the default audio device, loads every clip of <paramref name="bank"/> and plays music from <paramref name="music"/>.</summary>
-    public RaylibAudio(SoundBank bank, MusicBank? music = null) : this(bank, OpenDevice, null, music)
+    public RaylibAudio(SoundBank bank, ILog log, MusicBank? music = null) : this(bank, OpenDevice, log, music)
     {
     }
 
     /// <param name="openDevice">Opens the device and says whether it is ready (tests pass one that fails).</param>
-    internal RaylibAudio(SoundBank bank, Func<bool> openDevice, ILog? log, MusicBank? music = null)
+    internal RaylibAudio(SoundBank bank, Func<bool> openDevice, ILog log, MusicBank? music = null)
     {
         _log = log;
         _ownsDevice = openDevice();
@@ -44,7 +44,7 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
     /// <summary>True when there is no device and nothing is ever heard.</summary>
     public bool IsSilent => !_ownsDevice;
 
-    private ILog Log => _log ?? Services.Log;
+    private ILog Log => _log;
 
     public void PlayOneShot(string clip, float volume)
     {

@@ -13,18 +13,20 @@ public sealed class SoundBank
 {
     private readonly string? _cacheFolder;
     private readonly int _recipeVersion;
-    private readonly ILog? _log;
+    private readonly ILog _log;
+    // names asked for that no recipe has, each logged once
+    private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
     private readonly Dictionary<string, short[]> _loaded = new(StringComparer.Ordinal);
     private bool _cacheBroken;
 
     /// <param name="cacheFolder">Where renders are kept between runs (created when missing); null keeps them in memory only.</param>
-    /// <param name="log">Where problems are reported; the game's log when null.</param>
-    public SoundBank(string? cacheFolder = null, ILog? log = null)
+    /// <param name="log">Where problems are reported.</param>
+    public SoundBank(string? cacheFolder, ILog log)
         : this(cacheFolder, ClipSynth.RecipeVersion, log)
     {
     }
 
-    internal SoundBank(string? cacheFolder, int recipeVersion, ILog? log)
+    internal SoundBank(string? cacheFolder, int recipeVersion, ILog log)
     {
         _cacheFolder = cacheFolder;
         _recipeVersion = recipeVersion;
@@ -40,7 +42,7 @@ public sealed class SoundBank
     /// <summary>Clips this bank read from the disk cache.</summary>
     public int CacheHits { get; private set; }
 
-    private ILog Log => _log ?? Services.Log;
+    private ILog Log => _log;
 
     /// <summary>The clip's samples, or null (logged once) for a name that no recipe has.</summary>
     public short[]? Get(string clipName)
@@ -48,7 +50,7 @@ public sealed class SoundBank
         if (_loaded.TryGetValue(clipName, out var known)) return known;
         if (!ClipSynth.Has(clipName))
         {
-            ClipSynth.ReportUnknown(clipName, Log);
+            if (_reportedUnknown.Add(clipName)) Log.Write(LogLevel.Warning, "Unknown sound clip: " + clipName);
             return null;
         }
 

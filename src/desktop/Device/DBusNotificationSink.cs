@@ -1,4 +1,5 @@
 using Tds = Tmds.DBus.Protocol;
+using Tidewatch.Platform;
 
 namespace Tidewatch.Desktop.Device;
 
@@ -19,25 +20,28 @@ public sealed class DBusNotificationSink : INotificationSink, IDisposable
 
     private readonly Tds.DBusConnection? _connection;
     private readonly Task<bool> _connected;
+    private readonly ILog _log;
 
+    /// <param name="log">Where a missing bus and failed calls are noted.</param>
     /// <param name="address">The bus address; null takes the session bus of the environment.</param>
-    public DBusNotificationSink(string? address = null)
+    public DBusNotificationSink(ILog log, string? address = null)
     {
+        _log = log;
         address ??= Tds.DBusAddress.Session;
         if (string.IsNullOrEmpty(address))
         {
-            Platform.Log.Info("Notifications: no session bus (DBUS_SESSION_BUS_ADDRESS is unset); none will be shown");
+            log.Info("Notifications: no session bus (DBUS_SESSION_BUS_ADDRESS is unset); none will be shown");
             _connected = Task.FromResult(false);
             return;
         }
         _connection = new Tds.DBusConnection(address);
-        _connected = ConnectAsync(_connection);
+        _connected = ConnectAsync(_connection, log);
     }
 
     /// <summary>Whether the bus was reached (waits for the connection a few seconds at most).</summary>
     public bool Available => _connected.Wait(s_callTimeout) && _connected.Result;
 
-    private static async Task<bool> ConnectAsync(Tds.DBusConnection connection)
+    private static async Task<bool> ConnectAsync(Tds.DBusConnection connection, ILog log)
     {
         try
         {
@@ -46,7 +50,7 @@ public sealed class DBusNotificationSink : INotificationSink, IDisposable
         }
         catch (Exception e)
         {
-            Platform.Log.Info($"Notifications: the session bus can't be reached ({e.Message}); none will be shown");
+            log.Info($"Notifications: the session bus can't be reached ({e.Message}); none will be shown");
             return false;
         }
     }
@@ -77,7 +81,7 @@ public sealed class DBusNotificationSink : INotificationSink, IDisposable
         }
         catch (Exception e)
         {
-            Platform.Log.Warning("Notification not shown: " + (e.InnerException ?? e).Message);
+            _log.Warning("Notification not shown: " + (e.InnerException ?? e).Message);
             return 0;
         }
     }
@@ -99,7 +103,7 @@ public sealed class DBusNotificationSink : INotificationSink, IDisposable
         }
         catch (Exception e)
         {
-            Platform.Log.Warning("Notification not closed: " + (e.InnerException ?? e).Message);
+            _log.Warning("Notification not closed: " + (e.InnerException ?? e).Message);
         }
     }
 

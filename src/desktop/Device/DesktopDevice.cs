@@ -25,6 +25,9 @@ public sealed class DesktopDevice : IDevice
     }
 
     public string Language { get; }
+    /// <summary>Where opened and refused links are noted: the game's log, once the start has opened it.</summary>
+    public ILog Log { get => _log; set => _log = value; }
+    private ILog _log = new NullLog();
     public bool InternetReachable => _network.Reachable;
 
     private volatile bool _quitRequested;
@@ -43,9 +46,9 @@ public sealed class DesktopDevice : IDevice
     public void OpenUrl(string url)
     {
         if (_opener.Open(url, out string? refusal))
-            Log.Info($"Opened link {url}");
+            _log.Info($"Opened link {url}");
         else
-            Log.Warning($"Link not opened ({refusal}): {url}");
+            _log.Warning($"Link not opened ({refusal}): {url}");
     }
 
     /// <summary>Asks the game to end after this frame; safe from any thread.</summary>

@@ -130,7 +130,7 @@ public static class GalleryScene
             string clip = sounds[i];
             int col = i % columns, row = i / columns;
             UiKit.Button(world, "Play " + clip, panel, 18 + col * (buttonWidth + gap), PanelTitleHeight + 8 + row * (buttonHeight + gap),
-                buttonWidth, buttonHeight, clip, () => Services.Audio.PlayOneShot(clip, slider.Value));
+                buttonWidth, buttonHeight, clip, () => world.Audio.PlayOneShot(clip, slider.Value));
         }
     }
 

@@ -18,8 +18,11 @@ public sealed class DesktopOptions : IDesktopOptions
     private bool _notify;
     private string _palette;
 
-    public DesktopOptions(string file, DesktopSettings loaded, DesktopNotifications? notifications)
+    private readonly ILog _log;
+
+    public DesktopOptions(string file, DesktopSettings loaded, DesktopNotifications? notifications, ILog log)
     {
+        _log = log;
         _file = file;
         _notifications = notifications;
         _scale = loaded.UiScalePercent;
@@ -112,7 +115,7 @@ public sealed class DesktopOptions : IDesktopOptions
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error = e.Message;
-            Log.Warning($"Settings not saved to {_file}: {e.Message}");
+            _log.Warning($"Settings not saved to {_file}: {e.Message}");
             return false;
         }
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tidewatch.Platform;
 
 namespace Tidewatch.Desktop.Hosting;
 
@@ -51,11 +52,14 @@ public sealed class DesktopSettings
     /// <summary>Where an unreadable file was kept aside at this load; null when none was.</summary>
     public string? KeptAsideAt { get; private set; }
 
-    public static DesktopSettings Load(string path) => Load(path, DateTime.UtcNow);
+    private ILog? _log;
 
-    public static DesktopSettings Load(string path, DateTime utcNow)
+    /// <summary>Reads the file; what it finds wrong is in <see cref="Warnings"/> and, given one, in <paramref name="log"/>.</summary>
+    public static DesktopSettings Load(string path, ILog? log = null) => Load(path, DateTime.UtcNow, log);
+
+    public static DesktopSettings Load(string path, DateTime utcNow, ILog? log = null)
     {
-        var s = new DesktopSettings();
+        var s = new DesktopSettings { _log = log };
         JsonObject? root;
         try
         {
@@ -206,6 +210,6 @@ public sealed class DesktopSettings
     private void Warn(string line)
     {
         Warnings.Add(line);
-        Platform.Log.Warning(line);
+        _log?.Warning(line);
     }
 }

@@ -26,8 +26,10 @@ public static class Launcher
     /// <summary>What --version prints.</summary>
     public static string VersionLine => "Tidewatch " + GameVersion.Number;
 
-    public static int Run(LaunchOptions o, TextWriter stdout, TextWriter stderr)
+    /// <param name="getEnv">The environment the run reads (the display, <see cref="ForceCrashVariable"/>); the process's when null.</param>
+    public static int Run(LaunchOptions o, TextWriter stdout, TextWriter stderr, Func<string, string?>? getEnv = null)
     {
+        getEnv ??= Environment.GetEnvironmentVariable;
         if (o.Help)
         {
             stdout.WriteLine(CommandLineParser.Usage);
@@ -58,24 +60,33 @@ public static class Launcher
                 return Program.ExitUsage;
             }
         }
-        if (!o.Headless && !DisplayAvailable())
+        if (!o.Headless && !DisplayAvailable(getEnv))
         {
             stderr.WriteLine(NoDisplayMessage);
             return Program.ExitFailure;
         }
 
-        if (!o.Headless) return RunWindow(o, script, stdout, stderr);
-        using var startup = Startup.Open(o, out string? error);
+        bool crash = getEnv(ForceCrashVariable) == "1";
+        if (!o.Headless) return RunWindow(o, script, crash, stdout, stderr);
+        // The host's clock starts at the real time and moves with game frames, so a run of N
+        // game seconds sees N seconds pass however fast it goes.
+        int seed = Startup.SeedFor(o);
+        var host = new HeadlessHost(seed, DateTime.UtcNow, o.Step ?? HeadlessHost.DefaultStep, installServices: false);
+        using var startup = Startup.Open(o, host.World, seed, out string? error);
         if (startup == null)
         {
             stderr.WriteLine(error);
             return Program.ExitFailure;
         }
-        return Play(startup, stderr, () => RunHeadless(o, startup, script, stdout, stderr));
+        return Play(startup, crash, stderr, () => RunHeadless(o, startup, host, script, stdout, stderr));
     }
 
+    // Purchases are a test checkout in the world's own store that charges nothing.
+    private static void UseCheckout(World world) =>
+        world.Register<IPurchaseService>(new Tidewatch.Menus.Economy.CheckoutPurchaseService(world));
+
     /// <summary>Runs the game body with the quit signals wired to the device, and an error ending it as a failure.</summary>
-    private static int Play(Startup startup, TextWriter stderr, Func<int> body)
+    private static int Play(Startup startup, bool forceCrash, TextWriter stderr, Func<int> body)
     {
         // A termination request (Ctrl+C, a session logging out, kill) ends the game like closing the
         // window does: after the frame, with the save committed.
@@ -90,7 +101,7 @@ public static class Launcher
         AppDomain.CurrentDomain.UnhandledException += onUnhandled;
         try
         {
-            if (Environment.GetEnvironmentVariable(ForceCrashVariable) == "1")
+            if (forceCrash)
                 throw new InvalidOperationException($"a crash asked for by {ForceCrashVariable}=1");
             return SaveOutcome(startup, body(), stderr);
         }
@@ -111,10 +122,10 @@ public static class Launcher
     // an autosave period old) and the report goes beside the log for the next start to name.
     private static int Crashed(Startup startup, Exception e, TextWriter stderr)
     {
-        Log.Error($"Tidewatch stopped on an error: {e}");
+        startup.Log.Error($"Tidewatch stopped on an error: {e}");
         startup.Prefs.DropPendingChanges();
         string? report = CrashReports.Write(startup.Paths.LogFolder, startup.Log.FilePath, e, DateTime.Now);
-        if (report != null) Log.Error($"Crash report written to {report}");
+        if (report != null) startup.Log.Error($"Crash report written to {report}");
         stderr.WriteLine($"Tidewatch stopped on an error: {e.Message} (report in {report ?? startup.Log.FilePath})");
         return Program.ExitFailure;
     }
@@ -123,7 +134,7 @@ public static class Launcher
     private static int SaveOutcome(Startup startup, int code, TextWriter stderr)
     {
         if (startup.UnsavedMessage() is not { } unsaved) return code;
-        Log.Error(unsaved);
+        startup.Log.Error(unsaved);
         stderr.WriteLine(unsaved);
         return code == Program.ExitOk ? Program.ExitFailure : code;
     }
@@ -145,17 +156,16 @@ public static class Launcher
         return null;
     }
 
-    private static int RunHeadless(LaunchOptions o, Startup startup, InputScript? script, TextWriter stdout, TextWriter stderr)
+    private static int RunHeadless(LaunchOptions o, Startup startup, HeadlessHost host, InputScript? script, TextWriter stdout,
+        TextWriter stderr)
     {
-        // The host's clock starts at the real time and moves with game frames, so a run of N
-        // game seconds sees N seconds pass however fast it goes.
-        var host = new HeadlessHost(startup.Seed, DateTime.UtcNow, o.Step ?? HeadlessHost.DefaultStep);
         host.World.Unseen = true; // nothing is drawn: clips and particles skip what only paints
         // laid out for the window it stands for, so its targets' rectangles are the window's
         var view = Letterbox.For(o.WindowWidth ?? HeadlessWindowWidth, o.WindowHeight ?? HeadlessWindowHeight);
         host.World.ScreenSize = new Vector2(view.Width, view.Height);
         host.World.Set(OptionsOf(o, startup));
         host.World.Set<IRunForecaster>(Forecaster(startup));
+        UseCheckout(host.World);
         startup.Extras.Options.World = host.World;
         startup.Extras.Options.Apply();
         RegisterScenes(host.World);
@@ -174,21 +184,21 @@ public static class Launcher
             host.StepFrame();
             if (done == 0) startup.Extras.TakeDailyBackup(); // after the first frame, not in the way of the start
         }
-        Startup.Commit();
+        Startup.Commit(host.World);
         if (o.Targets) PrintTargets(host.World, o.Bounds ? view : null, stdout);
         double wall = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         if (done < frames)
-            Log.Info($"Headless run in {scene} interrupted after {done * host.Step:0.###} of {o.Seconds:0.###} s ({wall:0.00} s of wall time)");
+            startup.Log.Info($"Headless run in {scene} interrupted after {done * host.Step:0.###} of {o.Seconds:0.###} s ({wall:0.00} s of wall time)");
         else
-            Log.Info($"Headless run of {o.Seconds:0.###} s in {scene} at {host.Step:0.####} s a frame finished in {wall:0.00} s of wall time");
+            startup.Log.Info($"Headless run of {o.Seconds:0.###} s in {scene} at {host.Step:0.####} s a frame finished in {wall:0.00} s of wall time");
         return Program.ExitOk;
     }
 
     /// <summary>
-    /// The window opens on this thread while another opens the log, the save and the services, makes the world, and
-    /// reads the atlas and the font: the first frame waits for the slower of the two, not for their sum.
+    /// The world is made first; the window opens on this thread while another opens the log, the save and the services
+    /// for it and reads the atlas and the font: the first frame waits for the slower of the two, not for their sum.
     /// </summary>
-    private static int RunWindow(LaunchOptions o, InputScript? script, TextWriter stdout, TextWriter stderr)
+    private static int RunWindow(LaunchOptions o, InputScript? script, bool forceCrash, TextWriter stdout, TextWriter stderr)
     {
         var paths = Startup.ResolvePaths(o, out string? pathError);
         if (paths == null)
@@ -210,12 +220,13 @@ public static class Launcher
             FontFile = o.FontFile,
         };
         JitProfile.Start(request.CacheFolder);
-        using var window = new GameWindow(device, request);
+        int seed = Startup.SeedFor(o);
+        var world = new World { Random = new SeededRandom(seed), Clock = new SystemClock(), VisualRandom = new SeededRandom(seed ^ 0x5EED) };
+        using var window = new GameWindow(world, device, request);
 
         // A thread of its own rather than the pool: starting the pool would be one more thing before the window.
         Startup? startup = null;
         string? error = null;
-        World? world = null;
         Exception? failure = null;
         // The art needs only the log, so it is read on a thread of its own while the save and the services open.
         Exception? artFailure = null;
@@ -235,12 +246,11 @@ public static class Launcher
         {
             try
             {
-                startup = Startup.Open(o, paths, device, out error, () =>
+                startup = Startup.Open(o, paths, device, world, seed, out error, () =>
                 {
                     art.Start();
                     artStarted = true;
                 });
-                world = new World();
                 if (startup == null) return;
                 // The text tables of every language are parsed once and kept: parse them here, not in the first scene.
                 foreach (var language in Tidewatch.State.TextTableLoader.Languages) Tidewatch.State.TextTableLoader.Load(language);
@@ -281,28 +291,26 @@ public static class Launcher
                 stderr.WriteLine(windowError);
                 return Program.ExitFailure;
             }
-            world!.Set(OptionsOf(o, startup));
+            world.Set(OptionsOf(o, startup));
             world.Set<IRunForecaster>(Forecaster(startup));
+            UseCheckout(world);
             startup.Extras.Options.World = world;
             startup.Extras.Options.Apply();
-            World.Current = world;
-            window.UseWorld(world);
-            return Play(startup, stderr, () => RunInWindow(o, startup, world, window, request, script, stdout, stderr));
+            return Play(startup, forceCrash, stderr, () => RunInWindow(o, startup, world, window, request, script, stdout, stderr));
         }
     }
 
     private static int RunInWindow(LaunchOptions o, Startup startup, World world, GameWindow window, WindowRequest request,
         InputScript? script, TextWriter stdout, TextWriter stderr)
     {
-        world.VisualRandom = new SeededRandom(startup.Seed ^ 0x5EED);
         RegisterScenes(world);
         string? scene = StartScene(world, o, stderr);
         if (scene == null) return Program.ExitUsage;
         window.LoadArt();
 
         string sounds = Path.Combine(request.CacheFolder, "sounds");
-        using var audio = new RaylibAudio(new SoundBank(sounds), new MusicBank(sounds, Services.Log));
-        Services.Audio = audio;
+        using var audio = new RaylibAudio(new SoundBank(sounds, world.Log), world.Log, new MusicBank(sounds, world.Log));
+        world.Audio = audio;
         window.AfterStep = audio.Update;
         try
         {
@@ -310,7 +318,7 @@ public static class Launcher
             if (o.DevCommand != null) RunDevCommand(o.DevCommand, stderr);
             if (script != null) window.BeforeStep = new InputScriptRunner(script, world, window).BeforeFrame;
             bool shot = window.Run();
-            Startup.Commit();
+            Startup.Commit(world);
             if (o.Targets) PrintTargets(world, o.Bounds ? window.CurrentView() : null, stdout);
             if (o.ScreenshotFile == null) window.SaveSettings();
             if (o.ScreenshotFile != null && !shot)
@@ -318,12 +326,12 @@ public static class Launcher
                 stderr.WriteLine($"Tidewatch: the window closed before the screenshot was taken");
                 return Program.ExitFailure;
             }
-            if (shot) Log.Info($"Screenshot written to {Path.GetFullPath(o.ScreenshotFile!)}");
+            if (shot) world.Log.Info($"Screenshot written to {Path.GetFullPath(o.ScreenshotFile!)}");
             return Program.ExitOk;
         }
         finally
         {
-            Services.Audio = new NullAudio();
+            world.Audio = new NullAudio();
         }
     }
 
@@ -376,7 +384,7 @@ public static class Launcher
     }
 
     /// <summary>The forecast of the next run, from the save file as the last commit left it.</summary>
-    private static ProcessForecaster Forecaster(Startup startup) => new(() => startup.Prefs.DatabasePath);
+    private static ProcessForecaster Forecaster(Startup startup) => new(() => startup.Prefs.DatabasePath, startup.Log);
 
     /// <summary>What the command line and the start told the game, for the world to carry.</summary>
     private static GameOptions OptionsOf(LaunchOptions o, Startup startup) => new()
@@ -392,7 +400,7 @@ public static class Launcher
 
     private static void RunDevCommand(string name, TextWriter stderr)
     {
-        if (!DevCommands.Run(name))
+        if (!DevCommands.Run(GameData.Session, name))
             stderr.WriteLine($"Tidewatch: developer command '{name}' did nothing here (it needs a scene that loads the save; see the log)");
     }
 

@@ -12,24 +12,24 @@ namespace Tidewatch.Desktop.Hosting;
 /// cores. Each process holds its own sessions and touches nothing of the running game (it only reads the save file,
 /// as the last commit left it); the game reads their lines as they come, so it never waits for them.
 /// </summary>
-public sealed class ProcessForecaster(Func<string?> savePath) : IRunForecaster
+public sealed class ProcessForecaster(Func<string?> savePath, ILog log) : IRunForecaster
 {
     public const int RunsEach = RunForecaster.RunsEach;
     private const int Seed = 1;
 
-    public RunForecast Start()
+    public RunForecast Start(Ledger ledger)
     {
         var kinds = new List<IdleUpgradeKind>();
         foreach (var row in IdleUpgrades.Rows)
-            if (row.CanBuy) kinds.Add(row.Kind);
+            if (row.CanBuy(ledger)) kinds.Add(row.Kind);
         var forecast = new RunForecast(RunsEach * (1 + kinds.Count));
         string? path = savePath();
-        var worker = new Thread(() => Run(forecast, path, kinds)) { IsBackground = true, Name = "Forecast" };
+        var worker = new Thread(() => Run(forecast, path, kinds, log)) { IsBackground = true, Name = "Forecast" };
         worker.Start();
         return forecast;
     }
 
-    private static void Run(RunForecast forecast, string? path, List<IdleUpgradeKind> kinds)
+    private static void Run(RunForecast forecast, string? path, List<IdleUpgradeKind> kinds, ILog log)
     {
         try
         {
@@ -43,7 +43,7 @@ public sealed class ProcessForecaster(Func<string?> savePath) : IRunForecaster
         }
         catch (Exception e) when (e is AggregateException or IOException or InvalidOperationException or System.ComponentModel.Win32Exception)
         {
-            Log.Warning("The forecast could not be made: " + e.Message);
+            log.Warning("The forecast could not be made: " + e.Message);
         }
         finally
         {

@@ -19,18 +19,18 @@ public static class SaveSchema
 {
     private static readonly Dictionary<string, PrefKind> s_keys = new(StringComparer.Ordinal)
     {
-        [GameData.KeyGameStatus] = PrefKind.String,
-        [GameData.KeyVersionGame] = PrefKind.Float,
-        [GameData.KeyCaptainWeaponIsGuns] = PrefKind.String,
-        [GameData.KeySelectedWeapon] = PrefKind.Int,
-        [GameData.KeyTowerHP] = PrefKind.Int,
-        [GameData.KeyEnemyCard] = PrefKind.String,
-        [GameData.KeyResourceCard] = PrefKind.String,
-        [GameData.KeyDefenseCard] = PrefKind.String,
-        [GameData.KeyTimeToNewThings] = PrefKind.String,
-        [GameData.KeyTimerOnliner] = PrefKind.String,
-        [GameData.KeyTimerBossOctopus] = PrefKind.String,
-        [GameData.KeyTimerBossDutchman] = PrefKind.String,
+        [GameSession.KeyGameStatus] = PrefKind.String,
+        [GameSession.KeyVersionGame] = PrefKind.Float,
+        [GameSession.KeyCaptainWeaponIsGuns] = PrefKind.String,
+        [GameSession.KeySelectedWeapon] = PrefKind.Int,
+        [GameSession.KeyTowerHP] = PrefKind.Int,
+        [GameSession.KeyEnemyCard] = PrefKind.String,
+        [GameSession.KeyResourceCard] = PrefKind.String,
+        [GameSession.KeyDefenseCard] = PrefKind.String,
+        [GameSession.KeyTimeToNewThings] = PrefKind.String,
+        [GameSession.KeyTimerOnliner] = PrefKind.String,
+        [GameSession.KeyTimerBossOctopus] = PrefKind.String,
+        [GameSession.KeyTimerBossDutchman] = PrefKind.String,
         [PlayerSettings.KeyLanguage] = PrefKind.String,
         [PlayerSettings.KeySound] = PrefKind.Float,
         [AdRewardQuotas.KeyChests] = PrefKind.Int,
@@ -108,7 +108,7 @@ public static class SaveSchema
     private static IEnumerable<string> RequiredKeys()
     {
         foreach (string key in Ledger.SavedKeys()) yield return key;
-        yield return GameData.KeyGameStatus;
+        yield return GameSession.KeyGameStatus;
     }
 
     // A stray key may be anything: shown short and quoted.

@@ -10,7 +10,7 @@ namespace Tidewatch.Desktop.Hosting;
 
 /// <summary>
 /// What both modes share: the folders, the log, the save (one process per save), the random
-/// seed and the device. Disposing commits the save and closes the log.
+/// seed and the device, given to the game's world with the desktop's services. Disposing commits the save and closes the log.
 /// </summary>
 public sealed class Startup : IDisposable
 {
@@ -32,12 +32,16 @@ public sealed class Startup : IDisposable
     /// <summary>The desktop services made at start: settings, notifications, options, crash report.</summary>
     public StartupServices Extras { get; }
 
-    /// <summary>Opens everything, or returns null with the message for the player (another game holds the save, no folder).</summary>
-    public static Startup? Open(LaunchOptions o, out string? error)
+    /// <summary>Opens everything for <paramref name="world"/>, or returns null with the message for the player (another
+    /// game holds the save, no folder).</summary>
+    public static Startup? Open(LaunchOptions o, World world, int seed, out string? error)
     {
         var paths = ResolvePaths(o, out error);
-        return paths == null ? null : Open(o, paths, DeviceFor(o), out error);
+        return paths == null ? null : Open(o, paths, DeviceFor(o), world, seed, out error);
     }
+
+    /// <summary>The game's random seed: --seed, else a new one each start.</summary>
+    public static int SeedFor(LaunchOptions o) => o.Seed ?? Environment.TickCount;
 
     /// <summary>The game's folders for these options, or null and the message when they can't even be named.</summary>
     public static DataPaths? ResolvePaths(LaunchOptions o, out string? error)
@@ -56,17 +60,17 @@ public sealed class Startup : IDisposable
 
     /// <summary>Older versions kept their caches (up to 150 MB of sprite pages) in the save folder, where they were backed
     /// up and roamed with the save: removed once, now that the cache has a folder of its own.</summary>
-    private static void RemoveOldCache(DataPaths paths)
+    private static void RemoveOldCache(DataPaths paths, ILog log)
     {
         if (paths.OldCacheInSaveFolder() is not { } old) return;
         try
         {
             Directory.Delete(old, recursive: true);
-            Platform.Log.Info($"Removed the old cache {old}; the cache is now in {paths.CacheFolder}");
+            log.Info($"Removed the old cache {old}; the cache is now in {paths.CacheFolder}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Platform.Log.Warning($"The old cache {old} could not be removed: {e.Message}");
+            log.Warning($"The old cache {old} could not be removed: {e.Message}");
         }
     }
 
@@ -79,10 +83,12 @@ public sealed class Startup : IDisposable
         return new DesktopDevice(language);
     }
 
-    /// <summary>Opens the log, the save and the services in <paramref name="paths"/>; safe on any thread (the window may be
-    /// opening on the main one meanwhile). <paramref name="logReady"/> runs once the log is installed, before the save
-    /// opens, to start work that may log alongside the rest.</summary>
-    public static Startup? Open(LaunchOptions o, DataPaths paths, DesktopDevice device, out string? error, Action? logReady = null)
+    /// <summary>Opens the log, the save and the services in <paramref name="paths"/> and gives them to
+    /// <paramref name="world"/> (its clock and random are its host's); safe on any thread (the window may be opening on
+    /// the main one meanwhile). <paramref name="logReady"/> runs once the world has the log, before the save opens, to
+    /// start work that may log alongside the rest.</summary>
+    public static Startup? Open(LaunchOptions o, DataPaths paths, DesktopDevice device, World world, int seed, out string? error,
+        Action? logReady = null)
     {
         error = null;
         try
@@ -96,9 +102,10 @@ public sealed class Startup : IDisposable
         }
 
         var log = new FileLog(paths.LogFolder);
-        Services.Log = log;
+        world.Log = log;
+        device.Log = log;
         logReady?.Invoke();
-        RemoveOldCache(paths);
+        RemoveOldCache(paths, log);
         SqlitePreferences prefs;
         try
         {
@@ -119,25 +126,19 @@ public sealed class Startup : IDisposable
             return Refused(log, error);
         }
         if (prefs.RecoveredFrom != null)
-            Platform.Log.Warning(prefs.SalvagedValues > 0
+            log.Warning(prefs.SalvagedValues > 0
                 ? $"The save was damaged and was moved to {prefs.RecoveredFrom}; its {prefs.SalvagedValues} readable values went into a fresh save"
                 : $"The save could not be read and was moved to {prefs.RecoveredFrom}; a fresh save starts");
-        Services.Prefs = prefs;
-
-        int seed = o.Seed ?? Environment.TickCount;
-        Services.Random = new SeededRandom(seed);
-        Services.Clock = new SystemClock();
+        world.Prefs = prefs;
         string language = device.Language;
-        Services.Device = device;
+        world.Device = device;
         // The platform services: analytics go to a local file only, rewarded adverts are in-game breaks.
-        var settings = DesktopSettings.Load(Path.Combine(paths.ConfigFolder, DesktopSettings.FileName));
-        Services.Register<IAnalyticsService>(new JsonLinesAnalyticsService(paths.DataFolder, settings.AnalyticsOptOut));
+        var settings = DesktopSettings.Load(Path.Combine(paths.ConfigFolder, DesktopSettings.FileName), log);
+        world.Register<IAnalyticsService>(new JsonLinesAnalyticsService(paths.DataFolder, settings.AnalyticsOptOut, world.Clock, log));
         bool breaks = settings.BreaksEnabled;
-        Services.Register<IRewardedAdService>(new BreakAdService(breaksEnabled: () => breaks));
-        // purchases are a test checkout in the game that charges nothing
-        Services.Register<IPurchaseService>(new Tidewatch.Menus.Economy.CheckoutPurchaseService());
-        Platform.Log.Info($"Tidewatch starting: data {paths.DataFolder}, seed {seed}, language {language}");
-        var extra = StartupServices.Open(paths, prefs, settings, Commit, o.Headless);
+        world.Register<IRewardedAdService>(new BreakAdService(breaksEnabled: () => breaks));
+        log.Info($"Tidewatch starting: data {paths.DataFolder}, seed {seed}, language {language}");
+        var extra = StartupServices.Open(paths, prefs, settings, world, () => Commit(world), o.Headless);
         return new Startup(paths, log, prefs, device, seed, extra);
     }
 
@@ -145,12 +146,12 @@ public sealed class Startup : IDisposable
     /// Writes what the game holds and commits the save, as closing the window, the end of a headless run and a
     /// termination signal all do (a failed commit is logged by the save and kept for the next one).
     /// </summary>
-    public static void Commit()
+    public static void Commit(World world)
     {
-        GameData.SaveAll();
+        world.Session().SaveAll();
         // the player's own step: tried now even while a failed commit waits for its retry
-        if (Services.Prefs is SqlitePreferences save) save.SaveNow();
-        else Services.Prefs.Save();
+        if (world.Prefs is SqlitePreferences save) save.SaveNow();
+        else world.Prefs.Save();
     }
     // SQLite calls a journal it had no room to make an I/O error; the player should hear "disk full".
     private const long FullDiskBytes = 1 << 20;

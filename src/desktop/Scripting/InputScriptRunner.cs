@@ -57,14 +57,14 @@ public sealed class InputScriptRunner
                 {
                     TapTargets.ActiveNames(_world, _names);
                     string list = _names.Count == 0 ? "none" : string.Join(", ", _names);
-                    Log.Warning($"Input script line {a.Line}: nothing named '{a.Argument}' can be tapped now; tappable now: {list}");
+                    _world.Log.Warning($"Input script line {a.Line}: nothing named '{a.Argument}' can be tapped now; tappable now: {list}");
                     return false;
                 }
-                Log.Info($"Input script line {a.Line}: tap {a.Argument} at {centre.X:0},{centre.Y:0}");
+                _world.Log.Info($"Input script line {a.Line}: tap {a.Argument} at {centre.X:0},{centre.Y:0}");
                 Press(centre * Canvas.ScaleFor(_world.ScreenSize, UiSystem.For(_world).LayoutScale));
                 return true;
             case InputActionKind.TapPoint:
-                Log.Info($"Input script line {a.Line}: tap {a.Point.X:0.#},{a.Point.Y:0.#}");
+                _world.Log.Info($"Input script line {a.Line}: tap {a.Point.X:0.#},{a.Point.Y:0.#}");
                 // A point is on the 1920x1080 view whatever the UI scale.
                 Press(a.Point * Canvas.ScaleFor(_world.ScreenSize));
                 return true;
@@ -72,7 +72,7 @@ public sealed class InputScriptRunner
                 PressKey(a);
                 return false;
             default:
-                if (_window == null) Log.Info($"Input script line {a.Line}: screenshot {a.Argument} skipped: there is no window");
+                if (_window == null) _world.Log.Info($"Input script line {a.Line}: screenshot {a.Argument} skipped: there is no window");
                 else _window.SaveScreenshot(a.Argument);
                 return false;
         }
@@ -87,18 +87,18 @@ public sealed class InputScriptRunner
 
     private void PressKey(in InputAction a)
     {
-        Log.Info($"Input script line {a.Line}: key {a.Argument}");
+        _world.Log.Info($"Input script line {a.Line}: key {a.Argument}");
         switch (a.Argument)
         {
             case "escape":
                 _world.Input.PressBack();
                 break;
             case "f11":
-                if (_window == null) Log.Info($"Input script line {a.Line}: f11 (fullscreen) does nothing without a window");
+                if (_window == null) _world.Log.Info($"Input script line {a.Line}: f11 (fullscreen) does nothing without a window");
                 else _window.ToggleFullscreen();
                 break;
             case "f12":
-                if (_window == null) Log.Info($"Input script line {a.Line}: f12 (screenshot) does nothing without a window");
+                if (_window == null) _world.Log.Info($"Input script line {a.Line}: f12 (screenshot) does nothing without a window");
                 else _window.PressScreenshotKey();
                 break;
             default:

@@ -25,10 +25,12 @@ public sealed unsafe class FontBank : IDisposable
     private readonly List<int> _sizes = [];
     private readonly List<int> _loadOrder = [];
     private GlyphFont? _fallback;
+    private readonly ILog _log;
 
     /// <param name="prepared">Sizes rasterised elsewhere (while the window opened) that only need their upload.</param>
-    public FontBank(string? fontFile, int[] codepoints, IReadOnlyList<FontRaster>? prepared = null)
+    public FontBank(string? fontFile, int[] codepoints, ILog log, IReadOnlyList<FontRaster>? prepared = null)
     {
+        _log = log;
         _file = fontFile;
         _codepoints = codepoints;
         if (fontFile == null || prepared == null) return;
@@ -110,7 +112,7 @@ public sealed unsafe class FontBank : IDisposable
         }
         if (f.GlyphCount == 0 || f.Texture.Id == 0)
         {
-            Log.Warning($"Font {_file} failed to load at {size} px; using the built-in font");
+            _log.Warning($"Font {_file} failed to load at {size} px; using the built-in font");
             return new GlyphFont(Raylib.GetFontDefault(), owned: false);
         }
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);

@@ -33,7 +33,7 @@ public sealed partial class GameWindow : IDisplayOptions
                     _settings.Exclusive = true;
                     break;
             }
-            Log.Info($"Display mode: {value}");
+            _world.Log.Info($"Display mode: {value}");
             SaveSettings();
         }
     }
@@ -52,7 +52,7 @@ public sealed partial class GameWindow : IDisplayOptions
             Raylib.SetWindowMonitor(value);
             _settings.Monitor = value;
             Mode = mode;
-            Log.Info($"Display monitor: {value + 1} of {MonitorCount}");
+            _world.Log.Info($"Display monitor: {value + 1} of {MonitorCount}");
             SaveSettings();
         }
     }
@@ -64,7 +64,7 @@ public sealed partial class GameWindow : IDisplayOptions
         {
             if (!FrameRates.IsChoice(value) || value == _settings.FrameRate) return;
             _settings.FrameRate = value;
-            Log.Info($"Frame rate: {(value == FrameRates.Display ? "the display's" : value.ToString(System.Globalization.CultureInfo.InvariantCulture))}; drawing at most {DrawRate} frames a second");
+            _world.Log.Info($"Frame rate: {(value == FrameRates.Display ? "the display's" : value.ToString(System.Globalization.CultureInfo.InvariantCulture))}; drawing at most {DrawRate} frames a second");
             SaveSettings();
         }
     }

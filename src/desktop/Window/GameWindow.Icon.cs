@@ -23,13 +23,13 @@ public sealed partial class GameWindow
             string cached = Path.Combine(_request.CacheFolder, IconCache.FileName);
             if (IconCache.Read(cached, key, IconSizes) is { } ready) return ready;
             var icons = GameIcon.RasterizeAll(System.Text.Encoding.UTF8.GetString(svg), IconSizes, out string? error);
-            if (error != null) Log.Warning($"The window's icon was not drawn: {error}");
+            if (error != null) _world.Log.Warning($"The window's icon was not drawn: {error}");
             else IconCache.Write(cached, key, icons);
             return icons;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The window's icon was not read: {e.Message}");
+            _world.Log.Warning($"The window's icon was not read: {e.Message}");
             return [];
         }
     }

@@ -47,7 +47,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     private const double DisplayRateCheckSeconds = 2.0;
     private const int ScreenshotMinFrames = 3;
 
-    private World _world;
+    private readonly World _world;
     private readonly DesktopDevice _device;
     private readonly WindowRequest _request;
     private readonly WindowSettings _settings;
@@ -69,23 +69,14 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     // The game's names of the keys it passes on (letters; enter, tab, the arrows, backspace), made once.
     private static readonly string[] s_letterNames = Enumerable.Range('a', 26).Select(c => ((char)c).ToString()).ToArray();
 
-    public GameWindow(World world, DesktopDevice device, WindowRequest request) : this(device, request) => _world = world;
-
-    /// <summary>A window whose world comes later, through <see cref="UseWorld"/> before <see cref="LoadArt"/> (the world
-    /// can then be made on another thread while the window opens).</summary>
-    public GameWindow(DesktopDevice device, WindowRequest request)
+    /// <summary>A window on <paramref name="world"/>, whose log it writes to (the host may give the world its log
+    /// while the window opens).</summary>
+    public GameWindow(World world, DesktopDevice device, WindowRequest request)
     {
-        _world = null!;
+        _world = world;
         _device = device;
         _request = request;
         _settings = WindowSettings.Load(request.SettingsFile);
-    }
-
-    public void UseWorld(World world)
-    {
-        _world = world;
-        // the world may have been made on the start-up thread before the window registered itself
-        if (_open) world.Register<IDisplayOptions>(this);
     }
 
     public SpriteTextures Sprites => _sprites;
@@ -134,10 +125,10 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
             Parallel.Invoke(
                 () => icons = DrawIcons(),
                 // the cache gets the pages after the first frame, once the rest are made, not before it
-                () => atlas = AtlasBuilder.Build(AssetFolders.FindSprites(), scale, atlasCache, storeLater: true),
+                () => atlas = AtlasBuilder.Build(AssetFolders.FindSprites(), scale, atlasCache, storeLater: true, _world.Log),
                 () =>
                 {
-                    choice = FontLocator.FindRemembered(fontFile, fontMemo, Log.Warning);
+                    choice = FontLocator.FindRemembered(fontFile, fontMemo, _world.Log.Warning);
                     glyphs = GlyphSet.ForGame();
                     // the sizes the last run drew first, rasterised now so the first frame only uploads them
                     if (choice.Path == null) return;
@@ -153,7 +144,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         }
         catch (AggregateException e)
         {
-            Log.Warning($"Art not prepared ahead of the window: {e.InnerException?.Message}");
+            _world.Log.Warning($"Art not prepared ahead of the window: {e.InnerException?.Message}");
         }
         _prepared = choice == null || glyphs == null ? null : new PreparedArt(atlas, choice, glyphs, viewHeight, sizes, icons);
     }
@@ -185,31 +176,31 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         if (_request.Width == null && _settings.Monitor is int monitor && monitor < Raylib.GetMonitorCount()) Raylib.SetWindowMonitor(monitor);
         if (_request.Fullscreen || (_request.Width == null && _settings.Fullscreen)) SetFullscreen(true);
         else if (_request.Width == null && _settings.Exclusive) Mode = DisplayMode.Fullscreen;
-        Services.Register<IDisplayOptions>(this);
 
         View = CurrentView();
         var dpi = Raylib.GetWindowScaleDPI();
-        Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, framebuffer {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, display scale {dpi.X:0.##}");
+        _world.Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, framebuffer {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, display scale {dpi.X:0.##}");
     }
 
     /// <summary>Uploads the sprites and loads the font into the open window (prepared ones when <see cref="PrepareArt"/> ran).</summary>
     public void LoadArt()
     {
-        if (_world is null) throw new InvalidOperationException("the window has no world yet");
+        // offered once the start-up is done with the world's services (it may register them on another thread meanwhile)
+        _world.Register<IDisplayOptions>(this);
         var view = View;
         _world.ScreenSize = new Vector2(view.Width, view.Height);
         var prepared = _prepared;
         _prepared = null;
         ApplyIcons(prepared?.Icons ?? DrawIcons());
-        _sprites = new SpriteTextures(AssetFolders.FindSprites(), Path.Combine(_request.CacheFolder, "atlas"), SpriteScaleFor(view), prepared?.Atlas);
+        _sprites = new SpriteTextures(AssetFolders.FindSprites(), Path.Combine(_request.CacheFolder, "atlas"), SpriteScaleFor(view), prepared?.Atlas, _world.Log);
 
-        var font = prepared?.Font ?? FontLocator.Find(_request.FontFile, Log.Warning);
+        var font = prepared?.Font ?? FontLocator.Find(_request.FontFile, _world.Log.Warning);
         if (font.Path == null)
-            Log.Warning("Font: no TrueType font with Latin, Turkish, Polish and Cyrillic letters was found; using raylib's built-in font (Latin only). Install fonts-dejavu-core or pass --font FILE.");
+            _world.Log.Warning("Font: no TrueType font with Latin, Turkish, Polish and Cyrillic letters was found; using raylib's built-in font (Latin only). Install fonts-dejavu-core or pass --font FILE.");
         else if (font.MissingProbeCharacters > 0)
-            Log.Warning($"Font: {font.Path} ({font.Source}) lacks {font.MissingProbeCharacters} of the Turkish, Polish and Cyrillic test letters; some texts will show '?'");
+            _world.Log.Warning($"Font: {font.Path} ({font.Source}) lacks {font.MissingProbeCharacters} of the Turkish, Polish and Cyrillic test letters; some texts will show '?'");
         else
-            Log.Info($"Font: {font.Path} ({font.Source})");
+            _world.Log.Info($"Font: {font.Path} ({font.Source})");
         var glyphs = prepared?.Glyphs ?? GlyphSet.ForGame();
         List<FontRaster>? ready = null;
         if (prepared != null)
@@ -217,7 +208,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
             if (prepared.ViewHeight == (int)view.Height && prepared.Font.Path == font.Path) ready = prepared.FontSizes;
             else foreach (var r in prepared.FontSizes) r.Discard();
         }
-        _fonts = new FontBank(font.Path, glyphs, ready);
+        _fonts = new FontBank(font.Path, glyphs, _world.Log, ready);
         _fontPath = font.Path;
         _glyphCount = glyphs.Length;
         _fontScale = UiPixelScale(view);
@@ -288,7 +279,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
             if (shotDue) break;
             pacer.EndFrame(focused, minimised);
         }
-        Log.Info($"{_frames} frames drawn in {clock.Seconds:0.0} s");
+        _world.Log.Info($"{_frames} frames drawn in {clock.Seconds:0.0} s");
         return shotSaved;
     }
 
@@ -302,7 +293,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         rate = rate > 0 ? rate : FrameRates.UnknownDisplayRate;
         if (rate == _displayRate) return;
         _displayRate = rate;
-        Log.Info($"Display refresh rate {rate} Hz; drawing at most {DrawRate} frames a second");
+        _world.Log.Info($"Display refresh rate {rate} Hz; drawing at most {DrawRate} frames a second");
     }
 
     /// <summary>
@@ -318,7 +309,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
-        Log.Info($"Start-up garbage collected: managed heap {before / 1048576.0:0.0} MB to {GC.GetTotalMemory(false) / 1048576.0:0.0} MB " +
+        _world.Log.Info($"Start-up garbage collected: managed heap {before / 1048576.0:0.0} MB to {GC.GetTotalMemory(false) / 1048576.0:0.0} MB " +
                  $"({GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB committed) in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
     }
 
@@ -326,7 +317,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     {
         FirstFrameSeconds = Stopwatch.GetElapsedTime(_openedAt).TotalSeconds;
         double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        Log.Info($"First frame {sinceStart * 1000:0} ms after the process started ({FirstFrameSeconds * 1000:0} ms after the window was asked for)");
+        _world.Log.Info($"First frame {sinceStart * 1000:0} ms after the process started ({FirstFrameSeconds * 1000:0} ms after the window was asked for)");
         // the pages the first frame did not need come after it, and so does the unblended fill's shader
         _sprites.FirstFramePresented();
         _worldRenderer.OpaqueUnblended = true;
@@ -432,15 +423,15 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
 
     public void SaveScreenshot(string file) => _scriptShot = file;
 
-    private static void SaveScriptScreenshot(string file)
+    private void SaveScriptScreenshot(string file)
     {
         try
         {
-            if (SaveFramebuffer(file)) Log.Info($"Screenshot written to {Path.GetFullPath(file)}");
+            if (SaveFramebuffer(file)) _world.Log.Info($"Screenshot written to {Path.GetFullPath(file)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Warning($"Screenshot {file} not saved: {e.Message}");
+            _world.Log.Warning($"Screenshot {file} not saved: {e.Message}");
         }
     }
 
@@ -511,16 +502,16 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
             string tmp = Path.Combine(folder, $".shot-{Environment.ProcessId}-{_frames}.png");
             if (!SaveFramebuffer(tmp)) return;
             string final = ScreenshotFiles.Publish(tmp, folder, DateTime.Now);
-            Log.Info($"Screenshot saved: {final}");
+            _world.Log.Info($"Screenshot saved: {final}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Screenshot not saved: {e.Message}");
+            _world.Log.Warning($"Screenshot not saved: {e.Message}");
         }
     }
 
     /// <summary>Writes the back buffer (the whole window, bars included) as a PNG.</summary>
-    private static unsafe bool SaveFramebuffer(string path)
+    private unsafe bool SaveFramebuffer(string path)
     {
         var full = Path.GetFullPath(path);
         string? dir = Path.GetDirectoryName(full);
@@ -531,7 +522,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
             var bytes = System.Text.Encoding.UTF8.GetBytes(full + "\0");
             bool ok;
             fixed (byte* p = bytes) ok = Raylib.ExportImage(image, (sbyte*)p);
-            if (!ok) Log.Warning($"Screenshot could not be written to {full}");
+            if (!ok) _world.Log.Warning($"Screenshot could not be written to {full}");
             return ok;
         }
         finally
@@ -556,7 +547,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         int screenWidth = Raylib.GetScreenWidth();
         if (screenWidth > 0) _settings.PixelScale = Math.Clamp(Raylib.GetRenderWidth() / (float)screenWidth, 1f, WindowSettings.MaxPixelScale);
         if (!_settings.Save(_request.SettingsFile, out string? error))
-            Log.Warning($"Window settings not saved: {error}");
+            _world.Log.Warning($"Window settings not saved: {error}");
     }
 
     public void Dispose()

@@ -12,7 +12,7 @@ namespace Tidewatch.Battle;
 /// saves, raises the wave, counts and reports it, turns the island to day or night and
 /// starts the next wave on the same tick.
 /// </summary>
-public sealed class EnemySpawner : Component, ITutorialSpawner, IPoolUser
+public sealed class EnemySpawner : GameComponent, ITutorialSpawner, IPoolUser
 {
     // Drawing order of each lane: lower lanes are drawn in front. Shared with the units' layer setters.
     public static readonly int[] TracksSpawnLayers = [450, 500, 525, 575, 600, 650, 675, 725, 750];
@@ -70,7 +70,7 @@ public sealed class EnemySpawner : Component, ITutorialSpawner, IPoolUser
     public const int MassBalloons = 4;
 
     /// <summary>Every fifteenth wave is a boss wave.</summary>
-    public const int BossWavePeriod = GameData.BossWavePeriod;
+    public const int BossWavePeriod = GameSession.BossWavePeriod;
     /// <summary>The island turns to night when a wave ending in 7 begins and to day when one ending in 0 begins.</summary>
     private const int DayCycle = 10;
     private const int NightWaveDigit = 7;
@@ -131,15 +131,15 @@ public sealed class EnemySpawner : Component, ITutorialSpawner, IPoolUser
 
     protected override void Start()
     {
-        var wave = GameData.GetWave();
+        var wave = Session.GetWave();
         QuantityEnemySpawn = 1;
-        MaxEnemyInWave = GameBalance.GetQuantityEnemyInWave(GameData.Cards, wave);
+        MaxEnemyInWave = GameBalance.GetQuantityEnemyInWave(Session.Cards, wave);
         CurrentCountEnemy = 0;
         _tick = CheckSpawnAndSpawn;
         InvokeRepeating(_tick, RespawnTime, RespawnTime);
         var digit = wave % DayCycle;
         if (digit >= NightWaveDigit) ControllerDayNight?.SetNightFast(); // waves ending in 7, 8 or 9 are nights
-        World.Session().StartWave(MaxEnemyInWave);
+        Session.StartWave(MaxEnemyInWave);
     }
 
     /// <summary>Once the island is built: the units of every kind this wave can draw, the boss frigate and their
@@ -171,49 +171,49 @@ public sealed class EnemySpawner : Component, ITutorialSpawner, IPoolUser
     {
         if (CurrentCountEnemy < MaxEnemyInWave)
         {
-            if (GameData.GetWave() % BossWavePeriod != 0)
+            if (Session.GetWave() % BossWavePeriod != 0)
             {
                 SpawnEnemy();
             }
             else
             {
                 MaxEnemyInWave = 1;
-                World.Session().StartWave(1);
+                Session.StartWave(1);
                 SpawnWavesBoss();
             }
             CurrentCountEnemy += 1;
             return;
         }
-        if (Enemies.GetCountEnemies() == 0 && GameData.GetGameStatus() == GameStatus.IDLE) WinWave();
+        if (Enemies.GetCountEnemies(Session) == 0 && Session.GetGameStatus() == GameStatus.IDLE) WinWave();
     }
 
     private void WinWave()
     {
-        GameData.Upgrades.Increase(LedgerEntry.Wave, 1);
-        var wave = GameData.GetWave();
-        GameData.Statistic.AddValue(StatCounter.Wave, 1);
-        Analytics.Send(AnalyticsEvent.waves_done, GameData.Statistic.Get(StatCounter.Wave));
-        GameData.Statistic.SetMaxWaves(wave);
+        Session.Upgrades.Increase(LedgerEntry.Wave, 1);
+        var wave = Session.GetWave();
+        Session.Statistic.AddValue(StatCounter.Wave, 1);
+        Analytics.Send(World, AnalyticsEvent.waves_done, Session.Statistic.Get(StatCounter.Wave));
+        Session.Statistic.SetMaxWaves(wave);
         if (wave % DayCycle == 0)
         {
             ControllerDayNight?.SetDay();
-            Analytics.Send(AnalyticsEvent.max_wave, wave);
+            Analytics.Send(World, AnalyticsEvent.max_wave, wave);
         }
         if (wave % DayCycle == NightWaveDigit) ControllerDayNight?.SetNight();
-        if (wave == FirstNightWave && GameData.Statistic.Get(StatCounter.Restart) == 0)
-            Analytics.Send(AnalyticsEvent.first_night, 1);
+        if (wave == FirstNightWave && Session.Statistic.Get(StatCounter.Restart) == 0)
+            Analytics.Send(World, AnalyticsEvent.first_night, 1);
 
         SpawnEnemy();
         CurrentCountEnemy = 1;
-        MaxEnemyInWave = GameBalance.GetQuantityEnemyInWave(GameData.Cards, wave);
-        World.Session().StartWave(MaxEnemyInWave);
+        MaxEnemyInWave = GameBalance.GetQuantityEnemyInWave(Session.Cards, wave);
+        Session.StartWave(MaxEnemyInWave);
     }
 
     /// <summary>The kind of the next regular enemy, as a roll 0 to 12 (see <see cref="KindOfRoll"/>).</summary>
     public int EnemyGenerator()
     {
-        var wave = GameData.GetWave();
-        var k = Services.Random.Range(0, RollCountDrawn);
+        var wave = Session.GetWave();
+        var k = World.Random.Range(0, RollCountDrawn);
         return RollOf(k, wave);
     }
 
@@ -239,13 +239,13 @@ public sealed class EnemySpawner : Component, ITutorialSpawner, IPoolUser
     /// <summary>One regular enemy of a drawn kind on a random lane 0 to 4; nothing unless the status is IDLE.</summary>
     public void SpawnEnemy()
     {
-        if (GameData.GetGameStatus() != GameStatus.IDLE) return;
+        if (Session.GetGameStatus() != GameStatus.IDLE) return;
         var k = EnemyGenerator();
-        var random = Services.Random;
+        var random = World.Random;
         var r = random.Range(ScatterMin, ScatterMax);
         var t = random.Range(0, RegularLanes);
         var kind = KindOfRoll[k];
-        var wave = GameData.GetWave();
+        var wave = Session.GetWave();
         var w = EndPointsPosition[t];
         var b = EndPointsPositionBigShips[t];
         var f = EndPointsPositionFlyingEnemy[t];
@@ -293,41 +293,41 @@ public sealed class EnemySpawner : Component, ITutorialSpawner, IPoolUser
         }
         if (unit is not null)
         {
-            unit.InitializeDamage(GameBalance.GetEnemyDamage(GameData.Cards, kind, wave));
-            unit.InitializeHP(GameBalance.GetEnemyHP(GameData.Cards, kind, wave, GameData.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)));
+            unit.InitializeDamage(GameBalance.GetEnemyDamage(Session.Cards, kind, wave));
+            unit.InitializeHP(GameBalance.GetEnemyHP(Session.Cards, kind, wave, Session.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)));
             if (force is ForceKind ft) unit.SetTypeForce(ft);
             unit.EndM(end);
             unit.InitializeHPBar(t);
         }
         SetLayers(go, t);
-        Enemies.AddEnemy(go);
+        Enemies.AddEnemy(Session, go);
     }
 
     /// <summary>The boss frigate of a fifteenth wave, whatever the status.</summary>
     public void SpawnWavesBoss()
     {
-        var r = Services.Random.Range(ScatterMin, ScatterMax);
+        var r = World.Random.Range(ScatterMin, ScatterMax);
         var go = Create(ObjBossFrigate, At(StartX, BossY));
         if (go is null) return;
-        var wave = GameData.GetWave();
+        var wave = Session.GetWave();
         var unit = go.GetComponent<EnemyController>();
         if (unit is not null)
         {
-            unit.InitializeDamage(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.BossFrigate, wave));
-            unit.InitializeHP(GameBalance.GetEnemyHP(GameData.Cards, EnemyKind.BossFrigate, wave, GameData.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)));
+            unit.InitializeDamage(GameBalance.GetEnemyDamage(Session.Cards, EnemyKind.BossFrigate, wave));
+            unit.InitializeHP(GameBalance.GetEnemyHP(Session.Cards, EnemyKind.BossFrigate, wave, Session.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)));
             unit.SetTypeForce(ForceKind.Boss);
             unit.EndM(At(BigShipEndX - r, BossY));
             unit.InitializeHPBar(BossHPBarTrack);
         }
         SetLayers(go, BossBodyTrack);
-        Enemies.AddEnemy(go);
+        Enemies.AddEnemy(Session, go);
     }
 
     /// <summary>The battle tutorial's pair: a frigate and a boat with fixed hit points; they use no slot.</summary>
     public void SpawnEnemyForFAQ()
     {
-        var wave = GameData.GetWave();
-        var random = Services.Random;
+        var wave = Session.GetWave();
+        var random = World.Random;
 
         var r = random.Range(ScatterMin, ScatterMax);
         var by = EndPointsPositionBigShips[TutorialFrigateTrack];
@@ -337,14 +337,14 @@ public sealed class EnemySpawner : Component, ITutorialSpawner, IPoolUser
             var unit = frigate.GetComponent<EnemyController>();
             if (unit is not null)
             {
-                unit.InitializeDamage(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.Frigate, wave));
+                unit.InitializeDamage(GameBalance.GetEnemyDamage(Session.Cards, EnemyKind.Frigate, wave));
                 unit.InitializeHP(TutorialFrigateHP);
                 unit.SetTypeForce(ForceKind.BigShip);
                 unit.EndM(At(FarBigShipEndX - r, by));
                 unit.InitializeHPBar(TutorialFrigateTrack);
             }
             SetLayers(frigate, TutorialFrigateTrack);
-            Enemies.AddEnemy(frigate);
+            Enemies.AddEnemy(Session, frigate);
         }
 
         var r2 = random.Range(ScatterMin, ScatterMax);
@@ -354,20 +354,20 @@ public sealed class EnemySpawner : Component, ITutorialSpawner, IPoolUser
         var boatUnit = boat.GetComponent<EnemyController>();
         if (boatUnit is not null)
         {
-            boatUnit.InitializeDamage(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.Boat, wave));
+            boatUnit.InitializeDamage(GameBalance.GetEnemyDamage(Session.Cards, EnemyKind.Boat, wave));
             boatUnit.InitializeHP(TutorialBoatHP);
             boatUnit.EndM(At(WaterEndX - r2, wy));
             boatUnit.InitializeHPBar(TutorialBoatTrack);
         }
         SetLayers(boat, TutorialBoatTrack);
-        Enemies.AddEnemy(boat);
+        Enemies.AddEnemy(Session, boat);
     }
 
     /// <summary>Six frigates and four balloons at once, on top of the wave; no code calls it, a scene control may.</summary>
     public void MassSpawnEnemy()
     {
-        var wave = GameData.GetWave();
-        var random = Services.Random;
+        var wave = Session.GetWave();
+        var random = World.Random;
         for (var t = 0; t < MassFrigates; t++)
         {
             QuantityEnemySpawn += 1;
@@ -378,13 +378,13 @@ public sealed class EnemySpawner : Component, ITutorialSpawner, IPoolUser
             var unit = go.GetComponent<EnemyController>();
             if (unit is not null)
             {
-                unit.InitializeDamage(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.Frigate, wave));
-                unit.InitializeHP(GameBalance.GetEnemyHP(GameData.Cards, EnemyKind.Frigate, wave, GameData.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)));
+                unit.InitializeDamage(GameBalance.GetEnemyDamage(Session.Cards, EnemyKind.Frigate, wave));
+                unit.InitializeHP(GameBalance.GetEnemyHP(Session.Cards, EnemyKind.Frigate, wave, Session.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)));
                 unit.EndM(At(FarBigShipEndX - r, by));
                 unit.InitializeHPBar(t);
             }
             SetLayers(go, t);
-            Enemies.AddEnemy(go);
+            Enemies.AddEnemy(Session, go);
         }
         for (var t = 0; t < MassBalloons; t++)
         {
@@ -395,14 +395,14 @@ public sealed class EnemySpawner : Component, ITutorialSpawner, IPoolUser
             var unit = go.GetComponent<EnemyController>();
             if (unit is not null)
             {
-                unit.InitializeDamage(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.Balloon, wave));
-                unit.InitializeHP(GameBalance.GetEnemyHP(GameData.Cards, EnemyKind.Balloon, wave, GameData.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)));
+                unit.InitializeDamage(GameBalance.GetEnemyDamage(Session.Cards, EnemyKind.Balloon, wave));
+                unit.InitializeHP(GameBalance.GetEnemyHP(Session.Cards, EnemyKind.Balloon, wave, Session.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)));
                 unit.SetTypeForce(ForceKind.Flying);
                 unit.EndM(At(FarFlyingEndX, EndPointsPositionFlyingEnemy[t]));
                 unit.InitializeHPBar(t);
             }
             SetLayers(go, t);
-            Enemies.AddEnemy(go);
+            Enemies.AddEnemy(Session, go);
         }
     }
 
@@ -431,10 +431,10 @@ public sealed class EnemySpawner : Component, ITutorialSpawner, IPoolUser
         return (BigShipX(0, r), lane);
     }
 
-    private static bool IsClear(EnemyController ship, Vector3 at)
+    private bool IsClear(EnemyController ship, Vector3 at)
     {
         if (!ship.TryBarRect(at, out var bar)) return true;
-        var live = Enemies.Live;
+        var live = Enemies.Live(Session);
         for (var i = 0; i < live.Count; i++)
         {
             if (live[i].GetComponent<EnemyController>() is not { ForceType: ForceKind.BigShip, IsDying: false } other || other == ship) continue;
@@ -470,7 +470,7 @@ public sealed class EnemySpawner : Component, ITutorialSpawner, IPoolUser
     private GameObject? Create(Func<World, GameObject>? template, Vector3 at)
     {
         if (template is not null) return ObjectPools.For(World, template).Take(at); // units of a kind are reused wave after wave
-        Log.Warning("Enemy spawner has no template for this kind; nothing spawned");
+        World.Log.Warning("Enemy spawner has no template for this kind; nothing spawned");
         return null;
     }
 

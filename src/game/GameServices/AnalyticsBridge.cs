@@ -8,7 +8,7 @@ namespace Tidewatch.GameServices;
 /// component, its first frame prepares the service: the service checks its own prerequisites and, when available,
 /// collection is enabled and the user is named by the anonymous identifier.
 /// </summary>
-public sealed class AnalyticsBridge : Component
+public sealed class AnalyticsBridge : GameComponent
 {
     /// <summary>The player's anonymous identifier in the save.</summary>
     public const string KeyPlayerId = "G_PL";
@@ -20,20 +20,15 @@ public sealed class AnalyticsBridge : Component
     public static readonly TimeSpan SessionTimeout = TimeSpan.FromMinutes(30);
 
     /// <summary>True once a service reported itself available and was set up.</summary>
-    public static bool Initialized
-    {
-        get => GameData.Session.Part<SetUp>().Done;
-        private set => GameData.Session.Part<SetUp>().Done = value;
-    }
+    public static bool Initialized(World world) => world.Session().Part<SetUp>().Done;
 
-    protected override void Start() => Prepare();
+    protected override void Start() => Prepare(World);
 
     /// <summary>The anonymous identifier: stored under "G_PL", created (a new GUID) the first time.</summary>
-    public static string GetUniqID()
+    public static string GetUniqID(IPreferences prefs, ILog log)
     {
         try
         {
-            var prefs = Services.Prefs;
             var kind = prefs.KindOf(KeyPlayerId);
             if (kind == PrefKind.String)
             {
@@ -42,7 +37,7 @@ public sealed class AnalyticsBridge : Component
             }
             // Anything but a GUID (a hand-edited or damaged value, maybe megabytes long) would be copied
             // into every analytics line: it is replaced like a value of the wrong kind.
-            if (kind != null) Log.Warning($"Stored value under {KeyPlayerId} is malformed; a new identifier is made");
+            if (kind != null) log.Warning($"Stored value under {KeyPlayerId} is malformed; a new identifier is made");
             string id = Guid.NewGuid().ToString();
             prefs.SetString(KeyPlayerId, id);
             prefs.Save();
@@ -50,7 +45,7 @@ public sealed class AnalyticsBridge : Component
         }
         catch (Exception e)
         {
-            Log.Warning("Anonymous identifier unavailable: " + e.Message);
+            log.Warning("Anonymous identifier unavailable: " + e.Message);
             return AnonymousId;
         }
     }
@@ -59,39 +54,39 @@ public sealed class AnalyticsBridge : Component
     public static bool IsWellFormed(string id) => id.Length == 36 && Guid.TryParseExact(id, "D", out _);
 
     /// <summary>Asks the service to check itself; sets it up when it answers that it is available.</summary>
-    public static void Prepare()
+    public static void Prepare(World world)
     {
-        var service = Services.Get<IAnalyticsService>();
+        var service = world.Service<IAnalyticsService>();
         if (service == null) return;
         try
         {
-            service.CheckAndFixDependencies(status => OnChecked(service, status));
+            service.CheckAndFixDependencies(status => OnChecked(world, service, status));
         }
         catch (Exception e)
         {
-            Log.Warning("Analytics check failed: " + e.Message);
+            world.Log.Warning("Analytics check failed: " + e.Message);
         }
     }
 
-    private static void OnChecked(IAnalyticsService service, AnalyticsAvailability status)
+    private static void OnChecked(World world, IAnalyticsService service, AnalyticsAvailability status)
     {
         if (status != AnalyticsAvailability.Available)
         {
-            if (status == AnalyticsAvailability.OptedOut) Log.Info("Analytics is turned off by the player");
-            else Log.Error("Could not resolve all analytics dependencies: " + status);
+            if (status == AnalyticsAvailability.OptedOut) world.Log.Info("Analytics is turned off by the player");
+            else world.Log.Error("Could not resolve all analytics dependencies: " + status);
             return;
         }
         try
         {
             service.SetAnalyticsCollectionEnabled(true);
             service.SetUserProperty(SignUpMethodProperty, SignUpMethod);
-            service.SetUserId(GetUniqID());
+            service.SetUserId(GetUniqID(world.Prefs, world.Log));
             service.SetSessionTimeout(SessionTimeout);
-            Initialized = true;
+            world.Session().Part<SetUp>().Done = true;
         }
         catch (Exception e)
         {
-            Log.Warning("Analytics set-up failed: " + e.Message);
+            world.Log.Warning("Analytics set-up failed: " + e.Message);
         }
     }
 

@@ -8,7 +8,7 @@ namespace Tidewatch.GameServices;
 /// <see cref="PeriodSeconds"/> of game time and whenever the window loses focus, so a crash, a
 /// kill or a power cut loses at most that much play. Lives beside the game-data component.
 /// </summary>
-public sealed class Autosave : Component
+public sealed class Autosave : GameComponent
 {
     public const float PeriodSeconds = 30f;
 
@@ -23,7 +23,7 @@ public sealed class Autosave : Component
     {
         _tick = Commit;
         InvokeRepeating(_tick, PeriodSeconds, PeriodSeconds);
-        _device = Services.Device;
+        _device = World.Device;
         _onFocus = focused => { if (!focused) Commit(); };
         _device.FocusChanged += _onFocus;
     }
@@ -35,9 +35,9 @@ public sealed class Autosave : Component
 
     public void Commit()
     {
-        GameData.SaveAll();
-        Services.Prefs.Save();
-        Services.Prefs.Flush(); // and onto the disk for good: a power cut loses no more than one period
+        Session.SaveAll();
+        World.Prefs.Save();
+        World.Prefs.Flush(); // and onto the disk for good: a power cut loses no more than one period
         Commits++;
     }
 }

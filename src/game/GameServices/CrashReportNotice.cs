@@ -8,7 +8,7 @@ namespace Tidewatch.GameServices;
 /// Tells the player, once per start, that the last run stopped on an error and where its report is
 /// (<see cref="GameOptions.CrashReport"/>). Sits next to the first scene's modal window.
 /// </summary>
-public sealed class CrashReportNotice : Component
+public sealed class CrashReportNotice : GameComponent
 {
     public ModalWindowController? ModalWindow;
 
@@ -18,7 +18,7 @@ public sealed class CrashReportNotice : Component
     {
         if (PerWorld.Shown || GameOptions.Of(World).CrashReport is not { } report || ModalWindow is null) return;
         PerWorld.Shown = true;
-        var (header, body) = Texts(Dialogs.LanguageSystem);
+        var (header, body) = Texts(World.Session().Language);
         ModalWindow.ShowInfoWindow(header, body + "\n" + report, "OK", static () => { });
     }
 
@@ -37,7 +37,7 @@ public sealed class CrashReportNotice : Component
     };
 
     // This world's share of it (the session keeps one per world).
-    private static NoticeShown PerWorld => GameData.Session.Part<NoticeShown>();
+    private NoticeShown PerWorld => Session.Part<NoticeShown>();
 
     private sealed class NoticeShown
     {

@@ -30,10 +30,14 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
     private bool _collectionEnabled = true;
     private bool _failureLogged;
     private string _userId = string.Empty;
+    private readonly IClock _clock;
+    private readonly ILog _log;
 
-    public JsonLinesAnalyticsService(string dataFolder, bool optedOut,
+    public JsonLinesAnalyticsService(string dataFolder, bool optedOut, IClock clock, ILog log,
         long maxFileBytes = DefaultMaxFileBytes, int keepFiles = DefaultKeepFiles)
     {
+        _clock = clock;
+        _log = log;
         _path = Path.Combine(dataFolder, FileName);
         OptedOut = optedOut;
         _maxFileBytes = Math.Max(1, maxFileBytes);
@@ -59,7 +63,7 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Analytics folder cannot be created: {e.Message}");
+            _log.Warning($"Analytics folder cannot be created: {e.Message}");
             onChecked(AnalyticsAvailability.Unavailable);
             return;
         }
@@ -79,7 +83,7 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
     public void LogEvent(string eventName, string parameterName, long value)
     {
         if (OptedOut || !_collectionEnabled) return;
-        string line = FormatLine(Services.Clock.UtcNow, eventName, parameterName, value, _userId);
+        string line = FormatLine(_clock.UtcNow, eventName, parameterName, value, _userId);
         try
         {
             long bytes = s_utf8NoMark.GetByteCount(line);
@@ -93,7 +97,7 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
         {
             if (_failureLogged) return;
             _failureLogged = true;
-            Log.Warning($"Analytics event not written to {_path}: {e.Message}");
+            _log.Warning($"Analytics event not written to {_path}: {e.Message}");
         }
     }
 

@@ -17,21 +17,23 @@ public sealed class RewardedAds : IRewardedAdverts
 
 
     private readonly IRewardedAdService _service;
+    private readonly World _world;
 
     /// <summary>The most recently created advert (loading or loaded).</summary>
     private IRewardedAd? _rewardedAd;
 
     /// <summary>Starts the installed advert service, or the one that has no breaks when none is installed.</summary>
-    public RewardedAds()
+    public RewardedAds(World world)
     {
-        _service = Services.Get<IRewardedAdService>() ?? UnavailableRewardedAdService.Instance;
+        _world = world;
+        _service = world.Service<IRewardedAdService>() ?? UnavailableRewardedAdService.Instance;
         try
         {
             _service.Initialize(static () => { });
         }
         catch (Exception e)
         {
-            Log.Warning($"Advert service did not start: {e.Message}");
+            _world.Log.Warning($"Advert service did not start: {e.Message}");
         }
     }
 
@@ -52,7 +54,7 @@ public sealed class RewardedAds : IRewardedAdverts
         }
         catch (Exception e)
         {
-            Log.Warning($"Rewarded advert could not be created: {e.Message}");
+            _world.Log.Warning($"Rewarded advert could not be created: {e.Message}");
         }
     }
 
@@ -65,7 +67,7 @@ public sealed class RewardedAds : IRewardedAdverts
         }
         catch (Exception e)
         {
-            Log.Warning($"Rewarded advert state unknown: {e.Message}");
+            _world.Log.Warning($"Rewarded advert state unknown: {e.Message}");
             return false;
         }
     }
@@ -85,7 +87,7 @@ public sealed class RewardedAds : IRewardedAdverts
             }
             catch (Exception e)
             {
-                Log.Warning($"Rewarded advert could not be shown: {e.Message}");
+                _world.Log.Warning($"Rewarded advert could not be shown: {e.Message}");
             }
         }
         RewardedVideo();
@@ -94,16 +96,16 @@ public sealed class RewardedAds : IRewardedAdverts
     private void HandleRewardedAdLoaded() { }
 
     private void HandleRewardedAdFailedToLoad(string message) =>
-        Log.Debug("HandleRewardedAdFailedToLoad event received with message: " + message);
+        _world.Log.Debug("HandleRewardedAdFailedToLoad event received with message: " + message);
 
-    private void HandleRewardedAdOpening() => Log.Debug("HandleRewardedAdOpening event received");
+    private void HandleRewardedAdOpening() => _world.Log.Debug("HandleRewardedAdOpening event received");
 
     private void HandleRewardedAdFailedToShow(string message) =>
-        Log.Debug("HandleRewardedAdFailedToShow event received with message: " + message);
+        _world.Log.Debug("HandleRewardedAdFailedToShow event received with message: " + message);
 
     private void HandleUserEarnedReward(double amount, string type)
     {
-        Log.Debug("HandleRewardedAdRewarded event received for "
+        _world.Log.Debug("HandleRewardedAdRewarded event received for "
                  + amount.ToString(CultureInfo.InvariantCulture) + " " + type);
         var reward = PerWorld.RewardAction;
         PerWorld.RewardAction = null;
@@ -112,12 +114,12 @@ public sealed class RewardedAds : IRewardedAdverts
 
     private void HandleRewardedAdClosed()
     {
-        Log.Debug("HandleRewardedAdClosed event received");
+        _world.Log.Debug("HandleRewardedAdClosed event received");
         RewardedVideo();
     }
 
     // This world's share of it (the session keeps one per world).
-    private static PendingReward PerWorld => GameData.Session.Part<PendingReward>();
+    private PendingReward PerWorld => _world.Session().Part<PendingReward>();
 
     private sealed class PendingReward
     {

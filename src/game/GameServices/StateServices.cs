@@ -10,12 +10,13 @@ namespace Tidewatch.GameServices;
 /// for each scene's start and whether the breaks are switched off. <see cref="Install"/> puts it into the service
 /// locator, where the state finds it.
 /// </summary>
-public sealed class StateServices : IAnalyticsReports, IRewardedAdvertsSource
+public sealed class StateServices(World world) : IAnalyticsReports, IRewardedAdvertsSource
 {
     /// <summary>Registers the implementations; hosts call it before the first scene, tests after each reset of the locator.</summary>
     public static void Install()
     {
-        var services = new StateServices();
+        if (World.Current is not { } world) return;
+        var services = new StateServices(world);
         Services.Register<IAnalyticsReports>(services);
         Services.Register<IRewardedAdvertsSource>(services);
     }
@@ -23,18 +24,18 @@ public sealed class StateServices : IAnalyticsReports, IRewardedAdvertsSource
     /// <summary>Gives one world the implementations, leaving the process's services alone (a world of its own).</summary>
     public static void InstallInto(World world)
     {
-        var services = new StateServices();
+        var services = new StateServices(world);
         world.Register<IAnalyticsReports>(services);
         world.Register<IRewardedAdvertsSource>(services);
     }
 
-    public void Send(AnalyticsEvent @event, long data) => Analytics.Send(@event, data);
+    public void Send(AnalyticsEvent @event, long data) => Analytics.Send(world, @event, data);
 
-    public void SendQuantitySession(long quantitySession) => Analytics.SendQuantitySession(quantitySession);
+    public void SendQuantitySession(long quantitySession) => Analytics.SendQuantitySession(world, quantitySession);
 
-    public IRewardedAdverts Create() => new RewardedAds();
+    public IRewardedAdverts Create() => new RewardedAds(world);
 
-    public bool SwitchedOff() => Services.Get<IRewardedAdService>() switch
+    public bool SwitchedOff() => world.Service<IRewardedAdService>() switch
     {
         null => true,
         BreakAdService breaks => breaks.Unavailability() == BreakAdService.SwitchedOffMessage,

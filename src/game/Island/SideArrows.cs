@@ -8,16 +8,16 @@ namespace Tidewatch.Island;
 /// field. After a defeat the way to the battle is closed, so its arrow is not offered; in the first game,
 /// where they do nothing, neither is.
 /// </summary>
-internal sealed class SideArrows : Component
+internal sealed class SideArrows : GameComponent
 {
     public GameObject? Left;
     public GameObject? Right;
 
     protected override void Update()
     {
-        var status = GameData.GetGameStatus();
+        var status = Session.GetGameStatus();
         // in the first game the tutorial's own arrows take their places
-        var battle = GameData.CurrentScreen == IslandSide.BattleField;
+        var battle = Session.CurrentScreen == IslandSide.BattleField;
         var left = battle && status != GameStatus.FIRST_RUN;
         var right = !battle && status is not (GameStatus.LOSE or GameStatus.FIRST_RUN);
         if (Left is not null && Left.ActiveSelf != left) Left.SetActive(left);

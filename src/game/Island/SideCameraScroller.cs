@@ -12,7 +12,7 @@ namespace Tidewatch.Island;
 /// buttons. The scene's arrows call <see cref="GoLeft"/> and <see cref="GoRight"/>; the tutorial
 /// calls the unconditional one-second moves. Carries the tag "rightScroller".
 /// </summary>
-public sealed class SideCameraScroller : Component, ITouchHints
+public sealed class SideCameraScroller : GameComponent, ITouchHints
 {
     public const string ScrollerTag = "rightScroller";
     public const float BaseX = 0f;
@@ -32,7 +32,7 @@ public sealed class SideCameraScroller : Component, ITouchHints
 
     private ObjectPool? _hints;
 
-    protected override void OnEnable() => GameData.CurrentScreen = IslandSide.Base;
+    protected override void OnEnable() => Session.CurrentScreen = IslandSide.Base;
 
     protected override void OnDestroy()
     {
@@ -41,14 +41,14 @@ public sealed class SideCameraScroller : Component, ITouchHints
 
     public void GoLeft()
     {
-        if (GameData.GetGameStatus() == GameStatus.FIRST_RUN) return;
+        if (Session.GetGameStatus() == GameStatus.FIRST_RUN) return;
         SwitchBtnsToMining();
         MoveCamera(BaseX, CurrentMoveSeconds());
     }
 
     public void GoRight()
     {
-        var status = GameData.GetGameStatus();
+        var status = Session.GetGameStatus();
         if (status is GameStatus.FIRST_RUN or GameStatus.LOSE) return;
         SwitchBtnsToWar();
         MoveCamera(BattleX, CurrentMoveSeconds());
@@ -69,8 +69,8 @@ public sealed class SideCameraScroller : Component, ITouchHints
     /// <summary>The gathering side: screen BASE, the captain back to his walk, the buttons to resources.</summary>
     public void SwitchBtnsToMining()
     {
-        GameData.CurrentScreen = IslandSide.Base;
-        SoundController.PlayMusic(MusicTracks.Island);
+        Session.CurrentScreen = IslandSide.Base;
+        SoundController.PlayMusic(World, MusicTracks.Island);
         Captain?.GoBack();
         RedrawButtons();
     }
@@ -78,8 +78,8 @@ public sealed class SideCameraScroller : Component, ITouchHints
     /// <summary>The battle side: screen BATTLE_FIELD, the captain to his firing place, the buttons to defences.</summary>
     public void SwitchBtnsToWar()
     {
-        GameData.CurrentScreen = IslandSide.BattleField;
-        SoundController.PlayMusic(MusicTracks.Battle);
+        Session.CurrentScreen = IslandSide.BattleField;
+        SoundController.PlayMusic(World, MusicTracks.Battle);
         Captain?.GoBattleField();
         RedrawButtons();
     }
@@ -95,7 +95,7 @@ public sealed class SideCameraScroller : Component, ITouchHints
 
     /// <summary>Brings the camera back onto the side it shows (after a drag that did not go far enough), nothing switched.</summary>
     public void ReturnToSide() =>
-        MoveCamera(GameData.CurrentScreen == IslandSide.BattleField ? BattleX : BaseX, CurrentMoveSeconds());
+        MoveCamera(Session.CurrentScreen == IslandSide.BattleField ? BattleX : BaseX, CurrentMoveSeconds());
 
     /// <summary>Puts the camera on a side at once (a developer start on the battle side).</summary>
     public void JumpTo(IslandSide screen)

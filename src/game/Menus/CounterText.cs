@@ -14,6 +14,6 @@ public sealed class CounterText : LanguageAware
 
     public override void Refresh()
     {
-        if (Label is not null) Label.Value = Dialogs.GetText(Key) + GameData.Statistic.Get(Counter).ToString(CultureInfo.InvariantCulture);
+        if (Label is not null) Label.Value = Dialogs.GetText(Session, Key) + Session.Statistic.Get(Counter).ToString(CultureInfo.InvariantCulture);
     }
 }

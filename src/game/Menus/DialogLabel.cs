@@ -17,6 +17,6 @@ public sealed class DialogLabel : Component
 
     protected override void Start()
     {
-        if (Label is not null) Label.Value = Dialogs.GetText(Key);
+        if (Label is not null) Label.Value = Dialogs.GetText(World.Session(), Key);
     }
 }

@@ -9,20 +9,20 @@ namespace Tidewatch.Menus;
 /// the game plays on with everything kept in memory and keeps trying. Sits next to a scene's modal
 /// window and waits for it to be free.
 /// </summary>
-public sealed class SaveFailureNotice : Component
+public sealed class SaveFailureNotice : GameComponent
 {
     public ModalWindowController? ModalWindow;
 
     /// <summary>True once the notice has been shown in this start.</summary>
-    public static bool Shown => PerWorld.Shown;
+    public bool Shown => PerWorld.Shown;
 
     protected override void Update()
     {
-        if (PerWorld.Shown || ModalWindow is null || Services.Prefs.Failure is not { } failure || ModalWindow.IsOpen) return;
+        if (PerWorld.Shown || ModalWindow is null || World.Prefs.Failure is not { } failure || ModalWindow.IsOpen) return;
         PerWorld.Shown = true;
-        var (header, body) = Texts(Dialogs.LanguageSystem, failure);
+        var (header, body) = Texts(World.Session().Language, failure);
         ModalWindow.ShowInfoWindow(header, body, "OK", static () => { });
-        Log.Info($"The player was told the save can't be written ({failure})");
+        World.Log.Info($"The player was told the save can't be written ({failure})");
     }
 
     // Its own table like the recovery notice: the save's texts are not the thing to lean on now.
@@ -62,7 +62,7 @@ public sealed class SaveFailureNotice : Component
     }
 
     // This world's share of it (the session keeps one per world).
-    private static NoticeShown PerWorld => GameData.Session.Part<NoticeShown>();
+    private NoticeShown PerWorld => Session.Part<NoticeShown>();
 
     private sealed class NoticeShown
     {

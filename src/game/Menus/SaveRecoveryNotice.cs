@@ -8,7 +8,7 @@ namespace Tidewatch.Menus;
 /// Tells the player, once per start, that the save could not be read and a fresh game began,
 /// and where the old file was kept. Sits next to a scene's modal window.
 /// </summary>
-public sealed class SaveRecoveryNotice : Component
+public sealed class SaveRecoveryNotice : GameComponent
 {
     public ModalWindowController? ModalWindow;
 
@@ -17,8 +17,8 @@ public sealed class SaveRecoveryNotice : Component
         var options = GameOptions.Of(World);
         if (PerWorld.Shown || options.SaveRecoveredFrom is not { } keptAt || ModalWindow is null) return;
         PerWorld.Shown = true;
-        var (header, body) = options.SaveSalvagedValues > 0 ? SalvageTexts(Dialogs.LanguageSystem) : Texts(Dialogs.LanguageSystem);
-        if (options.SaveSalvagedValues > 0 && GameData.Upgrades.ResetAfterSalvage) body += " " + ResetText(Dialogs.LanguageSystem);
+        var (header, body) = options.SaveSalvagedValues > 0 ? SalvageTexts(World.Session().Language) : Texts(World.Session().Language);
+        if (options.SaveSalvagedValues > 0 && Session.Upgrades.ResetAfterSalvage) body += " " + ResetText(World.Session().Language);
         ModalWindow.ShowInfoWindow(header, body + "\n" + Path.GetFileName(keptAt), "OK", static () => { });
     }
 
@@ -65,7 +65,7 @@ public sealed class SaveRecoveryNotice : Component
     };
 
     // This world's share of it (the session keeps one per world).
-    private static NoticeShown PerWorld => GameData.Session.Part<NoticeShown>();
+    private NoticeShown PerWorld => Session.Part<NoticeShown>();
 
     private sealed class NoticeShown
     {

@@ -49,8 +49,8 @@ public sealed class TitleCard : Component
 
     protected override void Start()
     {
-        SetCaption(BtnStart, Dialogs.GetText(Dialog.MainMeny_start));
-        SetCaption(BtnExit, Dialogs.GetText(Dialog.MainMenu_Exit));
+        SetCaption(BtnStart, Dialogs.GetText(World.Session(), Dialog.MainMeny_start));
+        SetCaption(BtnExit, Dialogs.GetText(World.Session(), Dialog.MainMenu_Exit));
         BtnStart?.OnClick.AddListener(StartGame);
         BtnExit?.OnClick.AddListener(AskToExit);
     }

@@ -9,7 +9,7 @@ namespace Tidewatch.MiniGames;
 /// the label ("0+3" / "0") and the break icon blink once a second, and a tap on the counter asks for a
 /// break that pays three tokens when it is watched to the end.
 /// </summary>
-public sealed class TokenOffer : Component
+public sealed class TokenOffer : GameComponent
 {
     public const int TokensForBreak = 3;
     public const float BlinkPeriod = 1f;
@@ -27,7 +27,9 @@ public sealed class TokenOffer : Component
     /// <summary>The blinking phase: true while the icon and "0+3" are shown.</summary>
     public bool IsShownTokenAds { get; private set; }
 
-    public static int GetPlayersTokens() => GameData.Upgrades.GetQuantity(LedgerEntry.Token);
+    public static int GetPlayersTokens(GameSession session) => session.Upgrades.GetQuantity(LedgerEntry.Token);
+
+    private int PlayersTokens => GetPlayersTokens(Session);
 
     protected override void Start()
     {
@@ -44,25 +46,25 @@ public sealed class TokenOffer : Component
     // The offer is only tappable while it means something: a tap with tokens in hand does nothing.
     protected override void Update()
     {
-        if (BtnToken is not null) BtnToken.Interactable = GetPlayersTokens() <= 0;
+        if (BtnToken is not null) BtnToken.Interactable = PlayersTokens <= 0;
     }
 
     /// <summary>Asks for a break only when the player has no token left.</summary>
     public void WatchVideoAndGetTokens()
     {
-        if (GetPlayersTokens() > 0) return;
-        if (GameData.Ads is null)
+        if (PlayersTokens > 0) return;
+        if (Session.Ads is not { } ads)
         {
-            Log.Warning("No advert service in this scene: no break for tokens");
+            World.Log.Warning("No advert service in this scene: no break for tokens");
             return;
         }
-        GameData.Ads.SetRewardAndWatchVideo(_reward ??= AddTokensAfterWatchVideo);
+        ads.SetRewardAndWatchVideo(_reward ??= AddTokensAfterWatchVideo);
     }
 
     /// <summary>The break's reward: three tokens, saved at once.</summary>
     public void AddTokensAfterWatchVideo()
     {
-        GameData.Upgrades.Increase(LedgerEntry.Token, TokensForBreak);
+        Session.Upgrades.Increase(LedgerEntry.Token, TokensForBreak);
         IsShownTokenAds = false;
         // The reward may arrive after the scene is gone: the ledger is what matters then.
         if (!IsDestroyed)
@@ -70,13 +72,13 @@ public sealed class TokenOffer : Component
             ImgAds?.SetActive(false);
             RefreshTokens();
         }
-        Analytics.Send(AnalyticsEvent.watch_video_reward_tokens, 1);
+        Analytics.Send(World, AnalyticsEvent.watch_video_reward_tokens, 1);
     }
 
     /// <summary>Once a second: blink the offer while there is no token, else show the count.</summary>
     public void RefreshTokensAndIconsAds()
     {
-        if (GetPlayersTokens() <= 0)
+        if (PlayersTokens <= 0)
         {
             IsShownTokenAds = !IsShownTokenAds;
             ImgAds?.SetActive(IsShownTokenAds);
@@ -92,7 +94,7 @@ public sealed class TokenOffer : Component
     /// <summary>Writes the count (only when it changed, so no text is built every second).</summary>
     public void RefreshTokens()
     {
-        int tokens = GetPlayersTokens();
+        int tokens = PlayersTokens;
         if (TxtTokens is null || tokens == _shownCount) return;
         _shownCount = tokens;
         TxtTokens.SetNumber(tokens);

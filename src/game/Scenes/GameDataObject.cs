@@ -12,7 +12,10 @@ namespace Tidewatch.Scenes;
 /// </summary>
 internal static class GameDataObject
 {
-    public static GameObject Build(World world, string name)
+    /// <summary>The object's name, the same in every scene.</summary>
+    public const string Name = "GameData";
+
+    public static GameObject Build(World world, string name = Name)
     {
         var gameData = world.CreateObject(name);
         gameData.AddComponent<AnalyticsBridge>();

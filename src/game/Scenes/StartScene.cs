@@ -12,7 +12,7 @@ namespace Tidewatch.Scenes;
 public static class StartScene
 {
     public const string Name = "SCENE_START";
-    public const string GameDataObjectName = "GameData";
+    public const string GameDataObjectName = GameDataObject.Name;
     public const string CameraObjectName = "Main Camera";
 
     public static void Build(World world)
@@ -24,7 +24,7 @@ public static class StartScene
         Scenes.Island.IslandScenery.Build(world);
 
         // The title is not the island: the tower is not repaired here (nor counted as repaired).
-        GameData.SetScene(SceneId.SCENE_MENU);
+        world.Session().SetScene(SceneId.SCENE_MENU);
 
         // Order matters only for the first frame: analytics is prepared before the session is reported.
         var gameData = GameDataObject.Build(world, GameDataObjectName);

@@ -13,11 +13,11 @@ public sealed class RunForecaster(Func<string?> savePath) : IRunForecaster
     public const int RunsEach = 40;
     private const int Seed = 1;
 
-    public RunForecast Start()
+    public RunForecast Start(Ledger ledger)
     {
         var kinds = new List<IdleUpgradeKind>();
         foreach (var row in IdleUpgrades.Rows)
-            if (row.CanBuy) kinds.Add(row.Kind);
+            if (row.CanBuy(ledger)) kinds.Add(row.Kind);
         var forecast = new RunForecast(RunsEach * (1 + kinds.Count));
         string? path = savePath();
         var worker = new Thread(() => Run(forecast, path, kinds)) { IsBackground = true, Name = "Forecast", Priority = ThreadPriority.BelowNormal };

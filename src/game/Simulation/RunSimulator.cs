@@ -25,21 +25,64 @@ public static class RunSimulator
     public static int SeedOf(int seed, int run) => unchecked(seed * 7919 + run * 104729 + 1);
 
     /// <summary>
-    /// Plays <paramref name="runs"/> runs from <paramref name="save"/> in run order. <paramref name="done"/> hears each
-    /// finished run. Stops early, with what it has, when <paramref name="cancel"/> is set.
+    /// Plays <paramref name="runs"/> runs from <paramref name="save"/>, side by side on up to
+    /// <paramref name="parallelism"/> threads (the machine's cores when not given): each run is a world of its own,
+    /// so the runs come out the same whatever the number of threads. <paramref name="done"/> hears each finished run
+    /// in run order, one at a time. Stops early, with the runs finished before the first one missing, when
+    /// <paramref name="cancel"/> is set.
     /// </summary>
     public static IReadOnlyList<SimulatedRun> RunAll(IReadOnlyList<SavedRow> save, int runs, int seed,
         double limitSeconds = DefaultLimitSeconds, Action<SimulatedRun>? done = null, CancellationToken cancel = default,
-        IdleUpgradeKind? buyFirst = null)
+        IdleUpgradeKind? buyFirst = null, int? parallelism = null)
     {
-        var results = new SimulatedRun[runs];
-        int next = 0;
-        for (; next < runs && !cancel.IsCancellationRequested; next++)
+        var results = new SimulatedRun?[runs];
+        int next = -1;
+        int reported = 0;
+        var reporting = new object();
+        Exception? failure = null;
+
+        void Work()
         {
-            results[next] = RunOne(save, next, SeedOf(seed, next), limitSeconds, cancel, buyFirst);
-            done?.Invoke(results[next]);
+            try
+            {
+                int run;
+                while (!cancel.IsCancellationRequested && Volatile.Read(ref failure) is null
+                    && (run = Interlocked.Increment(ref next)) < runs)
+                {
+                    var result = RunOne(save, run, SeedOf(seed, run), limitSeconds, cancel, buyFirst);
+                    lock (reporting)
+                    {
+                        results[run] = result;
+                        // in run order: a run finished early waits for those before it
+                        for (; reported < runs && results[reported] is { } first; reported++) done?.Invoke(first);
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                Interlocked.CompareExchange(ref failure, e, null);
+            }
         }
-        return next == runs ? results : results[..next];
+
+        int threads = Math.Clamp(parallelism ?? Environment.ProcessorCount, 1, Math.Max(1, runs));
+        var workers = new Thread[threads - 1];
+        for (int i = 0; i < workers.Length; i++)
+        {
+            workers[i] = new Thread(Work)
+            {
+                IsBackground = true, Name = "Simulation " + (i + 1), Priority = Thread.CurrentThread.Priority,
+            };
+            workers[i].Start();
+        }
+        Work(); // this thread plays its share too
+        foreach (var worker in workers) worker.Join();
+        if (failure is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+
+        int finished = 0;
+        while (finished < runs && results[finished] is not null) finished++;
+        var played = new SimulatedRun[finished];
+        for (int i = 0; i < finished; i++) played[i] = results[i]!.Value;
+        return played;
     }
 
     /// <summary>One run from <paramref name="save"/> with <paramref name="seed"/>; with <paramref name="buyFirst"/>, after
@@ -51,20 +94,17 @@ public static class RunSimulator
         foreach (var row in save) Restore(prefs, row);
         PrepareNextRun(prefs);
 
-        // a world of its own on this thread: its session, save, clock and random are its alone, the player's untouched
-        var previous = World.Current;
+        // a world of its own: its session, save, clock and random are its alone, the player's untouched
         var host = new HeadlessHost(seed, s_start, Step, installServices: false);
         host.World.Scenes.Register(EmptyScene, static _ => { });
-        World.Current = host.World;
         try
         {
             return Play(host, prefs, run, seed, limitSeconds, cancel, buyFirst);
         }
         finally
         {
-            // the run's objects go with their world (their handlers with them), and the thread is the caller's again
+            // the run's objects go with their world (their handlers with them)
             host.World.Scenes.LoadSceneNow(EmptyScene);
-            World.Current = previous;
         }
     }
 
@@ -76,48 +116,49 @@ public static class RunSimulator
         GameRuntime.PrepareWorldOfItsOwn(host.World, prefs);
         host.World.Unseen = true;
         host.World.Set(new GameOptions { Side = "battle" });
+        var session = host.World.Session();
         host.LoadScene(IslandScene.Name);
         host.StepFrame();
-        if (GameData.GetGameStatus() == GameStatus.LOSE)
+        if (session.GetGameStatus() == GameStatus.LOSE)
         {
             // a lost run on the save: the next one starts after the rebirth, as taking the spoils would start it
-            RunEnd.CollectSpoilsAndRebirth(0);
-            GameData.SetGameStatus(GameStatus.IDLE);
+            RunEnd.CollectSpoilsAndRebirth(session, 0);
+            session.SetGameStatus(GameStatus.IDLE);
             host.LoadScene(IslandScene.Name);
             host.StepFrame();
         }
-        if (buyFirst is { } kind) IdleUpgrades.Buy(kind);
+        if (buyFirst is { } kind) IdleUpgrades.Buy(session.Upgrades, kind);
         // the automatic mode never runs out of time (the ledger's copy only: its first tick found none and stopped)
-        GameData.Upgrades.Increase(LedgerEntry.Seconds, int.MaxValue / 2 - GameData.Upgrades.GetQuantity(LedgerEntry.Seconds));
+        session.Upgrades.Increase(LedgerEntry.Seconds, int.MaxValue / 2 - session.Upgrades.GetQuantity(LedgerEntry.Seconds));
         if (host.World.FindObjectOfType<AutoModeController>() is { IsAutomode: AutoMode.OFF } auto) auto.ChangeAutoMode();
 
-        long killsBefore = GameData.Statistic.Get(StatCounter.Enemy);
-        long levelsBefore = LevelsBought();
+        long killsBefore = session.Statistic.Get(StatCounter.Enemy);
+        long levelsBefore = LevelsBought(session);
         long frames = (long)(limitSeconds / Step);
         bool fell = false;
         for (long f = 0; f < frames; f++)
         {
             host.StepFrame();
-            if (GameData.GetGameStatus() == GameStatus.LOSE)
+            if (session.GetGameStatus() == GameStatus.LOSE)
             {
                 fell = true;
                 break;
             }
             if ((f & 1023) == 0 && cancel.IsCancellationRequested) break;
         }
-        return new SimulatedRun(run, seed, GameData.GetWave(), host.World.Time.ElapsedAsDouble,
-            GameData.Upgrades.GetQuantity(LedgerEntry.Gold), GameData.Statistic.Get(StatCounter.Enemy) - killsBefore, fell,
-            LevelsBought() - levelsBefore);
+        return new SimulatedRun(run, seed, session.GetWave(), host.World.Time.ElapsedAsDouble,
+            session.Upgrades.GetQuantity(LedgerEntry.Gold), session.Statistic.Get(StatCounter.Enemy) - killsBefore, fell,
+            LevelsBought(session) - levelsBefore);
     }
 
-    private static long LevelsBought() =>
-        GameData.Statistic.Get(StatCounter.UpgradeResources) + GameData.Statistic.Get(StatCounter.UpgradeWarTools);
+    private static long LevelsBought(GameSession session) =>
+        session.Statistic.Get(StatCounter.UpgradeResources) + session.Statistic.Get(StatCounter.UpgradeWarTools);
 
     // The save as a run begins: past the tutorial and the card draw, the automatic mode on.
     private static void PrepareNextRun(MemoryPreferences prefs)
     {
-        string status = prefs.GetString(GameData.KeyGameStatus, nameof(GameStatus.FIRST_RUN));
-        if (status != nameof(GameStatus.LOSE)) prefs.SetString(GameData.KeyGameStatus, nameof(GameStatus.IDLE));
+        string status = prefs.GetString(GameSession.KeyGameStatus, nameof(GameStatus.FIRST_RUN));
+        if (status != nameof(GameStatus.LOSE)) prefs.SetString(GameSession.KeyGameStatus, nameof(GameStatus.IDLE));
         prefs.SetString(AutoModeController.KeyState, "true");
     }
 

@@ -4,10 +4,12 @@ namespace Tidewatch.State;
 
 /// <summary>
 /// Today's advert rewards taken, per kind, and the moment (next midnight) when the
-/// counts go back to 0. One instance: <c>GameData.VideoRewards</c>.
+/// counts go back to 0. One instance: <c>_session.VideoRewards</c>.
 /// </summary>
-public sealed class AdRewardQuotas
+public sealed class AdRewardQuotas(GameSession session)
 {
+    private readonly GameSession _session = session;
+
     public int AutomodeRewardsQuantity;
     public int ChestsRewardsQuantity;
     public int ResourcesRewardsQuantity;
@@ -33,19 +35,19 @@ public sealed class AdRewardQuotas
     /// <summary>Resets the counts once their day is over (or when no reset moment is stored).</summary>
     public void CheckRewards()
     {
-        if (!StoredTicks.TryRead(KeyTimeRefresh, out long stored))
+        if (!StoredTicks.TryRead(_session.Prefs, _session.Log, KeyTimeRefresh, out long stored))
         {
             ResetCountsToNextMidnight();
             return;
         }
         TimeToDefaultRewards = stored;
-        if (Timer.GetCurrentTimeInTicks() > TimeToDefaultRewards) ResetCountsToNextMidnight();
+        if (Timer.GetCurrentTimeInTicks(_session.Clock) > TimeToDefaultRewards) ResetCountsToNextMidnight();
     }
 
     /// <summary>Writes the four counts and the reset moment, then commits.</summary>
     public void SaveToStoreRewardsQuantity()
     {
-        IPreferences prefs = Services.Prefs;
+        IPreferences prefs = _session.Prefs;
         prefs.SetInt(KeyChests, ChestsRewardsQuantity);
         prefs.SetInt(KeyAutomode, AutomodeRewardsQuantity);
         prefs.SetInt(KeyMinigames, MinigamesRewardsQuantity);
@@ -62,7 +64,7 @@ public sealed class AdRewardQuotas
         ChestsRewardsQuantity = 0;
         ResourcesRewardsQuantity = 0;
         MinigamesRewardsQuantity = 0;
-        TimeToDefaultRewards = Timer.GetTicksMidnight();
+        TimeToDefaultRewards = Timer.GetTicksMidnight(_session.Clock);
         SaveToStoreRewardsQuantity();
     }
 
@@ -70,15 +72,15 @@ public sealed class AdRewardQuotas
     /// A stored count, or 0 written at once when it is missing. A count of another kind or
     /// below 0 (a hand-edited save) is taken as missing, so it cannot grant extra rewards.
     /// </summary>
-    private static int LoadCount(string key)
+    private int LoadCount(string key)
     {
-        if (StoredValues.TryGetInt(key, out int value))
+        if (StoredValues.TryGetInt(_session.Prefs, _session.Log, key, out int value))
         {
             if (value >= 0) return value;
-            Log.Warning("Stored value under " + key + " is below 0; using 0");
+            _session.Log.Warning("Stored value under " + key + " is below 0; using 0");
         }
-        Services.Prefs.SetInt(key, 0);
-        Services.Prefs.Save();
+        _session.Prefs.SetInt(key, 0);
+        _session.Prefs.Save();
         return 0;
     }
 }

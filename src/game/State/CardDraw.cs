@@ -8,8 +8,10 @@ namespace Tidewatch.State;
 /// the free redraw, once used, stays used for the run (restarting the game is no free redraw). The rebirth forgets
 /// both for the next run. A save from before these keys has nothing drawn and no redraw made.
 /// </summary>
-public sealed class CardDraw
+public sealed class CardDraw(GameSession session)
 {
+    private readonly GameSession _session = session;
+
     public const string KeyDrawnEnemy = "TORVALE_CARDS_DRAWN_ENEMY";
     public const string KeyDrawnResource = "TORVALE_CARDS_DRAWN_RESOURCE";
     public const string KeyDrawnDefense = "TORVALE_CARDS_DRAWN_DEFENSE";
@@ -24,35 +26,35 @@ public sealed class CardDraw
     /// and for a stored name that is not a card of the slot's group.</summary>
     public EventCard Drawn(int slot)
     {
-        if (!StoredValues.TryGetString(s_keys[slot], out string name)) return EventCard.NONE;
+        if (!StoredValues.TryGetString(_session.Prefs, _session.Log, s_keys[slot], out string name)) return EventCard.NONE;
         if (Enum.TryParse(name, ignoreCase: false, out EventCard card) && GameSession.IsCardOfSlot(card, slot)) return card;
-        Log.Warning($"Stored value under {s_keys[slot]} is not a card of its group (\"{name}\"); the card is face down");
+        _session.Log.Warning($"Stored value under {s_keys[slot]} is not a card of its group (\"{name}\"); the card is face down");
         return EventCard.NONE;
     }
 
     /// <summary>A card turned: stored at once (committed with the frame).</summary>
     public void Record(int slot, EventCard card)
     {
-        Services.Prefs.SetString(s_keys[slot], card.ToString());
-        Services.Prefs.Save();
+        _session.Prefs.SetString(s_keys[slot], card.ToString());
+        _session.Prefs.Save();
     }
 
     /// <summary>Redraws made in this run; the first is free.</summary>
-    public int Redraws => Math.Max(0, Services.Prefs.GetInt(KeyRedraws));
+    public int Redraws => Math.Max(0, _session.Prefs.GetInt(KeyRedraws));
 
     /// <summary>A redraw: the turned cards are forgotten and one more redraw counted.</summary>
     public void Redraw()
     {
         int made = Redraws;
         ForgetDrawn();
-        Services.Prefs.SetInt(KeyRedraws, made == int.MaxValue ? made : made + 1);
-        Services.Prefs.Save();
+        _session.Prefs.SetInt(KeyRedraws, made == int.MaxValue ? made : made + 1);
+        _session.Prefs.Save();
     }
 
     /// <summary>The turned cards went into play (or the run ended): nothing is waiting face up any more.</summary>
     public void ForgetDrawn()
     {
-        var prefs = Services.Prefs;
+        var prefs = _session.Prefs;
         for (int i = 0; i < s_keys.Length; i++) prefs.DeleteKey(s_keys[i]);
         prefs.Save();
     }
@@ -61,7 +63,7 @@ public sealed class CardDraw
     public void ForgetRun()
     {
         ForgetDrawn();
-        Services.Prefs.DeleteKey(KeyRedraws);
-        Services.Prefs.Save();
+        _session.Prefs.DeleteKey(KeyRedraws);
+        _session.Prefs.Save();
     }
 }

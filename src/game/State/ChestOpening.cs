@@ -21,22 +21,22 @@ public sealed class ChestOpening(GameSession session)
     public string Selected { get; private set; } = NotSelected;
 
     /// <summary>True while a chest is opening and its time has not come.</summary>
-    public bool IsOpening => ReadyAt != 0 && Timer.GetCurrentTimeInTicks() < ReadyAt;
+    public bool IsOpening => ReadyAt != 0 && Timer.GetCurrentTimeInTicks(session.Clock) < ReadyAt;
 
     /// <summary>Reads the opening and the kind from the save (missing keys: none opening, none selected).</summary>
     public void Load()
     {
-        if (StoredValues.TryGetString(KeyTimer, out var text) && StoredValues.TryParseInt64(text, out long ticks) && ticks >= 0)
+        if (StoredValues.TryGetString(session.Prefs, session.Log, KeyTimer, out var text) && StoredValues.TryParseInt64(text, out long ticks) && ticks >= 0)
             ReadyAt = ticks;
         else
         {
-            Log.Debug("Неудалось загрузиться из PP: " + KeyTimer);
+            session.Log.Debug("Неудалось загрузиться из PP: " + KeyTimer);
             ReadyAt = 0;
         }
-        if (StoredValues.TryGetString(KeySelected, out var name)) Selected = name;
+        if (StoredValues.TryGetString(session.Prefs, session.Log, KeySelected, out var name)) Selected = name;
         else
         {
-            Log.Debug("Неудалось загрузиться из PP: " + KeySelected);
+            session.Log.Debug("Неудалось загрузиться из PP: " + KeySelected);
             Selected = NotSelected;
         }
     }
@@ -46,7 +46,7 @@ public sealed class ChestOpening(GameSession session)
     public bool Start(LedgerEntry chest, string name, int minutes)
     {
         if (session.Upgrades.GetQuantity(chest) < 1) return false;
-        ReadyAt = minutes == 0 ? Timer.GetCurrentTimeInTicks() : Timer.AddSecondsToCurrentTime(minutes * 60L);
+        ReadyAt = minutes == 0 ? Timer.GetCurrentTimeInTicks(session.Clock) : Timer.AddSecondsToCurrentTime(session.Clock, minutes * 60L);
         WriteTimer();
         session.Upgrades.Increase(chest, -1);
         session.Statistic.AddValue(StatCounter.OpenedChest, 1);
@@ -59,7 +59,7 @@ public sealed class ChestOpening(GameSession session)
     /// <summary>The speed-up's reward: the opening chest is ready now.</summary>
     public void ReadyNow()
     {
-        ReadyAt = Timer.GetCurrentTimeInTicks();
+        ReadyAt = Timer.GetCurrentTimeInTicks(session.Clock);
         WriteTimer();
     }
 
@@ -87,13 +87,13 @@ public sealed class ChestOpening(GameSession session)
 
     private void WriteTimer()
     {
-        Services.Prefs.SetString(KeyTimer, StoredValues.Int64Text(ReadyAt));
-        Services.Prefs.Save();
+        session.Prefs.SetString(KeyTimer, StoredValues.Int64Text(ReadyAt));
+        session.Prefs.Save();
     }
 
     private void WriteSelected()
     {
-        Services.Prefs.SetString(KeySelected, Selected);
-        Services.Prefs.Save();
+        session.Prefs.SetString(KeySelected, Selected);
+        session.Prefs.Save();
     }
 }

@@ -9,8 +9,10 @@ namespace Tidewatch.State;
 /// repair ticks) are committed in batches by the save (<see cref="IPreferences.SaveSoon"/>); the
 /// rarer ones commit at once.
 /// </summary>
-public sealed class Counters
+public sealed class Counters(GameSession session)
 {
+    private readonly GameSession _session = session;
+
     public Dictionary<StatCounter, long> MainCounter = [];
 
     /// <summary>The counters with a save key, in load and save order.</summary>
@@ -115,7 +117,7 @@ public sealed class Counters
     {
         if (!IsLoaded)
         {
-            Log.Warning("Counters save skipped: the counters have not been loaded");
+            _session.Log.Warning("Counters save skipped: the counters have not been loaded");
             return;
         }
         for (int i = 0; i < s_keys.Length; i++)
@@ -124,7 +126,7 @@ public sealed class Counters
             if (MainCounter.TryGetValue(s_keys[i].Counter, out long value))
                 WriteCount(s_keys[i].Key, value);
         }
-        Services.Prefs.Save();
+        _session.Prefs.Save();
     }
 
     /// <summary>Adds to a counter (64-bit, saturating) and leaves all keyed counters for the save's next batch.</summary>
@@ -137,7 +139,7 @@ public sealed class Counters
             if (MainCounter.TryGetValue(s_keys[i].Counter, out long value))
                 WriteCount(s_keys[i].Key, value);
         }
-        Services.Prefs.SaveSoon();
+        _session.Prefs.SaveSoon();
         Changed?.Invoke();
     }
 
@@ -158,7 +160,7 @@ public sealed class Counters
         if (Get(StatCounter.MaxWaves) >= wave) return;
         MainCounter[StatCounter.MaxWaves] = wave;
         WriteCount(KeyMaxWaves, wave);
-        Services.Prefs.Save();
+        _session.Prefs.Save();
         Changed?.Invoke();
     }
 
@@ -170,15 +172,15 @@ public sealed class Counters
         long sessions = SaturatingAdd(Get(StatCounter.SessionStart), 1);
         MainCounter[StatCounter.SessionStart] = sessions;
         WriteCount(KeySession, sessions);
-        Services.Prefs.Save();
+        _session.Prefs.Save();
     }
 
-    private static long ReadCount(string key)
+    private long ReadCount(string key)
     {
         // Missing, of another kind or not a number: 0, as for a fresh install (logged by the reader).
-        return StoredValues.TryGetInt64(key, out long value) ? value : 0;
+        return StoredValues.TryGetInt64(_session.Prefs, _session.Log, key, out long value) ? value : 0;
     }
 
     // Decimal text, as counters have always been stored; the save makes the text at its commit, not at every kill.
-    private static void WriteCount(string key, long value) => Services.Prefs.SetDecimalText(key, value);
+    private void WriteCount(string key, long value) => _session.Prefs.SetDecimalText(key, value);
 }

@@ -10,13 +10,14 @@ public static class DefeatToll
 {
     public const string Key = "DEFEAT_TOLL_RUN";
 
-    public static bool IsTakenThisRun() =>
-        StoredValues.TryGetInt64(Key, out long run) && run == GameData.Statistic.Get(StatCounter.Restart);
+    public static bool IsTakenThisRun(GameSession session) =>
+        StoredValues.TryGetInt64(session.Prefs, session.Log, Key, out long run)
+        && run == session.Statistic.Get(StatCounter.Restart);
 
     /// <summary>Records the toll with the ledger it changed, in one commit.</summary>
-    public static void RecordTaken()
+    public static void RecordTaken(GameSession session)
     {
-        Services.Prefs.SetDecimalText(Key, GameData.Statistic.Get(StatCounter.Restart));
-        GameData.Upgrades.SaveUpgradesToStore();
+        session.Prefs.SetDecimalText(Key, session.Statistic.Get(StatCounter.Restart));
+        session.Upgrades.SaveUpgradesToStore();
     }
 }

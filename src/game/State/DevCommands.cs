@@ -10,20 +10,20 @@ namespace Tidewatch.State;
 /// </summary>
 public static class DevCommands
 {
-    private static readonly FrozenDictionary<string, Action> s_static = new Dictionary<string, Action>(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, Action<GameSession>> s_static = new Dictionary<string, Action<GameSession>>(StringComparer.Ordinal)
     {
-        ["GET100000gold"] = GameData.Get100000Gold,
-        ["DELETEPPrefs"] = GameData.DeletePrefs,
-        ["DEFAULT"] = GameData.ResetToDefaults,
-        ["SetFirstRunStatus"] = GameData.SetFirstRunStatus,
-        ["SetBeginStatus"] = GameData.SetBeginStatus,
-        ["Set14Wave"] = GameData.Set14Wave,
-        ["Set15Wave"] = GameData.Set15Wave,
-        ["AddChestsAllTypes"] = GameData.AddChestsAllTypes,
-        ["NewTasks"] = GameData.NewTasks,
-        ["Tasks_setQuantityTasksNull"] = GameData.TasksSetQuantityTasksNull,
-        ["SetTaskTimeNull"] = GameData.SetTaskTimeNull,
-        ["ShowRebirthInfo"] = GameData.ShowRebirthInfo,
+        ["GET100000gold"] = static s => s.Get100000Gold(),
+        ["DELETEPPrefs"] = static s => s.DeletePrefs(),
+        ["DEFAULT"] = static s => s.ResetToDefaults(),
+        ["SetFirstRunStatus"] = static s => s.SetFirstRunStatus(),
+        ["SetBeginStatus"] = static s => s.SetBeginStatus(),
+        ["Set14Wave"] = static s => s.Set14Wave(),
+        ["Set15Wave"] = static s => s.Set15Wave(),
+        ["AddChestsAllTypes"] = static s => s.AddChestsAllTypes(),
+        ["NewTasks"] = static s => s.NewTasks(),
+        ["Tasks_setQuantityTasksNull"] = static s => s.TasksSetQuantityTasksNull(),
+        ["SetTaskTimeNull"] = static s => s.SetTaskTimeNull(),
+        ["ShowRebirthInfo"] = static s => s.ShowRebirthInfo(),
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>The commands that act through the live game-data component.</summary>
@@ -49,28 +49,28 @@ public static class DevCommands
     /// such as the gallery): a command then would change state the game never read and save it over the player's
     /// progress, so nothing happens and the log says why.
     /// </summary>
-    public static bool Run(string name)
+    public static bool Run(GameSession session, string name)
     {
         if (s_static.TryGetValue(name, out var command))
         {
-            if (GameDataComponent.Active == null)
+            if (session.DataComponent == null)
             {
-                Log.Warning("Developer command " + name + " needs a scene that loads the save; nothing changed");
+                session.Log.Warning("Developer command " + name + " needs a scene that loads the save; nothing changed");
                 return false;
             }
-            Log.Info("Developer command: " + name);
-            command();
+            session.Log.Info("Developer command: " + name);
+            command(session);
             return true;
         }
         if (s_component.TryGetValue(name, out var componentCommand))
         {
-            var component = GameDataComponent.Active;
+            var component = session.DataComponent;
             if (component == null)
             {
-                Log.Warning("Developer command " + name + " needs a running game-data component");
+                session.Log.Warning("Developer command " + name + " needs a running game-data component");
                 return false;
             }
-            Log.Info("Developer command: " + name);
+            session.Log.Info("Developer command: " + name);
             componentCommand(component);
             return true;
         }

@@ -3,39 +3,27 @@ using Tidewatch.Platform;
 namespace Tidewatch.State;
 
 /// <summary>
-/// The localized texts: the language whose texts are shown (the session's) over the nine shipped text sets (parsed
+/// The localized texts: the language whose texts are shown (<see cref="GameSession.Language"/>, raising
+/// <see cref="GameSession.LanguageChanged"/> when the player picks another) over the nine shipped text sets (parsed
 /// once per process and shared), and the language cycle of the settings panel. The component form, when created,
 /// reads the language setting.
 /// </summary>
-public sealed class Dialogs : Component
+public sealed class Dialogs : GameComponent
 {
-    /// <summary>The name of the language whose texts are shown, in the current world's session.</summary>
-    public static string LanguageSystem
-    {
-        get => GameData.Session.Language;
-        set => GameData.Session.Language = value;
-    }
-
     /// <summary>The settings panel's cycle; "Spanish" and unknown names step to English.</summary>
     private static readonly string[] s_cycle =
         ["English", "German", "Polish", "Indonesian", "French", "Portuguese", "Italian", "Turkish", "Russian"];
-
-    /// <summary>Raised when the player picks another language, so texts on screen follow at once.</summary>
-    public static event Action? LanguageChanged
-    {
-        add => GameData.Session.LanguageChanged += value;
-        remove => GameData.Session.LanguageChanged -= value;
-    }
 
     protected override void Awake()
     {
         // The language asked for on the command line holds for the whole run, over the stored choice,
         // until the player picks another in the settings (which is then stored and shown).
-        var session = World.Session();
+        var session = Session;
         if (!session.LanguageOptionRead)
         {
             session.LanguageOptionRead = true;
             session.CommandLineLanguage = GameOptions.Of(World).Language;
+            TextTableLoader.LogProblems(World.Log);
         }
         session.Language = session.CommandLineLanguage ?? session.Settings.LoadLanguageFromPP();
         InitializeLanguages();
@@ -45,10 +33,13 @@ public sealed class Dialogs : Component
     /// The text of a key in the shown language; the English text where that language has
     /// none, and empty for a key without any text.
     /// </summary>
-    public static string GetText(Dialog key = Dialog.MainMenu_Menu)
+    public static string GetText(GameSession session, Dialog key = Dialog.MainMenu_Menu) => GetText(session.Language, key);
+
+    /// <summary>The text of a key in a language, falling back as <see cref="GetText(GameSession, Dialog)"/> does.</summary>
+    public static string GetText(string language, Dialog key)
     {
         var english = TextTableLoader.Table(PlayerSettings.DefaultLanguage)!;
-        var shown = TextTableLoader.Table(LanguageSystem) ?? english; // English, Spanish and any other name
+        var shown = TextTableLoader.Table(language) ?? english; // English, Spanish and any other name
         if (shown.TryGetValue(key, out var text)) return text;
         return english.TryGetValue(key, out text) ? text : string.Empty;
     }
@@ -60,10 +51,10 @@ public sealed class Dialogs : Component
     }
 
     /// <summary>The next language of the cycle, shown and saved as the setting.</summary>
-    public static void SelectNextLanguage() => SelectLanguage(NextLanguage(LanguageSystem, +1));
+    public static void SelectNextLanguage(GameSession session) => SelectLanguage(session, NextLanguage(session.Language, +1));
 
     /// <summary>The previous language of the cycle, shown and saved as the setting.</summary>
-    public static void SelectPreviousLanguage() => SelectLanguage(NextLanguage(LanguageSystem, -1));
+    public static void SelectPreviousLanguage(GameSession session) => SelectLanguage(session, NextLanguage(session.Language, -1));
 
     /// <summary>The neighbour of a language in the cycle; English from any name outside it.</summary>
     public static string NextLanguage(string language, int direction)
@@ -74,9 +65,8 @@ public sealed class Dialogs : Component
         return s_cycle[next];
     }
 
-    private static void SelectLanguage(string language)
+    private static void SelectLanguage(GameSession session, string language)
     {
-        var session = GameData.Session;
         session.Language = language;
         session.CommandLineLanguage = null;
         session.Settings.SetLanguage(language);

@@ -7,7 +7,7 @@ namespace Tidewatch.State;
 /// window. Without a choice window the press is only logged; the game never quits on a
 /// single key press.
 /// </summary>
-public sealed class ExitOnBack : Component
+public sealed class ExitOnBack : GameComponent
 {
     /// <summary>The scene's choice window; when unset, the first one in the world is used.</summary>
     public IChoiceWindow? ModalWindow;
@@ -26,17 +26,17 @@ public sealed class ExitOnBack : Component
         var window = ModalWindow ?? World.FindObjectOfType<IChoiceWindow>();
         if (window == null)
         {
-            Log.Info("Back pressed: no choice window in this scene to ask the exit question");
+            World.Log.Info("Back pressed: no choice window in this scene to ask the exit question");
             return;
         }
         window.ShowChooseWindow(
-            Dialogs.GetText(Dialog.MainMenu_Exit),
-            Dialogs.GetText(Dialog.MODAL_DO_YOU_WANT_TO_EXIT),
-            Dialogs.GetText(Dialog.YES),
-            Dialogs.GetText(Dialog.CANCEL),
+            Dialogs.GetText(Session, Dialog.MainMenu_Exit),
+            Dialogs.GetText(Session, Dialog.MODAL_DO_YOU_WANT_TO_EXIT),
+            Dialogs.GetText(Session, Dialog.YES),
+            Dialogs.GetText(Session, Dialog.CANCEL),
             ExitFromGame);
     }
 
     /// <summary>Quits the application.</summary>
-    public void ExitFromGame() => Services.Device.Quit();
+    public void ExitFromGame() => World.Device.Quit();
 }

@@ -68,8 +68,8 @@ public static partial class GameBalance
     public static int GetQuantityRefreshTasks(int captainLVL) => captainLVL / 3 + 6;
 
     /// <summary>The moment a boss attacked now rests until: 24 hours less 15 minutes per captain level.</summary>
-    public static long GetTimeInTicksToBOSSRefresh(int captainLVL) =>
-        Timer.GetCurrentTimeInTicks() + TicksBossRest - TicksBossRestPerCaptainLevel * captainLVL;
+    public static long GetTimeInTicksToBOSSRefresh(long now, int captainLVL) =>
+        now + TicksBossRest - TicksBossRestPerCaptainLevel * captainLVL;
 
     public static int GetCountDailyTokens(int lvl) => lvl / 5 + 3;
 }

@@ -107,7 +107,7 @@ public static class GameData
     public static void RefreshTimeOnline() => Session.RefreshTimeOnline();
     public static bool IsNeedToGiveIncomeGold() => Session.IsNeedToGiveIncomeGold();
     public static void AddGoldForOffline() => Session.AddGoldForOffline();
-    public static int OfflineGold(long elapsedTicks, int incomeLevel) => Session.OfflineGold(elapsedTicks, incomeLevel);
+    public static int OfflineGold(long elapsedTicks, int incomeLevel) => GameSession.OfflineGold(elapsedTicks, incomeLevel);
     public static long GetResurectTimeOfOctopus() => Session.GetResurectTimeOfOctopus();
     public static long GetResurectTimeOfDutchman() => Session.GetResurectTimeOfDutchman();
     public static void SetTimeDeathOfOctopus() => Session.SetTimeDeathOfOctopus();

@@ -3,11 +3,11 @@ using Tidewatch.Platform;
 namespace Tidewatch.State;
 
 /// <summary>
-/// The scene face of <see cref="GameData"/>. Created: rebuilds the state from the save.
+/// The scene face of the world's <see cref="GameSession"/>. Created: rebuilds the state from the save.
 /// First frame: fills the texts, starts the advert service, starts the one-second tower
 /// repair, gives the daily grant, forgets earlier enemies and counts the session.
 /// </summary>
-public sealed class GameDataComponent : Component
+public sealed class GameDataComponent : GameComponent
 {
     /// <summary>Seconds to the first repair tick and between ticks.</summary>
     public const float RepairPeriod = 1f;
@@ -17,21 +17,18 @@ public sealed class GameDataComponent : Component
 
     private Action? _repairTick;
 
-    /// <summary>The live game-data component, for the developer commands that act through it.</summary>
-    public static GameDataComponent? Active => GameData.Session.DataComponent;
-
     protected override void Awake()
     {
-        World.Session().DataComponent = this;
+        Session.DataComponent = this;
         _repairTick = RepairTower;
-        LoadState();
+        LoadState(Session);
     }
 
     protected override void Start() => StartServices();
 
     protected override void OnDestroy()
     {
-        var session = World.Session();
+        var session = Session;
         if (session.DataComponent == this) session.DataComponent = null;
     }
 
@@ -42,34 +39,35 @@ public sealed class GameDataComponent : Component
     /// </summary>
     /// <summary>The save was replaced under the game (an import, a wipe): what the state held unsaved is dropped, not
     /// written over the new save, and everything is read anew.</summary>
-    internal static void ReloadReplacedSave()
+    internal static void ReloadReplacedSave(GameSession session)
     {
-        GameData.Upgrades.DiscardChanges();
-        LoadState();
+        session.Upgrades.DiscardChanges();
+        LoadState(session);
     }
 
-    internal static void LoadState()
+    internal static void LoadState(GameSession session)
     {
-        GameData.Session.WriteBeforeReload();
-        GameData.Upgrades.InitializeResourcesAndUpgrades();
-        GameData.InitializeGameStatus();
-        GameData.Statistic.InitializeCounter();
-        GameData.Upgrades.LoadUpgradesFromStore();
-        GameData.DailyTasks.InitializeTasks();
-        GameData.InitializeHPTower();
-        GameData.VideoRewards.InitializeQuantity();
+        session.WriteBeforeReload();
+        session.Upgrades.InitializeResourcesAndUpgrades();
+        session.InitializeGameStatus();
+        session.Statistic.InitializeCounter();
+        session.Upgrades.LoadUpgradesFromStore();
+        session.DailyTasks.InitializeTasks();
+        session.InitializeHPTower();
+        session.VideoRewards.InitializeQuantity();
     }
 
     private void StartServices()
     {
+        var session = Session;
         Dialogs.InitializeLanguages();
-        GameData.Ads = Services.Get<IRewardedAdvertsSource>()?.Create();
-        GameData.Ads?.RewardedVideo();
+        session.Ads = World.Service<IRewardedAdvertsSource>()?.Create();
+        session.Ads?.RewardedVideo();
         InvokeRepeating(_repairTick!, RepairPeriod, RepairPeriod);
-        GameData.CheckIsNecessaryToGiveDailyThings();
-        GameData.RaiseSceneStarted();
+        session.CheckIsNecessaryToGiveDailyThings();
+        session.RaiseSceneStarted();
         SessionStart();
-        RunClock.EnsureStarted(Services.Prefs, GameData.Statistic.Get(StatCounter.Restart), GameData.Statistic.Get(StatCounter.SessionStart), Services.Clock.UtcNow);
+        RunClock.EnsureStarted(World.Prefs, session.Statistic.Get(StatCounter.Restart), session.Statistic.Get(StatCounter.SessionStart), World.Clock.UtcNow);
     }
 
     /// <summary>Counts the session and reports sessions 1 to 5 and every tenth; a failure here never stops the start.</summary>
@@ -77,21 +75,21 @@ public sealed class GameDataComponent : Component
     {
         try
         {
-            GameData.Statistic.PlusOneSession();
-            long n = GameData.Statistic.Get(StatCounter.SessionStart);
-            if (n <= ReportEverySessionUpTo || n % ReportSessionPeriod == 0) Services.Get<IAnalyticsReports>()?.SendQuantitySession(n);
+            Session.Statistic.PlusOneSession();
+            long n = Session.Statistic.Get(StatCounter.SessionStart);
+            if (n <= ReportEverySessionUpTo || n % ReportSessionPeriod == 0) World.Service<IAnalyticsReports>()?.SendQuantitySession(n);
         }
         catch (Exception e)
         {
-            Log.Warning("Session start not counted: " + e.Message);
+            World.Log.Warning("Session start not counted: " + e.Message);
         }
     }
 
     /// <summary>The repair tick: the tower mends itself only on the island in normal play.</summary>
     private void RepairTower()
     {
-        if (GameData.CurrentScene == SceneId.SCENE_ISLAND && GameData.GetGameStatus() == GameStatus.IDLE)
-            GameData.Upgrades.RepairTower();
+        if (Session.CurrentScene == SceneId.SCENE_ISLAND && Session.GetGameStatus() == GameStatus.IDLE)
+            Session.Upgrades.RepairTower();
     }
 
     // Developer commands that belong to the component.
@@ -99,23 +97,23 @@ public sealed class GameDataComponent : Component
     /// <summary>Sets the tower's hit points to 5000 and saves the ledger.</summary>
     public void RegenAllHP()
     {
-        GameData.Upgrades.Resources[LedgerEntry.Defense] = GameData.DevTowerHP;
-        GameData.Upgrades.SaveUpgradesToStore();
+        Session.Upgrades.Resources[LedgerEntry.Defense] = GameSession.DevTowerHP;
+        Session.Upgrades.SaveUpgradesToStore();
     }
 
     public void SetEventsEnemyCard()
     {
-        GameData.EnemyEvents = EventCard.ENEMY_ATTACK_COUNT_DOWN;
-        GameData.SaveEventCardsToPP();
+        Session.EnemyEvents = EventCard.ENEMY_ATTACK_COUNT_DOWN;
+        Session.SaveEventCardsToPP();
     }
 
     /// <summary>Logs now, the next midnight and the ticks between them.</summary>
     public void GetTicksNearestMidnight()
     {
-        long now = Timer.GetCurrentTimeInTicks();
-        long midnight = Timer.GetTicksMidnight();
-        Log.Debug("Ticks now: " + StoredValues.Int64Text(now));
-        Log.Debug("Ticks at midnight: " + StoredValues.Int64Text(midnight));
-        Log.Debug("Ticks to midnight: " + StoredValues.Int64Text(midnight - now));
+        long now = Timer.GetCurrentTimeInTicks(World.Clock);
+        long midnight = Timer.GetTicksMidnight(World.Clock);
+        World.Log.Debug("Ticks now: " + StoredValues.Int64Text(now));
+        World.Log.Debug("Ticks at midnight: " + StoredValues.Int64Text(midnight));
+        World.Log.Debug("Ticks to midnight: " + StoredValues.Int64Text(midnight - now));
     }
 }

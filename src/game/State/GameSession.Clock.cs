@@ -25,37 +25,37 @@ public sealed partial class GameSession
     /// </summary>
     public void CheckIsNecessaryToGiveDailyThings()
     {
-        if (Timer.GetCurrentTimeInTicks() <= TimeToNewDailyThings) return;
+        if (Timer.GetCurrentTimeInTicks(Clock) <= TimeToNewDailyThings) return;
 
         // A captain level below 0 (only a hand-edited save has one) would make the grant take tokens away.
         int tokens = Math.Max(0, GameBalance.GetCountDailyTokens(Upgrades.GetCaptainLVL()));
         Upgrades.Increase(LedgerEntry.Token, tokens);
         Upgrades.SaveUpgradesToStore();
 
-        TimeToNewDailyThings = Timer.GetTicksMidnight();
+        TimeToNewDailyThings = Timer.GetTicksMidnight(Clock);
         SaveTimeToAddNewDailyThings();
 
         AddDailyDoubleSpeed();
     }
 
-    public void SaveTimeToAddNewDailyThings() => StoredTicks.Write(KeyTimeToNewThings, TimeToNewDailyThings);
+    public void SaveTimeToAddNewDailyThings() => StoredTicks.Write(Prefs, KeyTimeToNewThings, TimeToNewDailyThings);
 
     /// <summary>The last moment the island was left; the first read stores now.</summary>
-    public long GetLastTimeOnline() => StoredTicks.ReadOrWrite(KeyTimerOnliner, Timer.GetCurrentTimeInTicks());
+    public long GetLastTimeOnline() => StoredTicks.ReadOrWrite(Prefs, Log, KeyTimerOnliner, Timer.GetCurrentTimeInTicks(Clock));
 
-    public void RefreshTimeOnline() => StoredTicks.Write(KeyTimerOnliner, Timer.GetCurrentTimeInTicks());
+    public void RefreshTimeOnline() => StoredTicks.Write(Prefs, KeyTimerOnliner, Timer.GetCurrentTimeInTicks(Clock));
 
     /// <summary>True when the island was left strictly more than 4 minutes ago.</summary>
     public bool IsNeedToGiveIncomeGold()
     {
-        long now = Timer.GetCurrentTimeInTicks();
+        long now = Timer.GetCurrentTimeInTicks(Clock);
         return now - GetLastTimeOnline() > GameBalance.TicksPerIncomeGold;
     }
 
     /// <summary>Collects the offline gold (recomputed now), saves the ledger and restarts the offline time.</summary>
     public void AddGoldForOffline()
     {
-        long now = Timer.GetCurrentTimeInTicks();
+        long now = Timer.GetCurrentTimeInTicks(Clock);
         long elapsed = now - GetLastTimeOnline();
         int gold = OfflineGold(elapsed, Upgrades.GetLVL(LedgerEntry.IdleOfflineIncome));
         Upgrades.Increase(LedgerEntry.Gold, gold);
@@ -64,7 +64,7 @@ public sealed partial class GameSession
     }
 
     /// <summary>The offline gold for a time away and a level of the permanent income upgrade.</summary>
-    public int OfflineGold(long elapsedTicks, int incomeLevel)
+    public static int OfflineGold(long elapsedTicks, int incomeLevel)
     {
         int goldBase = GameBalance.GetIncomeGold(elapsedTicks);
         float factor = GameBalance.GetKoefficientIncomeGold(incomeLevel);
@@ -72,16 +72,16 @@ public sealed partial class GameSession
     }
 
     /// <summary>The moment the octopus can be attacked again; 0 (available) until the first attack.</summary>
-    public long GetResurectTimeOfOctopus() => StoredTicks.ReadOrWrite(KeyTimerBossOctopus, 0);
+    public long GetResurectTimeOfOctopus() => StoredTicks.ReadOrWrite(Prefs, Log, KeyTimerBossOctopus, 0);
 
     /// <summary>The moment the ghost ship can be attacked again; 0 (available) until the first attack.</summary>
-    public long GetResurectTimeOfDutchman() => StoredTicks.ReadOrWrite(KeyTimerBossDutchman, 0);
+    public long GetResurectTimeOfDutchman() => StoredTicks.ReadOrWrite(Prefs, Log, KeyTimerBossDutchman, 0);
 
     public void SetTimeDeathOfOctopus() =>
-        StoredTicks.Write(KeyTimerBossOctopus, GameBalance.GetTimeInTicksToBOSSRefresh(Upgrades.GetCaptainLVL()));
+        StoredTicks.Write(Prefs, KeyTimerBossOctopus, GameBalance.GetTimeInTicksToBOSSRefresh(Timer.GetCurrentTimeInTicks(Clock), Upgrades.GetCaptainLVL()));
 
     public void SetTimeDeathOfDutchman() =>
-        StoredTicks.Write(KeyTimerBossDutchman, GameBalance.GetTimeInTicksToBOSSRefresh(Upgrades.GetCaptainLVL()));
+        StoredTicks.Write(Prefs, KeyTimerBossDutchman, GameBalance.GetTimeInTicksToBOSSRefresh(Timer.GetCurrentTimeInTicks(Clock), Upgrades.GetCaptainLVL()));
 
     /// <summary>
     /// Adds the daily seconds to the double-speed stock and commits; a missing stock (or one of
@@ -89,9 +89,9 @@ public sealed partial class GameSession
     /// </summary>
     private void AddDailyDoubleSpeed()
     {
-        IPreferences prefs = Services.Prefs;
+        IPreferences prefs = Prefs;
         int seconds = DailyX2Seconds;
-        if (StoredValues.TryGetInt(KeyX2Time, out int stock))
+        if (StoredValues.TryGetInt(Prefs, Log, KeyX2Time, out int stock))
             seconds = stock > int.MaxValue - DailyX2Seconds ? int.MaxValue : stock + DailyX2Seconds;
         prefs.SetInt(KeyX2Time, seconds);
         prefs.Save();

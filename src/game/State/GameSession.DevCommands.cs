@@ -31,9 +31,9 @@ public sealed partial class GameSession
     /// </summary>
     public void DeletePrefs()
     {
-        Services.Prefs.DeleteAll();
-        Services.Prefs.Save();
-        GameDataComponent.ReloadReplacedSave();
+        Prefs.DeleteAll();
+        Prefs.Save();
+        GameDataComponent.ReloadReplacedSave(this);
     }
 
     /// <summary>Back to a first run: status, initial ledger, restart and kill counters, review time.</summary>
@@ -42,10 +42,10 @@ public sealed partial class GameSession
         SetGameStatus(GameStatus.FIRST_RUN);
         Upgrades.InitializeResourcesAndUpgrades();
         Upgrades.SaveUpgradesToStore();
-        var prefs = Services.Prefs;
+        var prefs = Prefs;
         prefs.SetString(KeyStatRestart, "0");
         prefs.SetString(KeyStatEnemy, "0");
-        prefs.SetString(KeyReviewTime, StoredValues.Int64Text(Timer.GetCurrentTimeInTicks() + DevReviewDelayTicks));
+        prefs.SetString(KeyReviewTime, StoredValues.Int64Text(Timer.GetCurrentTimeInTicks(Clock) + DevReviewDelayTicks));
         prefs.Save();
     }
 
@@ -82,7 +82,7 @@ public sealed partial class GameSession
     public void SetTaskTimeNull() => DailyTasks.SetTaskTimeNull();
 
     public void ShowRebirthInfo() =>
-        Log.Debug("RESTART: " + StoredValues.Int64Text(Statistic.Get(StatCounter.Restart)));
+        this.Log.Debug("RESTART: " + StoredValues.Int64Text(Statistic.Get(StatCounter.Restart)));
 
     private void SetWave(int wave)
     {

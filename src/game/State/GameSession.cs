@@ -61,13 +61,13 @@ public sealed partial class GameSession
 
     private float _versionGameFromPP;
 
-    // The five owned objects: created once and never replaced while the game runs
-    // (only the test reset builds new ones).
-    public Ledger Upgrades { get; private set; } = new();
-    public Counters Statistic { get; private set; } = new();
-    public Tasks DailyTasks { get; private set; } = new();
-    public AdRewardQuotas VideoRewards { get; private set; } = new();
-    public PlayerSettings Settings { get; private set; } = new();
+    // The five owned objects: created with the session and never replaced; each reaches the save, clock and log
+    // through it.
+    public Ledger Upgrades { get; }
+    public Counters Statistic { get; }
+    public Tasks DailyTasks { get; }
+    public AdRewardQuotas VideoRewards { get; }
+    public PlayerSettings Settings { get; }
 
     /// <summary>The rewarded-advert wrapper; a new one on every first frame of a game-data component.</summary>
     public IRewardedAdverts? Ads;
@@ -77,7 +77,7 @@ public sealed partial class GameSession
     private ChestOpening? _chest;
 
     /// <summary>The cards turned at the run's start before they are in play, and the redraws made.</summary>
-    public CardDraw Draw { get; } = new();
+    public CardDraw Draw { get; }
 
     /// <summary>Whether a card belongs to a slot's group (0 enemy, 1 resource, 2 defence).</summary>
     public static bool IsCardOfSlot(EventCard card, int slot) =>
@@ -87,10 +87,13 @@ public sealed partial class GameSession
     public World? World { get; internal set; }
 
     // The outside world as this session's world sees it (its save, clock, random numbers, log and services).
+    // A session made before its world (the old static face's, for code not yet handed its session) reads the
+    // process's until a world takes it.
     public IPreferences Prefs => World?.Prefs ?? Services.Prefs;
     public IClock Clock => World?.Clock ?? Services.Clock;
     public IRandom Random => World?.Random ?? Services.Random;
     public ILog Log => World?.Log ?? Services.Log;
+    public IDevice Device => World?.Device ?? Services.Device;
     public T? Service<T>() where T : class => World is { } world ? world.Service<T>() : Services.Get<T>();
 
     /// <summary>What the active cards change in the balance; set as each card is loaded.</summary>
@@ -131,7 +134,15 @@ public sealed partial class GameSession
     /// <summary>Raised when the run's event cards have been stored (drawn, redrawn, put into play or cleared).</summary>
     public event Action? CardsChanged;
 
-    public GameSession() => Upgrades.LevelsChanged = () => LedgerChanged?.Invoke();
+    public GameSession()
+    {
+        Upgrades = new Ledger(this) { LevelsChanged = () => LedgerChanged?.Invoke() };
+        Statistic = new Counters(this);
+        DailyTasks = new Tasks(this);
+        VideoRewards = new AdRewardQuotas(this);
+        Settings = new PlayerSettings(this);
+        Draw = new CardDraw(this);
+    }
 
     /// <summary>
     /// The frame's end: a ledger a player's action changed is written and committed with the frame (its one
@@ -153,7 +164,7 @@ public sealed partial class GameSession
             // at most once a second of real time: a kill or a delivery every frame (or a headless hour run in a
             // second) must not rewrite the ledger every frame; the save then commits it within its batching window
             _frequentWrittenAt = now;
-            Services.Prefs.SaveSoon();
+            Prefs.SaveSoon();
         }
     }
 
@@ -180,8 +191,8 @@ public sealed partial class GameSession
     {
         var before = _statusGame;
         _statusGame = newStatus;
-        Services.Prefs.SetString(KeyGameStatus, newStatus.ToString());
-        Services.Prefs.Save();
+        Prefs.SetString(KeyGameStatus, newStatus.ToString());
+        Prefs.Save();
         if (before != newStatus) StatusChanged?.Invoke(newStatus);
     }
 
@@ -197,9 +208,9 @@ public sealed partial class GameSession
     /// </summary>
     public void InitializeGameStatus()
     {
-        var prefs = Services.Prefs;
+        var prefs = Prefs;
 
-        if (StoredValues.TryGetFloat(KeyVersionGame, out float storedVersion))
+        if (StoredValues.TryGetFloat(Prefs, Log, KeyVersionGame, out float storedVersion))
         {
             _versionGameFromPP = storedVersion;
         }
@@ -210,7 +221,7 @@ public sealed partial class GameSession
             prefs.Save();
         }
 
-        if (StoredValues.TryGetString(KeyCaptainWeaponIsGuns, out string guns))
+        if (StoredValues.TryGetString(Prefs, Log, KeyCaptainWeaponIsGuns, out string guns))
         {
             _captainGuns = string.Equals(guns, "true", StringComparison.OrdinalIgnoreCase);
         }
@@ -221,28 +232,28 @@ public sealed partial class GameSession
             prefs.Save();
         }
 
-        if (!StoredValues.TryGetString(KeyGameStatus, out string statusText))
+        if (!StoredValues.TryGetString(Prefs, Log, KeyGameStatus, out string statusText))
         {
             statusText = nameof(GameStatus.FIRST_RUN);
             SetGameStatus(GameStatus.FIRST_RUN);
         }
 
-        if (StoredTicks.TryRead(KeyTimeToNewThings, out long dailyMoment))
+        if (StoredTicks.TryRead(Prefs, Log, KeyTimeToNewThings, out long dailyMoment))
         {
             TimeToNewDailyThings = dailyMoment;
             // The moment is at most the next midnight: one further ahead was stored under a clock that ran ahead
             // (a run dated 2100), and would hold back every grant until then.
-            long now = Timer.GetCurrentTimeInTicks();
+            long now = Timer.GetCurrentTimeInTicks(Clock);
             if (dailyMoment - now > TimeSpan.TicksPerDay)
             {
-                Log.Warning($"Stored value under {KeyTimeToNewThings} is more than a day ahead of now; using now");
+                this.Log.Warning($"Stored value under {KeyTimeToNewThings} is more than a day ahead of now; using now");
                 TimeToNewDailyThings = now;
                 SaveTimeToAddNewDailyThings();
             }
         }
         else
         {
-            TimeToNewDailyThings = Timer.GetTicksMidnight();
+            TimeToNewDailyThings = Timer.GetTicksMidnight(Clock);
             SaveTimeToAddNewDailyThings();
         }
 
@@ -266,7 +277,7 @@ public sealed partial class GameSession
         else if (bigCannonRepaird) _defenseWeaponStatus = BigWeaponState.BigCannonActive;
         else _defenseWeaponStatus = BigWeaponState.BigCannonBroken;
 
-        if (!ballistaBuilt || !StoredValues.TryGetInt(KeySelectedWeapon, out int choice)) return;
+        if (!ballistaBuilt || !StoredValues.TryGetInt(Prefs, Log, KeySelectedWeapon, out int choice)) return;
         if (choice == SelectedBallista)
         {
             _defenseWeaponStatus = BigWeaponState.BallistaActive;
@@ -281,8 +292,8 @@ public sealed partial class GameSession
         {
             return;
         }
-        Services.Prefs.SetInt(KeySelectedWeapon, choice);
-        Services.Prefs.Save();
+        Prefs.SetInt(KeySelectedWeapon, choice);
+        Prefs.Save();
     }
 
     private void InitializeDefenseWeaponStatus()
@@ -340,7 +351,11 @@ public sealed partial class GameSession
 
     internal void RaiseLanguageChanged() => LanguageChanged?.Invoke();
 
-    /// <summary>Where the main menu opens next (the map after a rebirth).</summary>
+    /// <summary>
+    /// Where the main menu opens next. A scene that sends the player to the menu sets it first (the island's buttons:
+    /// the menu, the store or the rewards; the spoils of war: the map); the menu keeps it pointing at the window last
+    /// opened, so it outlives scene changes.
+    /// </summary>
     public MenuWindow MenuStartWindow = MenuWindow.Menu;
 
     /// <summary>The scene's game-data component, for the developer commands that act through it.</summary>
@@ -371,8 +386,8 @@ public sealed partial class GameSession
     public void ChangeCaptainWeapon()
     {
         _captainGuns = !_captainGuns;
-        Services.Prefs.SetString(KeyCaptainWeaponIsGuns, _captainGuns ? "True" : "False");
-        Services.Prefs.Save();
+        Prefs.SetString(KeyCaptainWeaponIsGuns, _captainGuns ? "True" : "False");
+        Prefs.Save();
     }
 
     public bool IsCaptainWeaponGuns() => _captainGuns;
@@ -406,7 +421,7 @@ public sealed partial class GameSession
     /// <summary>Whether a dying enemy pays gold: (level of the permanent upgrade + 21) %, certain from level 79.</summary>
     public bool CheckChanceToGiveGoldFromEnemy()
     {
-        int r = Services.Random.Range(0, 100);
+        int r = Random.Range(0, 100);
         return r <= Upgrades.GetLVL(LedgerEntry.IdleEnemyChanceGold) + GoldChanceBase;
     }
 
@@ -418,11 +433,11 @@ public sealed partial class GameSession
     /// <summary>The tower's hit points from the save, or its maximum (written at once) on a fresh save.</summary>
     public void InitializeHPTower()
     {
-        if (!StoredValues.TryGetInt(KeyTowerHP, out int hp))
+        if (!StoredValues.TryGetInt(Prefs, Log, KeyTowerHP, out int hp))
         {
             hp = GetMaxHPTower();
-            Services.Prefs.SetInt(KeyTowerHP, hp);
-            Services.Prefs.Save();
+            Prefs.SetInt(KeyTowerHP, hp);
+            Prefs.Save();
         }
         Upgrades.Resources[LedgerEntry.Defense] = hp;
     }
@@ -443,8 +458,8 @@ public sealed partial class GameSession
     /// <summary>Stores the tower's reported hit points (−1 once it has fallen) and commits.</summary>
     public void SaveHPTower()
     {
-        Services.Prefs.SetInt(KeyTowerHP, Upgrades.GetHPTower());
-        Services.Prefs.Save();
+        Prefs.SetInt(KeyTowerHP, Upgrades.GetHPTower());
+        Prefs.Save();
     }
 
     // Gold and rewards.
@@ -488,7 +503,7 @@ public sealed partial class GameSession
     /// <summary>Stores the three active cards by name and commits.</summary>
     public void SaveEventCardsToPP()
     {
-        var prefs = Services.Prefs;
+        var prefs = Prefs;
         prefs.SetString(KeyEnemyCard, EnemyEvents.ToString());
         prefs.SetString(KeyResourceCard, ResourceEvents.ToString());
         prefs.SetString(KeyDefenseCard, DefenseEvents.ToString());
@@ -511,7 +526,7 @@ public sealed partial class GameSession
 
     private EventCard LoadCard(string key, EventCard[] group)
     {
-        if (!StoredValues.TryGetString(key, out string name)) name = nameof(EventCard.NONE);
+        if (!StoredValues.TryGetString(Prefs, Log, key, out string name)) name = nameof(EventCard.NONE);
         for (int i = 0; i < group.Length; i++)
         {
             if (!string.Equals(group[i].ToString(), name, StringComparison.Ordinal)) continue;
@@ -519,7 +534,7 @@ public sealed partial class GameSession
             return group[i];
         }
         if (!string.Equals(name, nameof(EventCard.NONE), StringComparison.Ordinal))
-            Log.Warning($"Stored value under {key} is not a card of its group (\"{name}\"); using NONE");
+            this.Log.Warning($"Stored value under {key} is not a card of its group (\"{name}\"); using NONE");
         return EventCard.NONE;
     }
 
@@ -541,7 +556,7 @@ public sealed partial class GameSession
         Upgrades.Resources[LedgerEntry.Defense] = GetMaxHPTower();
         SaveHPTower();
         Statistic.AddValue(StatCounter.Restart, 1);
-        Achievements.RunStart.Record(Services.Prefs, Statistic);
+        Achievements.RunStart.Record(Prefs, Statistic);
     }
 
     // Quitting.
@@ -572,7 +587,7 @@ public sealed partial class GameSession
     {
         for (int i = 0; i < s_statusNames.Length; i++)
             if (string.Equals(s_statusNames[i], text, StringComparison.Ordinal)) return s_statusValues[i];
-        Log.Warning($"Stored value under {KeyGameStatus} is not a status (\"{text}\"); using FIRST_RUN");
+        this.Log.Warning($"Stored value under {KeyGameStatus} is not a status (\"{text}\"); using FIRST_RUN");
         return GameStatus.FIRST_RUN;
     }
 }

@@ -19,26 +19,26 @@ public static class GpsController
     public static long ScoreFor(long bestWave) => Math.Min(bestWave, MaxPostedWave);
 
     /// <summary>Signs in, posts the best wave and then calls <paramref name="show"/> with the board; nothing on a refused sign-in or post.</summary>
-    public static void ShowLeaderBoard(Action<BoardView> show)
+    public static void ShowLeaderBoard(GameSession session, Action<BoardView> show)
     {
-        var service = Services.Get<ILeaderboardService>() ?? new LocalLeaderboard();
+        var service = session.Service<ILeaderboardService>() ?? new LocalLeaderboard(session.Prefs);
         try
         {
             service.Authenticate(ok =>
             {
                 if (!ok && !service.IsAuthenticated) return;
-                long score = ScoreFor(GameData.Statistic.GetMaxWaves());
+                long score = ScoreFor(session.Statistic.GetMaxWaves());
                 service.ReportScore(score, LeaderboardId, posted =>
                 {
                     if (!posted) return;
                     service.ShowLeaderboard();
-                    show(new BoardView(RunBoard.Entries(), score));
+                    show(new BoardView(RunBoard.Entries(session.Prefs), score));
                 });
             });
         }
         catch (Exception e)
         {
-            Log.Warning("Leaderboard: " + e.Message);
+            session.Log.Warning("Leaderboard: " + e.Message);
         }
     }
 }

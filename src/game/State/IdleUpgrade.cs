@@ -14,12 +14,12 @@ public sealed class IdleUpgrade(IdleUpgradeKind kind, LedgerEntry entry, Dialog 
     /// <summary>The gold price of going from level − 1 to <paramref name="level"/>.</summary>
     public int PriceOf(int level) => priceOfLevel(level);
 
-    public int Level => GameData.Upgrades.GetLVL(Entry);
+    public int Level(Ledger ledger) => ledger.GetLVL(Entry);
 
     /// <summary>The price of the next level; shown at the cap too, where nothing can be bought.</summary>
-    public int NextPrice => PriceOf(Level + 1);
+    public int NextPrice(Ledger ledger) => PriceOf(Level(ledger) + 1);
 
-    public bool IsAtCap => Level >= Cap;
+    public bool IsAtCap(Ledger ledger) => Level(ledger) >= Cap;
 
-    public bool CanBuy => !IsAtCap && GameData.GetAmountGold() >= NextPrice;
+    public bool CanBuy(Ledger ledger) => !IsAtCap(ledger) && ledger.GetQuantity(LedgerEntry.Gold) >= NextPrice(ledger);
 }

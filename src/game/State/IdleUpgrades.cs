@@ -34,15 +34,15 @@ public static class IdleUpgrades
     /// How many of the next <paramref name="wanted"/> levels (0: as many as the gold pays) the gold pays now, below the
     /// cap, and their price together.
     /// </summary>
-    public static (int Levels, long Price) Plan(IdleUpgradeKind kind, int wanted)
+    public static (int Levels, long Price) Plan(Ledger ledger, IdleUpgradeKind kind, int wanted)
     {
         var row = Of(kind);
         if (row is null) return (0, 0);
-        long gold = GameData.GetAmountGold();
+        long gold = ledger.GetQuantity(LedgerEntry.Gold);
         int limit = wanted <= 0 ? Ledger.MaxBatch : Math.Min(wanted, Ledger.MaxBatch);
         int levels = 0;
         long total = 0;
-        for (int level = row.Level + 1; levels < limit && level <= row.Cap; level++)
+        for (int level = row.Level(ledger) + 1; levels < limit && level <= row.Cap; level++)
         {
             int price = row.PriceOf(level);
             if (gold < total + price) break;
@@ -53,20 +53,20 @@ public static class IdleUpgrades
     }
 
     /// <summary>What the next <paramref name="count"/> levels cost together, up to the cap, paid or not.</summary>
-    public static long PriceOfLevels(IdleUpgradeKind kind, int count)
+    public static long PriceOfLevels(Ledger ledger, IdleUpgradeKind kind, int count)
     {
         var row = Of(kind);
         if (row is null) return 0;
         long total = 0;
-        for (int level = row.Level + 1, n = 0; n < count && level <= row.Cap; level++, n++) total += row.PriceOf(level);
+        for (int level = row.Level(ledger) + 1, n = 0; n < count && level <= row.Cap; level++, n++) total += row.PriceOf(level);
         return total;
     }
 
     /// <summary>Buys up to <paramref name="count"/> levels one by one, each as <see cref="Buy"/> does; returns how many.</summary>
-    public static int BuyLevels(IdleUpgradeKind kind, int count)
+    public static int BuyLevels(Ledger ledger, IdleUpgradeKind kind, int count)
     {
         int bought = 0;
-        while (bought < count && Buy(kind)) bought++;
+        while (bought < count && Buy(ledger, kind)) bought++;
         return bought;
     }
 
@@ -75,15 +75,15 @@ public static class IdleUpgrades
     /// exactly that level's price is taken, in one commit, so a save can never hold the one without the
     /// other. Otherwise nothing changes and false is returned.
     /// </summary>
-    public static bool Buy(IdleUpgradeKind kind)
+    public static bool Buy(Ledger ledger, IdleUpgradeKind kind)
     {
         var row = Of(kind);
-        if (row is null || !row.CanBuy) return false;
-        int level = row.Level + 1;
+        if (row is null || !row.CanBuy(ledger)) return false;
+        int level = row.Level(ledger) + 1;
         int price = row.PriceOf(level);
-        GameData.Upgrades.Upgrades[row.Entry] = level;
-        GameData.Upgrades.Decrease(LedgerEntry.Gold, price);
-        GameData.Upgrades.SaveUpgradesToStore();
+        ledger.Upgrades[row.Entry] = level;
+        ledger.Decrease(LedgerEntry.Gold, price);
+        ledger.SaveUpgradesToStore();
         return true;
     }
 }

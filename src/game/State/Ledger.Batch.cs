@@ -9,7 +9,7 @@ public sealed partial class Ledger
     /// <summary>The price of level <paramref name="level"/> + 1 of a gathering or defence line.</summary>
     public int CostOfLevel(LedgerEntry line, int level) => IsWarTool(line)
         ? GameBalance.GetCostUpgradeDefense(level)
-        : GameBalance.GetCostUpgradeResources(GameData.Cards, level, GetLVL(LedgerEntry.IdleResourcesDecreaseCostUpgrader));
+        : GameBalance.GetCostUpgradeResources(_session.Cards, level, GetLVL(LedgerEntry.IdleResourcesDecreaseCostUpgrader));
 
     /// <summary>What the next <paramref name="count"/> levels of a line cost together, paid or not.</summary>
     public long PriceOfLevels(LedgerEntry line, int count)

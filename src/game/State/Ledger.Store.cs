@@ -109,17 +109,17 @@ public sealed partial class Ledger
         for (int i = 0; i < s_defaultedLevels.Length; i++)
         {
             Entry e = s_defaultedLevels[i];
-            Upgrades[e.Type] = StoredValues.TryGetInt(e.Key, out int value) ? value : e.Default;
+            Upgrades[e.Type] = StoredValues.TryGetInt(_session.Prefs, _session.Log, e.Key, out int value) ? value : e.Default;
         }
         for (int i = 0; i < s_quantities.Length; i++)
         {
             Entry e = s_quantities[i];
-            if (StoredValues.TryGetInt(e.Key, out int value)) Resources[e.Type] = value;
+            if (StoredValues.TryGetInt(_session.Prefs, _session.Log, e.Key, out int value)) Resources[e.Type] = value;
         }
         for (int i = 0; i < s_lineLevels.Length; i++)
         {
             Entry e = s_lineLevels[i];
-            if (StoredValues.TryGetInt(e.Key, out int value)) Upgrades[e.Type] = value;
+            if (StoredValues.TryGetInt(_session.Prefs, _session.Log, e.Key, out int value)) Upgrades[e.Type] = value;
         }
         IsLoaded = true;
         RaiseMusketToMinimum();
@@ -136,7 +136,7 @@ public sealed partial class Ledger
     /// </summary>
     private void RaiseLevelsToInitial()
     {
-        var initial = new Ledger();
+        var initial = new Ledger(_session);
         initial.InitializeResourcesAndUpgrades();
         for (int i = 0; i < s_saveOrder.Length; i++)
         {
@@ -144,7 +144,7 @@ public sealed partial class Ledger
             if (e.IsQuantity || !initial.Upgrades.TryGetValue(e.Type, out int least)) continue;
             int level = GetLVL(e.Type);
             if (level >= least) continue;
-            Log.Warning($"Stored value under {e.Key} is {level}, below a new game's {least}; using {least}");
+            _session.Log.Warning($"Stored value under {e.Key} is {level}, below a new game's {least}; using {least}");
             Upgrades[e.Type] = least;
         }
     }
@@ -155,7 +155,7 @@ public sealed partial class Ledger
     /// <summary>Writes every entry of the saved form, then the integrity value, and commits.</summary>
     public void SaveUpgradesToStore()
     {
-        if (WriteToStore()) Services.Prefs.Save();
+        if (WriteToStore()) _session.Prefs.Save();
     }
 
     /// <summary>Writes every entry of the saved form and the integrity value, leaving the commit to the caller;
@@ -166,10 +166,10 @@ public sealed partial class Ledger
         // its defaults, with a matching integrity value, over the player's progress.
         if (!IsLoaded)
         {
-            Log.Warning("Ledger save skipped: the ledger has not been loaded");
+            _session.Log.Warning("Ledger save skipped: the ledger has not been loaded");
             return false;
         }
-        IPreferences prefs = Services.Prefs;
+        IPreferences prefs = _session.Prefs;
         for (int i = 0; i < s_saveOrder.Length; i++)
         {
             Entry e = s_saveOrder[i];
@@ -203,8 +203,8 @@ public sealed partial class Ledger
     /// <summary>Writes the integrity value of the current tables and commits.</summary>
     public void SaveDemDefender()
     {
-        Services.Prefs.SetInt(KeyIntegrity, DemDefender());
-        Services.Prefs.Save();
+        _session.Prefs.SetInt(KeyIntegrity, DemDefender());
+        _session.Prefs.Save();
     }
 
     /// <summary>
@@ -215,29 +215,29 @@ public sealed partial class Ledger
     {
         // A value of the wrong kind is no more an integrity value than a wrong number: only a missing key (a save
         // from before the check existed) is trusted.
-        bool present = Services.Prefs.KindOf(KeyIntegrity) != null;
-        if (!StoredValues.TryGetInt(KeyIntegrity, out int stored) && !present)
+        bool present = _session.Prefs.KindOf(KeyIntegrity) != null;
+        if (!StoredValues.TryGetInt(_session.Prefs, _session.Log, KeyIntegrity, out int stored) && !present)
         {
-            Log.Debug("You will be funny!");
+            _session.Log.Debug("You will be funny!");
             SaveDemDefender();
             return;
         }
-        if (present && Services.Prefs.KindOf(KeyIntegrity) == PrefKind.Int && stored == DemDefender()) return;
+        if (present && _session.Prefs.KindOf(KeyIntegrity) == PrefKind.Int && stored == DemDefender()) return;
 
         // A salvaged save that lost some of the entries the value covers can't match it, and its readable values are
         // all the player has left: they are kept and the value made anew. Only a salvage that kept every covered entry
         // (so a mismatch is an edit after all) is checked as usual, and its reset is told.
-        bool salvaged = Services.Prefs.WasSalvaged;
+        bool salvaged = _session.Prefs.WasSalvaged;
         if (salvaged && !HoldsEveryProtectedKey())
         {
-            Log.Warning("The salvaged save lacks some of the values its integrity value covers; the values read are kept and the integrity value made anew");
+            _session.Log.Warning("The salvaged save lacks some of the values its integrity value covers; the values read are kept and the integrity value made anew");
             SaveDemDefender();
             return;
         }
         if (salvaged)
         {
             ResetAfterSalvage = true;
-            Log.Warning("The salvaged save's protected values do not match their integrity value; gold, chests, tokens and the protected buildings and upgrades start again");
+            _session.Log.Warning("The salvaged save's protected values do not match their integrity value; gold, chests, tokens and the protected buildings and upgrades start again");
         }
 
         Resources[LedgerEntry.Gold] = 0;
@@ -272,17 +272,17 @@ public sealed partial class Ledger
         "Idle_RESOURCES_DECREASE_COST_UPGRADER",
     ];
 
-    private static bool HoldsEveryProtectedKey()
+    private bool HoldsEveryProtectedKey()
     {
         foreach (string key in s_protectedKeys)
-            if (!Services.Prefs.HasInt(key)) return false;
+            if (!_session.Prefs.HasInt(key)) return false;
         return true;
     }
 
     /// <summary>A stored musket of 5 points or less is raised to the starting 6, written back at once.</summary>
     private void RaiseMusketToMinimum()
     {
-        IPreferences prefs = Services.Prefs;
+        IPreferences prefs = _session.Prefs;
         if (!prefs.HasInt(KeyMusket) || prefs.GetInt(KeyMusket) >= InitialCaptainWeaponPoints) return;
         Upgrades[LedgerEntry.CaptainMusket] = InitialCaptainWeaponPoints;
         prefs.SetInt(KeyMusket, InitialCaptainWeaponPoints);
@@ -293,7 +293,7 @@ public sealed partial class Ledger
     private void NormaliseWave()
     {
         if (GetQuantity(LedgerEntry.Wave) >= 1) return;
-        Log.Warning("Stored value under TORVALE_RESOURCES_WAVE is below 1; using wave 1");
+        _session.Log.Warning("Stored value under TORVALE_RESOURCES_WAVE is below 1; using wave 1");
         Resources[LedgerEntry.Wave] = 1;
     }
 }

@@ -4,7 +4,7 @@ namespace Tidewatch.State;
 
 /// <summary>
 /// The ledger of everything the player owns (<see cref="Resources"/>: quantities) and
-/// every level reached (<see cref="Upgrades"/>). One instance, <c>GameData.Upgrades</c>.
+/// every level reached (<see cref="Upgrades"/>). One instance, <c>_session.Upgrades</c>.
 /// Quantities added to stop at <see cref="int.MaxValue"/> (and at <see cref="int.MinValue"/> when
 /// taken from) rather than wrapping; only the operations that say so write to the save.
 /// </summary>
@@ -13,8 +13,11 @@ public sealed partial class Ledger
     public LedgerTable Resources;
     public LedgerTable Upgrades;
 
-    public Ledger()
+    private readonly GameSession _session;
+
+    public Ledger(GameSession session)
     {
+        _session = session;
         Resources = new LedgerTable(this);
         Upgrades = new LedgerTable(this);
     }
@@ -62,7 +65,7 @@ public sealed partial class Ledger
         int start = GameBalance.InitialQuantityResources;
         Resources = new LedgerTable(this)
         {
-            [LedgerEntry.Defense] = GameBalance.GetMaxDefense(GameData.Cards, 1, 1, 0),
+            [LedgerEntry.Defense] = GameBalance.GetMaxDefense(_session.Cards, 1, 1, 0),
             [LedgerEntry.Repair] = 1,
             [LedgerEntry.Musketeers] = start,
             [LedgerEntry.Wood] = start,
@@ -131,7 +134,7 @@ public sealed partial class Ledger
 
     public int GetCaptainLVL() => GetLVL(LedgerEntry.CaptainVip) / CaptainExperiencePerLevel;
 
-    public int GetDamageMusketeer() => GameBalance.GetDamageMusketeer(GameData.Cards, GetLVL(LedgerEntry.Musketeers));
+    public int GetDamageMusketeer() => GameBalance.GetDamageMusketeer(_session.Cards, GetLVL(LedgerEntry.Musketeers));
 
     public int GetDamageCaptainBy2Guns() =>
         GameBalance.GetGunsDamageCaptain(GetLVL(LedgerEntry.CaptainGun) / WeaponPointsPerLevel, GetCaptainLVL());
@@ -149,7 +152,7 @@ public sealed partial class Ledger
         GameBalance.GetDamageBallista(GetLVL(LedgerEntry.BuildingBallista), GetLVL(LedgerEntry.Ballista), 0);
 
     /// <summary>Hit points repaired per repair tick.</summary>
-    public int GetRepairInSecond() => GameBalance.GetRepairHPInSecond(GameData.Cards, GetLVL(LedgerEntry.Repair));
+    public int GetRepairInSecond() => GameBalance.GetRepairHPInSecond(_session.Cards, GetLVL(LedgerEntry.Repair));
 
     // Changing.
 
@@ -157,7 +160,7 @@ public sealed partial class Ledger
     public void Increase(LedgerEntry res, int quantity)
     {
         if (res == LedgerEntry.Gold)
-            Services.Get<IAnalyticsReports>()?.Send(AnalyticsEvent.earn_gold, GameData.Statistic.Get(StatCounter.ResourceGold));
+            _session.Service<IAnalyticsReports>()?.Send(AnalyticsEvent.earn_gold, _session.Statistic.Get(StatCounter.ResourceGold));
         Resources[res] = SaturatingAdd(GetQuantity(res), quantity);
     }
 
@@ -196,8 +199,8 @@ public sealed partial class Ledger
         if (GetQuantity(payWith) <= price) return false;
         Decrease(payWith, price);
         Upgrades[selectedResource] = SaturatingAdd(GetLVL(selectedResource), 1);
-        GameData.Statistic.AddValue(group, 1);
-        GameData.Statistic.AddValue(line, 1);
+        _session.Statistic.AddValue(group, 1);
+        _session.Statistic.AddValue(line, 1);
         LevelsChanged?.Invoke();
         return true;
     }
@@ -209,19 +212,19 @@ public sealed partial class Ledger
         int repair = GetRepairInSecond();
         // Saturating: hit points stored at the top of the range must not wrap negative and fell the tower.
         Resources[LedgerEntry.Defense] = SaturatingAdd(GetQuantity(LedgerEntry.Defense), repair);
-        int max = GameBalance.GetMaxDefense(GameData.Cards, GetLVL(LedgerEntry.BuildingTower01), GetLVL(LedgerEntry.Defense), 0);
+        int max = GameBalance.GetMaxDefense(_session.Cards, GetLVL(LedgerEntry.BuildingTower01), GetLVL(LedgerEntry.Defense), 0);
         if (GetQuantity(LedgerEntry.Defense) > max)
         {
             Resources[LedgerEntry.Defense] = max;
             return;
         }
-        GameData.Statistic.AddValue(StatCounter.RepairTower, repair);
+        _session.Statistic.AddValue(StatCounter.RepairTower, repair);
     }
 
     /// <summary>One chest of a random kind: gold 11 %, iron 40 %, wooden 49 %. Not saved.</summary>
     public void GetRandomChest()
     {
-        int r = Services.Random.Range(0, 100);
+        int r = _session.Random.Range(0, 100);
         LedgerEntry chest = r <= 10 ? LedgerEntry.ChestC
             : r <= 50 ? LedgerEntry.ChestB
             : LedgerEntry.ChestA;
@@ -246,9 +249,9 @@ public sealed partial class Ledger
         Resources[LedgerEntry.Fish] = resources;
         Resources[LedgerEntry.Ore] = resources;
         Upgrades[LedgerEntry.Ballista] = GetLVL(LedgerEntry.BuildingBallista) > 0 ? 1 : 0;
-        var reports = Services.Get<IAnalyticsReports>();
+        var reports = _session.Service<IAnalyticsReports>();
         reports?.Send(AnalyticsEvent.rebirth, 1);
-        if (GameData.Statistic.Get(StatCounter.Restart) == 0) reports?.Send(AnalyticsEvent.first_rebirth, 1);
+        if (_session.Statistic.Get(StatCounter.Restart) == 0) reports?.Send(AnalyticsEvent.first_rebirth, 1);
         SaveUpgradesToStore();
         LevelsChanged?.Invoke();
     }

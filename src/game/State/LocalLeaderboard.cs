@@ -6,7 +6,7 @@ namespace Tidewatch.State;
 /// The desktop's leaderboard service: the player is always signed in, a posted score is kept in the save
 /// under <see cref="PostedKey"/> (the best posted so far), and the board is the game's own window.
 /// </summary>
-public sealed class LocalLeaderboard : ILeaderboardService
+public sealed class LocalLeaderboard(IPreferences prefs) : ILeaderboardService
 {
     public const string PostedKey = "TORVALE_LEADERBOARD_POSTED";
 
@@ -16,7 +16,6 @@ public sealed class LocalLeaderboard : ILeaderboardService
 
     public void ReportScore(long score, string boardId, Action<bool> done)
     {
-        var prefs = Services.Prefs;
         if (score > prefs.GetInt(PostedKey))
         {
             prefs.SetInt(PostedKey, (int)Math.Min(score, int.MaxValue));
@@ -30,5 +29,5 @@ public sealed class LocalLeaderboard : ILeaderboardService
     }
 
     /// <summary>The best score posted so far (0 when none).</summary>
-    public static int Posted => Services.Prefs.GetInt(PostedKey);
+    public static int Posted(IPreferences prefs) => prefs.GetInt(PostedKey);
 }

@@ -3,8 +3,10 @@ using Tidewatch.Platform;
 namespace Tidewatch.State;
 
 /// <summary>The player's settings kept in the save: the language, the sound and music volumes, the best-buy adviser.</summary>
-public sealed class PlayerSettings
+public sealed class PlayerSettings(GameSession session)
 {
+    private readonly GameSession _session = session;
+
     public const string KeyLanguage = "TORVALE_LANGUAGE";
     public const string KeySound = "TORVALE_SOUND";
     public const string DefaultLanguage = "English";
@@ -32,15 +34,15 @@ public sealed class PlayerSettings
     /// <summary>The language to use: the stored choice, else the device's, else English. Leaves the setting alone.</summary>
     public string LoadLanguageFromPP()
     {
-        StoredValues.TryGetString(KeyLanguage, out var language);
-        if (language.Length < MinLanguageNameLength) language = Services.Device.Language ?? string.Empty;
+        StoredValues.TryGetString(_session.Prefs, _session.Log, KeyLanguage, out var language);
+        if (language.Length < MinLanguageNameLength) language = _session.Device.Language ?? string.Empty;
         return IsKnownLanguage(language) ? language : DefaultLanguage;
     }
 
     public void SaveLanguageToPP()
     {
-        Services.Prefs.SetString(KeyLanguage, _currentLanguage);
-        Services.Prefs.Save();
+        _session.Prefs.SetString(KeyLanguage, _currentLanguage);
+        _session.Prefs.Save();
     }
 
     public void SetLanguage(string lang) => _currentLanguage = lang;
@@ -54,19 +56,19 @@ public sealed class PlayerSettings
     /// </summary>
     public void LoadSound()
     {
-        if (!StoredValues.TryGetFloat(KeySound, out var volume))
+        if (!StoredValues.TryGetFloat(_session.Prefs, _session.Log, KeySound, out var volume))
         {
-            _soundVolume = Services.Prefs.HasKey(KeySound) ? 0f : DefaultSoundVolume;
+            _soundVolume = _session.Prefs.HasKey(KeySound) ? 0f : DefaultSoundVolume;
             return;
         }
         if (!float.IsFinite(volume))
         {
-            Log.Warning($"Stored value under {KeySound} is not a number; using 0");
+            _session.Log.Warning($"Stored value under {KeySound} is not a number; using 0");
             volume = 0f;
         }
         else if (volume < 0f)
         {
-            Log.Warning($"Stored value under {KeySound} is below 0 ({volume}); using 0");
+            _session.Log.Warning($"Stored value under {KeySound} is below 0 ({volume}); using 0");
             volume = 0f;
         }
         _soundVolume = volume;
@@ -74,8 +76,8 @@ public sealed class PlayerSettings
 
     public void SaveSound()
     {
-        Services.Prefs.SetFloat(KeySound, _soundVolume);
-        Services.Prefs.Save();
+        _session.Prefs.SetFloat(KeySound, _soundVolume);
+        _session.Prefs.Save();
     }
 
     public float GetSoundVolume() => _soundVolume;
@@ -83,15 +85,15 @@ public sealed class PlayerSettings
     /// <summary>The stored music volume, 0 to 1; missing or unreadable reads as the default.</summary>
     public void LoadMusic()
     {
-        _musicVolume = StoredValues.TryGetFloat(KeyMusic, out var volume) && float.IsFinite(volume)
+        _musicVolume = StoredValues.TryGetFloat(_session.Prefs, _session.Log, KeyMusic, out var volume) && float.IsFinite(volume)
             ? Math.Clamp(volume, 0f, 1f)
             : DefaultMusicVolume;
     }
 
     public void SaveMusic()
     {
-        Services.Prefs.SetFloat(KeyMusic, _musicVolume);
-        Services.Prefs.Save();
+        _session.Prefs.SetFloat(KeyMusic, _musicVolume);
+        _session.Prefs.Save();
     }
 
     public float GetMusicVolume() => _musicVolume;
@@ -101,13 +103,13 @@ public sealed class PlayerSettings
     public void SetSoundVolume(float volume) => _soundVolume = volume;
 
     /// <summary>Whether the best-buy adviser marks purchases: read from the save on first use, on unless it says 0.</summary>
-    public bool IsAdviserOn => _adviserOn ??= !StoredValues.TryGetInt(KeyAdviser, out var on) || on != 0;
+    public bool IsAdviserOn => _adviserOn ??= !StoredValues.TryGetInt(_session.Prefs, _session.Log, KeyAdviser, out var on) || on != 0;
 
     public void SetAdviserOn(bool on)
     {
         _adviserOn = on;
-        Services.Prefs.SetInt(KeyAdviser, on ? 1 : 0);
-        Services.Prefs.Save();
+        _session.Prefs.SetInt(KeyAdviser, on ? 1 : 0);
+        _session.Prefs.Save();
     }
 
     private static bool IsKnownLanguage(string name)

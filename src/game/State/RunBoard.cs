@@ -13,9 +13,9 @@ public static class RunBoard
     public const int Capacity = 10;
 
     /// <summary>The runs on the board, best first.</summary>
-    public static List<RunRecord> Entries()
+    public static List<RunRecord> Entries(IPreferences prefs)
     {
-        var runs = RunLine.ParseAll(Services.Prefs.GetString(BoardKey));
+        var runs = RunLine.ParseAll(prefs.GetString(BoardKey));
         Order(runs);
         return runs;
     }
@@ -24,19 +24,20 @@ public static class RunBoard
     /// Records a finished run (call it when the spoils are collected, before the rebirth) and saves.
     /// True when the run made the board.
     /// </summary>
-    public static bool RecordRun(int wave, long spoils, DateOnly date) => RecordRun(new RunRecord(date, wave, spoils));
+    public static bool RecordRun(IPreferences prefs, int wave, long spoils, DateOnly date) =>
+        RecordRun(prefs, new RunRecord(date, wave, spoils));
 
-    /// <inheritdoc cref="RecordRun(int, long, DateOnly)"/>
-    public static bool RecordRun(RunRecord finished)
+    /// <inheritdoc cref="RecordRun(IPreferences, int, long, DateOnly)"/>
+    public static bool RecordRun(IPreferences prefs, RunRecord finished)
     {
-        var runs = Entries();
+        var runs = Entries(prefs);
         var run = finished with { Wave = Math.Max(0, finished.Wave), Spoils = Math.Max(0, finished.Spoils) };
         runs.Add(run);
         Order(runs);
         if (runs.Count > Capacity) runs.RemoveRange(Capacity, runs.Count - Capacity);
         if (!runs.Contains(run)) return false;
-        Services.Prefs.SetString(BoardKey, RunLine.FormatAll(runs));
-        Services.Prefs.Save();
+        prefs.SetString(BoardKey, RunLine.FormatAll(runs));
+        prefs.Save();
         return true;
     }
 

@@ -13,19 +13,20 @@ public static class RunEnd
     /// after this can be undone; then pays <paramref name="spoilsGold"/>, points the menu at the map, sets
     /// BEGIN and runs the rebirth (the run goes in the history and on the board of best runs first, and the next run's clock starts). The caller then loads the menu scene.
     /// </summary>
-    public static void CollectSpoilsAndRebirth(int spoilsGold)
+    public static void CollectSpoilsAndRebirth(GameSession session, int spoilsGold)
     {
-        SaveCopies.Keep(Services.Prefs, Services.Clock.UtcNow);
+        var prefs = session.Prefs;
+        SaveCopies.Keep(prefs, session.Clock.UtcNow);
         // the run's line in the history and on the local board of best runs, while its wave is still the one it reached
-        var now = Services.Clock.UtcNow;
-        var run = new RunRecord(DateOnly.FromDateTime(now), GameData.GetWave(), Math.Max(0, spoilsGold), RunClock.Length(Services.Prefs, now));
-        RunHistory.Record(Services.Prefs, run);
-        RunBoard.RecordRun(run);
-        if (spoilsGold > 0) GameData.Upgrades.Increase(LedgerEntry.Gold, spoilsGold);
-        GameData.Upgrades.SaveUpgradesToStore();
-        MenuStart.Window = MenuWindow.Map;
-        GameData.SetGameStatus(GameStatus.BEGIN);
-        GameData.Rebirth();
-        RunClock.Start(Services.Prefs, now);
+        var now = session.Clock.UtcNow;
+        var run = new RunRecord(DateOnly.FromDateTime(now), session.GetWave(), Math.Max(0, spoilsGold), RunClock.Length(prefs, now));
+        RunHistory.Record(prefs, run);
+        RunBoard.RecordRun(prefs, run);
+        if (spoilsGold > 0) session.Upgrades.Increase(LedgerEntry.Gold, spoilsGold);
+        session.Upgrades.SaveUpgradesToStore();
+        session.MenuStartWindow = MenuWindow.Map;
+        session.SetGameStatus(GameStatus.BEGIN);
+        session.Rebirth();
+        RunClock.Start(prefs, now);
     }
 }

@@ -18,27 +18,27 @@ internal static class StoredTicks
     /// Reads the moment under <paramref name="key"/>. Missing or unreadable: writes
     /// <paramref name="fallback"/> there, commits, and returns it.
     /// </summary>
-    public static long ReadOrWrite(string key, long fallback)
+    public static long ReadOrWrite(IPreferences prefs, ILog log, string key, long fallback)
     {
-        if (TryRead(key, out long ticks)) return ticks;
-        Write(key, fallback);
+        if (TryRead(prefs, log, key, out long ticks)) return ticks;
+        Write(prefs, key, fallback);
         return fallback;
     }
 
     /// <summary>True with the moment when the key holds a readable ticks string; logs a bad one.</summary>
-    public static bool TryRead(string key, out long ticks)
+    public static bool TryRead(IPreferences prefs, ILog log, string key, out long ticks)
     {
-        if (!StoredValues.TryGetInt64(key, out ticks)) return false;
+        if (!StoredValues.TryGetInt64(prefs, log, key, out ticks)) return false;
         if (IsMoment(ticks)) return true;
-        Log.Warning("Stored value under " + key + " is no moment (" + Format(ticks) + "); using the default");
+        log.Warning("Stored value under " + key + " is no moment (" + Format(ticks) + "); using the default");
         ticks = 0;
         return false;
     }
 
     /// <summary>Writes a moment and commits.</summary>
-    public static void Write(string key, long ticks)
+    public static void Write(IPreferences prefs, string key, long ticks)
     {
-        Services.Prefs.SetString(key, Format(ticks));
-        Services.Prefs.Save();
+        prefs.SetString(key, Format(ticks));
+        prefs.Save();
     }
 }

@@ -11,55 +11,52 @@ namespace Tidewatch.State;
 internal static class StoredValues
 {
     /// <summary>A string under the key; false when missing or stored with another kind.</summary>
-    public static bool TryGetString(string key, out string value)
+    public static bool TryGetString(IPreferences prefs, ILog log, string key, out string value)
     {
-        var prefs = Services.Prefs;
         var kind = prefs.KindOf(key);
         if (kind == PrefKind.String)
         {
             value = prefs.GetString(key);
             return true;
         }
-        if (kind != null) LogWrongKind(key, kind.Value, PrefKind.String);
+        if (kind != null) LogWrongKind(log, key, kind.Value, PrefKind.String);
         value = string.Empty;
         return false;
     }
 
-    public static bool TryGetInt(string key, out int value)
+    public static bool TryGetInt(IPreferences prefs, ILog log, string key, out int value)
     {
-        var prefs = Services.Prefs;
         var kind = prefs.KindOf(key);
         if (kind == PrefKind.Int)
         {
             value = prefs.GetInt(key);
             return true;
         }
-        if (kind != null) LogWrongKind(key, kind.Value, PrefKind.Int);
+        if (kind != null) LogWrongKind(log, key, kind.Value, PrefKind.Int);
         value = 0;
         return false;
     }
 
-    public static bool TryGetFloat(string key, out float value)
+    public static bool TryGetFloat(IPreferences prefs, ILog log, string key, out float value)
     {
-        var prefs = Services.Prefs;
         var kind = prefs.KindOf(key);
         if (kind == PrefKind.Float)
         {
             value = prefs.GetFloat(key);
             return true;
         }
-        if (kind != null) LogWrongKind(key, kind.Value, PrefKind.Float);
+        if (kind != null) LogWrongKind(log, key, kind.Value, PrefKind.Float);
         value = 0f;
         return false;
     }
 
     /// <summary>A signed 64-bit decimal text (a ticks string or a counter) under the key.</summary>
-    public static bool TryGetInt64(string key, out long value)
+    public static bool TryGetInt64(IPreferences prefs, ILog log, string key, out long value)
     {
         value = 0;
-        if (!TryGetString(key, out var text)) return false;
+        if (!TryGetString(prefs, log, key, out var text)) return false;
         if (TryParseInt64(text, out value)) return true;
-        Log.Warning($"Stored value under {key} is not a decimal integer (\"{text}\"); using the default");
+        log.Warning($"Stored value under {key} is not a decimal integer (\"{text}\"); using the default");
         value = 0;
         return false;
     }
@@ -71,6 +68,6 @@ internal static class StoredValues
     /// <summary>The decimal text the save holds for a 64-bit value.</summary>
     public static string Int64Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static void LogWrongKind(string key, PrefKind stored, PrefKind expected) =>
-        Log.Warning($"Stored value under {key} is a {stored}, expected a {expected}; using the default");
+    private static void LogWrongKind(ILog log, string key, PrefKind stored, PrefKind expected) =>
+        log.Warning($"Stored value under {key} is a {stored}, expected a {expected}; using the default");
 }

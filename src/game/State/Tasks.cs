@@ -9,8 +9,10 @@ namespace Tidewatch.State;
 /// was drawn, a budget of tasks still to draw and the earliest moment of the next refill.
 /// Every change is saved at once (all keys, then one commit).
 /// </summary>
-public sealed class Tasks
+public sealed class Tasks(GameSession session)
 {
+    private readonly GameSession _session = session;
+
     /// <summary>What a daily task asks of the player. Stored by member name in the save: the names are the format.</summary>
     public enum TaskKind
     {
@@ -125,11 +127,11 @@ public sealed class Tasks
     {
         if (NumberOfTasks < 1)
         {
-            Log.Info(LogBudgetEmpty);
+            _session.Log.Info(LogBudgetEmpty);
             SetTask(TaskKind.NOTHING, taskPosition);
             return;
         }
-        var task = (TaskKind)(Services.Random.Range(0, DrawableTypes) + 1);
+        var task = (TaskKind)(_session.Random.Range(0, DrawableTypes) + 1);
         SetTask(task, taskPosition);
     }
 
@@ -158,9 +160,9 @@ public sealed class Tasks
     /// <summary>Once the budget is empty and the refill time has passed: 8 more tasks, the next refill in 8 hours, empty slots filled.</summary>
     public void CheckOpportunityToAddTasks()
     {
-        if (TimeToAddTasks >= Timer.GetCurrentTimeInTicks() || NumberOfTasks > 0) return;
+        if (TimeToAddTasks >= Timer.GetCurrentTimeInTicks(_session.Clock) || NumberOfTasks > 0) return;
         LastRefillDue = TimeToAddTasks;
-        TimeToAddTasks = Timer.AddHoursToCurrentTime(RefillHours);
+        TimeToAddTasks = Timer.AddHoursToCurrentTime(_session.Clock, RefillHours);
         NumberOfTasks += RefillTasks;
         SaveDataToStore();
         for (int i = 0; i < SlotCount; i++)
@@ -177,7 +179,7 @@ public sealed class Tasks
     public string GetTaskName(int task)
     {
         var info = GetTaskInfo(GetTask(task));
-        return info == null ? string.Empty : Dialogs.GetText(info.Title);
+        return info == null ? string.Empty : Dialogs.GetText(_session, info.Title);
     }
 
     public long GetStartQuantity(int taskPosition) => IsPosition(taskPosition) ? _slots[taskPosition].StartQuantity : 0;
@@ -225,7 +227,7 @@ public sealed class Tasks
 
     public void SetTaskTimePlus30second()
     {
-        TimeToAddTasks = Timer.AddSecondsToCurrentTime(PlusRefillSeconds);
+        TimeToAddTasks = Timer.AddSecondsToCurrentTime(_session.Clock, PlusRefillSeconds);
         SaveDataToStore();
     }
 
@@ -237,10 +239,10 @@ public sealed class Tasks
     {
         if (!IsLoaded)
         {
-            Log.Warning("Tasks save skipped: the tasks have not been loaded");
+            _session.Log.Warning("Tasks save skipped: the tasks have not been loaded");
             return;
         }
-        var prefs = Services.Prefs;
+        var prefs = _session.Prefs;
         for (int i = 0; i < SlotCount; i++)
         {
             var type = _slots[i].Type;
@@ -260,12 +262,12 @@ public sealed class Tasks
     /// </summary>
     public void LoadDataFromStore()
     {
-        var prefs = Services.Prefs;
+        var prefs = _session.Prefs;
         bool wroteDefaults = false;
 
         for (int i = 0; i < SlotCount; i++)
         {
-            if (StoredValues.TryGetInt64(s_startKeys[i], out long start))
+            if (StoredValues.TryGetInt64(_session.Prefs, _session.Log, s_startKeys[i], out long start))
             {
                 _slots[i].StartQuantity = start;
             }
@@ -276,27 +278,27 @@ public sealed class Tasks
             }
         }
 
-        if (StoredValues.TryGetInt(KeyBudget, out int budget))
+        if (StoredValues.TryGetInt(_session.Prefs, _session.Log, KeyBudget, out int budget))
         {
             if (budget < 0)
             {
-                Log.Warning($"Stored value under {KeyBudget} is below 0 ({budget}); using 0");
+                _session.Log.Warning($"Stored value under {KeyBudget} is below 0 ({budget}); using 0");
                 budget = 0;
             }
             NumberOfTasks = budget;
         }
         else
         {
-            NumberOfTasks = GameBalance.GetQuantityRefreshTasks(GameData.Upgrades.GetCaptainLVL());
+            NumberOfTasks = GameBalance.GetQuantityRefreshTasks(_session.Upgrades.GetCaptainLVL());
         }
 
-        if (StoredValues.TryGetInt64(KeyRefillTime, out long refill))
+        if (StoredValues.TryGetInt64(_session.Prefs, _session.Log, KeyRefillTime, out long refill))
         {
             TimeToAddTasks = refill;
         }
         else
         {
-            Log.Debug(LogRefillTimeMissing);
+            _session.Log.Debug(LogRefillTimeMissing);
             TimeToAddTasks = 0;
             prefs.SetString(KeyRefillTime, "0");
             wroteDefaults = true;
@@ -308,8 +310,8 @@ public sealed class Tasks
         Span<bool> missing = stackalloc bool[SlotCount];
         for (int i = 0; i < SlotCount; i++)
         {
-            bool hasType = StoredValues.TryGetString(s_typeKeys[i], out string typeName);
-            bool hasFinal = StoredValues.TryGetInt64(s_finalKeys[i], out long final);
+            bool hasType = StoredValues.TryGetString(_session.Prefs, _session.Log, s_typeKeys[i], out string typeName);
+            bool hasFinal = StoredValues.TryGetInt64(_session.Prefs, _session.Log, s_finalKeys[i], out long final);
             if (hasType && hasFinal)
             {
                 _slots[i].Type = ParseType(s_typeKeys[i], typeName);
@@ -330,7 +332,7 @@ public sealed class Tasks
     private static bool IsPosition(int position) => position >= 0 && position < SlotCount;
 
     /// <summary>A stored type name read back exactly; anything else is an empty slot.</summary>
-    private static TaskKind ParseType(string key, string name)
+    private TaskKind ParseType(string key, string name)
     {
         for (int t = 0; t < s_table.Length; t++)
         {
@@ -338,14 +340,14 @@ public sealed class Tasks
             if (info != null && string.Equals(info.Type.ToString(), name, StringComparison.Ordinal)) return info.Type;
         }
         if (!string.Equals(name, nameof(TaskKind.NOTHING), StringComparison.Ordinal))
-            Log.Warning($"Stored value under {key} is not a task (\"{name}\"); the slot is empty");
+            _session.Log.Warning($"Stored value under {key} is not a task (\"{name}\"); the slot is empty");
         return TaskKind.NOTHING;
     }
 
-    private static long MeasureOf(TaskInfo info) =>
+    private long MeasureOf(TaskInfo info) =>
         info.Measure is { } counter
-            ? GameData.Statistic.Get(counter)
-            : GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip);
+            ? _session.Statistic.Get(counter)
+            : _session.Upgrades.GetLVL(LedgerEntry.CaptainVip);
 
     private static TaskInfo?[] BuildTable()
     {

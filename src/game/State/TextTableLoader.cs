@@ -25,8 +25,8 @@ public static class TextTableLoader
 
     private static readonly FrozenDictionary<string, Dialog> s_keysByName = BuildKeyNames();
     // Shipped, read-only data: each language is parsed once per process, on first use, and shared by every world.
-    private static readonly Lazy<KeyValuePair<Dialog, string>[]>[] s_parsed =
-        Array.ConvertAll(Languages, language => new Lazy<KeyValuePair<Dialog, string>[]>(() => ParseResource(language)));
+    private static readonly Lazy<ParsedFile>[] s_parsed =
+        Array.ConvertAll(Languages, language => new Lazy<ParsedFile>(() => ParseResource(language)));
     private static readonly Lazy<FrozenDictionary<Dialog, string>>[] s_tables =
         Array.ConvertAll(Languages, language => new Lazy<FrozenDictionary<Dialog, string>>(() => Load(language).ToFrozenDictionary()));
 
@@ -34,7 +34,7 @@ public static class TextTableLoader
     public static Dictionary<Dialog, string> Load(string language)
     {
         int index = Array.IndexOf(Languages, language);
-        var entries = index >= 0 ? s_parsed[index].Value : ParseResource(language);
+        var entries = (index >= 0 ? s_parsed[index].Value : ParseResource(language)).Entries;
         var table = new Dictionary<Dialog, string>(entries.Length);
         for (int i = 0; i < entries.Length; i++) table[entries[i].Key] = entries[i].Value;
         return table;
@@ -93,18 +93,29 @@ public static class TextTableLoader
         return reader.ReadToEnd();
     }
 
-    private static KeyValuePair<Dialog, string>[] ParseResource(string language)
+    /// <summary>
+    /// Writes what was wrong with the shipped text files (a missing file, a line that can't be read) to a world's log;
+    /// the files are parsed once for every world, so each world that wants the lines asks for them.
+    /// </summary>
+    public static void LogProblems(ILog log)
+    {
+        foreach (var language in Languages)
+        {
+            var parsed = s_parsed[Array.IndexOf(Languages, language)].Value;
+            if (parsed.Missing) log.Error($"Text file for {language} is missing; its texts fall back to English");
+            for (int i = 0; i < parsed.Problems.Length; i++) log.Warning(parsed.Problems[i]);
+        }
+    }
+
+    private sealed record ParsedFile(KeyValuePair<Dialog, string>[] Entries, string[] Problems, bool Missing);
+
+    private static ParsedFile ParseResource(string language)
     {
         string? text = ReadResourceText(language);
-        if (text == null)
-        {
-            Log.Error($"Text file for {language} is missing; its texts fall back to English");
-            return [];
-        }
+        if (text == null) return new ParsedFile([], [], Missing: true);
         var problems = new List<string>();
         var entries = Parse(new StringReader(text), language + ".txt", problems);
-        for (int i = 0; i < problems.Count; i++) Log.Warning(problems[i]);
-        return entries.ToArray();
+        return new ParsedFile(entries.ToArray(), problems.ToArray(), Missing: false);
     }
 
     private static Stream? OpenResource(string language)

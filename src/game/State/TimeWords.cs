@@ -11,21 +11,21 @@ public static class TimeWords
     private enum Form { One, Few, Many }
 
     /// <summary>Hours and minutes of a span of ticks (a negative span reads as none); each unit only when it has some.</summary>
-    public static string HoursAndMinutes(long ticks)
+    public static string HoursAndMinutes(GameSession session, long ticks)
     {
         if (ticks < 0) ticks = 0;
         long hours = ticks / TimeSpan.TicksPerHour;
         long minutes = ticks % TimeSpan.TicksPerHour / TimeSpan.TicksPerMinute;
-        var minutesText = Count(minutes, Dialog.TIME_MINUTE_ONE, Dialog.TIME_MINUTE_FEW, Dialog.TIME_MINUTE_MANY);
+        var minutesText = Count(session, minutes, Dialog.TIME_MINUTE_ONE, Dialog.TIME_MINUTE_FEW, Dialog.TIME_MINUTE_MANY);
         if (hours == 0) return minutesText;
-        var hoursText = Count(hours, Dialog.TIME_HOUR_ONE, Dialog.TIME_HOUR_FEW, Dialog.TIME_HOUR_MANY);
+        var hoursText = Count(session, hours, Dialog.TIME_HOUR_ONE, Dialog.TIME_HOUR_FEW, Dialog.TIME_HOUR_MANY);
         return minutes == 0 ? hoursText : hoursText + " " + minutesText;
     }
 
-    private static string Count(long n, Dialog one, Dialog few, Dialog many)
+    private static string Count(GameSession session, long n, Dialog one, Dialog few, Dialog many)
     {
-        var word = FormOf(Dialogs.LanguageSystem, n) switch { Form.One => one, Form.Few => few, _ => many };
-        return n.ToString(CultureInfo.InvariantCulture) + " " + Dialogs.GetText(word);
+        var word = FormOf(session.Language, n) switch { Form.One => one, Form.Few => few, _ => many };
+        return n.ToString(CultureInfo.InvariantCulture) + " " + Dialogs.GetText(session, word);
     }
 
     private static Form FormOf(string language, long n)

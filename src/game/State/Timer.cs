@@ -5,7 +5,7 @@ namespace Tidewatch.State;
 
 /// <summary>
 /// The game's clock: moments are signed 64-bit ticks of 100 ns on the UTC clock, and
-/// every countdown text is built here. Now is read anew by each call.
+/// every countdown text is built here. Now is read anew by each call, from the clock the caller's world keeps.
 /// </summary>
 public static class Timer
 {
@@ -14,25 +14,25 @@ public static class Timer
     public const long TicksPerHour = 36_000_000_000;
     public const long TicksPerDay = 864_000_000_000;
 
-    public static long GetCurrentTimeInTicks() => Services.Clock.UtcNow.Ticks;
+    public static long GetCurrentTimeInTicks(IClock clock) => clock.UtcNow.Ticks;
 
-    public static long AddSecondsToCurrentTime(long seconds) => GetCurrentTimeInTicks() + seconds * TicksPerSecond;
+    public static long AddSecondsToCurrentTime(IClock clock, long seconds) => GetCurrentTimeInTicks(clock) + seconds * TicksPerSecond;
 
     /// <summary>Now plus the given number of hours.</summary>
-    public static long AddHoursToCurrentTime(long hours) => GetCurrentTimeInTicks() + hours * TicksPerHour;
+    public static long AddHoursToCurrentTime(IClock clock, long hours) => GetCurrentTimeInTicks(clock) + hours * TicksPerHour;
 
     /// <summary>00:00 of the day after today's UTC date.</summary>
-    public static long GetTicksMidnight() => (GetCurrentTimeInTicks() / TicksPerDay + 1) * TicksPerDay;
+    public static long GetTicksMidnight(IClock clock) => (GetCurrentTimeInTicks(clock) / TicksPerDay + 1) * TicksPerDay;
 
     /// <summary>Hours and minutes until the next midnight, as in "5h 7min".</summary>
-    public static string GetTimeToMidnight() => HoursAndMinutes(GetTicksMidnight() - GetCurrentTimeInTicks());
+    public static string GetTimeToMidnight(IClock clock) => HoursAndMinutes(GetTicksMidnight(clock) - GetCurrentTimeInTicks(clock));
 
     /// <summary>Hours and minutes from now until a moment; a past moment reads as the same span ahead.</summary>
-    public static string TicksToTimeString(long eventTimeTicks) => HoursAndMinutes(eventTimeTicks - GetCurrentTimeInTicks());
+    public static string TicksToTimeString(IClock clock, long eventTimeTicks) => HoursAndMinutes(eventTimeTicks - GetCurrentTimeInTicks(clock));
 
-    public static string TimeIsLeftToEvent(long eventTimeTicks, string postfixHour = "h", string postfixMinute = "m")
+    public static string TimeIsLeftToEvent(IClock clock, long eventTimeTicks, string postfixHour = "h", string postfixMinute = "m")
     {
-        long span = eventTimeTicks - GetCurrentTimeInTicks();
+        long span = eventTimeTicks - GetCurrentTimeInTicks(clock);
         if (span < 0) return "0" + postfixMinute;
         long h = span / TicksPerHour;
         long m = (span - h * TicksPerHour) / TicksPerMinute;
@@ -41,20 +41,20 @@ public static class Timer
     }
 
     /// <summary>Whole minutes until a moment, truncated toward zero (negative when past).</summary>
-    public static int MinutesToEvent(long eventTimeTicks) =>
-        ClampToInt((eventTimeTicks - GetCurrentTimeInTicks()) / TicksPerMinute);
+    public static int MinutesToEvent(IClock clock, long eventTimeTicks) =>
+        ClampToInt((eventTimeTicks - GetCurrentTimeInTicks(clock)) / TicksPerMinute);
 
-    public static string MinutesIsLeftToEvent(long eventTimeTicks, string postfixMinute = "m") =>
-        MinutesToEvent(eventTimeTicks).ToString(CultureInfo.InvariantCulture) + postfixMinute;
+    public static string MinutesIsLeftToEvent(IClock clock, long eventTimeTicks, string postfixMinute = "m") =>
+        MinutesToEvent(clock, eventTimeTicks).ToString(CultureInfo.InvariantCulture) + postfixMinute;
 
     /// <summary>
     /// The countdown to a moment: "mm:ss", or "h:mm:ss" while an hour or more is left (a three-hour chest must not
     /// read "00:00" with two hours to go); "00:00" once the moment has come.
     /// </summary>
-    public static string CountdownText(long eventTimeTicks)
+    public static string CountdownText(IClock clock, long eventTimeTicks)
     {
         Span<char> chars = stackalloc char[CountdownChars];
-        return new string(chars[..WriteCountdown(eventTimeTicks, chars)]);
+        return new string(chars[..WriteCountdown(clock, eventTimeTicks, chars)]);
     }
 
     /// <summary>Room for any countdown <see cref="WriteCountdown"/> writes.</summary>
@@ -62,9 +62,9 @@ public static class Timer
 
     /// <summary>The countdown of <see cref="CountdownText"/> written into <paramref name="chars"/> (at least
     /// <see cref="CountdownChars"/> long) with no new string; returns its length.</summary>
-    public static int WriteCountdown(long eventTimeTicks, Span<char> chars)
+    public static int WriteCountdown(IClock clock, long eventTimeTicks, Span<char> chars)
     {
-        long left = eventTimeTicks - GetCurrentTimeInTicks();
+        long left = eventTimeTicks - GetCurrentTimeInTicks(clock);
         if (left <= 0) left = 0;
         long hours = left / TicksPerHour;
         long minutes = left / TicksPerMinute % 60;
@@ -83,8 +83,8 @@ public static class Timer
     }
 
     /// <summary>Whole seconds until a moment, truncated toward zero.</summary>
-    public static int GetSecondsAfterTicks(long startTicks) =>
-        ClampToInt((startTicks - GetCurrentTimeInTicks()) / TicksPerSecond);
+    public static int GetSecondsAfterTicks(IClock clock, long startTicks) =>
+        ClampToInt((startTicks - GetCurrentTimeInTicks(clock)) / TicksPerSecond);
 
     /// <summary>
     /// Minutes and seconds of a duration ("01:05"); minutes do not wrap at 60.

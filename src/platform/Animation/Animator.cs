@@ -86,7 +86,7 @@ public sealed class Animator : Component
     {
         if (!_states.TryGetValue(state, out var s))
         {
-            Log.Warning($"Animator on '{Name}' has no state '{state}'");
+            World.Log.Warning($"Animator on '{Name}' has no state '{state}'");
             return;
         }
         Enter(s, normalizedStart * s.Clip.Length);
@@ -228,7 +228,7 @@ public sealed class Animator : Component
     {
         if (string.IsNullOrEmpty(path)) return Transform;
         var t = Transform.Find(path);
-        if (t is null) Log.Warning($"Animation on '{Name}' can't find part '{path}'");
+        if (t is null) World.Log.Warning($"Animation on '{Name}' can't find part '{path}'");
         return t;
     }
 

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 
@@ -29,8 +28,8 @@ public sealed class World
     private long _nextId;
     private bool _removedComponents;
 
-    // shared by every world in the process (tests run worlds on several threads)
-    private static readonly ConcurrentDictionary<Type, (bool update, bool late)> s_overrideCache = new();
+    // which component types have an Update or a LateUpdate, learnt once per type by this world
+    private readonly Dictionary<Type, (bool update, bool late)> _overrides = [];
 
     public World()
     {
@@ -75,21 +74,16 @@ public sealed class World
     /// own, not <see cref="Get{T}"/>: the game reaches it many times a frame.</summary>
     public object? GameState { get; set; }
 
-    /// <summary>The save this world reads and commits (once per frame, at its end); the process's unless the host gives its own.</summary>
-    public IPreferences Prefs { get; set; } = Services.ProcessPrefs;
-    public ILog Log { get; set; } = Services.ProcessLog;
-    public IAudio Audio { get; set; } = Services.ProcessAudio;
-    public IDevice Device { get; set; } = Services.ProcessDevice;
+    // A new world has stand-ins of its own (a memory save, a log nobody shares, silence, an English device); its
+    // host gives it the real ones.
+    /// <summary>The save this world reads and commits (once per frame, at its end).</summary>
+    public IPreferences Prefs { get; set; } = new MemoryPreferences();
+    public ILog Log { get; set; } = new MemoryLog();
+    public IAudio Audio { get; set; } = new NullAudio();
+    public IDevice Device { get; set; } = new NullDevice();
 
-    // The outside services of this world by type (adverts, analytics, purchases ...): the process's at creation.
-    private readonly Dictionary<Type, object> _services = NewServices();
-
-    private static Dictionary<Type, object> NewServices()
-    {
-        var services = new Dictionary<Type, object>();
-        Services.CopyExtrasTo(services);
-        return services;
-    }
+    // The outside services of this world by type (adverts, analytics, purchases ...): none until its host registers them.
+    private readonly Dictionary<Type, object> _services = [];
 
     /// <summary>Drops the outside services this world was made with: a world apart from the player's (a simulated run)
     /// must not write their analytics file or show their notifications.</summary>
@@ -98,13 +92,15 @@ public sealed class World
     /// <summary>Gives this world a service of the outside world (the purchase service, say), one per type.</summary>
     public void Register<T>(T service) where T : class => _services[typeof(T)] = service;
 
+    internal void RegisterAs(Type type, object service) => _services[type] = service;
+
     /// <summary>This world's service of that type, or null when it has none.</summary>
     public T? Service<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    /// <summary>The game's own random numbers (spawns, gold rolls, draws); the process's unless the host gives its own.</summary>
-    public IRandom Random { get; set; } = Services.ProcessRandom;
-    /// <summary>The UTC clock the game reads; the process's unless the host gives its own (headless: one that moves with frames).</summary>
-    public IClock Clock { get; set; } = Services.ProcessClock;
+    /// <summary>The game's own random numbers (spawns, gold rolls, draws): seed 0 unless the host gives its own.</summary>
+    public IRandom Random { get; set; } = new SeededRandom(0);
+    /// <summary>The UTC clock the game reads: the system's unless the host gives its own (headless: one that moves with frames).</summary>
+    public IClock Clock { get; set; } = new SystemClock();
     public Camera? MainCamera { get; internal set; }
     /// <summary>The game view's size in pixels (the letterboxed 16:9 area). Headless: 1920 x 1080.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
@@ -331,7 +327,8 @@ public sealed class World
     internal void ComponentAdded(Component c)
     {
         var type = c.GetType();
-        var o = s_overrideCache.GetOrAdd(type, static t => (Overrides(t, "Update"), Overrides(t, "LateUpdate")));
+        if (!_overrides.TryGetValue(type, out var o))
+            _overrides[type] = o = (Overrides(type, "Update"), Overrides(type, "LateUpdate"));
         if (o.update) _updaters.Add(c);
         if (o.late) _lateUpdaters.Add(c);
     }

@@ -12,6 +12,9 @@ public sealed class HeadlessHost
 {
     public const float DefaultStep = 1f / 60f;
 
+    /// <param name="installServices">Gives the world what the old process-wide locator holds (its save, log, audio,
+    /// device and services) for the tests that still seed it; false leaves the world its own stand-ins, for a host that
+    /// gives it the real ones.</param>
     public HeadlessHost(int seed = 1, DateTime? utcStart = null, float step = DefaultStep, bool installServices = true)
     {
         if (!(step > 0f) || !float.IsFinite(step)) throw new ArgumentOutOfRangeException(nameof(step), step, "a step must be a positive number of seconds");
@@ -20,13 +23,8 @@ public sealed class HeadlessHost
         if (SubSteps < 1) SubSteps = 1;
         _subStep = SubSteps == 1 ? step : step / SubSteps;
         Clock = new ManualClock(utcStart ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
-        if (installServices)
-        {
-            // Code that runs outside any world (a test's setup, the desktop's start) sees the same clock; a world
-            // already running (another host in the same process) keeps its own.
-            Services.InstallForProcess(Clock, new SeededRandom(seed));
-        }
         World = new World { Clock = Clock, Random = new SeededRandom(seed), VisualRandom = new SeededRandom(seed ^ 0x5EED) };
+        if (installServices) Services.GiveProcessServicesTo(World);
     }
 
     public World World { get; }

@@ -57,28 +57,19 @@ public static class Services
     private static IAudio s_audio = new NullAudio();
     private static IDevice s_device = new NullDevice();
 
-    /// <summary>Sets the process's clock and random only, leaving the current world's alone.</summary>
-    internal static void InstallForProcess(IClock clock, IRandom random)
+    /// <summary>Gives a new world the process's save, log, audio, device and extra services, for the tests that still
+    /// seed them here before making their host; its clock and random stay the host's.</summary>
+    internal static void GiveProcessServicesTo(World world)
     {
-        s_clock = clock;
-        s_random = random;
+        world.Prefs = s_prefs;
+        world.Log = s_log;
+        world.Audio = s_audio;
+        world.Device = s_device;
+        foreach (var pair in s_extra) world.RegisterAs(pair.Key, pair.Value);
     }
 
-    /// <summary>What a new world starts with until its host gives it its own.</summary>
-    internal static IPreferences ProcessPrefs => s_prefs;
-    internal static IClock ProcessClock => s_clock;
-    internal static IRandom ProcessRandom => s_random;
-    internal static ILog ProcessLog => s_log;
-    internal static IAudio ProcessAudio => s_audio;
-    internal static IDevice ProcessDevice => s_device;
-
-    /// <summary>Extra services by type (adverts, analytics sink, purchases ...) that a new world starts with.</summary>
+    /// <summary>Extra services by type (adverts, analytics sink, purchases ...) that a test's host gives its world.</summary>
     private static readonly Dictionary<Type, object> s_extra = [];
-
-    internal static void CopyExtrasTo(Dictionary<Type, object> into)
-    {
-        foreach (var pair in s_extra) into[pair.Key] = pair.Value;
-    }
 
     public static void Register<T>(T service) where T : class
     {

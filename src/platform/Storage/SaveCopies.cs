@@ -17,10 +17,11 @@ public static class SaveCopies
     private const string StampFormat = "yyyyMMdd-HHmmss";
 
     /// <summary>Writes a copy stamped with <paramref name="utcNow"/> and removes the older ones beyond the five newest.
-    /// Returns the copy's path, or null when none was written.</summary>
-    public static string? Keep(IPreferences save, DateTime utcNow)
+    /// Returns the copy's path, or null when none was written. Logged to <paramref name="log"/>, else to the save's own log.</summary>
+    public static string? Keep(IPreferences save, DateTime utcNow, ILog? log = null)
     {
         if (save is not ISaveCopySource source) return null;
+        log ??= (save as SqlitePreferences)?.Log ?? new NullLog();
         string folder = Path.GetDirectoryName(source.DatabasePath) ?? ".";
         string stamp = utcNow.ToUniversalTime().ToString(StampFormat, CultureInfo.InvariantCulture);
         string path = Path.Combine(folder, Prefix + stamp + Extension);
@@ -33,11 +34,11 @@ public static class SaveCopies
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"No copy of the save was kept: {e.Message}");
+            log.Warning($"No copy of the save was kept: {e.Message}");
             return null;
         }
-        Prune(folder);
-        Log.Info($"A copy of the save was kept in {path}");
+        Prune(folder, log);
+        log.Info($"A copy of the save was kept in {path}");
         return path;
     }
 
@@ -65,7 +66,7 @@ public static class SaveCopies
         return copies;
     }
 
-    private static void Prune(string folder)
+    private static void Prune(string folder, ILog log)
     {
         var copies = List(folder);
         for (int i = 0; i < copies.Count - Kept; i++)
@@ -76,7 +77,7 @@ public static class SaveCopies
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Warning($"An old copy of the save could not be removed: {e.Message}");
+                log.Warning($"An old copy of the save could not be removed: {e.Message}");
             }
         }
     }

@@ -34,13 +34,13 @@ public sealed class SaveTransfer(SqlitePreferences prefs, Action commitGame, Fun
                 return false;
             }
             SaveFileCopy.CopyTo(prefs.DatabasePath, path);
-            Log.Info($"Save exported to {Path.GetFullPath(path)}");
+            prefs.Log.Info($"Save exported to {Path.GetFullPath(path)}");
             return true;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             error = e.Message;
-            Log.Warning($"Save not exported to {path}: {e.Message}");
+            prefs.Log.Warning($"Save not exported to {path}: {e.Message}");
             return false;
         }
     }
@@ -63,14 +63,14 @@ public sealed class SaveTransfer(SqlitePreferences prefs, Action commitGame, Fun
             || (SaveFileKind.Identity(full) is { } file && file == SaveFileKind.Identity(prefs.DatabasePath)))
         {
             error = TheSaveItself;
-            Log.Warning($"Import of {path} refused, the save is unchanged: {error}");
+            prefs.Log.Warning($"Import of {path} refused, the save is unchanged: {error}");
             return null;
         }
         var rows = SaveFileCopy.ReadChecked(full, out string? problem, content);
         if (rows == null)
         {
             error = $"{Path.GetFileName(full)} is not used: {problem}";
-            Log.Warning($"Import refused, the save is unchanged: {error}");
+            prefs.Log.Warning($"Import refused, the save is unchanged: {error}");
             return null;
         }
         return new CheckedSaveFile(full, rows);
@@ -85,12 +85,12 @@ public sealed class SaveTransfer(SqlitePreferences prefs, Action commitGame, Fun
             commitGame();
             string keep = Path.Combine(folder, $"save-before-import-{localNow():yyyy-MM-dd-HHmmss}.db");
             SaveFileCopy.CopyTo(prefs.DatabasePath, keep);
-            Log.Info($"The save before the import is kept as {keep}");
+            prefs.Log.Info($"The save before the import is kept as {keep}");
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             error = $"the current save could not be backed up first ({e.Message}); nothing was imported";
-            Log.Warning("Import stopped: " + error);
+            prefs.Log.Warning("Import stopped: " + error);
             return false;
         }
         // One commit: the old values go and the file's come in the same transaction, so a kill leaves one or the other.
@@ -108,10 +108,10 @@ public sealed class SaveTransfer(SqlitePreferences prefs, Action commitGame, Fun
         if (prefs.Failure != null)
         {
             error = "the imported values could not be written yet; the game keeps retrying";
-            Log.Warning("Import: " + error);
+            prefs.Log.Warning("Import: " + error);
             return false;
         }
-        Log.Info($"Save imported from {file.Path}: {file.Rows.Count} values");
+        prefs.Log.Info($"Save imported from {file.Path}: {file.Rows.Count} values");
         return true;
     }
 

@@ -79,6 +79,9 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     private bool _rebuilding;
 
     private readonly ILog _log;
+
+    /// <summary>Where the save writes its own faults (and what is done beside it: copies, exports, imports).</summary>
+    public ILog Log => _log;
     private readonly SaveLock _lock;
     private readonly int _busyTimeoutSeconds;
     private readonly long _windowTicks;
@@ -92,18 +95,18 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     /// <summary>Opens (or creates) the save in <paramref name="folder"/>.</summary>
     /// <exception cref="SaveInUseException">Another process has this save open.</exception>
     /// <exception cref="SaveUnavailableException">The save is no regular file, or it can't be written.</exception>
-    public SqlitePreferences(string folder, ILog? log = null)
+    public SqlitePreferences(string folder, ILog log)
         : this(folder, log, DefaultBusyTimeoutSeconds)
     {
     }
 
-    internal SqlitePreferences(string folder, ILog? log, int busyTimeoutSeconds,
+    internal SqlitePreferences(string folder, ILog log, int busyTimeoutSeconds,
         double commitWindowSeconds = CommitWindowSeconds, double retrySeconds = RetrySeconds, double flushSeconds = FlushSeconds)
     {
         _windowTicks = (long)(commitWindowSeconds * Stopwatch.Frequency);
         _flushTicks = (long)(flushSeconds * Stopwatch.Frequency);
         _retryTicks = (long)(retrySeconds * Stopwatch.Frequency);
-        _log = log ?? Services.Log;
+        _log = log;
         string fullFolder = Path.GetFullPath(folder);
         Directory.CreateDirectory(fullFolder);
         DatabasePath = Path.Combine(fullFolder, FileName);

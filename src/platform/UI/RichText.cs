@@ -13,19 +13,16 @@ public static class RichText
 {
     private const int ColorPrefixLength = 6; // "color="
 
-    [ThreadStatic] private static StringBuilder? s_tRun;
-    [ThreadStatic] private static StringBuilder? s_tLine;
-    [ThreadStatic] private static List<(bool has, Color color)>? s_tStack;
-
     private enum Tag { None, Break, ColorOpen, ColorClose, Dropped }
 
     /// <summary>Fills <paramref name="runs"/> and <paramref name="lines"/> (both cleared first).
     /// Without <paramref name="rich"/>, only newlines are read and tags stay literal.</summary>
     public static void Parse(string text, bool rich, List<TextRun> runs, List<TextLine> lines) =>
-        Parse((text ?? "").AsMemory(), rich, runs, lines, null);
+        Parse((text ?? "").AsMemory(), rich, runs, lines, null, new TextScratch());
 
     /// <summary>As <see cref="Parse(string, bool, List{TextRun}, List{TextLine})"/>, also giving each line's plain text.</summary>
-    internal static void Parse(ReadOnlyMemory<char> source, bool rich, List<TextRun> runs, List<TextLine> lines, List<ReadOnlyMemory<char>>? plainLines)
+    internal static void Parse(ReadOnlyMemory<char> source, bool rich, List<TextRun> runs, List<TextLine> lines, List<ReadOnlyMemory<char>>? plainLines,
+        TextScratch scratch)
     {
         runs.Clear();
         lines.Clear();
@@ -39,9 +36,9 @@ public static class RichText
             plainLines?.Add(source);
             return;
         }
-        var run = s_tRun ??= new StringBuilder();
-        var line = s_tLine ??= new StringBuilder();
-        var stack = s_tStack ??= [];
+        var run = scratch.Run;
+        var line = scratch.Line;
+        var stack = scratch.ColorStack;
         run.Clear();
         line.Clear();
         stack.Clear();

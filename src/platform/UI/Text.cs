@@ -141,7 +141,8 @@ public sealed class Text : Graphic
             BestFit = _bestFit,
             Alignment = _alignment,
         };
-        ResolvedFontSize = TextLayout.Build(_parsedRuns, _parsedLines, _plainLines, size, settings, measurer, _runs, _lines, out var height);
+        ResolvedFontSize = TextLayout.Build(_parsedRuns, _parsedLines, _plainLines, size, settings, measurer, _runs, _lines,
+            TextScratch.For(World).Segments, out var height);
         PreferredHeight = height;
         _layoutSize = size;
         _layoutMeasurer = measurer;
@@ -154,7 +155,8 @@ public sealed class Text : Graphic
     private void EnsureParsed()
     {
         if (_parsed) return;
-        RichText.Parse(_fromChars ? _chars.AsMemory(0, _charCount) : _text.AsMemory(), _rich, _parsedRuns, _parsedLines, _plainLines);
+        RichText.Parse(_fromChars ? _chars.AsMemory(0, _charCount) : _text.AsMemory(), _rich, _parsedRuns, _parsedLines, _plainLines,
+            TextScratch.For(World));
         _parsed = true;
     }
 

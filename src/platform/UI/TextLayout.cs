@@ -10,13 +10,11 @@ internal static class TextLayout
 {
     private const float FitSlack = 0.01f;
 
-    private struct Segment
+    internal struct Segment
     {
         public int Line, Start, End;
         public float Width;
     }
-
-    [ThreadStatic] private static List<Segment>? s_tSegments;
 
     public struct Settings
     {
@@ -27,9 +25,8 @@ internal static class TextLayout
 
     /// <summary>Fills the laid-out runs and lines; returns the font size used.</summary>
     public static float Build(List<TextRun> parsedRuns, List<TextLine> parsedLines, List<ReadOnlyMemory<char>> plainLines,
-        Vector2 size, in Settings s, ITextMeasurer m, List<TextRun> runs, List<TextLine> lines, out float height)
+        Vector2 size, in Settings s, ITextMeasurer m, List<TextRun> runs, List<TextLine> lines, List<Segment> segs, out float height)
     {
-        var segs = s_tSegments ??= [];
         var fontSize = s.FontSize;
         var maxWidth = s.Wrap && size.X > 0f ? size.X : float.PositiveInfinity;
         if (s.BestFit)

@@ -28,7 +28,7 @@ public sealed class TooltipTarget : Component
         catch (Exception e)
         {
             // a tooltip is a help, never a reason to stop the frame
-            Log.Warning("Tooltip text failed: " + e.Message);
+            World.Log.Warning("Tooltip text failed: " + e.Message);
             return "";
         }
     }

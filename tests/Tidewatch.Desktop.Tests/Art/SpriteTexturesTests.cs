@@ -24,6 +24,7 @@ public sealed class HiddenWindow : IDisposable
 }
 
 /// <summary>Sprites on the GPU when only the lead pages went up before the first frame.</summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class SpriteTexturesTests : IDisposable, IClassFixture<HiddenWindow>
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("tw-textures-").FullName;

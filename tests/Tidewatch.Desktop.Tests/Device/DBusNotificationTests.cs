@@ -11,6 +11,7 @@ namespace Tidewatch.Desktop.Tests.Device;
 /// notification server on the bus: losing focus before the daily moment schedules exactly one notification,
 /// focus back cancels it; one that is due reaches the server and a cancel closes it there.
 /// </summary>
+[Collection(SessionBusCollection.Name)]
 public sealed class DBusNotificationTests
 {
     public sealed class SessionBusFactAttribute : FactAttribute
@@ -91,17 +92,15 @@ public sealed class DBusNotificationTests
     {
         var (bus, server) = await StartServer();
         using var _ = bus;
-        using var sink = new DBusNotificationSink();
+        using var sink = new DBusNotificationSink(new MemoryLog());
         Assert.True(sink.Available);
         var christmasEve = new DateTime(2026, 12, 24, 23, 59, 50, DateTimeKind.Utc);
-        Tidewatch.GameRuntime.ResetForTests(utcNow: christmasEve);
-        var host = new HeadlessHost(1, christmasEve);
+        var host = DesktopTestHost.New(1, christmasEve);
         // the notifier reads the game's clock, as the game does: the wall clock's day must not matter
         using var notifications = new DesktopNotifications(sink, enabled: true, () => host.World.Clock.UtcNow, poll: false);
-        Services.Register<INotificationService>(notifications);
+        host.World.Register<INotificationService>(notifications);
         var device = new NullDevice();
-        Services.Device = device;
-        Tidewatch.GameRuntime.RegisterScenes(host.World);
+        host.World.Device = device;
         host.LoadScene(Tidewatch.GameRuntime.StartSceneName);
         host.RunFor(0.2f);
 
@@ -112,7 +111,7 @@ public sealed class DBusNotificationTests
         host.RunFor(6f);
         notifications.Poll();
         Assert.Single(server.Notified);
-        Assert.True(Services.Prefs.HasKey(AlertNotifications.IdKey));
+        Assert.True(host.World.Prefs.HasKey(AlertNotifications.IdKey));
         device.RaiseFocus(true);
         Assert.Single(server.Closed);
     }
@@ -122,7 +121,7 @@ public sealed class DBusNotificationTests
     {
         var (bus, server) = await StartServer();
         using var _ = bus;
-        using var sink = new DBusNotificationSink();
+        using var sink = new DBusNotificationSink(new MemoryLog());
         var now = new DateTime(2026, 12, 24, 23, 0, 0, DateTimeKind.Utc);
         using var notifications = new DesktopNotifications(sink, enabled: true, () => now, poll: false);
         notifications.RegisterChannel(AlertNotifications.ChannelId, "n", "d");
@@ -137,8 +136,7 @@ public sealed class DBusNotificationTests
     public void Without_a_bus_one_line_is_logged_and_nothing_is_shown()
     {
         var log = new MemoryLog();
-        Services.Log = log;
-        using var sink = new DBusNotificationSink(address: "");
+        using var sink = new DBusNotificationSink(log, address: "");
         Assert.False(sink.Available);
         Assert.Equal(0u, sink.Show("t", "x"));
         sink.Close(5);

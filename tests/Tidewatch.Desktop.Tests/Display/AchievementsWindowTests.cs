@@ -4,6 +4,7 @@ using Xunit;
 namespace Tidewatch.Desktop.Tests.Display;
 
 /// <summary>The achievements window in a real window: its three tabs by tap name, each page drawn with its badges and no missing sprite.</summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class AchievementsWindowTests : IDisposable
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);

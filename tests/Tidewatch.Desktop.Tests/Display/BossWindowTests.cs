@@ -4,6 +4,7 @@ using Xunit;
 namespace Tidewatch.Desktop.Tests.Display;
 
 /// <summary>The two boss fights in a real window: every sprite found, the boss on screen in its own colours.</summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class BossWindowTests : IDisposable
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);

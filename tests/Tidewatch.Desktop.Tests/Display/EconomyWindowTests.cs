@@ -6,6 +6,7 @@ using Xunit;
 namespace Tidewatch.Desktop.Tests.Display;
 
 /// <summary>The chests, store (with its checkout) and rewards windows in a real window, and the pictures they name.</summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class EconomyWindowTests : IDisposable
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);
@@ -20,7 +21,7 @@ public sealed class EconomyWindowTests : IDisposable
         foreach (var treasure in Enum.GetValues<TreasureKind>())
             Assert.Contains(ChestTreasures.GrantOf(treasure).Picture, sprites);
         foreach (var product in StoreCatalogue.Shipped.Products)
-            Assert.Contains(StoreCardText.Describe(product).Icon, sprites);
+            Assert.Contains(StoreCardText.Describe(product, storageLimit: 0).Icon, sprites);
     }
 
     [DisplayFact]

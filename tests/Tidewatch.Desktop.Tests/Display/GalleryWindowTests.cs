@@ -6,6 +6,7 @@ using Xunit;
 namespace Tidewatch.Desktop.Tests.Display;
 
 /// <summary>The built game in a real window: the gallery's screenshot, and the ways a start can fail cleanly.</summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class GalleryWindowTests : IDisposable
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);
@@ -86,7 +87,7 @@ public sealed class GalleryWindowTests : IDisposable
         Assert.Equal(600, window["height"]!.GetValue<int>());
         Assert.Equal("windowed", window["mode"]!.GetValue<string>());
         // The save was let go: opening it again is not refused as "already running".
-        var reopened = Record.Exception(() => new Tidewatch.Platform.SqlitePreferences(data).Dispose());
+        var reopened = Record.Exception(() => new Tidewatch.Platform.SqlitePreferences(data, new Tidewatch.Platform.MemoryLog()).Dispose());
         Assert.Null(reopened);
     }
 
@@ -139,7 +140,7 @@ public sealed class GalleryWindowTests : IDisposable
         Assert.True(code == 0, output);
         Assert.True(File.Exists(Path.Combine(data, "save.db")));
 
-        using var held = new Tidewatch.Platform.SqlitePreferences(data);
+        using var held = new Tidewatch.Platform.SqlitePreferences(data, new Tidewatch.Platform.MemoryLog());
         (code, output) = AppProcess.Run(s_timeout, null, "--headless", "--seconds", "1", "--data-dir", data);
         Assert.Equal(1, code);
         Assert.Contains("already running", output);

@@ -4,6 +4,7 @@ using Xunit;
 namespace Tidewatch.Desktop.Tests.Display;
 
 /// <summary>The menu in a real window, driven by an input script as a player's script would: the upgrades page drawn whole.</summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class MenuWindowTests : IDisposable
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);

@@ -5,6 +5,7 @@ using Xunit;
 namespace Tidewatch.Desktop.Tests.Display;
 
 /// <summary>The two mini-games in a real window: a scripted spin and a scripted race on a save with tokens, drawn with their own art.</summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class MiniGameWindowTests : IDisposable
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);
@@ -23,7 +24,7 @@ public sealed class MiniGameWindowTests : IDisposable
     private void PlayAndShoot(string scene, params string[] script)
     {
         string data = Path.Combine(_dir, "data");
-        using (var prefs = new SqlitePreferences(data))
+        using (var prefs = new SqlitePreferences(data, new MemoryLog()))
         {
             prefs.SetString("TORVALE_GAME_STATUS", "IDLE");
             prefs.SetInt("TORVALE_RESOURCES_TOKEN", 5);
@@ -38,7 +39,7 @@ public sealed class MiniGameWindowTests : IDisposable
         Assert.True(code == 0, $"exit {code}: {output}");
         Assert.DoesNotContain("can be tapped now", output);
 
-        using (var prefs = new SqlitePreferences(data))
+        using (var prefs = new SqlitePreferences(data, new MemoryLog()))
             Assert.Equal(4, prefs.GetInt("TORVALE_RESOURCES_TOKEN", -1));
 
         using var bitmap = SKBitmap.Decode(shot);

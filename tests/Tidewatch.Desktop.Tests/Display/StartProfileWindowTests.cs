@@ -4,6 +4,7 @@ using Xunit;
 namespace Tidewatch.Desktop.Tests.Display;
 
 /// <summary>The profile of what a start compiled: whatever the cache holds, the game starts and leaves one for the next start.</summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class StartProfileWindowTests : IDisposable
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);

@@ -9,22 +9,18 @@ using Xunit;
 namespace Tidewatch.Desktop.Tests.Gallery;
 
 /// <summary>The gallery run headless: what it holds, and that its controls reach the sound service.</summary>
-public sealed class GallerySceneTests : IDisposable
+public sealed class GallerySceneTests
 {
     private readonly HeadlessHost _host;
     private readonly RecordingAudio _audio = new();
 
     public GallerySceneTests()
     {
-        GameRuntime.ResetForTests();
-        _host = new HeadlessHost(seed: 3);
-        Services.Audio = _audio;
-        Launcher.RegisterScenes(_host.World);
+        _host = DesktopTestHost.New(seed: 3);
+        _host.World.Audio = _audio;
         _host.LoadScene(GalleryScene.Name);
         _host.RunFor(0.5f);
     }
-
-    public void Dispose() => GameRuntime.ResetForTests();
 
     [Fact]
     public void Every_sprite_of_the_folder_has_a_card_with_its_name()

@@ -37,7 +37,7 @@ public sealed class SaveImportTests : IDisposable
     {
         foreach (string key in Ledger.SavedKeys()) prefs.SetInt(key, 1);
         prefs.SetInt(GoldKey, gold);
-        prefs.SetString(GameData.KeyGameStatus, "IDLE");
+        prefs.SetString(GameSession.KeyGameStatus, "IDLE");
         prefs.Save();
     }
 
@@ -95,7 +95,7 @@ public sealed class SaveImportTests : IDisposable
                 return file;
             case "no game status":
                 file = ExportedSave(900);
-                Run(file, $"DELETE FROM prefs WHERE key = '{GameData.KeyGameStatus}'");
+                Run(file, $"DELETE FROM prefs WHERE key = '{GameSession.KeyGameStatus}'");
                 return file;
             case "too many rows":
                 file = ExportedSave(900);
@@ -121,7 +121,7 @@ public sealed class SaveImportTests : IDisposable
         { "one stray key", "\"ZZZ\"" },
         { "a whole save and a stray key", "\"ZZZ\"" },
         { "gold as text", GoldKey },
-        { "no game status", GameData.KeyGameStatus },
+        { "no game status", GameSession.KeyGameStatus },
         { "too many rows", "values" },
         { "too large", "MB" },
     };

@@ -15,19 +15,16 @@ public sealed class SaveSchemaTests : IDisposable
     public void A_save_written_through_every_scene_passes_the_import_check()
     {
         var start = new DateTime(2026, 12, 24, 10, 0, 0, DateTimeKind.Utc);
-        Tidewatch.GameRuntime.ResetForTests(utcNow: start);
         string file;
         using (var prefs = new SqlitePreferences(Path.Combine(_dir, "play"), new MemoryLog()))
         {
-            var host = new HeadlessHost(1, start);
-            Services.Prefs = prefs;
-            Tidewatch.GameRuntime.RegisterScenes(host.World);
+            var host = DesktopTestHost.New(1, start, prefs);
             foreach (string scene in host.World.Scenes.Names.ToList())
             {
                 host.LoadScene(scene);
                 host.RunFor(5f);
             }
-            Tidewatch.State.GameData.SaveAll(); // what quitting (and an export) writes
+            host.Session().SaveAll(); // what quitting (and an export) writes
             prefs.Save();
             file = prefs.DatabasePath;
         }

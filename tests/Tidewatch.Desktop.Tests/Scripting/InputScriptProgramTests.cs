@@ -4,6 +4,7 @@ using Xunit;
 namespace Tidewatch.Desktop.Tests.Scripting;
 
 /// <summary>The built program's headless path with an input script and --targets.</summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class InputScriptProgramTests : IDisposable
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);
@@ -69,7 +70,7 @@ public sealed class InputScriptProgramTests : IDisposable
         Assert.Contains("Input script line 2: tap ok", LogOf(data));
         Assert.True(File.Exists(Path.Combine(data, "save.db")));
         // a fresh save holds the first run's state once the run has committed it
-        using var prefs = new Tidewatch.Platform.SqlitePreferences(data);
+        using var prefs = new Tidewatch.Platform.SqlitePreferences(data, new Tidewatch.Platform.MemoryLog());
         Assert.True(prefs.HasKey("TORVALE_GAME_STATUS"), "the game's status was not saved");
     }
 

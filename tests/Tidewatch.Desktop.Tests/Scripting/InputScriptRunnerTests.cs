@@ -6,7 +6,7 @@ using Xunit;
 namespace Tidewatch.Desktop.Tests.Scripting;
 
 /// <summary>An input script played into a stepped headless world: taps by name and by point, keys, misses, timing.</summary>
-public sealed class InputScriptRunnerTests : IDisposable
+public sealed class InputScriptRunnerTests
 {
     private readonly RecordingLog _log = new();
     private readonly HeadlessHost _host;
@@ -28,10 +28,9 @@ public sealed class InputScriptRunnerTests : IDisposable
 
     public InputScriptRunnerTests()
     {
-        GameRuntime.ResetForTests();
-        Services.Log = _log;
         _host = new HeadlessHost(installServices: false);
         var w = _host.World;
+        w.Log = _log;
         w.CreateObject("camera").AddComponent<Camera>();
         var canvas = w.CreateObject("canvas");
         canvas.AddComponent<Canvas>();
@@ -49,8 +48,6 @@ public sealed class InputScriptRunnerTests : IDisposable
         _thing = parrot.AddComponent<Thing>();
         TapTarget.Set(parrot, "parrot");
     }
-
-    public void Dispose() => GameRuntime.ResetForTests();
 
     private InputScriptRunner Play(params string[] lines)
     {

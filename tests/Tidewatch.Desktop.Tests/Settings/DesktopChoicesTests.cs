@@ -45,7 +45,7 @@ public sealed class DesktopChoicesTests : IDisposable
     public void The_chosen_palette_is_saved_beside_the_scale_and_the_text_size()
     {
         File.WriteAllText(SettingsFile, """{"ui":{"scale":150}}""");
-        var options = new DesktopOptions(SettingsFile, DesktopSettings.Load(SettingsFile), notifications: null);
+        var options = new DesktopOptions(SettingsFile, DesktopSettings.Load(SettingsFile), notifications: null, new MemoryLog());
         options.Palette = "colour-blind";
         options.Palette = "sepia"; // not a palette: ignored
         Assert.True(options.Save(out string? error), error);
@@ -72,7 +72,7 @@ public sealed class DesktopChoicesTests : IDisposable
     {
         File.WriteAllText(SettingsFile, """{"window":{"width":1400},"analytics":{"optOut":true}}""");
         var world = new World();
-        var options = new DesktopOptions(SettingsFile, DesktopSettings.Load(SettingsFile), notifications: null) { World = world };
+        var options = new DesktopOptions(SettingsFile, DesktopSettings.Load(SettingsFile), notifications: null, new MemoryLog()) { World = world };
         options.UiScalePercent = 175;
         options.TextSizePercent = 500;
         options.NotificationsEnabled = false;

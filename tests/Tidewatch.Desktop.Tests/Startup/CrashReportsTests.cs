@@ -4,6 +4,7 @@ using Xunit;
 namespace Tidewatch.Desktop.Tests.Startup;
 
 /// <summary>An unhandled error leaves a report beside the log, and the next start names it once.</summary>
+[Collection(GameInThisProcessCollection.Name)]
 public sealed class CrashReportsTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("tw-crash-").FullName;
@@ -42,17 +43,11 @@ public sealed class CrashReportsTests : IDisposable
         string save = Path.Combine(_dir, "save.db");
         byte[] before = File.ReadAllBytes(save);
 
-        Environment.SetEnvironmentVariable(Launcher.ForceCrashVariable, "1");
-        try
-        {
-            var err = new StringWriter();
-            Assert.Equal(Program.ExitFailure, Launcher.Run(o, TextWriter.Null, err));
-            Assert.Contains("crash-", err.ToString());
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(Launcher.ForceCrashVariable, null);
-        }
+        // the run's own environment, not the process's: tests beside this one start the game too
+        var err = new StringWriter();
+        Assert.Equal(Program.ExitFailure, Launcher.Run(o, TextWriter.Null, err,
+            name => name == Launcher.ForceCrashVariable ? "1" : Environment.GetEnvironmentVariable(name)));
+        Assert.Contains("crash-", err.ToString());
         Assert.Equal(before, File.ReadAllBytes(save));
 
         Assert.Equal(0, Launcher.Run(o, TextWriter.Null, TextWriter.Null));

@@ -8,6 +8,7 @@ namespace Tidewatch.Desktop.Tests.Startup;
 
 /// <summary>A headless start puts nothing but the game before its loop: the backup comes after the first frame, the
 /// notification service is looked for only when a notification is shown.</summary>
+[Collection(GameInThisProcessCollection.Name)]
 public sealed class HeadlessStartTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("tw-headless-").FullName;
@@ -23,7 +24,7 @@ public sealed class HeadlessStartTests : IDisposable
         Assert.Equal(0, Launcher.Run(o, TextWriter.Null, TextWriter.Null)); // a save with rows to back up
         foreach (var b in Backups()) File.Delete(b);
 
-        using (var startup = Hosting.Startup.Open(o, out string? error))
+        using (var startup = Hosting.Startup.Open(o, new World(), 1, out string? error))
         {
             Assert.NotNull(startup);
             Assert.Empty(Backups());
@@ -42,7 +43,7 @@ public sealed class HeadlessStartTests : IDisposable
         using var sink = new LazyNotificationSink(() =>
         {
             made++;
-            return new DBusNotificationSink(address: ""); // no bus: shows nothing
+            return new DBusNotificationSink(new MemoryLog(), address: ""); // no bus: shows nothing
         });
         sink.Close(7);
         Assert.Equal(0, made);

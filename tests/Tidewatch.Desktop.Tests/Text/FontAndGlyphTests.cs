@@ -39,7 +39,7 @@ public class FontAndGlyphTests
     [Fact]
     public void A_font_option_that_is_not_a_font_falls_back_to_the_search()
     {
-        string bogus = Path.Combine(Path.GetTempPath(), "tw-not-a-font.ttf");
+        string bogus = Path.Combine(Path.GetTempPath(), $"tw-not-a-font-{Guid.NewGuid():N}.ttf");
         File.WriteAllText(bogus, "nope");
         try
         {

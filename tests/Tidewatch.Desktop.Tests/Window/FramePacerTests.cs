@@ -85,15 +85,15 @@ public sealed class FramePacerTests
     /// <summary>The island battle at wave 20 played through the pacer for <paramref name="seconds"/> of its clock.</summary>
     private static Outcome Play(double seconds, bool minimised, int rate = 60)
     {
-        GameRuntime.ResetForTests(1);
-        Services.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
-        Services.Prefs.SetInt("TORVALE_RESOURCES_WAVE", 20);
-        Services.Prefs.SetInt("TORVALE_UPGRADES_DEFENSE", 2_000_000);
-        Services.Prefs.SetInt("TORVALE_UPGRADES_MUSKETERS", 40);
-        var host = new HeadlessHost(1);
-        GameRuntime.RegisterScenes(host.World);
+        var host = DesktopTestHost.New(1);
+        var prefs = host.World.Prefs;
+        prefs.SetString(GameSession.KeyGameStatus, "IDLE");
+        prefs.SetInt("TORVALE_RESOURCES_WAVE", 20);
+        prefs.SetInt("TORVALE_UPGRADES_DEFENSE", 2_000_000);
+        prefs.SetInt("TORVALE_UPGRADES_MUSKETERS", 40);
         host.LoadScene(IslandScene.Name);
-        long gold = GameData.GetAmountGold(), kills = GameData.Statistic.Get(StatCounter.Enemy);
+        var session = host.Session();
+        long gold = session.GetAmountGold(), kills = session.Statistic.Get(StatCounter.Enemy);
         double start = host.World.Time.UnscaledElapsedAsDouble;
 
         var clock = new StepClock();
@@ -105,8 +105,8 @@ public sealed class FramePacerTests
             host.World.Step(pacer.BeginFrame());
             clock.Work(0.002);
         }
-        return new Outcome(host.World.Time.UnscaledElapsedAsDouble - start, GameData.Statistic.Get(StatCounter.Enemy) - kills,
-            GameData.GetAmountGold() - gold, GameData.Statistic.Get(StatCounter.Wave));
+        return new Outcome(host.World.Time.UnscaledElapsedAsDouble - start, session.Statistic.Get(StatCounter.Enemy) - kills,
+            session.GetAmountGold() - gold, session.Statistic.Get(StatCounter.Wave));
     }
 
     [Fact]

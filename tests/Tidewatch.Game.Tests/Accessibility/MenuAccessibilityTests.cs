@@ -59,18 +59,18 @@ public class MenuAccessibilityTests
         Assert.Equal("Normal", settings.TxtPaletteInfo!.Value);
 
         Tap("palette");
-        Assert.True(Palette.IsColourBlind);
+        Assert.True(Palette.For(GameData.Session).IsColourBlind);
         Assert.Equal("Colour-blind", settings.TxtPaletteInfo.Value);
         Assert.Equal("colour-blind", options.Palette);
         Assert.Equal(1, options.Saves);
 
         // the next start reads it back from the desktop settings
         Start("colour-blind");
-        Assert.True(Palette.IsColourBlind);
+        Assert.True(Palette.For(GameData.Session).IsColourBlind);
         Tap("settings");
         Assert.Equal("Colour-blind", Menu.PanelSettings!.GetComponent<SettingsPanel>()!.TxtPaletteInfo!.Value);
         Tap("palette");
-        Assert.False(Palette.IsColourBlind);
+        Assert.False(Palette.For(GameData.Session).IsColourBlind);
     }
 
     [Fact]
@@ -87,14 +87,14 @@ public class MenuAccessibilityTests
         }
         Assert.True(tip.IsShown);
         var first = IdleUpgrades.Rows[0];
-        var minutes = TimeToAfford.Duration((long)Math.Ceiling(first.NextPrice / IdleUpgradeTooltips.AwayGoldPerSecond()));
+        var minutes = TimeToAfford.Duration((long)Math.Ceiling(first.NextPrice(GameData.Upgrades) / IdleUpgradeTooltips.AwayGoldPerSecond(_host.World.Session().Upgrades)));
         Assert.Equal("Next level: " + IdleUpgradeRow.Gain(first.Kind) + "\n× Affordable in " + minutes + " of time away", tip.Label!.Value);
 
         var row = _host.World.Find("idle_row_1")!.GetComponentInChildren<IdleUpgradeRow>()!;
         Assert.Equal(Palette.MarkBad, row.Mark!.Icon!.Sprite);
-        GameData.Upgrades.Increase(LedgerEntry.Gold, first.NextPrice);
+        GameData.Upgrades.Increase(LedgerEntry.Gold, first.NextPrice(GameData.Upgrades));
         row.RefreshGUI();
         Assert.Equal(Palette.MarkGood, row.Mark.Icon.Sprite);
-        Assert.EndsWith("✓ Affordable now", IdleUpgradeTooltips.IdleRow(first.Kind));
+        Assert.EndsWith("✓ Affordable now", IdleUpgradeTooltips.IdleRow(_host.World.Session(), first.Kind));
     }
 }

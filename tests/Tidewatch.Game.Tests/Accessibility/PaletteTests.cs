@@ -35,18 +35,18 @@ public class PaletteTests
         var green = rich.Icon.Color;
         Assert.Equal(Palette.OwnBarNormal, HpFill(run).Sprite);
 
-        Palette.Set(PaletteKind.ColourBlind);
+        Palette.For(run.World.Session()).Set(PaletteKind.ColourBlind);
 
         Assert.NotEqual(red, poor.Icon.Color);
         Assert.NotEqual(green, rich.Icon.Color);
-        Assert.Equal(Palette.Bad, poor.Icon.Color);
-        Assert.Equal(Palette.Good, rich.Icon.Color);
+        Assert.Equal(Palette.For(run.World.Session()).Bad, poor.Icon.Color);
+        Assert.Equal(Palette.For(run.World.Session()).Good, rich.Icon.Color);
         // the shapes don't depend on the colours
         Assert.Equal(Palette.MarkBad, poor.Icon.Sprite);
         Assert.Equal(Palette.MarkGood, rich.Icon.Sprite);
         Assert.Equal(Palette.OwnBarColourBlind, HpFill(run).Sprite);
 
-        Palette.Set(PaletteKind.Normal);
+        Palette.For(run.World.Session()).Set(PaletteKind.Normal);
         Assert.Equal(red, poor.Icon.Color);
         Assert.Equal(Palette.OwnBarNormal, HpFill(run).Sprite);
     }
@@ -58,7 +58,7 @@ public class PaletteTests
         var seen = new HashSet<GameObject>();
         Assert.True(run.Host.RunUntil(() => EnemyFills(run, seen, Palette.EnemyBarNormal), 40f), "no enemy came");
 
-        Palette.Set(PaletteKind.ColourBlind);
+        Palette.For(run.World.Session()).Set(PaletteKind.ColourBlind);
         Assert.True(run.Host.RunUntil(() => EnemyFills(run, seen, Palette.EnemyBarColourBlind), 60f), "no enemy came after the switch");
         Assert.NotEqual(Palette.OwnBarColourBlind, Palette.EnemyBarColourBlind);
     }
@@ -84,17 +84,17 @@ public class PaletteTests
     {
         TestGame.Reset();
         var normal = EventCardDeck.Description(card);
-        Palette.Set(PaletteKind.ColourBlind);
+        Palette.For(GameData.Session).Set(PaletteKind.ColourBlind);
         var colourBlind = EventCardDeck.Description(card);
 
         Assert.NotEqual(normal, colourBlind);
         var glyph = Palette.GlyphOf(helps) + " " + EventCardDeck.Amount(card);
         Assert.Contains(glyph, normal);
         Assert.Contains(glyph, colourBlind);
-        Assert.Contains(Palette.InkOf(helps), colourBlind);
+        Assert.Contains(Palette.For(GameData.Session).InkOf(helps), colourBlind);
         EventCardDeck.TryFind(card, out var kind, out _);
         var tooltip = CardTooltips.Card(card);
-        Assert.StartsWith(Dialogs.GetText(kind.Subject) + ": " + glyph, tooltip);
-        Assert.EndsWith(Dialogs.GetText(helps ? Dialog.TOOLTIP_CARD_HELPS : Dialog.TOOLTIP_CARD_HURTS), tooltip);
+        Assert.StartsWith(Dialogs.GetText(GameData.Session, kind.Subject) + ": " + glyph, tooltip);
+        Assert.EndsWith(Dialogs.GetText(GameData.Session, helps ? Dialog.TOOLTIP_CARD_HELPS : Dialog.TOOLTIP_CARD_HURTS), tooltip);
     }
 }

@@ -25,40 +25,41 @@ public class TooltipTextFitTests
     {
         TestGame.Reset();
         Dialogs.InitializeLanguages();
-        Dialogs.LanguageSystem = language;
-        Assert.Equal(TextTableLoader.Load(language)[Dialog.TOOLTIP_MAX_LEVEL], Dialogs.GetText(Dialog.TOOLTIP_MAX_LEVEL));
+        GameData.Session.Language = language;
+        Assert.Equal(TextTableLoader.Load(language)[Dialog.TOOLTIP_MAX_LEVEL], Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_MAX_LEVEL));
 
         var texts = new List<string>();
+        var session = new GameSession(); // a fresh game: no gold yet
         foreach (var group in new[] { CardGroup.Enemy, CardGroup.Resource, CardGroup.Defense })
             foreach (var kind in EventCardDeck.KindsOf(group))
             {
                 texts.Add(CardTooltips.Card(kind.Favourable));
                 texts.Add(CardTooltips.Card(kind.Unfavourable));
             }
-        foreach (var row in IdleUpgrades.Rows) texts.Add(IdleUpgradeTooltips.IdleRow(row.Kind));
-        var longest = Dialogs.GetText(Dialog.TOOLTIP_NEXT_LEVEL).Replace("{0}", "+1234 /s") + "\n"
-            + Dialogs.GetText(Dialog.TOOLTIP_AFFORDABLE_AWAY).Replace("{0}", "123:59:59");
+        foreach (var row in IdleUpgrades.Rows) texts.Add(IdleUpgradeTooltips.IdleRow(session, row.Kind));
+        var longest = Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_NEXT_LEVEL).Replace("{0}", "+1234 /s") + "\n"
+            + Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_AFFORDABLE_AWAY).Replace("{0}", "123:59:59");
         texts.Add(longest);
         // with the adviser's lines under it: the star's words and the longest payback of each kind
         string Fill(Dialog key, params string[] values)
         {
-            var t = Dialogs.GetText(key);
+            var t = Dialogs.GetText(GameData.Session, key);
             for (var i = 0; i < values.Length; i++) t = t.Replace("{" + i + "}", values[i]);
             return t;
         }
-        var best = longest + "\n" + Dialogs.GetText(Dialog.ADVISER_BEST) + "\n";
+        var best = longest + "\n" + Dialogs.GetText(GameData.Session, Dialog.ADVISER_BEST) + "\n";
         texts.Add(best + Fill(Dialog.ADVISER_PAYBACK, "123:59:59"));
         texts.Add(best + Fill(Dialog.ADVISER_DAMAGE, "1234.5", "12345.6"));
-        texts.Add(longest + "\n" + Dialogs.GetText(Dialog.ADVISER_NO_GAIN));
+        texts.Add(longest + "\n" + Dialogs.GetText(GameData.Session, Dialog.ADVISER_NO_GAIN));
         texts.Add(longest + "\n" + Fill(Dialog.ADVISER_DEFENCE_INSTEAD, "12345"));
         texts.Add(longest + "\n" + Fill(Dialog.ADVISER_REPAIR_INSTEAD, "12345"));
         foreach (var row in IdleUpgrades.Rows)
         {
-            texts.Add(IdleUpgradeTooltips.IdleRow(row.Kind) + "\n" + Fill(Dialog.ADVISER_FORECAST_BEST, "1234", "1234", "200"));
-            texts.Add(IdleUpgradeTooltips.IdleRow(row.Kind) + "\n" + Fill(Dialog.ADVISER_FORECAST, "1234", "1234"));
+            texts.Add(IdleUpgradeTooltips.IdleRow(session, row.Kind) + "\n" + Fill(Dialog.ADVISER_FORECAST_BEST, "1234", "1234", "200"));
+            texts.Add(IdleUpgradeTooltips.IdleRow(session, row.Kind) + "\n" + Fill(Dialog.ADVISER_FORECAST, "1234", "1234"));
         }
         foreach (var key in new[] { Dialog.TOOLTIP_OVER_CAPACITY, Dialog.TOOLTIP_NO_INCOME, Dialog.TOOLTIP_MAX_LEVEL, Dialog.CARDS_TAP_TO_TURN })
-            texts.Add(Dialogs.GetText(key));
+            texts.Add(Dialogs.GetText(GameData.Session, key));
 
         var host = new HeadlessHost(installServices: false);
         host.World.ScreenSize = new Vector2(1280, 720);

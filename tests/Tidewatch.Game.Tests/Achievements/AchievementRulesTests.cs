@@ -48,15 +48,15 @@ public class AchievementRulesTests
         var facts = new AchievementFacts();
 
         GameData.Statistic.MainCounter[counter] = threshold - 1;
-        facts.ReadFromGame();
+        facts.ReadFromGame(GameData.Session);
         Assert.False(AchievementRules.IsMet(goal, facts));
         Assert.Equal(threshold - 1, AchievementRules.Progress(goal, facts));
 
         GameData.Statistic.MainCounter[counter] = threshold;
-        facts.ReadFromGame();
+        facts.ReadFromGame(GameData.Session);
         Assert.True(AchievementRules.IsMet(goal, facts));
         GameData.Statistic.MainCounter[counter] = threshold * 3;
-        facts.ReadFromGame();
+        facts.ReadFromGame(GameData.Session);
         Assert.Equal(threshold, AchievementRules.Progress(goal, facts)); // the bar stops full
     }
 
@@ -77,7 +77,7 @@ public class AchievementRulesTests
         ledger.Upgrades[LedgerEntry.BuildingBallista] = ballista;
         ledger.Upgrades[LedgerEntry.BuildingCannon] = cannon;
         var facts = new AchievementFacts();
-        facts.ReadFromGame();
+        facts.ReadFromGame(GameData.Session);
         Assert.Equal(built, facts[AchievementMeasure.BuildingsBuilt]);
         Assert.Equal(built == AchievementFacts.PanelBuildings, AchievementRules.IsMet(Goal("ALL_BUILDINGS"), facts));
     }
@@ -92,7 +92,7 @@ public class AchievementRulesTests
         GameData.Upgrades.Resources[LedgerEntry.Wave] = wave;
         GameData.Upgrades.Upgrades[LedgerEntry.Repair] = repairLevel;
         var facts = new AchievementFacts();
-        facts.ReadFromGame();
+        facts.ReadFromGame(GameData.Session);
         Assert.Equal(met, AchievementRules.IsMet(Goal("NO_REPAIR_RUN"), facts));
     }
 
@@ -101,11 +101,11 @@ public class AchievementRulesTests
     {
         FreshGame();
         var prefs = Services.Prefs;
-        var tracker = new AchievementTracker();
+        var tracker = new AchievementTracker(Services.Log);
         tracker.Load(prefs);
         var facts = new AchievementFacts();
         GameData.Statistic.MainCounter[StatCounter.Enemy] = 100;
-        facts.ReadFromGame();
+        facts.ReadFromGame(GameData.Session);
 
         Assert.Equal(1, tracker.Judge(facts, prefs, s_now, quietly: false));
         Assert.Equal(0, tracker.Judge(facts, prefs, s_now + TimeSpan.TicksPerHour, quietly: false));
@@ -116,7 +116,7 @@ public class AchievementRulesTests
         Assert.False(tracker.TryPeekToast(out _));
 
         // a new start reads it back as reached and judges nothing again
-        var again = new AchievementTracker();
+        var again = new AchievementTracker(Services.Log);
         again.Load(prefs);
         Assert.True(again.IsReached(AchievementGoals.IndexOf("KILLS_100")));
         Assert.Equal(s_now, again.ReachedAt(AchievementGoals.IndexOf("KILLS_100")));
@@ -128,11 +128,11 @@ public class AchievementRulesTests
     public void Only_reached_goals_have_a_key()
     {
         FreshGame();
-        var tracker = new AchievementTracker();
+        var tracker = new AchievementTracker(Services.Log);
         tracker.Load(Services.Prefs);
         var facts = new AchievementFacts();
         GameData.Statistic.MainCounter[StatCounter.Enemy] = 99;
-        facts.ReadFromGame();
+        facts.ReadFromGame(GameData.Session);
         tracker.Judge(facts, Services.Prefs, s_now, quietly: false);
         Assert.DoesNotContain(AchievementGoals.All, g => Services.Prefs.HasKey(AchievementBook.KeyOf(g)));
     }

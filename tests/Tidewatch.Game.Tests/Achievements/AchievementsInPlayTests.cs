@@ -215,7 +215,7 @@ public class AchievementsInPlayTests
     {
         Start(() =>
         {
-            Tidewatch.State.RunBoard.RecordRun(20, 610, new DateOnly(2026, 5, 2));
+            Tidewatch.State.RunBoard.RecordRun(Services.Prefs, 20, 610, new DateOnly(2026, 5, 2));
             Services.Register<ILeaderboardService>(new RefusingBoard());
         });
         Tap("achievements");

@@ -31,9 +31,9 @@ public class AudioTests
     {
         var field = new DefenceField(screen: IslandSide.Base);
 
-        SoundController.PlayAudio(sound);
-        GameData.CurrentScreen = IslandSide.BattleField;
-        SoundController.PlayAudio(sound);
+        SoundController.PlayAudio(field.World, sound);
+        field.Session.CurrentScreen = IslandSide.BattleField;
+        SoundController.PlayAudio(field.World, sound);
 
         Assert.Equal((onBase ? 1 : 0) + (onBattleField ? 1 : 0), field.Audio.Count(clip));
         Assert.Equal(field.Audio.Played.Count, field.Audio.Count(clip));
@@ -46,8 +46,8 @@ public class AudioTests
     public void No_sound_and_values_outside_the_table_play_nothing(GameSound sound)
     {
         var field = new DefenceField();
-        SoundController.PlayAudio(sound);
-        SoundController.PlaySound(sound);
+        SoundController.PlayAudio(field.World, sound);
+        SoundController.PlaySound(field.World, sound);
         Assert.Empty(field.Audio.Played);
     }
 
@@ -56,11 +56,11 @@ public class AudioTests
     {
         var field = new DefenceField(screen: IslandSide.Base);
 
-        SoundController.PlayAudio(GameSound.Explosive2);
+        SoundController.PlayAudio(field.World, GameSound.Explosive2);
         Assert.Empty(field.Audio.Played);
-        SoundController.PlaySound(GameSound.Explosive2);
-        SoundController.PlaySound(GameSound.Explosive1);
-        SoundController.PlaySound(GameSound.CannonShoot); // only the two explosions go this way
+        SoundController.PlaySound(field.World, GameSound.Explosive2);
+        SoundController.PlaySound(field.World, GameSound.Explosive1);
+        SoundController.PlaySound(field.World, GameSound.CannonShoot); // only the two explosions go this way
 
         Assert.Equal(["explosive2", "explosive"], field.Audio.Played.ConvertAll(p => p.clip));
     }
@@ -68,13 +68,14 @@ public class AudioTests
     [Fact]
     public void Before_any_sound_component_starts_nothing_plays()
     {
-        GameRuntime.ResetForTests();
+        var host = TestHost.New();
         var audio = new ClipRecorder();
-        Services.Audio = audio;
-        GameData.CurrentScreen = IslandSide.BattleField;
+        host.World.Audio = audio;
+        var world = host.World;
+        world.Session().CurrentScreen = IslandSide.BattleField;
 
-        SoundController.PlayAudio(GameSound.CannonShoot);
-        SoundController.PlaySound(GameSound.Explosive1);
+        SoundController.PlayAudio(world, GameSound.CannonShoot);
+        SoundController.PlaySound(world, GameSound.Explosive1);
 
         Assert.Empty(audio.Played);
     }
@@ -84,15 +85,15 @@ public class AudioTests
     [InlineData(0.35f, 0.35f)]
     public void Sounds_play_at_the_saved_volume_never_below_zero(float stored, float heard)
     {
-        GameRuntime.ResetForTests();
-        Services.Prefs.SetFloat(PlayerSettings.KeySound, stored);
+        var host = TestHost.New();
+        host.World.Prefs.SetFloat(PlayerSettings.KeySound, stored);
         var audio = new ClipRecorder();
-        Services.Audio = audio;
-        var host = new HeadlessHost();
-        host.World.CreateObject("Audio").AddComponent<SoundController>();
+        host.World.Audio = audio;
+        host.World.Scenes.Register("sound", world => world.CreateObject("Audio").AddComponent<SoundController>());
+        host.LoadScene("sound");
         host.StepFrame();
 
-        SoundController.PlayAudio(GameSound.Ocean);
+        SoundController.PlayAudio(host.World, GameSound.Ocean);
 
         Assert.Equal(heard, Assert.Single(audio.Played).volume);
     }

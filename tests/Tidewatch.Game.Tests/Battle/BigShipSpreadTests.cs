@@ -18,7 +18,7 @@ public class BigShipSpreadTests
         for (var i = 0; i < 200 && ships.Count < 8; i++)
         {
             field.Spawner.SpawnEnemy();
-            if (Enemies.Live[^1].GetComponent<EnemyController>() is { ForceType: ForceKind.BigShip } ship) ships.Add(ship);
+            if (Enemies.Live(field.Session)[^1].GetComponent<EnemyController>() is { ForceType: ForceKind.BigShip } ship) ships.Add(ship);
         }
         Assert.Equal(8, ships.Count);
         for (var i = 0; i < ships.Count; i++)

@@ -36,7 +36,7 @@ public class CaptainShipTests
     public void The_ship_starts_with_the_hit_points_of_its_building_level_on_its_bar()
     {
         var field = new DefenceField();
-        GameData.Upgrades.Upgrades[LedgerEntry.BuildingShip] = 3;
+        field.Session.Upgrades.Upgrades[LedgerEntry.BuildingShip] = 3;
         var ship = Build(field);
 
         Assert.Equal(GameBalance.GetMaxHPHeroesShip(3), ship.Controller.GetPlayerHP());

@@ -28,9 +28,9 @@ public class CaptainTests
     public void The_two_gun_shot_hits_the_oldest_enemy_with_the_captain_card_and_blasts_the_next_one()
     {
         var field = new DefenceField();
-        GameData.Session.Cards = CardModifiers.None with { Captain = 1.25f };
+        field.Session.Cards = CardModifiers.None with { Captain = 1.25f };
         var captain = Captain(field, new Vector3(27.55f, -1.75f, 0f));
-        var d = (int)MathF.Floor(1.25f * GameData.Upgrades.GetDamageCaptainBy2Guns());
+        var d = (int)MathF.Floor(1.25f * field.Session.Upgrades.GetDamageCaptainBy2Guns());
         var first = field.Boat(s_front, d);
         var second = field.Boat(s_behind, 1000);
 
@@ -58,9 +58,9 @@ public class CaptainTests
     public void The_musket_hits_everything_then_hits_again_and_blasts_only_what_is_left_on_the_water()
     {
         var field = new DefenceField();
-        GameData.Upgrades.Upgrades[LedgerEntry.CaptainMusket] = 0; // 20 from the first pass
+        field.Session.Upgrades.Upgrades[LedgerEntry.CaptainMusket] = 0; // 20 from the first pass
         var captain = Captain(field, new Vector3(27.55f, -1.75f, 0f));
-        var first = (int)MathF.Floor(GameData.Cards.Captain * GameData.Upgrades.GetDamageCaptainByMusket());
+        var first = (int)MathF.Floor(field.Session.Cards.Captain * field.Session.Upgrades.GetDamageCaptainByMusket());
         Assert.Equal(20, first);
         var weak = field.Boat(s_front, 5);                          // dies in the first pass: no blast from the shot
         var sturdy = field.Boat(s_behind, first + 5);               // dies in the second pass: blasted
@@ -128,7 +128,7 @@ public class CaptainTests
         var shots = field.Audio.Count("capitan_muskets_shoot");
         Assert.True(shots >= 6, $"{shots} pistol shots in 5 s");
         Assert.Equal(0, field.Audio.Count("cannonShot"));
-        Assert.Equal(shots * GameData.Upgrades.GetDamageCaptainBy2Guns(), 1_000_000 - boat.HP);
+        Assert.Equal(shots * field.Session.Upgrades.GetDamageCaptainBy2Guns(), 1_000_000 - boat.HP);
     }
 
     [Fact]
@@ -142,13 +142,13 @@ public class CaptainTests
 
         field.Host.TapWorld(new Vector2(captain.Transform.Position.X, captain.Transform.Position.Y));
 
-        Assert.False(GameData.IsCaptainWeaponGuns());
-        Assert.Equal("False", Services.Prefs.GetString(GameData.KeyCaptainWeaponIsGuns));
+        Assert.False(field.Session.IsCaptainWeaponGuns());
+        Assert.Equal("False", field.World.Prefs.GetString(GameSession.KeyCaptainWeaponIsGuns));
         Assert.Equal(0, field.CountEvents("click_changeCaptainsWeapon"));
         Assert.NotEqual(CaptainController.StateMusketShoot, animator.CurrentStateName);
         _ = state;
 
-        GameData.CurrentScreen = IslandSide.BattleField;
+        field.Session.CurrentScreen = IslandSide.BattleField;
         captain.GoBattleField();
         field.Run(7f);
         Assert.True(animator.GetBool(CaptainController.ParamArkebuza));
@@ -168,7 +168,7 @@ public class CaptainTests
 
         captain.OnTap();
 
-        Assert.False(GameData.IsCaptainWeaponGuns());
+        Assert.False(field.Session.IsCaptainWeaponGuns());
         Assert.Equal(CaptainController.StateMusketShoot, animator.CurrentStateName);
         Assert.True(animator.GetBool(CaptainController.ParamArkebuza));
         Assert.False(animator.GetBool(CaptainController.ParamDoubleMusket));

@@ -9,30 +9,38 @@ using Tidewatch.State;
 namespace Tidewatch.Game.Tests.Battle;
 
 /// <summary>
-/// A battle field for the defence, captain and sound tests: fresh statics, a loaded ledger,
+/// A battle field for the defence, captain and sound tests: a host of its own, a loaded ledger,
 /// status IDLE on the battle screen, a camera and a sound source, and no spawner, so each
-/// test places exactly the enemies it needs.
+/// test places exactly the enemies it needs. The field is a scene of its own, built as the game builds its scenes.
 /// </summary>
 internal sealed class DefenceField
 {
+    private const string SceneName = "defence_field";
+
     public HeadlessHost Host { get; }
     public World World => Host.World;
+    public GameSession Session => Host.Session();
     public RecordingAnalyticsService Analytics { get; } = new();
     public ClipRecorder Audio { get; } = new();
 
     public DefenceField(int seed = 1, IslandSide screen = IslandSide.BattleField, GameStatus status = GameStatus.IDLE)
     {
-        GameRuntime.ResetForTests(seed);
-        Host = new HeadlessHost(seed);
-        World.Current = Host.World;
-        Services.Register<IAnalyticsService>(Analytics);
-        Services.Audio = Audio;
-        GameDataComponent.LoadState();
-        GameData.SetGameStatus(status);
-        World.CreateObject("Main Camera").AddComponent<Camera>().Transform.Position = new Vector3(32.7f, 0f, 0f);
-        World.CreateObject("Audio").AddComponent<SoundController>();
-        GameData.CurrentScreen = screen;
+        Host = TestHost.New(seed);
+        World.Register<IAnalyticsService>(Analytics);
+        World.Audio = Audio;
+        World.Scenes.Register(SceneName, world => Build(world, screen, status));
+        Host.LoadScene(SceneName);
         Host.StepFrame(); // the sound source starts
+    }
+
+    private static void Build(World world, IslandSide screen, GameStatus status)
+    {
+        GameDataComponent.LoadState(GameData.Session);
+        var session = world.Session();
+        session.SetGameStatus(status);
+        world.CreateObject("Main Camera").AddComponent<Camera>().Transform.Position = new Vector3(32.7f, 0f, 0f);
+        world.CreateObject("Audio").AddComponent<SoundController>();
+        session.CurrentScreen = screen;
     }
 
     /// <summary>A registered enemy of a kind, with the hit points and behaviour a test needs.</summary>
@@ -42,7 +50,7 @@ internal sealed class DefenceField
         var unit = go.GetComponent<EnemyController>()!;
         unit.InitializeHP(hp);
         unit.SetTypeForce(force);
-        Enemies.AddEnemy(go);
+        Enemies.AddEnemy(Session, go);
         return unit;
     }
 

@@ -32,7 +32,7 @@ public class DefenceTests
     {
         var field = new DefenceField();
         var musketeer = Musketeer(field);
-        var damage = GameData.Upgrades.GetDamageMusketeer();
+        var damage = field.Session.Upgrades.GetDamageMusketeer();
         var first = field.Boat(s_front, damage);
         var second = field.Boat(s_behind, damage + 50);
         field.Host.StepFrame();
@@ -60,7 +60,7 @@ public class DefenceTests
         musketeer.HitEnemyFromShoot();
         field.Run(0.3f);
 
-        Assert.Equal(0, Enemies.GetCountEnemies());
+        Assert.Equal(0, Enemies.GetCountEnemies(field.Session));
         Assert.Equal(Enemies.NoEnemyPosition, field.World.FindIncludingInactive("bullet")!.Transform.Position);
     }
 
@@ -88,7 +88,7 @@ public class DefenceTests
         var boss = field.Place(EnemyTemplates.BossFrigate, new Vector3(35.5f, -0.33f, 0f), 1000, ForceKind.Boss);
         var balloon = field.Place(EnemyTemplates.Balloon, new Vector3(31.7f, 2.3f, 0f), 1000, ForceKind.Flying);
         var airship = field.Place(EnemyTemplates.Airship, new Vector3(31.7f, 2.0f, 0f), 1000, ForceKind.Flying);
-        var damage = GameData.Upgrades.GetDamageBallista();
+        var damage = field.Session.Upgrades.GetDamageBallista();
         Assert.True(damage > 0);
 
         ballista.HitAllEnemies();
@@ -108,7 +108,7 @@ public class DefenceTests
 
         field.Run(3 * cycle + 0.5f); // three whole cycles; the fourth loose is more than a second away
 
-        Assert.Equal(100_000 - 3 * GameData.Upgrades.GetDamageBallista(), boat.HP);
+        Assert.Equal(100_000 - 3 * field.Session.Upgrades.GetDamageBallista(), boat.HP);
         Assert.Equal(3, field.Audio.Count("ballista_shot"));
         Assert.Equal(3, field.Audio.Count("ballista_reload"));
     }
@@ -127,7 +127,7 @@ public class DefenceTests
         var flash = Assert.Single(field.Shown("cannon_flash"));
         Assert.Equal(new Vector3(29f + 4.15f, -1.29f + 0.3f, 0f), flash.Transform.Position);
         Assert.Equal(new Vector3(0.2f, 0.2f, 0.2f), flash.Transform.LocalScale);
-        Assert.Equal(500 - GameData.Upgrades.GetDamageBigCannon(), oldest.HP);
+        Assert.Equal(500 - field.Session.Upgrades.GetDamageBigCannon(), oldest.HP);
         Assert.Equal(500, younger.HP);
     }
 

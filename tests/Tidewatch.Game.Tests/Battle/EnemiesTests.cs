@@ -12,13 +12,13 @@ public sealed class EnemiesTests
     [Fact]
     public void An_empty_registry_aims_far_right_and_every_hit_does_nothing()
     {
-        _ = new BattleField(withSpawner: false);
-        Assert.Equal(new Vector3(60f, 0f, 0f), Enemies.GetNearestPositionEnemy());
-        Enemies.HitNearestEnemy(50);
-        Enemies.HitAllEnemies(50);
-        Enemies.HitAllWaterEnemies(50);
-        Assert.Empty(Enemies.HitAllEnemiesAndReturnPositions(50));
-        Assert.Equal(0, Enemies.GetCountEnemies());
+        var field = new BattleField(withSpawner: false);
+        Assert.Equal(new Vector3(60f, 0f, 0f), Enemies.GetNearestPositionEnemy(field.Session));
+        Enemies.HitNearestEnemy(field.Session, 50);
+        Enemies.HitAllEnemies(field.Session, 50);
+        Enemies.HitAllWaterEnemies(field.Session, 50);
+        Assert.Empty(Enemies.HitAllEnemiesAndReturnPositions(field.Session, 50));
+        Assert.Equal(0, Enemies.GetCountEnemies(field.Session));
     }
 
     [Fact]
@@ -27,18 +27,18 @@ public sealed class EnemiesTests
         var field = new BattleField(withSpawner: false);
         var oldest = field.Place(EnemyTemplates.Boat, s_c, hp: 30);
         var second = field.Place(EnemyTemplates.Boat, s_a, hp: 30);
-        Assert.Equal(s_c, Enemies.GetNearestPositionEnemy()); // not the closest to the tower
+        Assert.Equal(s_c, Enemies.GetNearestPositionEnemy(field.Session)); // not the closest to the tower
 
-        Enemies.HitNearestEnemy(1000);
+        Enemies.HitNearestEnemy(field.Session, 1000);
         Assert.Equal(0, oldest.HP);
         Assert.True(oldest.IsDying);
         Assert.Equal(30, second.HP);
-        Assert.Same(second.GameObject, Enemies.Live[0]);
-        Assert.Equal(1, GameDataKills());
+        Assert.Same(second.GameObject, Enemies.Live(field.Session)[0]);
+        Assert.Equal(1, field.Session.EnemyKillInWave);
 
-        Enemies.HitNearestEnemy(10);
+        Enemies.HitNearestEnemy(field.Session, 10);
         Assert.Equal(20, second.HP);
-        Assert.Equal(1, Enemies.GetCountEnemies());
+        Assert.Equal(1, Enemies.GetCountEnemies(field.Session));
     }
 
     [Fact]
@@ -50,10 +50,10 @@ public sealed class EnemiesTests
         var barrel = field.Place(EnemyTemplates.ExplosiveBarrel, s_c, hp: 100, force: ForceKind.Explosive);
         var boss = field.Place(EnemyTemplates.BossFrigate, s_c, hp: 100, force: ForceKind.Boss);
 
-        Enemies.HitAllWaterEnemies(40);
+        Enemies.HitAllWaterEnemies(field.Session, 40);
         Assert.Equal((60, 100, 60, 60), (boat.HP, balloon.HP, barrel.HP, boss.HP));
 
-        Enemies.HitAllEnemies(40);
+        Enemies.HitAllEnemies(field.Session, 40);
         Assert.Equal((20, 60, 20, 20), (boat.HP, balloon.HP, barrel.HP, boss.HP));
     }
 
@@ -65,11 +65,11 @@ public sealed class EnemiesTests
         field.Place(EnemyTemplates.Airship, s_b, hp: 5);
         field.Place(EnemyTemplates.Brig, s_c, hp: 100, force: ForceKind.BigShip);
 
-        var positions = Enemies.HitAllEnemiesAndReturnPositions(10);
+        var positions = Enemies.HitAllEnemiesAndReturnPositions(field.Session, 10);
 
         Assert.Equal(new[] { s_a, s_c }, positions);
-        Assert.Equal(1, Enemies.GetCountEnemies()); // the boat and the airship were swept
-        Assert.Equal(90, Enemies.Live[0].GetComponent<EnemyController>()!.HP);
+        Assert.Equal(1, Enemies.GetCountEnemies(field.Session)); // the boat and the airship were swept
+        Assert.Equal(90, Enemies.Live(field.Session)[0].GetComponent<EnemyController>()!.HP);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class EnemiesTests
         var airship = field.Place(EnemyTemplates.Airship, s_b, hp: 50);
 
         var reused = new List<Vector3> { Vector3.One };
-        Enemies.HitAllEnemiesAndReturnPositions(reused);
+        Enemies.HitAllEnemiesAndReturnPositions(field.Session, reused);
 
         Assert.Empty(reused);
         Assert.Equal((40, 40), (balloon.HP, airship.HP));
@@ -94,10 +94,10 @@ public sealed class EnemiesTests
         var survivor = field.Place(EnemyTemplates.Boat, s_b, hp: 100);
         field.Place(EnemyTemplates.Airship, s_c, hp: 10);
 
-        Enemies.HitAllEnemies(10);
+        Enemies.HitAllEnemies(field.Session, 10);
 
-        Assert.Equal(1, Enemies.GetCountEnemies());
-        Assert.Same(survivor.GameObject, Enemies.Live[0]);
+        Assert.Equal(1, Enemies.GetCountEnemies(field.Session));
+        Assert.Same(survivor.GameObject, Enemies.Live(field.Session)[0]);
         var blasts = field.Named("explosion");
         Assert.Equal(2, blasts.Count);
         Assert.Equal(s_c, blasts[0].Transform.Position); // the airship, added last, died first
@@ -109,9 +109,9 @@ public sealed class EnemiesTests
     {
         var field = new BattleField(withSpawner: false);
         var boat = field.Place(EnemyTemplates.Boat, s_a);
-        Enemies.ClearAllEnemies();
+        Enemies.ClearAllEnemies(field.Session);
         field.Run(0.1f);
-        Assert.Equal(0, Enemies.GetCountEnemies());
+        Assert.Equal(0, Enemies.GetCountEnemies(field.Session));
         Assert.False(boat.GameObject.IsDestroyed);
     }
 
@@ -124,11 +124,10 @@ public sealed class EnemiesTests
         gone.GameObject.Destroy();
         field.World.FlushDestroysNow();
 
-        Enemies.HitAllEnemies(10);
+        Enemies.HitAllEnemies(field.Session, 10);
 
-        Assert.Equal(1, Enemies.GetCountEnemies());
+        Assert.Equal(1, Enemies.GetCountEnemies(field.Session));
         Assert.Equal(40, alive.HP);
     }
 
-    private static int GameDataKills() => Tidewatch.State.GameData.EnemyKillInWave;
 }

@@ -18,19 +18,19 @@ public sealed class HeadlessStepTests
 
     private static Outcome Play(float step, bool unseen = false)
     {
-        GameRuntime.ResetForTests(1);
+        var host = TestHost.New(1, step: step);
         // The black-box check's save: a player in normal play at wave 20 with a strong tower and musketeers.
-        Services.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
-        Services.Prefs.SetInt("TORVALE_RESOURCES_WAVE", 20);
-        Services.Prefs.SetInt("TORVALE_UPGRADES_DEFENSE", 2_000_000);
-        Services.Prefs.SetInt("TORVALE_UPGRADES_MUSKETERS", 40);
-        var host = new HeadlessHost(1, step: step);
+        var save = host.World.Prefs;
+        save.SetString(GameSession.KeyGameStatus, "IDLE");
+        save.SetInt("TORVALE_RESOURCES_WAVE", 20);
+        save.SetInt("TORVALE_UPGRADES_DEFENSE", 2_000_000);
+        save.SetInt("TORVALE_UPGRADES_MUSKETERS", 40);
         host.World.Unseen = unseen;
-        GameRuntime.RegisterScenes(host.World);
         host.LoadScene(IslandScene.Name);
         host.RunFor(GameSeconds);
-        return new Outcome(GameData.GetWave(), GameData.Statistic.Get(StatCounter.Wave),
-            GameData.Statistic.Get(StatCounter.Enemy), GameData.GetAmountGold(), GameData.Upgrades.GetHPTower());
+        var session = host.Session();
+        return new Outcome(session.GetWave(), session.Statistic.Get(StatCounter.Wave),
+            session.Statistic.Get(StatCounter.Enemy), session.GetAmountGold(), session.Upgrades.GetHPTower());
     }
 
     [Fact]

@@ -12,12 +12,11 @@ public class IslandSceneTests
 {
     private static HeadlessHost Load(int wave, int seed = 1, Action<IPreferences>? seedSave = null)
     {
-        GameRuntime.ResetForTests(seed);
-        Services.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
-        Services.Prefs.SetInt("TORVALE_RESOURCES_WAVE", wave);
-        seedSave?.Invoke(Services.Prefs);
-        var host = new HeadlessHost(seed);
-        GameRuntime.RegisterScenes(host.World);
+        var host = TestHost.New(seed);
+        var save = host.World.Prefs;
+        save.SetString(GameSession.KeyGameStatus, "IDLE");
+        save.SetInt("TORVALE_RESOURCES_WAVE", wave);
+        seedSave?.Invoke(save);
         host.LoadScene(IslandScene.Name);
         return host;
     }
@@ -32,17 +31,17 @@ public class IslandSceneTests
         for (var s = 0; s < 200; s++)
         {
             host.RunFor(1f);
-            var hp = GameData.Upgrades.GetQuantity(LedgerEntry.Defense);
+            var hp = host.Session().Upgrades.GetQuantity(LedgerEntry.Defense);
             if (hp < minHP) minHP = hp;
             if (last > 0 && hp > last) repaird = true;
             last = hp;
         }
 
-        var won = GameData.Statistic.Get(StatCounter.Wave);
+        var won = host.Session().Statistic.Get(StatCounter.Wave);
         Assert.True(won >= 5, $"only {won} waves won in 200 s");
-        Assert.Equal(1 + won, (long)GameData.GetWave());
-        Assert.True(GameData.Statistic.Get(StatCounter.Enemy) >= 3 * won);
-        Assert.True(minHP < GameData.GetMaxHPTower(), "the tower was never hit");
+        Assert.Equal(1 + won, (long)host.Session().GetWave());
+        Assert.True(host.Session().Statistic.Get(StatCounter.Enemy) >= 3 * won);
+        Assert.True(minHP < host.Session().GetMaxHPTower(), "the tower was never hit");
         Assert.True(repaird, "the tower was never repaired");
     }
 
@@ -50,25 +49,25 @@ public class IslandSceneTests
     public void On_wave_fifteen_one_regular_enemy_then_the_boss_frigate_come_and_the_boss_pays_and_is_counted()
     {
         var host = Load(wave: 14, seed: 3, seedSave: p => p.SetInt("TORVALE_UPGRADES_MUSKETERS", 50));
-        Assert.True(host.RunUntil(() => GameData.GetWave() == 15, 120f));
-        var gold = GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
-        Assert.Equal(1, Enemies.GetCountEnemies()); // the regular enemy that opens the boss wave
-        Assert.NotEqual("enemy_boss_frigate", Enemies.Live[0].Name);
+        Assert.True(host.RunUntil(() => host.Session().GetWave() == 15, 120f));
+        var gold = host.Session().Upgrades.GetQuantity(LedgerEntry.Gold);
+        Assert.Equal(1, Enemies.GetCountEnemies(host.Session())); // the regular enemy that opens the boss wave
+        Assert.NotEqual("enemy_boss_frigate", Enemies.Live(host.Session())[0].Name);
 
-        Assert.True(host.RunUntil(() => Enemies.GetCountEnemies() == 2, 5f));
-        Assert.Equal("enemy_boss_frigate", Enemies.Live[1].Name);
-        Assert.Equal(ForceKind.Boss, Enemies.Live[1].GetComponent<EnemyController>()!.ForceType);
+        Assert.True(host.RunUntil(() => Enemies.GetCountEnemies(host.Session()) == 2, 5f));
+        Assert.Equal("enemy_boss_frigate", Enemies.Live(host.Session())[1].Name);
+        Assert.Equal(ForceKind.Boss, Enemies.Live(host.Session())[1].GetComponent<EnemyController>()!.ForceType);
 
-        Assert.True(host.RunUntil(() => GameData.Statistic.Get(StatCounter.IslandABosses) == 1, 120f));
-        Assert.True(GameData.Upgrades.GetQuantity(LedgerEntry.Gold) >= gold + EnemyController.BossGoldBonus);
-        Assert.True(host.RunUntil(() => GameData.GetWave() == 16, 30f));
+        Assert.True(host.RunUntil(() => host.Session().Statistic.Get(StatCounter.IslandABosses) == 1, 120f));
+        Assert.True(host.Session().Upgrades.GetQuantity(LedgerEntry.Gold) >= gold + EnemyController.BossGoldBonus);
+        Assert.True(host.RunUntil(() => host.Session().GetWave() == 16, 30f));
     }
 
     [Fact]
     public void At_wave_sixty_with_starting_defences_the_tower_falls()
     {
         var host = Load(wave: 60, seed: 2);
-        Assert.True(host.RunUntil(() => GameData.GetGameStatus() == GameStatus.LOSE, 300f));
-        Assert.Equal("LOSE", Services.Prefs.GetString(GameData.KeyGameStatus));
+        Assert.True(host.RunUntil(() => host.Session().GetGameStatus() == GameStatus.LOSE, 300f));
+        Assert.Equal("LOSE", host.World.Prefs.GetString(GameSession.KeyGameStatus));
     }
 }

@@ -28,7 +28,7 @@ public class IslandSceneryTests
         field.World.Time.TimeScale = timeScale;
 
         scroll.GoRight();
-        Assert.Equal(IslandSide.BattleField, GameData.CurrentScreen);
+        Assert.Equal(IslandSide.BattleField, field.Session.CurrentScreen);
         field.Run(gameSeconds / timeScale - 0.1f);
         Assert.True(cam.Transform.Position.X < SideCameraScroller.BattleX);
         field.Run(0.15f);
@@ -36,7 +36,7 @@ public class IslandSceneryTests
         Assert.Equal(0f, cam.Transform.Position.Y);
 
         scroll.GoLeft();
-        Assert.Equal(IslandSide.Base, GameData.CurrentScreen);
+        Assert.Equal(IslandSide.Base, field.Session.CurrentScreen);
         field.Run(gameSeconds / timeScale + 0.05f);
         Assert.Equal(SideCameraScroller.BaseX, cam.Transform.Position.X);
     }
@@ -52,10 +52,10 @@ public class IslandSceneryTests
         scroll.GoRight();
         field.Run(1.2f);
         Assert.Equal(right ? SideCameraScroller.BattleX : 0f, cam.Transform.Position.X);
-        Assert.Equal(right ? IslandSide.BattleField : IslandSide.Base, GameData.CurrentScreen);
+        Assert.Equal(right ? IslandSide.BattleField : IslandSide.Base, field.Session.CurrentScreen);
 
         cam.Transform.Position = new Vector3(SideCameraScroller.BattleX, 0f, -10f);
-        GameData.CurrentScreen = IslandSide.BattleField;
+        field.Session.CurrentScreen = IslandSide.BattleField;
         scroll.GoLeft();
         field.Run(1.2f);
         Assert.Equal(left ? 0f : SideCameraScroller.BattleX, cam.Transform.Position.X);
@@ -98,11 +98,9 @@ public class IslandSceneryTests
     [Fact]
     public void The_island_starting_on_a_night_wave_is_dark_at_once()
     {
-        GameRuntime.ResetForTests(1);
-        Services.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
-        Services.Prefs.SetInt("TORVALE_RESOURCES_WAVE", 17);
-        var host = new HeadlessHost(1);
-        GameRuntime.RegisterScenes(host.World);
+        var host = TestHost.New(1);
+        host.World.Prefs.SetString(GameSession.KeyGameStatus, "IDLE");
+        host.World.Prefs.SetInt("TORVALE_RESOURCES_WAVE", 17);
         host.LoadScene(IslandScene.Name);
         host.StepFrame();
 
@@ -116,20 +114,18 @@ public class IslandSceneryTests
     [InlineData(-1, "0")]
     public void The_progress_widgets_show_the_tower_and_wave_and_ignore_missing_widgets(int hp, string shown)
     {
-        GameRuntime.ResetForTests(1);
-        Services.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
-        var host = new HeadlessHost(1);
-        GameRuntime.RegisterScenes(host.World);
+        var host = TestHost.New(1);
+        host.World.Prefs.SetString(GameSession.KeyGameStatus, "IDLE");
         host.LoadScene(IslandScene.Name);
         host.StepFrame();
         var hpText = host.World.Find(BattleProgressBars.HPTextName)!.GetComponent<Text>()!;
         var enemies = host.World.Find(BattleProgressBars.EnemiesTextName)!.GetComponent<Text>()!;
         var wave = host.World.Find(BattleProgressBars.WaveSliderName)!.GetComponent<Slider>()!;
-        Assert.Equal(GameData.GetMaxHPTower().ToString(), hpText.Value);
+        Assert.Equal(host.Session().GetMaxHPTower().ToString(), hpText.Value);
 
-        BattleProgressBars.RefreshHP(hp);
-        BattleProgressBars.RefreshEnemiesCount("7");
-        BattleProgressBars.RefreshSliderEnemy(0.5f);
+        BattleProgressBars.RefreshHP(host.World, hp);
+        BattleProgressBars.RefreshEnemiesCount(host.World, "7");
+        BattleProgressBars.RefreshSliderEnemy(host.World, 0.5f);
         Assert.Equal(shown, hpText.Value);
         Assert.Equal("7", enemies.Value);
         Assert.Equal(0.5f, wave.Value);
@@ -137,9 +133,9 @@ public class IslandSceneryTests
         // the scene is gone: the refreshers do nothing
         host.World.Scenes.Register("EMPTY", _ => { });
         host.World.Scenes.LoadSceneNow("EMPTY");
-        BattleProgressBars.RefreshHP(10);
-        BattleProgressBars.RefreshEnemiesCount("1");
-        BattleProgressBars.RefreshSliderEnemy(1f);
+        BattleProgressBars.RefreshHP(host.World, 10);
+        BattleProgressBars.RefreshEnemiesCount(host.World, "1");
+        BattleProgressBars.RefreshSliderEnemy(host.World, 1f);
     }
 
     /// <summary>A bare sprite with a scenery name, as the island has them.</summary>

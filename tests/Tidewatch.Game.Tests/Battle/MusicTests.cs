@@ -17,13 +17,11 @@ public class MusicTests
 
     private static (HeadlessHost Host, MusicRecorder Music) Start(string scene, float? musicVolume = null)
     {
-        GameRuntime.ResetForTests(utcNow: new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Utc));
-        Services.Prefs.SetString(GameData.KeyGameStatus, nameof(GameStatus.IDLE));
-        if (musicVolume is { } v) Services.Prefs.SetFloat(PlayerSettings.KeyMusic, v);
+        var host = TestHost.New(1, new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Utc));
+        host.World.Prefs.SetString(GameSession.KeyGameStatus, nameof(GameStatus.IDLE));
+        if (musicVolume is { } v) host.World.Prefs.SetFloat(PlayerSettings.KeyMusic, v);
         var music = new MusicRecorder();
-        Services.Audio = music;
-        var host = new HeadlessHost(1, new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Utc));
-        GameRuntime.RegisterScenes(host.World);
+        host.World.Audio = music;
         host.LoadScene(scene);
         host.RunFor(0.2f);
         return (host, music);
@@ -65,10 +63,8 @@ public class MusicTests
     [InlineData(float.NaN, PlayerSettings.DefaultMusicVolume)]
     public void The_stored_music_volume_reads_within_range_and_missing_reads_as_the_default(float? stored, float expected)
     {
-        GameRuntime.ResetForTests();
-        if (stored is { } v) Services.Prefs.SetFloat(PlayerSettings.KeyMusic, v);
-        var settings = new PlayerSettings();
-        settings.LoadMusic();
-        Assert.Equal(expected, settings.GetMusicVolume());
+        var (host, music) = Start("SCENE_MENU", musicVolume: stored);
+        Assert.Equal(expected, host.Session().Settings.GetMusicVolume());
+        Assert.Equal(expected, music.Asked[^1].Volume);
     }
 }

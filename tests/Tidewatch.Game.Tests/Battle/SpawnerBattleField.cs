@@ -10,50 +10,58 @@ using Tidewatch.State;
 namespace Tidewatch.Game.Tests.Battle;
 
 /// <summary>
-/// A bare battle field for the enemy tests: fresh statics, a loaded ledger at a chosen wave,
+/// A bare battle field for the enemy tests: a host of its own, a loaded ledger at a chosen wave,
 /// a tower that cannot fall unless a test says so, a camera, recorded analytics and,
-/// optionally, the spawner wired to the game's enemy templates.
+/// optionally, the spawner wired to the game's enemy templates. The field is a scene of its own, built as the
+/// game builds its scenes.
 /// </summary>
 internal sealed class BattleField
 {
     public const int TowerHP = 1_000_000;
+    private const string SceneName = "battle_field";
 
     public HeadlessHost Host { get; }
     public World World => Host.World;
-    public EnemySpawner Spawner { get; } = null!;
+    public GameSession Session => Host.Session();
+    public EnemySpawner Spawner { get; private set; } = null!;
     /// <summary>The island's day and night, with one landscape sprite for it to tint.</summary>
-    public DayNightController DayNight { get; }
-    public SpriteRenderer Landscape { get; }
+    public DayNightController DayNight { get; private set; } = null!;
+    public SpriteRenderer Landscape { get; private set; } = null!;
     public RecordingAnalyticsService Analytics { get; } = new();
     public RecordingAudio Audio { get; } = new();
 
     public BattleField(int wave = 1, int seed = 1, bool withSpawner = true, GameStatus status = GameStatus.IDLE)
     {
-        GameRuntime.ResetForTests(seed);
-        Host = new HeadlessHost(seed);
-        World.Current = Host.World;
-        Services.Register<IAnalyticsService>(Analytics);
-        Services.Audio = Audio;
-        GameDataComponent.LoadState();
-        GameData.SetGameStatus(status);
+        Host = TestHost.New(seed);
+        World.Register<IAnalyticsService>(Analytics);
+        World.Audio = Audio;
+        World.Scenes.Register(SceneName, world => Build(world, wave, withSpawner, status));
+        Host.LoadScene(SceneName);
+    }
+
+    private void Build(World world, int wave, bool withSpawner, GameStatus status)
+    {
+        GameDataComponent.LoadState(GameData.Session);
+        var session = world.Session();
+        session.SetGameStatus(status);
         SetWave(wave);
-        GameData.Upgrades.Resources[LedgerEntry.Defense] = TowerHP;
-        World.CreateObject("Main Camera").AddComponent<Camera>().Transform.Position = new Vector3(32.7f, 0f, 0f);
-        World.CreateObject("Audio").AddComponent<SoundController>();
-        GameData.CurrentScreen = IslandSide.BattleField;
-        Landscape = World.CreateObject("bckgr_water").AddComponent<SpriteRenderer>();
-        DayNight = World.CreateObject("island_01").AddComponent<DayNightController>();
+        session.Upgrades.Resources[LedgerEntry.Defense] = TowerHP;
+        world.CreateObject("Main Camera").AddComponent<Camera>().Transform.Position = new Vector3(32.7f, 0f, 0f);
+        world.CreateObject("Audio").AddComponent<SoundController>();
+        session.CurrentScreen = IslandSide.BattleField;
+        Landscape = world.CreateObject("bckgr_water").AddComponent<SpriteRenderer>();
+        DayNight = world.CreateObject("island_01").AddComponent<DayNightController>();
         if (!withSpawner) return;
-        Spawner = World.CreateObject("EnemySpawner").AddComponent<EnemySpawner>();
+        Spawner = world.CreateObject("EnemySpawner").AddComponent<EnemySpawner>();
         EnemyTemplates.WireInto(Spawner);
         Spawner.ControllerDayNight = DayNight;
     }
 
-    public static void SetWave(int wave) => GameData.Upgrades.Resources[LedgerEntry.Wave] = wave;
+    public void SetWave(int wave) => Session.Upgrades.Resources[LedgerEntry.Wave] = wave;
 
-    public int TowerDamage => TowerHP - GameData.Upgrades.GetQuantity(LedgerEntry.Defense);
+    public int TowerDamage => TowerHP - Session.Upgrades.GetQuantity(LedgerEntry.Defense);
 
-    public int Gold => GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
+    public int Gold => Session.Upgrades.GetQuantity(LedgerEntry.Gold);
 
     public void Run(float seconds) => Host.RunFor(seconds);
 
@@ -65,7 +73,7 @@ internal sealed class BattleField
         unit.InitializeHP(hp);
         unit.InitializeDamage(damage);
         if (force is ForceKind f) unit.SetTypeForce(f);
-        Enemies.AddEnemy(go);
+        Enemies.AddEnemy(Session, go);
         return unit;
     }
 
@@ -118,7 +126,7 @@ internal sealed class BattleField
     };
 
     /// <summary>Kills every registered enemy through the registry.</summary>
-    public static void KillAll() => Enemies.HitAllEnemies(int.MaxValue / 2);
+    public void KillAll() => Enemies.HitAllEnemies(Session, int.MaxValue / 2);
 }
 
 /// <summary>Keeps the names of the clips played.</summary>

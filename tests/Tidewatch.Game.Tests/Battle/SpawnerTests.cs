@@ -24,7 +24,7 @@ public sealed class SpawnerTests
         var field = new BattleField(wave);
         for (var k = 0; k < expected.Length; k++)
         {
-            Services.Random = new FixedRandom(k);
+            field.World.Random = new FixedRandom(k);
             Assert.Equal(expected[k], field.Spawner.EnemyGenerator());
         }
     }
@@ -33,29 +33,29 @@ public sealed class SpawnerTests
     public void Wave_one_spawns_one_enemy_per_second_until_its_slots_are_used()
     {
         var field = new BattleField(wave: 1, seed: 5);
-        var slots = GameBalance.GetQuantityEnemyInWave(GameData.Cards, 1);
+        var slots = GameBalance.GetQuantityEnemyInWave(field.Session.Cards, 1);
 
         field.Run(0.9f);
-        Assert.Equal(0, Enemies.GetCountEnemies());
+        Assert.Equal(0, Enemies.GetCountEnemies(field.Session));
         field.Run(1f);
-        Assert.Equal(1, Enemies.GetCountEnemies());
+        Assert.Equal(1, Enemies.GetCountEnemies(field.Session));
         field.Run(slots - 1f);
-        Assert.Equal(slots, Enemies.GetCountEnemies());
+        Assert.Equal(slots, Enemies.GetCountEnemies(field.Session));
         field.Run(3f);
-        Assert.Equal(slots, Enemies.GetCountEnemies());
+        Assert.Equal(slots, Enemies.GetCountEnemies(field.Session));
         Assert.Equal(slots, field.Spawner.CurrentCountEnemy);
         Assert.Equal(slots, field.Spawner.MaxEnemyInWave);
-        Assert.Equal(slots, GameData.MaxEnemyInWave);
-        Assert.Equal(1, GameData.GetWave());
+        Assert.Equal(slots, field.Session.MaxEnemyInWave);
+        Assert.Equal(1, field.Session.GetWave());
 
-        foreach (var go in Enemies.Live)
+        foreach (var go in Enemies.Live(field.Session))
         {
             var kind = BattleField.KindOf(go);
             Assert.DoesNotContain(kind, new[] { EnemyKind.Frigate, EnemyKind.Airship, EnemyKind.RedBrig,
                 EnemyKind.RedFrigate, EnemyKind.RedSmallBoat, EnemyKind.WaterMine, EnemyKind.Nothing });
             var unit = go.GetComponent<EnemyController>()!;
-            Assert.Equal(GameBalance.GetEnemyHP(GameData.Cards, kind, 1, GameData.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)), unit.MaxHP);
-            Assert.Equal(GameBalance.GetEnemyDamage(GameData.Cards, kind, 1), unit.Damage);
+            Assert.Equal(GameBalance.GetEnemyHP(field.Session.Cards, kind, 1, field.Session.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)), unit.MaxHP);
+            Assert.Equal(GameBalance.GetEnemyDamage(field.Session.Cards, kind, 1), unit.Damage);
         }
     }
 
@@ -90,10 +90,10 @@ public sealed class SpawnerTests
         for (var i = 0; i < 40; i++)
         {
             spawner.SpawnEnemy();
-            var go = Enemies.Live[^1];
+            var go = Enemies.Live(field.Session)[^1];
             starts.Add((go, go.Transform.Position));
         }
-        Assert.Equal(40, Enemies.GetCountEnemies());
+        Assert.Equal(40, Enemies.GetCountEnemies(field.Session));
         Assert.Equal(0, spawner.CurrentCountEnemy); // direct spawns use no slot
 
         field.Run(EnemyController.ApproachSeconds + 0.2f);
@@ -146,22 +146,22 @@ public sealed class SpawnerTests
         var field = new BattleField(wave: 1, status: GameStatus.PAUSE);
         field.Run(2.1f);
         Assert.Equal(2, field.Spawner.CurrentCountEnemy);
-        Assert.Equal(0, Enemies.GetCountEnemies());
+        Assert.Equal(0, Enemies.GetCountEnemies(field.Session));
 
-        GameData.SetGameStatus(GameStatus.IDLE);
+        field.Session.SetGameStatus(GameStatus.IDLE);
         field.Run(1f);
         Assert.Equal(3, field.Spawner.CurrentCountEnemy);
-        Assert.Equal(1, Enemies.GetCountEnemies());
+        Assert.Equal(1, Enemies.GetCountEnemies(field.Session));
 
-        BattleField.KillAll();
-        GameData.SetGameStatus(GameStatus.PAUSE);
+        field.KillAll();
+        field.Session.SetGameStatus(GameStatus.PAUSE);
         field.Run(3f);
-        Assert.Equal(1, GameData.GetWave());
+        Assert.Equal(1, field.Session.GetWave());
 
-        GameData.SetGameStatus(GameStatus.IDLE);
+        field.Session.SetGameStatus(GameStatus.IDLE);
         field.Run(1f);
-        Assert.Equal(2, GameData.GetWave());
-        Assert.Equal(1, Enemies.GetCountEnemies()); // the next wave's first enemy comes on the winning tick
+        Assert.Equal(2, field.Session.GetWave());
+        Assert.Equal(1, Enemies.GetCountEnemies(field.Session)); // the next wave's first enemy comes on the winning tick
         Assert.Equal(1, field.Spawner.CurrentCountEnemy);
     }
 
@@ -169,23 +169,23 @@ public sealed class SpawnerTests
     public void Winning_a_wave_saves_counts_reports_and_starts_the_next_on_the_same_tick()
     {
         var field = new BattleField(wave: 4, seed: 2);
-        var slots = GameBalance.GetQuantityEnemyInWave(GameData.Cards, 4);
+        var slots = GameBalance.GetQuantityEnemyInWave(field.Session.Cards, 4);
         field.Run(slots + 0.1f);
-        Assert.Equal(slots, Enemies.GetCountEnemies());
-        BattleField.KillAll();
-        Assert.Equal(slots, GameData.EnemyKillInWave);
+        Assert.Equal(slots, Enemies.GetCountEnemies(field.Session));
+        field.KillAll();
+        Assert.Equal(slots, field.Session.EnemyKillInWave);
 
         field.Run(1f);
-        Assert.Equal(5, GameData.GetWave());
-        Assert.Equal(5, TestGame.Prefs.GetInt("TORVALE_RESOURCES_WAVE")); // saved again once the wave has risen
-        Assert.Equal(1, GameData.Statistic.Get(StatCounter.Wave));
-        Assert.Equal(5, GameData.Statistic.Get(StatCounter.MaxWaves));
+        Assert.Equal(5, field.Session.GetWave());
+        Assert.Equal(5, field.Host.Prefs().GetInt("TORVALE_RESOURCES_WAVE")); // saved again once the wave has risen
+        Assert.Equal(1, field.Session.Statistic.Get(StatCounter.Wave));
+        Assert.Equal(5, field.Session.Statistic.Get(StatCounter.MaxWaves));
         Assert.Contains(field.Analytics.Events, e => e.Event == "waves_done" && e.Parameter == "wave" && e.Value == 1);
-        Assert.Equal(1, Enemies.GetCountEnemies());
+        Assert.Equal(1, Enemies.GetCountEnemies(field.Session));
         Assert.Equal(1, field.Spawner.CurrentCountEnemy);
-        Assert.Equal(GameBalance.GetQuantityEnemyInWave(GameData.Cards, 5), field.Spawner.MaxEnemyInWave);
-        Assert.Equal(GameBalance.GetQuantityEnemyInWave(GameData.Cards, 5), GameData.MaxEnemyInWave);
-        Assert.Equal(0, GameData.EnemyKillInWave);
+        Assert.Equal(GameBalance.GetQuantityEnemyInWave(field.Session.Cards, 5), field.Spawner.MaxEnemyInWave);
+        Assert.Equal(GameBalance.GetQuantityEnemyInWave(field.Session.Cards, 5), field.Session.MaxEnemyInWave);
+        Assert.Equal(0, field.Session.EnemyKillInWave);
     }
 
     [Theory]
@@ -197,13 +197,13 @@ public sealed class SpawnerTests
     public void Milestone_waves_are_reported(int waveBefore, int restarts, bool maxWave, bool firstNight)
     {
         var field = new BattleField(waveBefore);
-        if (restarts > 0) GameData.Statistic.AddValue(StatCounter.Restart, restarts);
+        if (restarts > 0) field.Session.Statistic.AddValue(StatCounter.Restart, restarts);
         field.Spawner.CurrentCountEnemy = field.Spawner.MaxEnemyInWave = 3;
 
         field.Spawner.CheckSpawnAndSpawn();
 
         var next = waveBefore + 1;
-        Assert.Equal(next, GameData.GetWave());
+        Assert.Equal(next, field.Session.GetWave());
         Assert.Equal(maxWave, field.Analytics.Events.Exists(e => e.Event == "max_wave" && e.Parameter == "completed_" + next));
         Assert.Equal(firstNight, field.Analytics.Events.Exists(e => e.Event == "first_night" && e.Parameter == "night"));
     }
@@ -235,7 +235,7 @@ public sealed class SpawnerTests
         var before = field.Landscape.Color;
         field.Spawner.CurrentCountEnemy = field.Spawner.MaxEnemyInWave;
         field.Run(1f);
-        Assert.Equal(waveBefore + 1, GameData.GetWave());
+        Assert.Equal(waveBefore + 1, field.Session.GetWave());
         field.Run(DayNightController.TintSeconds);
         var want = expected switch { "night" => DayNightController.Night, "day" => DayNightController.Day, _ => before };
         Assert.Equal(want, field.Landscape.Color);
@@ -245,29 +245,29 @@ public sealed class SpawnerTests
     public void A_boss_wave_reached_by_winning_brings_one_regular_enemy_then_the_boss_frigate()
     {
         var field = new BattleField(wave: 14, seed: 4);
-        field.Run(GameBalance.GetQuantityEnemyInWave(GameData.Cards, 14) + 0.1f);
-        BattleField.KillAll();
+        field.Run(GameBalance.GetQuantityEnemyInWave(field.Session.Cards, 14) + 0.1f);
+        field.KillAll();
         field.Run(1f);
-        Assert.Equal(15, GameData.GetWave());
-        Assert.Equal(1, Enemies.GetCountEnemies());
-        var regular = Enemies.Live[0];
+        Assert.Equal(15, field.Session.GetWave());
+        Assert.Equal(1, Enemies.GetCountEnemies(field.Session));
+        var regular = Enemies.Live(field.Session)[0];
         Assert.NotEqual(EnemyKind.BossFrigate, BattleField.KindOf(regular));
 
         field.Run(1f);
-        Assert.Equal(2, Enemies.GetCountEnemies());
-        var bossObject = Enemies.Live[1];
+        Assert.Equal(2, Enemies.GetCountEnemies(field.Session));
+        var bossObject = Enemies.Live(field.Session)[1];
         var boss = bossObject.GetComponent<EnemyController>()!;
         Assert.Equal(EnemyKind.BossFrigate, BattleField.KindOf(bossObject));
         Assert.Equal(ForceKind.Boss, boss.ForceType);
-        Assert.Equal(GameBalance.GetEnemyHP(GameData.Cards, EnemyKind.BossFrigate, 15, GameData.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)), boss.MaxHP);
-        Assert.Equal(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.BossFrigate, 15), boss.Damage);
+        Assert.Equal(GameBalance.GetEnemyHP(field.Session.Cards, EnemyKind.BossFrigate, 15, field.Session.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)), boss.MaxHP);
+        Assert.Equal(GameBalance.GetEnemyDamage(field.Session.Cards, EnemyKind.BossFrigate, 15), boss.Damage);
         Assert.Equal(1, field.Spawner.MaxEnemyInWave);
-        Assert.Equal(1, GameData.MaxEnemyInWave);
+        Assert.Equal(1, field.Session.MaxEnemyInWave);
         Assert.Equal(EnemySpawner.TracksSpawnLayersBigShips[4], bossObject.GetComponent<UnitLayers>()!.BodyOrder);
         Assert.Equal(EnemySpawner.TracksSpawnLayers[0] + 5, boss.HpBarBackground!.GetComponent<SpriteRenderer>()!.SortingOrder);
 
         field.Run(3f);
-        Assert.Equal(2, Enemies.GetCountEnemies()); // the one slot is used
+        Assert.Equal(2, Enemies.GetCountEnemies(field.Session)); // the one slot is used
 
         field.Run(EnemyController.ApproachSeconds);
         Assert.Equal(-0.33f, bossObject.Transform.Position.Y, 3);
@@ -275,22 +275,22 @@ public sealed class SpawnerTests
 
         // The boss falls: 10 gold whatever the chance (here the chance fails), counted as a boss.
         var gold = field.Gold;
-        var kills = GameData.Statistic.Get(StatCounter.Enemy);
+        var kills = field.Session.Statistic.Get(StatCounter.Enemy);
         var killReports = field.CountEvents("kill_enemy");
-        Services.Random = new FixedRandom(99);
+        field.World.Random = new FixedRandom(99);
         boss.SetDamage(boss.HP);
-        Enemies.CheckEnemiesHPAndDestroyDying();
+        Enemies.CheckEnemiesHPAndDestroyDying(field.Session);
         Assert.Equal(gold + EnemyController.BossGoldBonus, field.Gold);
-        Assert.Equal(1, GameData.Statistic.Get(StatCounter.IslandABosses));
-        Assert.Equal(kills, GameData.Statistic.Get(StatCounter.Enemy));
+        Assert.Equal(1, field.Session.Statistic.Get(StatCounter.IslandABosses));
+        Assert.Equal(kills, field.Session.Statistic.Get(StatCounter.Enemy));
         Assert.Equal(1, field.CountEvents("kill_boss_island_1"));
         Assert.Equal(killReports, field.CountEvents("kill_enemy"));
 
         field.Run(1.5f);
-        Assert.Equal(15, GameData.GetWave()); // the regular enemy is still alive
-        Enemies.HitNearestEnemy(int.MaxValue / 2);
+        Assert.Equal(15, field.Session.GetWave()); // the regular enemy is still alive
+        Enemies.HitNearestEnemy(field.Session, int.MaxValue / 2);
         field.Run(1f);
-        Assert.Equal(16, GameData.GetWave());
+        Assert.Equal(16, field.Session.GetWave());
     }
 
     [Fact]
@@ -298,10 +298,10 @@ public sealed class SpawnerTests
     {
         var field = new BattleField(wave: 30);
         field.Run(1.1f);
-        Assert.Equal(1, Enemies.GetCountEnemies());
-        Assert.Equal(EnemyKind.BossFrigate, BattleField.KindOf(Enemies.Live[0]));
+        Assert.Equal(1, Enemies.GetCountEnemies(field.Session));
+        Assert.Equal(EnemyKind.BossFrigate, BattleField.KindOf(Enemies.Live(field.Session)[0]));
         field.Run(5f);
-        Assert.Equal(1, Enemies.GetCountEnemies());
+        Assert.Equal(1, Enemies.GetCountEnemies(field.Session));
     }
 
     [Fact]
@@ -309,7 +309,7 @@ public sealed class SpawnerTests
     {
         var field = new BattleField(wave: 15, status: GameStatus.LOSE);
         field.Run(1.1f);
-        Assert.Equal(1, Enemies.GetCountEnemies());
+        Assert.Equal(1, Enemies.GetCountEnemies(field.Session));
     }
 
     [Fact]
@@ -318,13 +318,13 @@ public sealed class SpawnerTests
         var field = new BattleField(wave: 3, withSpawner: true, status: GameStatus.BEGIN);
         var spawner = field.Spawner;
         spawner.SpawnEnemyForFAQ();
-        GameData.Session.EndFrame(); // the frame's end writes the ledger
-        Assert.Equal(2, Enemies.GetCountEnemies());
+        field.Session.EndFrame(); // the frame's end writes the ledger
+        Assert.Equal(2, Enemies.GetCountEnemies(field.Session));
         Assert.Equal(0, spawner.CurrentCountEnemy);
-        Assert.Equal(3, TestGame.Prefs.GetInt("TORVALE_RESOURCES_WAVE")); // the ledger was saved
+        Assert.Equal(3, field.Host.Prefs().GetInt("TORVALE_RESOURCES_WAVE")); // the ledger was saved
 
-        var frigate = Enemies.Live[0];
-        var boat = Enemies.Live[1];
+        var frigate = Enemies.Live(field.Session)[0];
+        var boat = Enemies.Live(field.Session)[1];
         Assert.Equal(EnemyKind.Frigate, BattleField.KindOf(frigate));
         Assert.Equal(EnemyKind.Boat, BattleField.KindOf(boat));
         Assert.Equal(new Vector3(55.4f, spawner.EndPointsPositionBigShips[2], 0f), frigate.Transform.Position);
@@ -333,8 +333,8 @@ public sealed class SpawnerTests
         var b = boat.GetComponent<EnemyController>()!;
         Assert.Equal((500, 500, ForceKind.BigShip), (f.HP, f.MaxHP, f.ForceType));
         Assert.Equal((400, 400, ForceKind.Water), (b.HP, b.MaxHP, b.ForceType));
-        Assert.Equal(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.Frigate, 3), f.Damage);
-        Assert.Equal(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.Boat, 3), b.Damage);
+        Assert.Equal(GameBalance.GetEnemyDamage(field.Session.Cards, EnemyKind.Frigate, 3), f.Damage);
+        Assert.Equal(GameBalance.GetEnemyDamage(field.Session.Cards, EnemyKind.Boat, 3), b.Damage);
         Assert.Equal(EnemySpawner.TracksSpawnLayersBigShips[2], frigate.GetComponent<UnitLayers>()!.BodyOrder);
         Assert.Equal(EnemySpawner.TracksSpawnLayers[5] + 2, boat.GetComponent<UnitLayers>()!.BodyOrder);
         Assert.Equal(EnemySpawner.BigShipBarsOrder + 2 * 2 + 6, f.HpBar!.GetComponent<SpriteRenderer>()!.SortingOrder); // over every hull
@@ -343,7 +343,7 @@ public sealed class SpawnerTests
         field.Run(EnemyController.ApproachSeconds + 0.2f);
         Assert.InRange(frigate.Transform.Position.X, 34.93f, 35.93f);
         Assert.InRange(boat.Transform.Position.X, 33.53f, 34.53f);
-        Assert.Equal(2, Enemies.GetCountEnemies()); // the wave spawns nothing outside IDLE
+        Assert.Equal(2, Enemies.GetCountEnemies(field.Session)); // the wave spawns nothing outside IDLE
     }
 
     [Fact]
@@ -355,15 +355,15 @@ public sealed class SpawnerTests
         var before = spawner.QuantityEnemySpawn;
         spawner.MassSpawnEnemy();
 
-        Assert.Equal(10, Enemies.GetCountEnemies());
+        Assert.Equal(10, Enemies.GetCountEnemies(field.Session));
         Assert.Equal(before + 10, spawner.QuantityEnemySpawn);
         Assert.Equal(0, spawner.CurrentCountEnemy);
         for (var t = 0; t < 6; t++)
         {
-            var go = Enemies.Live[t];
+            var go = Enemies.Live(field.Session)[t];
             Assert.Equal(EnemyKind.Frigate, BattleField.KindOf(go));
             Assert.Equal(new Vector3(55.4f, spawner.EndPointsPositionBigShips[t], 0f), go.Transform.Position);
-            Assert.Equal(GameBalance.GetEnemyHP(GameData.Cards, EnemyKind.Frigate, 8, GameData.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)), go.GetComponent<EnemyController>()!.MaxHP);
+            Assert.Equal(GameBalance.GetEnemyHP(field.Session.Cards, EnemyKind.Frigate, 8, field.Session.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)), go.GetComponent<EnemyController>()!.MaxHP);
             Assert.Equal(EnemySpawner.TracksSpawnLayersBigShips[t], go.GetComponent<UnitLayers>()!.BodyOrder);
             Assert.Equal(EnemySpawner.BigShipBarsOrder + 2 * t + 5,
                 go.GetComponent<EnemyController>()!.HpBarBackground!.GetComponent<SpriteRenderer>()!.SortingOrder);
@@ -371,7 +371,7 @@ public sealed class SpawnerTests
         field.Run(EnemyController.ApproachSeconds + 0.2f);
         for (var t = 0; t < 4; t++)
         {
-            var go = Enemies.Live[6 + t];
+            var go = Enemies.Live(field.Session)[6 + t];
             Assert.Equal(EnemyKind.Balloon, BattleField.KindOf(go));
             Assert.Equal(ForceKind.Flying, go.GetComponent<EnemyController>()!.ForceType);
             Assert.Equal(31.43f, go.Transform.Position.X, 3);

@@ -12,13 +12,13 @@ public class TowerTests
     [InlineData(5, 9, true)]   // below 0
     public void A_hit_on_the_tower_checks_for_the_loss_at_once(int hp, int damage, bool lost)
     {
-        _ = new DefenceField();
-        GameData.Upgrades.Resources[LedgerEntry.Defense] = hp;
+        var field = new DefenceField();
+        field.Session.Upgrades.Resources[LedgerEntry.Defense] = hp;
 
-        GameData.DecreaseHP(damage);
+        field.Session.DecreaseHP(damage);
 
-        Assert.Equal(lost ? GameStatus.LOSE : GameStatus.IDLE, GameData.GetGameStatus());
-        Assert.Equal(lost ? "LOSE" : "IDLE", Services.Prefs.GetString(GameData.KeyGameStatus));
+        Assert.Equal(lost ? GameStatus.LOSE : GameStatus.IDLE, field.Session.GetGameStatus());
+        Assert.Equal(lost ? "LOSE" : "IDLE", field.World.Prefs.GetString(GameSession.KeyGameStatus));
     }
 
     [Fact]
@@ -30,12 +30,12 @@ public class TowerTests
         Assert.True(tower.IsChecking);
 
         // hit points gone without a hit (as a repair-free drain would): only the timer sees it
-        GameData.Upgrades.Resources[LedgerEntry.Defense] = 0;
+        field.Session.Upgrades.Resources[LedgerEntry.Defense] = 0;
         field.Run(0.9f);
-        Assert.Equal(GameStatus.IDLE, GameData.GetGameStatus());
+        Assert.Equal(GameStatus.IDLE, field.Session.GetGameStatus());
 
         field.Run(0.2f);
-        Assert.Equal(GameStatus.LOSE, GameData.GetGameStatus());
+        Assert.Equal(GameStatus.LOSE, field.Session.GetGameStatus());
         Assert.False(tower.IsChecking);
     }
 
@@ -43,12 +43,12 @@ public class TowerTests
     public void A_tower_stored_as_fallen_loses_when_it_starts()
     {
         var field = new DefenceField();
-        Services.Prefs.SetInt(GameData.KeyTowerHP, -1);
+        field.World.Prefs.SetInt(GameSession.KeyTowerHP, -1);
         field.World.CreateObject("TowerController").AddComponent<TowerController>();
 
         field.Host.StepFrame();
 
-        Assert.Equal(-1, GameData.Upgrades.GetQuantity(LedgerEntry.Defense));
-        Assert.Equal(GameStatus.LOSE, GameData.GetGameStatus());
+        Assert.Equal(-1, field.Session.Upgrades.GetQuantity(LedgerEntry.Defense));
+        Assert.Equal(GameStatus.LOSE, field.Session.GetGameStatus());
     }
 }

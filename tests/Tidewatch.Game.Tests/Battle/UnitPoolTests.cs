@@ -21,7 +21,7 @@ public sealed class UnitPoolTests
         var unit = go.GetComponent<EnemyController>()!;
         unit.InitializeHP(hp);
         unit.InitializeDamage(10);
-        Enemies.AddEnemy(go);
+        Enemies.AddEnemy(field.Session, go);
         return unit;
     }
 
@@ -61,7 +61,7 @@ public sealed class UnitPoolTests
         Assert.True(field.TowerDamage > 0, "it attacked in its first life");
         unit.SetDamage(60);
 
-        Enemies.HitNearestEnemy(40);
+        Enemies.HitNearestEnemy(field.Session, 40);
         field.Run(untilGone);
         Assert.False(go.ActiveSelf);
         Assert.False(go.IsDestroyed);

@@ -83,7 +83,7 @@ public sealed class UnitsTests
     {
         var field = new BattleField(withSpawner: false);
         var (hpText, enemiesText, waveBar) = field.AddHud();
-        GameData.MaxEnemyInWave = 4;
+        field.Session.MaxEnemyInWave = 4;
         var boat = field.Place(EnemyTemplates.Boat, s_water, hp: 10, damage: 100);
         var brig = field.Place(EnemyTemplates.Brig, s_water, hp: 10).GameObject.GetComponent<CannonVolleyController>()!;
         field.Run(Frame);
@@ -92,9 +92,9 @@ public sealed class UnitsTests
         Assert.Equal((BattleField.TowerHP - 100).ToString(), hpText.Value);
         brig.CreateSmokeAttackTower();
         field.Run(1.1f);
-        Assert.Equal(GameData.Upgrades.GetHPTower().ToString(), hpText.Value);
+        Assert.Equal(field.Session.Upgrades.GetHPTower().ToString(), hpText.Value);
 
-        Enemies.HitNearestEnemy(10);
+        Enemies.HitNearestEnemy(field.Session, 10);
         Assert.Equal("3", enemiesText.Value);
         Assert.Equal(0.25f, waveBar.Value, 4);
     }
@@ -132,25 +132,25 @@ public sealed class UnitsTests
         var go = unit.GameObject;
         field.Run(Frame); // the sound source starts
         field.Audio.Clips.Clear();
-        GameData.EnemyKillInWave = 2;
-        Services.Random = new FixedRandom(0); // the kill-gold chance comes up
+        field.Session.EnemyKillInWave = 2;
+        field.World.Random = new FixedRandom(0); // the kill-gold chance comes up
         var gold = field.Gold;
 
-        Enemies.HitNearestEnemy(40);
+        Enemies.HitNearestEnemy(field.Session, 40);
 
-        Assert.Equal(0, Enemies.GetCountEnemies());
-        Assert.Equal(3, GameData.EnemyKillInWave);
+        Assert.Equal(0, Enemies.GetCountEnemies(field.Session));
+        Assert.Equal(3, field.Session.EnemyKillInWave);
         Assert.False(unit.HpBar!.ActiveSelf);
         Assert.False(unit.HpBarBackground!.ActiveSelf);
         Assert.False(go.GetComponent<Animator>()!.GetBool(EnemyController.ParamAttack));
         var bossBonus = force == ForceKind.Boss ? EnemyController.BossGoldBonus : 0;
-        Assert.Equal(gold + GameBalance.GetCoinsAfterKill(GameData.Cards, 1, false) + bossBonus, field.Gold);
+        Assert.Equal(gold + GameBalance.GetCoinsAfterKill(field.Session.Cards, 1, false) + bossBonus, field.Gold);
         var blasts = field.Named("explosion");
         Assert.Equal(explodes ? 1 : 0, blasts.Count);
         if (explodes) Assert.Equal(s_water, blasts[0].Transform.Position);
         var boss = force == ForceKind.Boss;
-        Assert.Equal(boss ? 1 : 0, GameData.Statistic.Get(StatCounter.IslandABosses));
-        Assert.Equal(boss ? 0 : 1, GameData.Statistic.Get(StatCounter.Enemy));
+        Assert.Equal(boss ? 1 : 0, field.Session.Statistic.Get(StatCounter.IslandABosses));
+        Assert.Equal(boss ? 0 : 1, field.Session.Statistic.Get(StatCounter.Enemy));
         Assert.Equal(boss ? 1 : 0, field.CountEvents("kill_boss_island_1"));
         Assert.Equal(boss ? 0 : 1, field.CountEvents("kill_enemy"));
         Assert.Equal(sound is null ? [] : new[] { sound }, field.Audio.Clips);
@@ -172,8 +172,8 @@ public sealed class UnitsTests
     {
         var field = new BattleField(withSpawner: false);
         field.Place(EnemyTemplates.Boat, s_water, hp: 10);
-        Services.Random = new FixedRandom(99);
-        Enemies.HitNearestEnemy(10);
+        field.World.Random = new FixedRandom(99);
+        Enemies.HitNearestEnemy(field.Session, 10);
         Assert.Equal(0, field.Gold);
     }
 
@@ -187,15 +187,15 @@ public sealed class UnitsTests
         var x = unit.Transform.Position.X;
         Assert.True(x > s_water.X + 1f);
 
-        Enemies.HitNearestEnemy(30);
+        Enemies.HitNearestEnemy(field.Session, 30);
         field.Run(2f);
         Assert.Equal(x, unit.Transform.Position.X, 4);
-        Assert.Equal(0, Enemies.GetCountEnemies());
+        Assert.Equal(0, Enemies.GetCountEnemies(field.Session));
 
-        Enemies.HitAllEnemies(10);
+        Enemies.HitAllEnemies(field.Session, 10);
         unit.AttackTower();
         field.Run(8.5f);
-        Assert.Equal(1, GameData.Statistic.Get(StatCounter.Enemy));
+        Assert.Equal(1, field.Session.Statistic.Get(StatCounter.Enemy));
         Assert.Equal(0, field.TowerDamage);
         Assert.True(unit.GameObject.IsDestroyed);
     }
@@ -208,7 +208,7 @@ public sealed class UnitsTests
         unit.EndM(new Vector3(31.73f, 2.27f, 0f));
         field.Run(2f);
         var at = unit.Transform.Position;
-        Enemies.HitAllEnemies(30);
+        Enemies.HitAllEnemies(field.Session, 30);
         field.Run(Frame);
         Assert.True(unit.GameObject.IsDestroyed);
         Assert.Equal(at, field.Named("explosion")[0].Transform.Position);
@@ -218,22 +218,22 @@ public sealed class UnitsTests
     public void An_explosive_barrel_at_the_tower_strikes_blows_up_and_counts_as_one_kill()
     {
         var field = new BattleField(withSpawner: false);
-        GameData.MaxEnemyInWave = 3;
+        field.Session.MaxEnemyInWave = 3;
         var unit = field.Place(EnemyTemplates.ExplosiveBarrel, new Vector3(44.4f, -1.9f, 0f), hp: 50,
-            force: ForceKind.Explosive, damage: GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.ExplosiveBarrel, 1));
+            force: ForceKind.Explosive, damage: GameBalance.GetEnemyDamage(field.Session.Cards, EnemyKind.ExplosiveBarrel, 1));
         field.Place(EnemyTemplates.Boat, new Vector3(44.4f, -2.3f, 0f)); // the rest of the wave
         unit.EndM(new Vector3(33.73f, -1.9f, 0f));
-        Assert.Equal("3", Enemies.LeftInWave());
+        Assert.Equal("3", Enemies.LeftInWave(field.Session));
 
         field.Run(EnemyController.ApproachSeconds + 2.5f);
 
         Assert.True(unit.GameObject.IsDestroyed);
-        Assert.Equal(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.ExplosiveBarrel, 1), field.TowerDamage);
+        Assert.Equal(GameBalance.GetEnemyDamage(field.Session.Cards, EnemyKind.ExplosiveBarrel, 1), field.TowerDamage);
         Assert.Equal(-1, unit.HP);
-        Assert.Equal(1, GameData.EnemyKillInWave);
-        Assert.Equal(1, GameData.Statistic.Get(StatCounter.Enemy));
-        Assert.Equal(1, Enemies.GetCountEnemies());
-        Assert.Equal("2", Enemies.LeftInWave());
+        Assert.Equal(1, field.Session.EnemyKillInWave);
+        Assert.Equal(1, field.Session.Statistic.Get(StatCounter.Enemy));
+        Assert.Equal(1, Enemies.GetCountEnemies(field.Session));
+        Assert.Equal("2", Enemies.LeftInWave(field.Session));
         Assert.Single(field.Named("explosion"));
     }
 
@@ -272,11 +272,11 @@ public sealed class UnitsTests
         Assert.Equal(1, field.Audio.Count("cannonShot"));
 
         field.Run(0.5f);
-        BattleField.SetWave(40); // the wave changes while the ball flies
+        field.SetWave(40); // the wave changes while the ball flies
         Assert.Equal(0, field.TowerDamage);
         field.Run(0.55f);
 
-        Assert.Equal(GameBalance.GetEnemyDamage(GameData.Cards, kind, 40), field.TowerDamage);
+        Assert.Equal(GameBalance.GetEnemyDamage(field.Session.Cards, kind, 40), field.TowerDamage);
         Assert.False(ball.ActiveSelf); // back in its pool
         var mark = field.Named("shot_mark").Single();
         Assert.InRange(mark.Transform.Position.X, 28.95f - 0.8f, 28.95f + 0.8f);
@@ -297,11 +297,11 @@ public sealed class UnitsTests
         brig.CreateSmokeAttackTower(0);
         field.Run(0.5f);
 
-        GameData.SetGameStatus(GameStatus.LOSE);
+        field.Session.SetGameStatus(GameStatus.LOSE);
         brig.CreateSmokeAttackTower(1);
         Assert.Single(field.Named("enemy_cannonball"));
         field.Run(0.6f);
-        Assert.Equal(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.Brig, 3), field.TowerDamage);
+        Assert.Equal(GameBalance.GetEnemyDamage(field.Session.Cards, EnemyKind.Brig, 3), field.TowerDamage);
     }
 
     [Fact]
@@ -312,7 +312,7 @@ public sealed class UnitsTests
             .GameObject.GetComponent<CannonVolleyController>()!;
         boss.CreateSmokeAttackTower(0);
         field.Run(0.5f);
-        GameData.SetGameStatus(GameStatus.LOSE);
+        field.Session.SetGameStatus(GameStatus.LOSE);
         boss.CreateSmokeAttackTower(1);
         Assert.Equal(2, field.Named("enemy_cannonball").Count);
         field.Run(1.2f);
@@ -327,11 +327,11 @@ public sealed class UnitsTests
     {
         var field = new BattleField(wave: 3, withSpawner: false);
         var (_, enemies, _) = field.AddHud();
-        GameData.MaxEnemyInWave = 1;
+        field.Session.MaxEnemyInWave = 1;
         field.Place(EnemyTemplates.Boat, new Vector3(40f, -2.3f, 0f), hp: 5);
         field.Run(Frame);
 
-        Enemies.HitNearestEnemy(50);
+        Enemies.HitNearestEnemy(field.Session, 50);
 
         Assert.Equal("0", enemies.Value);
     }
@@ -344,7 +344,7 @@ public sealed class UnitsTests
         ship.GameObject.GetComponent<CannonVolleyController>()!.CreateSmokeAttackTower();
         ship.GameObject.Destroy();
         field.Run(1.1f);
-        Assert.Equal(GameBalance.GetEnemyDamage(GameData.Cards, EnemyKind.RedSmallBoat, 2), field.TowerDamage);
+        Assert.Equal(GameBalance.GetEnemyDamage(field.Session.Cards, EnemyKind.RedSmallBoat, 2), field.TowerDamage);
     }
 
     public static TheoryData<string> AllKinds =>
@@ -375,13 +375,13 @@ public sealed class UnitsTests
 
         if (!unit.GameObject.IsDestroyed) // the kinds that blow themselves up are done
         {
-            Enemies.HitNearestEnemy(1000);
+            Enemies.HitNearestEnemy(field.Session, 1000);
             field.Run(1.1f); // balls already in flight may still land
             var afterDeath = field.TowerDamage;
             field.Run(5f);
             Assert.Equal(afterDeath, field.TowerDamage);
         }
-        Assert.DoesNotContain(TestGame.Log.Lines, line => line.Contains("can't find part", StringComparison.Ordinal));
+        Assert.DoesNotContain(field.Host.Log().Lines, line => line.Contains("can't find part", StringComparison.Ordinal));
     }
 
     private static Func<World, GameObject> Template(string name) => name switch

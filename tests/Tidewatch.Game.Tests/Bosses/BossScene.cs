@@ -20,12 +20,10 @@ internal sealed class BossScene
 
     public BossScene(string scene, int seed = 1, int shipLevel = 1)
     {
-        GameRuntime.ResetForTests(seed);
-        Services.Register<IAnalyticsService>(Analytics);
-        Services.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
-        Services.Prefs.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", shipLevel);
-        Host = new HeadlessHost(seed);
-        GameRuntime.RegisterScenes(Host.World);
+        Host = TestHost.New(seed);
+        World.Register<IAnalyticsService>(Analytics);
+        World.Prefs.SetString(GameSession.KeyGameStatus, "IDLE");
+        World.Prefs.SetInt("TORVALE_UPGRADES_BUILDING_SHIP", shipLevel);
         Host.World.Scenes.Register(Menu, w => w.CreateObject("menu_stand_in"));
         Host.LoadScene(scene);
         Host.StepFrame();
@@ -35,7 +33,8 @@ internal sealed class BossScene
     public HeroesShipController Ship => World.FindObjectOfType<HeroesShipController>()!;
     public CannonController Battery => World.FindObjectOfType<CannonController>()!;
     public Tidewatch.Common.ModalWindowController Modal => World.FindObjectOfType<Tidewatch.Common.ModalWindowController>(includeInactive: true)!;
-    public int Chests => GameData.Upgrades.GetQuantity(LedgerEntry.ChestD);
+    public GameSession Session => Host.Session();
+    public int Chests => Session.Upgrades.GetQuantity(LedgerEntry.ChestD);
 
     /// <summary>A tap on a world point: press and release through the camera and the shoot button.</summary>
     public void TapWorld(Vector3 at) => Host.TapWorld(new Vector2(at.X, at.Y));

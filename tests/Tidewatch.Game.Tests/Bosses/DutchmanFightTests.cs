@@ -27,8 +27,8 @@ public class DutchmanFightTests
         s.Host.StepFrame();
         Assert.Equal(BossScene.Menu, s.ActiveScene);
         Assert.Equal(chests + 2, s.Chests);
-        Assert.Equal(1, GameData.Statistic.Get(StatCounter.BossFallFlying));
-        Assert.Equal("1", Services.Prefs.GetString("GAME_STAT_BOSS_FALL_DUTCHMAN"));
+        Assert.Equal(1, s.Session.Statistic.Get(StatCounter.BossFallFlying));
+        Assert.Equal("1", s.World.Prefs.GetString("GAME_STAT_BOSS_FALL_DUTCHMAN"));
         Assert.True(s.Sent("boss_start_2"));
         Assert.True(s.Sent("boss_destroy_2"));
     }
@@ -62,7 +62,7 @@ public class DutchmanFightTests
         s.Host.StepFrame();
         Assert.Equal(BossScene.Menu, s.ActiveScene);
         Assert.Equal(chests, s.Chests);
-        Assert.Equal(0, GameData.Statistic.Get(StatCounter.BossFallFlying));
+        Assert.Equal(0, s.Session.Statistic.Get(StatCounter.BossFallFlying));
     }
 
     [Theory]

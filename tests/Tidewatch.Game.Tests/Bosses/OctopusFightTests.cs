@@ -29,9 +29,9 @@ public class OctopusFightTests
         s.Host.StepFrame();
         Assert.Equal(BossScene.Menu, s.ActiveScene);
         Assert.Equal(chests + 1, s.Chests);
-        Assert.Equal(1, GameData.Statistic.Get(StatCounter.BossFallOctopus));
-        Assert.Equal((chests + 1).ToString(), Services.Prefs.GetInt("TORVALE_RESOURCES_CHEST_D").ToString());
-        Assert.Equal("1", Services.Prefs.GetString("GAME_STAT_BOSS_FALL_OCTOPUS"));
+        Assert.Equal(1, s.Session.Statistic.Get(StatCounter.BossFallOctopus));
+        Assert.Equal((chests + 1).ToString(), s.World.Prefs.GetInt("TORVALE_RESOURCES_CHEST_D").ToString());
+        Assert.Equal("1", s.World.Prefs.GetString("GAME_STAT_BOSS_FALL_OCTOPUS"));
         Assert.True(s.Sent("boss_start"));
         Assert.False(s.Sent("boss_destroy")); // that one reports a sunk ship
     }
@@ -52,7 +52,7 @@ public class OctopusFightTests
         s.Host.StepFrame();
         Assert.Equal(BossScene.Menu, s.ActiveScene);
         Assert.Equal(chests, s.Chests);
-        Assert.Equal(0, GameData.Statistic.Get(StatCounter.BossFallOctopus));
+        Assert.Equal(0, s.Session.Statistic.Get(StatCounter.BossFallOctopus));
     }
 
     [Fact]

@@ -30,16 +30,16 @@ public class BuildingsPanelTests
         var run = Island(3000, 3000, 3000);
         var panel = Open(run);
         Assert.Equal(BuildingKind.Hut, panel.CurrentType);
-        long limit = GameData.GetMaxQuantityResources();
+        long limit = run.Host.Session().GetMaxQuantityResources();
 
         run.Tap("building-upgrade");
         run.Host.StepFrame();
 
-        Assert.Equal(2, GameData.Upgrades.GetLVL(LedgerEntry.BuildingHut01));
-        Assert.Equal(2, IslandHudRun.Stored("TORVALE_UPGRADES_BUILDING_HUT_01"));
+        Assert.Equal(2, run.Host.Session().Upgrades.GetLVL(LedgerEntry.BuildingHut01));
+        Assert.Equal(2, run.World.Prefs.GetInt("TORVALE_UPGRADES_BUILDING_HUT_01"));
         foreach (var material in new[] { LedgerEntry.Wood, LedgerEntry.Stone, LedgerEntry.Ore })
-            Assert.InRange(GameData.Upgrades.GetQuantity(material), 2000, 2010); // the workers may bring a little meanwhile
-        Assert.Equal(limit + 1000, GameData.GetMaxQuantityResources());
+            Assert.InRange(run.Host.Session().Upgrades.GetQuantity(material), 2000, 2010); // the workers may bring a little meanwhile
+        Assert.Equal(limit + 1000, run.Host.Session().GetMaxQuantityResources());
     }
 
     [Fact]
@@ -69,18 +69,18 @@ public class BuildingsPanelTests
         var run = Island(1000, 999, 1000);
         var panel = Open(run);
         Assert.False(run.CanTap("building-upgrade"));
-        Assert.Equal(BuildingsPanel.PriceShort, panel.TxtStone!.Color);
+        Assert.Equal(panel.PriceShort, panel.TxtStone!.Color);
         Assert.StartsWith("×", panel.TxtStone.Value); // a second cue besides the colour
         Assert.Equal(panel.PriceEnough, panel.TxtWood!.Color);
         Assert.DoesNotContain("×", panel.TxtWood.Value);
         panel.UpgradeConstruction();
-        Assert.Equal(1, GameData.Upgrades.GetLVL(LedgerEntry.BuildingHut01));
+        Assert.Equal(1, run.Host.Session().Upgrades.GetLVL(LedgerEntry.BuildingHut01));
 
-        GameData.Upgrades.Resources[LedgerEntry.Stone] = 1000; // stock exactly equal to the price is enough
+        run.Host.Session().Upgrades.Resources[LedgerEntry.Stone] = 1000; // stock exactly equal to the price is enough
         run.Host.RunFor(BuildingsPanel.RefreshPeriod + BuildingsPanel.SlideSeconds + 0.1f);
         run.Tap("building-upgrade");
-        Assert.Equal(2, GameData.Upgrades.GetLVL(LedgerEntry.BuildingHut01));
-        Assert.Equal(0, GameData.Upgrades.GetQuantity(LedgerEntry.Stone));
+        Assert.Equal(2, run.Host.Session().Upgrades.GetLVL(LedgerEntry.BuildingHut01));
+        Assert.Equal(0, run.Host.Session().Upgrades.GetQuantity(LedgerEntry.Stone));
     }
 
     [Fact]
@@ -94,10 +94,10 @@ public class BuildingsPanelTests
         run.Host.RunFor(0.5f);
         run.Tap("building-upgrade");
 
-        Assert.Equal(1, GameData.Upgrades.GetLVL(LedgerEntry.BuildingBallista));
-        Assert.Equal(BigWeaponState.BallistaActive, GameData.GetDefenseWeaponStatusSimple());
-        Assert.Equal(GameData.SelectedBallista, Services.Prefs.GetInt(GameData.KeySelectedWeapon));
+        Assert.Equal(1, run.Host.Session().Upgrades.GetLVL(LedgerEntry.BuildingBallista));
+        Assert.Equal(BigWeaponState.BallistaActive, run.Host.Session().GetDefenseWeaponStatusSimple());
+        Assert.Equal(GameSession.SelectedBallista, run.World.Prefs.GetInt(GameSession.KeySelectedWeapon));
         Assert.Equal((20000 - 10500, 20000 - 5000, 20000 - 10500), // the prices of level 1
-            (GameData.Upgrades.GetQuantity(LedgerEntry.Wood), GameData.Upgrades.GetQuantity(LedgerEntry.Stone), GameData.Upgrades.GetQuantity(LedgerEntry.Ore)));
+            (run.Host.Session().Upgrades.GetQuantity(LedgerEntry.Wood), run.Host.Session().Upgrades.GetQuantity(LedgerEntry.Stone), run.Host.Session().Upgrades.GetQuantity(LedgerEntry.Ore)));
     }
 }

@@ -9,12 +9,13 @@ namespace Tidewatch.Game.Tests.Economy;
 /// <summary>The six treasure lists, the draw over them and what each treasure grants.</summary>
 public class ChestTreasureTests
 {
-    private static void FreshLedger(int hutLevel)
+    private static GameSession FreshLedger(int hutLevel)
     {
-        TestGame.Reset(seed: 11);
-        GameData.Upgrades.InitializeResourcesAndUpgrades();
-        GameData.Upgrades.LoadUpgradesFromStore();
-        GameData.Upgrades.Upgrades[LedgerEntry.BuildingHut01] = hutLevel;
+        var session = SceneFreeHost.New(seed: 11).Session();
+        session.Upgrades.InitializeResourcesAndUpgrades();
+        session.Upgrades.LoadUpgradesFromStore();
+        session.Upgrades.Upgrades[LedgerEntry.BuildingHut01] = hutLevel;
+        return session;
     }
 
     public static TheoryData<ChestKind, (T Treasure, int Entries)[]> Lists() => new()
@@ -31,7 +32,7 @@ public class ChestTreasureTests
     [MemberData(nameof(Lists))]
     public void A_draw_of_ten_thousand_follows_the_kinds_list_within_five_standard_deviations(ChestKind kind, (T Treasure, int Entries)[] expected)
     {
-        FreshLedger(1);
+        var session = FreshLedger(1);
         var treasures = new ChestTreasures();
         var list = treasures.ListOf(kind);
         Assert.Equal(expected.Sum(e => e.Entries), list.Count);
@@ -41,12 +42,12 @@ public class ChestTreasureTests
         var seen = new Dictionary<string, int>();
         for (int i = 0; i < draws; i++)
         {
-            treasures.GetRandomTreasure(kind);
+            treasures.GetRandomTreasure(session, kind);
             string key = treasures.Picture + treasures.PrizeText;
             seen[key] = seen.GetValueOrDefault(key) + 1;
         }
         // treasures that look alike (two gold prizes of one kind never occur) are told apart by picture and text
-        long cap = GameData.GetMaxQuantityResources();
+        long cap = session.GetMaxQuantityResources();
         foreach (var group in expected.GroupBy(e => ChestTreasures.GrantOf(e.Treasure).Picture + ChestTreasures.Gained(ChestTreasures.GrantOf(e.Treasure), cap)))
         {
             double p = group.Sum(e => e.Entries) / (double)list.Count;
@@ -69,16 +70,17 @@ public class ChestTreasureTests
     [InlineData(T.SKULL_CHEST_BUCKSHOT, LedgerEntry.CaptainBuckshot, 8, true)]
     public void A_treasure_grants_its_amount_to_its_entries_and_nothing_else(T treasure, LedgerEntry entry, int amount, bool level)
     {
-        FreshLedger(0);
-        var before = (new Dictionary<LedgerEntry, int>(GameData.Upgrades.Resources), new Dictionary<LedgerEntry, int>(GameData.Upgrades.Upgrades));
+        var session = FreshLedger(0);
+        var ledger = session.Upgrades;
+        var before = (new Dictionary<LedgerEntry, int>(ledger.Resources), new Dictionary<LedgerEntry, int>(ledger.Upgrades));
 
-        var grant = ChestTreasures.Grant(treasure);
+        var grant = ChestTreasures.Grant(ledger, session.GetMaxQuantityResources(), treasure);
 
-        var changed = Changes(before.Item1, GameData.Upgrades.Resources).Concat(Changes(before.Item2, GameData.Upgrades.Upgrades).Select(c => (c.Entry, c.By, Level: true)))
+        var changed = Changes(before.Item1, ledger.Resources).Concat(Changes(before.Item2, ledger.Upgrades).Select(c => (c.Entry, c.By, Level: true)))
             .Select(c => c.Entry).ToHashSet();
         foreach (var e in grant.Entries)
         {
-            var table = level ? GameData.Upgrades.Upgrades : GameData.Upgrades.Resources;
+            var table = level ? ledger.Upgrades : ledger.Resources;
             var was = level ? before.Item2 : before.Item1;
             Assert.Equal(was.GetValueOrDefault(e) + amount, table[e]);
         }
@@ -94,17 +96,17 @@ public class ChestTreasureTests
     [InlineData(T.GOLD_CHEST_SHIP, "Ship +0.5 lvl")]
     public void The_prize_says_what_was_gained_in_amounts_not_only_a_share_of_the_store_house(T treasure, string shown)
     {
-        FreshLedger(0);
-        Assert.Equal(shown, ChestTreasures.Gained(ChestTreasures.GrantOf(treasure), GameData.GetMaxQuantityResources()));
+        var session = FreshLedger(0);
+        Assert.Equal(shown, ChestTreasures.Gained(ChestTreasures.GrantOf(treasure), session.GetMaxQuantityResources()));
     }
 
     [Fact]
     public void No_kind_at_all_pays_ten_gold()
     {
-        FreshLedger(1);
+        var session = FreshLedger(1);
         var treasures = new ChestTreasures();
-        Assert.Equal(ChestTreasures.GoldPicture, treasures.GetRandomTreasure(ChestKind.CHEST_NOT_SELECTED));
-        Assert.Equal((10, "Gold +10"), (GameData.Upgrades.GetQuantity(LedgerEntry.Gold), treasures.PrizeText));
+        Assert.Equal(ChestTreasures.GoldPicture, treasures.GetRandomTreasure(session, ChestKind.CHEST_NOT_SELECTED));
+        Assert.Equal((10, "Gold +10"), (session.Upgrades.GetQuantity(LedgerEntry.Gold), treasures.PrizeText));
     }
 
     private static IEnumerable<(LedgerEntry Entry, int By, bool Level)> Changes(Dictionary<LedgerEntry, int> before, IReadOnlyDictionary<LedgerEntry, int> after) =>

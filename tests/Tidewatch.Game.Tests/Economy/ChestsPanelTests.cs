@@ -16,7 +16,7 @@ public class ChestsPanelTests
             prefs.SetInt("TORVALE_RESOURCES_CHEST_WOODEN", a);
             prefs.SetInt("TORVALE_RESOURCES_CHEST_F", f);
             foreach (var k in new[] { "GOLD", "WOOD", "FISH", "ORE", "STONE" }) prefs.SetInt("TORVALE_RESOURCES_" + k, 0);
-        }, breaks ? () => Services.Register<IRewardedAdService>(new BreakAdService()) : null);
+        }, breaks ? world => world.Register<IRewardedAdService>(new BreakAdService()) : null);
         run.Tap("chests");
         return run;
     }
@@ -32,21 +32,21 @@ public class ChestsPanelTests
             run.Tap("prize");
         }
 
-        Assert.Equal(0, MenuRun.Quantity(LedgerEntry.ChestA));
-        Assert.Equal(200, GameData.Statistic.Get(StatCounter.OpenedChest));
-        int gold = MenuRun.Quantity(LedgerEntry.Gold);
+        Assert.Equal(0, run.Quantity(LedgerEntry.ChestA));
+        Assert.Equal(200, run.Session.Statistic.Get(StatCounter.OpenedChest));
+        int gold = run.Quantity(LedgerEntry.Gold);
         Assert.Equal(0, gold % 10);
         int treasures = gold / 10;
         foreach (var res in new[] { LedgerEntry.Wood, LedgerEntry.Fish, LedgerEntry.Ore, LedgerEntry.Stone })
         {
-            int got = MenuRun.Quantity(res);
+            int got = run.Quantity(res);
             Assert.Equal(0, got % 1250); // a quarter of the 5000 limit at hut level 1
             treasures += got / 1250;
         }
         Assert.Equal(200, treasures);
         Assert.InRange(gold / 10, 18, 62); // 40 expected, about 4 standard deviations either side
-        Assert.Equal("CHEST_NOT_SELECTED", Services.Prefs.GetString(ChestsPanel.KeySelected));
-        Assert.Equal("0", Services.Prefs.GetString(ChestsPanel.KeyTimer));
+        Assert.Equal("CHEST_NOT_SELECTED", run.Prefs.GetString(ChestsPanel.KeySelected));
+        Assert.Equal("0", run.Prefs.GetString(ChestsPanel.KeyTimer));
     }
 
     [Fact]
@@ -56,9 +56,9 @@ public class ChestsPanelTests
         run.Tap("chest-f");
         run.Tap("open");
         long readyAt = MenuRun.Start.AddHours(3).Ticks;
-        Assert.InRange(long.Parse(Services.Prefs.GetString(ChestsPanel.KeyTimer)), readyAt, readyAt + TimeSpan.TicksPerSecond);
-        Assert.Equal("CHEST_F", Services.Prefs.GetString(ChestsPanel.KeySelected));
-        Assert.Equal(0, MenuRun.Quantity(LedgerEntry.ChestF)); // taken when the wait starts
+        Assert.InRange(long.Parse(run.Prefs.GetString(ChestsPanel.KeyTimer)), readyAt, readyAt + TimeSpan.TicksPerSecond);
+        Assert.Equal("CHEST_F", run.Prefs.GetString(ChestsPanel.KeySelected));
+        Assert.Equal(0, run.Quantity(LedgerEntry.ChestF)); // taken when the wait starts
         Assert.False(run.CanTap("open"));
 
         run.Restart(MenuRun.Start.AddHours(1));
@@ -77,7 +77,7 @@ public class ChestsPanelTests
         run.Tap("open");
         Assert.True(run.Find<ChestsPanel>().PrizeShowing);
         run.Tap("prize");
-        Assert.Equal("0", Services.Prefs.GetString(ChestsPanel.KeyTimer));
+        Assert.Equal("0", run.Prefs.GetString(ChestsPanel.KeyTimer));
     }
 
     [Fact]
@@ -92,9 +92,9 @@ public class ChestsPanelTests
         run.Tap("open");
         run.Tap("cancel");
 
-        Assert.Equal(1, MenuRun.Quantity(LedgerEntry.ChestF));
-        Assert.Equal("0", Services.Prefs.GetString(ChestsPanel.KeyTimer));
-        Assert.Equal("CHEST_F", Services.Prefs.GetString(ChestsPanel.KeySelected));
+        Assert.Equal(1, run.Quantity(LedgerEntry.ChestF));
+        Assert.Equal("0", run.Prefs.GetString(ChestsPanel.KeyTimer));
+        Assert.Equal("CHEST_F", run.Prefs.GetString(ChestsPanel.KeySelected));
         run.Tap("close");
         run.Tap("chests");
         Assert.Equal(ChestKind.CHEST_F, run.Find<ChestsPanel>().CurrentChestSelected);
@@ -121,8 +121,8 @@ public class ChestsPanelTests
         run.Host.RunFor(BreakAdService.LoadSeconds + 0.2f);
         run.Tap("speed-up");
         run.Host.RunFor(BreakAdService.CountdownSeconds + 1f);
-        Assert.True(panel.TimeToOpenChest <= Tidewatch.State.Timer.GetCurrentTimeInTicks());
-        Assert.Equal(panel.TimeToOpenChest.ToString(), Services.Prefs.GetString(ChestsPanel.KeyTimer));
+        Assert.True(panel.TimeToOpenChest <= run.Host.Clock.UtcNow.Ticks);
+        Assert.Equal(panel.TimeToOpenChest.ToString(), run.Prefs.GetString(ChestsPanel.KeyTimer));
         run.Tap("open");
         Assert.True(panel.PrizeShowing);
     }
@@ -131,7 +131,7 @@ public class ChestsPanelTests
     public void Without_a_chest_of_the_stored_kind_the_open_button_starts_no_wait_and_pays_nothing()
     {
         var run = Chests();
-        Services.Prefs.SetString(ChestsPanel.KeySelected, "CHEST_F"); // left from a cancelled opening, the chest since gone
+        run.Prefs.SetString(ChestsPanel.KeySelected, "CHEST_F"); // left from a cancelled opening, the chest since gone
         run.Tap("close");
         run.Tap("chests");
         run.Find<ChestsPanel>().OnClickChest();
@@ -139,6 +139,6 @@ public class ChestsPanelTests
 
         Assert.Equal(0, run.Find<ChestsPanel>().TimeToOpenChest);
         Assert.False(run.Find<ChestsPanel>().PrizeShowing);
-        Assert.Equal(0, MenuRun.Quantity(LedgerEntry.Gold));
+        Assert.Equal(0, run.Quantity(LedgerEntry.Gold));
     }
 }

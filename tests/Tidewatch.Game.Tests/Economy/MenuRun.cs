@@ -9,36 +9,34 @@ namespace Tidewatch.Game.Tests.Economy;
 internal sealed class MenuRun
 {
     public static readonly DateTime Start = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
-    private readonly Action? _services;
+    private readonly Action<World>? _services;
 
-    public MenuRun(Action<IPreferences>? seed = null, Action? services = null, int randomSeed = 7)
+    /// <param name="services">Gives each world of the run (the first and each restart's) its outside services.</param>
+    public MenuRun(Action<IPreferences>? seed = null, Action<World>? services = null, int randomSeed = 7)
     {
-        GameRuntime.ResetForTests(seed: randomSeed, utcNow: Start);
-        Services.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
-        seed?.Invoke(Services.Prefs);
         _services = services;
-        services?.Invoke();
-        Host = Boot(Start, randomSeed);
+        var prefs = new MemoryPreferences();
+        prefs.SetString(GameSession.KeyGameStatus, "IDLE");
+        seed?.Invoke(prefs);
+        Host = Boot(Start, randomSeed, prefs);
     }
 
     public HeadlessHost Host { get; private set; }
     public World World => Host.World;
+    public GameSession Session => Host.Session();
+    public MemoryPreferences Prefs => Host.Prefs();
 
     /// <summary>The game closed (saving what it holds) and opened again at <paramref name="utcNow"/> on the same save.</summary>
     public void Restart(DateTime utcNow)
     {
-        GameData.SaveAll();
-        var prefs = Services.Prefs;
-        GameRuntime.ResetForTests(seed: 8, utcNow: utcNow);
-        Services.Prefs = prefs;
-        _services?.Invoke();
-        Host = Boot(utcNow, 8);
+        Session.SaveAll();
+        Host = Boot(utcNow, 8, Prefs);
     }
 
-    private static HeadlessHost Boot(DateTime utcNow, int seed)
+    private HeadlessHost Boot(DateTime utcNow, int randomSeed, MemoryPreferences prefs)
     {
-        var host = new HeadlessHost(seed, utcNow);
-        GameRuntime.RegisterScenes(host.World);
+        var host = TestHost.New(randomSeed, utcNow, prefs: prefs);
+        _services?.Invoke(host.World);
         host.LoadScene(MenuScene.Name);
         host.RunFor(0.2f);
         return host;
@@ -56,5 +54,5 @@ internal sealed class MenuRun
         Host.RunFor(after);
     }
 
-    public static int Quantity(LedgerEntry entry) => GameData.Upgrades.GetQuantity(entry);
+    public int Quantity(LedgerEntry entry) => Session.Upgrades.GetQuantity(entry);
 }

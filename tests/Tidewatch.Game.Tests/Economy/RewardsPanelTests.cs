@@ -16,7 +16,7 @@ public class RewardsPanelTests
         {
             prefs.SetInt("TORVALE_RESOURCES_TOKEN", 0);
             prefs.SetInt("TORVALE_RESOURCES_WOOD", wood);
-        }, () => Services.Register<IRewardedAdService>(new BreakAdService(breaksEnabled: () => breaksOn)));
+        }, world => world.Register<IRewardedAdService>(new BreakAdService(breaksEnabled: () => breaksOn)));
         run.Tap("rewards");
         return run;
     }
@@ -37,7 +37,7 @@ public class RewardsPanelTests
         Assert.True(modal.IsOpen);
         Assert.Equal("You got", modal.TxtHeader!.Value);
         Assert.Equal("Ore +0, Fish +0, Wood +20, Stone +0\nExperience +1", modal.TxtDescription!.Value);
-        Assert.Equal(420, MenuRun.Quantity(LedgerEntry.Wood));
+        Assert.Equal(420, run.Quantity(LedgerEntry.Wood));
         run.Tap("close");
         Assert.False(modal.IsOpen);
         Assert.False(run.CanTap("free-resources"));
@@ -48,12 +48,12 @@ public class RewardsPanelTests
     {
         var run = Rewards();
         var panel = run.Find<RewardsPanel>();
-        int vip = GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip);
+        int vip = run.Session.Upgrades.GetLVL(LedgerEntry.CaptainVip);
 
         run.Tap("free-tokens");
         run.Tap("close"); // the window that says what it gave
         Assert.False(run.CanTap("free-tokens"));
-        Assert.Equal(1, GameData.VideoRewards.MinigamesRewardsQuantity);
+        Assert.Equal(1, run.Session.VideoRewards.MinigamesRewardsQuantity);
         for (int i = 0; i < 4; i++) panel.GetReward(AdReward.MINIGAMES);
         run.Host.RunFor(0.1f);
         Assert.True(panel.WatchButtons[3].Worn); // count 5: grey, and it still pays once more
@@ -61,9 +61,9 @@ public class RewardsPanelTests
         panel.GetReward(AdReward.MINIGAMES); // count 6: beyond the day's quota
         run.Host.RunFor(1.1f);
 
-        Assert.Equal(6, MenuRun.Quantity(LedgerEntry.Token));
-        Assert.Equal(vip + 6, GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip));
-        Assert.Equal(6, Services.Prefs.GetInt(AdRewardQuotas.KeyMinigames));
+        Assert.Equal(6, run.Quantity(LedgerEntry.Token));
+        Assert.Equal(vip + 6, run.Session.Upgrades.GetLVL(LedgerEntry.CaptainVip));
+        Assert.Equal(6, run.Prefs.GetInt(AdRewardQuotas.KeyMinigames));
         Assert.True(panel.WatchButtons[3].Closed);
         run.Host.RunFor(BreakAdService.LoadSeconds);
         run.Tap("close"); // the last reward's window
@@ -78,7 +78,7 @@ public class RewardsPanelTests
     {
         var run = Rewards(wood: wood);
         run.Tap("free-resources");
-        Assert.Equal(wood + added, MenuRun.Quantity(LedgerEntry.Wood));
+        Assert.Equal(wood + added, run.Quantity(LedgerEntry.Wood));
     }
 
     [Fact]
@@ -86,8 +86,8 @@ public class RewardsPanelTests
     {
         var run = Rewards();
         WatchToTheEnd(run, "watch-tokens");
-        Assert.Equal(1, MenuRun.Quantity(LedgerEntry.Token));
-        Assert.Equal(1, GameData.VideoRewards.MinigamesRewardsQuantity);
+        Assert.Equal(1, run.Quantity(LedgerEntry.Token));
+        Assert.Equal(1, run.Session.VideoRewards.MinigamesRewardsQuantity);
         Assert.Equal("Token +1\nExperience +1", run.Find<Tidewatch.Common.ModalWindowController>().TxtDescription!.Value);
         run.Tap("close"); // what the break gave
 
@@ -96,12 +96,12 @@ public class RewardsPanelTests
         run.Host.RunFor(5f);
         run.Tap("close"); // the break's card
         run.Host.RunFor(BreakAdService.CountdownSeconds);
-        Assert.Equal(0, GameData.VideoRewards.AutomodeRewardsQuantity);
-        Assert.Equal(0, MenuRun.Quantity(LedgerEntry.Seconds));
+        Assert.Equal(0, run.Session.VideoRewards.AutomodeRewardsQuantity);
+        Assert.Equal(0, run.Quantity(LedgerEntry.Seconds));
 
         run.Host.RunFor(30f); // nothing left over pays later
-        Assert.Equal(1, MenuRun.Quantity(LedgerEntry.Token));
-        Assert.Equal(0, MenuRun.Quantity(LedgerEntry.Seconds));
+        Assert.Equal(1, run.Quantity(LedgerEntry.Token));
+        Assert.Equal(0, run.Quantity(LedgerEntry.Seconds));
     }
 
     [Fact]
@@ -119,10 +119,10 @@ public class RewardsPanelTests
         run.World.Input.SetPointer(centre * Canvas.ScaleFor(run.World.ScreenSize), down: false);
         run.Host.RunFor(0.1f);
         Assert.True(watch.Tooltip!.ActiveSelf);
-        Assert.Equal(Dialogs.GetText(Dialog.BREAKS_SWITCHED_OFF), watch.TxtTooltip!.Value);
+        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.BREAKS_SWITCHED_OFF), watch.TxtTooltip!.Value);
 
-        GameData.Ads!.SetRewardAndWatchVideo(() => run.Find<RewardsPanel>().GetReward(AdReward.CHESTS));
+        run.Session.Ads!.SetRewardAndWatchVideo(() => run.Find<RewardsPanel>().GetReward(AdReward.CHESTS));
         run.Host.RunFor(BreakAdService.CountdownSeconds + 1f);
-        Assert.Equal(0, GameData.VideoRewards.ChestsRewardsQuantity);
+        Assert.Equal(0, run.Session.VideoRewards.ChestsRewardsQuantity);
     }
 }

@@ -37,27 +37,29 @@ public class StoreTests
     [InlineData("KIT_LEGEND", 4, 5, 500, "ChestF+5 Gold+1000 CaptainGun^30 CaptainBuckshot^30")]
     public void Each_product_stands_in_its_place_and_grants_exactly_its_goods_and_experience(string type, int page, int slot, int vip, string goods)
     {
-        TestGame.Reset();
-        GameData.Upgrades.InitializeResourcesAndUpgrades();
-        GameData.Upgrades.LoadUpgradesFromStore();
+        var host = SceneFreeHost.New(seed: 0);
+        var session = host.Session();
+        var ledger = session.Upgrades;
+        ledger.InitializeResourcesAndUpgrades();
+        ledger.LoadUpgradesFromStore();
         var product = StoreCatalogue.Shipped.At(page, slot);
         Assert.Equal(type, product.Type);
         Assert.Equal(product, StoreCatalogue.Shipped.ByIndex(product.Index));
-        var resources = new Dictionary<LedgerEntry, int>(GameData.Upgrades.Resources);
-        var levels = new Dictionary<LedgerEntry, int>(GameData.Upgrades.Upgrades);
+        var resources = new Dictionary<LedgerEntry, int>(ledger.Resources);
+        var levels = new Dictionary<LedgerEntry, int>(ledger.Upgrades);
 
-        product.Grant();
-        GameData.Session.EndFrame(); // the purchase's frame ends: what it changed is written
+        product.Grant(ledger, session.GetMaxQuantityResources());
+        session.EndFrame(); // the purchase's frame ends: what it changed is written
         var expected = new List<string>();
         foreach (var g in goods.Split(' ', StringSplitOptions.RemoveEmptyEntries)) expected.Add(g);
         expected.Add("CaptainVip^" + vip);
         var got = new List<string>();
-        foreach (var (entry, now) in GameData.Upgrades.Resources)
+        foreach (var (entry, now) in ledger.Resources)
             if (now != resources.GetValueOrDefault(entry)) got.Add(entry + "+" + (now - resources.GetValueOrDefault(entry)));
-        foreach (var (entry, now) in GameData.Upgrades.Upgrades)
+        foreach (var (entry, now) in ledger.Upgrades)
             if (now != levels.GetValueOrDefault(entry)) got.Add(entry + "^" + (now - levels.GetValueOrDefault(entry)));
         Assert.Equal(expected.Order(), got.Order());
-        Assert.Equal(GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip), Services.Prefs.GetInt("TORVALE_UPGRADES_CAPTAIN_VIP")); // saved
+        Assert.Equal(ledger.GetLVL(LedgerEntry.CaptainVip), host.World.Prefs.GetInt("TORVALE_UPGRADES_CAPTAIN_VIP")); // saved
     }
 
     [Theory]
@@ -78,7 +80,7 @@ public class StoreTests
     private static MenuRun Store(IPurchaseService? service = null)
     {
         var run = new MenuRun(prefs => prefs.SetInt("TORVALE_UPGRADES_CAPTAIN_VIP", 1),
-            () => Services.Register<IPurchaseService>(service ?? new CheckoutPurchaseService()));
+            world => world.Register<IPurchaseService>(service ?? new CheckoutPurchaseService(world)));
         run.Tap("store");
         return run;
     }
@@ -101,19 +103,19 @@ public class StoreTests
         Assert.Equal("FIGHTER\nSkull chest ×2, Gold ×300, Gun +10, Buckshot +10", modal.TxtDescription!.Value);
         run.Tap("close");
         Assert.False(modal.IsOpen);
-        Assert.Equal(16, GameData.Upgrades.GetLVL(LedgerEntry.CaptainBuckshot));
+        Assert.Equal(16, run.Session.Upgrades.GetLVL(LedgerEntry.CaptainBuckshot));
     }
 
     [Fact]
     public void A_cancelled_checkout_grants_nothing_and_of_two_cards_only_the_confirmed_second_is_granted_once()
     {
         var run = Store();
-        int wood = MenuRun.Quantity(LedgerEntry.Wood);
+        int wood = run.Quantity(LedgerEntry.Wood);
         run.Tap("card-1");
         Assert.True(run.CanTap("confirm"));
         Assert.False(run.CanTap("card-2")); // the checkout covers the store
         run.Tap("cancel");
-        Assert.Equal(1, GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip));
+        Assert.Equal(1, run.Session.Upgrades.GetLVL(LedgerEntry.CaptainVip));
 
         run.Tap("card-1");
         run.Host.PressBack(); // Esc is cancel
@@ -125,14 +127,34 @@ public class StoreTests
         run.Tap("confirm");
         run.Host.RunFor(1f);
 
-        Assert.Equal(wood, MenuRun.Quantity(LedgerEntry.Wood));
-        Assert.Equal(200, MenuRun.Quantity(LedgerEntry.Gold));
-        Assert.Equal(1 + 40, GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip));
-        var log = TestGame.Log.Lines;
+        Assert.Equal(wood, run.Quantity(LedgerEntry.Wood));
+        Assert.Equal(200, run.Quantity(LedgerEntry.Gold));
+        Assert.Equal(1 + 40, run.Session.Upgrades.GetLVL(LedgerEntry.CaptainVip));
+        var log = run.Host.Log().Lines;
         Assert.Contains("Purchasing product asychronously: 'wood'", log);
         Assert.Contains(log, l => l.StartsWith("OnPurchaseFailed: FAIL. Product: 'wood', PurchaseFailureReason: UserCancelled", StringComparison.Ordinal));
         Assert.Contains("gold_200 Buyed!", log);
         Assert.Contains(log, l => l.Contains("a test purchase that charges nothing", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Two_games_in_one_process_each_check_out_in_their_own_store_and_pay_only_their_own_player()
+    {
+        var first = Store();
+        var second = Store();
+        first.Tap("card-5"); // gold
+        Assert.True(first.CanTap("confirm"));
+        Assert.False(second.CanTap("confirm"));
+
+        second.Tap("card-1"); // a checkout of its own: the first one stays open
+        first.Tap("confirm");
+        first.Host.RunFor(0.5f);
+
+        Assert.Equal(200, first.Quantity(LedgerEntry.Gold));
+        Assert.Equal(0, second.Quantity(LedgerEntry.Gold));
+        Assert.Equal(1, second.Session.Upgrades.GetLVL(LedgerEntry.CaptainVip));
+        Assert.True(second.CanTap("confirm"));
+        Assert.DoesNotContain(second.Host.Log().Lines, l => l.Contains("gold_200", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -148,7 +170,7 @@ public class StoreTests
         Assert.Contains(texts, t => t.Contains("Token ×20", StringComparison.Ordinal));
         Assert.Contains("Price: 2.00 USD", texts);
         Assert.Contains("TEST PURCHASE", texts);
-        Assert.Contains(Dialogs.GetText(Dialog.STORE_NOTHING_CHARGED), texts);
+        Assert.Contains(Dialogs.GetText(GameData.Session, Dialog.STORE_NOTHING_CHARGED), texts);
     }
 
     [Fact]
@@ -162,10 +184,10 @@ public class StoreTests
         service.Confirm();
 
         Assert.Equal(["wood", "gold_200"], service.Offers.Select(o => o.ProductId));
-        Assert.Equal(200, MenuRun.Quantity(LedgerEntry.Gold));
-        Assert.Equal(41, GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip));
+        Assert.Equal(200, run.Quantity(LedgerEntry.Gold));
+        Assert.Equal(41, run.Session.Upgrades.GetLVL(LedgerEntry.CaptainVip));
         service.Confirm(); // nothing open: nothing more
-        Assert.Equal(41, GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip));
+        Assert.Equal(41, run.Session.Upgrades.GetLVL(LedgerEntry.CaptainVip));
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public class BirdTests
         Assert.False(caught.Parrot.GameObject.ActiveSelf);
         caught.Run(EnvironmentController.BirdPeriodSeconds);
         Assert.False(caught.Parrot.GameObject.ActiveSelf);
-        Assert.Equal(1, GameData.Statistic.Get(StatCounter.CatchBird));
+        Assert.Equal(1, caught.Session.Statistic.Get(StatCounter.CatchBird));
 
         var left = new EnvironmentField();
         left.Start();
@@ -99,7 +99,7 @@ public class BirdTests
     public void The_first_catch_is_reported_as_a_first_and_later_ones_only_as_catches()
     {
         var env = new EnvironmentField();
-        GameData.Statistic.MainCounter[StatCounter.CatchBird] = 0;
+        env.Session.Statistic.MainCounter[StatCounter.CatchBird] = 0;
         env.Start();
         env.Run(EnvironmentController.FirstBirdSeconds + BirdController.FlyInSeconds + 0.5f);
         env.Parrot.OnTap();
@@ -107,12 +107,12 @@ public class BirdTests
         Assert.Equal(1, env.Field.CountEvents("first_catch_animal"));
 
         var again = new EnvironmentField();
-        GameData.Statistic.MainCounter[StatCounter.CatchBird] = 4;
+        again.Session.Statistic.MainCounter[StatCounter.CatchBird] = 4;
         again.Start();
         again.Run(EnvironmentController.FirstBirdSeconds + BirdController.FlyInSeconds + 0.5f);
         again.Parrot.OnTap();
         Assert.Equal(1, again.Field.CountEvents("animal_click"));
         Assert.Equal(0, again.Field.CountEvents("first_catch_animal"));
-        Assert.Equal(5, GameData.Statistic.Get(StatCounter.CatchBird));
+        Assert.Equal(5, again.Session.Statistic.Get(StatCounter.CatchBird));
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tidewatch.Game.Tests.Battle;
 using Tidewatch.Island;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Island;
@@ -15,7 +14,7 @@ public class CameraDragTests
 
     private sealed class Drag
     {
-        public DefenceField Field { get; }
+        public IslandField Field { get; }
         public Camera Cam { get; }
         public SideCameraScroller Scroll { get; }
         public CameraDragScroller Mover { get; }
@@ -23,7 +22,7 @@ public class CameraDragTests
 
         public Drag(GameStatus status = GameStatus.IDLE)
         {
-            Field = new DefenceField(screen: IslandSide.Base, status: status);
+            Field = new IslandField(screen: IslandSide.Base, status: status);
             Cam = Field.World.MainCamera!;
             Cam.Transform.Position = new Vector3(SideCameraScroller.BaseX, 0f, -10f);
             Scroll = Field.World.CreateObject("scroll").AddComponent<SideCameraScroller>();
@@ -86,13 +85,13 @@ public class CameraDragTests
         drag.Field.World.Input.SetPointer(new Vector2(360f, 540f), down: false);
         drag.Field.Host.StepFrame();
         Assert.Equal(0, drag.Target.Taps); // a drag taps nothing, though it ends over the same thing
-        Assert.Equal(IslandSide.BattleField, GameData.CurrentScreen);
+        Assert.Equal(IslandSide.BattleField, drag.Field.Session.CurrentScreen);
         drag.Field.Run(1.1f);
         Assert.Equal(SideCameraScroller.BattleX, drag.X);
 
         // and a long drag the other way brings it back to the base
         drag.Pan(700f);
-        Assert.Equal(IslandSide.Base, GameData.CurrentScreen);
+        Assert.Equal(IslandSide.Base, drag.Field.Session.CurrentScreen);
         drag.Field.Run(1.1f);
         Assert.Equal(SideCameraScroller.BaseX, drag.X);
     }
@@ -103,7 +102,7 @@ public class CameraDragTests
         var drag = new Drag();
         drag.Pan(-200f);
         Assert.True(drag.X > SideCameraScroller.BaseX);
-        Assert.Equal(IslandSide.Base, GameData.CurrentScreen);
+        Assert.Equal(IslandSide.Base, drag.Field.Session.CurrentScreen);
         drag.Field.Run(1.1f);
         Assert.Equal(SideCameraScroller.BaseX, drag.X);
         Assert.Equal(0, drag.Target.Taps);
@@ -119,7 +118,7 @@ public class CameraDragTests
         drag.Field.Run(1.1f);
 
         drag.Cam.Transform.Position = new Vector3(SideCameraScroller.BattleX, 0f, -10f);
-        GameData.CurrentScreen = IslandSide.BattleField;
+        drag.Field.Session.CurrentScreen = IslandSide.BattleField;
         drag.Pan(-900f, release: false);
         Assert.Equal(SideCameraScroller.BattleX, drag.X);
     }
@@ -171,10 +170,8 @@ public class CameraDragTests
     [Fact]
     public void On_the_island_a_press_on_an_arrow_is_the_arrow_s_and_a_press_on_the_landscape_drags()
     {
-        GameRuntime.ResetForTests(1);
-        Services.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
-        var host = new HeadlessHost(1);
-        GameRuntime.RegisterScenes(host.World);
+        var host = TestHost.New(1);
+        host.World.Prefs.SetString(GameSession.KeyGameStatus, "IDLE");
         host.LoadScene(IslandScene.Name);
         host.RunFor(1f);
         var cam = host.World.MainCamera!;
@@ -200,8 +197,7 @@ public class CameraDragTests
         input.SetPointer(middle - new Vector2(640f, 0f), down: false);
         host.StepFrame();
         host.RunFor(1.2f);
-        Assert.Equal(IslandSide.BattleField, GameData.CurrentScreen);
+        Assert.Equal(IslandSide.BattleField, host.Session().CurrentScreen);
         Assert.Equal(SideCameraScroller.BattleX, cam.Transform.Position.X);
-        GameRuntime.ResetForTests();
     }
 }

@@ -1,4 +1,3 @@
-using Tidewatch.Game.Tests.Battle;
 using Tidewatch.Island;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Island;
@@ -24,7 +23,7 @@ public class CloudDriftTests
     [Fact]
     public void The_cloud_layer_drifts_right_for_two_minutes_and_starts_over_with_no_cloud_popping_in_or_out()
     {
-        var field = new DefenceField();
+        var field = new IslandField();
         IslandScenery.Build(field.World);
         var layer = field.World.Find("bckgr_clouds")!;
         field.Host.StepFrame();

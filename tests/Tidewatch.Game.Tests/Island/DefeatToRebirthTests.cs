@@ -21,10 +21,9 @@ public sealed class DefeatToRebirthTests : IDisposable
     [Fact]
     public void From_wave_60_the_tower_falls_the_ship_sails_and_take_pays_the_spoils_into_a_reborn_run()
     {
-        GameRuntime.ResetForTests(seed: 3, s_now);
-        Services.Prefs = _saves.Open();
-        var prefs = Services.Prefs;
-        prefs.SetString(GameData.KeyGameStatus, "IDLE");
+        var host = TestHost.New(seed: 3, s_now, prefs: _saves.Open());
+        var prefs = host.World.Prefs;
+        prefs.SetString(GameSession.KeyGameStatus, "IDLE");
         prefs.SetInt("TORVALE_RESOURCES_WAVE", 60);
         prefs.SetInt("TORVALE_RESOURCES_GOLD", 40);
         prefs.SetInt("TORVALE_RESOURCES_WOOD", 900);
@@ -39,13 +38,11 @@ public sealed class DefeatToRebirthTests : IDisposable
         prefs.SetString(AutoModeController.KeyState, "false");
         prefs.Save();
 
-        var host = new HeadlessHost(3, s_now);
-        GameRuntime.RegisterScenes(host.World);
         host.LoadScene(IslandScene.Name);
         var world = host.World;
 
-        Assert.True(host.RunUntil(() => GameData.GetGameStatus() == GameStatus.LOSE, 240f), "the tower did not fall");
-        Assert.Equal(60, GameData.GetWave());
+        Assert.True(host.RunUntil(() => host.Session().GetGameStatus() == GameStatus.LOSE, 240f), "the tower did not fall");
+        Assert.Equal(60, host.Session().GetWave());
         var tutorial = Find<TutorialController>(world);
         Assert.True(host.RunUntil(() => tutorial.IsShowing, 2f), "no rebirth hint before the first rebirth");
         Tap(host, IslandTutorial.HintTarget);
@@ -53,7 +50,7 @@ public sealed class DefeatToRebirthTests : IDisposable
         var window = Find<SpoilsOfWarWindow>(world);
         Assert.True(host.RunUntil(() => window.IsComplete, 6f), "the spoils were not counted");
         Assert.Equal(156, window.GoldReward); // trunc(1.2 x (2 x 60 + 10))
-        var goldBefore = GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
+        var goldBefore = host.Session().Upgrades.GetQuantity(LedgerEntry.Gold);
         Tap(host, IslandSpoilsOfWar.TakeTarget);
         Tap(host, "take"); // the question before the rebirth: its yes is "take" too
         host.StepFrame();
@@ -61,7 +58,7 @@ public sealed class DefeatToRebirthTests : IDisposable
 
         Assert.Single(SaveCopies.List(_saves.Path));
         var saved = _saves.Open();
-        Assert.Equal("BEGIN", saved.GetString(GameData.KeyGameStatus));
+        Assert.Equal("BEGIN", saved.GetString(GameSession.KeyGameStatus));
         Assert.Equal("1", saved.GetString("GAME_STAT_RESTART"));
         Assert.Equal(1, saved.GetInt("TORVALE_RESOURCES_WAVE"));
         Assert.Equal(goldBefore + 156, saved.GetInt("TORVALE_RESOURCES_GOLD"));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tidewatch.Game.Tests.Battle;
 using Tidewatch.Island;
 using Tidewatch.Platform;
 using Tidewatch.Scenes.Island;
@@ -14,9 +13,10 @@ namespace Tidewatch.Game.Tests.Island;
 /// </summary>
 internal sealed class EnvironmentField
 {
-    public DefenceField Field { get; }
+    public IslandField Field { get; }
     public HeadlessHost Host => Field.Host;
     public World World => Field.World;
+    public GameSession Session => Field.Session;
     public EnvironmentController Environment { get; }
     public SideCameraScroller Scroll { get; }
     public Camera Cam { get; }
@@ -29,14 +29,14 @@ internal sealed class EnvironmentField
 
     public EnvironmentField(GameStatus status = GameStatus.IDLE, int ballistaBuilt = 0, int bigGunLine = 0, int seed = 1)
     {
-        Field = new DefenceField(seed, IslandSide.BattleField, status);
-        GameData.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = ballistaBuilt;
-        GameData.Upgrades.Upgrades[LedgerEntry.Ballista] = bigGunLine;
+        Field = new IslandField(seed, IslandSide.BattleField, status);
+        Session.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = ballistaBuilt;
+        Session.Upgrades.Upgrades[LedgerEntry.Ballista] = bigGunLine;
         Cam = World.MainCamera!;
         Cam.Transform.Position = new Vector3(SideCameraScroller.BattleX, 0f, -10f);
         Scroll = World.CreateObject("scroll").AddComponent<SideCameraScroller>();
         Scroll.Cam = Cam;
-        GameData.CurrentScreen = IslandSide.BattleField;
+        Session.CurrentScreen = IslandSide.BattleField;
         Crew = World.CreateObject("crew").AddComponent<RecordingCrew>();
         AutoMode = World.CreateObject("auto").AddComponent<RecordingAutoMode>();
         Captain = World.CreateObject("captain");

@@ -33,7 +33,7 @@ public class EnvironmentTests
     {
         var env = new EnvironmentField(ballistaBuilt: ballistaBuilt, bigGunLine: bigGunLine);
         env.Start();
-        Assert.Equal(before, GameData.GetDefenseWeaponStatusSimple());
+        Assert.Equal(before, env.Session.GetDefenseWeaponStatusSimple());
         Assert.Equal(before == BigWeaponState.BallistaActive, env.Ballista.ActiveSelf);
         Assert.NotEqual(env.Ballista.ActiveSelf, env.Cannon.ActiveSelf);
 
@@ -41,11 +41,11 @@ public class EnvironmentTests
         Assert.True(TapTargets.TryFindCentre(env.World, "big-weapon", out var at));
         env.Host.TapCanvas(at);
 
-        Assert.Equal(after, GameData.GetDefenseWeaponStatusSimple());
+        Assert.Equal(after, env.Session.GetDefenseWeaponStatusSimple());
         Assert.Equal(after == BigWeaponState.BallistaActive, env.Ballista.ActiveSelf);
         Assert.NotEqual(env.Ballista.ActiveSelf, env.Cannon.ActiveSelf);
-        if (stored is int s) Assert.Equal(s, Services.Prefs.GetInt(GameData.KeySelectedWeapon));
-        else Assert.False(Services.Prefs.HasKey(GameData.KeySelectedWeapon));
+        if (stored is int s) Assert.Equal(s, env.World.Prefs.GetInt(GameSession.KeySelectedWeapon));
+        else Assert.False(env.World.Prefs.HasKey(GameSession.KeySelectedWeapon));
     }
 
     [Fact]
@@ -58,10 +58,10 @@ public class EnvironmentTests
         {
             Assert.True(TapTargets.TryFindCentre(env.World, "big-weapon", out var at));
             env.Host.TapCanvas(at);
-            Assert.Equal(expected, GameData.GetDefenseWeaponStatusSimple());
+            Assert.Equal(expected, env.Session.GetDefenseWeaponStatusSimple());
         }
-        Assert.Equal(GameData.SelectedBigCannon, Services.Prefs.GetInt(GameData.KeySelectedWeapon));
-        Assert.Equal(BigWeaponState.BigCannonActive, GameData.GetDefenseWeaponStatus()); // as the next island start reads it
+        Assert.Equal(GameSession.SelectedBigCannon, env.World.Prefs.GetInt(GameSession.KeySelectedWeapon));
+        Assert.Equal(BigWeaponState.BigCannonActive, env.Session.GetDefenseWeaponStatus()); // as the next island start reads it
     }
 
     [Fact]
@@ -74,10 +74,10 @@ public class EnvironmentTests
         env.Run(5f);
         Assert.Equal(100_000, boat.HP);
 
-        GameData.Upgrades.Upgrade(LedgerEntry.Ballista, 1);
+        env.Session.Upgrades.Upgrade(LedgerEntry.Ballista, 1);
         env.Run(5f);
         Assert.True(boat.HP < 100_000);
-        Assert.Equal(0, (100_000 - boat.HP) % GameData.Upgrades.GetDamageBigCannon());
+        Assert.Equal(0, (100_000 - boat.HP) % env.Session.Upgrades.GetDamageBigCannon());
     }
 
     [Theory]
@@ -86,7 +86,7 @@ public class EnvironmentTests
     public void The_loss_shows_the_defeat_on_the_island_at_once_and_only_once(int rebirths, bool neverReborn)
     {
         var env = new EnvironmentField();
-        GameData.Statistic.MainCounter[StatCounter.Restart] = rebirths;
+        env.Session.Statistic.MainCounter[StatCounter.Restart] = rebirths;
         var shown = new List<bool>();
         env.Environment.DefeatShown += shown.Add;
         env.Start();
@@ -94,9 +94,9 @@ public class EnvironmentTests
         Assert.False(env.Environment.OwnShip!.ActiveSelf);
         Assert.Empty(shown);
 
-        GameData.SetGameStatus(GameStatus.LOSE); // announced by the session: no frame passes before it is shown
+        env.Session.SetGameStatus(GameStatus.LOSE); // announced by the session: no frame passes before it is shown
         Assert.Equal([neverReborn], shown);
-        Assert.Equal(IslandSide.Base, GameData.CurrentScreen);
+        Assert.Equal(IslandSide.Base, env.Session.CurrentScreen);
         Assert.Equal(["activate", "deactivate"], env.Crew.Calls);
         Assert.Equal(1, env.AutoMode.Stops);
         Assert.False(env.Captain.ActiveSelf);
@@ -109,8 +109,8 @@ public class EnvironmentTests
         Assert.Contains(IslandEnvironment.OwnShipTarget, TapTargets.ActiveNames(env.World));
 
         // nothing is shown twice, whatever else the session announces
-        GameData.SetGameStatus(GameStatus.LOSE);
-        GameData.Upgrades.Upgrade(LedgerEntry.Ballista, 1);
+        env.Session.SetGameStatus(GameStatus.LOSE);
+        env.Session.Upgrades.Upgrade(LedgerEntry.Ballista, 1);
         env.Run(5f);
         Assert.Single(shown);
         Assert.Equal(2, env.Crew.Calls.Count);
@@ -128,7 +128,7 @@ public class EnvironmentTests
         berth.OnTap(); // not lost: nothing
         Assert.Equal(0, boardings);
 
-        GameData.SetGameStatus(GameStatus.LOSE);
+        env.Session.SetGameStatus(GameStatus.LOSE);
         env.Run(2.5f);
         Assert.True(TapTargets.TryFindCentre(env.World, IslandEnvironment.OwnShipTarget, out var at));
         env.Host.TapCanvas(at);
@@ -138,15 +138,13 @@ public class EnvironmentTests
     [Fact]
     public void An_island_reopened_after_a_defeat_shows_the_ship_waiting_on_the_base()
     {
-        GameRuntime.ResetForTests(1);
-        Services.Prefs.SetString(GameData.KeyGameStatus, "LOSE");
-        var host = new HeadlessHost(1);
+        var host = TestHost.New(1);
+        host.World.Prefs.SetString(GameSession.KeyGameStatus, "LOSE");
         host.World.Set(new GameOptions { Side = "battle" });
-        GameRuntime.RegisterScenes(host.World);
         host.LoadScene(IslandScene.Name);
         host.RunFor(2.5f);
 
-        Assert.Equal(IslandSide.Base, GameData.CurrentScreen);
+        Assert.Equal(IslandSide.Base, host.Session().CurrentScreen);
         Assert.Equal(SideCameraScroller.BaseX, host.World.MainCamera!.Transform.Position.X);
         Assert.True(host.World.Find(IslandEnvironment.OwnShipName)?.ActiveSelf);
         Assert.Null(host.World.Find("captain"));
@@ -156,6 +154,5 @@ public class EnvironmentTests
         var names = TapTargets.ActiveNames(host.World);
         Assert.Contains(IslandEnvironment.OwnShipTarget, names);
         Assert.DoesNotContain("arrow-right", names); // the way to the battle is closed
-        GameRuntime.ResetForTests();
     }
 }

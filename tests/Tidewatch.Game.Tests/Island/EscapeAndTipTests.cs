@@ -54,16 +54,16 @@ public class EscapeAndTipTests
         var run = new IslandHudRun(p =>
         {
             p.SetInt(TutorialController.KeyWeaponHint, 0);
-            p.SetString(GameData.KeyTimerOnliner, IslandHudRun.Start.AddHours(-2).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            p.SetString(GameSession.KeyTimerOnliner, IslandHudRun.Start.AddHours(-2).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
         });
         var modal = run.Find<ModalWindowController>();
         Assert.True(modal.IsOpen, "the away window is up");
-        var gold = GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
+        var gold = run.Session.Upgrades.GetQuantity(LedgerEntry.Gold);
 
         run.Host.PressBack();
 
         Assert.False(modal.IsOpen);
-        Assert.True(GameData.Upgrades.GetQuantity(LedgerEntry.Gold) > gold, "the gold earned away was lost");
+        Assert.True(run.Session.Upgrades.GetQuantity(LedgerEntry.Gold) > gold, "the gold earned away was lost");
         run.Host.PressBack();
         Assert.True(modal.IsChoiceOpen, "the next Esc asks whether to quit");
     }

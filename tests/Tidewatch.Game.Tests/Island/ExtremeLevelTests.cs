@@ -13,7 +13,7 @@ public sealed class ExtremeLevelTests
     {
         var run = new IslandHudRun(p => p.SetInt(key, int.MinValue), battleSide: true);
         run.Host.RunFor(60f);
-        Assert.True(GameData.Upgrades.GetLVL(LedgerEntry.Defense) >= 1);
-        Assert.True(GameData.Upgrades.GetLVL(LedgerEntry.BuildingTower01) >= 1);
+        Assert.True(run.Session.Upgrades.GetLVL(LedgerEntry.Defense) >= 1);
+        Assert.True(run.Session.Upgrades.GetLVL(LedgerEntry.BuildingTower01) >= 1);
     }
 }

@@ -16,11 +16,11 @@ public class HudDisplayTests
     {
         var run = new IslandHudRun();
         var hud = run.Find<IslandHudController>();
-        GameData.Upgrades.Resources[LedgerEntry.Defense] = 1000;
+        run.Session.Upgrades.Resources[LedgerEntry.Defense] = 1000;
         hud.RefreshWarning();
         Assert.True(hud.ObjWarning!.ActiveSelf);
 
-        GameData.Upgrades.Resources[LedgerEntry.Defense] = hp;
+        run.Session.Upgrades.Resources[LedgerEntry.Defense] = hp;
         hud.RefreshWarning();
         Assert.Equal(shown, hud.ObjWarning.ActiveSelf);
     }
@@ -29,24 +29,24 @@ public class HudDisplayTests
     public void On_a_fresh_save_the_bag_opens_after_60_seconds_once_with_five_minutes_of_automatic_gathering()
     {
         var run = new IslandHudRun(giftTaken: false);
-        Assert.Equal((int)GiftKind.FAQ_AUTO, IslandHudRun.Stored(GiftBag.KeyGiftType));
+        Assert.Equal((int)GiftKind.FAQ_AUTO, run.Stored(GiftBag.KeyGiftType));
         run.Host.RunFor(30f);
         run.Tap("bag");
-        Assert.Equal(0, GameData.Upgrades.GetQuantity(LedgerEntry.Seconds));
-        Assert.Equal((int)GiftKind.FAQ_AUTO, IslandHudRun.Stored(GiftBag.KeyGiftType));
+        Assert.Equal(0, run.Session.Upgrades.GetQuantity(LedgerEntry.Seconds));
+        Assert.Equal((int)GiftKind.FAQ_AUTO, run.Stored(GiftBag.KeyGiftType));
 
         run.Host.RunFor(31f);
         run.Tap("bag");
-        Assert.Equal(BagGift.AutoGiftSeconds, GameData.Upgrades.GetQuantity(LedgerEntry.Seconds));
-        Assert.Equal(BagGift.AutoGiftSeconds, IslandHudRun.Stored("TORVALE_RESOURCES_MINUTES")); // granted and saved at the tap
-        Assert.Equal(0, IslandHudRun.Stored(GiftBag.KeyGiftType));
+        Assert.Equal(BagGift.AutoGiftSeconds, run.Session.Upgrades.GetQuantity(LedgerEntry.Seconds));
+        Assert.Equal(BagGift.AutoGiftSeconds, run.Stored("TORVALE_RESOURCES_MINUTES")); // granted and saved at the tap
+        Assert.Equal(0, run.Stored(GiftBag.KeyGiftType));
         var modal = run.Find<Tidewatch.Common.ModalWindowController>();
         Assert.True(modal.IsOpen);
         Assert.Equal("5:00", modal.TxtQuantity!.Value);
         Assert.False(run.CanTap("bag"));
 
         run.Tap("close");
-        Assert.Equal(BagGift.AutoGiftSeconds, GameData.Upgrades.GetQuantity(LedgerEntry.Seconds)); // the window grants nothing more
+        Assert.Equal(BagGift.AutoGiftSeconds, run.Session.Upgrades.GetQuantity(LedgerEntry.Seconds)); // the window grants nothing more
         var again = new IslandHudRun(p => p.SetInt(GiftBag.KeyGiftType, 0), giftTaken: false);
         again.Host.RunFor(61f);
         Assert.False(again.CanTap("bag"));
@@ -59,16 +59,16 @@ public class HudDisplayTests
         var chestReady = IslandHudRun.Start.AddHours(-2).AddMinutes(-20); // 09:40: the 09:00 bar
         var run = new IslandHudRun(p =>
         {
-            p.SetString(GameData.KeyTimerOnliner, left.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            p.SetString(GameSession.KeyTimerOnliner, left.ToString(System.Globalization.CultureInfo.InvariantCulture));
             p.SetInt("Idle_OFFLINE_INCOME", 10);
-            p.SetString(GameData.KeyChestOpening, chestReady.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            p.SetString(GameSession.KeyChestOpening, chestReady.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
         });
         var modal = run.Find<Tidewatch.Common.ModalWindowController>();
         var chart = run.Find<AwayChart>();
         Assert.True(modal.IsOpen);
         Assert.True(chart.GameObject.ActiveInHierarchy);
         Assert.False(modal.TxtQuantity!.GameObject.ActiveSelf); // the chart takes the picture's place
-        Assert.Equal(Dialogs.GetText(Dialog.OFFLINE_AWAY) + "10 hours", chart.TxtAway!.Value);
+        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.OFFLINE_AWAY) + "10 hours", chart.TxtAway!.Value);
         Assert.Equal("+144", chart.TxtGold!.Value);
         var timeline = chart.Shown!;
         Assert.InRange(timeline.Hours.Count, 10, 11); // cut on the player's hours: 11 in a zone off the whole hour
@@ -79,7 +79,7 @@ public class HudDisplayTests
         Assert.False(run.CanTap("upgrade-1")); // the window covers the display until it is answered
 
         run.Tap("close");
-        Assert.Equal(144, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(144, run.Session.Upgrades.GetQuantity(LedgerEntry.Gold));
         Assert.False(modal.IsOpen);
         Assert.False(chart.GameObject.ActiveSelf);
         Assert.True(run.CanTap("upgrade-1"));
@@ -92,33 +92,33 @@ public class HudDisplayTests
     public void Back_from_the_background_the_chart_replays_the_spell_without_offline_gold(int minutes, bool paused, bool offered)
     {
         var run = new IslandHudRun();
-        var device = (NullDevice)Services.Device;
+        var device = (NullDevice)run.World.Device;
         var modal = run.Find<Tidewatch.Common.ModalWindowController>();
         Assert.False(modal.IsOpen);
         var chestReady = IslandHudRun.Start.AddMinutes(minutes - 1).Ticks;
-        Services.Prefs.SetString(GameData.KeyChestOpening, chestReady.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        run.Prefs.SetString(GameSession.KeyChestOpening, chestReady.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         run.World.Time.Paused = paused;
         device.RaiseFocus(false);
-        ((ManualClock)Services.Clock).Advance(TimeSpan.FromMinutes(minutes));
+        run.Host.Clock.Advance(TimeSpan.FromMinutes(minutes));
         device.RaiseFocus(true);
 
         Assert.Equal(offered, modal.IsOpen);
         if (!offered) return;
         var chart = run.Find<AwayChart>();
-        Assert.Equal(Dialogs.GetText(Dialog.AWAY_BACKGROUND_HEADER), modal.TxtHeader!.Value);
+        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.AWAY_BACKGROUND_HEADER), modal.TxtHeader!.Value);
         Assert.Equal(0, chart.Shown!.TotalGold);
         Assert.False(chart.TxtGold!.GameObject.ActiveSelf);
         Assert.Contains("30", chart.TxtAway!.Value);
         Assert.Equal(1, chart.ChestMarks.Count(m => m.GameObject.ActiveSelf));
         run.Tap("close");
-        Assert.Equal(0, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(0, run.Session.Upgrades.GetQuantity(LedgerEntry.Gold));
     }
 
     [Fact]
     public void Four_minutes_away_offers_nothing()
     {
-        var run = new IslandHudRun(p => p.SetString(GameData.KeyTimerOnliner,
+        var run = new IslandHudRun(p => p.SetString(GameSession.KeyTimerOnliner,
             IslandHudRun.Start.AddMinutes(-4).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         Assert.False(run.Find<Tidewatch.Common.ModalWindowController>().IsOpen);
     }
@@ -130,7 +130,7 @@ public class HudDisplayTests
     [InlineData(EventCard.ENEMY_ATTACK_COUNT_UP, false, "badge_enemy_count")]
     public void An_enemy_card_shows_its_events_badge_white_when_it_helps_grey_when_it_hurts_and_none_shows_nothing(EventCard card, bool helps, string sprite)
     {
-        var run = new IslandHudRun(p => p.SetString(GameData.KeyEnemyCard, card.ToString()));
+        var run = new IslandHudRun(p => p.SetString(GameSession.KeyEnemyCard, card.ToString()));
         var badge = run.Find<IslandHudController>().Buff1!;
         Assert.Equal(card != EventCard.NONE, badge.GameObject.ActiveSelf);
         if (card == EventCard.NONE) return;
@@ -169,7 +169,7 @@ public class HudDisplayTests
         run.Tap(name);
         run.Host.RunFor(0.2f);
         Assert.Equal(Tidewatch.Scenes.Menu.MenuScene.Name, run.World.Scenes.ActiveSceneName);
-        Assert.Equal(window, MenuStart.Window);
+        Assert.Equal(window, GameData.Session.MenuStartWindow);
     }
 
     [Theory]
@@ -198,7 +198,7 @@ public class HudDisplayTests
         run.Tap(IslandHud.FreeRewardTarget);
         run.Host.RunFor(0.2f);
         Assert.Equal(Tidewatch.Scenes.Menu.MenuScene.Name, run.World.Scenes.ActiveSceneName);
-        Assert.Equal(MenuWindow.RewardsFromBattle, MenuStart.Window);
+        Assert.Equal(MenuWindow.RewardsFromBattle, GameData.Session.MenuStartWindow);
     }
 
     [Fact]
@@ -206,13 +206,13 @@ public class HudDisplayTests
     {
         var run = new IslandHudRun();
         var marker = run.Find<IslandHudController>().ObjTaskMarker!;
-        var tasks = GameData.DailyTasks;
+        var tasks = run.Session.DailyTasks;
         for (var i = 0; i < Tidewatch.State.Tasks.SlotCount; i++) tasks.SetTask(Tidewatch.State.Tasks.TaskKind.NOTHING, i);
         tasks.SetTask(Tidewatch.State.Tasks.TaskKind.CATCH_BIRD, 2);
         run.Host.RunFor(2.1f);
         Assert.False(marker.ActiveSelf);
 
-        GameData.Statistic.AddValue(StatCounter.CatchBird, 3);
+        run.Session.Statistic.AddValue(StatCounter.CatchBird, 3);
         var seen = new List<bool>();
         for (var s = 0; s < 4; s++)
         {
@@ -246,8 +246,8 @@ public class HudDisplayTests
         var hud = run.Find<IslandHudController>();
         hud.LosingMoney(0.5f);
         foreach (var r in new[] { LedgerEntry.Wood, LedgerEntry.Fish, LedgerEntry.Ore, LedgerEntry.Stone })
-            Assert.Equal(500, GameData.Upgrades.GetQuantity(r));
-        Assert.Equal(50, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
+            Assert.Equal(500, run.Session.Upgrades.GetQuantity(r));
+        Assert.Equal(50, run.Session.Upgrades.GetQuantity(LedgerEntry.Gold));
         Assert.Equal("500", hud.TxtWood!.Value);
     }
 

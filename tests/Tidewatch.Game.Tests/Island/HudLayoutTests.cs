@@ -45,7 +45,7 @@ public class HudLayoutTests
     {
         var run = new IslandHudRun(p =>
         {
-            p.SetString(GameData.KeyEnemyCard, nameof(EventCard.ENEMY_ATTACK_UP));
+            p.SetString(GameSession.KeyEnemyCard, nameof(EventCard.ENEMY_ATTACK_UP));
             p.SetInt(DoubleSpeedController.KeyX2Time, 300);
             p.SetInt("ISLAND_CHT", 100); // the warning on
         }, battleSide: true, giftTaken: false);
@@ -76,7 +76,7 @@ public class HudLayoutTests
             p.SetInt("TORVALE_UPGRADES_DEFENSE", 120);
             p.SetInt(DoubleSpeedController.KeyX2Time, 3599);
         }, battleSide: true, giftTaken: false);
-        Assert.Equal(language, Dialogs.LanguageSystem);
+        Assert.Equal(language, GameData.Session.Language);
         run.Host.RunFor(1.5f);
         var measurer = new WideMeasurer();
         var graphics = new List<Graphic>();

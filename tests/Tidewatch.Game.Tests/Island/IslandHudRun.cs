@@ -5,30 +5,39 @@ using Tidewatch.State;
 
 namespace Tidewatch.Game.Tests.Island;
 
-/// <summary>The island scene run headless from a save the test seeds (in normal play unless told), with taps by name.</summary>
+/// <summary>
+/// The island scene run headless in a host of its own from a save the test seeds (in normal play unless told), with
+/// taps by name. Given a <c>save</c>, it opens that save as it was left (a relaunch); <c>services</c> stand in for the
+/// outside world (an advert, analytics) before the scene loads.
+/// </summary>
 internal sealed class IslandHudRun
 {
     public static readonly DateTime Start = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
 
     public HeadlessHost Host { get; }
 
-    public IslandHudRun(Action<IPreferences>? seed = null, bool battleSide = false, string status = "IDLE", bool giftTaken = true)
+    public IslandHudRun(Action<IPreferences>? seed = null, bool battleSide = false, string status = "IDLE", bool giftTaken = true,
+        IPreferences? save = null, Action<World>? services = null)
     {
-        GameRuntime.ResetForTests(seed: 1, utcNow: Start);
-        var prefs = Services.Prefs;
-        prefs.SetString(GameData.KeyGameStatus, status);
-        if (giftTaken) prefs.SetInt(GiftBag.KeyGiftType, 0);
-        prefs.SetString(AutoModeController.KeyState, "false");
-        prefs.SetInt(DoubleSpeedController.KeyX2Time, 0);
+        Host = TestHost.New(seed: 1, utcNow: Start, prefs: save);
+        services?.Invoke(Host.World);
+        var prefs = Host.World.Prefs;
+        if (save is null)
+        {
+            prefs.SetString(GameSession.KeyGameStatus, status);
+            if (giftTaken) prefs.SetInt(GiftBag.KeyGiftType, 0);
+            prefs.SetString(AutoModeController.KeyState, "false");
+            prefs.SetInt(DoubleSpeedController.KeyX2Time, 0);
+        }
         seed?.Invoke(prefs);
-        Host = new HeadlessHost(1, Start);
         if (battleSide) Host.World.Set(new GameOptions { Side = "battle" });
-        GameRuntime.RegisterScenes(Host.World);
         Host.LoadScene(IslandScene.Name);
         Host.StepFrame();
     }
 
     public World World => Host.World;
+    public GameSession Session => Host.Session();
+    public IPreferences Prefs => Host.World.Prefs;
 
     public T Find<T>() where T : Component
     {
@@ -46,5 +55,5 @@ internal sealed class IslandHudRun
         Host.TapCanvas(at);
     }
 
-    public static int Stored(string key) => Services.Prefs.GetInt(key);
+    public int Stored(string key) => Prefs.GetInt(key);
 }

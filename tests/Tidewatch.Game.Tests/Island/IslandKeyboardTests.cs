@@ -73,7 +73,7 @@ public class IslandKeyboardTests
         Assert.Same(modal.BtnCancell, Focus.Focused);
         Key("enter");
         Assert.False(modal.IsOpen);
-        Assert.False(((NullDevice)Services.Device).QuitRequested);
+        Assert.False(((NullDevice)_run.World.Device).QuitRequested);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public class IslandLayoutTableTests
         // the first run after a rebirth: the three face-down cards, then turned
         var cards = Run(language, scale, text, width, height, battleSide: false, p =>
         {
-            p.SetString(GameData.KeyGameStatus, "BEGIN");
+            p.SetString(GameSession.KeyGameStatus, "BEGIN");
             p.SetString("GAME_STAT_RESTART", "1");
             foreach (var key in new[] { "ONEC", "SECC", "THIC" }) p.SetString(key, "NONE");
         });

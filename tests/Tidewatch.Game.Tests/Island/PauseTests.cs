@@ -8,9 +8,9 @@ public class PauseTests
 {
     // What the rules read: game time, the battle's kills and the tower, and the stocks the workers bring.
     private static (double Time, long Kills, int Hp, int Wood, int Gold) Snapshot(IslandHudRun run) => (
-        run.World.Time.ElapsedAsDouble, GameData.Statistic.Get(StatCounter.Enemy),
-        GameData.Upgrades.GetQuantity(LedgerEntry.Defense), GameData.Upgrades.GetQuantity(LedgerEntry.Wood),
-        GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
+        run.World.Time.ElapsedAsDouble, run.Session.Statistic.Get(StatCounter.Enemy),
+        run.Session.Upgrades.GetQuantity(LedgerEntry.Defense), run.Session.Upgrades.GetQuantity(LedgerEntry.Wood),
+        run.Session.Upgrades.GetQuantity(LedgerEntry.Gold));
 
     [Fact]
     public void A_pause_stops_the_clock_the_rules_read_and_the_battle_and_workers_go_on_after_it()

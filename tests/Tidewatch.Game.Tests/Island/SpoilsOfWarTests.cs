@@ -22,16 +22,15 @@ public sealed class SpoilsOfWarTests
         _ads.LoadAtOnce = adLoads;
         var run = new IslandHudRun(prefs =>
         {
-            Services.Register<IRewardedAdService>(_ads);
             prefs.SetInt("TORVALE_RESOURCES_WAVE", wave);
             prefs.SetInt("Idle_SPOILS_OF_WAR", spoilsLevel);
             prefs.SetString("GAME_STAT_RESTART", "1");
             prefs.SetInt(TutorialController.KeyWeaponHint, 0);
-        });
-        GameData.ResourceEvents = card;
-        GameData.SaveEventCardsToPP();
-        GameData.LoadEventCardsFromPP();
-        GameData.SetGameStatus(GameStatus.LOSE);
+        }, services: w => w.Register<IRewardedAdService>(_ads));
+        run.Session.ResourceEvents = card;
+        run.Session.SaveEventCardsToPP();
+        run.Session.LoadEventCardsFromPP();
+        run.Session.SetGameStatus(GameStatus.LOSE);
         run.Host.RunFor(2.5f);
         if (byKeyboard) KeyTo(run, IslandEnvironment.OwnShipTarget);
         else run.Tap(IslandEnvironment.OwnShipTarget);
@@ -59,12 +58,12 @@ public sealed class SpoilsOfWarTests
     {
         var (run, window) = LostAndSailed(59, adLoads: false, byKeyboard: true);
         CountUp(run, window);
-        var gold = GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
+        var gold = run.Session.Upgrades.GetQuantity(LedgerEntry.Gold);
         KeyTo(run, IslandSpoilsOfWar.TakeTarget);
-        Assert.Equal(gold, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(gold, run.Session.Upgrades.GetQuantity(LedgerEntry.Gold));
         KeyTo(run, "take");
-        Assert.Equal(gold + 128, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
-        Assert.Equal(GameStatus.BEGIN, GameData.GetGameStatus());
+        Assert.Equal(gold + 128, run.Session.Upgrades.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(GameStatus.BEGIN, run.Session.GetGameStatus());
     }
 
     /// <summary>The amounts shown frame by frame until the count-up ends.</summary>
@@ -87,7 +86,7 @@ public sealed class SpoilsOfWarTests
     [InlineData(60, 49, 257)] // 1.98 x 130, truncated
     [InlineData(60, 80, 260)] // the factor stops at 2
     public void The_spoils_are_the_waves_gold_times_the_spoils_factor_truncated(int wave, int level, int gold) =>
-        Assert.Equal(gold, SpoilsOfWarWindow.SpoilsFor(wave, level));
+        Assert.Equal(gold, SpoilsOfWarWindow.SpoilsFor(CardModifiers.None, wave, level));
 
     [Fact]
     public void Seven_gold_counts_up_one_by_one_in_seven_steps()
@@ -132,7 +131,7 @@ public sealed class SpoilsOfWarTests
     {
         var (run, window) = LostAndSailed(59);
         CountUp(run, window);
-        var gold = GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
+        var gold = run.Session.Upgrades.GetQuantity(LedgerEntry.Gold);
         run.Tap(IslandSpoilsOfWar.DoubleTarget);
         var ad = _ads.Created.Find(a => a.Shown)!;
         Assert.Equal("x128", window.TxtAmount!.Value); // nothing until the break has been watched
@@ -145,11 +144,11 @@ public sealed class SpoilsOfWarTests
 
         run.Tap(IslandSpoilsOfWar.TakeTarget);
         // the rebirth can't be taken back: asked first, nothing paid until yes
-        Assert.Equal(gold, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(gold, run.Session.Upgrades.GetQuantity(LedgerEntry.Gold));
         run.Tap("take"); // the question's yes
-        Assert.Equal(gold + 256, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
-        Assert.Equal(GameStatus.BEGIN, GameData.GetGameStatus());
-        Assert.Equal(MenuWindow.Map, MenuStart.Window);
+        Assert.Equal(gold + 256, run.Session.Upgrades.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(GameStatus.BEGIN, run.Session.GetGameStatus());
+        Assert.Equal(MenuWindow.Map, GameData.Session.MenuStartWindow);
         run.Host.StepFrame();
         Assert.Equal(Scenes.Menu.MenuScene.Name, run.World.Scenes.ActiveSceneName);
     }
@@ -159,19 +158,19 @@ public sealed class SpoilsOfWarTests
     {
         var (run, window) = LostAndSailed(59, adLoads: false);
         CountUp(run, window);
-        var gold = GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
+        var gold = run.Session.Upgrades.GetQuantity(LedgerEntry.Gold);
         run.Tap(IslandSpoilsOfWar.TakeTarget);
         run.Tap("cancel");
-        Assert.Equal(gold, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
-        Assert.Equal(GameStatus.LOSE, GameData.GetGameStatus());
+        Assert.Equal(gold, run.Session.Upgrades.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(GameStatus.LOSE, run.Session.GetGameStatus());
         Assert.True(run.CanTap(IslandSpoilsOfWar.TakeTarget));
 
         run.Tap(IslandSpoilsOfWar.TakeTarget);
         run.Tap("dont-ask");
         run.Tap("take"); // the question's yes
-        Assert.Equal(gold + window.GoldReward, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
-        Assert.False(Tidewatch.Common.Confirmations.IsAsked(Tidewatch.Common.Confirmation.Rebirth));
-        Assert.Equal(1, Services.Prefs.GetInt(Tidewatch.Common.Confirmations.KeyRebirth));
+        Assert.Equal(gold + window.GoldReward, run.Session.Upgrades.GetQuantity(LedgerEntry.Gold));
+        Assert.False(Tidewatch.Common.Confirmations.IsAsked(Services.Prefs, Tidewatch.Common.Confirmation.Rebirth));
+        Assert.Equal(1, run.Prefs.GetInt(Tidewatch.Common.Confirmations.KeyRebirth));
     }
 
     [Fact]
@@ -205,13 +204,13 @@ public sealed class SpoilsOfWarTests
             prefs.SetString("GAME_STAT_RESTART", "1");
             prefs.SetInt(TutorialController.KeyWeaponHint, 0);
         });
-        GameData.SetGameStatus(GameStatus.LOSE);
+        run.Session.SetGameStatus(GameStatus.LOSE);
         run.Host.RunFor(2.5f);
         run.Tap(IslandEnvironment.OwnShipTarget);
         run.Host.RunFor(0.3f);
         if (run.CanTap(IslandEnvironment.OwnShipTarget)) run.Tap(IslandEnvironment.OwnShipTarget);
         run.Host.RunFor(OwnShipDeparture.SailSeconds + 1f);
-        Assert.Equal(50, GameData.Upgrades.GetQuantity(LedgerEntry.Wood));
+        Assert.Equal(50, run.Session.Upgrades.GetQuantity(LedgerEntry.Wood));
         Assert.False(run.World.FindIncludingInactive(IslandEnvironment.HintRebirthName)!.ActiveSelf);
     }
 
@@ -224,21 +223,21 @@ public sealed class SpoilsOfWarTests
             prefs.SetString("GAME_STAT_RESTART", "1");
             prefs.SetInt(TutorialController.KeyWeaponHint, 0);
         });
-        GameData.SetGameStatus(GameStatus.LOSE);
+        run.Session.SetGameStatus(GameStatus.LOSE);
         Board(run);
-        Assert.Equal(447, GameData.Upgrades.GetQuantity(LedgerEntry.Wood));
+        Assert.Equal(447, run.Session.Upgrades.GetQuantity(LedgerEntry.Wood));
 
-        var save = Services.Prefs; // quit without taking the spoils, and start again at the defeat
-        GameData.SaveAll();
-        run = new IslandHudRun(_ => Services.Prefs = save, status: "LOSE");
+        var save = run.Prefs; // quit without taking the spoils, and start again at the defeat
+        run.Session.SaveAll();
+        run = new IslandHudRun(save: save);
         Board(run);
-        Assert.Equal(447, GameData.Upgrades.GetQuantity(LedgerEntry.Wood));
+        Assert.Equal(447, run.Session.Upgrades.GetQuantity(LedgerEntry.Wood));
 
         // The next run's defeat is another defeat: its toll is due.
-        GameData.Statistic.AddValue(StatCounter.Restart, 1);
-        run = new IslandHudRun(_ => Services.Prefs = save, status: "LOSE");
+        run.Session.Statistic.AddValue(StatCounter.Restart, 1);
+        run = new IslandHudRun(save: save);
         Board(run);
-        Assert.Equal(223, GameData.Upgrades.GetQuantity(LedgerEntry.Wood));
+        Assert.Equal(223, run.Session.Upgrades.GetQuantity(LedgerEntry.Wood));
     }
 
     private static void Board(IslandHudRun run)

@@ -21,17 +21,17 @@ public class TimedModesTests
         Assert.Equal(HudSprites.LampOn, auto.ImgIndicatorAutomode!.Sprite);
 
         run.Host.RunFor(9.5f);
-        Assert.Equal(0, GameData.Upgrades.GetQuantity(LedgerEntry.Seconds));
+        Assert.Equal(0, run.Session.Upgrades.GetQuantity(LedgerEntry.Seconds));
         Assert.Equal(AutoMode.ON, auto.IsAutomode);
         // each tick presses the base's wood button and buys wood once more: two levels a tick
-        Assert.Equal(20, GameData.Upgrades.GetLVL(LedgerEntry.Wood));
-        Assert.Equal(0, IslandHudRun.Stored("TORVALE_RESOURCES_MINUTES"));
+        Assert.Equal(20, run.Session.Upgrades.GetLVL(LedgerEntry.Wood));
+        Assert.Equal(0, run.Stored("TORVALE_RESOURCES_MINUTES"));
 
         run.Host.RunFor(1f);
         Assert.Equal(AutoMode.OFF, auto.IsAutomode);
         Assert.Equal(HudSprites.LampOff, auto.ImgIndicatorAutomode.Sprite);
         Assert.Equal("00:00", auto.TxtMinutes!.Value);
-        Assert.Equal("true", Services.Prefs.GetString(AutoModeController.KeyState)); // running out does not rewrite the choice
+        Assert.Equal("true", run.Prefs.GetString(AutoModeController.KeyState)); // running out does not rewrite the choice
     }
 
     [Fact]
@@ -40,13 +40,13 @@ public class TimedModesTests
         var run = new IslandHudRun();
         var auto = run.Find<AutoModeController>();
         run.Tap("auto-mode");
-        Assert.Equal("true", Services.Prefs.GetString(AutoModeController.KeyState));
+        Assert.Equal("true", run.Prefs.GetString(AutoModeController.KeyState));
         run.Host.RunFor(0.2f);
         Assert.Equal(AutoMode.OFF, auto.IsAutomode);
 
         auto.IsAutomode = AutoMode.ON;
         run.Tap("auto-mode");
-        Assert.Equal("false", Services.Prefs.GetString(AutoModeController.KeyState));
+        Assert.Equal("false", run.Prefs.GetString(AutoModeController.KeyState));
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public class TimedModesTests
 
         Assert.InRange(x2.X2Seconds, left - 1, left);
         Assert.Equal(scale, run.World.Time.TimeScale);
-        Assert.InRange(IslandHudRun.Stored(DoubleSpeedController.KeyX2Time), left - 1, left);
+        Assert.InRange(run.Stored(DoubleSpeedController.KeyX2Time), left - 1, left);
     }
 
     [Fact]
@@ -73,12 +73,12 @@ public class TimedModesTests
         Assert.Equal(1f, run.World.Time.TimeScale);
         Assert.Equal("+10:00", x2.TxtTime!.Value);
 
-        var experience = GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip);
+        var experience = run.Session.Upgrades.GetLVL(LedgerEntry.CaptainVip);
         x2.WatchVideoAndGetX2Speed();
         x2.WatchVideoAndGetX2Speed(); // while it runs, a second reward grants nothing
         run.Host.StepFrame();
         Assert.InRange(x2.X2Seconds, DoubleSpeedController.AdSeconds - 1, DoubleSpeedController.AdSeconds);
-        Assert.Equal(experience + 1, GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip));
+        Assert.Equal(experience + 1, run.Session.Upgrades.GetLVL(LedgerEntry.CaptainVip));
         Assert.Equal(2f, run.World.Time.TimeScale);
         Assert.False(run.CanTap("double-speed"));
     }
@@ -89,19 +89,19 @@ public class TimedModesTests
         var run = new IslandHudRun(p =>
         {
             p.SetInt(DoubleSpeedController.KeyX2Time, 100);
-            p.SetString(GameData.KeyTimeToNewThings, "0"); // the daily grant is due
+            p.SetString(GameSession.KeyTimeToNewThings, "0"); // the daily grant is due
         });
         var x2 = run.Find<DoubleSpeedController>();
-        Assert.InRange(x2.X2Seconds, 100 + GameData.DailyX2Seconds - 1, 100 + GameData.DailyX2Seconds);
+        Assert.InRange(x2.X2Seconds, 100 + GameSession.DailyX2Seconds - 1, 100 + GameSession.DailyX2Seconds);
         run.Host.RunFor(2f);
-        Assert.InRange(IslandHudRun.Stored(DoubleSpeedController.KeyX2Time), 100 + GameData.DailyX2Seconds - 3, 100 + GameData.DailyX2Seconds - 1);
+        Assert.InRange(run.Stored(DoubleSpeedController.KeyX2Time), 100 + GameSession.DailyX2Seconds - 3, 100 + GameSession.DailyX2Seconds - 1);
     }
 
     [Fact]
     public void A_tap_on_double_speed_shows_a_break_and_only_its_earned_reward_grants_ten_minutes()
     {
         var ads = new GameServices.FakeRewardedAdService();
-        var run = new IslandHudRun(_ => Services.Register<IRewardedAdService>(ads));
+        var run = new IslandHudRun(services: w => w.Register<IRewardedAdService>(ads));
         var x2 = run.Find<DoubleSpeedController>();
         Assert.Equal(HudSprites.X2Offer, x2.ImgIcon!.Sprite);
         run.Tap("double-speed");

@@ -17,11 +17,8 @@ public sealed class TutorialTests
 {
     private readonly RecordingAnalyticsService _analytics = new();
 
-    private IslandHudRun Run(string status, Action<IPreferences>? seed = null) => new(prefs =>
-    {
-        Services.Register<IAnalyticsService>(_analytics);
-        seed?.Invoke(prefs);
-    }, status: status);
+    private IslandHudRun Run(string status, Action<IPreferences>? seed = null) =>
+        new(seed, status: status, services: w => w.Register<IAnalyticsService>(_analytics));
 
     private static TutorialController Tutorial(IslandHudRun run) => run.Find<TutorialController>();
 
@@ -33,20 +30,15 @@ public sealed class TutorialTests
     }
 
     /// <summary>Quits as closing the window does and starts the island again on the same save.</summary>
-    private IslandHudRun Relaunch()
+    private IslandHudRun Relaunch(IslandHudRun run)
     {
-        var save = Services.Prefs;
-        GameData.SaveAll();
-        return new IslandHudRun(_ =>
-        {
-            Services.Prefs = save;
-            Services.Register<IAnalyticsService>(_analytics);
-        }, status: "FIRST_RUN");
+        run.Session.SaveAll();
+        return new IslandHudRun(save: run.Prefs, services: w => w.Register<IAnalyticsService>(_analytics));
     }
 
     private static readonly LedgerEntry[] s_pointerLines = [LedgerEntry.Fish, LedgerEntry.Ore, LedgerEntry.Stone, LedgerEntry.Wood];
 
-    private static int UpgradedLines() => s_pointerLines.Count(l => GameData.Upgrades.GetLVL(l) >= 1);
+    private static int UpgradedLines(IslandHudRun run) => s_pointerLines.Count(l => run.Session.Upgrades.GetLVL(l) >= 1);
 
     [Fact]
     public void A_first_game_quit_halfway_resumes_at_the_step_it_reached_each_time()
@@ -56,37 +48,37 @@ public sealed class TutorialTests
         run.Tap(IslandTutorial.HintTarget);
 
         // two lines upgraded: the other two pointers are left, over buttons that can still be paid
-        run = Relaunch();
+        run = Relaunch(run);
         var tutorial = Tutorial(run);
         Assert.Equal(TutorialSituation.Resources, tutorial.Situation);
-        Assert.Equal(2, UpgradedLines());
+        Assert.Equal(2, UpgradedLines(run));
         for (var i = 0; i < TutorialController.PointerCount; i++)
-            Assert.Equal(GameData.Upgrades.GetLVL(s_pointerLines[i]) == 0, tutorial.Pointers[i]!.GameObject.ActiveSelf);
+            Assert.Equal(run.Session.Upgrades.GetLVL(s_pointerLines[i]) == 0, tutorial.Pointers[i]!.GameObject.ActiveSelf);
         Assert.False(tutorial.CanvasDialog!.ActiveSelf);
         run.Tap(IslandTutorial.HintTarget);
-        Assert.Equal(3, UpgradedLines()); // each press still buys its upgrade
+        Assert.Equal(3, UpgradedLines(run)); // each press still buys its upgrade
         run.Tap(IslandTutorial.HintTarget);
-        Assert.Equal(4, UpgradedLines());
+        Assert.Equal(4, UpgradedLines(run));
         Assert.Equal(TutorialSituation.Battle, Tutorial(run).Situation);
 
         // all four: the battle's call and its arrow
-        run = Relaunch();
+        run = Relaunch(run);
         tutorial = Tutorial(run);
         Assert.Equal(TutorialSituation.Battle, tutorial.Situation);
         Assert.True(tutorial.CanvasDialog!.ActiveSelf);
         Assert.True(tutorial.BtnScrollerRight!.GameObject.ActiveSelf);
-        Assert.Equal(Dialogs.GetText(Dialog.FAQ_We_were_attacked), tutorial.TxtFaq!.Value);
+        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.FAQ_We_were_attacked), tutorial.TxtFaq!.Value);
         run.Tap(IslandTutorial.HintTarget);
         Assert.True(run.Host.RunUntil(() => tutorial.Situation == TutorialSituation.AfterKillFirstEnemy, 60f), "the two tutorial enemies were not beaten");
 
         // the enemies beaten: the way back, and through it normal play
-        run = Relaunch();
+        run = Relaunch(run);
         tutorial = Tutorial(run);
         Assert.Equal(TutorialSituation.AfterKillFirstEnemy, tutorial.Situation);
         Assert.True(tutorial.BtnScrollerLeft!.GameObject.ActiveSelf);
         Assert.False(tutorial.BtnScrollerRight!.GameObject.ActiveSelf);
         run.Tap(IslandTutorial.HintTarget);
-        Assert.Equal(GameStatus.IDLE, GameData.GetGameStatus());
+        Assert.Equal(GameStatus.IDLE, run.Session.GetGameStatus());
         Assert.Equal(1, Sent("tutorial_begin")); // one first game, however often it was resumed
     }
 
@@ -111,30 +103,30 @@ public sealed class TutorialTests
             Assert.False(tutorial.CanvasDialog.ActiveSelf && i < 3, "the first press clears the captain's speech");
         }
         foreach (var line in new[] { LedgerEntry.Fish, LedgerEntry.Ore, LedgerEntry.Stone, LedgerEntry.Wood })
-            Assert.Equal(1, GameData.Upgrades.GetLVL(line));
+            Assert.Equal(1, run.Session.Upgrades.GetLVL(line));
         Assert.Equal(4, Sent("tutorial"));
         Assert.Equal(TutorialSituation.Battle, tutorial.Situation);
         Assert.True(tutorial.BtnScrollerRight!.GameObject.ActiveSelf);
-        Assert.Equal(Dialogs.GetText(Dialog.FAQ_We_were_attacked), tutorial.TxtFaq.Value);
+        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.FAQ_We_were_attacked), tutorial.TxtFaq.Value);
 
         run.Tap(IslandTutorial.HintTarget); // the right arrow
         Assert.Equal(TutorialSituation.BeforeKillFirstEnemy, tutorial.Situation);
-        Assert.Equal(2, Enemies.GetCountEnemies());
-        Assert.Equal(IslandSide.BattleField, GameData.CurrentScreen);
+        Assert.Equal(2, Enemies.GetCountEnemies(run.Host.Session()));
+        Assert.Equal(IslandSide.BattleField, run.Session.CurrentScreen);
         Assert.False(run.CanTap(IslandTutorial.HintTarget));
 
         Assert.True(run.Host.RunUntil(() => tutorial.Situation == TutorialSituation.AfterKillFirstEnemy, 60f), "the two tutorial enemies were not beaten");
-        Assert.Equal(GameStatus.FIRST_RUN, GameData.GetGameStatus());
-        var wood = GameData.Upgrades.GetQuantity(LedgerEntry.Wood);
+        Assert.Equal(GameStatus.FIRST_RUN, run.Session.GetGameStatus());
+        var wood = run.Session.Upgrades.GetQuantity(LedgerEntry.Wood);
 
         run.Tap(IslandTutorial.HintTarget); // the left arrow
-        Assert.Equal(GameStatus.IDLE, GameData.GetGameStatus());
-        Assert.Equal("IDLE", Services.Prefs.GetString(GameData.KeyGameStatus));
-        Assert.Equal(wood + TutorialController.ReturnGift, GameData.Upgrades.GetQuantity(LedgerEntry.Wood));
+        Assert.Equal(GameStatus.IDLE, run.Session.GetGameStatus());
+        Assert.Equal("IDLE", run.Prefs.GetString(GameSession.KeyGameStatus));
+        Assert.Equal(wood + TutorialController.ReturnGift, run.Session.Upgrades.GetQuantity(LedgerEntry.Wood));
         Assert.Equal(1, Sent("tutorial_battle_complete"));
         Assert.All(hud.HalfVisible, image => Assert.Equal(1f, image.Color.A, 3));
         Assert.False(tutorial.IsShowing);
-        Assert.Equal(IslandSide.Base, GameData.CurrentScreen);
+        Assert.Equal(IslandSide.Base, run.Session.CurrentScreen);
 
         // nothing of the display is held back any more
         run.Host.RunFor(1.5f);
@@ -201,16 +193,16 @@ public sealed class TutorialTests
         var run = Run("BEGIN", prefs =>
         {
             prefs.SetString("GAME_STAT_RESTART", "1");
-            prefs.SetString(GameData.KeyEnemyCard, "ENEMY_ATTACK_UP");
+            prefs.SetString(GameSession.KeyEnemyCard, "ENEMY_ATTACK_UP");
         });
         var tutorial = Tutorial(run);
         Assert.Equal(TutorialSituation.Rebirth, tutorial.Situation);
         Assert.False(tutorial.CanvasDialog!.ActiveSelf);
         Assert.True(run.CanTap("menu"), "a reborn run's pointers hold nothing else back");
         for (var i = 0; i < 3; i++) run.Tap(IslandTutorial.HintTarget);
-        Assert.Equal(GameStatus.BEGIN, GameData.GetGameStatus());
+        Assert.Equal(GameStatus.BEGIN, run.Session.GetGameStatus());
         run.Tap(IslandTutorial.HintTarget);
-        Assert.Equal(GameStatus.IDLE, GameData.GetGameStatus());
+        Assert.Equal(GameStatus.IDLE, run.Session.GetGameStatus());
         Assert.False(tutorial.IsShowing);
         Assert.Equal(0, Sent("tutorial"));
     }
@@ -225,7 +217,7 @@ public sealed class TutorialTests
             prefs.SetInt("TORVALE_RESOURCES_MINUTES", 30);
         });
         run.Host.RunFor(1.1f);
-        Assert.Equal(GameStatus.IDLE, GameData.GetGameStatus());
+        Assert.Equal(GameStatus.IDLE, run.Session.GetGameStatus());
         Assert.False(Tutorial(run).IsShowing);
     }
 
@@ -237,13 +229,13 @@ public sealed class TutorialTests
         Assert.True(tutorial.IsShowing);
         Assert.False(tutorial.CanvasDialog!.ActiveSelf && tutorial.ImgShadowBackground!.ActiveSelf);
         run.Host.RunFor(2f);
-        Assert.False(Services.Prefs.HasKey(TutorialController.KeyWeaponHint), "nothing is stored while the player stays on the base");
+        Assert.False(run.Prefs.HasKey(TutorialController.KeyWeaponHint), "nothing is stored while the player stays on the base");
 
         run.Tap("arrow-right");
         run.Host.RunFor(1f);
         Assert.Equal(TutorialSituation.ChangeWeapon, tutorial.Situation);
-        Assert.Equal(Dialogs.GetText(Dialog.FAQ_Change_weapon), tutorial.TxtFaq!.Value);
-        Assert.Equal(0, Services.Prefs.GetInt(TutorialController.KeyWeaponHint));
+        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.FAQ_Change_weapon), tutorial.TxtFaq!.Value);
+        Assert.Equal(0, run.Prefs.GetInt(TutorialController.KeyWeaponHint));
         run.Tap(IslandTutorial.HintTarget); // its close button
         Assert.False(tutorial.IsShowing);
 
@@ -266,13 +258,13 @@ public sealed class TutorialTests
             prefs.SetInt(TutorialController.KeyWeaponHint, 0);
         });
         var tutorial = Tutorial(run);
-        GameData.SetGameStatus(GameStatus.LOSE);
+        run.Session.SetGameStatus(GameStatus.LOSE);
         run.Host.RunFor(2.5f);
-        Assert.Equal(GameStatus.LOSE, GameData.GetGameStatus());
+        Assert.Equal(GameStatus.LOSE, run.Session.GetGameStatus());
         Assert.Equal(explained, tutorial.IsShowing);
         if (explained)
         {
-            Assert.Equal(Dialogs.GetText(Dialog.FAQ_Rebirth), tutorial.TxtFaq!.Value);
+            Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.FAQ_Rebirth), tutorial.TxtFaq!.Value);
             Assert.False(run.CanTap("own-ship"), "the captain's speech holds the ship back until it is closed");
             run.Tap(IslandTutorial.HintTarget);
         }
@@ -286,13 +278,13 @@ public sealed class TutorialTests
         var tutorial = Tutorial(run);
         for (var i = 0; i < 5; i++) run.Tap(IslandTutorial.HintTarget);
         Assert.Equal(TutorialSituation.BeforeKillFirstEnemy, tutorial.Situation);
-        GameData.SetGameStatus(GameStatus.LOSE);
+        run.Session.SetGameStatus(GameStatus.LOSE);
         run.Host.RunFor(1.5f);
-        GameData.Statistic.AddValue(StatCounter.Enemy, 2);
+        run.Session.Statistic.AddValue(StatCounter.Enemy, 2);
         run.Host.RunFor(2.5f);
-        Assert.Equal(Dialogs.GetText(Dialog.FAQ_Rebirth), tutorial.TxtFaq!.Value);
+        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.FAQ_Rebirth), tutorial.TxtFaq!.Value);
         Assert.False(tutorial.BtnScrollerLeft!.GameObject.ActiveSelf);
         tutorial.OnClickBtnResources(0);
-        Assert.Equal(GameStatus.LOSE, GameData.GetGameStatus());
+        Assert.Equal(GameStatus.LOSE, run.Session.GetGameStatus());
     }
 }

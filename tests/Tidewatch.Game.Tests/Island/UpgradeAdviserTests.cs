@@ -46,9 +46,9 @@ public class UpgradeAdviserTests
         var stars = Stars(run);
         for (var i = 0; i < 4; i++) Assert.Equal(i == expected, stars[i]);
         var tip = Tooltip(run, expected);
-        Assert.Contains(Dialogs.GetText(Dialog.ADVISER_BEST), tip, StringComparison.Ordinal);
-        Assert.Contains(Dialogs.GetText(Dialog.ADVISER_PAYBACK).Replace("{0}", "", StringComparison.Ordinal).Trim(), tip, StringComparison.Ordinal);
-        Assert.DoesNotContain(Dialogs.GetText(Dialog.ADVISER_BEST), Tooltip(run, (expected + 1) % 4), StringComparison.Ordinal);
+        Assert.Contains(Dialogs.GetText(GameData.Session, Dialog.ADVISER_BEST), tip, StringComparison.Ordinal);
+        Assert.Contains(Dialogs.GetText(GameData.Session, Dialog.ADVISER_PAYBACK).Replace("{0}", "", StringComparison.Ordinal).Trim(), tip, StringComparison.Ordinal);
+        Assert.DoesNotContain(Dialogs.GetText(GameData.Session, Dialog.ADVISER_BEST), Tooltip(run, (expected + 1) % 4), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -71,13 +71,13 @@ public class UpgradeAdviserTests
         run.Host.RunFor(1.1f);
 
         Assert.DoesNotContain(true, Stars(run));
-        Assert.DoesNotContain(Dialogs.GetText(Dialog.ADVISER_BEST), Tooltip(run, 0), StringComparison.Ordinal);
+        Assert.DoesNotContain(Dialogs.GetText(GameData.Session, Dialog.ADVISER_BEST), Tooltip(run, 0), StringComparison.Ordinal);
 
-        GameData.Settings.SetAdviserOn(true);
+        run.Session.Settings.SetAdviserOn(true);
         run.Find<UpgradeAdviser>().Invalidate();
         run.Host.RunFor(0.1f);
         Assert.True(Stars(run)[0]);
-        Assert.Equal(1, Services.Prefs.GetInt(PlayerSettings.KeyAdviser));
+        Assert.Equal(1, run.Prefs.GetInt(PlayerSettings.KeyAdviser));
     }
 
     [Theory]
@@ -99,8 +99,8 @@ public class UpgradeAdviserTests
         var stars = Stars(run);
         for (var i = 0; i < 4; i++) Assert.Equal(i == expected, stars[i]);
         // the hit-point lines say what they give instead of damage
-        var noDamage = Dialogs.GetText(Dialog.ADVISER_DEFENCE_INSTEAD);
+        var noDamage = Dialogs.GetText(GameData.Session, Dialog.ADVISER_DEFENCE_INSTEAD);
         Assert.Contains(noDamage[..noDamage.IndexOf('{', StringComparison.Ordinal)], Tooltip(run, 0), StringComparison.Ordinal);
-        Assert.Contains(Dialogs.GetText(Dialog.ADVISER_BEST), Tooltip(run, expected), StringComparison.Ordinal);
+        Assert.Contains(Dialogs.GetText(GameData.Session, Dialog.ADVISER_BEST), Tooltip(run, expected), StringComparison.Ordinal);
     }
 }

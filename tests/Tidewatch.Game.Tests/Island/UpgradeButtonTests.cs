@@ -17,14 +17,14 @@ public class UpgradeButtonTests
         });
         for (var i = 0; i < 5; i++) run.Tap("upgrade-4");
 
-        Assert.Equal(3, GameData.Upgrades.GetLVL(LedgerEntry.Wood));
+        Assert.Equal(3, run.Session.Upgrades.GetLVL(LedgerEntry.Wood));
         // prices 0, 21 and 22; the fourth level's 25 is more than the 7 left
-        Assert.Equal(50 - 0 - 21 - 22, GameData.Upgrades.GetQuantity(LedgerEntry.Ore));
-        Assert.Equal(3, GameData.Statistic.Get(StatCounter.UpgradeWood));
+        Assert.Equal(50 - 0 - 21 - 22, run.Session.Upgrades.GetQuantity(LedgerEntry.Ore));
+        Assert.Equal(3, run.Session.Statistic.Get(StatCounter.UpgradeWood));
 
         // the taps' levels are committed by the next refresh, not lost when the run ends
         run.Host.RunFor(1.1f);
-        Assert.Equal(3, IslandHudRun.Stored("TORVALE_UPGRADES_WOOD"));
+        Assert.Equal(3, run.Stored("TORVALE_UPGRADES_WOOD"));
     }
 
     [Fact]
@@ -37,9 +37,9 @@ public class UpgradeButtonTests
         }, battleSide: true);
         for (var i = 0; i < 3; i++) run.Tap("upgrade-1");
 
-        Assert.Equal(3, GameData.Upgrades.GetLVL(LedgerEntry.Defense));
-        Assert.Equal(400 - 120 - 160, GameData.Upgrades.GetQuantity(LedgerEntry.Stone));
-        Assert.Equal(0, GameData.Upgrades.GetLVL(LedgerEntry.Fish)); // the base's line under the same button is untouched
+        Assert.Equal(3, run.Session.Upgrades.GetLVL(LedgerEntry.Defense));
+        Assert.Equal(400 - 120 - 160, run.Session.Upgrades.GetQuantity(LedgerEntry.Stone));
+        Assert.Equal(0, run.Session.Upgrades.GetLVL(LedgerEntry.Fish)); // the base's line under the same button is untouched
     }
 
     [Theory]
@@ -55,10 +55,10 @@ public class UpgradeButtonTests
         for (var i = 0; i < 4; i++)
         {
             Assert.Equal(roles[i], buttons[i].Role);
-            Assert.Equal(UpgradeRoles.IconOf(roles[i], GameData.GetDefenseWeaponStatusSimple()), buttons[i].BtnIcon!.Sprite);
+            Assert.Equal(UpgradeRoles.IconOf(roles[i], run.Session.GetDefenseWeaponStatusSimple()), buttons[i].BtnIcon!.Sprite);
             Assert.Equal(UpgradeRoles.IconOf(UpgradeRoles.PaidWith(roles[i])), buttons[i].IconResourceUpgrade!.Sprite);
             UpgradeRoles.TryGetLine(roles[i], out var line);
-            Assert.Equal(GameData.Upgrades.GetCostUpgradeLVL(line).ToString(), buttons[i].TxtUpgradePrice!.Value);
+            Assert.Equal(run.Session.Upgrades.GetCostUpgradeLVL(line).ToString(), buttons[i].TxtUpgradePrice!.Value);
         }
     }
 
@@ -74,7 +74,7 @@ public class UpgradeButtonTests
         var button = run.Find<IslandHudController>().Btn1!;
         Assert.Equal(IslandUpgradeButton.Unaffordable, button.Frame!.Color);
 
-        GameData.Upgrades.Resources[LedgerEntry.Wood] = 22;
+        run.Session.Upgrades.Resources[LedgerEntry.Wood] = 22;
         run.Host.RunFor(1.1f);
         Assert.Equal(IslandUpgradeButton.Affordable, button.Frame.Color);
     }
@@ -90,7 +90,7 @@ public class UpgradeButtonTests
         run.Host.RunFor(1f);
         run.Tap("upgrade-4"); // level 1 costs 21 ore: refused
         Assert.False(hud.Btn4.Sparks.IsPlaying);
-        Assert.Equal(1, GameData.Upgrades.GetLVL(LedgerEntry.Wood));
+        Assert.Equal(1, run.Session.Upgrades.GetLVL(LedgerEntry.Wood));
     }
 }
 
@@ -107,13 +107,13 @@ public class IslandKeysTests
         });
         Press(run, "4");
         Press(run, "4");
-        Assert.Equal(2, GameData.Upgrades.GetLVL(LedgerEntry.Wood));
+        Assert.Equal(2, run.Session.Upgrades.GetLVL(LedgerEntry.Wood));
 
         Press(run, "x");
-        Assert.Equal(IslandSide.BattleField, GameData.CurrentScreen);
+        Assert.Equal(IslandSide.BattleField, run.Session.CurrentScreen);
         run.Host.RunFor(2f); // the camera's ride; the other arrow now shows
         Press(run, "x");
-        Assert.Equal(IslandSide.Base, GameData.CurrentScreen);
+        Assert.Equal(IslandSide.Base, run.Session.CurrentScreen);
     }
 
     private static void Press(IslandHudRun run, string key)
@@ -140,34 +140,34 @@ public class BuyBatchTests
     [InlineData(0, 0, 0, 0)]
     public void A_plan_buys_what_single_taps_would_buy(int ore, int wanted, int levels, long price)
     {
-        _ = WithOre(ore);
-        Assert.Equal((levels, price), GameData.Upgrades.PlanLevels(LedgerEntry.Wood, wanted));
+        var run = WithOre(ore);
+        Assert.Equal((levels, price), run.Session.Upgrades.PlanLevels(LedgerEntry.Wood, wanted));
     }
 
     [Fact]
     public void Ten_are_bought_in_one_tap_only_when_the_stock_pays_all_ten_and_max_buys_what_it_pays()
     {
         var run = WithOre(100_000);
-        long ten = GameData.Upgrades.PriceOfLevels(LedgerEntry.Wood, 10);
+        long ten = run.Session.Upgrades.PriceOfLevels(LedgerEntry.Wood, 10);
         run.Tap("buy-10");
         var button = run.Find<BuyBatch>();
         Assert.Equal(10, button.Wanted);
         Assert.Contains(ten.ToString(System.Globalization.CultureInfo.InvariantCulture), PriceText(run, 4)); // priced before the tap
         run.Tap("upgrade-4");
-        Assert.Equal(10, GameData.Upgrades.GetLVL(LedgerEntry.Wood));
-        Assert.Equal(100_000 - ten, GameData.Upgrades.GetQuantity(LedgerEntry.Ore));
-        Assert.Equal(10, GameData.Statistic.Get(StatCounter.UpgradeWood));
+        Assert.Equal(10, run.Session.Upgrades.GetLVL(LedgerEntry.Wood));
+        Assert.Equal(100_000 - ten, run.Session.Upgrades.GetQuantity(LedgerEntry.Ore));
+        Assert.Equal(10, run.Session.Statistic.Get(StatCounter.UpgradeWood));
 
-        GameData.Upgrades.Decrease(LedgerEntry.Ore, GameData.Upgrades.GetQuantity(LedgerEntry.Ore) - 100);
+        run.Session.Upgrades.Decrease(LedgerEntry.Ore, run.Session.Upgrades.GetQuantity(LedgerEntry.Ore) - 100);
         run.Tap("upgrade-4"); // 100 ore does not pay ten more: nothing is bought
-        Assert.Equal(10, GameData.Upgrades.GetLVL(LedgerEntry.Wood));
+        Assert.Equal(10, run.Session.Upgrades.GetLVL(LedgerEntry.Wood));
 
         run.Tap("buy-max");
-        var (levels, _) = GameData.Upgrades.PlanLevels(LedgerEntry.Wood, 0);
+        var (levels, _) = run.Session.Upgrades.PlanLevels(LedgerEntry.Wood, 0);
         Assert.True(levels >= 1);
         run.Tap("upgrade-4");
-        Assert.Equal(10 + levels, GameData.Upgrades.GetLVL(LedgerEntry.Wood));
-        Assert.Equal(0, GameData.Upgrades.PlanLevels(LedgerEntry.Wood, 0).Levels);
+        Assert.Equal(10 + levels, run.Session.Upgrades.GetLVL(LedgerEntry.Wood));
+        Assert.Equal(0, run.Session.Upgrades.PlanLevels(LedgerEntry.Wood, 0).Levels);
     }
 
     private static string PriceText(IslandHudRun run, int button) =>

@@ -24,10 +24,10 @@ public class WorkersSceneTests
 
     private static HeadlessHost Load(int level, int stock, string status = "IDLE", IAudio? audio = null)
     {
-        GameRuntime.ResetForTests(1);
-        if (audio is not null) Services.Audio = audio;
-        var prefs = Services.Prefs;
-        prefs.SetString(GameData.KeyGameStatus, status);
+        var host = TestHost.New(1);
+        if (audio is not null) host.World.Audio = audio;
+        var prefs = host.World.Prefs;
+        prefs.SetString(GameSession.KeyGameStatus, status);
         prefs.SetString("ISLAND_AUTOMODE_STATE", "false");
         prefs.SetInt("ISLAND_X2_TIME", 0);
         foreach (var line in s_lines)
@@ -36,24 +36,22 @@ public class WorkersSceneTests
             prefs.SetInt("TORVALE_UPGRADES_" + name, level);
             prefs.SetInt("TORVALE_RESOURCES_" + name, stock);
         }
-        var host = new HeadlessHost(1);
-        GameRuntime.RegisterScenes(host.World);
         host.LoadScene(IslandScene.Name);
         return host;
     }
 
-    private static int Stock(LedgerEntry line) => GameData.Upgrades.GetQuantity(line);
+    private static int Stock(HeadlessHost host, LedgerEntry line) => host.Session().Upgrades.GetQuantity(line);
 
     /// <summary>Every change of one line over a run: when, and by how much.</summary>
     private static List<(float at, int add)> Deliveries(HeadlessHost host, LedgerEntry line, float seconds)
     {
         var seen = new List<(float, int)>();
-        var last = Stock(line);
+        var last = Stock(host, line);
         var frames = (int)MathF.Ceiling(seconds / Frame);
         for (var i = 1; i <= frames; i++)
         {
             host.StepFrame();
-            var now = Stock(line);
+            var now = Stock(host, line);
             if (now != last) seen.Add((i * Frame, now - last));
             last = now;
         }
@@ -68,7 +66,7 @@ public class WorkersSceneTests
         var host = Load(level, stock: 0);
         var deliveries = Deliveries(host, line, 120f);
 
-        var each = Math.Max(1, (int)MathF.Floor(GameBalance.GetResourcePerSecond(GameData.Cards, level) * multiplier));
+        var each = Math.Max(1, (int)MathF.Floor(GameBalance.GetResourcePerSecond(host.Session().Cards, level) * multiplier));
         Assert.NotEmpty(deliveries);
         Assert.All(deliveries, d => Assert.Equal(each, d.add));
         // the first comes within the entrance and one cycle, then they recur exactly at the multiplier
@@ -78,7 +76,7 @@ public class WorkersSceneTests
         // so the stock is the sum of the deliveries the run had time for, within one
         var expected = (120f - deliveries[0].at) / multiplier + 1f;
         Assert.InRange(deliveries.Count, expected - 1f, expected + 1f);
-        Assert.Equal(each * deliveries.Count, Stock(line));
+        Assert.Equal(each * deliveries.Count, Stock(host, line));
     }
 
     [Fact]
@@ -87,31 +85,31 @@ public class WorkersSceneTests
         var host = Load(level: 1, stock: 0);
         host.RunFor(120f);
 
-        Assert.InRange(Stock(LedgerEntry.Wood), 118, 135);
-        Assert.InRange(Stock(LedgerEntry.Stone), 59, 69);
-        Assert.InRange(Stock(LedgerEntry.Fish), 99, 126);
-        Assert.InRange(Stock(LedgerEntry.Ore), 84, 132);
+        Assert.InRange(Stock(host, LedgerEntry.Wood), 118, 135);
+        Assert.InRange(Stock(host, LedgerEntry.Stone), 59, 69);
+        Assert.InRange(Stock(host, LedgerEntry.Fish), 99, 126);
+        Assert.InRange(Stock(host, LedgerEntry.Ore), 84, 132);
     }
 
     [Fact]
     public void A_full_store_takes_nothing_more_and_a_nearly_full_one_fills_exactly_to_its_limit()
     {
         var host = Load(level: 1, stock: 0);
-        var limit = (int)GameData.GetMaxQuantityResources();
-        foreach (var line in s_lines) GameData.Upgrades.Resources[line] = limit;
+        var limit = (int)host.Session().GetMaxQuantityResources();
+        foreach (var line in s_lines) host.Session().Upgrades.Resources[line] = limit;
         // the fisher's catch of 9 would pass the limit from 3 below it
-        GameData.Upgrades.Resources[LedgerEntry.Fish] = limit - 3;
+        host.Session().Upgrades.Resources[LedgerEntry.Fish] = limit - 3;
 
         var most = new Dictionary<LedgerEntry, int>();
         for (var i = 0; i < (int)(60f / Frame); i++)
         {
             host.StepFrame();
-            foreach (var line in s_lines) most[line] = Math.Max(most.GetValueOrDefault(line), Stock(line));
+            foreach (var line in s_lines) most[line] = Math.Max(most.GetValueOrDefault(line), Stock(host, line));
         }
 
         foreach (var line in s_lines)
         {
-            Assert.Equal(limit, Stock(line));
+            Assert.Equal(limit, Stock(host, line));
             Assert.Equal(limit, most[line]);
         }
     }
@@ -124,14 +122,14 @@ public class WorkersSceneTests
         var workers = host.World.FindObjectOfType<Workers>()!;
         Assert.True(workers.Carpenter!.ActiveSelf && workers.Mason!.ActiveSelf && workers.Fisher!.ActiveSelf && workers.Miner!.ActiveSelf);
 
-        GameData.SetGameStatus(GameStatus.LOSE);
+        host.Session().SetGameStatus(GameStatus.LOSE);
         host.RunFor(12f);
 
         Assert.False(workers.Carpenter.ActiveSelf || workers.Mason.ActiveSelf || workers.Fisher.ActiveSelf || workers.Miner.ActiveSelf);
         Assert.False(workers.BaggageMan!.ActiveSelf);
-        var stocks = s_lines.Select(Stock).ToArray();
+        var stocks = s_lines.Select(l => Stock(host, l)).ToArray();
         host.RunFor(30f);
-        Assert.Equal(stocks, s_lines.Select(Stock).ToArray());
+        Assert.Equal(stocks, s_lines.Select(l => Stock(host, l)).ToArray());
     }
 
     [Theory]
@@ -141,13 +139,13 @@ public class WorkersSceneTests
     {
         var host = Load(level: 1, stock: 0, status);
         host.RunFor(30f);
-        Assert.All(s_lines, line => Assert.Equal(0, Stock(line)));
+        Assert.All(s_lines, line => Assert.Equal(0, Stock(host, line)));
 
         // the tutorial brings them one by one
         host.World.FindObjectOfType<Workers>()!.Appear(WorkerTeam.MASON);
         host.RunFor(10f);
-        Assert.True(Stock(LedgerEntry.Stone) > 0);
-        Assert.Equal(0, Stock(LedgerEntry.Wood));
+        Assert.True(Stock(host, LedgerEntry.Stone) > 0);
+        Assert.Equal(0, Stock(host, LedgerEntry.Wood));
     }
 
     [Fact]
@@ -163,7 +161,7 @@ public class WorkersSceneTests
         Assert.True(blows >= 16, $"{blows} hammer blows");
         Assert.True(drops >= 1, $"{drops} ore drops");
 
-        GameData.CurrentScreen = IslandSide.BattleField;
+        host.Session().CurrentScreen = IslandSide.BattleField;
         host.RunFor(24f);
         Assert.Equal(chops, audio.Count("chop_wood"));
         Assert.Equal(blows, audio.Count("mining_stone"));

@@ -14,9 +14,7 @@ public class AlertSwitchesTests
     [InlineData("alert-grant", AlertKind.DailyGrant)]
     public void A_tap_turns_its_alert_off_and_on_and_the_save_keeps_it(string tap, AlertKind kind)
     {
-        GameRuntime.ResetForTests(seed: 2, TestGame.Start);
-        var host = new HeadlessHost(2, TestGame.Start);
-        GameRuntime.RegisterScenes(host.World);
+        var host = TestHost.New(2, TestGame.Start);
         host.LoadScene(MenuScene.Name);
         host.RunFor(0.2f);
         void Tap(string name)
@@ -28,17 +26,17 @@ public class AlertSwitchesTests
 
         Tap("settings");
         var switches = host.World.FindObjectOfType<AlertSwitchButtons>()!;
-        Assert.All(Enum.GetValues<AlertKind>(), k => Assert.True(AlertSwitches.IsOn(k)));
+        Assert.All(Enum.GetValues<AlertKind>(), k => Assert.True(AlertSwitches.IsOn(Services.Prefs, Services.Log, k)));
         Assert.Equal("✓ Tower", switches.BtnTower!.GameObject.GetComponentInChildren<Text>()!.Value);
 
         Tap(tap);
-        Assert.All(Enum.GetValues<AlertKind>(), k => Assert.Equal(k != kind, AlertSwitches.IsOn(k)));
-        Assert.Equal(0, Services.Prefs.GetInt(AlertSwitches.KeyOf(kind)));
+        Assert.All(Enum.GetValues<AlertKind>(), k => Assert.Equal(k != kind, AlertSwitches.IsOn(Services.Prefs, Services.Log, k)));
+        Assert.Equal(0, host.World.Prefs.GetInt(AlertSwitches.KeyOf(kind)));
         var caption = (kind switch { AlertKind.TowerLow => switches.BtnTower, AlertKind.ChestReady => switches.BtnChest, _ => switches.BtnGrant })!
             .GameObject.GetComponentInChildren<Text>()!.Value;
         Assert.StartsWith("×", caption);
 
         Tap(tap);
-        Assert.True(AlertSwitches.IsOn(kind));
+        Assert.True(AlertSwitches.IsOn(Services.Prefs, Services.Log, kind));
     }
 }

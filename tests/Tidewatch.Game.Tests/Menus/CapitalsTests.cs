@@ -1,4 +1,5 @@
 using Tidewatch.Common;
+using Tidewatch.Game.Tests.Economy;
 using Tidewatch.State;
 
 namespace Tidewatch.Game.Tests.Menus;
@@ -13,8 +14,6 @@ public class CapitalsTests
     [InlineData("Polish", "łódź", "ŁÓDŹ")]
     public void A_text_in_capitals_is_written_as_its_language_writes_them(string language, string text, string capitals)
     {
-        GameRuntime.ResetForTests(1);
-        Dialogs.LanguageSystem = language;
-        Assert.Equal(capitals, LocalizedText.Upper(text));
+        Assert.Equal(capitals, LocalizedText.Upper(text, language));
     }
 }

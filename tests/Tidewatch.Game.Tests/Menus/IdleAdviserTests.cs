@@ -47,7 +47,7 @@ public class IdleAdviserTests
         var marked = Marked(run);
         Assert.Equal(IdleUpgradeKind.EnemyChanceGold, marked.CurrentType);
         var tip = marked.GameObject.GetComponent<TooltipTarget>()!.Describe!();
-        Assert.Contains(Dialogs.GetText(Dialog.ADVISER_FORECAST_BEST).Replace("{0}", "24", StringComparison.Ordinal)
+        Assert.Contains(Dialogs.GetText(GameData.Session, Dialog.ADVISER_FORECAST_BEST).Replace("{0}", "24", StringComparison.Ordinal)
             .Replace("{1}", "20", StringComparison.Ordinal).Replace("{2}", "10", StringComparison.Ordinal), tip, StringComparison.Ordinal);
 
         // buying any permanent upgrade changes the save the forecast was made from
@@ -65,9 +65,9 @@ public class IdleAdviserTests
         LastForecast.For(run.World).Keep(Finished());
         run.Tap("settings");
         run.Tap("adviser");
-        Assert.False(GameData.Settings.IsAdviserOn);
-        Assert.Equal(0, Services.Prefs.GetInt(PlayerSettings.KeyAdviser));
-        Assert.Equal(Dialogs.GetText(Dialog.Settings_off), run.Find<SettingsPanel>().BtnAdviser!.GameObject.GetComponentInChildren<Text>(true)!.Value);
+        Assert.False(run.Session.Settings.IsAdviserOn);
+        Assert.Equal(0, run.Prefs.GetInt(PlayerSettings.KeyAdviser));
+        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.Settings_off), run.Find<SettingsPanel>().BtnAdviser!.GameObject.GetComponentInChildren<Text>(true)!.Value);
 
         run.Tap("close");
         run.Tap("idle");

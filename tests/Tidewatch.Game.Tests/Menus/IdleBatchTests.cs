@@ -12,14 +12,14 @@ public class IdleBatchTests
         run.Tap("idle");
         run.Tap("buy-10");
         run.Tap("idle-1"); // the starting resources: levels cost 20 x L + 80
-        Assert.Equal(10, GameData.Upgrades.GetLVL(LedgerEntry.IdleInitialResources));
-        Assert.Equal(5000 - 1900, MenuRun.Quantity(LedgerEntry.Gold));
+        Assert.Equal(10, run.Session.Upgrades.GetLVL(LedgerEntry.IdleInitialResources));
+        Assert.Equal(5000 - 1900, run.Quantity(LedgerEntry.Gold));
 
         run.Tap("buy-max");
-        var (levels, price) = IdleUpgrades.Plan(IdleUpgradeKind.InitialResources, 0);
+        var (levels, price) = IdleUpgrades.Plan(GameData.Session.Upgrades, IdleUpgradeKind.InitialResources, 0);
         run.Tap("idle-1");
-        Assert.Equal(10 + levels, GameData.Upgrades.GetLVL(LedgerEntry.IdleInitialResources));
-        Assert.Equal(5000 - 1900 - price, MenuRun.Quantity(LedgerEntry.Gold));
-        Assert.Equal(0, IdleUpgrades.Plan(IdleUpgradeKind.InitialResources, 0).Levels);
+        Assert.Equal(10 + levels, run.Session.Upgrades.GetLVL(LedgerEntry.IdleInitialResources));
+        Assert.Equal(5000 - 1900 - price, run.Quantity(LedgerEntry.Gold));
+        Assert.Equal(0, IdleUpgrades.Plan(GameData.Session.Upgrades, IdleUpgradeKind.InitialResources, 0).Levels);
     }
 }

@@ -1,4 +1,5 @@
 using Tidewatch.Common;
+using Tidewatch.Game.Tests.Economy;
 using Tidewatch.Game.Tests.State;
 using Tidewatch.Menus.Main;
 using Tidewatch.Platform;
@@ -20,12 +21,9 @@ public class MainMenuTests
 
     private void Start(Action? beforeLoad = null, GameOptions? options = null)
     {
-        GameRuntime.ResetForTests(seed: 2, s_now);
-        Services.Prefs = _prefs;
+        _host = SceneFreeHost.InPlay(TestHost.New(2, s_now, prefs: _prefs)); // the run board is seeded through the state
         beforeLoad?.Invoke();
-        _host = new HeadlessHost(2, s_now);
         if (options != null) _host.World.Set(options);
-        GameRuntime.RegisterScenes(_host.World);
         _host.LoadScene(MenuScene.Name);
         _host.RunFor(0.2f);
     }
@@ -33,9 +31,7 @@ public class MainMenuTests
     /// <summary>A new start on the same save, as when the game is opened again.</summary>
     private void Restart()
     {
-        GameRuntime.ResetStatics();
-        _host = new HeadlessHost(2, s_now);
-        GameRuntime.RegisterScenes(_host.World);
+        _host = TestHost.New(2, s_now, prefs: _prefs);
         _host.LoadScene(MenuScene.Name);
         _host.RunFor(0.2f);
     }
@@ -73,7 +69,7 @@ public class MainMenuTests
 
         Tap(button);
         Assert.Equal(window, Menu.Shown);
-        Assert.Equal(window, MenuStart.Window);
+        Assert.Equal(window, _host.Session().MenuStartWindow);
         Assert.Equal(header, Menu.TxtHeaderMenu!.Value);
         Assert.Contains("close", Names);
         Assert.DoesNotContain(button, Names); // the row is hidden under the window
@@ -121,7 +117,7 @@ public class MainMenuTests
     [InlineData(MenuWindow.Menu, "")]
     public void The_menu_opens_at_the_window_the_scene_before_asked_for(MenuWindow window, string header)
     {
-        Start(() => MenuStart.Window = window);
+        Start(() => _host.Session().MenuStartWindow = window);
         Assert.Equal(window, Menu.Shown);
         Assert.Equal(header, Menu.TxtHeaderMenu!.Value);
         Assert.Equal(window != MenuWindow.Menu, Menu.Panels!.ActiveSelf);
@@ -152,18 +148,18 @@ public class MainMenuTests
         var rows = Menu.PanelIdle!.GetComponent<IdleUpgradeList>()!.Rows;
 
         Tap("idle-1"); // 100 gold for the first level of the starting resources
-        Assert.Equal(1, GameData.Upgrades.GetLVL(LedgerEntry.IdleInitialResources));
-        Assert.Equal(60, GameData.GetAmountGold());
+        Assert.Equal(1, _host.Session().Upgrades.GetLVL(LedgerEntry.IdleInitialResources));
+        Assert.Equal(60, _host.Session().GetAmountGold());
         Assert.Equal("Level 1", rows[0].TxtLvl!.Value);
-        Assert.Equal("Now: 5 of each resource\nNext: <color=" + Tidewatch.Common.Palette.GoodInk + ">10 of each resource</color>\n(from the next run)",
+        Assert.Equal("Now: 5 of each resource\nNext: <color=" + Tidewatch.Common.Palette.For(GameData.Session).GoodInk + ">10 of each resource</color>\n(from the next run)",
             rows[0].TxtDescription!.Value);
         Assert.Equal("120", rows[0].TxtPriceUpgrade!.Value);
 
         Tap("idle-3"); // 50 of 60
-        Assert.Equal(10, GameData.GetAmountGold());
+        Assert.Equal(10, _host.Session().GetAmountGold());
         Tap("idle-5"); // 150: too dear, nothing changes
-        Assert.Equal(0, GameData.Upgrades.GetLVL(LedgerEntry.IdleSpoilsOfWar));
-        Assert.Equal(10, GameData.GetAmountGold());
+        Assert.Equal(0, _host.Session().Upgrades.GetLVL(LedgerEntry.IdleSpoilsOfWar));
+        Assert.Equal(10, _host.Session().GetAmountGold());
         Assert.NotEqual(Color.White, rows[4].BtnUpgrade!.NormalColor);
         Assert.Equal(Color.White, rows[3].BtnUpgrade!.NormalColor); // 10 gold pays the gold chance
         Assert.Equal(10, _prefs.GetInt("TORVALE_RESOURCES_GOLD"));
@@ -178,7 +174,7 @@ public class MainMenuTests
     public void Each_permanent_upgrade_says_in_words_what_it_does_now_and_at_the_next_level(IdleUpgradeKind kind, int level, string now, string next)
     {
         Start();
-        Assert.Equal(now + "\nNext: <color=" + Tidewatch.Common.Palette.GoodInk + ">" + next + "</color>", IdleUpgradeRow.Description(kind, level));
+        Assert.Equal(now + "\nNext: <color=" + Tidewatch.Common.Palette.For(GameData.Session).GoodInk + ">" + next + "</color>", IdleUpgradeRow.Description(kind, level));
         Assert.Equal(now + "\nHighest level reached", IdleUpgradeRow.Description(kind, level, atCap: true));
     }
 
@@ -186,7 +182,7 @@ public class MainMenuTests
     public void A_resting_boss_shows_its_countdown_and_a_rested_one_starts_its_rest_and_its_fight()
     {
         long restEnds = s_now.Ticks + TimeSpan.FromHours(5).Ticks + TimeSpan.FromMinutes(12).Ticks + TimeSpan.FromSeconds(30).Ticks;
-        Start(() => _prefs.SetString(GameData.KeyTimerBossOctopus, restEnds.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Start(() => _prefs.SetString(GameSession.KeyTimerBossOctopus, restEnds.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         Tap("map");
         var map = Menu.PanelMap!.GetComponent<MapPanel>()!;
         Assert.Equal("5h 12m", map.TxtTimerBoss1!.Value);
@@ -199,7 +195,7 @@ public class MainMenuTests
         Assert.Equal(MenuScene.Name, _host.World.Scenes.ActiveSceneName);
 
         // rested: the tap asks first, saying what the fight costs and how to aim; cancel leaves the boss rested
-        Assert.Equal("0", _prefs.GetString(GameData.KeyTimerBossDutchman));
+        Assert.Equal("0", _prefs.GetString(GameSession.KeyTimerBossDutchman));
         Tap("boss-2");
         var modal = Menu.ModalWindow!;
         Assert.True(modal.IsChoiceOpen);
@@ -207,7 +203,7 @@ public class MainMenuTests
         Assert.Equal("Win or lose, the boss rests for 24 hours after this fight.\n"
             + "Tap the sea to fire your cannons. Aim at its balloons: they take three times the damage.", modal.TxtDescription!.Value);
         Tap("cancel");
-        Assert.Equal("0", _prefs.GetString(GameData.KeyTimerBossDutchman));
+        Assert.Equal("0", _prefs.GetString(GameSession.KeyTimerBossDutchman));
         Assert.Equal(MenuScene.Name, _host.World.Scenes.ActiveSceneName);
 
         // and its yes starts the boss's rest and goes to its fight
@@ -215,7 +211,7 @@ public class MainMenuTests
         Tap(MapPanel.FightTarget);
         _host.RunFor(0.1f);
         Assert.Equal(MapPanel.DutchmanScene, _host.World.Scenes.ActiveSceneName);
-        Assert.True(long.Parse(_prefs.GetString(GameData.KeyTimerBossDutchman), System.Globalization.CultureInfo.InvariantCulture) > s_now.Ticks + TimeSpan.FromHours(23).Ticks);
+        Assert.True(long.Parse(_prefs.GetString(GameSession.KeyTimerBossDutchman), System.Globalization.CultureInfo.InvariantCulture) > s_now.Ticks + TimeSpan.FromHours(23).Ticks);
     }
 
     [Fact]
@@ -228,7 +224,7 @@ public class MainMenuTests
         var settings = Menu.PanelSettings!.GetComponent<SettingsPanel>()!;
 
         Tap("language-next");
-        Assert.Equal("German", Dialogs.LanguageSystem);
+        Assert.Equal("German", GameData.Session.Language);
         Assert.Equal("Deutsch", settings.TxtLanguageInfo!.Value);
         Assert.Equal("EINSTELLUNGEN", Menu.TxtHeaderMenu!.Value);
         Assert.Equal("German", _prefs.GetString(PlayerSettings.KeyLanguage));
@@ -237,22 +233,22 @@ public class MainMenuTests
 
         // the nine languages, one after another, and back to the first
         Tap("settings");
-        var seen = new HashSet<string> { Dialogs.LanguageSystem };
+        var seen = new HashSet<string> { GameData.Session.Language };
         for (int i = 0; i < 8; i++)
         {
             Tap("language-next");
-            seen.Add(Dialogs.LanguageSystem);
+            seen.Add(GameData.Session.Language);
         }
         Assert.Equal(9, seen.Count);
         Tap("language-next");
-        Assert.Equal("German", Dialogs.LanguageSystem);
+        Assert.Equal("German", GameData.Session.Language);
         Tap("language-previous");
-        Assert.Equal("English", Dialogs.LanguageSystem);
+        Assert.Equal("English", GameData.Session.Language);
         Tap("language-previous");
-        Assert.Equal("Russian", Dialogs.LanguageSystem);
+        Assert.Equal("Russian", GameData.Session.Language);
 
         Restart();
-        Assert.Equal("Russian", Dialogs.LanguageSystem);
+        Assert.Equal("Russian", GameData.Session.Language);
         Assert.Equal("Капитан", Menu.BtnHero!.GameObject.GetComponentInChildren<Text>()!.Value);
     }
 
@@ -260,18 +256,18 @@ public class MainMenuTests
     public void The_command_lines_language_holds_for_the_run_until_the_player_picks_one()
     {
         Start(() => _prefs.SetString(PlayerSettings.KeyLanguage, "German"), new GameOptions { Language = "Russian" });
-        Assert.Equal("Russian", Dialogs.LanguageSystem);
+        Assert.Equal("Russian", GameData.Session.Language);
         _host.LoadScene(MenuScene.Name); // another scene of the same run
         _host.RunFor(0.1f);
-        Assert.Equal("Russian", Dialogs.LanguageSystem);
+        Assert.Equal("Russian", GameData.Session.Language);
         Assert.Equal("German", _prefs.GetString(PlayerSettings.KeyLanguage));
 
         Tap("settings");
         Tap("language-next");
-        Assert.Equal("English", Dialogs.LanguageSystem);
+        Assert.Equal("English", GameData.Session.Language);
         _host.LoadScene(MenuScene.Name);
         _host.RunFor(0.1f);
-        Assert.Equal("English", Dialogs.LanguageSystem);
+        Assert.Equal("English", GameData.Session.Language);
         Assert.Equal("English", _prefs.GetString(PlayerSettings.KeyLanguage));
     }
 
@@ -296,7 +292,7 @@ public class MainMenuTests
         Restart();
         Tap("settings");
         Assert.Equal("30%", Menu.PanelSettings!.GetComponent<SettingsPanel>()!.TxtSoundInfo!.Value);
-        Assert.Equal(0.3f, GameData.Settings.GetSoundVolume(), 5);
+        Assert.Equal(0.3f, _host.Session().Settings.GetSoundVolume(), 5);
     }
 
     [Fact]
@@ -304,16 +300,16 @@ public class MainMenuTests
     {
         Start(() =>
         {
-            Tidewatch.State.RunBoard.RecordRun(12, 300, new DateOnly(2026, 12, 1));
-            Tidewatch.State.RunBoard.RecordRun(31, 950, new DateOnly(2026, 12, 3));
-            Tidewatch.State.RunBoard.RecordRun(20, 610, new DateOnly(2026, 12, 2));
+            Tidewatch.State.RunBoard.RecordRun(Services.Prefs, 12, 300, new DateOnly(2026, 12, 1));
+            Tidewatch.State.RunBoard.RecordRun(Services.Prefs, 31, 950, new DateOnly(2026, 12, 3));
+            Tidewatch.State.RunBoard.RecordRun(Services.Prefs, 20, 610, new DateOnly(2026, 12, 2));
             _prefs.SetString("GAME_STAT_MAX_WAVES", "31");
         });
         Tap("achievements");
         Tap("tab-runs");
         var page = _host.World.FindObjectOfType<Tidewatch.Menus.Achievements.BestRunsPage>()!;
         Assert.Equal(31, page.View!.PostedScore);
-        Assert.Equal(31, Tidewatch.State.LocalLeaderboard.Posted);
+        Assert.Equal(31, Tidewatch.State.LocalLeaderboard.Posted(Services.Prefs));
         Assert.Equal(["2026-12-03", "2026-12-02", "2026-12-01"], page.Day.Take(3).Select(t => t.Value));
         Assert.Equal(["31", "20", "12"], page.Wave.Take(3).Select(t => t.Value));
         Assert.False(page.Day[3].GameObject.ActiveSelf);
@@ -330,6 +326,6 @@ public class MainMenuTests
         Tap("back");
         _host.RunFor(0.2f);
         Assert.Equal(MenuScene.Name, _host.World.Scenes.ActiveSceneName);
-        Assert.Equal(MenuWindow.Menu, MenuStart.Window);
+        Assert.Equal(MenuWindow.Menu, _host.Session().MenuStartWindow);
     }
 }

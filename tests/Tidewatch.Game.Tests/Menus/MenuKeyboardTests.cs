@@ -48,16 +48,13 @@ public class MenuKeyboardTests
 
     private void Start(params object[] services)
     {
-        GameRuntime.ResetForTests(seed: 2, s_now);
-        Services.Prefs = _prefs;
+        _host = TestHost.New(2, s_now, prefs: _prefs);
         foreach (var s in services)
         {
-            if (s is IDesktopOptions o) Services.Register(o);
-            if (s is IDisplayOptions d) Services.Register(d);
-            if (s is ISaveTransfer t) Services.Register(t);
+            if (s is IDesktopOptions o) _host.World.Register(o);
+            if (s is IDisplayOptions d) _host.World.Register(d);
+            if (s is ISaveTransfer t) _host.World.Register(t);
         }
-        _host = new HeadlessHost(2, s_now);
-        GameRuntime.RegisterScenes(_host.World);
         _host.LoadScene(MenuScene.Name);
         _host.RunFor(0.2f);
     }
@@ -261,7 +258,7 @@ public class MenuKeyboardTests
         Tap("import"); // not asked again
         Assert.False(Modal.IsOpen);
         Assert.Equal(2, transfer.Imports.Count);
-        Assert.True(Confirmations.IsAsked(Confirmation.Rebirth)); // one key per question
+        Assert.True(Confirmations.IsAsked(Services.Prefs, Confirmation.Rebirth)); // one key per question
     }
 
     [Fact]
@@ -318,7 +315,7 @@ public class MenuKeyboardTests
         var list = _host.World.FindObjectOfType<KeyListText>()!;
         string All() => list.TxtLetters!.Value + "\n" + list.TxtMoreLetters!.Value;
         var lines = All().Split('\n');
-        Assert.Equal(MenuKeys.Buttons.Select(b => b.Key + "  " + (b.Tap == "continue" ? "Continue" : Dialogs.GetText(b.Caption))), lines);
+        Assert.Equal(MenuKeys.Buttons.Select(b => b.Key + "  " + (b.Tap == "continue" ? "Continue" : Dialogs.GetText(GameData.Session, b.Caption))), lines);
         Assert.Contains("Esc", list.TxtGeneral!.Value);
         var english = All();
         Tap("language-next");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewatch.Common;
+using Tidewatch.Game.Tests.Economy;
 using Tidewatch.Platform;
 using Xunit;
 
@@ -14,9 +15,7 @@ public class ModalWindowTests
 
     public ModalWindowTests()
     {
-        TestGame.Reset();
-        _host = new HeadlessHost();
-        World.Current = _host.World;
+        _host = SceneFreeHost.New();
         _modal = ModalWindowTemplate.Build(_host.World);
         _host.StepFrame();
     }

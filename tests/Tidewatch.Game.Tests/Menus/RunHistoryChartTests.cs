@@ -19,12 +19,9 @@ public class RunHistoryChartTests
 
     private void OpenRunsTab(string? history, string language = "English")
     {
-        GameRuntime.ResetForTests(seed: 2, s_now);
-        Services.Prefs = _prefs;
+        _host = TestHost.New(2, s_now, prefs: _prefs);
         if (history is not null) _prefs.SetString(RunHistory.HistoryKey, history);
         _prefs.SetString(PlayerSettings.KeyLanguage, language);
-        _host = new HeadlessHost(2, s_now);
-        GameRuntime.RegisterScenes(_host.World);
         _host.LoadScene(MenuScene.Name);
         _host.RunFor(0.2f);
         Tap("achievements");
@@ -79,7 +76,7 @@ public class RunHistoryChartTests
 
         Assert.Empty(chart.Runs);
         Assert.True(chart.TxtEmpty!.GameObject.ActiveInHierarchy);
-        Assert.Equal(Dialogs.GetText(Dialog.HISTORY_EMPTY), chart.TxtEmpty.Value);
+        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.HISTORY_EMPTY), chart.TxtEmpty.Value);
         Assert.False(chart.WaveBars[0].GameObject.ActiveInHierarchy);
         Assert.False(chart.BestMark!.GameObject.ActiveInHierarchy);
         Assert.Equal("", chart.TxtDetail!.Value);
@@ -97,7 +94,7 @@ public class RunHistoryChartTests
         Assert.All(chart.GoldDots.Take(4), d => Assert.True(d.GameObject.ActiveInHierarchy));
         Assert.Equal([false, false, true, true], chart.LengthBars.Take(4).Select(b => b.GameObject.ActiveInHierarchy));
         Assert.Equal(1, chart.BestIndex);
-        Assert.Contains(Dialogs.GetText(Dialog.HISTORY_NO_LENGTH), chart.TxtDetail!.Value);
+        Assert.Contains(Dialogs.GetText(GameData.Session, Dialog.HISTORY_NO_LENGTH), chart.TxtDetail!.Value);
     }
 
     [Fact]

@@ -26,10 +26,8 @@ public class SettingsSystemRowsTests
 
     private void OpenSettings(Options options)
     {
-        GameRuntime.ResetForTests(seed: 2, TestGame.Start);
-        Services.Register<IDesktopOptions>(options);
-        _host = new HeadlessHost(2, TestGame.Start);
-        GameRuntime.RegisterScenes(_host.World);
+        _host = TestHost.New(2, TestGame.Start);
+        _host.World.Register<IDesktopOptions>(options);
         _host.LoadScene(MenuScene.Name);
         _host.RunFor(0.2f);
         Tap("settings");

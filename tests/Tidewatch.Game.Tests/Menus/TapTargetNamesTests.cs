@@ -35,11 +35,9 @@ public class TapTargetNamesTests
     [Fact]
     public void The_battle_side_offers_the_way_back_the_captain_and_the_big_weapon()
     {
-        GameRuntime.ResetForTests(seed: 1);
-        Services.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
-        var host = new HeadlessHost(1);
+        var host = TestHost.New(1);
+        host.World.Prefs.SetString(GameSession.KeyGameStatus, "IDLE");
         host.World.Set(new GameOptions { Side = "battle" });
-        GameRuntime.RegisterScenes(host.World);
         host.LoadScene(IslandScene.Name);
         // the captain walks over from the base when the camera turns to the battle
         host.RunFor(2f);
@@ -56,7 +54,6 @@ public class TapTargetNamesTests
         names = TapTargets.ActiveNames(host.World);
         Assert.Contains("arrow-right", names);
         Assert.DoesNotContain("arrow-left", names);
-        GameRuntime.ResetForTests();
     }
 
     [Fact]

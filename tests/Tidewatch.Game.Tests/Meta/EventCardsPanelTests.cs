@@ -14,9 +14,9 @@ public class EventCardsPanelTests
     private static IslandHudRun AfterRebirth() => new(p =>
     {
         p.SetString("GAME_STAT_RESTART", "1");
-        p.SetString(GameData.KeyEnemyCard, "NONE");
-        p.SetString(GameData.KeyResourceCard, "NONE");
-        p.SetString(GameData.KeyDefenseCard, "NONE");
+        p.SetString(GameSession.KeyEnemyCard, "NONE");
+        p.SetString(GameSession.KeyResourceCard, "NONE");
+        p.SetString(GameSession.KeyDefenseCard, "NONE");
     }, status: "BEGIN");
 
     private static void WaitForDescriptions(IslandHudRun run) =>
@@ -41,6 +41,7 @@ public class EventCardsPanelTests
     {
         var run = AfterRebirth();
         var panel = run.Find<EventCardsPanel>();
+        var session = run.Host.Session();
         Assert.True(panel.IsOpen);
         const int draws = 10_000;
         var counts = new Dictionary<EventCard, int>();
@@ -49,9 +50,9 @@ public class EventCardsPanelTests
             panel.GenerateNewEvent(group);
             var card = group switch
             {
-                CardGroup.Enemy => GameData.EnemyEvents,
-                CardGroup.Resource => GameData.ResourceEvents,
-                _ => GameData.DefenseEvents,
+                CardGroup.Enemy => session.EnemyEvents,
+                CardGroup.Resource => session.ResourceEvents,
+                _ => session.DefenseEvents,
             };
             counts[card] = counts.GetValueOrDefault(card) + 1;
         }
@@ -73,34 +74,35 @@ public class EventCardsPanelTests
     public void A_drawn_enemy_card_changes_the_next_waves_hit_points_only_once_the_panel_is_closed()
     {
         var run = AfterRebirth();
-        Services.Random = new State.FixedRandom(1); // favourable, second kind: enemy hit points -25 %
-        var neutral = HitPointsAtWaveOne();
+        var session = run.Host.Session();
+        run.World.Random = new State.FixedRandom(1); // favourable, second kind: enemy hit points -25 %
+        var neutral = HitPointsAtWaveOne(session);
         run.Tap("card-enemy");
         run.Tap("card-resource");
         run.Tap("card-defence");
         WaitForDescriptions(run);
 
-        Assert.Equal(EventCard.ENEMY_DEFENSE_DOWN, GameData.EnemyEvents);
-        Assert.Equal(1f, GameData.Cards.EnemyHP);
-        Assert.Equal(neutral, HitPointsAtWaveOne());
-        Assert.Equal("NONE", Services.Prefs.GetString(GameData.KeyEnemyCard));
+        Assert.Equal(EventCard.ENEMY_DEFENSE_DOWN, session.EnemyEvents);
+        Assert.Equal(1f, session.Cards.EnemyHP);
+        Assert.Equal(neutral, HitPointsAtWaveOne(session));
+        Assert.Equal("NONE", run.World.Prefs.GetString(GameSession.KeyEnemyCard));
 
         run.Tap("close");
-        var weakened = HitPointsAtWaveOne();
-        Assert.Equal(0.75f, GameData.Cards.EnemyHP);
+        var weakened = HitPointsAtWaveOne(session);
+        Assert.Equal(0.75f, session.Cards.EnemyHP);
         weakened.ExceptWith(neutral);
         Assert.NotEmpty(weakened);
 
-        GameData.SetGameStatus(GameStatus.IDLE); // the run begins
-        Assert.True(run.Host.RunUntil(() => Enemies.GetCountEnemies() > 0, 10f), "no enemy came");
-        var enemy = Enemies.Live[0].GetComponent<EnemyController>()!; // the one that came, not a hidden one of the pools
+        session.SetGameStatus(GameStatus.IDLE); // the run begins
+        Assert.True(run.Host.RunUntil(() => Enemies.GetCountEnemies(run.Host.Session()) > 0, 10f), "no enemy came");
+        var enemy = Enemies.Live(run.Host.Session())[0].GetComponent<EnemyController>()!; // the one that came, not a hidden one of the pools
         Assert.Contains(enemy.MaxHP, weakened);
     }
 
-    private static HashSet<int> HitPointsAtWaveOne()
+    private static HashSet<int> HitPointsAtWaveOne(GameSession session)
     {
         var set = new HashSet<int>();
-        foreach (var kind in Enum.GetValues<EnemyKind>()) set.Add(GameBalance.GetEnemyHP(GameData.Cards, kind, 1, GameData.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)));
+        foreach (var kind in Enum.GetValues<EnemyKind>()) set.Add(GameBalance.GetEnemyHP(session.Cards, kind, 1, session.Upgrades.GetLVL(LedgerEntry.IdleEnemyDecreaseHP)));
         return set;
     }
 
@@ -109,7 +111,8 @@ public class EventCardsPanelTests
     {
         var run = AfterRebirth();
         var panel = run.Find<EventCardsPanel>();
-        var experience = GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip);
+        var session = run.Host.Session();
+        var experience = session.Upgrades.GetLVL(LedgerEntry.CaptainVip);
         Assert.False(run.CanTap("close")); // a new run draws its cards first
 
         // two cards turned: nothing gathers, no text, and back leaves the panel to ask about quitting
@@ -131,26 +134,26 @@ public class EventCardsPanelTests
         Assert.Equal([CardStatus.MovedLeft, CardStatus.MovedLeft, CardStatus.MovedLeft], panel.Statuses);
         Assert.False(run.CanTap("close")); // the descriptions come 1.6 s after the gathering
         WaitForDescriptions(run);
-        Assert.Equal(EventCardDeck.Description(GameData.DefenseEvents), panel.Cards[2].Description!.Value);
+        Assert.Equal(EventCardDeck.Description(session.DefenseEvents), panel.Cards[2].Description!.Value);
 
         run.Tap("refresh-cards"); // the free redraw
         run.Host.StepFrame();
-        Assert.Equal(EventCard.NONE, GameData.EnemyEvents);
+        Assert.Equal(EventCard.NONE, session.EnemyEvents);
         Assert.Equal([CardStatus.Default, CardStatus.Default, CardStatus.Default], panel.Statuses);
         Assert.False(run.CanTap("close"));
-        Assert.Equal(experience + 1, GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip));
+        Assert.Equal(experience + 1, session.Upgrades.GetLVL(LedgerEntry.CaptainVip));
 
         run.Tap("open-all");
         WaitForDescriptions(run);
         Assert.False(run.CanTap("refresh-cards")); // the next redraw needs a break, and none has loaded
-        var drawn = (GameData.EnemyEvents, GameData.ResourceEvents, GameData.DefenseEvents);
+        var drawn = (session.EnemyEvents, session.ResourceEvents, session.DefenseEvents);
         run.Tap("close");
         run.Host.StepFrame();
 
         Assert.False(panel.IsOpen);
-        Assert.Equal(drawn.EnemyEvents.ToString(), Services.Prefs.GetString(GameData.KeyEnemyCard));
-        Assert.Equal(drawn.ResourceEvents.ToString(), Services.Prefs.GetString(GameData.KeyResourceCard));
-        Assert.Equal(drawn.DefenseEvents.ToString(), Services.Prefs.GetString(GameData.KeyDefenseCard));
+        Assert.Equal(drawn.EnemyEvents.ToString(), run.World.Prefs.GetString(GameSession.KeyEnemyCard));
+        Assert.Equal(drawn.ResourceEvents.ToString(), run.World.Prefs.GetString(GameSession.KeyResourceCard));
+        Assert.Equal(drawn.DefenseEvents.ToString(), run.World.Prefs.GetString(GameSession.KeyDefenseCard));
         Assert.NotEqual(EventCard.NONE, drawn.EnemyEvents);
         Assert.NotEqual(EventCard.NONE, drawn.ResourceEvents);
         Assert.NotEqual(EventCard.NONE, drawn.DefenseEvents);
@@ -158,18 +161,19 @@ public class EventCardsPanelTests
     }
 
     /// <summary>The game closed as a player closes it and started again on the same save, five minutes on.</summary>
-    private static HeadlessHost Relaunch()
+    private static HeadlessHost Relaunch(HeadlessHost closed)
     {
-        GameData.SaveAll();
-        var save = Services.Prefs;
-        var later = IslandHudRun.Start.AddMinutes(5);
-        GameRuntime.ResetForTests(seed: 9, utcNow: later);
-        Services.Prefs = save;
-        var host = new HeadlessHost(9, later);
-        GameRuntime.RegisterScenes(host.World);
+        closed.Session().SaveAll();
+        var host = TestHost.New(9, IslandHudRun.Start.AddMinutes(5), prefs: closed.World.Prefs);
         host.LoadScene(Tidewatch.Scenes.Island.IslandScene.Name);
         host.StepFrame();
         return host;
+    }
+
+    private static (EventCard Enemy, EventCard Resource, EventCard Defense) Drawn(HeadlessHost host)
+    {
+        var session = host.Session();
+        return (session.EnemyEvents, session.ResourceEvents, session.DefenseEvents);
     }
 
     private static EventCardsPanel PanelOf(HeadlessHost host) =>
@@ -182,13 +186,13 @@ public class EventCardsPanelTests
         run.Tap("card-enemy");
         run.Tap("card-defence");
         run.Host.RunFor(EventCardsPanel.TurnSeconds + 0.2f);
-        var (enemy, defence) = (GameData.EnemyEvents, GameData.DefenseEvents);
+        var (enemy, defence) = (run.Host.Session().EnemyEvents, run.Host.Session().DefenseEvents);
 
-        var host = Relaunch();
+        var host = Relaunch(run.Host);
         var panel = PanelOf(host);
         Assert.True(panel.IsOpen);
         Assert.Equal([CardStatus.Inverted, CardStatus.Default, CardStatus.Inverted], panel.Statuses);
-        Assert.Equal((enemy, EventCard.NONE, defence), (GameData.EnemyEvents, GameData.ResourceEvents, GameData.DefenseEvents));
+        Assert.Equal((enemy, EventCard.NONE, defence), Drawn(host));
         Assert.Equal(EventCardDeck.PictureOf(enemy), panel.Cards[0].Picture!.Sprite);
         Assert.Equal(0, panel.CounterRefresh);
         Assert.True(panel.BtnOkay!.GameObject.ActiveSelf); // as mid-draw: open-all for the rest, no continue yet
@@ -200,20 +204,22 @@ public class EventCardsPanelTests
         panel.TapRefresh();
         panel.FlipCardsAndShowNewEvents();
         host.RunFor(EventCardsPanel.TurnSeconds + EventCardsPanel.GatherSeconds + EventCardsPanel.InfoDelay + 0.2f);
-        var drawn = (GameData.EnemyEvents, GameData.ResourceEvents, GameData.DefenseEvents);
+        var drawn = Drawn(host);
 
-        var again = PanelOf(Relaunch());
+        var next = Relaunch(host);
+        var again = PanelOf(next);
         Assert.True(again.IsOpen);
         Assert.All(again.Statuses, s => Assert.Equal(CardStatus.Inverted, s));
-        Assert.Equal(drawn, (GameData.EnemyEvents, GameData.ResourceEvents, GameData.DefenseEvents));
+        Assert.Equal(drawn, Drawn(next));
         Assert.Equal(1, again.CounterRefresh);
         Assert.True(again.ImgIconAdsRefreshEvents!.ActiveSelf);
         Assert.True(again.Cards[2].Description!.GameObject.ActiveSelf); // face up on the left, as left
 
         // once in play, the next start draws nothing and shows nothing
         again.CloseCardsEvent();
-        Assert.False(PanelOf(Relaunch()).IsOpen);
-        Assert.Equal(drawn, (GameData.EnemyEvents, GameData.ResourceEvents, GameData.DefenseEvents));
+        var last = Relaunch(next);
+        Assert.False(PanelOf(last).IsOpen);
+        Assert.Equal(drawn, Drawn(last));
     }
 
     [Theory]
@@ -224,9 +230,9 @@ public class EventCardsPanelTests
         var ads = new GameServices.FakeRewardedAdService();
         var run = new IslandHudRun(p =>
         {
-            Services.Register<IRewardedAdService>(ads);
             p.SetString("GAME_STAT_RESTART", "2");
-        }, status: "BEGIN");
+        }, status: "BEGIN", services: w => w.Register<IRewardedAdService>(ads));
+        var session = run.Host.Session();
         var panel = run.Find<EventCardsPanel>();
         run.Tap("open-all");
         WaitForDescriptions(run);
@@ -234,17 +240,17 @@ public class EventCardsPanelTests
         run.Tap("open-all");
         WaitForDescriptions(run);
         Assert.True(panel.ImgIconAdsRefreshEvents!.ActiveSelf);
-        var drawn = GameData.EnemyEvents;
+        var drawn = session.EnemyEvents;
 
         run.Tap("refresh-cards");
         var shown = ads.Created.Find(a => a.Shown)!;
         Assert.NotNull(shown);
-        Assert.Equal(drawn, GameData.EnemyEvents); // nothing changes while the break plays
+        Assert.Equal(drawn, session.EnemyEvents); // nothing changes while the break plays
         if (watched) shown.Earn();
         shown.Close();
         run.Host.StepFrame();
 
-        Assert.Equal(watched ? EventCard.NONE : drawn, GameData.EnemyEvents);
+        Assert.Equal(watched ? EventCard.NONE : drawn, session.EnemyEvents);
         Assert.Equal(watched ? 2 : 1, panel.CounterRefresh);
         Assert.Equal(!watched, run.CanTap("close"));
     }
@@ -255,9 +261,9 @@ public class EventCardsPanelTests
         var run = new IslandHudRun(p =>
         {
             p.SetString("GAME_STAT_RESTART", "1");
-            p.SetString(GameData.KeyEnemyCard, nameof(EventCard.ENEMY_ATTACK_UP));
-            p.SetString(GameData.KeyResourceCard, nameof(EventCard.RESOURCES_GOLD_UP));
-            p.SetString(GameData.KeyDefenseCard, nameof(EventCard.DEFENSE_DEFENSE_DOWN));
+            p.SetString(GameSession.KeyEnemyCard, nameof(EventCard.ENEMY_ATTACK_UP));
+            p.SetString(GameSession.KeyResourceCard, nameof(EventCard.RESOURCES_GOLD_UP));
+            p.SetString(GameSession.KeyDefenseCard, nameof(EventCard.DEFENSE_DEFENSE_DOWN));
         });
         var panel = run.Find<EventCardsPanel>();
         Assert.False(panel.IsOpen);
@@ -269,26 +275,26 @@ public class EventCardsPanelTests
         Assert.Equal(EventCardsPanel.UnfavourableTint, panel.Cards[2].Plate!.Color);
         run.Tap("close");
         Assert.False(panel.IsOpen);
-        Assert.Equal(nameof(EventCard.ENEMY_ATTACK_UP), Services.Prefs.GetString(GameData.KeyEnemyCard));
-        Assert.Equal(1.25f, GameData.Cards.EnemyAttack);
-        Assert.Equal(2f, GameData.Cards.Gold);
+        Assert.Equal(nameof(EventCard.ENEMY_ATTACK_UP), run.World.Prefs.GetString(GameSession.KeyEnemyCard));
+        Assert.Equal(1.25f, run.Host.Session().Cards.EnemyAttack);
+        Assert.Equal(2f, run.Host.Session().Cards.Gold);
     }
 
     [Fact]
     public void After_a_rebirth_the_next_island_start_lays_out_three_cards_face_down_and_the_old_cards_are_gone()
     {
-        var run = new IslandHudRun(p => p.SetString(GameData.KeyEnemyCard, nameof(EventCard.ENEMY_ATTACK_UP)));
+        var run = new IslandHudRun(p => p.SetString(GameSession.KeyEnemyCard, nameof(EventCard.ENEMY_ATTACK_UP)));
         Assert.False(run.Find<EventCardsPanel>().IsOpen);
-        Assert.Equal(1.25f, GameData.Cards.EnemyAttack);
+        Assert.Equal(1.25f, run.Host.Session().Cards.EnemyAttack);
 
-        RunEnd.CollectSpoilsAndRebirth(10);
+        RunEnd.CollectSpoilsAndRebirth(GameData.Session, 10);
         run.Host.LoadScene(Tidewatch.Scenes.Island.IslandScene.Name);
         run.Host.StepFrame();
 
         var panel = run.Find<EventCardsPanel>();
         Assert.True(panel.IsOpen);
         Assert.Equal([CardStatus.Default, CardStatus.Default, CardStatus.Default], panel.Statuses);
-        Assert.Equal(1f, GameData.Cards.EnemyAttack);
+        Assert.Equal(1f, run.Host.Session().Cards.EnemyAttack);
         Assert.True(run.CanTap("card-enemy") && run.CanTap("card-resource") && run.CanTap("card-defence") && run.CanTap("open-all"));
         Assert.False(run.CanTap("close"));
         Assert.False(run.CanTap("tasks")); // the panel covers the display
@@ -318,7 +324,6 @@ public class EventCardsPanelTests
     [MemberData(nameof(Events))]
     public void A_cards_stated_number_is_the_factor_it_puts_into_the_balance(EventCard card)
     {
-        TestGame.Reset();
         var before = Array.ConvertAll(s_modifiers, p => (float)p.GetValue(CardModifiers.None)!);
         object withCard = CardModifiers.None.With(card);
         var changed = new List<float>();

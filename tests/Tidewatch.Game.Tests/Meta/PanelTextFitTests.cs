@@ -45,6 +45,7 @@ public class PanelTextFitTests
             p.SetString("GAME_STAT_ENEMY", "99999");
         }, status: "BEGIN");
         var texts = 0;
+        var session = run.Host.Session();
 
         var cards = run.Find<EventCardsPanel>();
         Assert.True(cards.IsOpen);
@@ -55,9 +56,9 @@ public class PanelTextFitTests
             {
                 foreach (var card in new[] { kind.Favourable, kind.Unfavourable })
                 {
-                    GameData.EnemyEvents = group == CardGroup.Enemy ? card : EventCard.ENEMY_ATTACK_UP;
-                    GameData.ResourceEvents = group == CardGroup.Resource ? card : EventCard.RESOURCES_GOLD_UP;
-                    GameData.DefenseEvents = group == CardGroup.Defense ? card : EventCard.DEFENSE_CAPTAIN_DOWN;
+                    session.EnemyEvents = group == CardGroup.Enemy ? card : EventCard.ENEMY_ATTACK_UP;
+                    session.ResourceEvents = group == CardGroup.Resource ? card : EventCard.RESOURCES_GOLD_UP;
+                    session.DefenseEvents = group == CardGroup.Defense ? card : EventCard.DEFENSE_CAPTAIN_DOWN;
                     cards.SetEventCardsInLeftSide();
                     AssertFits(language, cards.Window!, ref texts);
                 }
@@ -67,7 +68,7 @@ public class PanelTextFitTests
 
         var panel = run.Find<TasksPanel>();
         panel.Open();
-        var tasks = GameData.DailyTasks;
+        var tasks = session.DailyTasks;
         for (var t = 1; t < (int)Tasks.TaskKind.LENGTH; t++)
         {
             tasks.SetTask((Tasks.TaskKind)t, t % Tasks.SlotCount);

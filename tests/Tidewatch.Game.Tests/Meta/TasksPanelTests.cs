@@ -42,22 +42,22 @@ public class TasksPanelTests
         var refill = IslandHudRun.Start.AddHours(2).Ticks;
         var run = new IslandHudRun(p => SeedSlots(p, 0, refill, ("KILL_ENEMY", 0, 70)));
         var panel = OpenPanel(run);
-        Assert.Equal(0, GameData.DailyTasks.GetQuantityTasks());
-        Assert.StartsWith(Dialogs.GetText(Dialog.Restore_tasks) + "1:59:", panel.TxtTaskLeft!.Value);
+        Assert.Equal(0, run.Host.Session().DailyTasks.GetQuantityTasks());
+        Assert.StartsWith(Dialogs.GetText(GameData.Session, Dialog.Restore_tasks) + "1:59:", panel.TxtTaskLeft!.Value);
         Assert.False(panel.Slots[1].Root!.ActiveSelf); // an empty slot is hidden
 
         run.Host.Clock.Advance(TimeSpan.FromHours(2));
         run.Host.RunFor(0.5f);
 
-        Assert.Equal(8, IslandHudRun.Stored(Tasks.KeyBudget));
-        Assert.Equal(Dialogs.GetText(Dialog.TASK_QUANTITY) + "8", panel.TxtTaskLeft.Value);
-        Assert.Equal(Tasks.TaskKind.KILL_ENEMY, GameData.DailyTasks.GetTask(0)); // a running task stays
+        Assert.Equal(8, run.Stored(Tasks.KeyBudget));
+        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.TASK_QUANTITY) + "8", panel.TxtTaskLeft.Value);
+        Assert.Equal(Tasks.TaskKind.KILL_ENEMY, run.Host.Session().DailyTasks.GetTask(0)); // a running task stays
         for (var i = 0; i < 4; i++)
         {
-            Assert.NotEqual("NOTHING", Services.Prefs.GetString($"GAME_TASK_{s_slots[i]}_TYPE"));
+            Assert.NotEqual("NOTHING", run.World.Prefs.GetString($"GAME_TASK_{s_slots[i]}_TYPE"));
             Assert.True(panel.Slots[i].Root!.ActiveSelf);
         }
-        var next = long.Parse(Services.Prefs.GetString(Tasks.KeyRefillTime));
+        var next = long.Parse(run.World.Prefs.GetString(Tasks.KeyRefillTime));
         Assert.Equal(Timer.TicksPerHour * 8, next - run.Host.Clock.UtcNow.Ticks, Timer.TicksPerSecond);
     }
 
@@ -76,22 +76,22 @@ public class TasksPanelTests
         Assert.True(panel.Slots[0].Replace!.GameObject.ActiveSelf);
         Assert.False(run.CanTap("replace-1")); // greyed: no break has loaded in this run
 
-        GameData.Statistic.AddValue(StatCounter.Enemy, 1);
+        run.Host.Session().Statistic.AddValue(StatCounter.Enemy, 1);
         run.Host.RunFor(0.5f);
         Assert.True(run.CanTap("claim-1"));
         Assert.Equal(TaskRewards.Line(Tasks.TaskReward.Gold), panel.Slots[0].Reward!.Value);
-        int Chests() => GameData.Upgrades.GetQuantity(LedgerEntry.ChestA) + GameData.Upgrades.GetQuantity(LedgerEntry.ChestB)
-            + GameData.Upgrades.GetQuantity(LedgerEntry.ChestC);
+        int Chests() => run.Host.Session().Upgrades.GetQuantity(LedgerEntry.ChestA) + run.Host.Session().Upgrades.GetQuantity(LedgerEntry.ChestB)
+            + run.Host.Session().Upgrades.GetQuantity(LedgerEntry.ChestC);
         var chests = Chests();
 
         run.Tap("claim-1");
         panel.GetNewTask(0); // a second claim of the same slot: the new task is not done, so nothing is paid
         run.Host.RunFor(0.5f);
 
-        Assert.Equal(1, IslandHudRun.Stored("TORVALE_RESOURCES_GOLD"));
+        Assert.Equal(1, run.Stored("TORVALE_RESOURCES_GOLD"));
         Assert.Equal(chests + 1, Chests());
-        Assert.Equal(4, IslandHudRun.Stored(Tasks.KeyBudget));
-        var tasks = GameData.DailyTasks; // the slot is drawn anew, measured from now
+        Assert.Equal(4, run.Stored(Tasks.KeyBudget));
+        var tasks = run.Host.Session().DailyTasks; // the slot is drawn anew, measured from now
         Assert.Equal(tasks.GetTaskStatisticQuantity(0), tasks.GetStartQuantity(0));
         Assert.NotEqual(1070, tasks.GetTaskQuantity(0));
         Assert.False(run.CanTap("claim-1"));
@@ -105,11 +105,10 @@ public class TasksPanelTests
         var ads = new FakeRewardedAdService();
         var run = new IslandHudRun(p =>
         {
-            Services.Register<IRewardedAdService>(ads);
             SeedSlots(p, 5, 0, ("OPEN_CHESTS", 0, 7), ("OPEN_CHESTS", 0, 7), ("OPEN_CHESTS", 0, 7), ("OPEN_CHESTS", 0, 7));
-        });
-        Services.Random = new State.FixedRandom(12); // the draw: task 13, the kill task
-        var experience = GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip);
+        }, services: w => w.Register<IRewardedAdService>(ads));
+        run.World.Random = new State.FixedRandom(12); // the draw: task 13, the kill task
+        var experience = run.Host.Session().Upgrades.GetLVL(LedgerEntry.CaptainVip);
         OpenPanel(run);
         run.Host.RunFor(0.5f);
 
@@ -120,10 +119,10 @@ public class TasksPanelTests
         shown.Close();
         run.Host.RunFor(0.5f);
 
-        Assert.Equal(watched ? "KILL_ENEMY" : "OPEN_CHESTS", Services.Prefs.GetString("GAME_TASK_B_TYPE"));
-        Assert.Equal("OPEN_CHESTS", Services.Prefs.GetString("GAME_TASK_A_TYPE"));
-        Assert.Equal(experience + (watched ? 1 : 0), GameData.Upgrades.GetLVL(LedgerEntry.CaptainVip));
-        Assert.Equal(5, IslandHudRun.Stored(Tasks.KeyBudget));
+        Assert.Equal(watched ? "KILL_ENEMY" : "OPEN_CHESTS", run.World.Prefs.GetString("GAME_TASK_B_TYPE"));
+        Assert.Equal("OPEN_CHESTS", run.World.Prefs.GetString("GAME_TASK_A_TYPE"));
+        Assert.Equal(experience + (watched ? 1 : 0), run.Host.Session().Upgrades.GetLVL(LedgerEntry.CaptainVip));
+        Assert.Equal(5, run.Stored(Tasks.KeyBudget));
     }
 
     [Fact]

@@ -34,9 +34,9 @@ public class LuckyWheelTests
     private static MiniGameStage Wheel(int tokens, float step = HeadlessHost.DefaultStep, bool breaks = false) =>
         new(LuckyWheelScene.Name, tokens, hutLevel: HutLevel, step: step, breaks: breaks);
 
-    private static Dictionary<LedgerEntry, int> Holdings()
+    private static Dictionary<LedgerEntry, int> Holdings(MiniGameStage stage)
     {
-        var ledger = GameData.Upgrades;
+        var ledger = stage.Session.Upgrades;
         var held = new Dictionary<LedgerEntry, int>();
         foreach (var e in s_quantities) held[e] = ledger.GetQuantity(e);
         foreach (var e in s_levels) held[e] = ledger.GetLVL(e);
@@ -66,26 +66,26 @@ public class LuckyWheelTests
         var wheel = stage.Find<WheelController>();
         var trigger = stage.Find<SpinTrigger>();
         var hits = new int[WheelPrizes.SegmentCount];
-        long played = GameData.Statistic.Get(StatCounter.MinigamesPlay);
+        long played = stage.Session.Statistic.Get(StatCounter.MinigamesPlay);
 
         for (int i = 0; i < spins; i++)
         {
-            var before = Holdings();
-            int tokens = MiniGameStage.Tokens;
+            var before = Holdings(stage);
+            int tokens = stage.Tokens;
             trigger.RunWheel();
-            Assert.Equal(tokens - 1, MiniGameStage.Tokens);
+            Assert.Equal(tokens - 1, stage.Tokens);
             Assert.True(stage.Host.RunUntil(() => !wheel.IsSpinning, WheelController.SpinSeconds + 0.5f), "the wheel never stopped");
             // the segment the player sees at the pointer is the one paid
             int segment = WheelController.SegmentAt(wheel.MainWheel!.Transform.LocalEulerZ);
             hits[segment]++;
-            AssertPaid(segment, before, Holdings());
+            AssertPaid(segment, before, Holdings(stage));
         }
 
         // 1/10 of 10,000 is 1,000 with a standard deviation of 30: five of them either way
         for (int s = 0; s < hits.Length; s++) Assert.InRange(hits[s], 850, 1150);
-        Assert.Equal(0, MiniGameStage.Tokens);
-        Assert.Equal(played + spins, GameData.Statistic.Get(StatCounter.MinigamesPlay));
-        Assert.Equal(0, Services.Prefs.GetInt("TORVALE_RESOURCES_TOKEN", -1)); // every spin's token is saved as spent
+        Assert.Equal(0, stage.Tokens);
+        Assert.Equal(played + spins, stage.Session.Statistic.Get(StatCounter.MinigamesPlay));
+        Assert.Equal(0, stage.World.Prefs.GetInt("TORVALE_RESOURCES_TOKEN", -1)); // every spin's token is saved as spent
     }
 
     [Theory]
@@ -102,22 +102,22 @@ public class LuckyWheelTests
     public void A_spin_that_stops_on_a_segment_shows_and_saves_its_prize(int segment)
     {
         var stage = Wheel(1);
-        Services.Random = new State.FixedRandom(WheelController.ResultMin + segment);
-        var before = Holdings();
+        stage.World.Random = new State.FixedRandom(WheelController.ResultMin + segment);
+        var before = Holdings(stage);
         stage.Find<SpinTrigger>().RunWheel();
         stage.Host.RunFor(WheelController.SpinSeconds + 0.2f);
 
         var wheel = stage.Find<WheelController>();
         Assert.Equal(segment, WheelController.SegmentAt(wheel.MainWheel!.Transform.LocalEulerZ));
-        AssertPaid(segment, before, Holdings());
+        AssertPaid(segment, before, Holdings(stage));
         var popup = stage.World.FindObjectOfType<PrizePopup>(includeInactive: true)!;
         Assert.Equal(segment != WheelPrizes.EmptySegment, popup.IsShowing);
         if (popup.IsShowing) Assert.Equal(s_prizes[segment].label, popup.TxtRewardCount!.Value);
 
         // what was paid is in the save, not only in memory
-        var saved = Holdings();
-        GameDataComponent.LoadState();
-        Assert.Equal(saved, Holdings());
+        var saved = Holdings(stage);
+        GameDataComponent.LoadState(GameData.Session);
+        Assert.Equal(saved, Holdings(stage));
     }
 
     [Fact]
@@ -128,14 +128,14 @@ public class LuckyWheelTests
         stage.Tap("spin");
         Assert.False(wheel.IsSpinning);
         Assert.Equal(0f, wheel.MainWheel!.Transform.LocalEulerZ);
-        Assert.Equal(0, GameData.Statistic.Get(StatCounter.MinigamesPlay));
+        Assert.Equal(0, stage.Session.Statistic.Get(StatCounter.MinigamesPlay));
 
-        GameData.Upgrades.Increase(LedgerEntry.Token, 2);
+        stage.Session.Upgrades.Increase(LedgerEntry.Token, 2);
         stage.Tap("spin");
         stage.Host.RunFor(1f);
         stage.Tap("spin"); // ignored: the wheel is turning
-        Assert.Equal(1, MiniGameStage.Tokens);
-        Assert.Equal(1, GameData.Statistic.Get(StatCounter.MinigamesPlay));
+        Assert.Equal(1, stage.Tokens);
+        Assert.Equal(1, stage.Session.Statistic.Get(StatCounter.MinigamesPlay));
         Assert.False(stage.CanTap("back"));
         Assert.False(stage.CanTap("next"));
         stage.Host.PressBack(); // Esc is held back too

@@ -19,18 +19,17 @@ internal sealed class MiniGameStage
     public MiniGameStage(string scene, int tokens, int gold = 0, int hutLevel = 1, float step = HeadlessHost.DefaultStep,
         bool breaks = false, int seed = 5)
     {
-        TestGame.Reset(seed);
-        Services.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
-        Services.Prefs.SetInt("TORVALE_RESOURCES_TOKEN", tokens);
-        Services.Prefs.SetInt("TORVALE_RESOURCES_GOLD", gold);
-        Services.Prefs.SetInt("TORVALE_UPGRADES_BUILDING_HUT_01", hutLevel);
+        Host = TestHost.New(seed, step: step);
+        var prefs = Host.World.Prefs;
+        prefs.SetString(GameSession.KeyGameStatus, "IDLE");
+        prefs.SetInt("TORVALE_RESOURCES_TOKEN", tokens);
+        prefs.SetInt("TORVALE_RESOURCES_GOLD", gold);
+        prefs.SetInt("TORVALE_UPGRADES_BUILDING_HUT_01", hutLevel);
         if (breaks)
         {
             Breaks = new BreakAdService();
-            Services.Register<IRewardedAdService>(Breaks);
+            Host.World.Register<IRewardedAdService>(Breaks);
         }
-        Host = new HeadlessHost(seed, TestGame.Start, step);
-        GameRuntime.RegisterScenes(Host.World);
         Host.World.Scenes.Register(MenuStandIn, static w => w.CreateObject("menu_stand_in"));
         Host.LoadScene(scene);
         Host.RunFor(0.5f);
@@ -38,8 +37,9 @@ internal sealed class MiniGameStage
 
     public World World => Host.World;
     public string SceneName => World.Scenes.ActiveSceneName;
-    public static int Tokens => TokenOffer.GetPlayersTokens();
-    public static int Gold => GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
+    public GameSession Session => Host.Session();
+    public int Tokens => TokenOffer.GetPlayersTokens(Session);
+    public int Gold => Session.Upgrades.GetQuantity(LedgerEntry.Gold);
     public T Find<T>() where T : class => World.FindObjectOfType<T>()!;
 
     public bool CanTap(string name) => TapTargets.ActiveNames(World).Contains(name);

@@ -35,11 +35,11 @@ public class SnailRacesTests
         {
             var pick = (Runner)(i % 3 + 1);
             road.SelectActiveRunner(pick);
-            int gold = MiniGameStage.Gold;
+            int gold = stage.Gold;
             int bet = SnailRaceRoad.BetType[road.SelectedBet];
             double started = stage.World.Time.UnscaledElapsedAsDouble;
             Assert.True(road.StartRace());
-            Assert.Equal(gold - bet, MiniGameStage.Gold);
+            Assert.Equal(gold - bet, stage.Gold);
             Assert.True(stage.Host.RunUntil(() => !road.IsRacing, SnailRaceRoad.RunSecondsMax + 1f), "the race never ended");
 
             // the quickest snail wins, when it arrives
@@ -51,14 +51,14 @@ public class SnailRacesTests
 
             bool win = road.WinnerRunner == pick;
             if (win) won++;
-            Assert.Equal(win ? gold + bet : gold - bet, MiniGameStage.Gold);
+            Assert.Equal(win ? gold + bet : gold - bet, stage.Gold);
         }
 
         // 1/3 of 10,000 is 3,333 with a standard deviation of 47: five of them either way
         for (int r = 1; r <= 3; r++) Assert.InRange(wins[r], 3100, 3570);
         Assert.InRange(won, 3100, 3570);
-        Assert.Equal(0, MiniGameStage.Tokens);
-        Assert.Equal(MiniGameStage.Gold, Services.Prefs.GetInt("TORVALE_RESOURCES_GOLD", -1));
+        Assert.Equal(0, stage.Tokens);
+        Assert.Equal(stage.Gold, stage.World.Prefs.GetInt("TORVALE_RESOURCES_GOLD", -1));
     }
 
     [Theory]
@@ -88,9 +88,9 @@ public class SnailRacesTests
         stage.Host.RunFor(11f);
 
         Assert.False(road.IsRacing);
-        Assert.Equal(goldAfter, MiniGameStage.Gold);
+        Assert.Equal(goldAfter, stage.Gold);
         Assert.Equal(betAfter, road.SelectedBet);
-        Assert.Equal(0, MiniGameStage.Tokens);
+        Assert.Equal(0, stage.Tokens);
         Assert.True(stage.CanTap("start")); // back to betting
         Assert.True(stage.CanTap("back"));
     }
@@ -104,7 +104,7 @@ public class SnailRacesTests
         stage.Tap("start");
         Assert.False(road.IsRacing);
         Assert.False(road.StartRace());
-        Assert.Equal(1000, MiniGameStage.Gold);
+        Assert.Equal(1000, stage.Gold);
         Assert.Equal(SnailRacesController.DisabledAlpha, stage.Find<SnailRacesController>().StartLook!.Alpha);
 
         stage.Tap("back");

@@ -33,8 +33,8 @@ public class TokenBreakTests
         Assert.Null(stage.Breaks.ShowingCard);
         stage.Host.RunFor(BreakAdService.CountdownSeconds + 5f); // nothing more arrives later
 
-        Assert.Equal(tokens, MiniGameStage.Tokens);
-        Assert.Equal(tokens, Tidewatch.Platform.Services.Prefs.GetInt("TORVALE_RESOURCES_TOKEN", -1));
+        Assert.Equal(tokens, stage.Tokens);
+        Assert.Equal(tokens, stage.World.Prefs.GetInt("TORVALE_RESOURCES_TOKEN", -1));
         // with tokens in hand the counter is a counter again; without, the offer stays open
         Assert.Equal(tokens == 0, stage.CanTap("get-tokens"));
         if (tokens > 0) Assert.Equal("3", offer.TxtTokens.Value);

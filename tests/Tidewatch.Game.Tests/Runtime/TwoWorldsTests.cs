@@ -6,11 +6,13 @@ using Xunit;
 namespace Tidewatch.Game.Tests.Runtime;
 
 /// <summary>
-/// Two games in one process, each its own world on its own save, stepped frame by frame in turn: each ends exactly
-/// where it ends when it runs alone, so they share no gold, random numbers, clock, wave or save.
+/// Two games in one process, each its own world on its own save, stepped frame by frame in turn or on two threads at
+/// once: each ends exactly where it ends when it runs alone, so they share no gold, random numbers, clock, wave or save.
 /// </summary>
 public sealed class TwoWorldsTests
 {
+    private const int Frames = 60 * 90;
+
     private sealed record Game(HeadlessHost Host, MemoryPreferences Save);
 
     private sealed record Outcome(long Gold, int Wave, long Kills, DateTime Clock, int NextRoll, string Status, int SavedGold);
@@ -20,22 +22,20 @@ public sealed class TwoWorldsTests
 
     private static Game Start(int seed, DateTime start, int wave, int gold, int defense)
     {
-        var save = new MemoryPreferences();
-        save.SetString(GameData.KeyGameStatus, "IDLE");
+        var host = TestHost.New(seed, start);
+        var save = host.Prefs();
+        save.SetString(GameSession.KeyGameStatus, "IDLE");
         save.SetInt("TORVALE_RESOURCES_WAVE", wave);
         save.SetInt("TORVALE_RESOURCES_GOLD", gold);
         save.SetInt("TORVALE_UPGRADES_DEFENSE", defense);
         save.SetInt("TORVALE_UPGRADES_MUSKETERS", 30);
-        var host = new HeadlessHost(seed, start);
-        host.World.Prefs = save;
-        GameRuntime.RegisterScenes(host.World);
         host.LoadScene(IslandScene.Name);
         return new Game(host, save);
     }
 
     private static Outcome Read(Game game)
     {
-        var session = game.Host.World.Session();
+        var session = game.Host.Session();
         return new Outcome(
             session.GetAmountGold(), session.GetWave(), session.Statistic.Get(StatCounter.Enemy),
             game.Host.Clock.UtcNow, game.Host.World.Random.Range(0, 1_000_000), session.GetGameStatus().ToString(),
@@ -46,32 +46,46 @@ public sealed class TwoWorldsTests
 
     private static Game StartB() => Start(seed: 29, s_startB, wave: 40, gold: 9000, defense: 1);
 
-    [Fact]
-    public void Two_hosts_on_different_saves_stepped_in_turn_end_as_each_does_alone()
+    private static Outcome Alone(Func<Game> start)
     {
-        const int frames = 60 * 90;
-        GameRuntime.ResetForTests();
-        var aloneA = StartA();
-        for (int i = 0; i < frames; i++) aloneA.Host.StepFrame();
-        var expectedA = Read(aloneA);
-        GameRuntime.ResetForTests();
-        var aloneB = StartB();
-        for (int i = 0; i < frames; i++) aloneB.Host.StepFrame();
-        var expectedB = Read(aloneB);
-        Assert.NotEqual(expectedA, expectedB);
-        Assert.True(expectedA.Kills > 0, "nothing was killed in the first game");
+        var game = start();
+        for (int i = 0; i < Frames; i++) game.Host.StepFrame();
+        return Read(game);
+    }
 
-        GameRuntime.ResetForTests();
+    [Fact]
+    public async Task Two_hosts_on_different_saves_stepped_in_turn_or_on_two_threads_end_as_each_does_alone()
+    {
+        var expectedA = Alone(StartA);
+        var expectedB = Alone(StartB);
+        Assert.NotEqual(expectedA, expectedB);
+        Assert.True(expectedA.Kills > 0 && expectedB.Kills > 0, "nothing was killed in one of the games");
+
         var a = StartA();
         var b = StartB();
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < Frames; i++)
         {
             a.Host.StepFrame();
             b.Host.StepFrame();
         }
-
-        Assert.NotSame(a.Host.World.Session(), b.Host.World.Session());
+        Assert.NotSame(a.Host.Session(), b.Host.Session());
         Assert.Equal(expectedA, Read(a));
         Assert.Equal(expectedB, Read(b));
+
+        // both at once, started together; each thread makes, steps and reads its own game
+        using var bothReady = new Barrier(2);
+        Outcome OnItsThread(Func<Game> start)
+        {
+            var game = start();
+            bothReady.SignalAndWait();
+            for (int i = 0; i < Frames; i++) game.Host.StepFrame();
+            return Read(game);
+        }
+        var onA = Task.Factory.StartNew(() => OnItsThread(StartA), TaskCreationOptions.LongRunning);
+        var onB = Task.Factory.StartNew(() => OnItsThread(StartB), TaskCreationOptions.LongRunning);
+        // a guard against a stall (two worlds sharing a collection once left one thread spinning), not a timing
+        var both = await Task.WhenAll(onA, onB).WaitAsync(TimeSpan.FromMinutes(2));
+        Assert.Equal(expectedA, both[0]);
+        Assert.Equal(expectedB, both[1]);
     }
 }

@@ -55,16 +55,16 @@ public class AlertNotifierTests
     public void The_tower_alert_is_in_the_shown_language_and_its_switch_turned_off_keeps_it_quiet()
     {
         var (run, service, device) = Started(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
-        Dialogs.LanguageSystem = "Russian";
+        GameData.Session.Language = "Russian";
         device.RaiseFocus(false);
         GameData.Upgrades.Resources[LedgerEntry.Defense] = 1;
         run.Host.RunFor(1f);
         var sent = Assert.Single(service.Sent);
-        Assert.Equal(Dialogs.GetText(Dialog.ALERT_TOWER_TITLE), sent.Title);
+        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.ALERT_TOWER_TITLE), sent.Title);
         Assert.StartsWith("Башн", sent.Title);
 
         device.RaiseFocus(true);
-        AlertSwitches.Set(AlertKind.TowerLow, false);
+        AlertSwitches.Set(Services.Prefs, AlertKind.TowerLow, false);
         Assert.Equal(0, run.Prefs.GetInt(AlertSwitches.KeyTower)); // kept in the save
         GameData.Upgrades.Resources[LedgerEntry.Defense] = GameData.GetMaxHPTower();
         device.RaiseFocus(false);

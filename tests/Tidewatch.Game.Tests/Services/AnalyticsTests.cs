@@ -10,14 +10,12 @@ namespace Tidewatch.Game.Tests.GameServices;
 public class AnalyticsTests
 {
     private readonly RecordingAnalyticsService _service = new();
+    private readonly HeadlessHost _host = TestHost.New();
 
-    public AnalyticsTests()
-    {
-        GameRuntime.ResetForTests();
-        Services.Register<IAnalyticsService>(_service);
-    }
+    public AnalyticsTests() => _host.World.Register<IAnalyticsService>(_service);
 
-    private MemoryLog Log => (MemoryLog)Services.Log;
+    private World World => _host.World;
+    private MemoryLog Log => _host.Log();
 
     [Theory]
     [InlineData(AnalyticsEvent.waves_done, 57, "waves_done", "wave", 1)]
@@ -35,7 +33,7 @@ public class AnalyticsTests
     [InlineData(AnalyticsEvent.change_language, 1, "change_language", "changing", 1)]
     public void Send_logs_one_event_with_the_names_of_the_vocabulary(AnalyticsEvent e, long data, string name, string parameter, long value)
     {
-        Analytics.Send(e, data);
+        Analytics.Send(World, e, data);
 
         Assert.Equal([new Logged(name, parameter, value)], _service.Events);
     }
@@ -48,7 +46,7 @@ public class AnalyticsTests
     [InlineData(AnalyticsEvent.watch_video_reward_tokens, "watch_video_reward_tokens")]
     public void Advert_rewards_log_a_video_event_then_the_experience_report(AnalyticsEvent e, string action)
     {
-        Analytics.Send(e, 99);
+        Analytics.Send(World, e, 99);
 
         Assert.Equal([new Logged("video", e.ToString(), 1), new Logged("experience", action, 1)], _service.Events);
     }
@@ -59,20 +57,20 @@ public class AnalyticsTests
     [InlineData((AnalyticsEvent)999)]
     public void Values_outside_the_vocabulary_log_nothing(AnalyticsEvent e)
     {
-        Analytics.Send(e, 1);
+        Analytics.Send(World, e, 1);
         Assert.Empty(_service.Events);
     }
 
     [Fact]
     public void The_other_reports_build_their_names()
     {
-        Analytics.SendOpenScreen(Panel.open_screen_map);
-        Analytics.SendFeedbacksStart();
-        Analytics.SendFeedbacksStar(4);
-        Analytics.ChestOpenSendType("C");
-        Analytics.SendQuantitySession(10);
-        Analytics.SendAnalyticAboutPurchase("tokens_100", 199);
-        Analytics.SendAnalyticAboutExp("LUCKIE_WHEEL", 10);
+        Analytics.SendOpenScreen(World, Panel.open_screen_map);
+        Analytics.SendFeedbacksStart(World);
+        Analytics.SendFeedbacksStar(World, 4);
+        Analytics.ChestOpenSendType(World, "C");
+        Analytics.SendQuantitySession(World, 10);
+        Analytics.SendAnalyticAboutPurchase(World, "tokens_100", 199);
+        Analytics.SendAnalyticAboutExp(World, "LUCKIE_WHEEL", 10);
 
         Assert.Equal(
         [
@@ -91,32 +89,33 @@ public class AnalyticsTests
     public void A_failing_service_is_logged_and_swallowed_and_a_failed_purchase_event_skips_the_second()
     {
         _service.FailOn = "PURCHASING";
-        Analytics.SendAnalyticAboutPurchase("tokens_100", 199);
+        Analytics.SendAnalyticAboutPurchase(World, "tokens_100", 199);
         Assert.Empty(_service.Events);
         Assert.Contains(Log.Lines, l => l.Contains("service refused PURCHASING"));
 
         _service.FailOn = "video";
-        Analytics.Send(AnalyticsEvent.watch_video_automode, 1);
+        Analytics.Send(World, AnalyticsEvent.watch_video_automode, 1);
         Assert.Empty(_service.Events);
     }
 
     [Fact]
     public void Without_a_service_reports_go_nowhere()
     {
-        GameRuntime.ResetForTests();
-        Analytics.Send(AnalyticsEvent.kill_enemy, 1);
-        AnalyticsBridge.Prepare();
-        Assert.False(AnalyticsBridge.Initialized);
+        var bare = TestHost.New().World;
+        Analytics.Send(bare, AnalyticsEvent.kill_enemy, 1);
+        AnalyticsBridge.Prepare(bare);
+        Assert.False(AnalyticsBridge.Initialized(bare));
+        Assert.Empty(_service.Events);
     }
 
     [Fact]
     public void The_identifier_is_made_once_and_reused()
     {
-        string first = AnalyticsBridge.GetUniqID();
+        string first = AnalyticsBridge.GetUniqID(World.Prefs, Log);
         Assert.True(Guid.TryParse(first, out _));
-        Assert.Equal(first, Services.Prefs.GetString("G_PL"));
+        Assert.Equal(first, World.Prefs.GetString("G_PL"));
 
-        Assert.Equal(first, AnalyticsBridge.GetUniqID());
+        Assert.Equal(first, AnalyticsBridge.GetUniqID(World.Prefs, Log));
     }
 
     [Theory]
@@ -127,8 +126,8 @@ public class AnalyticsTests
     [InlineData("a megabyte")]
     public void An_unusable_identifier_is_replaced(string damage)
     {
-        if (damage == "int") Services.Prefs.SetInt("G_PL", 5);
-        else Services.Prefs.SetString("G_PL", damage switch
+        if (damage == "int") World.Prefs.SetInt("G_PL", 5);
+        else World.Prefs.SetString("G_PL", damage switch
         {
             "empty" => "",
             "not a guid" => "player-one",
@@ -136,24 +135,24 @@ public class AnalyticsTests
             _ => new string('x', 1_000_000), // would be copied into every analytics line
         });
 
-        string id = AnalyticsBridge.GetUniqID();
+        string id = AnalyticsBridge.GetUniqID(World.Prefs, Log);
 
         Assert.True(Guid.TryParse(id, out _));
-        Assert.Equal(id, Services.Prefs.GetString("G_PL"));
+        Assert.Equal(id, World.Prefs.GetString("G_PL"));
     }
 
     [Fact]
     public void Preparing_an_available_service_names_the_user_and_enables_collection()
     {
         _service.AnswerLater = true;
-        AnalyticsBridge.Prepare();
-        Assert.False(AnalyticsBridge.Initialized);
+        AnalyticsBridge.Prepare(World);
+        Assert.False(AnalyticsBridge.Initialized(World));
 
         _service.Answer();
 
-        Assert.True(AnalyticsBridge.Initialized);
+        Assert.True(AnalyticsBridge.Initialized(World));
         Assert.True(_service.CollectionEnabled);
-        Assert.Equal(Services.Prefs.GetString("G_PL"), _service.UserId);
+        Assert.Equal(World.Prefs.GetString("G_PL"), _service.UserId);
         Assert.Equal("Google", _service.UserProperties["sign_up_method"]);
         Assert.Equal(TimeSpan.FromMinutes(30), _service.SessionTimeout);
     }
@@ -162,9 +161,9 @@ public class AnalyticsTests
     public void An_unavailable_service_is_left_alone_with_an_error_naming_the_status()
     {
         _service.Availability = AnalyticsAvailability.Unavailable;
-        AnalyticsBridge.Prepare();
+        AnalyticsBridge.Prepare(World);
 
-        Assert.False(AnalyticsBridge.Initialized);
+        Assert.False(AnalyticsBridge.Initialized(World));
         Assert.Null(_service.UserId);
         Assert.Contains(Log.Lines, l => l.Contains("Unavailable"));
     }
@@ -179,7 +178,7 @@ public class AnalyticsTests
     public void The_start_reports_sessions_1_to_5_and_every_tenth(int session, bool reported)
     {
         var run = new State.StartSceneRun();
-        Services.Register<IAnalyticsService>(_service);
+        run.World.Register<IAnalyticsService>(_service);
         run.Prefs.SetString("GAME_STAT_SESSION", (session - 1).ToString());
 
         run.Run(0.1f);

@@ -238,7 +238,7 @@ public class BreakAdServiceTests
         Assert.Equal("failed to load: " + usedUp, stage.Events[^1]);
         Assert.Equal(1, stage.Count(Reward));
 
-        TestGame.Clock.Advance(TimeSpan.FromDays(1));
+        stage.Host.Clock.Advance(TimeSpan.FromDays(1));
         var e = stage.LoadedBreak();
         Assert.True(e.IsLoaded());
         e.Show();

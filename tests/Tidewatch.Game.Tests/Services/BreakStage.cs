@@ -23,8 +23,7 @@ internal sealed class BreakStage
 
     public BreakStage(Func<bool>? enabled = null, int dailyCap = BreakAdService.NoDailyCap)
     {
-        TestGame.Reset();
-        Host = new HeadlessHost();
+        Host = TestHost.New();
         Host.World.Scenes.Register(Sea, static w => w.CreateObject("sea_scene"));
         Host.World.Scenes.Register(Other, static w =>
         {
@@ -32,7 +31,8 @@ internal sealed class BreakStage
             w.Time.TimeScale = 1f;
         });
         Host.LoadScene(Sea);
-        Service = new BreakAdService(enabled, dailyCap);
+        Service = new BreakAdService(enabled, dailyCap, () => Host.World);
+        Host.World.Register<IRewardedAdService>(Service);
     }
 
     public World World => Host.World;

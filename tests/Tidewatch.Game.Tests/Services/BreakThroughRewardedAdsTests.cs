@@ -17,8 +17,7 @@ public class BreakThroughRewardedAdsTests
 
     public BreakThroughRewardedAdsTests()
     {
-        Services.Register<IRewardedAdService>(_stage.Service);
-        _ads = new RewardedAds();
+        _ads = new RewardedAds(_stage.World);
         _ads.RewardedVideo();
     }
 
@@ -47,8 +46,8 @@ public class BreakThroughRewardedAdsTests
 
         Assert.Equal((0, 1), (_early, _watched));
         Assert.Equal(2f, _stage.Time.TimeScale);
-        Assert.True(TestGame.Log.Contains("HandleRewardedAdRewarded event received for 1 break"));
-        Assert.True(TestGame.Log.Contains("HandleRewardedAdClosed event received"));
+        Assert.True(_stage.Host.Log().Contains("HandleRewardedAdRewarded event received for 1 break"));
+        Assert.True(_stage.Host.Log().Contains("HandleRewardedAdClosed event received"));
 
         // closed early: the new request's action does not run, the old one does not run again
         WaitForLoad();

@@ -11,25 +11,26 @@ public sealed class JsonLinesAnalyticsServiceTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "tw-analytics-" + Guid.NewGuid().ToString("N"));
 
-    public JsonLinesAnalyticsServiceTests() => GameRuntime.ResetForTests(utcNow: new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
+    private readonly HeadlessHost _host = TestHost.New(utcNow: new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
 
     public void Dispose()
     {
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
-    private MemoryLog Log => (MemoryLog)Services.Log;
+    private World World => _host.World;
+    private MemoryLog Log => _host.Log();
 
     [Fact]
     public void Events_become_json_lines_with_time_names_value_and_identifier()
     {
-        var sink = new JsonLinesAnalyticsService(_folder, optedOut: false);
-        Services.Register<IAnalyticsService>(sink);
-        AnalyticsBridge.Prepare();
-        string id = AnalyticsBridge.GetUniqID();
+        var sink = new JsonLinesAnalyticsService(_folder, optedOut: false, World.Clock, Log);
+        World.Register<IAnalyticsService>(sink);
+        AnalyticsBridge.Prepare(World);
+        string id = AnalyticsBridge.GetUniqID(World.Prefs, Log);
 
-        Analytics.Send(AnalyticsEvent.max_wave, 20);
-        Analytics.Send(AnalyticsEvent.earn_gold, 1234567890123);
+        Analytics.Send(World, AnalyticsEvent.max_wave, 20);
+        Analytics.Send(World, AnalyticsEvent.earn_gold, 1234567890123);
 
         var lines = File.ReadAllLines(Path.Combine(_folder, "analytics.jsonl"));
         Assert.Equal(2, lines.Length);
@@ -58,14 +59,14 @@ public sealed class JsonLinesAnalyticsServiceTests : IDisposable
     [Fact]
     public void Opted_out_writes_nothing_even_when_the_game_enables_collection()
     {
-        var sink = new JsonLinesAnalyticsService(_folder, optedOut: true);
-        Services.Register<IAnalyticsService>(sink);
-        AnalyticsBridge.Prepare();
+        var sink = new JsonLinesAnalyticsService(_folder, optedOut: true, World.Clock, Log);
+        World.Register<IAnalyticsService>(sink);
+        AnalyticsBridge.Prepare(World);
         sink.SetAnalyticsCollectionEnabled(true);
 
-        Analytics.Send(AnalyticsEvent.kill_enemy, 1);
+        Analytics.Send(World, AnalyticsEvent.kill_enemy, 1);
 
-        Assert.False(AnalyticsBridge.Initialized);
+        Assert.False(AnalyticsBridge.Initialized(World));
         Assert.False(File.Exists(Path.Combine(_folder, "analytics.jsonl")));
     }
 
@@ -75,11 +76,11 @@ public sealed class JsonLinesAnalyticsServiceTests : IDisposable
         Directory.CreateDirectory(_folder);
         string notAFolder = Path.Combine(_folder, "file");
         File.WriteAllText(notAFolder, "");
-        var sink = new JsonLinesAnalyticsService(notAFolder, optedOut: false);
-        Services.Register<IAnalyticsService>(sink);
+        var sink = new JsonLinesAnalyticsService(notAFolder, optedOut: false, World.Clock, Log);
+        World.Register<IAnalyticsService>(sink);
 
-        Analytics.Send(AnalyticsEvent.kill_enemy, 1);
-        Analytics.Send(AnalyticsEvent.kill_enemy, 1);
+        Analytics.Send(World, AnalyticsEvent.kill_enemy, 1);
+        Analytics.Send(World, AnalyticsEvent.kill_enemy, 1);
 
         Assert.Single(Log.Lines, l => l.Contains("Analytics event not written"));
     }
@@ -87,7 +88,7 @@ public sealed class JsonLinesAnalyticsServiceTests : IDisposable
     [Fact]
     public void The_file_rotates_by_size_and_keeps_the_newest_few()
     {
-        var sink = new JsonLinesAnalyticsService(_folder, optedOut: false, maxFileBytes: 2000, keepFiles: 3);
+        var sink = new JsonLinesAnalyticsService(_folder, optedOut: false, World.Clock, Log, maxFileBytes: 2000, keepFiles: 3);
         sink.CheckAndFixDependencies(_ => { });
         for (int i = 0; i < 200; i++) sink.LogEvent("kill_enemy", "kills", i);
 

@@ -13,10 +13,10 @@ public class LeaderboardTests
     public void Three_runs_are_listed_best_wave_first_and_survive_a_reload_from_the_save()
     {
         TestGame.Reset();
-        RunBoard.RecordRun(12, 300, s_day);
-        RunBoard.RecordRun(41, 5200, s_day.AddDays(1));
-        RunBoard.RecordRun(27, 1900, s_day.AddDays(2));
-        var board = RunBoard.Entries();
+        RunBoard.RecordRun(Services.Prefs, 12, 300, s_day);
+        RunBoard.RecordRun(Services.Prefs, 41, 5200, s_day.AddDays(1));
+        RunBoard.RecordRun(Services.Prefs, 27, 1900, s_day.AddDays(2));
+        var board = RunBoard.Entries(Services.Prefs);
         Assert.Equal([41, 27, 12], board.Select(r => r.Wave));
         Assert.Equal(new RunRecord(s_day.AddDays(1), 41, 5200), board[0]);
         Assert.Contains("2026-12-21 41 5200", TestGame.Prefs.GetString(RunBoard.BoardKey));
@@ -26,10 +26,10 @@ public class LeaderboardTests
     public void A_full_board_keeps_the_best_runs_and_turns_a_weaker_one_away()
     {
         TestGame.Reset();
-        for (int w = 1; w <= RunBoard.Capacity; w++) RunBoard.RecordRun(w * 10, w, s_day);
-        Assert.False(RunBoard.RecordRun(5, 999, s_day));
-        Assert.True(RunBoard.RecordRun(55, 1, s_day));
-        var board = RunBoard.Entries();
+        for (int w = 1; w <= RunBoard.Capacity; w++) RunBoard.RecordRun(Services.Prefs, w * 10, w, s_day);
+        Assert.False(RunBoard.RecordRun(Services.Prefs, 5, 999, s_day));
+        Assert.True(RunBoard.RecordRun(Services.Prefs, 55, 1, s_day));
+        var board = RunBoard.Entries(Services.Prefs);
         Assert.Equal(RunBoard.Capacity, board.Count);
         Assert.Equal(10 * RunBoard.Capacity, board[0].Wave);
         Assert.DoesNotContain(board, r => r.Wave == 10);
@@ -40,7 +40,7 @@ public class LeaderboardTests
     {
         TestGame.Reset();
         TestGame.Prefs.SetString(RunBoard.BoardKey, "2026-12-20 30 100\nnonsense\n2026-13-01 9 9\n2026-12-21 -4 1\n2026-12-22 31 5\n");
-        Assert.Equal([31, 30], RunBoard.Entries().Select(r => r.Wave));
+        Assert.Equal([31, 30], RunBoard.Entries(Services.Prefs).Select(r => r.Wave));
     }
 
     [Theory]
@@ -53,10 +53,10 @@ public class LeaderboardTests
         GameData.Statistic.InitializeCounter();
         GameData.Statistic.SetMaxWaves(best);
         BoardView? shown = null;
-        GpsController.ShowLeaderBoard(v => shown = v);
+        GpsController.ShowLeaderBoard(GameData.Session, v => shown = v);
         Assert.NotNull(shown);
         Assert.Equal(posted, shown!.PostedScore);
-        Assert.Equal(posted, LocalLeaderboard.Posted);
+        Assert.Equal(posted, LocalLeaderboard.Posted(Services.Prefs));
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public class LeaderboardTests
         TestGame.Reset();
         Services.Register<ILeaderboardService>(new RefusingBoard(signIn, post));
         bool shown = false;
-        GpsController.ShowLeaderBoard(_ => shown = true);
+        GpsController.ShowLeaderBoard(GameData.Session, _ => shown = true);
         Assert.False(shown);
     }
 

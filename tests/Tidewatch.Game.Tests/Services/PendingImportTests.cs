@@ -28,7 +28,7 @@ public sealed class PendingImportTests
     public void A_read_still_running_leaves_the_frame_and_is_taken_once_it_ends()
     {
         using var transfer = new SlowTransfer();
-        var pending = new PendingImport(transfer, "/some/file.db", limitSeconds: 3600);
+        var pending = new PendingImport(transfer, "/some/file.db", new MemoryLog(), limitSeconds: 3600);
         Assert.False(pending.TryTake(out _, out _)); // the frame goes on
 
         transfer.Release.Set();
@@ -42,7 +42,7 @@ public sealed class PendingImportTests
     public void A_read_past_its_limit_is_refused_with_the_reason()
     {
         using var transfer = new SlowTransfer();
-        var pending = new PendingImport(transfer, "/some/file.db", limitSeconds: 0);
+        var pending = new PendingImport(transfer, "/some/file.db", new MemoryLog(), limitSeconds: 0);
         Assert.True(pending.TryTake(out var file, out string? error));
         Assert.Null(file);
         Assert.Contains("did not finish reading", error);

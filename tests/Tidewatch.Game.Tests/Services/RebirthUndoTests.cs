@@ -25,10 +25,10 @@ public sealed class RebirthUndoTests : IDisposable
         Services.Register<ISaveTransfer>(new SaveTransfer(save, save.Save, () => s_now));
         var host = new HeadlessHost(3, s_now);
         GameRuntime.RegisterScenes(host.World);
-        GameDataComponent.LoadState();
-        Assert.Null(RebirthUndo.Offer()); // the lost run itself: nothing to undo yet
+        GameDataComponent.LoadState(GameData.Session);
+        Assert.Null(RebirthUndo.Offer(host.World.Session())); // the lost run itself: nothing to undo yet
 
-        RunEnd.CollectSpoilsAndRebirth(100);
+        RunEnd.CollectSpoilsAndRebirth(GameData.Session, 100);
         host.Clock.Advance(TimeSpan.FromMinutes(7));
         return host;
     }
@@ -38,7 +38,7 @@ public sealed class RebirthUndoTests : IDisposable
     {
         var host = LostRunReborn();
         Assert.Equal(1, GameData.GetWave());
-        string copy = RebirthUndo.Offer()!;
+        string copy = RebirthUndo.Offer(host.World.Session())!;
         Assert.NotNull(copy);
         Assert.Equal(TimeSpan.FromMinutes(7), RebirthUndo.AgeOf(copy, host.Clock.UtcNow));
 
@@ -47,14 +47,14 @@ public sealed class RebirthUndoTests : IDisposable
         Assert.Equal(60, GameData.GetWave());
         Assert.Equal(40, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
         Assert.Equal(0, GameData.Statistic.Get(StatCounter.Restart));
-        Assert.Null(RebirthUndo.Offer()); // back at the defeat: the spoils are still to be taken
+        Assert.Null(RebirthUndo.Offer(host.World.Session())); // back at the defeat: the spoils are still to be taken
     }
 
     [Fact]
     public void Once_the_new_run_has_won_a_wave_there_is_nothing_to_undo()
     {
-        _ = LostRunReborn();
+        var host = LostRunReborn();
         GameData.Upgrades.Increase(LedgerEntry.Wave, 1);
-        Assert.Null(RebirthUndo.Offer());
+        Assert.Null(RebirthUndo.Offer(host.World.Session()));
     }
 }

@@ -10,17 +10,15 @@ public class RewardedAdsTests
     private int _rewardsA;
     private int _rewardsB;
 
-    public RewardedAdsTests()
-    {
-        GameRuntime.ResetForTests();
-        Services.Register<IRewardedAdService>(_service);
-    }
+    private HeadlessHost _host = TestHost.New();
 
-    private MemoryLog Log => (MemoryLog)Services.Log;
+    public RewardedAdsTests() => _host.World.Register<IRewardedAdService>(_service);
+
+    private MemoryLog Log => _host.Log();
 
     private RewardedAds NewAds()
     {
-        var ads = new RewardedAds();
+        var ads = new RewardedAds(_host.World);
         ads.RewardedVideo();
         return ads;
     }
@@ -121,7 +119,7 @@ public class RewardedAdsTests
     [Fact]
     public void Without_an_installed_service_no_break_is_available_and_nothing_is_granted()
     {
-        GameRuntime.ResetForTests();
+        _host = TestHost.New();
         var ads = NewAds();
 
         ads.SetRewardAndWatchVideo(() => _rewardsA++);

@@ -15,7 +15,7 @@ public sealed class ForecastTests : IDisposable
     private sealed class HeldForecaster : IRunForecaster
     {
         public RunForecast? Last { get; private set; }
-        public RunForecast Start() => Last = new RunForecast(80);
+        public RunForecast Start(Ledger ledger) => Last = new RunForecast(80);
     }
 
     [Fact]
@@ -76,11 +76,11 @@ public sealed class ForecastTests : IDisposable
         _saves.Close(); // the game's own save is closed: the forecast reads the file as the last commit left it
         Services.Prefs.SetString(GameData.KeyGameStatus, nameof(GameStatus.IDLE));
         Services.Prefs.SetInt("TORVALE_RESOURCES_GOLD", 130);
-        GameDataComponent.LoadState();
-        int affordable = IdleUpgrades.Rows.Count(r => r.CanBuy);
+        GameDataComponent.LoadState(GameData.Session);
+        int affordable = IdleUpgrades.Rows.Count(r => r.CanBuy(GameData.Upgrades));
         Assert.InRange(affordable, 1, IdleUpgrades.Rows.Count - 1);
 
-        var forecast = new RunForecaster(() => path).Start();
+        var forecast = new RunForecaster(() => path).Start(GameData.Upgrades);
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (!forecast.IsFinished && waited.Elapsed < TimeSpan.FromMinutes(2)) Thread.Sleep(20);
 

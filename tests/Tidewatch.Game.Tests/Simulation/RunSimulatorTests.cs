@@ -9,21 +9,23 @@ public sealed class RunSimulatorTests
     // A new game in normal play, as a save file holds it after a first start.
     private static readonly SavedRow[] s_newGame =
     [
-        new(GameData.KeyGameStatus, PrefKind.String, nameof(GameStatus.IDLE)),
+        new(GameSession.KeyGameStatus, PrefKind.String, nameof(GameStatus.IDLE)),
     ];
 
     // an hour of game time is more than most runs of a new game last; a longer one is cut off and says so
     private const double Limit = 3600;
 
     [Fact]
-    public void The_same_seed_plays_the_same_runs_and_another_seed_other_ones()
+    public void The_same_seed_plays_the_same_runs_one_at_a_time_or_side_by_side_and_another_seed_other_ones()
     {
-        var a = RunSimulator.RunAll(s_newGame, 4, seed: 7, limitSeconds: Limit);
-        var b = RunSimulator.RunAll(s_newGame, 4, seed: 7, limitSeconds: Limit);
-        var c = RunSimulator.RunAll(s_newGame, 4, seed: 8, limitSeconds: Limit);
+        var heard = new List<int>();
+        var a = RunSimulator.RunAll(s_newGame, 4, seed: 7, limitSeconds: Limit, parallelism: 1);
+        var b = RunSimulator.RunAll(s_newGame, 4, seed: 7, limitSeconds: Limit, done: r => heard.Add(r.Run), parallelism: 4);
+        var c = RunSimulator.RunAll(s_newGame, 4, seed: 8, limitSeconds: Limit, parallelism: 4);
         Assert.Equal(a, b);
         Assert.NotEqual(a, c);
         Assert.Equal([0, 1, 2, 3], a.Select(r => r.Run));
+        Assert.Equal([0, 1, 2, 3], heard);
         Assert.All(a, r => Assert.True(r.Wave > 5 && r.Kills > 0 && r.GameSeconds > 60, r.ToString()));
     }
 
@@ -40,7 +42,7 @@ public sealed class RunSimulatorTests
     {
         SavedRow[] lost =
         [
-            new(GameData.KeyGameStatus, PrefKind.String, nameof(GameStatus.LOSE)),
+            new(GameSession.KeyGameStatus, PrefKind.String, nameof(GameStatus.LOSE)),
             new("TORVALE_RESOURCES_WAVE", PrefKind.Int, 40),
         ];
         var run = RunSimulator.RunOne(lost, 0, seed: 3, limitSeconds: Limit);

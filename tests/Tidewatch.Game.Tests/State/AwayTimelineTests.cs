@@ -105,8 +105,8 @@ public sealed class AwayTimelineTests
         TestGame.Prefs.SetString(GameData.KeyChestOpening, At(1, 14, 0).ToString());
         GameData.DailyTasks.TimeToAddTasks = At(1, 20, 0);
         GameData.DailyTasks.NumberOfTasks = 3;
-        Assert.Equal(new AwayMoments(At(1, 14, 0), 0), AwayMoments.FromSave());
+        Assert.Equal(new AwayMoments(At(1, 14, 0), 0), AwayMoments.FromSave(GameData.Session));
         GameData.DailyTasks.NumberOfTasks = 0;
-        Assert.Equal(new AwayMoments(At(1, 14, 0), At(1, 20, 0)), AwayMoments.FromSave());
+        Assert.Equal(new AwayMoments(At(1, 14, 0), At(1, 20, 0)), AwayMoments.FromSave(GameData.Session));
     }
 }

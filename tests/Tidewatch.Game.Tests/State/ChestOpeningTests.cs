@@ -26,7 +26,7 @@ public sealed class ChestOpeningTests
     public void Starting_takes_one_chest_counts_it_and_stores_when_it_is_ready(int held, int minutes, bool started)
     {
         var session = Loaded(held);
-        long now = Timer.GetCurrentTimeInTicks();
+        long now = Timer.GetCurrentTimeInTicks(Services.Clock);
 
         Assert.Equal(started, session.Chest.Start(LedgerEntry.ChestF, "CHEST_F", minutes));
 
@@ -54,7 +54,7 @@ public sealed class ChestOpeningTests
 
         relaunched.Chest.ReadyNow();
         Assert.False(relaunched.Chest.IsOpening);
-        Assert.Equal(StoredValues.Int64Text(Timer.GetCurrentTimeInTicks()), TestGame.Prefs.GetString(ChestOpening.KeyTimer));
+        Assert.Equal(StoredValues.Int64Text(Timer.GetCurrentTimeInTicks(Services.Clock)), Services.Prefs.GetString(ChestOpening.KeyTimer));
 
         relaunched.Chest.Cancel(LedgerEntry.ChestF);
         Assert.Equal(1, relaunched.Upgrades.GetQuantity(LedgerEntry.ChestF));

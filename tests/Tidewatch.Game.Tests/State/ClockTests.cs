@@ -28,7 +28,7 @@ public sealed class ClockTests
         GameData.Statistic.InitializeCounter();
         Ledger.LoadUpgradesFromStore();
         GameData.TimeToNewDailyThings =
-            StoredTicks.ReadOrWrite(GameData.KeyTimeToNewThings, Timer.GetTicksMidnight());
+            StoredTicks.ReadOrWrite(Services.Prefs, Services.Log, GameData.KeyTimeToNewThings, Timer.GetTicksMidnight(Services.Clock));
     }
 
     private static int Tokens => Ledger.GetQuantity(LedgerEntry.Token);
@@ -168,7 +168,7 @@ public sealed class ClockTests
 
         Assert.Equal(5 + expected, Ledger.GetQuantity(LedgerEntry.Gold));
         Assert.Equal(5 + expected, Prefs.GetInt("TORVALE_RESOURCES_GOLD"));
-        Assert.Equal(Timer.GetCurrentTimeInTicks().ToString(), Prefs.GetString(GameData.KeyTimerOnliner));
+        Assert.Equal(Timer.GetCurrentTimeInTicks(Services.Clock).ToString(), Prefs.GetString(GameData.KeyTimerOnliner));
         Restart();
         Assert.Equal(5 + expected, Ledger.GetQuantity(LedgerEntry.Gold)); // the integrity value matches
     }

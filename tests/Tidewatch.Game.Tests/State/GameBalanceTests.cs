@@ -276,8 +276,8 @@ public sealed class GameBalanceTests
     public void BossRestIs24HoursLess15MinutesPerCaptainLevel()
     {
         long now = TestGame.Start.Ticks;
-        Assert.Equal(now + 23 * Timer.TicksPerHour, GameBalance.GetTimeInTicksToBOSSRefresh(4));
-        Assert.Equal(now, GameBalance.GetTimeInTicksToBOSSRefresh(96));
+        Assert.Equal(now + 23 * Timer.TicksPerHour, GameBalance.GetTimeInTicksToBOSSRefresh(now, 4));
+        Assert.Equal(now, GameBalance.GetTimeInTicksToBOSSRefresh(now, 96));
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public class GameDataRulesTests
     public GameDataRulesTests()
     {
         _run = new StartSceneRun().Run(0.1f);
-        Enemies.ClearAllEnemies();
+        Enemies.ClearAllEnemies(_run.Host.Session());
     }
 
     [Theory]
@@ -28,9 +28,9 @@ public class GameDataRulesTests
         GameData.Upgrades.Resources[LedgerEntry.Wave] = wave;
         GameData.MaxEnemyInWave = max;
         GameData.EnemyKillInWave = kills;
-        for (int i = 0; i < live; i++) Enemies.AddEnemy(new GameObject(_run.Host.World, "enemy"));
+        for (int i = 0; i < live; i++) Enemies.AddEnemy(_run.Host.Session(), new GameObject(_run.Host.World, "enemy"));
 
-        Assert.Equal(expected, Enemies.LeftInWave());
+        Assert.Equal(expected, Enemies.LeftInWave(_run.Host.Session()));
     }
 
     [Theory]

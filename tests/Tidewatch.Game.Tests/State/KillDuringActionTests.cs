@@ -67,9 +67,9 @@ public sealed class KillDuringActionTests : IDisposable
         save.SetString(GameData.KeyEnemyCard, nameof(EventCard.ENEMY_ATTACK_UP));
         save.SetInt("TORVALE_RESOURCES_CHEST_F", 2);
         save.Save();
-        Services.Register<IPurchaseService>(new CheckoutPurchaseService());
 
         var host = new HeadlessHost(5, s_now);
+        host.World.Register<IPurchaseService>(new CheckoutPurchaseService(host.World));
         GameRuntime.RegisterScenes(host.World);
         host.LoadScene(MenuScene.Name);
         host.RunFor(0.2f);
@@ -86,7 +86,7 @@ public sealed class KillDuringActionTests : IDisposable
         {
             // the spoils window's take, as its confirmation runs it: one frame
             var act = host.World.CreateObject("take").AddComponent<FrameAction>();
-            act.Act = () => RunEnd.CollectSpoilsAndRebirth(250);
+            act.Act = () => RunEnd.CollectSpoilsAndRebirth(GameData.Session, 250);
             host.StepFrame();
         }
         else if (action == PlayerAction.ChestOpening)

@@ -49,9 +49,9 @@ public sealed class RunEndTests : IDisposable
         GameData.EnemyEvents = EventCard.ENEMY_ATTACK_UP;
         GameData.SaveEventCardsToPP();
 
-        RunEnd.CollectSpoilsAndRebirth(250);
+        RunEnd.CollectSpoilsAndRebirth(GameData.Session, 250);
 
-        Assert.Equal(MenuWindow.Map, MenuStart.Window);
+        Assert.Equal(MenuWindow.Map, GameData.Session.MenuStartWindow);
         var copies = SaveCopies.List(_saves.Path);
         var copy = Assert.Single(copies);
         Assert.Equal("save-20261224-131500.db", Path.GetFileName(copy));
@@ -60,7 +60,7 @@ public sealed class RunEndTests : IDisposable
         Assert.Equal(37L, Read(copy, "TORVALE_RESOURCES_WAVE"));
         Assert.Equal(500L, Read(copy, "TORVALE_RESOURCES_GOLD"));
         // the run goes on the board of best runs with the wave it reached and its spoils
-        var run = Assert.Single(Tidewatch.State.RunBoard.Entries());
+        var run = Assert.Single(Tidewatch.State.RunBoard.Entries(Services.Prefs));
         Assert.Equal((37, 250L), (run.Wave, run.Spoils));
 
         // a new start on the same save finds the new run
@@ -104,11 +104,11 @@ public sealed class RunEndTests : IDisposable
             StartOnSave();
             GameData.Upgrades.Resources[LedgerEntry.Wave] = wave;
             GameData.SetGameStatus(GameStatus.LOSE);
-            RunEnd.CollectSpoilsAndRebirth(spoils);
+            RunEnd.CollectSpoilsAndRebirth(GameData.Session, spoils);
             _saves.Close();
         }
         StartOnSave();
-        var runs = Tidewatch.State.RunBoard.Entries();
+        var runs = Tidewatch.State.RunBoard.Entries(Services.Prefs);
         Assert.Equal([23, 15, 8], runs.Select(r => r.Wave).ToArray());
         Assert.Equal([400L, 210L, 90L], runs.Select(r => r.Spoils).ToArray());
     }

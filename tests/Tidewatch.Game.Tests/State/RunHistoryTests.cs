@@ -73,12 +73,12 @@ public class RunHistoryTests
         GameData.Upgrades.Resources[LedgerEntry.Wave] = 23;
 
         var end = Services.Clock.UtcNow;
-        RunEnd.CollectSpoilsAndRebirth(640);
+        RunEnd.CollectSpoilsAndRebirth(GameData.Session, 640);
 
         var last = RunHistory.Entries(_prefs)[^1];
         Assert.Equal((23, 640L), (last.Wave, last.Spoils));
         Assert.Equal(TimeSpan.FromMinutes(200), last.Length);
-        Assert.Equal(last, RunBoard.Entries()[0]);
+        Assert.Equal(last, RunBoard.Entries(Services.Prefs)[0]);
         Assert.Equal(TimeSpan.Zero, RunClock.Length(_prefs, end));
     }
 

@@ -54,7 +54,7 @@ public class SaveBeforeLoadTests
         host.World.Scenes.Register("bare", static _ => { });
         host.LoadScene("bare");
 
-        Assert.False(DevCommands.Run(command));
+        Assert.False(DevCommands.Run(GameData.Session, command));
         host.RunFor(1f);
         GameData.SaveAll();
 

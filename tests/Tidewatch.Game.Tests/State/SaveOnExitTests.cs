@@ -32,7 +32,7 @@ public class SaveOnExitTests
         try
         {
             GameRuntime.ResetForTests(1);
-            var prefs = new SqlitePreferences(folder);
+            var prefs = new SqlitePreferences(folder, new MemoryLog());
             Services.Prefs = prefs;
             prefs.SetString(GameData.KeyGameStatus, "IDLE");
             prefs.SetInt("TORVALE_RESOURCES_WAVE", 20);
@@ -49,7 +49,7 @@ public class SaveOnExitTests
             GameData.SaveAll(); // what closing the window or the end of a headless run does
             prefs.Dispose();
 
-            using var reopened = new SqlitePreferences(folder);
+            using var reopened = new SqlitePreferences(folder, new MemoryLog());
             Assert.Equal(kills.ToString(System.Globalization.CultureInfo.InvariantCulture), reopened.GetString("GAME_STAT_ENEMY"));
             Assert.Equal(waves.ToString(System.Globalization.CultureInfo.InvariantCulture), reopened.GetString("GAME_STAT_WAVE"));
         }

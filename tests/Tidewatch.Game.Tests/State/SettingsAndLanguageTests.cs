@@ -16,17 +16,17 @@ public class SettingsAndLanguageTests
         Device("Spanish");
         _run.Run(0.1f);
 
-        Assert.Equal("Spanish", Dialogs.LanguageSystem);
-        Assert.Equal("BOSS!", Dialogs.GetText(Dialog.BOSS));
+        Assert.Equal("Spanish", GameData.Session.Language);
+        Assert.Equal("BOSS!", Dialogs.GetText(GameData.Session, Dialog.BOSS));
         Assert.False(_run.Prefs.HasKey("TORVALE_LANGUAGE"));
 
-        Dialogs.SelectNextLanguage();
-        Assert.Equal("English", Dialogs.LanguageSystem);
-        Dialogs.SelectNextLanguage();
-        Assert.Equal("German", Dialogs.LanguageSystem);
+        Dialogs.SelectNextLanguage(GameData.Session);
+        Assert.Equal("English", GameData.Session.Language);
+        Dialogs.SelectNextLanguage(GameData.Session);
+        Assert.Equal("German", GameData.Session.Language);
         Assert.Equal("string:German", _run.Prefs.Describe("TORVALE_LANGUAGE"));
         Assert.Equal("German", GameData.Settings.GetLanguage());
-        Assert.Equal("Deutsch", Dialogs.GetText(Dialog.Settings_current_language));
+        Assert.Equal("Deutsch", Dialogs.GetText(GameData.Session, Dialog.Settings_current_language));
     }
 
     [Theory]
@@ -41,9 +41,9 @@ public class SettingsAndLanguageTests
     [InlineData("Klingon", -1, "English")]
     public void The_language_cycle(string from, int direction, string expected)
     {
-        Dialogs.LanguageSystem = from;
-        if (direction > 0) Dialogs.SelectNextLanguage(); else Dialogs.SelectPreviousLanguage();
-        Assert.Equal(expected, Dialogs.LanguageSystem);
+        GameData.Session.Language = from;
+        if (direction > 0) Dialogs.SelectNextLanguage(GameData.Session); else Dialogs.SelectPreviousLanguage(GameData.Session);
+        Assert.Equal(expected, GameData.Session.Language);
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public class SettingsAndLanguageTests
 
         _run.Run(0.1f);
 
-        Assert.Equal(expected, Dialogs.LanguageSystem);
+        Assert.Equal(expected, GameData.Session.Language);
         Assert.Equal(expected, GameData.Settings.LoadLanguageFromPP());
     }
 
@@ -71,7 +71,7 @@ public class SettingsAndLanguageTests
         _run.Prefs.SetInt("TORVALE_LANGUAGE", 3);
         _run.Run(0.1f);
 
-        Assert.Equal("Italian", Dialogs.LanguageSystem);
+        Assert.Equal("Italian", GameData.Session.Language);
         Assert.Contains(_run.Log.Lines, l => l.Contains("TORVALE_LANGUAGE"));
     }
 
@@ -104,12 +104,12 @@ public class SettingsAndLanguageTests
     public void Texts_of_the_shown_language_and_english_for_unknown_languages()
     {
         _run.Run(0.1f);
-        Dialogs.LanguageSystem = "Russian";
-        Assert.Equal("Русский", Dialogs.GetText(Dialog.Settings_current_language));
-        Dialogs.LanguageSystem = "Spanish";
-        Assert.Equal("English", Dialogs.GetText(Dialog.Settings_current_language));
-        Assert.Equal("Menu", Dialogs.GetText());
-        Assert.Equal("", Dialogs.GetText(Dialog.MainMenu_Events));
+        GameData.Session.Language = "Russian";
+        Assert.Equal("Русский", Dialogs.GetText(GameData.Session, Dialog.Settings_current_language));
+        GameData.Session.Language = "Spanish";
+        Assert.Equal("English", Dialogs.GetText(GameData.Session, Dialog.Settings_current_language));
+        Assert.Equal("Menu", Dialogs.GetText(GameData.Session));
+        Assert.Equal("", Dialogs.GetText(GameData.Session, Dialog.MainMenu_Events));
     }
 
     [Fact]

@@ -9,6 +9,7 @@ internal sealed class StartSceneRun
 
     public RecordingPreferences Prefs { get; } = new();
     public HeadlessHost Host { get; private set; }
+    public World World => Host.World;
     public MemoryLog Log => (MemoryLog)Services.Log;
 
     public StartSceneRun(int seed = 3, DateTime? utcStart = null)

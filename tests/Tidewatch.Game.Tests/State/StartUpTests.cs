@@ -47,15 +47,15 @@ public class StartUpTests
     {
         var run = new StartSceneRun();
         var leftover = new GameObject(run.Host.World, "old enemy");
-        Enemies.AddEnemy(leftover);
+        Enemies.AddEnemy(run.Host.Session(), leftover);
 
         run.Run(0.5f);
 
-        Assert.Equal(0, Enemies.GetCountEnemies());
+        Assert.Equal(0, Enemies.GetCountEnemies(run.Host.Session()));
         Assert.NotNull(GameData.Ads);
         Assert.False(GameData.Ads!.IsVideoLoaded());
         Assert.Contains(run.Log.Lines, l => l == "HandleRewardedAdFailedToLoad event received with message: no break available");
-        Assert.Equal("Start", Dialogs.GetText(Dialog.MainMeny_start));
+        Assert.Equal("Start", Dialogs.GetText(GameData.Session, Dialog.MainMeny_start));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tidewatch.Platform;
 using Tidewatch.State;
 using Xunit;
 using Timer = Tidewatch.State.Timer;
@@ -17,11 +18,11 @@ public sealed class TimerTests
     [Fact]
     public void MomentsAreUtcTicksOfTheInjectedClock()
     {
-        Assert.Equal(Now, Timer.GetCurrentTimeInTicks());
-        Assert.Equal(Now + 90 * Second, Timer.AddSecondsToCurrentTime(90));
-        Assert.Equal(Now + 3 * Hour, Timer.AddHoursToCurrentTime(3));
+        Assert.Equal(Now, Timer.GetCurrentTimeInTicks(Services.Clock));
+        Assert.Equal(Now + 90 * Second, Timer.AddSecondsToCurrentTime(Services.Clock, 90));
+        Assert.Equal(Now + 3 * Hour, Timer.AddHoursToCurrentTime(Services.Clock, 3));
         TestGame.Clock.Advance(TimeSpan.FromTicks(7));
-        Assert.Equal(Now + 7, Timer.GetCurrentTimeInTicks());
+        Assert.Equal(Now + 7, Timer.GetCurrentTimeInTicks(Services.Clock));
     }
 
     [Theory]
@@ -31,14 +32,14 @@ public sealed class TimerTests
     public void MidnightIsTheStartOfTheNextUtcDay(int hour, int minute, int second)
     {
         TestGame.Reset(utcNow: new DateTime(2026, 12, 31, hour, minute, second, DateTimeKind.Utc));
-        Assert.Equal(new DateTime(2027, 1, 1, 0, 0, 0, DateTimeKind.Utc).Ticks, Timer.GetTicksMidnight());
+        Assert.Equal(new DateTime(2027, 1, 1, 0, 0, 0, DateTimeKind.Utc).Ticks, Timer.GetTicksMidnight(Services.Clock));
     }
 
     [Fact]
     public void TimeToMidnight()
     {
         TestGame.Reset(utcNow: new DateTime(2026, 6, 1, 18, 52, 30, DateTimeKind.Utc));
-        Assert.Equal("5h 7min", Timer.GetTimeToMidnight());
+        Assert.Equal("5h 7min", Timer.GetTimeToMidnight(Services.Clock));
     }
 
     [Theory]
@@ -48,20 +49,20 @@ public sealed class TimerTests
     [InlineData(-(5 * Hour + 7 * Minute + 1), "5h 7min")]
     [InlineData(30 * Hour, "30h 0min")]
     public void HoursAndMinutesText(long span, string expected) =>
-        Assert.Equal(expected, Timer.TicksToTimeString(Now + span));
+        Assert.Equal(expected, Timer.TicksToTimeString(Services.Clock, Now + span));
 
     [Theory]
     [InlineData(-1L, "0m")]
     [InlineData(0L, "0h 0m")]
     [InlineData(2 * Hour + 30 * Minute + 59 * Second, "2h 30m")]
     public void TimeIsLeftToEventWithDefaultPostfixes(long span, string expected) =>
-        Assert.Equal(expected, Timer.TimeIsLeftToEvent(Now + span));
+        Assert.Equal(expected, Timer.TimeIsLeftToEvent(Services.Clock, Now + span));
 
     [Fact]
     public void TimeIsLeftToEventWithOwnPostfixes()
     {
-        Assert.Equal("1 ч 5 мин", Timer.TimeIsLeftToEvent(Now + Hour + 5 * Minute, " ч", " мин"));
-        Assert.Equal("0 мин", Timer.TimeIsLeftToEvent(Now - Hour, " ч", " мин"));
+        Assert.Equal("1 ч 5 мин", Timer.TimeIsLeftToEvent(Services.Clock, Now + Hour + 5 * Minute, " ч", " мин"));
+        Assert.Equal("0 мин", Timer.TimeIsLeftToEvent(Services.Clock, Now - Hour, " ч", " мин"));
     }
 
     [Theory]
@@ -70,15 +71,15 @@ public sealed class TimerTests
     [InlineData(-90 * Second, -1)]
     public void MinutesToEventTruncatesTowardZero(long span, int expected)
     {
-        Assert.Equal(expected, Timer.MinutesToEvent(Now + span));
-        Assert.Equal(expected + "m", Timer.MinutesIsLeftToEvent(Now + span));
+        Assert.Equal(expected, Timer.MinutesToEvent(Services.Clock, Now + span));
+        Assert.Equal(expected + "m", Timer.MinutesIsLeftToEvent(Services.Clock, Now + span));
     }
 
     [Fact]
     public void MinutesToEventSaturatesInsteadOfWrapping()
     {
-        Assert.Equal(int.MaxValue, Timer.MinutesToEvent(DateTime.MaxValue.Ticks));
-        Assert.Equal(int.MinValue, Timer.MinutesToEvent(long.MinValue + Now));
+        Assert.Equal(int.MaxValue, Timer.MinutesToEvent(Services.Clock, DateTime.MaxValue.Ticks));
+        Assert.Equal(int.MinValue, Timer.MinutesToEvent(Services.Clock, long.MinValue + Now));
     }
 
     [Theory]
@@ -91,13 +92,13 @@ public sealed class TimerTests
     [InlineData(-Hour, "00:00")]
     [InlineData(10 * Minute + 5 * Second, "10:05")]
     public void Countdown_shows_hours_when_there_are_any(long span, string expected) =>
-        Assert.Equal(expected, Timer.CountdownText(Now + span));
+        Assert.Equal(expected, Timer.CountdownText(Services.Clock, Now + span));
 
     [Theory]
     [InlineData(90 * Second + 9_999_999, 90)]
     [InlineData(-90 * Second - 9_999_999, -90)]
     public void SecondsAfterTicksTruncatesTowardZero(long span, int expected) =>
-        Assert.Equal(expected, Timer.GetSecondsAfterTicks(Now + span));
+        Assert.Equal(expected, Timer.GetSecondsAfterTicks(Services.Clock, Now + span));
 
     [Theory]
     [InlineData(0, "00:00")]

@@ -2,7 +2,7 @@ using Tidewatch.Platform;
 
 namespace Tidewatch.Platform.Tests.Core;
 
-/// <summary>The game's random numbers and clock belong to the world that steps, so two worlds never share them.</summary>
+/// <summary>The outside world (save, log, random, clock, services) belongs to each world, so two worlds never share it.</summary>
 public class WorldOwnedServicesTests
 {
     private sealed class Roller : Component
@@ -12,8 +12,8 @@ public class WorldOwnedServicesTests
 
         protected override void Update()
         {
-            Rolls.Add(Services.Random.Range(0, 1000));
-            Moments.Add(Services.Clock.UtcNow);
+            Rolls.Add(World.Random.Range(0, 1000));
+            Moments.Add(World.Clock.UtcNow);
         }
     }
 
@@ -43,5 +43,31 @@ public class WorldOwnedServicesTests
         Assert.NotEqual(ra.Rolls, rb.Rolls);
         Assert.All(rb.Moments, m => Assert.True(m >= start.AddDays(3)));
         Assert.All(ra.Moments, m => Assert.True(m < start.AddDays(1)));
+    }
+
+    private sealed class Purchases;
+
+    [Fact]
+    public void A_new_world_starts_with_stand_ins_of_its_own_and_what_its_host_gives_it_stays_its_own()
+    {
+        var first = new World();
+        var second = new World();
+        Assert.NotSame(first.Prefs, second.Prefs);
+        Assert.NotSame(first.Log, second.Log);
+        Assert.NotSame(first.Random, second.Random);
+
+        first.Prefs.SetInt("GOLD", 7);
+        first.Log.Write(LogLevel.Info, "first only");
+        var purchases = new Purchases();
+        first.Register(purchases);
+        Assert.Same(purchases, first.Service<Purchases>());
+
+        var third = new World();
+        foreach (var other in new[] { second, third })
+        {
+            Assert.False(other.Prefs.HasKey("GOLD"));
+            Assert.False(((MemoryLog)other.Log).Contains("first only"));
+            Assert.Null(other.Service<Purchases>());
+        }
     }
 }

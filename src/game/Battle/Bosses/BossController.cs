@@ -10,7 +10,7 @@ namespace Tidewatch.Battle;
 /// animations strike the ship and end each attack; the dying one ends with the victory message,
 /// whose button pays one chest and leaves for the menu. Nothing of the fight is saved.
 /// </summary>
-public sealed class BossController : Component
+public sealed class BossController : GameComponent
 {
     public const int MaxHP = 1000;
     public const int DefaultCannonballDamage = 40;
@@ -47,8 +47,8 @@ public sealed class BossController : Component
 
     protected override void Start()
     {
-        Analytics.Send(AnalyticsEvent.start_boss_1, 1);
-        CannonballDamage = GameBalance.GetDamageHeroesShip(GameData.Upgrades.GetLVL(LedgerEntry.BuildingShip));
+        Analytics.Send(World, AnalyticsEvent.start_boss_1, 1);
+        CannonballDamage = GameBalance.GetDamageHeroesShip(Session.Upgrades.GetLVL(LedgerEntry.BuildingShip));
         BossHP = MaxHP;
         SetBossStatus(BossStatus.Idle);
         _bar = new BossHPBar(ObjHPBar);
@@ -81,7 +81,7 @@ public sealed class BossController : Component
 
     /// <summary>Head or tentacles, equally likely.</summary>
     public void RandomAttack() =>
-        SetBossStatus(Services.Random.Range(0, 2) == 0 ? BossStatus.AttackByHead : BossStatus.AttackByTentacle);
+        SetBossStatus(World.Random.Range(0, 2) == 0 ? BossStatus.AttackByHead : BossStatus.AttackByTentacle);
 
     public void SetBossStatus(BossStatus state)
     {
@@ -118,9 +118,9 @@ public sealed class BossController : Component
         if (CurrentBossState is BossStatus.AttackByHead or BossStatus.AttackByTentacle) SetBossStatus(BossStatus.Idle);
     }
 
-    public void PlaySoundOctopusHitHead() => SoundController.PlayAudio(GameSound.OctopusHitShip);
+    public void PlaySoundOctopusHitHead() => SoundController.PlayAudio(World, GameSound.OctopusHitShip);
 
-    public void PlaySoundOctopusBulk() => SoundController.PlayAudio(GameSound.OctopusDie);
+    public void PlaySoundOctopusBulk() => SoundController.PlayAudio(World, GameSound.OctopusDie);
 
     /// <summary>The end of the dying animation: "Victory!", the chest and "+1"; its button pays. Shown once.</summary>
     public void OpenModalWindowShowReward() => _victory.Show(World, ModalWindow, ImgTreasure);

@@ -11,6 +11,6 @@ public sealed class BossNameLabel : Component
     protected override void Start()
     {
         var label = GameObject.GetComponent<Text>();
-        if (label is not null) label.Value = Dialogs.GetText(Text);
+        if (label is not null) label.Value = Dialogs.GetText(World.Session(), Text);
     }
 }

@@ -9,16 +9,16 @@ internal static class BossReward
 {
     public const string MenuScene = "SCENE_MENU";
 
-    public static void Pay(int chests, StatCounter counter)
+    public static void Pay(GameSession session, int chests, StatCounter counter)
     {
-        GameData.Upgrades.Increase(LedgerEntry.ChestD, chests);
-        GameData.Statistic.AddValue(counter, 1);
+        session.Upgrades.Increase(LedgerEntry.ChestD, chests);
+        session.Statistic.AddValue(counter, 1);
     }
 
     public static void BackToMenu(World world)
     {
         if (world.Scenes.IsRegistered(MenuScene)) world.Scenes.LoadScene(MenuScene);
-        else Log.Warning("No scene named " + MenuScene + " to go back to");
+        else world.Log.Warning("No scene named " + MenuScene + " to go back to");
     }
 }
 
@@ -41,7 +41,7 @@ internal sealed class BossVictory(int chests, StatCounter counter)
         _shown = true;
         _world = world;
         if (window is null) Pay(world);
-        else window.ShowInfoWindowWithPicture(Dialogs.GetText(Dialog.MODAL_WIN), Dialogs.GetText(Dialog.MODAL_GET),
+        else window.ShowInfoWindowWithPicture(Dialogs.GetText(GameData.Session, Dialog.MODAL_WIN), Dialogs.GetText(GameData.Session, Dialog.MODAL_GET),
             picture, "+" + chests, _pay ??= PayHere);
         return true;
     }
@@ -51,7 +51,7 @@ internal sealed class BossVictory(int chests, StatCounter counter)
     {
         if (_paid) return;
         _paid = true;
-        BossReward.Pay(chests, counter);
+        BossReward.Pay(world.Session(), chests, counter);
         BossReward.BackToMenu(world);
     }
 

@@ -36,8 +36,8 @@ public sealed class BossUiController : Component
         }
         // an open message (the victory's prize, the defeat) carries the scene on; the question waits
         if (ModalWindow.IsOpen && !ModalWindow.IsChoiceOpen) return;
-        ModalWindow.ShowChooseWindow(Dialogs.GetText(Dialog.MODAL_EXIT_GAME), Dialogs.GetText(Dialog.MODAL_DO_YOU_WANT_TO_GO_MAP),
-            Dialogs.GetText(Dialog.YES), Dialogs.GetText(Dialog.CANCEL), _toMap!);
+        ModalWindow.ShowChooseWindow(Dialogs.GetText(World.Session(), Dialog.MODAL_EXIT_GAME), Dialogs.GetText(World.Session(), Dialog.MODAL_DO_YOU_WANT_TO_GO_MAP),
+            Dialogs.GetText(World.Session(), Dialog.YES), Dialogs.GetText(World.Session(), Dialog.CANCEL), _toMap!);
     }
 
     public void ExitToMap() => BossReward.BackToMenu(World);

@@ -52,7 +52,7 @@ public sealed class CannonController : Component, IPoolUser
     /// <summary>The shots ready now: one per 2 s since <see cref="StartReloadShoot"/>, at most three.</summary>
     public int ReadyCharges()
     {
-        long e = Timer.GetCurrentTimeInTicks() - StartReloadShoot;
+        long e = Timer.GetCurrentTimeInTicks(World.Clock) - StartReloadShoot;
         if (e >= TicksToFull) return MaxCharges;
         return e <= 0 ? 0 : (int)(e / TicksPerCharge);
     }
@@ -60,7 +60,7 @@ public sealed class CannonController : Component, IPoolUser
     /// <summary>The reload bar's value now: 0 to 100 over 6 s.</summary>
     public float ReloadBarValue()
     {
-        long e = Timer.GetCurrentTimeInTicks() - StartReloadShoot;
+        long e = Timer.GetCurrentTimeInTicks(World.Clock) - StartReloadShoot;
         if (e >= TicksBarFull) return ReloadBarMax;
         return e <= 0 ? 0f : e / TicksPerBarPoint;
     }
@@ -91,8 +91,8 @@ public sealed class CannonController : Component, IPoolUser
         NumberShot = (NumberShot + 1) % MaxCharges;
         int n = NumberShot;
         PlaySoundShot();
-        float a = Services.Random.Range(-SpreadMax, 0f);
-        float b = Services.Random.Range(0f, SpreadMax);
+        float a = World.Random.Range(-SpreadMax, 0f);
+        float b = World.Random.Range(0f, SpreadMax);
 
         var from = Cannon1.Transform.Position;
         var start = new Vector3(from.X + CannonSpacing * n, from.Y, from.Z);
@@ -107,12 +107,12 @@ public sealed class CannonController : Component, IPoolUser
             smoke.SetActive(true);
         }
 
-        long now = Timer.GetCurrentTimeInTicks();
+        long now = Timer.GetCurrentTimeInTicks(World.Clock);
         if (ready > 2) StartReloadShoot = now - 2 * TicksPerCharge;
         else StartReloadShoot += TicksPerCharge;
     }
 
-    public void PlaySoundShot() => SoundController.PlayAudio(GameSound.CannonShoot);
+    public void PlaySoundShot() => SoundController.PlayAudio(World, GameSound.CannonShoot);
 
     private void Fire(Vector3 start, Vector3 target)
     {

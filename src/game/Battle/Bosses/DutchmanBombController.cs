@@ -20,6 +20,6 @@ public sealed class DutchmanBombController : Component
     {
         var at = (ObjBomb ?? GameObject).Transform.Position;
         if (Explosion is not null) ObjectPools.For(World, Explosion).Take(at);
-        SoundController.PlaySound(GameSound.Explosive1);
+        SoundController.PlaySound(World, GameSound.Explosive1);
     }
 }

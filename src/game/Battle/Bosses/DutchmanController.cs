@@ -9,7 +9,7 @@ namespace Tidewatch.Battle;
 /// as in the hull. Its flights drop bombs on the heroes' ship (how often is the animation's); the
 /// dying animation ends with the victory message, whose button pays two chests and leaves for the menu.
 /// </summary>
-public sealed class DutchmanController : Component, IPoolUser
+public sealed class DutchmanController : GameComponent, IPoolUser
 {
     public const int MaxHP = 900;
     public const int DefaultCannonballDamage = 40;
@@ -39,13 +39,13 @@ public sealed class DutchmanController : Component, IPoolUser
 
     protected override void Start()
     {
-        CannonballDamage = GameBalance.GetDamageHeroesShip(GameData.Upgrades.GetLVL(LedgerEntry.BuildingShip));
+        CannonballDamage = GameBalance.GetDamageHeroesShip(Session.Upgrades.GetLVL(LedgerEntry.BuildingShip));
         BossHP = MaxHP;
         CurrentBossState = DutchmanStatus.Idle;
         _bar = new BossHPBar(ObjHPBar);
         _bar.SetMax(MaxHP);
         _bar.Show(BossHP);
-        Analytics.Send(AnalyticsEvent.start_boss_2, 1);
+        Analytics.Send(World, AnalyticsEvent.start_boss_2, 1);
     }
 
     public void IsShootedToBalloon()
@@ -80,7 +80,7 @@ public sealed class DutchmanController : Component, IPoolUser
     public void OpenModalWindowShowReward()
     {
         if (_victory.Shown) return;
-        Analytics.Send(AnalyticsEvent.destroy_boss_2, 1); // reported once, with the message
+        Analytics.Send(World, AnalyticsEvent.destroy_boss_2, 1); // reported once, with the message
         _victory.Show(World, ModalWindow, ImgTreasure);
     }
 

@@ -24,7 +24,7 @@ public sealed class DutchmanHitArea : Component, ITriggerHandler, IPoolUser
         PooledObject.Release(ball);
         if (CurrentCollider == DutchmanPart.Balloon) Boss?.IsShootedToBalloon();
         else Boss?.IsShootedInLeftSide();
-        SoundController.PlaySound(GameSound.Explosive2);
+        SoundController.PlaySound(World, GameSound.Explosive2);
         if (HitEffect is not null) ObjectPools.For(World, HitEffect).Take(at);
     }
 }

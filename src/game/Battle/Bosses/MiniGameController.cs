@@ -7,7 +7,7 @@ namespace Tidewatch.Battle;
 /// The boss fights' aiming: a tap anywhere on the sea or the boss (the full-screen shoot button
 /// under the other controls) puts the aim mark there, turns the cannons toward it and fires a pair.
 /// </summary>
-public sealed class MiniGameController : Component
+public sealed class MiniGameController : GameComponent
 {
     public Button? BtnShoot;
     public CannonController? Battery;
@@ -19,7 +19,7 @@ public sealed class MiniGameController : Component
     {
         _touch = GetTouchPosition;
         BtnShoot?.OnClick.AddListener(_touch);
-        GameData.SetScene(SceneId.MINIGAME_OCTOPUS);
+        Session.SetScene(SceneId.MINIGAME_OCTOPUS);
     }
 
     /// <summary>The shoot button's click: aims and fires at the touch just released.</summary>

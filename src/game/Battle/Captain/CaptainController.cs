@@ -11,7 +11,7 @@ namespace Tidewatch.Battle;
 /// without pause with two guns (the oldest enemy) or the musket (every enemy). A tap switches the
 /// weapon. His animations call the shot, sound and footprint operations.
 /// </summary>
-public sealed class CaptainController : Component, ITapHandler, ISideFollower, IPoolUser
+public sealed class CaptainController : GameComponent, ITapHandler, ISideFollower, IPoolUser
 {
     /// <summary>Walking speed to the firing place, in units per second.</summary>
     public const float BattleWalkSpeed = 4.5f;
@@ -95,7 +95,7 @@ public sealed class CaptainController : Component, ITapHandler, ISideFollower, I
 
     private void ArrivedAtBattleField()
     {
-        var guns = GameData.IsCaptainWeaponGuns();
+        var guns = Session.IsCaptainWeaponGuns();
         var a = Animator;
         a?.SetBool(ParamGoing, false);
         a?.SetBool(ParamDoubleMusket, guns);
@@ -107,22 +107,22 @@ public sealed class CaptainController : Component, ITapHandler, ISideFollower, I
     /// <summary>A tap switches the weapon on either side; on the battle field the new weapon fires at once.</summary>
     public void OnTap()
     {
-        GameData.ChangeCaptainWeapon();
-        if (GameData.CurrentScreen != IslandSide.BattleField) return;
-        var guns = GameData.IsCaptainWeaponGuns();
+        Session.ChangeCaptainWeapon();
+        if (Session.CurrentScreen != IslandSide.BattleField) return;
+        var guns = Session.IsCaptainWeaponGuns();
         var a = Animator;
         a?.SetBool(ParamDoubleMusket, guns);
         a?.SetBool(ParamArkebuza, !guns);
         a?.Play(guns ? StateGunsShoot : StateMusketShoot);
-        Analytics.Send(AnalyticsEvent.click_changeCaptainsWeapon, 1);
+        Analytics.Send(World, AnalyticsEvent.click_changeCaptainsWeapon, 1);
     }
 
     /// <summary>One shot of the two guns: the oldest enemy, and a blast at whichever enemy is oldest after it.</summary>
     public void ShotFromGun()
     {
-        var d = (int)MathF.Floor(GameData.Cards.Captain * GameData.Upgrades.GetDamageCaptainBy2Guns());
-        Enemies.HitNearestEnemy(d);
-        Explode(Enemies.GetNearestPositionEnemy());
+        var d = (int)MathF.Floor(Session.Cards.Captain * Session.Upgrades.GetDamageCaptainBy2Guns());
+        Enemies.HitNearestEnemy(Session, d);
+        Explode(Enemies.GetNearestPositionEnemy(Session));
     }
 
     /// <summary>
@@ -131,15 +131,15 @@ public sealed class CaptainController : Component, ITapHandler, ISideFollower, I
     /// </summary>
     public void ShotFromArkebuza()
     {
-        var d = (int)MathF.Floor(GameData.Cards.Captain * GameData.Upgrades.GetDamageCaptainByMusket());
-        Enemies.HitAllEnemies(d);
-        Enemies.HitAllEnemiesAndReturnPositions(_positions, MusketSecondPassDamage);
+        var d = (int)MathF.Floor(Session.Cards.Captain * Session.Upgrades.GetDamageCaptainByMusket());
+        Enemies.HitAllEnemies(Session, d);
+        Enemies.HitAllEnemiesAndReturnPositions(Session, _positions, MusketSecondPassDamage);
         for (var i = 0; i < _positions.Count; i++) Explode(_positions[i]);
     }
 
-    public void PlaySoundMuskets() => SoundController.PlayAudio(GameSound.CaptainMusketShoot);
+    public void PlaySoundMuskets() => SoundController.PlayAudio(World, GameSound.CaptainMusketShoot);
 
-    public void PlaySoundArkebuza() => SoundController.PlayAudio(GameSound.CannonShoot);
+    public void PlaySoundArkebuza() => SoundController.PlayAudio(World, GameSound.CannonShoot);
 
     /// <summary>His prints on the ground at once: one every 0.4 s of walking, each lingering 3 s.</summary>
     public const int FootprintsAtOnce = 8;

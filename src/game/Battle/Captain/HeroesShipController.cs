@@ -9,7 +9,7 @@ namespace Tidewatch.Battle;
 /// a bar with the number, a shake or a dive when the boss strikes, and the sinking that loses
 /// the fight. It never heals; the boss scene builds it afresh.
 /// </summary>
-public sealed class HeroesShipController : Component
+public sealed class HeroesShipController : GameComponent
 {
     public const int InitialShipHP = 100;
     public const int DefaultDamage = 10;
@@ -36,7 +36,7 @@ public sealed class HeroesShipController : Component
     protected override void Start()
     {
         _lose = Lose;
-        ShipHP = GameBalance.GetMaxHPHeroesShip(GameData.Upgrades.GetLVL(LedgerEntry.BuildingShip));
+        ShipHP = GameBalance.GetMaxHPHeroesShip(Session.Upgrades.GetLVL(LedgerEntry.BuildingShip));
         _bar = ObjShipHPBar?.GetComponent<Slider>();
         _barText = ObjShipHPBar?.GetComponentInChildren<Text>(includeInactive: true);
         if (_bar is not null)
@@ -87,21 +87,21 @@ public sealed class HeroesShipController : Component
         // a blow on the wreck may replay the sinking: the message comes once
         if (_loseShown) return;
         _loseShown = true;
-        Analytics.Send(AnalyticsEvent.destroy_boss_1, 1);
+        Analytics.Send(World, AnalyticsEvent.destroy_boss_1, 1);
         if (ModalWindow is null)
         {
-            Log.Warning("Heroes' ship sank with no message window in the scene; leaving for the menu");
+            World.Log.Warning("Heroes' ship sank with no message window in the scene; leaving for the menu");
             Lose();
             return;
         }
-        ModalWindow.ShowInfoWindow(Dialogs.GetText(Dialog.MODAL_LOSE), Dialogs.GetText(Dialog.MODAL_TRY_LATER),
-            Dialogs.GetText(Dialog.MODAL_GO_TO_MAP), _lose ??= Lose);
+        ModalWindow.ShowInfoWindow(Dialogs.GetText(World.Session(), Dialog.MODAL_LOSE), Dialogs.GetText(World.Session(), Dialog.MODAL_TRY_LATER),
+            Dialogs.GetText(World.Session(), Dialog.MODAL_GO_TO_MAP), _lose ??= Lose);
     }
 
     public void Lose()
     {
         if (World.Scenes.IsRegistered(MenuScene)) World.Scenes.LoadScene(MenuScene);
-        else Log.Warning("No scene named " + MenuScene + " to go back to");
+        else World.Log.Warning("No scene named " + MenuScene + " to go back to");
     }
 
     private void CheckShip()

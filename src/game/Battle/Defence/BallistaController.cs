@@ -10,7 +10,7 @@ namespace Tidewatch.Battle;
 /// <see cref="ReloadBallista"/>, the loose calls <see cref="ShotBallista"/> and the bolt's strike
 /// <see cref="HitAllEnemies"/>, which hits every enemy on the water at once (never the flying ones).
 /// </summary>
-public sealed class BallistaController : Component
+public sealed class BallistaController : GameComponent
 {
     public const string ParamReload = "isReload";
     public const string ParamShoot = "isShoot";
@@ -31,7 +31,7 @@ public sealed class BallistaController : Component
     /// <summary>The loose: sound, "isShoot" on, and the bolt leaves for the oldest enemy on the water.</summary>
     public void ShotBallista()
     {
-        SoundController.PlayAudio(GameSound.BallistaShot);
+        SoundController.PlayAudio(World, GameSound.BallistaShot);
         Animator?.SetBool(ParamReload, false);
         Animator?.SetBool(ParamShoot, true);
         LaunchBolt();
@@ -41,12 +41,12 @@ public sealed class BallistaController : Component
     public void HitAllEnemies()
     {
         ShowHits();
-        Enemies.HitAllWaterEnemies(GameData.Upgrades.GetDamageBallista());
+        Enemies.HitAllWaterEnemies(Session, Session.Upgrades.GetDamageBallista());
     }
 
     public void ReloadBallista()
     {
-        SoundController.PlayAudio(GameSound.BallistaReload);
+        SoundController.PlayAudio(World, GameSound.BallistaReload);
         Animator?.SetBool(ParamReload, true);
         Animator?.SetBool(ParamShoot, false);
         ObjLoadedBolt?.SetActive(true);
@@ -66,7 +66,7 @@ public sealed class BallistaController : Component
     {
         if (ObjHitEffect is null) return;
         _hitPool ??= ObjectPools.For(World, ObjHitEffect);
-        var list = Enemies.Live;
+        var list = Enemies.Live(Session);
         for (var i = 0; i < list.Count; i++)
         {
             var unit = list[i].IsDestroyed ? null : list[i].GetComponent<EnemyController>();
@@ -79,9 +79,9 @@ public sealed class BallistaController : Component
     private static Vector3 HitOffset(EnemyController unit) =>
         unit.ForceType is ForceKind.BigShip or ForceKind.Boss ? new Vector3(-0.8f, -0.9f, 0f) : new Vector3(0f, 0.3f, 0f);
 
-    private static Vector3 FirstWaterEnemyPosition()
+    private Vector3 FirstWaterEnemyPosition()
     {
-        var list = Enemies.Live;
+        var list = Enemies.Live(Session);
         for (var i = 0; i < list.Count; i++)
         {
             var unit = list[i].IsDestroyed ? null : list[i].GetComponent<EnemyController>();

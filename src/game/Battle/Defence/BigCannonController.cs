@@ -9,7 +9,7 @@ namespace Tidewatch.Battle;
 /// The big cannon, in the ballista's place when the player chooses it. Its firing animation calls
 /// <see cref="CannonShoot"/> once per shot: a muzzle flash at the muzzle and a hit on the oldest enemy.
 /// </summary>
-public sealed class BigCannonController : Component
+public sealed class BigCannonController : GameComponent
 {
     /// <summary>The muzzle, from the cannon's position; the flash is made at a fifth of its template's size.</summary>
     public const float FlashOffsetX = 4.15f;
@@ -35,9 +35,9 @@ public sealed class BigCannonController : Component
             var flash = _flashPool.Take(muzzle);
             flash.Transform.LocalScale = new Vector3(FlashScale, FlashScale, FlashScale);
         }
-        var hadTarget = Enemies.GetCountEnemies() > 0;
-        var target = Enemies.GetNearestPositionEnemy();
-        Enemies.HitNearestEnemy(GameData.Upgrades.GetDamageBigCannon());
+        var hadTarget = Enemies.GetCountEnemies(Session) > 0;
+        var target = Enemies.GetNearestPositionEnemy(Session);
+        Enemies.HitNearestEnemy(Session, Session.Upgrades.GetDamageBigCannon());
         if (ObjCannonball is null || !hadTarget) return;
         _ballPool ??= ObjectPools.For(World, ObjCannonball);
         _ballPool.Take(muzzle).GetComponent<EffectFlight>()?.Fly(target, CannonballFlightSeconds);

@@ -9,7 +9,7 @@ namespace Tidewatch.Battle;
 /// starts), enemies or not, he raises his musket; the shooting animation plays the shot,
 /// calls <see cref="HitEnemyFromShoot"/> and returns him to idle.
 /// </summary>
-public sealed class MusketeerController : Component, IPoolUser
+public sealed class MusketeerController : GameComponent, IPoolUser
 {
     public const float ShotFirstDelay = 1f;
     public const float ShotPeriod = 2f;
@@ -45,8 +45,8 @@ public sealed class MusketeerController : Component, IPoolUser
     /// </summary>
     public void HitEnemyFromShoot()
     {
-        Enemies.HitNearestEnemy(GameData.Upgrades.GetDamageMusketeer());
-        var target = Enemies.GetNearestPositionEnemy();
+        Enemies.HitNearestEnemy(Session, Session.Upgrades.GetDamageMusketeer());
+        var target = Enemies.GetNearestPositionEnemy(Session);
         if (ObjBullet is not null)
         {
             _bullets ??= ObjectPools.For(World, ObjBullet);
@@ -67,7 +67,7 @@ public sealed class MusketeerController : Component, IPoolUser
         if (ObjExplosion is not null) ObjectPools.For(World, ObjExplosion).Reserve(1);
     }
 
-    public void PlayAudioShoot() => SoundController.PlayAudio(GameSound.ArkebuzaShoot);
+    public void PlayAudioShoot() => SoundController.PlayAudio(World, GameSound.ArkebuzaShoot);
 
     public void Idle()
     {

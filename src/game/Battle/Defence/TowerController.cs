@@ -8,7 +8,7 @@ namespace Tidewatch.Battle;
 /// loss after every hit (through <see cref="RefreshTowerHP"/>) and on its own every tenth of a
 /// second until the first loss.
 /// </summary>
-public class TowerController : Component
+public class TowerController : GameComponent
 {
     /// <summary>The repeating check starts a second after the tower and runs every tenth of a second.</summary>
     public const float LossCheckFirstDelay = 1f;
@@ -25,17 +25,17 @@ public class TowerController : Component
     }
 
     /// <summary>The loss check: once the reported hit points are below zero the battle is lost.</summary>
-    public static void RefreshTowerHP() => GameData.CheckTowerLoss();
+    public void RefreshTowerHP() => Session.CheckTowerLoss();
 
     /// <summary>The repeating loss check; it stops itself at the first loss.</summary>
     public void RefreshTowerDEFENSE()
     {
-        if (GameData.Upgrades.GetHPTower() >= 0) return;
-        GameData.SetGameStatus(GameStatus.LOSE);
+        if (Session.Upgrades.GetHPTower() >= 0) return;
+        Session.SetGameStatus(GameStatus.LOSE);
         if (_check is not null) CancelInvoke(_check);
     }
 
-    public void InitializeHPTower() => GameData.InitializeHPTower();
+    public void InitializeHPTower() => Session.InitializeHPTower();
 
     /// <summary>True while the repeating check still runs.</summary>
     public bool IsChecking => _check is not null && IsInvoking(_check);

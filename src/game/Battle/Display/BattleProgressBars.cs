@@ -6,10 +6,10 @@ namespace Tidewatch.Battle;
 /// <summary>
 /// The battle's progress widgets: the tower's hit points as a number and a bar (0 to 100),
 /// the wave's progress bar (0 to 1) and the enemies still to beat. Units and weapons refresh
-/// them through the static operations, which reach the component of the world stepping now
-/// (it finds its widgets by object name when it starts) and do nothing when a widget is missing or gone.
+/// them through the static operations, which reach the component of their world (it finds its
+/// widgets by object name when it starts) and do nothing when a widget is missing or gone.
 /// </summary>
-public sealed class BattleProgressBars : Component, IRefreshableView
+public sealed class BattleProgressBars : GameComponent, IRefreshableView
 {
     public const string HPTextName = "progressBar_hp_txt";
     public const string EnemiesTextName = "progressBare_enemy_txt";
@@ -38,7 +38,7 @@ public sealed class BattleProgressBars : Component, IRefreshableView
         _enemiesText = World.Find(EnemiesTextName)?.GetComponent<Text>();
         _waveSlider = World.Find(WaveSliderName)?.GetComponent<Slider>();
         World.Set(this);
-        _session = World.Session();
+        _session = Session;
         _session.WaveStarted += _waveStarted ??= OnWaveStarted;
     }
 
@@ -55,52 +55,50 @@ public sealed class BattleProgressBars : Component, IRefreshableView
     private void OnWaveStarted(int wave)
     {
         Wave(0f);
-        WriteEnemies(Enemies.LeftInWave());
+        WriteEnemies(Enemies.LeftInWave(Session));
     }
 
-    private static BattleProgressBars? Current => World.Current?.Get<BattleProgressBars>();
-
     /// <summary>The hit-point text: the number, or "0" when it is 0 or less.</summary>
-    public static void RefreshHP(int hp)
+    public static void RefreshHP(World world, int hp)
     {
         try
         {
-            var bars = Current;
+            var bars = world.Get<BattleProgressBars>();
             var text = bars?._hpText;
             if (text is null || text.IsDestroyed) return;
             bars!.WriteNumber(text, hp);
         }
         catch (Exception e)
         {
-            Log.Warning("Hit-point text not refreshed: " + e.Message);
+            world.Log.Warning("Hit-point text not refreshed: " + e.Message);
         }
     }
 
-    public static void RefreshEnemiesCount(string text)
+    public static void RefreshEnemiesCount(World world, string text)
     {
         try
         {
-            var t = Current?._enemiesText;
+            var t = world.Get<BattleProgressBars>()?._enemiesText;
             if (t is null || t.IsDestroyed) return;
             t.Value = text;
         }
         catch (Exception e)
         {
-            Log.Warning("Enemies text not refreshed: " + e.Message);
+            world.Log.Warning("Enemies text not refreshed: " + e.Message);
         }
     }
 
-    public static void RefreshSliderEnemy(float value)
+    public static void RefreshSliderEnemy(World world, float value)
     {
         try
         {
-            var s = Current?._waveSlider;
+            var s = world.Get<BattleProgressBars>()?._waveSlider;
             if (s is null || s.IsDestroyed) return;
             s.Value = value;
         }
         catch (Exception e)
         {
-            Log.Warning("Wave bar not refreshed: " + e.Message);
+            world.Log.Warning("Wave bar not refreshed: " + e.Message);
         }
     }
 
@@ -134,12 +132,13 @@ public sealed class BattleProgressBars : Component, IRefreshableView
     /// </summary>
     public void RefreshFromGame()
     {
-        var hp = GameData.Upgrades.GetHPTower();
+        var session = Session;
+        var hp = session.Upgrades.GetHPTower();
         WriteHP(hp);
-        var max = GameData.GetMaxHPTower();
+        var max = session.GetMaxHPTower();
         SetHP(max > 0 ? (float)hp / max * HPBarMax : 0f);
-        Wave(GameData.WaveProgress());
-        WriteEnemies(Enemies.LeftInWave());
+        Wave(session.WaveProgress());
+        WriteEnemies(Enemies.LeftInWave(session));
     }
 
     void IRefreshableView.RefreshView() => RefreshFromGame();

@@ -12,7 +12,7 @@ namespace Tidewatch.Battle;
 /// death when the registry finds it dead: sound, explosion or sinking, loot, statistics,
 /// analytics and the battle display.
 /// </summary>
-public sealed class EnemyController : Component, IReusable
+public sealed class EnemyController : GameComponent, IReusable
 {
     /// <summary>Seconds of game time from the start point to the end point.</summary>
     public const float ApproachSeconds = 8f;
@@ -109,9 +109,9 @@ public sealed class EnemyController : Component, IReusable
     public void AttackTower()
     {
         if (HP <= 0) return;
-        GameData.DecreaseHP(Damage);
+        Session.DecreaseHP(Damage);
         CreateShotMark();
-        BattleProgressBars.RefreshHP(GameData.Upgrades.GetHPTower());
+        BattleProgressBars.RefreshHP(World, Session.Upgrades.GetHPTower());
     }
 
     /// <summary>A shot mark (from the scene's pool of marks) at a scattered point of this unit's part of the wall.</summary>
@@ -124,7 +124,7 @@ public sealed class EnemyController : Component, IReusable
     /// <summary>The point moved by up to half a unit across and a quarter unit up or down.</summary>
     public Vector3 BulletScatter(Vector3 position)
     {
-        var random = Services.Random;
+        var random = World.Random;
         var a = random.Range(-ScatterX, ScatterX);
         var b = random.Range(-ScatterY, ScatterY);
         return new Vector3(position.X - a, position.Y - b, 0f);
@@ -185,7 +185,7 @@ public sealed class EnemyController : Component, IReusable
 
         if (ForceType is ForceKind.Flying or ForceKind.Explosive)
         {
-            SoundController.PlayAudio(GameSound.Explosive1);
+            SoundController.PlayAudio(World, GameSound.Explosive1);
             CreateExplosion();
             World.Tweens.Kill(GameObject);
             DestroyObj();
@@ -194,48 +194,49 @@ public sealed class EnemyController : Component, IReusable
         {
             if (ForceType == ForceKind.BigShip)
             {
-                SoundController.PlayAudio(GameSound.Explosive2);
+                SoundController.PlayAudio(World, GameSound.Explosive2);
                 CreateExplosion();
             }
             Sink();
         }
 
         AddGoldForBOSSESIfNeed();
-        GameData.EnemyKillInWave += 1;
+        Session.EnemyKillInWave += 1;
         if (ForceType == ForceKind.Boss)
         {
-            GameData.Statistic.AddValue(StatCounter.IslandABosses, 1);
-            Analytics.Send(AnalyticsEvent.kill_boss_island_1, 1);
+            Session.Statistic.AddValue(StatCounter.IslandABosses, 1);
+            Analytics.Send(World, AnalyticsEvent.kill_boss_island_1, 1);
         }
         else
         {
-            GameData.Statistic.AddValue(StatCounter.Enemy, 1);
-            Analytics.Send(AnalyticsEvent.kill_enemy, 1);
+            Session.Statistic.AddValue(StatCounter.Enemy, 1);
+            Analytics.Send(World, AnalyticsEvent.kill_enemy, 1);
         }
-        BattleProgressBars.RefreshEnemiesCount(Enemies.LeftInWave());
-        BattleProgressBars.RefreshSliderEnemy(GameData.WaveProgress());
+        BattleProgressBars.RefreshEnemiesCount(World, Enemies.LeftInWave(Session));
+        BattleProgressBars.RefreshSliderEnemy(World, Session.WaveProgress());
     }
 
     /// <summary>An explosive unit blows itself up at the tower: the sweep then carries out its death.</summary>
     public void Harakiry()
     {
         HP = -1;
-        Enemies.CheckEnemiesHPAndDestroyDying();
+        Enemies.CheckEnemiesHPAndDestroyDying(Session);
     }
 
     /// <summary>Off the field: back to its pool for a later wave (removed when it has none).</summary>
     public void DestroyObj() => PooledObject.Release(GameObject);
 
     /// <summary>The chance-based kill gold: the wave-1 amount, whatever the wave.</summary>
-    private static void GetGoldFromEnemy()
+    private void GetGoldFromEnemy()
     {
-        if (GameData.CheckChanceToGiveGoldFromEnemy())
-            GameData.Session.AddKillGold(GameBalance.GetCoinsAfterKill(GameData.Cards, 1, false));
+        var session = Session;
+        if (session.CheckChanceToGiveGoldFromEnemy())
+            session.AddKillGold(GameBalance.GetCoinsAfterKill(session.Cards, 1, false));
     }
 
     private void AddGoldForBOSSESIfNeed()
     {
-        if (ForceType == ForceKind.Boss) World.Session().AddKillGold(BossGoldBonus);
+        if (ForceType == ForceKind.Boss) Session.AddKillGold(BossGoldBonus);
     }
 
     /// <summary>Stops wherever it is and goes down over ten seconds, then is removed.</summary>

@@ -52,7 +52,7 @@ public sealed class AchievementToast : Component
         if (_showing || _tracker is null || Panel is null || !_tracker.TryPeekToast(out var goal)) return;
         _showing = true;
         Showing = goal;
-        string language = Dialogs.LanguageSystem;
+        string language = World.Session().Language;
         if (Frame is not null) Frame.Sprite = AchievementBadge.FrameOf(goal.Tier);
         if (Picture is not null) Picture.Sprite = goal.Icon;
         if (Header is not null) Header.Value = AchievementTexts.Word("TOAST", language);

@@ -29,18 +29,18 @@ public static class Confirmations
     };
 
     /// <summary>True while the question is still asked.</summary>
-    public static bool IsAsked(Confirmation question) => Services.Prefs.GetInt(KeyOf(question), 0) != 1;
+    public static bool IsAsked(IPreferences prefs, Confirmation question) => prefs.GetInt(KeyOf(question), 0) != 1;
 
     /// <summary>Asks again from now on (or not).</summary>
-    public static void SetAsked(Confirmation question, bool asked)
+    public static void SetAsked(IPreferences prefs, Confirmation question, bool asked)
     {
-        Services.Prefs.SetInt(KeyOf(question), asked ? 0 : 1);
+        prefs.SetInt(KeyOf(question), asked ? 0 : 1);
     }
 
     /// <summary>Takes <paramref name="step"/> once the player says yes (at once when the question is off).</summary>
     public static void Ask(ModalWindowController? window, Confirmation question, Action step)
     {
-        if (window is null || !IsAsked(question))
+        if (window is null || !IsAsked(window.World.Prefs, question))
         {
             step();
             return;
@@ -51,10 +51,11 @@ public static class Confirmations
             Confirmation.Overwrite => (Dialog.CONFIRM_OVERWRITE_HEADER, Dialog.CONFIRM_OVERWRITE_TEXT),
             _ => (Dialog.CONFIRM_IMPORT_HEADER, Dialog.CONFIRM_IMPORT_TEXT),
         };
-        window.ShowConfirmWindow(Dialogs.GetText(header), Dialogs.GetText(text), Dialogs.GetText(Dialog.YES),
-            Dialogs.GetText(Dialog.CANCEL), Dialogs.GetText(Dialog.CONFIRM_DONT_ASK), dontAsk =>
+        var session = window.World.Session();
+        window.ShowConfirmWindow(Dialogs.GetText(session, header), Dialogs.GetText(session, text), Dialogs.GetText(session, Dialog.YES),
+            Dialogs.GetText(session, Dialog.CANCEL), Dialogs.GetText(session, Dialog.CONFIRM_DONT_ASK), dontAsk =>
             {
-                if (dontAsk) SetAsked(question, false);
+                if (dontAsk) SetAsked(window.World.Prefs, question, false);
                 step();
             }, question == Confirmation.Rebirth ? RebirthYesTarget : null);
     }

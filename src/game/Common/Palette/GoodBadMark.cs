@@ -1,3 +1,4 @@
+using Tidewatch.State;
 using Tidewatch.Platform;
 
 namespace Tidewatch.Common;
@@ -31,20 +32,20 @@ public sealed class GoodBadMark : Component
 
     protected override void OnEnable()
     {
-        Palette.Changed += _repaint;
+        Palette.For(World.Session()).Changed += _repaint;
         if (_painted) Paint();
     }
 
-    protected override void OnDisable() => Palette.Changed -= _repaint;
+    protected override void OnDisable() => Palette.For(World.Session()).Changed -= _repaint;
 
     private void Paint()
     {
         if (Icon is not null)
         {
             Icon.Sprite = _good ? Palette.MarkGood : BadSprite;
-            Icon.Color = Palette.Of(_good);
+            Icon.Color = Palette.For(World.Session()).Of(_good);
         }
-        if (Ink is not null) Ink.Color = Palette.InkColorOf(_good);
+        if (Ink is not null) Ink.Color = Palette.For(World.Session()).InkColorOf(_good);
     }
 
     /// <summary>A mark as a child icon of <paramref name="parent"/>, placed by its top-left corner (reference pixels).</summary>

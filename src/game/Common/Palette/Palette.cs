@@ -1,5 +1,5 @@
-using Tidewatch.State;
 using Tidewatch.Platform;
+using Tidewatch.State;
 
 namespace Tidewatch.Common;
 
@@ -10,7 +10,7 @@ public enum PaletteKind { Normal, ColourBlind }
 /// enemy's, a card that helps or hurts. The normal palette is green and red; the colour-blind one blue and orange,
 /// which stay apart for every common colour blindness. Colour is never the only cue: a check mark or a lock beside
 /// prices, a tick or a cross before card numbers, and stripes on the enemy's bars go with both palettes.
-/// The choice lives in settings.json ("ui.palette") and applies at once through <see cref="Changed"/>.
+/// The choice lives in settings.json ("ui.palette") and applies at once through <see cref="WorldPalette.Changed"/>.
 /// </summary>
 public static class Palette
 {
@@ -31,68 +31,20 @@ public static class Palette
     public const string BadGlyph = "×";
 
     // ink for texts on parchment and wood, and brighter tints for marks on dark plates
-    private const string GreenInk = "#2f7a2a", RedInk = "#b3261e", BlueInk = "#1d5fb8", OrangeInk = "#b85400";
-    private static readonly Color s_green = Color.FromHex("#5cbf4a"), s_red = Color.FromHex("#d9483b");
-    private static readonly Color s_blue = Color.FromHex("#3d8fe0"), s_orange = Color.FromHex("#f08c1e");
+    internal const string GreenInk = "#2f7a2a", RedInk = "#b3261e", BlueInk = "#1d5fb8", OrangeInk = "#b85400";
+    internal static readonly Color Green = Color.FromHex("#5cbf4a"), Red = Color.FromHex("#d9483b");
+    internal static readonly Color Blue = Color.FromHex("#3d8fe0"), Orange = Color.FromHex("#f08c1e");
 
-    // This world's choice (the session keeps one per world).
-    private static Choice PerWorld => GameData.Session.Part<Choice>();
-
-    private sealed class Choice
+    /// <summary>A world's palette: the choice it shows now and the colours of that choice.</summary>
+    public static WorldPalette For(GameSession session)
     {
-        public PaletteKind Kind;
-        public bool Loaded;
-        public Action? Changed;
+        var palette = session.Part<WorldPalette>();
+        palette.Session ??= session;
+        return palette;
     }
-
-    public static PaletteKind Kind
-    {
-        get
-        {
-            EnsureLoaded();
-            return PerWorld.Kind;
-        }
-    }
-
-    /// <summary>Raised after the palette changes, for views that are showing now.</summary>
-    public static event Action? Changed
-    {
-        add => PerWorld.Changed += value;
-        remove => PerWorld.Changed -= value;
-    }
-
-    public static bool IsColourBlind => Kind == PaletteKind.ColourBlind;
-
-    /// <summary>The colour of good news: affordable, helps, the player's hit points.</summary>
-    public static Color Good => IsColourBlind ? s_blue : s_green;
-    /// <summary>The colour of bad news: not affordable, hurts, the enemy's hit points.</summary>
-    public static Color Bad => IsColourBlind ? s_orange : s_red;
-    public static Color Of(bool good) => good ? Good : Bad;
-
-    /// <summary>The same meanings as rich-text colours, dark enough for parchment.</summary>
-    public static string GoodInk => IsColourBlind ? BlueInk : GreenInk;
-    public static string BadInk => IsColourBlind ? OrangeInk : RedInk;
-    public static string InkOf(bool good) => good ? GoodInk : BadInk;
-    public static Color InkColorOf(bool good) => Color.FromHex(InkOf(good));
 
     public static string MarkOf(bool good) => good ? MarkGood : MarkBad;
     public static string GlyphOf(bool good) => good ? GoodGlyph : BadGlyph;
-
-    public static string OwnBar => IsColourBlind ? OwnBarColourBlind : OwnBarNormal;
-    public static string EnemyBar => IsColourBlind ? EnemyBarColourBlind : EnemyBarNormal;
-
-    /// <summary>A number in its meaning's ink, after its glyph: "✓ +25 %".</summary>
-    public static string Marked(string number, bool good) =>
-        "<color=" + InkOf(good) + ">" + GlyphOf(good) + " " + number + "</color>";
-
-    public static void Set(PaletteKind kind)
-    {
-        var choice = PerWorld;
-        choice.Loaded = true;
-        if (kind == choice.Kind) return;
-        choice.Kind = kind;
-        choice.Changed?.Invoke();
-    }
 
     public static string NameOf(PaletteKind kind) => kind == PaletteKind.ColourBlind ? ColourBlindName : NormalName;
 
@@ -101,23 +53,5 @@ public static class Palette
     {
         kind = name == ColourBlindName ? PaletteKind.ColourBlind : PaletteKind.Normal;
         return name is NormalName or ColourBlindName;
-    }
-
-    /// <summary>The palette kept in the desktop settings, read on first use (normal without them).</summary>
-    private static void EnsureLoaded()
-    {
-        var choice = PerWorld;
-        if (choice.Loaded) return;
-        choice.Loaded = true;
-        if (Services.Get<IDesktopOptions>() is { } options && TryParse(options.Palette, out var kind)) choice.Kind = kind;
-    }
-
-    /// <summary>The player's choice: applied at once and kept in the desktop settings.</summary>
-    public static void Choose(PaletteKind kind)
-    {
-        Set(kind);
-        if (Services.Get<IDesktopOptions>() is not { } options) return;
-        options.Palette = NameOf(kind);
-        options.Save(out _);
     }
 }

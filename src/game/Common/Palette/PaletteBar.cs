@@ -1,3 +1,4 @@
+using Tidewatch.State;
 using Tidewatch.Platform;
 
 namespace Tidewatch.Common;
@@ -24,7 +25,7 @@ public sealed class PaletteBar : Component
         }
     }
 
-    public string Sprite => Own ? Palette.OwnBar : Palette.EnemyBar;
+    public string Sprite => Own ? Palette.For(World.Session()).OwnBar : Palette.For(World.Session()).EnemyBar;
 
     protected override void Awake() => _apply = Apply;
 
@@ -40,8 +41,8 @@ public sealed class PaletteBar : Component
     {
         if (on == _listening) return;
         _listening = on;
-        if (on) Palette.Changed += _apply;
-        else Palette.Changed -= _apply;
+        if (on) Palette.For(World.Session()).Changed += _apply;
+        else Palette.For(World.Session()).Changed -= _apply;
     }
 
     public void Apply()

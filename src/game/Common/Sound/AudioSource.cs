@@ -18,5 +18,5 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Plays a clip once without stopping the ones already playing. A clip that cannot be loaded is silent.</summary>
-    public void PlayOneShot(string clip) => Services.Audio.PlayOneShot(clip, _volume);
+    public void PlayOneShot(string clip) => World.Audio.PlayOneShot(clip, _volume);
 }

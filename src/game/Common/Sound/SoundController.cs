@@ -9,7 +9,7 @@ namespace Tidewatch.Common;
 /// island out of view stays silent. One component per scene provides its world's source
 /// (taken when it starts, at the saved volume) and plays the ocean every nine seconds.
 /// </summary>
-public sealed class SoundController : Component
+public sealed class SoundController : GameComponent
 {
     public const float OceanFirstDelay = 7f;
     public const float OceanPeriod = 9f;
@@ -46,56 +46,58 @@ public sealed class SoundController : Component
     }
 
     /// <summary>Plays a sound once if it is heard on the screen now shown.</summary>
-    public static void PlayAudio(GameSound sound)
+    public static void PlayAudio(World world, GameSound sound)
     {
         var i = (int)sound;
         if (i <= 0 || i >= s_clips.Length) return;
         var heard = s_heard[i];
-        if (heard == Heard.Base && GameData.CurrentScreen != IslandSide.Base) return;
-        if (heard == Heard.BattleField && GameData.CurrentScreen != IslandSide.BattleField) return;
-        Play(s_clips[i]!);
+        var screen = world.Session().CurrentScreen;
+        if (heard == Heard.Base && screen != IslandSide.Base) return;
+        if (heard == Heard.BattleField && screen != IslandSide.BattleField) return;
+        Play(world, s_clips[i]!);
     }
 
     /// <summary>The two explosions on any screen (the boss scenes); other sounds do nothing here.</summary>
-    public static void PlaySound(GameSound sound)
+    public static void PlaySound(World world, GameSound sound)
     {
-        if (sound is GameSound.Explosive1 or GameSound.Explosive2) Play(s_clips[(int)sound]!);
+        if (sound is GameSound.Explosive1 or GameSound.Explosive2) Play(world, s_clips[(int)sound]!);
     }
 
-    public void PlayOcean() => PlayAudio(GameSound.Ocean);
+    public void PlayOcean() => PlayAudio(World, GameSound.Ocean);
 
     /// <summary>Changes the music of the scene now running (the island's two sides have their own).</summary>
-    public static void PlayMusic(string track)
+    public static void PlayMusic(World world, string track)
     {
-        var controller = World.Current?.Get<SoundController>();
+        var controller = world.Get<SoundController>();
         if (controller is null) return;
         controller.Music = track;
         controller.StartMusic();
     }
 
     /// <summary>The settings' music volume, heard at once.</summary>
-    public static void SetMusicVolume(float volume)
+    public static void SetMusicVolume(World world, float volume)
     {
-        GameData.Settings.SetMusicVolume(volume);
-        World.Current?.Get<SoundController>()?.StartMusic();
+        world.Session().Settings.SetMusicVolume(volume);
+        world.Get<SoundController>()?.StartMusic();
     }
 
-    private void StartMusic() => Services.Audio.PlayMusic(Music, GameData.Settings.GetMusicVolume());
+    private void StartMusic() => World.Audio.PlayMusic(Music, Session.Settings.GetMusicVolume());
 
     /// <summary>The settings' volume, heard from the next sound on.</summary>
-    public static void SetVolume(float volume)
+    public static void SetVolume(World world, float volume)
     {
-        var source = World.Current?.Get<SoundController>()?._audioSource;
+        var source = world.Get<SoundController>()?._audioSource;
         if (source is not null && !source.IsDestroyed) source.Volume = volume;
     }
 
     protected override void Start()
     {
         _audioSource = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        GameData.Settings.LoadSound();
-        _audioSource.Volume = GameData.Settings.GetSoundVolume();
+        var settings = Session.Settings;
+        settings.LoadSound();
+        _audioSource.Volume = settings.GetSoundVolume();
         World.Set(this); // the world's sounds go through the controller of its scene that started last
-        GameData.Settings.LoadMusic();
+        settings.LoadMusic();
         StartMusic();
         _ocean = PlayOcean;
         InvokeRepeating(_ocean, OceanFirstDelay, OceanPeriod);
@@ -104,9 +106,9 @@ public sealed class SoundController : Component
     protected override void OnDestroy() => World.Unset(this);
 
     // Before any component has started there is no source: callers never depend on sounds.
-    private static void Play(string clip)
+    private static void Play(World world, string clip)
     {
-        var source = World.Current?.Get<SoundController>()?._audioSource;
+        var source = world.Get<SoundController>()?._audioSource;
         if (source is null || source.IsDestroyed) return;
         source.PlayOneShot(clip);
     }

@@ -63,7 +63,7 @@ public sealed class BuyBatch : Component
     public void Choose(int wanted)
     {
         if (Array.IndexOf(Choices, wanted) < 0) wanted = 1;
-        SoundController.PlayAudio(GameSound.OnClickButton);
+        SoundController.PlayAudio(World, GameSound.OnClickButton);
         if (wanted == Wanted) return;
         Wanted = wanted;
         Light();

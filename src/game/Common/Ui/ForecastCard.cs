@@ -27,7 +27,7 @@ public sealed class ForecastCard : LanguageAware
 
     protected override void OnEnable()
     {
-        _forecast = World.Get<IRunForecaster>()?.Start();
+        _forecast = World.Get<IRunForecaster>()?.Start(Session.Upgrades);
         _shownDone = -1;
         _shownResult = false;
         base.OnEnable();
@@ -51,7 +51,7 @@ public sealed class ForecastCard : LanguageAware
     {
         if (_forecast is null)
         {
-            Set(TxtSummary, Dialogs.GetText(Dialog.FORECAST_UNAVAILABLE));
+            Set(TxtSummary, Dialogs.GetText(Session, Dialog.FORECAST_UNAVAILABLE));
             Show(false);
             return;
         }
@@ -66,7 +66,7 @@ public sealed class ForecastCard : LanguageAware
             _shownResult = true;
             WriteProgress();
             Show(false);
-            Set(TxtSummary, Dialogs.GetText(Dialog.FORECAST_UNAVAILABLE));
+            Set(TxtSummary, Dialogs.GetText(Session, Dialog.FORECAST_UNAVAILABLE));
             return;
         }
         _shownResult = true;
@@ -83,13 +83,13 @@ public sealed class ForecastCard : LanguageAware
             line.GameObject.SetActive(i < upgrades.Count);
             if (i >= upgrades.Count) continue;
             var u = upgrades[i];
-            string name = IdleUpgrades.Of(u.Kind) is { } row ? Dialogs.GetText(row.Header) : u.Kind.ToString();
+            string name = IdleUpgrades.Of(u.Kind) is { } row ? Dialogs.GetText(Session, row.Header) : u.Kind.ToString();
             string text = Format(Dialog.FORECAST_UPGRADE, name, u.Figures.WaveLow, u.Figures.WaveHigh, u.Figures.WaveMedian);
             line.Value = best is { } b && b.Kind == u.Kind ? "<color=#1f7a2e>★ " + text + "</color>" : text;
         }
-        Set(TxtBest, upgrades.Count == 0 ? Dialogs.GetText(Dialog.FORECAST_NO_UPGRADE)
-            : best is { } top && IdleUpgrades.Of(top.Kind) is { } topRow ? Format(Dialog.FORECAST_BEST, Dialogs.GetText(topRow.Header))
-            : Dialogs.GetText(Dialog.FORECAST_NONE_HELPS));
+        Set(TxtBest, upgrades.Count == 0 ? Dialogs.GetText(Session, Dialog.FORECAST_NO_UPGRADE)
+            : best is { } top && IdleUpgrades.Of(top.Kind) is { } topRow ? Format(Dialog.FORECAST_BEST, Dialogs.GetText(Session, topRow.Header))
+            : Dialogs.GetText(Session, Dialog.FORECAST_NONE_HELPS));
     }
 
     private void WriteProgress()
@@ -116,6 +116,6 @@ public sealed class ForecastCard : LanguageAware
         if (text is not null) text.Value = value;
     }
 
-    private static string Format(Dialog key, params object[] args) =>
-        string.Format(CultureInfo.InvariantCulture, Dialogs.GetText(key), args);
+    private string Format(Dialog key, params object[] args) =>
+        string.Format(CultureInfo.InvariantCulture, Dialogs.GetText(Session, key), args);
 }

@@ -37,7 +37,7 @@ public sealed class ForecastWindow : Component
     public void Open()
     {
         if (Window is null || IsOpen) return;
-        SoundController.PlayAudio(GameSound.OnClickButton);
+        SoundController.PlayAudio(World, GameSound.OnClickButton);
         Window.SetActive(true);
         World.AddBackHandler(_onBack!, BackPriority);
     }
@@ -45,7 +45,7 @@ public sealed class ForecastWindow : Component
     public void Close()
     {
         if (!IsOpen) return;
-        SoundController.PlayAudio(GameSound.OnClickButton);
+        SoundController.PlayAudio(World, GameSound.OnClickButton);
         Window!.SetActive(false);
         World.RemoveBackHandler(_onBack!);
     }

@@ -16,12 +16,12 @@ public abstract class LanguageAware : GameComponent
 
     protected override void OnEnable()
     {
-        Dialogs.LanguageChanged += _refresh ??= Refresh;
+        Session.LanguageChanged += _refresh ??= Refresh;
         Refresh();
     }
 
     protected override void OnDisable()
     {
-        if (_refresh is not null) Dialogs.LanguageChanged -= _refresh;
+        if (_refresh is not null) Session.LanguageChanged -= _refresh;
     }
 }

@@ -27,13 +27,13 @@ public sealed class LocalizedText : LanguageAware
     public override void Refresh()
     {
         if (Label is null) return;
-        var text = Dialogs.GetText(Key);
-        Label.Value = UpperCase ? Upper(text) : text;
+        var text = Dialogs.GetText(Session, Key);
+        Label.Value = UpperCase ? Upper(text, Session.Language) : text;
     }
 
     /// <summary>A text in capitals as its language writes them (Turkish i becomes İ, not I). Turkish capitals differ from
     /// the invariant ones only in its two i's (the invariant casing leaves ı as it is), so no culture is needed: the
     /// game runs without any.</summary>
-    public static string Upper(string text) =>
-        Dialogs.LanguageSystem == "Turkish" ? text.Replace('i', 'İ').Replace('ı', 'I').ToUpperInvariant() : text.ToUpperInvariant();
+    public static string Upper(string text, string language) =>
+        language == "Turkish" ? text.Replace('i', 'İ').Replace('ı', 'I').ToUpperInvariant() : text.ToUpperInvariant();
 }

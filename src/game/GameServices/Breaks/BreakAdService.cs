@@ -105,7 +105,8 @@ public sealed class BreakAdService : IRewardedAdService
 
     private void RollDay()
     {
-        var today = Services.Clock.UtcNow.Date;
+        if (_worldSource() is not { } world) return; // no world, no break shown: nothing to count
+        var today = world.Clock.UtcNow.Date;
         if (today == _countedDay) return;
         _countedDay = today;
         _shownToday = 0;

@@ -85,7 +85,7 @@ public static class BreakCardTemplate
         var face = Box(world, "face", edge.GameObject, S.CloseBorder, S.CloseBorder,
             S.CloseWidth - 2f * S.CloseBorder, S.CloseHeight - 2f * S.CloseBorder, S.CloseFace);
         button.TargetGraphic = face;
-        var caption = Dialogs.GetText(Dialog.CANCEL);
+        var caption = Dialogs.GetText(world.Session(), Dialog.CANCEL);
         Label(world, "caption", edge.GameObject, S.ClosePadding, 0f, S.CloseWidth - 2f * S.ClosePadding, S.CloseHeight,
             S.CloseFont, S.CloseMinFont, S.CloseInk).Value = caption.Length > 0 ? caption : CloseFallbackText;
         return button;

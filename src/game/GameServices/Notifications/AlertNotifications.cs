@@ -17,18 +17,16 @@ public static class AlertNotifications
     /// <summary>The service's identifier of the last alert sent.</summary>
     public const string IdKey = "KESTRAVA_CHANEL";
 
-    private static INotificationService? Service => Services.Get<INotificationService>();
+    public static void CreateNotificationChannel(World world) => world.Service<INotificationService>()?.RegisterChannel(ChannelId, ChannelName, ChannelDescription);
 
-    public static void CreateNotificationChannel() => Service?.RegisterChannel(ChannelId, ChannelName, ChannelDescription);
-
-    public static string Title(AlertKind kind) => Dialogs.GetText(kind switch
+    public static string Title(GameSession session, AlertKind kind) => Dialogs.GetText(session, kind switch
     {
         AlertKind.TowerLow => Dialog.ALERT_TOWER_TITLE,
         AlertKind.ChestReady => Dialog.ALERT_CHEST_TITLE,
         _ => Dialog.FAQ_captain,
     });
 
-    public static string Text(AlertKind kind) => Dialogs.GetText(kind switch
+    public static string Text(GameSession session, AlertKind kind) => Dialogs.GetText(session, kind switch
     {
         AlertKind.TowerLow => Dialog.ALERT_TOWER_TEXT,
         AlertKind.ChestReady => Dialog.ALERT_CHEST_TEXT,
@@ -36,33 +34,34 @@ public static class AlertNotifications
     });
 
     /// <summary>Shows the alert now; any failure is swallowed (an alert is not worth a failure the player would see).</summary>
-    public static void Send(AlertKind kind)
+    public static void Send(World world, AlertKind kind)
     {
-        if (Service is not { } service) return;
+        if (world.Service<INotificationService>() is not { } service) return;
         try
         {
-            int id = service.Send(ChannelId, Title(kind), Text(kind), Services.Clock.UtcNow);
+            var session = world.Session();
+            int id = service.Send(ChannelId, Title(session, kind), Text(session, kind), world.Clock.UtcNow);
             if (id <= 0) return;
-            Services.Prefs.SetInt(IdKey, id);
-            Services.Prefs.Save();
+            world.Prefs.SetInt(IdKey, id);
+            world.Prefs.Save();
         }
         catch (Exception e)
         {
-            Log.Warning("Alert not sent: " + e.Message);
+            world.Log.Warning("Alert not sent: " + e.Message);
         }
     }
 
     /// <summary>Takes the last alert off the screen (or drops it, not yet shown), if any.</summary>
-    public static void CancelLast()
+    public static void CancelLast(World world)
     {
-        if (Service is not { } service || !Services.Prefs.HasKey(IdKey)) return;
+        if (world.Service<INotificationService>() is not { } service || !world.Prefs.HasKey(IdKey)) return;
         try
         {
-            service.Cancel(Services.Prefs.GetInt(IdKey));
+            service.Cancel(world.Prefs.GetInt(IdKey));
         }
         catch (Exception e)
         {
-            Log.Warning("Notification not cancelled: " + e.Message);
+            world.Log.Warning("Notification not cancelled: " + e.Message);
         }
     }
 }

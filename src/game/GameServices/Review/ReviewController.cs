@@ -53,8 +53,8 @@ public sealed class ReviewController : Component
         };
         World.AddBackHandler(_back, BackPriority);
         AddListeners();
-        if (TxtHeader is not null) TxtHeader.Value = Dialogs.GetText(Dialog.MODAL_FEEDBACK);
-        if (TxtQuestion is not null) TxtQuestion.Value = Dialogs.GetText(Dialog.MODAL_HOW_DO_YOU_RATE_THE_GAME);
+        if (TxtHeader is not null) TxtHeader.Value = Dialogs.GetText(World.Session(), Dialog.MODAL_FEEDBACK);
+        if (TxtQuestion is not null) TxtQuestion.Value = Dialogs.GetText(World.Session(), Dialog.MODAL_HOW_DO_YOU_RATE_THE_GAME);
         Rating = 0;
         CheckTimeReview();
         AskAboutReview();
@@ -65,17 +65,17 @@ public sealed class ReviewController : Component
         if (_back != null) World.RemoveBackHandler(_back);
     }
 
-    public void CheckTimeReview() => _time = ReviewSchedule.Load();
+    public void CheckTimeReview() => _time = ReviewSchedule.Load(World.Prefs, World.Clock);
 
     /// <summary>Shows the question when it is due and the device is online; the next one waits four intervals either way.</summary>
     public void AskAboutReview()
     {
         // Another message (a damaged save, a crash report) has the window: the question waits for the next load.
-        if (!ReviewSchedule.IsDue(_time) || ModalWindow is null || ModalWindow.IsOpen) return;
-        ModalWindow.ShowChooseWindow(Dialogs.GetText(Dialog.MODAL_FEEDBACK), Dialogs.GetText(Dialog.MODAL_CAN_YOU_GIVE_FEEDBACK),
-            Dialogs.GetText(Dialog.YES), Dialogs.GetText(Dialog.CANCEL), ShowReviewIsNeed);
-        Analytics.SendFeedbacksStart();
-        _time = ReviewSchedule.Store(ReviewSchedule.ShownIntervals);
+        if (!ReviewSchedule.IsDue(World.Clock, World.Device, _time) || ModalWindow is null || ModalWindow.IsOpen) return;
+        ModalWindow.ShowChooseWindow(Dialogs.GetText(World.Session(), Dialog.MODAL_FEEDBACK), Dialogs.GetText(World.Session(), Dialog.MODAL_CAN_YOU_GIVE_FEEDBACK),
+            Dialogs.GetText(World.Session(), Dialog.YES), Dialogs.GetText(World.Session(), Dialog.CANCEL), ShowReviewIsNeed);
+        Analytics.SendFeedbacksStart(World);
+        _time = ReviewSchedule.Store(World.Prefs, World.Clock, ReviewSchedule.ShownIntervals);
     }
 
     public void ShowReviewIsNeed() => PanelReview?.SetActive(true);
@@ -83,11 +83,11 @@ public sealed class ReviewController : Component
     /// <summary>OK on the star panel: the next prompt in 130 intervals; four stars or more open the game's page.</summary>
     public void OpenGoogleReview()
     {
-        _time = ReviewSchedule.Store(ReviewSchedule.ConfirmedIntervals);
+        _time = ReviewSchedule.Store(World.Prefs, World.Clock, ReviewSchedule.ConfirmedIntervals);
         if (Rating >= 4)
         {
-            if (GameOptions.Of(World).ReviewPage is { } page) Services.Device.OpenUrl(page);
-            else Log.Info("No page to rate the game on is set (\"review.page\" in settings.json)");
+            if (GameOptions.Of(World).ReviewPage is { } page) World.Device.OpenUrl(page);
+            else World.Log.Info("No page to rate the game on is set (\"review.page\" in settings.json)");
         }
         PanelReview?.SetActive(false);
     }
@@ -95,7 +95,7 @@ public sealed class ReviewController : Component
     /// <summary>The star panel closed without rating: the next prompt in two intervals.</summary>
     public void CloseReviewWindow()
     {
-        _time = ReviewSchedule.Store(ReviewSchedule.ClosedIntervals);
+        _time = ReviewSchedule.Store(World.Prefs, World.Clock, ReviewSchedule.ClosedIntervals);
         PanelReview?.SetActive(false);
     }
 
@@ -107,7 +107,7 @@ public sealed class ReviewController : Component
         {
             if (n != numberOfStar) continue;
             for (int k = 0; k < n; k++) Paint(BtnStars[k], StarOn);
-            Analytics.SendFeedbacksStar(n);
+            Analytics.SendFeedbacksStar(World, n);
         }
     }
 
@@ -175,7 +175,7 @@ public sealed class ReviewController : Component
         c.BtnOk = ModalWindowTemplate.MakeButton(world, "btn_ok", face, w / 2f - 330f, h - 130f, 300f, s_ok);
         c.BtnClose = ModalWindowTemplate.MakeButton(world, "btn_close", face, w / 2f + 30f, h - 130f, 300f, s_cancel);
         SetCaption(c.BtnOk, "OK");
-        SetCaption(c.BtnClose, Dialogs.GetText(Dialog.CANCEL));
+        SetCaption(c.BtnClose, Dialogs.GetText(world.Session(), Dialog.CANCEL));
         TapTarget.Set(c.BtnOk, "review-ok");
         TapTarget.Set(c.BtnClose, "review-close");
         c.BtnClose.OnClick.AddListener(c.CloseReviewWindow);

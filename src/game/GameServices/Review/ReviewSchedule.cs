@@ -18,23 +18,22 @@ public static class ReviewSchedule
     public const int ClosedIntervals = 2;
 
     /// <summary>The stored moment; on a first start (nothing stored) now plus one interval, stored at once.</summary>
-    public static long Load()
+    public static long Load(IPreferences prefs, IClock clock)
     {
-        var prefs = Services.Prefs;
         if (prefs.HasKey(TimeKey) && StoredValues.TryParseInt64(prefs.GetString(TimeKey), out long time)) return time;
-        return Store(FirstStartIntervals);
+        return Store(prefs, clock, FirstStartIntervals);
     }
 
     /// <summary>Whether the prompt is due: the moment has come and the device is online.</summary>
-    public static bool IsDue(long time) =>
-        State.Timer.GetCurrentTimeInTicks() >= time && Services.Device.InternetReachable;
+    public static bool IsDue(IClock clock, IDevice device, long time) =>
+        State.Timer.GetCurrentTimeInTicks(clock) >= time && device.InternetReachable;
 
     /// <summary>Stores now plus <paramref name="intervals"/> review intervals and saves; returns the moment.</summary>
-    public static long Store(int intervals)
+    public static long Store(IPreferences prefs, IClock clock, int intervals)
     {
-        long time = State.Timer.GetCurrentTimeInTicks() + intervals * TicksInDay;
-        Services.Prefs.SetString(TimeKey, StoredValues.Int64Text(time));
-        Services.Prefs.Save();
+        long time = State.Timer.GetCurrentTimeInTicks(clock) + intervals * TicksInDay;
+        prefs.SetString(TimeKey, StoredValues.Int64Text(time));
+        prefs.Save();
         return time;
     }
 }

@@ -12,7 +12,7 @@ namespace Tidewatch.Island.Buildings;
 /// ship. The upgrade button slides in whenever the shown building is affordable (the stock equal to a price
 /// is enough) and pays the three prices for one level. The shown building is kept while the panel is closed.
 /// </summary>
-public sealed class BuildingsPanel : Component
+public sealed class BuildingsPanel : GameComponent
 {
     public const float RefreshPeriod = 1f;
     public const float SlideSeconds = 0.3f;
@@ -30,7 +30,7 @@ public sealed class BuildingsPanel : Component
     public EnvironmentController? Environment;
 
     /// <summary>A price the stock can't pay: the palette's bad colour (red, or orange for colour-blind players).</summary>
-    public static Color PriceShort => Tidewatch.Common.Palette.Bad;
+    public Color PriceShort => Tidewatch.Common.Palette.For(World.Session()).Bad;
     public Color PriceEnough = Color.White;
 
     private Action? _refresh;
@@ -63,8 +63,8 @@ public sealed class BuildingsPanel : Component
         if (BtnUpgrade?.GameObject.GetComponent<RectTransform>() is { } rt) rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, HiddenY);
         RefreshUpgradeBtnState(IsPossibleToUpgradeConstruction());
         RefreshGui();
-        if (TxtBtnUpgrade is not null) TxtBtnUpgrade.Value = Common.LocalizedText.Upper(Dialogs.GetText(Dialog.UPGRADE));
-        if (TxtHeader is not null) TxtHeader.Value = Common.LocalizedText.Upper(Dialogs.GetText(Dialog.MainMenu_Buildings));
+        if (TxtBtnUpgrade is not null) TxtBtnUpgrade.Value = Common.LocalizedText.Upper(Dialogs.GetText(World.Session(), Dialog.UPGRADE), World.Session().Language);
+        if (TxtHeader is not null) TxtHeader.Value = Common.LocalizedText.Upper(Dialogs.GetText(World.Session(), Dialog.MainMenu_Buildings), World.Session().Language);
         InvokeRepeating(_refresh!, RefreshPeriod, RefreshPeriod);
     }
 
@@ -120,14 +120,14 @@ public sealed class BuildingsPanel : Component
     };
 
     /// <summary>The price of the shown building's next level in one material.</summary>
-    public long Price(LedgerEntry material) => GameBalance.GetQuantityResourcesToUpgradeConstruction(EntryOf(CurrentType), material, GameData.Upgrades.GetLVL(EntryOf(CurrentType)));
+    public long Price(LedgerEntry material) => GameBalance.GetQuantityResourcesToUpgradeConstruction(EntryOf(CurrentType), material, Session.Upgrades.GetLVL(EntryOf(CurrentType)));
 
     /// <summary>Whether the stock pays all three prices of the shown building (equal is enough); never the cave or trolley.</summary>
     public bool IsPossibleToUpgradeConstruction()
     {
         IsEnoughWood = IsEnoughStone = IsEnoughIron = false;
         if (CurrentType is BuildingKind.Cave or BuildingKind.Trolley) return false;
-        var ledger = GameData.Upgrades;
+        var ledger = Session.Upgrades;
         IsEnoughStone = ledger.GetQuantity(LedgerEntry.Stone) >= Price(LedgerEntry.Stone);
         IsEnoughWood = ledger.GetQuantity(LedgerEntry.Wood) >= Price(LedgerEntry.Wood);
         IsEnoughIron = ledger.GetQuantity(LedgerEntry.Ore) >= Price(LedgerEntry.Ore);
@@ -137,10 +137,10 @@ public sealed class BuildingsPanel : Component
     /// <summary>The upgrade button: pays wood, stone and ore for one level of the shown building.</summary>
     public void UpgradeConstruction()
     {
-        Log.Debug(CurrentType.ToString());
+        World.Log.Debug(CurrentType.ToString());
         if (!IsPossibleToUpgradeConstruction()) return;
-        Log.Debug("Улучшено! ");
-        var ledger = GameData.Upgrades;
+        World.Log.Debug("Улучшено! ");
+        var ledger = Session.Upgrades;
         var building = EntryOf(CurrentType);
         // the prices of the level being bought, all read before any is paid
         long wood = Price(LedgerEntry.Wood), stone = Price(LedgerEntry.Stone), ore = Price(LedgerEntry.Ore);
@@ -153,8 +153,8 @@ public sealed class BuildingsPanel : Component
             if (ledger.GetLVL(LedgerEntry.BuildingBallista) == 1)
             {
                 Environment?.BuyBallistaAndActivate();
-                GameData.SelectNextDefenseWeapon();
-                Services.Prefs.SetInt(GameData.KeySelectedWeapon, GameData.SelectedBallista);
+                Session.SelectNextDefenseWeapon();
+                World.Prefs.SetInt(GameSession.KeySelectedWeapon, GameSession.SelectedBallista);
             }
             Environment?.RefreshBigGunDmg();
         }
@@ -176,9 +176,9 @@ public sealed class BuildingsPanel : Component
                 World.Tweens.TweenAlpha(picture, 1f, FadeSeconds);
             });
         }
-        var ledger = GameData.Upgrades;
+        var ledger = Session.Upgrades;
         int level = ledger.GetLVL(EntryOf(CurrentType));
-        if (TxtUpgradeName is not null) TxtUpgradeName.Value = Common.LocalizedText.Upper(Dialogs.GetText(NameOf(CurrentType)));
+        if (TxtUpgradeName is not null) TxtUpgradeName.Value = Common.LocalizedText.Upper(Dialogs.GetText(World.Session(), NameOf(CurrentType)), World.Session().Language);
         if (TxtLvl is not null) TxtLvl.Value = "-" + N(level) + "-";
         if (TxtDescription is not null) TxtDescription.Value = Description(CurrentType, level);
         if (ImgIconEffect is not null) ImgIconEffect.Sprite = EffectIcon(CurrentType);
@@ -217,18 +217,18 @@ public sealed class BuildingsPanel : Component
     }
 
     /// <summary>What the building gives now and, in green, what its next level adds.</summary>
-    public static string Description(BuildingKind kind, int level)
+    public string Description(BuildingKind kind, int level)
     {
         switch (kind)
         {
             case BuildingKind.Hut:
             {
-                long now = GameData.GetMaxQuantityResources(), next = GameData.GetMaxQuantityResources(1);
+                long now = Session.GetMaxQuantityResources(), next = Session.GetMaxQuantityResources(1);
                 return Effect(Dialog.Capacity, ":\n") + N(now) + Gain(N(next - now));
             }
             case BuildingKind.Tower:
             {
-                int now = GameBalance.GetMaxDefense(GameData.Cards, level, 1, 0), next = GameBalance.GetMaxDefense(GameData.Cards, level, 1, 1);
+                int now = GameBalance.GetMaxDefense(Session.Cards, level, 1, 0), next = GameBalance.GetMaxDefense(Session.Cards, level, 1, 1);
                 return Effect(Dialog.Defense, ":\n") + N(now) + Gain(N(next - now));
             }
             case BuildingKind.Ballista:
@@ -252,7 +252,7 @@ public sealed class BuildingsPanel : Component
         }
     }
 
-    private static string Effect(Dialog text, string after) => Common.LocalizedText.Upper(Dialogs.GetText(text).TrimEnd(' ', ':')) + after;
+    private static string Effect(Dialog text, string after) => Common.LocalizedText.Upper(Dialogs.GetText(GameData.Session, text).TrimEnd(' ', ':'), GameData.Session.Language) + after;
 
     private static string Gain(string gain) => " <color=#00FF00>+ " + gain + "</color>";
 

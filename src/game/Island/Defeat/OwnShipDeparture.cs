@@ -55,8 +55,8 @@ public sealed class OwnShipDeparture : Component
 
     private void TakeToll()
     {
-        if (DefeatToll.IsTakenThisRun()) return; // boarded again after a relaunch: the toll is paid
+        if (DefeatToll.IsTakenThisRun(World.Session())) return; // boarded again after a relaunch: the toll is paid
         DecreaseResources(TollFactor);
-        DefeatToll.RecordTaken();
+        DefeatToll.RecordTaken(World.Session());
     }
 }

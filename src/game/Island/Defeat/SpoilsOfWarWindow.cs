@@ -11,7 +11,7 @@ namespace Tidewatch.Island;
 /// shows it all at once). Then the take button and, while a break can be watched, the button that doubles
 /// the spoils once. Taking them pays them, starts the rebirth and sails on to the map.
 /// </summary>
-public sealed class SpoilsOfWarWindow : Component
+public sealed class SpoilsOfWarWindow : GameComponent
 {
     public const float StepPeriod = 0.1f;
     public const int StepsToCount = 10;
@@ -53,9 +53,9 @@ public sealed class SpoilsOfWarWindow : Component
     // timers outlive a hidden component: the count-up stops with the window
     protected override void OnDisable() => CancelInvoke();
 
-    /// <summary>The spoils of a run lost at <paramref name="wave"/> with the spoils upgrade at <paramref name="spoilsLevel"/>.</summary>
-    public static int SpoilsFor(int wave, int spoilsLevel) =>
-        (int)(GameBalance.GetKoefficientSpoilsOfWarGold(spoilsLevel) * GameBalance.GetGoldForWavesEnd(GameData.Cards, wave));
+    /// <summary>The spoils of a run lost at <paramref name="wave"/> with the spoils upgrade at <paramref name="spoilsLevel"/>, under the run's <paramref name="cards"/>.</summary>
+    public static int SpoilsFor(CardModifiers cards, int wave, int spoilsLevel) =>
+        (int)(GameBalance.GetKoefficientSpoilsOfWarGold(spoilsLevel) * GameBalance.GetGoldForWavesEnd(cards, wave));
 
     /// <summary>Shows the window for the current wave and starts the count-up; only the first call counts.</summary>
     public void Open()
@@ -63,7 +63,7 @@ public sealed class SpoilsOfWarWindow : Component
         if (_opened) return;
         _opened = true;
         Window?.SetActive(true);
-        GoldReward = SpoilsFor(GameData.GetWave(), GameData.Upgrades.GetLVL(LedgerEntry.IdleSpoilsOfWar));
+        GoldReward = SpoilsFor(Session.Cards, Session.GetWave(), Session.Upgrades.GetLVL(LedgerEntry.IdleSpoilsOfWar));
         GoldStepPart = GoldReward / StepsToCount;
         if (GoldStepPart == 0) GoldStepPart = 1;
         GoldCurrentShow = 0;
@@ -108,7 +108,7 @@ public sealed class SpoilsOfWarWindow : Component
     public void SetX2Reward()
     {
         if (IsX2Reward || _taken) return;
-        Analytics.Send(AnalyticsEvent.watch_video_get_x2_waves_reward, 1);
+        Analytics.Send(World, AnalyticsEvent.watch_video_get_x2_waves_reward, 1);
         IsX2Reward = true;
         GoldReward = (int)Math.Min(2L * GoldReward, int.MaxValue);
         GoldCurrentShow = GoldReward;
@@ -130,14 +130,14 @@ public sealed class SpoilsOfWarWindow : Component
         if (_taken) return;
         _taken = true;
         CancelInvoke(_step!);
-        RunEnd.CollectSpoilsAndRebirth(GoldReward);
+        RunEnd.CollectSpoilsAndRebirth(World.Session(), GoldReward);
         GoToMap?.Invoke();
     }
 
     private void WatchForDouble()
     {
-        if (IsX2Reward || GameData.Ads is null) return;
-        GameData.Ads.SetRewardAndWatchVideo(_doubled!);
+        if (IsX2Reward || Session.Ads is null) return;
+        Session.Ads.SetRewardAndWatchVideo(_doubled!);
     }
 
     private void Complete()
@@ -145,7 +145,7 @@ public sealed class SpoilsOfWarWindow : Component
         IsComplete = true;
         CancelInvoke(_step!);
         SetButtonsShown(true);
-        if (IsX2Reward || GameData.Ads is null || !GameData.Ads.IsVideoLoaded()) CentreTake();
+        if (IsX2Reward || Session.Ads is null || !Session.Ads.IsVideoLoaded()) CentreTake();
     }
 
     private void SetButtonsShown(bool shown)

@@ -10,7 +10,7 @@ namespace Tidewatch.Island;
 /// until the player catches it with a tap, for one random chest; then it flies off for good (one
 /// catch per visit to the island). Taps while it flies do nothing.
 /// </summary>
-public sealed class BirdController : Component, ITapHandler
+public sealed class BirdController : GameComponent, ITapHandler
 {
     public const string TargetName = "parrot";
     public const string ParamFly = "isFly";
@@ -74,11 +74,11 @@ public sealed class BirdController : Component, ITapHandler
     {
         if (!IsSitting) return;
         IsSitting = false;
-        var counters = GameData.Statistic;
+        var counters = Session.Statistic;
         counters.AddValue(StatCounter.CatchBird, 1);
-        Analytics.Send(AnalyticsEvent.parrot_click, 1);
-        if (counters.Get(StatCounter.CatchBird) == 1) Analytics.Send(AnalyticsEvent.first_catch_animal, 1);
-        GameData.Upgrades.GetRandomChest();
+        Analytics.Send(World, AnalyticsEvent.parrot_click, 1);
+        if (counters.Get(StatCounter.CatchBird) == 1) Analytics.Send(World, AnalyticsEvent.first_catch_animal, 1);
+        Session.Upgrades.GetRandomChest();
         // the catch is saved with its counter, so a chest is never lost to a closed game
         CreatePrize();
         SetFlying(true);

@@ -12,7 +12,7 @@ namespace Tidewatch.Island;
 /// <see cref="SlopCanvasPixels"/> stays a tap on what is under it; one that moves more taps nothing.
 /// No drag in the first game or after a defeat, where the arrows are refused too.
 /// </summary>
-public sealed class CameraDragScroller : Component
+public sealed class CameraDragScroller : GameComponent
 {
     /// <summary>How far (canvas pixels, 1920 wide) a press may wander and still be a tap.</summary>
     public const float SlopCanvasPixels = 16f;
@@ -61,7 +61,7 @@ public sealed class CameraDragScroller : Component
         Settle();
     }
 
-    private static bool DragAllowed() => GameData.GetGameStatus() is not (GameStatus.FIRST_RUN or GameStatus.LOSE);
+    private bool DragAllowed() => Session.GetGameStatus() is not (GameStatus.FIRST_RUN or GameStatus.LOSE);
 
     private float Slop() => SlopCanvasPixels * World.ScreenSize.X / 1920f;
 
@@ -94,7 +94,7 @@ public sealed class CameraDragScroller : Component
     {
         if (Scroll is null) return;
         var x = MainCam!.Transform.Position.X;
-        if (GameData.CurrentScreen == IslandSide.BattleField)
+        if (Session.CurrentScreen == IslandSide.BattleField)
         {
             if (x <= SideCameraScroller.BattleX - SwitchDistance) Scroll.GoLeft();
             else Scroll.ReturnToSide();

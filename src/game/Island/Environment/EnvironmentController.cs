@@ -11,7 +11,7 @@ namespace Tidewatch.Island;
 /// big-gun line has been upgraded; the status turning to LOSE shows the defeat on the island: the
 /// camera back to the base, the workers and the captain gone, the own ship waiting with a pointer.
 /// </summary>
-public sealed class EnvironmentController : Component
+public sealed class EnvironmentController : GameComponent
 {
     public const float FirstBirdSeconds = 45f;
     public const float BirdPeriodSeconds = 300f;
@@ -62,12 +62,12 @@ public sealed class EnvironmentController : Component
         OwnShip?.SetActive(false);
         HintRebirth?.SetActive(false);
 
-        var status = GameData.GetGameStatus();
+        var status = Session.GetGameStatus();
         if (status == GameStatus.IDLE) Workers?.Activate();
         else if (status is GameStatus.FIRST_RUN or GameStatus.BEGIN) Workers?.Deactivate();
 
-        var weapon = GameData.GetDefenseWeaponStatus();
-        Log.Debug("STAUS GameData.GetDefenseWeaponStatus() " + weapon);
+        var weapon = Session.GetDefenseWeaponStatus();
+        World.Log.Debug("Big weapon at the island start: " + weapon);
         ShowWeapon(weapon);
 
         InvokeRepeating(_spawnBird!, FirstBirdSeconds, BirdPeriodSeconds);
@@ -88,13 +88,13 @@ public sealed class EnvironmentController : Component
     /// <summary>The player tapped the ballista or the cannon: the next weapon the state allows, shown and stored.</summary>
     public void ChangeDefenseWeapon()
     {
-        GameData.SelectNextDefenseWeapon();
-        var status = GameData.GetDefenseWeaponStatusSimple();
+        Session.SelectNextDefenseWeapon();
+        var status = Session.GetDefenseWeaponStatusSimple();
         ShowWeapon(status);
         if (status == BigWeaponState.BigCannonActive)
-            Services.Prefs.SetInt(GameData.KeySelectedWeapon, GameData.SelectedBigCannon);
+            World.Prefs.SetInt(GameSession.KeySelectedWeapon, GameSession.SelectedBigCannon);
         else if (status == BigWeaponState.BallistaActive)
-            Services.Prefs.SetInt(GameData.KeySelectedWeapon, GameData.SelectedBallista);
+            World.Prefs.SetInt(GameSession.KeySelectedWeapon, GameSession.SelectedBallista);
         RefreshBigGunDmg();
     }
 
@@ -143,9 +143,9 @@ public sealed class EnvironmentController : Component
     public void CheckingDefeat()
     {
         if (DefeatSeen) return;
-        if (GameData.GetGameStatus() != GameStatus.LOSE)
+        if (Session.GetGameStatus() != GameStatus.LOSE)
         {
-            if (GameData.Upgrades.GetLVL(LedgerEntry.Ballista) > 0)
+            if (Session.Upgrades.GetLVL(LedgerEntry.Ballista) > 0)
                 BigCannonAnimator?.SetBool(BigCannonAnimation.ParamBroken, false);
             return;
         }
@@ -161,8 +161,8 @@ public sealed class EnvironmentController : Component
         OwnShip?.SetActive(true);
         HintRebirth?.SetActive(true);
         AutoMode?.AutoModeStop();
-        var neverReborn = GameData.Statistic.Get(StatCounter.Restart) == 0;
-        Log.Info(neverReborn ? "Defeat shown on the island (no rebirth yet)" : "Defeat shown on the island");
+        var neverReborn = Session.Statistic.Get(StatCounter.Restart) == 0;
+        World.Log.Info(neverReborn ? "Defeat shown on the island (no rebirth yet)" : "Defeat shown on the island");
         DefeatShown?.Invoke(neverReborn);
     }
 }

@@ -7,7 +7,7 @@ namespace Tidewatch.Island;
 /// The own ship waiting by the store-house after a defeat: the player's way out of a lost run.
 /// A tap counts only while the game is lost; the spoils of war start from <see cref="Boarded"/>.
 /// </summary>
-public sealed class OwnShipBerth : Component, ITapHandler
+public sealed class OwnShipBerth : GameComponent, ITapHandler
 {
     /// <summary>The player boarded the ship of a lost run: the departure and the spoils of war begin here.</summary>
     public event Action? Boarded;
@@ -16,7 +16,7 @@ public sealed class OwnShipBerth : Component, ITapHandler
 
     public void OnTap()
     {
-        if (GameData.GetGameStatus() != GameStatus.LOSE) return;
+        if (Session.GetGameStatus() != GameStatus.LOSE) return;
         if (Boarded is not null)
         {
             Boarded();
@@ -24,6 +24,6 @@ public sealed class OwnShipBerth : Component, ITapHandler
         }
         if (_loggedUnhandled) return;
         _loggedUnhandled = true;
-        Log.Info("Own ship tapped: no spoils of war to show yet");
+        World.Log.Info("Own ship tapped: no spoils of war to show yet");
     }
 }

@@ -11,7 +11,7 @@ namespace Tidewatch.Island;
 /// (the ledger's SECONDS). Out of time, or once the tower has fallen, it switches itself off. A toggle
 /// button with a lamp (green on, red off) and the time left; the chosen state is stored.
 /// </summary>
-public sealed class AutoModeController : Component, IAutoModeSwitch
+public sealed class AutoModeController : GameComponent, IAutoModeSwitch
 {
     public const string KeyState = "ISLAND_AUTOMODE_STATE";
     public const float TickPeriod = 1f;
@@ -69,14 +69,14 @@ public sealed class AutoModeController : Component, IAutoModeSwitch
             return;
         }
         SetMode(AutoMode.ON);
-        Analytics.Send(AnalyticsEvent.click_auto_mode, 1);
+        Analytics.Send(World, AnalyticsEvent.click_auto_mode, 1);
         Store(StoredOn);
     }
 
     /// <summary>Restores the stored state; a missing key is stored as "false".</summary>
     public void LoadAutoModeState()
     {
-        if (!StoredValues.TryGetString(KeyState, out var stored))
+        if (!StoredValues.TryGetString(World.Prefs, World.Log, KeyState, out var stored))
         {
             Store(StoredOff);
             stored = StoredOff;
@@ -94,7 +94,7 @@ public sealed class AutoModeController : Component, IAutoModeSwitch
     /// <summary>The time left, as minutes and seconds.</summary>
     public void RefreshGUI()
     {
-        var seconds = GameData.Upgrades.GetQuantity(LedgerEntry.Seconds);
+        var seconds = Session.Upgrades.GetQuantity(LedgerEntry.Seconds);
         if (TxtMinutes is null || seconds == _shownSeconds) return;
         _shownSeconds = seconds;
         TxtMinutes.Value = Timer.SecondsToTimeString(seconds);
@@ -105,17 +105,17 @@ public sealed class AutoModeController : Component, IAutoModeSwitch
     public void ClickBtnsResourcesFromFAQWithoutAutomode()
     {
         if (TutorialShowing is null || !TutorialShowing()) return;
-        if (GameData.Statistic.Get(StatCounter.Restart) < 1) return;
+        if (Session.Statistic.Get(StatCounter.Restart) < 1) return;
         PressTutorialPointers();
         if (!HasTimeToRun()) return;
         PressButtons();
-        for (var i = 0; i < s_stepLines.Length; i++) GameData.Upgrades.IncreaseLVL(s_stepLines[i]);
+        for (var i = 0; i < s_stepLines.Length; i++) Session.Upgrades.IncreaseLVL(s_stepLines[i]);
     }
 
     /// <summary>One tick: the tutorial's taps, then a round of every line paid by the stocks, one second spent.</summary>
     private void ClickBtns()
     {
-        if (TutorialShowing is not null && TutorialShowing() && GameData.Statistic.Get(StatCounter.Restart) >= 1)
+        if (TutorialShowing is not null && TutorialShowing() && Session.Statistic.Get(StatCounter.Restart) >= 1)
             PressTutorialPointers();
         if (!HasTimeToRun())
         {
@@ -123,15 +123,15 @@ public sealed class AutoModeController : Component, IAutoModeSwitch
             return;
         }
         PressButtons();
-        var ledger = GameData.Upgrades;
+        var ledger = Session.Upgrades;
         for (var i = 0; i < s_tickLines.Length; i++) ledger.IncreaseLVL(s_tickLines[i]);
         ledger.Decrease(LedgerEntry.Seconds, 1);
         RefreshGUI();
         UI?.RefreshTxtResources();
     }
 
-    private static bool HasTimeToRun() =>
-        GameData.Upgrades.GetQuantity(LedgerEntry.Seconds) > 0 && GameData.GetGameStatus() != GameStatus.LOSE;
+    private bool HasTimeToRun() =>
+        Session.Upgrades.GetQuantity(LedgerEntry.Seconds) > 0 && Session.GetGameStatus() != GameStatus.LOSE;
 
     private void PressTutorialPointers()
     {
@@ -154,8 +154,8 @@ public sealed class AutoModeController : Component, IAutoModeSwitch
         if (ImgIndicatorAutomode is not null) ImgIndicatorAutomode.Sprite = mode == AutoMode.ON ? HudSprites.LampOn : HudSprites.LampOff;
     }
 
-    private static void Store(string value)
+    private void Store(string value)
     {
-        Services.Prefs.SetString(KeyState, value);
+        World.Prefs.SetString(KeyState, value);
     }
 }

@@ -43,9 +43,9 @@ public sealed class AwayChart : Component
     {
         Shown = timeline;
         WriteSummary(timeline);
-        Set(TxtChest, Dialogs.GetText(Dialog.AWAY_CHEST));
-        Set(TxtTasks, Dialogs.GetText(Dialog.AWAY_TASKS));
-        Set(TxtGrant, Dialogs.GetText(Dialog.AWAY_GRANT));
+        Set(TxtChest, Dialogs.GetText(World.Session(), Dialog.AWAY_CHEST));
+        Set(TxtTasks, Dialogs.GetText(World.Session(), Dialog.AWAY_TASKS));
+        Set(TxtGrant, Dialogs.GetText(World.Session(), Dialog.AWAY_GRANT));
 
         int n = timeline.Hours.Count;
         float slot = Width / Math.Max(n, MinSlots);
@@ -85,7 +85,7 @@ public sealed class AwayChart : Component
             if (!labelled) continue;
             var label = HourLabels[i];
             label.GameObject.SetActive(true);
-            label.Value = folded ? Dialogs.GetText(Dialog.AWAY_EARLIER) : HourText(hour.Start, utcOffset);
+            label.Value = folded ? Dialogs.GetText(World.Session(), Dialog.AWAY_EARLIER) : HourText(hour.Start, utcOffset);
             float labelWidth = folded ? slot * 3f : slot * 1.6f;
             float labelX = folded ? x0 : x0 + i * slot + (slot - labelWidth) / 2f;
             UiBuild.Place(label.GameObject, labelX, LabelTop, labelWidth, LabelHeight);
@@ -98,12 +98,12 @@ public sealed class AwayChart : Component
         long span = timeline.To - timeline.From;
         if (timeline.EarnsGold)
         {
-            Set(TxtAway, Dialogs.GetText(Dialog.OFFLINE_AWAY) + TimeWords.HoursAndMinutes(span));
+            Set(TxtAway, Dialogs.GetText(World.Session(), Dialog.OFFLINE_AWAY) + TimeWords.HoursAndMinutes(World.Session(), span));
             Set(TxtGold, "+" + timeline.TotalGold.ToString(CultureInfo.InvariantCulture));
         }
         else
         {
-            Set(TxtAway, Dialogs.GetText(Dialog.AWAY_BACKGROUND).Replace("{0}", TimeWords.HoursAndMinutes(span), StringComparison.Ordinal));
+            Set(TxtAway, Dialogs.GetText(World.Session(), Dialog.AWAY_BACKGROUND).Replace("{0}", TimeWords.HoursAndMinutes(World.Session(), span), StringComparison.Ordinal));
         }
         // Without gold the bars stay flat, so the longer sentence takes the whole row and the room above them
         // (the marks still fit: three over a flat bar).

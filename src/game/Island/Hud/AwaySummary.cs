@@ -8,6 +8,6 @@ public static class AwaySummary
 {
     /// <summary>Two lines: "Away for 2 hours 30 minutes" (in the shown language's words) and "+144".</summary>
     public static string Text(long awayTicks, int gold) =>
-        Dialogs.GetText(Dialog.OFFLINE_AWAY) + TimeWords.HoursAndMinutes(awayTicks)
+        Dialogs.GetText(GameData.Session, Dialog.OFFLINE_AWAY) + TimeWords.HoursAndMinutes(GameData.Session, awayTicks)
         + "\n+" + gold.ToString(CultureInfo.InvariantCulture);
 }

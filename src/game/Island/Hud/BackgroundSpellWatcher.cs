@@ -17,7 +17,7 @@ public sealed class BackgroundSpellWatcher : Component
 
     protected override void Start()
     {
-        _device = Services.Device;
+        _device = World.Device;
         _onFocus = OnFocus;
         _device.FocusChanged += _onFocus;
     }
@@ -31,7 +31,7 @@ public sealed class BackgroundSpellWatcher : Component
     {
         if (!focused)
         {
-            _since = World.Time.Paused ? 0 : State.Timer.GetCurrentTimeInTicks();
+            _since = World.Time.Paused ? 0 : State.Timer.GetCurrentTimeInTicks(World.Clock);
             return;
         }
         var since = _since;

@@ -13,7 +13,7 @@ namespace Tidewatch.Island;
 /// time at once (so closing the game on the window that tells of it loses nothing), stores the bag as empty
 /// and tells the player in the information window.
 /// </summary>
-public sealed class BagGift : Component
+public sealed class BagGift : GameComponent
 {
     public const int WaitSeconds = 60;
     public const float TimerPeriod = 0.25f;
@@ -56,13 +56,13 @@ public sealed class BagGift : Component
     /// <summary>Reads the gift (a fresh save gets the automatic-mode gift, takeable in 60 s) and shows the buttons.</summary>
     public void CheckPrizes()
     {
-        if (!StoredValues.TryGetInt(KeyGiftType, out var stored))
+        if (!StoredValues.TryGetInt(World.Prefs, World.Log, KeyGiftType, out var stored))
         {
             stored = (int)GiftKind.FAQ_AUTO;
-            Services.Prefs.SetInt(KeyGiftType, stored);
-            StoredTicks.Write(KeyGiftMoment, Timer.AddSecondsToCurrentTime(WaitSeconds));
+            World.Prefs.SetInt(KeyGiftType, stored);
+            StoredTicks.Write(World.Prefs, KeyGiftMoment, Timer.AddSecondsToCurrentTime(World.Clock, WaitSeconds));
         }
-        _moment = StoredTicks.TryRead(KeyGiftMoment, out var moment) ? moment : 0;
+        _moment = StoredTicks.TryRead(World.Prefs, World.Log, KeyGiftMoment, out var moment) ? moment : 0;
         _gift = (GiftKind)stored;
 
         var prizes = 0;
@@ -75,7 +75,7 @@ public sealed class BagGift : Component
         }
         if (giftShown) prizes++;
 
-        var freeShown = GameData.Statistic.Get(StatCounter.Restart) > 0 && HaveWeFreeReward is not null && HaveWeFreeReward();
+        var freeShown = Session.Statistic.Get(StatCounter.Restart) > 0 && HaveWeFreeReward is not null && HaveWeFreeReward();
         BtnPrize?.GameObject.SetActive(freeShown);
         if (freeShown) prizes++;
 
@@ -94,7 +94,7 @@ public sealed class BagGift : Component
     }
 
     /// <summary>Whether the stored moment has come, so a tap takes the gift.</summary>
-    public bool IsReady => Timer.GetCurrentTimeInTicks() >= _moment;
+    public bool IsReady => Timer.GetCurrentTimeInTicks(World.Clock) >= _moment;
 
     /// <summary>Takes the gift of that kind; nothing before its moment. A small-gold gift gives nothing.</summary>
     public void GetPrizeFromBag(GiftKind kind)
@@ -104,12 +104,12 @@ public sealed class BagGift : Component
         {
             case GiftKind.FAQ_X2:
                 X2?.AddSeconds(X2GiftSeconds);
-                Modal?.ShowInfoWindowWithPicture(Dialogs.GetText(Dialog.x2), Dialogs.GetText(Dialog.MODAL_GET), HudSprites.X2Running, X2Count, NoAction);
+                Modal?.ShowInfoWindowWithPicture(Dialogs.GetText(World.Session(), Dialog.x2), Dialogs.GetText(World.Session(), Dialog.MODAL_GET), HudSprites.X2Running, X2Count, NoAction);
                 break;
             case GiftKind.FAQ_AUTO:
-                GameData.Upgrades.Increase(LedgerEntry.Seconds, AutoGiftSeconds);
+                Session.Upgrades.Increase(LedgerEntry.Seconds, AutoGiftSeconds);
                 Auto?.RefreshGUI();
-                Modal?.ShowInfoWindowWithPicture(Dialogs.GetText(Dialog.AUTO_CLICK), Dialogs.GetText(Dialog.MODAL_GET), HudSprites.IconAuto, AutoCount, NoAction);
+                Modal?.ShowInfoWindowWithPicture(Dialogs.GetText(World.Session(), Dialog.AUTO_CLICK), Dialogs.GetText(World.Session(), Dialog.MODAL_GET), HudSprites.IconAuto, AutoCount, NoAction);
                 UI?.SetNormalVisibilityGUI();
                 break;
         }
@@ -117,7 +117,7 @@ public sealed class BagGift : Component
         {
             BtnPrize2?.OnClick.RemoveAllListeners();
             BtnPrize2?.GameObject.SetActive(false);
-            Services.Prefs.SetInt(KeyGiftType, (int)GiftKind.NOTHING);
+            World.Prefs.SetInt(KeyGiftType, (int)GiftKind.NOTHING);
             CheckPrizes();
         }
     }
@@ -131,16 +131,16 @@ public sealed class BagGift : Component
     {
         if (TxtTimer is null || ObjTimer is null || !ObjTimer.ActiveSelf) return;
         var ready = IsReady;
-        var left = ready ? -1 : Math.Max(0, Timer.GetSecondsAfterTicks(_moment));
+        var left = ready ? -1 : Math.Max(0, Timer.GetSecondsAfterTicks(World.Clock, _moment));
         if (left == _shownSeconds) return;
         _shownSeconds = left;
         if (ready)
         {
-            TxtTimer.Value = Dialogs.GetText(Dialog.MODAL_GET);
+            TxtTimer.Value = Dialogs.GetText(World.Session(), Dialog.MODAL_GET);
             return;
         }
         Span<char> countdown = stackalloc char[Timer.CountdownChars];
-        TxtTimer.SetChars(countdown[..Timer.WriteCountdown(_moment, countdown)]); // a new second, no new string
+        TxtTimer.SetChars(countdown[..Timer.WriteCountdown(World.Clock, _moment, countdown)]); // a new second, no new string
     }
 
     private static void Place(Button? button, Vector2 topLeft)

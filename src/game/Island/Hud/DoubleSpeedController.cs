@@ -11,7 +11,7 @@ namespace Tidewatch.Island;
 /// double speed is every real second, and spends a second only in normal play; outside it the game runs
 /// at normal speed and the time waits. The time left survives leaving the scene and closing the game.
 /// </summary>
-public sealed class DoubleSpeedController : Component
+public sealed class DoubleSpeedController : GameComponent
 {
     public const string KeyX2Time = "ISLAND_X2_TIME";
     public const int AdSeconds = 600;
@@ -48,10 +48,10 @@ public sealed class DoubleSpeedController : Component
 
     private void LoadStock()
     {
-        if (!StoredValues.TryGetInt(KeyX2Time, out X2Seconds))
+        if (!StoredValues.TryGetInt(World.Prefs, World.Log, KeyX2Time, out X2Seconds))
         {
             X2Seconds = 0;
-            Services.Prefs.SetInt(KeyX2Time, 0);
+            World.Prefs.SetInt(KeyX2Time, 0);
         }
         if (X2Seconds > 0) StartX2();
         else WriteLabel();
@@ -64,7 +64,7 @@ public sealed class DoubleSpeedController : Component
         Time.TimeScale = 1f;
         CancelInvoke(_tick!);
         IsRunning = false;
-        Services.Prefs.SetInt(KeyX2Time, X2Seconds);
+        World.Prefs.SetInt(KeyX2Time, X2Seconds);
     }
 
     protected override void Start()
@@ -80,36 +80,36 @@ public sealed class DoubleSpeedController : Component
     /// </summary>
     public void OnButton()
     {
-        if (GameData.GetGameStatus() == GameStatus.FIRST_RUN) return;
+        if (Session.GetGameStatus() == GameStatus.FIRST_RUN) return;
         var modal = World.FindObjectOfType<ModalWindowController>();
         if (modal is null)
         {
             WatchBreak();
             return;
         }
-        var text = Dialogs.GetText(Dialog.X2_BREAK_TEXT)
+        var text = Dialogs.GetText(World.Session(), Dialog.X2_BREAK_TEXT)
             .Replace("{0}", GameServices.Breaks.BreakAdService.CountdownSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{1}", (AdSeconds / 60).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        modal.ShowChooseWindow(Dialogs.GetText(Dialog.x2), text, Dialogs.GetText(Dialog.REWARDS_WATCH), Dialogs.GetText(Dialog.CANCEL),
+        modal.ShowChooseWindow(Dialogs.GetText(World.Session(), Dialog.x2), text, Dialogs.GetText(World.Session(), Dialog.REWARDS_WATCH), Dialogs.GetText(World.Session(), Dialog.CANCEL),
             _watch ??= WatchBreak);
     }
 
-    private void WatchBreak() => GameData.Ads?.SetRewardAndWatchVideo(_reward!);
+    private void WatchBreak() => Session.Ads?.SetRewardAndWatchVideo(_reward!);
 
     /// <summary>The break's reward: nothing while double speed runs or in the first run.</summary>
     public void WatchVideoAndGetX2Speed()
     {
-        if (IsRunning || GameData.GetGameStatus() == GameStatus.FIRST_RUN) return;
+        if (IsRunning || Session.GetGameStatus() == GameStatus.FIRST_RUN) return;
         AddSeconds(AdSeconds);
-        GameData.Upgrades.Upgrade(LedgerEntry.CaptainVip, 1);
-        Analytics.Send(AnalyticsEvent.watch_video_x2Speed, 1);
+        Session.Upgrades.Upgrade(LedgerEntry.CaptainVip, 1);
+        Analytics.Send(World, AnalyticsEvent.watch_video_x2Speed, 1);
     }
 
     /// <summary>Sets (not adds) the time left, stores it and starts double speed.</summary>
     public void AddSeconds(int seconds)
     {
         X2Seconds = seconds;
-        Services.Prefs.SetInt(KeyX2Time, X2Seconds);
+        World.Prefs.SetInt(KeyX2Time, X2Seconds);
         StartX2();
     }
 
@@ -123,7 +123,7 @@ public sealed class DoubleSpeedController : Component
 
     private void CountdownTick()
     {
-        if (GameData.GetGameStatus() == GameStatus.IDLE)
+        if (Session.GetGameStatus() == GameStatus.IDLE)
         {
             X2Seconds--;
             if (Time.TimeScale < FastScale) Time.TimeScale = FastScale;
@@ -140,13 +140,13 @@ public sealed class DoubleSpeedController : Component
             Time.TimeScale = 1f;
             if (Btn is not null) Btn.Interactable = true;
             // the end of the time is committed with its frame; the seconds on the way go with the save's batches
-            Services.Prefs.SetInt(KeyX2Time, 0);
+            World.Prefs.SetInt(KeyX2Time, 0);
         }
         else
         {
             if (Btn is not null) Btn.Interactable = false;
-            Services.Prefs.SetInt(KeyX2Time, X2Seconds);
-            Services.Prefs.SaveSoon();
+            World.Prefs.SetInt(KeyX2Time, X2Seconds);
+            World.Prefs.SaveSoon();
         }
         WriteLabel();
         RefreshUIIcons();
@@ -158,7 +158,7 @@ public sealed class DoubleSpeedController : Component
         if (ImgIcon is null) return;
         string sprite;
         if (X2Seconds > 0) sprite = HudSprites.X2Running;
-        else if (GameData.Ads is { } ads && ads.IsVideoLoaded()) sprite = HudSprites.X2Offer;
+        else if (Session.Ads is { } ads && ads.IsVideoLoaded()) sprite = HudSprites.X2Offer;
         else sprite = HudSprites.X2Unavailable;
         ImgIcon.Sprite = sprite;
     }

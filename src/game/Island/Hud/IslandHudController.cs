@@ -13,7 +13,7 @@ namespace Tidewatch.Island;
 /// once when it starts and then every second of game time. Texts are rebuilt only when their value
 /// changes.
 /// </summary>
-public sealed class IslandHudController : Component
+public sealed class IslandHudController : GameComponent
 {
     public const float RefreshPeriod = 1f;
     public const float HalfAlpha = 0.4f;
@@ -65,7 +65,7 @@ public sealed class IslandHudController : Component
         _openEvents = OpenEvents;
     }
 
-    protected override void OnDisable() => GameData.RefreshTimeOnline();
+    protected override void OnDisable() => Session.RefreshTimeOnline();
 
     protected override void OnDestroy()
     {
@@ -78,13 +78,13 @@ public sealed class IslandHudController : Component
         Connect();
         RefreshTxtResources();
         InvokeRepeating(_refresh!, RefreshPeriod, RefreshPeriod);
-        GameData.SetScene(SceneId.SCENE_ISLAND);
+        Session.SetScene(SceneId.SCENE_ISLAND);
         _session = World.Session();
         _session.CardsChanged += _cardsChanged ??= RefreshAllCardsView;
-        GameData.LoadEventCardsFromPP();
+        Session.LoadEventCardsFromPP();
         RefreshAllCardsView();
         OfferOfflineIncome();
-        if (GameData.GetGameStatus() == GameStatus.FIRST_RUN) SetHalfVisibilityGUI();
+        if (Session.GetGameStatus() == GameStatus.FIRST_RUN) SetHalfVisibilityGUI();
         Bag?.CheckPrizes();
     }
 
@@ -98,13 +98,13 @@ public sealed class IslandHudController : Component
     /// <summary>The full refresh: counters, wave, button tints, warning, task marker, double speed, battle widgets.</summary>
     public void RefreshTxtResources()
     {
-        var ledger = GameData.Upgrades;
+        var ledger = Session.Upgrades;
         (_wood ??= new CachedLabel(TxtWood)).Write(ledger.GetQuantity(LedgerEntry.Wood));
         (_fish ??= new CachedLabel(TxtFish)).Write(ledger.GetQuantity(LedgerEntry.Fish));
         (_ore ??= new CachedLabel(TxtOre)).Write(ledger.GetQuantity(LedgerEntry.Ore));
         (_stone ??= new CachedLabel(TxtStone)).Write(ledger.GetQuantity(LedgerEntry.Stone));
         (_gold ??= new CachedLabel(TxtGold)).Write(ledger.GetQuantity(LedgerEntry.Gold));
-        (_wave ??= new CachedLabel(TxtWave)).Write(GameData.GetWave(), Dialogs.GetText(Dialog.Game_wave));
+        (_wave ??= new CachedLabel(TxtWave)).Write(Session.GetWave(), Dialogs.GetText(World.Session(), Dialog.Game_wave));
 
         Btn1?.ApplyTint();
         Btn2?.ApplyTint();
@@ -119,8 +119,8 @@ public sealed class IslandHudController : Component
     /// <summary>Turns the warning on when the tower is at half its hit points or less, off above; only on changes.</summary>
     public void RefreshWarning()
     {
-        var hp = GameData.Upgrades.GetHPTower();
-        var r = hp == 0 ? 0 : GameData.GetMaxHPTower() / hp;
+        var hp = Session.Upgrades.GetHPTower();
+        var r = hp == 0 ? 0 : Session.GetMaxHPTower() / hp;
         if (r > 1 && StatusWarning == WarningStatus.NORMAL_STATUS)
         {
             StatusWarning = WarningStatus.SHOW_ATTANTION;
@@ -142,7 +142,7 @@ public sealed class IslandHudController : Component
             ObjTaskMarker.SetActive(false);
             return;
         }
-        var tasks = GameData.DailyTasks;
+        var tasks = Session.DailyTasks;
         for (var i = 0; i < Tasks.SlotCount; i++)
         {
             if (tasks.GetTask(i) == Tasks.TaskKind.NOTHING) continue;
@@ -155,15 +155,15 @@ public sealed class IslandHudController : Component
     /// <summary>Paints the enemy, resource and defence badges from the active cards.</summary>
     public void RefreshAllCardsView()
     {
-        EventBadges.Paint(Buff1, GameData.EnemyEvents);
-        EventBadges.Paint(Buff2, GameData.ResourceEvents);
-        EventBadges.Paint(Buff3, GameData.DefenseEvents);
+        EventBadges.Paint(Buff1, Session.EnemyEvents);
+        EventBadges.Paint(Buff2, Session.ResourceEvents);
+        EventBadges.Paint(Buff3, Session.DefenseEvents);
     }
 
     /// <summary>The defeat's toll: the raw resources multiplied by a factor, and their counters rewritten.</summary>
     public void LosingMoney(float factor)
     {
-        var ledger = GameData.Upgrades;
+        var ledger = Session.Upgrades;
         Scale(ledger, LedgerEntry.Ore, factor);
         Scale(ledger, LedgerEntry.Stone, factor);
         Scale(ledger, LedgerEntry.Fish, factor);
@@ -185,16 +185,16 @@ public sealed class IslandHudController : Component
 
     public void GoToMenu()
     {
-        if (GameData.GetGameStatus() == GameStatus.FIRST_RUN) return;
+        if (Session.GetGameStatus() == GameStatus.FIRST_RUN) return;
         if (!CanLeave(HudDestination.Menu)) return;
         ForgetEnemies?.Invoke();
-        Analytics.SendOpenScreen(Panel.open_screen_menu_from_battle);
+        Analytics.SendOpenScreen(World, Panel.open_screen_menu_from_battle);
         Leave(HudDestination.Menu);
     }
 
     public void GoToStore()
     {
-        if (GameData.GetGameStatus() == GameStatus.FIRST_RUN) return;
+        if (Session.GetGameStatus() == GameStatus.FIRST_RUN) return;
         if (!CanLeave(HudDestination.Store)) return;
         Leave(HudDestination.Store);
     }
@@ -213,7 +213,7 @@ public sealed class IslandHudController : Component
     /// <summary>The event cards, only in normal play after the first rebirth.</summary>
     public void OpenEvents()
     {
-        if (GameData.GetGameStatus() != GameStatus.IDLE || GameData.Statistic.Get(StatCounter.Restart) <= 0) return;
+        if (Session.GetGameStatus() != GameStatus.IDLE || Session.Statistic.Get(StatCounter.Restart) <= 0) return;
         Open(HudDestination.Events);
     }
 
@@ -233,22 +233,22 @@ public sealed class IslandHudController : Component
     /// <summary>When the island was left more than four minutes ago: what was earned, and how long the player was away.</summary>
     public void OfferOfflineIncome()
     {
-        if (Modal is null || !GameData.IsNeedToGiveIncomeGold()) return;
-        var lastOnline = GameData.GetLastTimeOnline();
-        var now = Timer.GetCurrentTimeInTicks();
-        var level = GameData.Upgrades.GetLVL(LedgerEntry.IdleOfflineIncome);
+        if (Modal is null || !Session.IsNeedToGiveIncomeGold()) return;
+        var lastOnline = Session.GetLastTimeOnline();
+        var now = Timer.GetCurrentTimeInTicks(World.Clock);
+        var level = Session.Upgrades.GetLVL(LedgerEntry.IdleOfflineIncome);
         if (AwayChart is { } chart)
         {
             long offset = PlayerClockOffset(now);
-            chart.Show(AwayTimeline.Of(lastOnline, now, level, AwayMoments.FromSave(), earnsGold: true, offset), offset);
-            Modal.ShowInfoWindowWithContent(Dialogs.GetText(Dialog.OFFLINE_INCOME), Dialogs.GetText(Dialog.MODAL_GET),
-                chart.GameObject, GameData.AddGoldForOffline);
+            chart.Show(AwayTimeline.Of(lastOnline, now, level, AwayMoments.FromSave(World.Session()), earnsGold: true, offset), offset);
+            Modal.ShowInfoWindowWithContent(Dialogs.GetText(World.Session(), Dialog.OFFLINE_INCOME), Dialogs.GetText(World.Session(), Dialog.MODAL_GET),
+                chart.GameObject, Session.AddGoldForOffline);
             return;
         }
         var away = now - lastOnline;
-        var summary = AwaySummary.Text(away, GameData.OfflineGold(away, level));
-        Modal.ShowInfoWindowWithPicture(Dialogs.GetText(Dialog.OFFLINE_INCOME), Dialogs.GetText(Dialog.MODAL_GET),
-            HudSprites.IconGold, summary, GameData.AddGoldForOffline);
+        var summary = AwaySummary.Text(away, GameSession.OfflineGold(away, level));
+        Modal.ShowInfoWindowWithPicture(Dialogs.GetText(World.Session(), Dialog.OFFLINE_INCOME), Dialogs.GetText(World.Session(), Dialog.MODAL_GET),
+            HudSprites.IconGold, summary, Session.AddGoldForOffline);
     }
 
     /// <summary>
@@ -258,11 +258,11 @@ public sealed class IslandHudController : Component
     /// </summary>
     public void OfferBackgroundSummary(long since)
     {
-        var now = Timer.GetCurrentTimeInTicks();
+        var now = Timer.GetCurrentTimeInTicks(World.Clock);
         if (Modal is null || AwayChart is not { } chart || Modal.IsOpen || now - since <= GameBalance.TicksPerIncomeGold) return;
         long offset = PlayerClockOffset(now);
-        chart.Show(AwayTimeline.Of(since, now, 0, AwayMoments.FromSave(), earnsGold: false, offset), offset);
-        Modal.ShowInfoWindowWithContent(Dialogs.GetText(Dialog.AWAY_BACKGROUND_HEADER), "OK", chart.GameObject, static () => { });
+        chart.Show(AwayTimeline.Of(since, now, 0, AwayMoments.FromSave(World.Session()), earnsGold: false, offset), offset);
+        Modal.ShowInfoWindowWithContent(Dialogs.GetText(World.Session(), Dialog.AWAY_BACKGROUND_HEADER), "OK", chart.GameObject, static () => { });
     }
 
     // The player's zone, so the bars are cut on the hours of the player's own clock.
@@ -279,7 +279,7 @@ public sealed class IslandHudController : Component
     // Leaving for the menu scene: the tower's hit points and the ledger go to the save first.
     private void Leave(HudDestination destination)
     {
-        GameData.SaveHPTower();
+        Session.SaveHPTower();
         Navigate!(destination);
     }
 
@@ -294,7 +294,7 @@ public sealed class IslandHudController : Component
         var i = (int)destination;
         if (_loggedDestination[i]) return;
         _loggedDestination[i] = true;
-        Log.Info("HUD: the " + destination + " window is not built yet; the tap does nothing");
+        World.Log.Info("HUD: the " + destination + " window is not built yet; the tap does nothing");
     }
 
     private static void Bind(Button? button, Action action)

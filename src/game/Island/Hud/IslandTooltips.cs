@@ -11,12 +11,13 @@ public static class IslandTooltips
     {
         var role = button.Role;
         if (!UpgradeRoles.TryGetLine(role, out var line)) return "";
-        var ledger = GameData.Upgrades;
+        var session = button.World.Session();
+        var ledger = session.Upgrades;
         var paidWith = UpgradeRoles.PaidWith(role);
         // the paying resource comes in at its own gathering line's rate
-        var perSecond = GatheringRates.PerSecond(paidWith, ledger.GetLVL(paidWith));
+        var perSecond = GatheringRates.PerSecond(session.Cards, paidWith, ledger.GetLVL(paidWith));
         var afford = TimeToAfford.Of(ledger.GetQuantity(paidWith), ledger.GetCostUpgradeLVL(line), perSecond,
-            strictlyMore: true, capacity: GameData.GetMaxQuantityResources(0));
+            strictlyMore: true, capacity: session.GetMaxQuantityResources(0));
         var gain = button.TxtAddMiningOnNextLvl?.Value ?? "";
         var text = TooltipLines.NextLevel(gain) + "\n" + TooltipLines.AffordLine(afford, Dialog.TOOLTIP_AFFORDABLE_IN);
         var advice = button.Adviser?.TooltipLines(button) ?? "";

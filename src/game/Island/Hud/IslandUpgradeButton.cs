@@ -11,7 +11,7 @@ namespace Tidewatch.Island;
 /// no cooldown. The view shows the line's icon and level, what it yields now and what the next level
 /// adds, and the price with the paying resource's icon, greyed while the stock cannot pay.
 /// </summary>
-public sealed class IslandUpgradeButton : Component, IRefreshableView
+public sealed class IslandUpgradeButton : GameComponent, IRefreshableView
 {
     private const string HitPoints = " hp";
     private const string Damage = " dmg";
@@ -48,7 +48,7 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
     private string _perSecond = "";
 
     /// <summary>The role for the side the camera shows now.</summary>
-    public UpgradeRole Role => GameData.CurrentScreen == IslandSide.BattleField ? BattleRole : BaseRole;
+    public UpgradeRole Role => Session.CurrentScreen == IslandSide.BattleField ? BattleRole : BaseRole;
 
     protected override void Awake()
     {
@@ -66,7 +66,7 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
 
     protected override void Start()
     {
-        _perSecond = Dialogs.GetText(Dialog.Resources_per_second);
+        _perSecond = Dialogs.GetText(World.Session(), Dialog.Resources_per_second);
         // the scene hands the batch over after adding the button, so the button listens from its first frame
         if (Batch is not null) Batch.Changed += _batchChanged;
         RefreshView();
@@ -81,7 +81,7 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
     // The side and the big weapon can change from anywhere (the camera, the weapon switch); redraw then.
     protected override void Update()
     {
-        if (_drawnSide != GameData.CurrentScreen || _drawnWeapon != GameData.GetDefenseWeaponStatusSimple())
+        if (_drawnSide != Session.CurrentScreen || _drawnWeapon != Session.GetDefenseWeaponStatusSimple())
         {
             RefreshView();
             RefreshIcon();
@@ -97,7 +97,7 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
     /// </summary>
     public void Buy(int wanted)
     {
-        SoundController.PlayAudio(GameSound.OnClickButton);
+        SoundController.PlayAudio(World, GameSound.OnClickButton);
         var role = Role;
         if (UpgradeRoles.TryGetLine(role, out var line) && BuyBatchOf(line, wanted) && UpgradeRoles.IsResource(role))
             Sparks?.Emit();
@@ -105,9 +105,9 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
         RefreshView();
     }
 
-    private static bool BuyBatchOf(LedgerEntry line, int wanted)
+    private bool BuyBatchOf(LedgerEntry line, int wanted)
     {
-        var ledger = GameData.Upgrades;
+        var ledger = Session.Upgrades;
         if (wanted == 1) return ledger.IncreaseLVL(line);
         var (levels, _) = ledger.PlanLevels(line, wanted);
         if (levels == 0 || (wanted > 1 && levels < wanted)) return false;
@@ -115,9 +115,9 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
     }
 
     /// <summary>The price the button shows: the next level's, the next ten's, or what as many as the stock pays cost.</summary>
-    private static long PriceShown(LedgerEntry line, int wanted)
+    private long PriceShown(LedgerEntry line, int wanted)
     {
-        var ledger = GameData.Upgrades;
+        var ledger = Session.Upgrades;
         if (wanted == 1) return ledger.GetCostUpgradeLVL(line);
         if (wanted > 1) return ledger.PriceOfLevels(line, wanted);
         var (levels, price) = ledger.PlanLevels(line, 0);
@@ -127,7 +127,7 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
     /// <summary>Redraws the level, price, production and next-level texts and the tint for the current role.</summary>
     public void RefreshView()
     {
-        _drawnSide = GameData.CurrentScreen;
+        _drawnSide = Session.CurrentScreen;
         // the scene sets the texts after the component is added, so the labels are made on first use
         _level ??= new CachedLabel(ResourceLVL);
         _production ??= new CachedLabel(TxtCurrentProduction);
@@ -135,7 +135,7 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
         _price ??= new CachedLabel(TxtUpgradePrice);
         var role = Role;
         if (!UpgradeRoles.TryGetLine(role, out var line)) return;
-        var ledger = GameData.Upgrades;
+        var ledger = Session.Upgrades;
         var lvl = ledger.GetLVL(line);
         if (IconResourceUpgrade is not null) IconResourceUpgrade.Sprite = UpgradeRoles.IconOf(UpgradeRoles.PaidWith(role));
         _level!.Write(lvl);
@@ -144,21 +144,21 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
         {
             case UpgradeRole.Defense:
                 var tower = ledger.GetLVL(LedgerEntry.BuildingTower01);
-                var max = GameBalance.GetMaxDefense(GameData.Cards, tower, lvl, 0);
+                var max = GameBalance.GetMaxDefense(Session.Cards, tower, lvl, 0);
                 _production!.Write(max, "", HitPoints);
-                _next!.Write(GameBalance.GetMaxDefense(GameData.Cards, tower, lvl + 1, 0) - max, Plus, HitPoints);
+                _next!.Write(GameBalance.GetMaxDefense(Session.Cards, tower, lvl + 1, 0) - max, Plus, HitPoints);
                 break;
             case UpgradeRole.Repair:
                 _production!.Write(ledger.GetRepairInSecond(), "", _perSecond);
                 // the real gain of a level, not a fixed "+1": repair grows by three a level
-                _next!.Write(GameBalance.GetRepairHPInSecond(GameData.Cards, lvl + 1) - GameBalance.GetRepairHPInSecond(GameData.Cards, lvl), Plus, _perSecond);
+                _next!.Write(GameBalance.GetRepairHPInSecond(Session.Cards, lvl + 1) - GameBalance.GetRepairHPInSecond(Session.Cards, lvl), Plus, _perSecond);
                 break;
             case UpgradeRole.Guns:
                 _production!.Write(ledger.GetDamageMusketeer(), "", Damage);
-                _next!.Write(GameBalance.GetDamageMusketeer(GameData.Cards, lvl + 1) - GameBalance.GetDamageMusketeer(GameData.Cards, lvl), Plus, Damage);
+                _next!.Write(GameBalance.GetDamageMusketeer(Session.Cards, lvl + 1) - GameBalance.GetDamageMusketeer(Session.Cards, lvl), Plus, Damage);
                 break;
             case UpgradeRole.Bfg:
-                var weapon = GameData.GetDefenseWeaponStatusSimple();
+                var weapon = Session.GetDefenseWeaponStatusSimple();
                 if (weapon == BigWeaponState.BallistaActive)
                 {
                     _production!.Write(ledger.GetDamageBallista(), "", Damage);
@@ -173,8 +173,8 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
                 }
                 break;
             default:
-                _production!.Write(GameBalance.GetResourcePerSecond(GameData.Cards, lvl), "", _perSecond);
-                _next!.Write(GameBalance.GetResourcePerSecond(GameData.Cards, lvl + 1) - GameBalance.GetResourcePerSecond(GameData.Cards, lvl), Plus, _perSecond);
+                _production!.Write(GameBalance.GetResourcePerSecond(Session.Cards, lvl), "", _perSecond);
+                _next!.Write(GameBalance.GetResourcePerSecond(Session.Cards, lvl + 1) - GameBalance.GetResourcePerSecond(Session.Cards, lvl), Plus, _perSecond);
                 break;
         }
         ApplyTint();
@@ -185,7 +185,7 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
     /// <summary>Redraws the button's own icon (the big gun's follows the active weapon).</summary>
     public void RefreshIcon()
     {
-        _drawnWeapon = GameData.GetDefenseWeaponStatusSimple();
+        _drawnWeapon = Session.GetDefenseWeaponStatusSimple();
         if (BtnIcon is not null) BtnIcon.Sprite = UpgradeRoles.IconOf(Role, _drawnWeapon);
     }
 
@@ -195,8 +195,8 @@ public sealed class IslandUpgradeButton : Component, IRefreshableView
         var role = Role;
         if (!UpgradeRoles.TryGetLine(role, out var line)) return false;
         int wanted = Wanted;
-        if (wanted == 1) return GameData.Upgrades.GetQuantity(UpgradeRoles.PaidWith(role)) > GameData.Upgrades.GetCostUpgradeLVL(line);
-        int levels = GameData.Upgrades.PlanLevels(line, wanted).Levels;
+        if (wanted == 1) return Session.Upgrades.GetQuantity(UpgradeRoles.PaidWith(role)) > Session.Upgrades.GetCostUpgradeLVL(line);
+        int levels = Session.Upgrades.PlanLevels(line, wanted).Levels;
         return wanted > 1 ? levels >= wanted : levels > 0;
     }
 

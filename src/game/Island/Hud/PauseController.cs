@@ -36,14 +36,14 @@ public sealed class PauseController : Component
     {
         Btn?.OnClick.AddListener(_toggle!);
         if (Veil?.GetComponent<Button>() is { } veil) veil.OnClick.AddListener(_toggle!);
-        Dialogs.LanguageChanged += _languageChanged;
+        World.Session().LanguageChanged += _languageChanged;
         WriteTexts();
         Show();
     }
 
     protected override void OnDestroy()
     {
-        Dialogs.LanguageChanged -= _languageChanged;
+        World.Session().LanguageChanged -= _languageChanged;
         if (IsPaused) Resume();
     }
 
@@ -58,7 +58,7 @@ public sealed class PauseController : Component
         if (IsPaused) return;
         World.Time.Paused = true;
         World.AddBackHandler(_onBack!, BackPriority);
-        SoundController.PlayAudio(GameSound.OnClickButton);
+        SoundController.PlayAudio(World, GameSound.OnClickButton);
         Show();
     }
 
@@ -67,7 +67,7 @@ public sealed class PauseController : Component
         if (!IsPaused) return;
         World.Time.Paused = false;
         World.RemoveBackHandler(_onBack!);
-        SoundController.PlayAudio(GameSound.OnClickButton);
+        SoundController.PlayAudio(World, GameSound.OnClickButton);
         Show();
     }
 
@@ -87,7 +87,7 @@ public sealed class PauseController : Component
 
     private void WriteTexts()
     {
-        if (TxtTitle is not null) TxtTitle.Value = Dialogs.GetText(Dialog.PAUSE_TITLE);
-        if (TxtHint is not null) TxtHint.Value = Dialogs.GetText(Dialog.PAUSE_HINT);
+        if (TxtTitle is not null) TxtTitle.Value = Dialogs.GetText(World.Session(), Dialog.PAUSE_TITLE);
+        if (TxtHint is not null) TxtHint.Value = Dialogs.GetText(World.Session(), Dialog.PAUSE_HINT);
     }
 }

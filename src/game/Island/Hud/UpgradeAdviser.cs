@@ -12,7 +12,7 @@ namespace Tidewatch.Island;
 /// much per damage a second it adds. The buttons tell it when they redraw; it weighs once a frame at most. Off in the
 /// settings, no star and no tooltip line.
 /// </summary>
-public sealed class UpgradeAdviser : Component
+public sealed class UpgradeAdviser : GameComponent
 {
     /// <summary>The four buttons, in their order.</summary>
     public readonly IslandUpgradeButton?[] Buttons = new IslandUpgradeButton?[4];
@@ -26,7 +26,7 @@ public sealed class UpgradeAdviser : Component
     /// <summary>The advised button's index, or <see cref="BestBuy.None"/>.</summary>
     public int Advised { get; private set; } = BestBuy.None;
 
-    public static bool IsOn => GameData.Settings.IsAdviserOn;
+    public bool IsOn => Session.Settings.IsAdviserOn;
 
     /// <summary>A button redrew (a purchase, a side switch, a batch change, new stock): weigh again this frame.</summary>
     public void Invalidate() => _dirty = true;
@@ -44,13 +44,13 @@ public sealed class UpgradeAdviser : Component
         Advised = BestBuy.None;
         if (IsOn)
         {
-            var ledger = GameData.Upgrades;
-            var weapon = GameData.GetDefenseWeaponStatusSimple();
+            var ledger = Session.Upgrades;
+            var weapon = Session.GetDefenseWeaponStatusSimple();
             for (int i = 0; i < _options.Length; i++)
             {
                 var button = Buttons[i];
                 _options[i] = button is not null && UpgradePayback.IsWeighed(button.Role)
-                    ? UpgradePayback.Of(ledger, button.Role, button.Wanted, weapon, Fire)
+                    ? UpgradePayback.Of(ledger, Session.Cards, button.Role, button.Wanted, weapon, Fire)
                     : default;
             }
             Advised = BestBuy.Pick(_options);
@@ -67,31 +67,31 @@ public sealed class UpgradeAdviser : Component
         int index = Array.IndexOf(Buttons, button);
         var role = button.Role;
         if (!UpgradeRoles.TryGetLine(role, out var line)) return "";
-        var ledger = GameData.Upgrades;
+        var ledger = Session.Upgrades;
         if (!UpgradePayback.IsWeighed(role))
         {
             var (levels, _, _) = UpgradePayback.Batch(ledger, line, button.Wanted);
             return DefenceGain(ledger, role, levels);
         }
-        var option = UpgradePayback.Of(ledger, role, button.Wanted, GameData.GetDefenseWeaponStatusSimple(), Fire);
+        var option = UpgradePayback.Of(ledger, Session.Cards, role, button.Wanted, Session.GetDefenseWeaponStatusSimple(), Fire);
         string payback;
-        if (!(option.GainPerSecond > 0)) payback = Dialogs.GetText(Dialog.ADVISER_NO_GAIN);
+        if (!(option.GainPerSecond > 0)) payback = Dialogs.GetText(World.Session(), Dialog.ADVISER_NO_GAIN);
         else if (UpgradeRoles.IsResource(role)) payback = Fill(Dialog.ADVISER_PAYBACK, TimeToAfford.Duration(Seconds(option.Payback)));
         else payback = Fill(Dialog.ADVISER_DAMAGE, OneDecimal(option.GainPerSecond), OneDecimal(option.Payback));
-        return index >= 0 && index == Advised ? Dialogs.GetText(Dialog.ADVISER_BEST) + "\n" + payback : payback;
+        return index >= 0 && index == Advised ? Dialogs.GetText(World.Session(), Dialog.ADVISER_BEST) + "\n" + payback : payback;
     }
 
     // what the defence and repair lines give instead of damage, for the batch
-    private static string DefenceGain(Ledger ledger, UpgradeRole role, int levels)
+    private string DefenceGain(Ledger ledger, UpgradeRole role, int levels)
     {
         int level = ledger.GetLVL(role == UpgradeRole.Defense ? LedgerEntry.Defense : LedgerEntry.Repair);
         if (role == UpgradeRole.Defense)
         {
             int tower = ledger.GetLVL(LedgerEntry.BuildingTower01);
-            int hp = GameBalance.GetMaxDefense(GameData.Cards, tower, level + levels, 0) - GameBalance.GetMaxDefense(GameData.Cards, tower, level, 0);
+            int hp = GameBalance.GetMaxDefense(Session.Cards, tower, level + levels, 0) - GameBalance.GetMaxDefense(Session.Cards, tower, level, 0);
             return Fill(Dialog.ADVISER_DEFENCE_INSTEAD, hp.ToString(CultureInfo.InvariantCulture));
         }
-        int repair = GameBalance.GetRepairHPInSecond(GameData.Cards, level + levels) - GameBalance.GetRepairHPInSecond(GameData.Cards, level);
+        int repair = GameBalance.GetRepairHPInSecond(Session.Cards, level + levels) - GameBalance.GetRepairHPInSecond(Session.Cards, level);
         return Fill(Dialog.ADVISER_REPAIR_INSTEAD, repair.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -99,8 +99,8 @@ public sealed class UpgradeAdviser : Component
 
     private static string OneDecimal(double value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 
-    private static string Fill(Dialog key, string a) => Dialogs.GetText(key).Replace("{0}", a, StringComparison.Ordinal);
+    private static string Fill(Dialog key, string a) => Dialogs.GetText(GameData.Session, key).Replace("{0}", a, StringComparison.Ordinal);
 
     private static string Fill(Dialog key, string a, string b) =>
-        Dialogs.GetText(key).Replace("{0}", a, StringComparison.Ordinal).Replace("{1}", b, StringComparison.Ordinal);
+        Dialogs.GetText(GameData.Session, key).Replace("{0}", a, StringComparison.Ordinal).Replace("{1}", b, StringComparison.Ordinal);
 }

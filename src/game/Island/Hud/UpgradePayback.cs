@@ -10,12 +10,12 @@ namespace Tidewatch.Island;
 public static class UpgradePayback
 {
     /// <summary>The purchase a tap on a button with <paramref name="role"/> makes now, for <paramref name="wanted"/> levels (0: as many as pay).</summary>
-    public static BuyOption Of(Ledger ledger, UpgradeRole role, int wanted, BigWeaponState weapon, in FireRates fire)
+    public static BuyOption Of(Ledger ledger, CardModifiers cards, UpgradeRole role, int wanted, BigWeaponState weapon, in FireRates fire)
     {
         if (!UpgradeRoles.TryGetLine(role, out var line)) return default;
         var (levels, price, affordable) = Batch(ledger, line, wanted);
         int level = ledger.GetLVL(line);
-        return new BuyOption(price, Gain(ledger, role, level, levels, weapon, fire), affordable);
+        return new BuyOption(price, Gain(ledger, cards, role, level, levels, weapon, fire), affordable);
     }
 
     /// <summary>Whether a role's line is weighed at all: the gathering lines and the two that deal damage.</summary>
@@ -35,16 +35,16 @@ public static class UpgradePayback
     }
 
     /// <summary>Units (or damage) a second that <paramref name="levels"/> more levels add to the line at <paramref name="level"/>.</summary>
-    public static double Gain(Ledger ledger, UpgradeRole role, int level, int levels, BigWeaponState weapon, in FireRates fire)
+    public static double Gain(Ledger ledger, CardModifiers cards, UpgradeRole role, int level, int levels, BigWeaponState weapon, in FireRates fire)
     {
         int to = level + levels;
         switch (role)
         {
             case UpgradeRole.Fish or UpgradeRole.Ore or UpgradeRole.Stone or UpgradeRole.Wood:
                 var resource = UpgradeRoles.TryGetLine(role, out var line) ? line : LedgerEntry.Fish;
-                return GatheringRates.PerSecond(resource, to) - GatheringRates.PerSecond(resource, level);
+                return GatheringRates.PerSecond(cards, resource, to) - GatheringRates.PerSecond(cards, resource, level);
             case UpgradeRole.Guns:
-                return PerSecond(fire.Musketeers * (double)(GameBalance.GetDamageMusketeer(GameData.Cards, to) - GameBalance.GetDamageMusketeer(GameData.Cards, level)), fire.MusketeerPeriod);
+                return PerSecond(fire.Musketeers * (double)(GameBalance.GetDamageMusketeer(cards, to) - GameBalance.GetDamageMusketeer(cards, level)), fire.MusketeerPeriod);
             case UpgradeRole.Bfg when weapon == BigWeaponState.BallistaActive:
                 int ballista = ledger.GetLVL(LedgerEntry.BuildingBallista);
                 return PerSecond(GameBalance.GetDamageBallista(ballista, to) - GameBalance.GetDamageBallista(ballista, level), fire.BallistaPeriod);

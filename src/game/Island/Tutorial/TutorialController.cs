@@ -13,7 +13,7 @@ namespace Tidewatch.Island;
 /// rebirth explains the captain's two weapons, once per installation. Hidden, the panel takes no tap and
 /// its timers stop.
 /// </summary>
-public sealed class TutorialController : Component
+public sealed class TutorialController : GameComponent
 {
     /// <summary>0 once the weapon hint has been shown; missing or anything else: still due.</summary>
     public const string KeyWeaponHint = "KESTRAVA_FAQ_WEAPON";
@@ -108,7 +108,7 @@ public sealed class TutorialController : Component
     /// <summary>At the island's start: the first game's walk-through, a reborn run's pointers, the weapon hint, or nothing.</summary>
     public void ShowIfNeed()
     {
-        var status = GameData.GetGameStatus();
+        var status = Session.GetGameStatus();
         if (status == GameStatus.FIRST_RUN)
         {
             Show();
@@ -122,7 +122,7 @@ public sealed class TutorialController : Component
             StartPulse();
             return;
         }
-        if (GameData.Statistic.Get(StatCounter.Restart) >= 1 && IsNeedToShowWeaponFAQ())
+        if (Session.Statistic.Get(StatCounter.Restart) >= 1 && IsNeedToShowWeaponFAQ())
         {
             Show();
             ActivateFAQAboutWeapon();
@@ -148,7 +148,7 @@ public sealed class TutorialController : Component
         }
         if (done == 0)
         {
-            Analytics.Send(AnalyticsEvent.tutorial_begin, 1);
+            Analytics.Send(World, AnalyticsEvent.tutorial_begin, 1);
             return;
         }
         CanvasDialog?.SetActive(false); // the crew's first words were heard with the first press
@@ -156,14 +156,14 @@ public sealed class TutorialController : Component
         StopPulse();
         SetFAQScene(TutorialSituation.Battle);
         CanvasDialog?.SetActive(true);
-        if (GameData.Statistic.Get(StatCounter.Enemy) < KillsToPass) return;
+        if (Session.Statistic.Get(StatCounter.Enemy) < KillsToPass) return;
         BtnScrollerRight?.GameObject.SetActive(false);
         Scroll?.GoFAQRight();
         SetFAQScene(TutorialSituation.AfterKillFirstEnemy);
     }
 
     private bool IsPointerDone(int n) =>
-        ResourceButtons[n] is { } button && UpgradeRoles.TryGetLine(button.BaseRole, out var line) && GameData.Upgrades.GetLVL(line) >= 1;
+        ResourceButtons[n] is { } button && UpgradeRoles.TryGetLine(button.BaseRole, out var line) && Session.Upgrades.GetLVL(line) >= 1;
 
     /// <summary>Sets a situation's text, then its parts.</summary>
     public void SetFAQScene(TutorialSituation situation)
@@ -178,24 +178,24 @@ public sealed class TutorialController : Component
     {
         if (Situation is not (TutorialSituation.Resources or TutorialSituation.Rebirth) || !IsShowing) return;
         // a lost run is left only by the ship: no press may start normal play from it
-        if (GameData.GetGameStatus() == GameStatus.LOSE) return;
+        if (Session.GetGameStatus() == GameStatus.LOSE) return;
         if (n is >= 0 and < PointerCount)
         {
             Pointers[n]?.GameObject.SetActive(false);
             WorkerCalled?.Invoke(n);
             ResourceButtons[n]?.OnClick();
             CanvasDialog?.SetActive(false);
-            if (GameData.GetGameStatus() == GameStatus.FIRST_RUN) Analytics.Send(s_pointerEvents[n], 1);
+            if (Session.GetGameStatus() == GameStatus.FIRST_RUN) Analytics.Send(World, s_pointerEvents[n], 1);
         }
         if (AnyPointerShown()) return;
         StopPulse();
-        if (GameData.GetGameStatus() == GameStatus.FIRST_RUN)
+        if (Session.GetGameStatus() == GameStatus.FIRST_RUN)
         {
             SetFAQScene(TutorialSituation.Battle);
             CanvasDialog?.SetActive(true);
             return;
         }
-        GameData.SetGameStatus(GameStatus.IDLE);
+        Session.SetGameStatus(GameStatus.IDLE);
         Hide();
     }
 
@@ -209,24 +209,24 @@ public sealed class TutorialController : Component
         CancelInvoke(_checkWeapon!);
         Scroll?.GoFAQLeft();
         HidePointersAndArrows();
-        if (TxtFaq is not null) TxtFaq.Value = Dialogs.GetText(Dialog.FAQ_Rebirth);
+        if (TxtFaq is not null) TxtFaq.Value = Dialogs.GetText(World.Session(), Dialog.FAQ_Rebirth);
         SetSpeaker(true);
         BtnCloseFaq?.GameObject.SetActive(true);
         CanvasDialog?.SetActive(true);
     }
 
     /// <summary>True while the weapon hint is due; once shown it stays answered (0 is stored again).</summary>
-    public static bool IsNeedToShowWeaponFAQ()
+    public bool IsNeedToShowWeaponFAQ()
     {
-        var prefs = Services.Prefs;
+        var prefs = World.Prefs;
         if (!prefs.HasKey(KeyWeaponHint) || prefs.GetInt(KeyWeaponHint) != 0) return true;
         prefs.SetInt(KeyWeaponHint, 0);
         return false;
     }
 
-    public static void SetStateWeaponsFAQ(bool isNeedToShow)
+    public void SetStateWeaponsFAQ(bool isNeedToShow)
     {
-        Services.Prefs.SetInt(KeyWeaponHint, isNeedToShow ? 1 : 0);
+        World.Prefs.SetInt(KeyWeaponHint, isNeedToShow ? 1 : 0);
     }
 
     /// <summary>Waits, unseen, for the player's first visit of the battle side.</summary>
@@ -254,7 +254,7 @@ public sealed class TutorialController : Component
     /// <summary>Every two seconds in the battle step: once two enemies have ever been killed, the way back is shown.</summary>
     public void ShowImportantInfoAfterKillEnemy()
     {
-        if (GameData.Statistic.Get(StatCounter.Enemy) < KillsToPass) return;
+        if (Session.Statistic.Get(StatCounter.Enemy) < KillsToPass) return;
         CancelInvoke(_checkKills!);
         SetFAQScene(TutorialSituation.AfterKillFirstEnemy);
     }
@@ -268,15 +268,15 @@ public sealed class TutorialController : Component
         if (Situation != TutorialSituation.AfterKillFirstEnemy) return;
         StopPulse();
         Scroll?.GoFAQLeft();
-        GameData.SetGameStatus(GameStatus.IDLE);
-        var ledger = GameData.Upgrades;
+        Session.SetGameStatus(GameStatus.IDLE);
+        var ledger = Session.Upgrades;
         ledger.Increase(LedgerEntry.Wood, ReturnGift);
         ledger.Increase(LedgerEntry.Stone, ReturnGift);
         ledger.Increase(LedgerEntry.Ore, ReturnGift);
         ledger.Increase(LedgerEntry.Fish, ReturnGift);
         BtnScrollerLeft?.GameObject.SetActive(false);
         SetSpeaker(false);
-        Analytics.Send(AnalyticsEvent.tutorial_battle_complete, 1);
+        Analytics.Send(World, AnalyticsEvent.tutorial_battle_complete, 1);
         UI?.SetNormalVisibilityGUI();
         UI?.RefreshTxtResources();
         Hide();
@@ -285,7 +285,7 @@ public sealed class TutorialController : Component
     /// <summary>Every half second while the weapon hint waits: on the battle side it is shown, and never again.</summary>
     public void ShowInfoAboutChangeCaptainsWeapon()
     {
-        if (GameData.CurrentScreen != IslandSide.BattleField) return;
+        if (Session.CurrentScreen != IslandSide.BattleField) return;
         SetStateWeaponsFAQ(false);
         CancelInvoke(_checkWeapon!);
         SetFAQScene(TutorialSituation.ChangeWeapon);
@@ -319,12 +319,12 @@ public sealed class TutorialController : Component
         {
             case TutorialSituation.Resources:
                 // three short lines of the captain's crew; spaced, so they read as sentences
-                TxtFaq.Value = string.Join(' ', Dialogs.GetText(Dialog.FAQ_captain), Dialogs.GetText(Dialog.FAQ_we_are_arrived),
-                    Dialogs.GetText(Dialog.FAQ_what_resources_to_mine));
+                TxtFaq.Value = string.Join(' ', Dialogs.GetText(World.Session(), Dialog.FAQ_captain), Dialogs.GetText(World.Session(), Dialog.FAQ_we_are_arrived),
+                    Dialogs.GetText(World.Session(), Dialog.FAQ_what_resources_to_mine));
                 break;
-            case TutorialSituation.Battle: TxtFaq.Value = Dialogs.GetText(Dialog.FAQ_We_were_attacked); break;
-            case TutorialSituation.AfterKillFirstEnemy: TxtFaq.Value = Dialogs.GetText(Dialog.FAQ_Important_to_improve); break;
-            case TutorialSituation.ChangeWeapon: TxtFaq.Value = Dialogs.GetText(Dialog.FAQ_Change_weapon); break;
+            case TutorialSituation.Battle: TxtFaq.Value = Dialogs.GetText(World.Session(), Dialog.FAQ_We_were_attacked); break;
+            case TutorialSituation.AfterKillFirstEnemy: TxtFaq.Value = Dialogs.GetText(World.Session(), Dialog.FAQ_Important_to_improve); break;
+            case TutorialSituation.ChangeWeapon: TxtFaq.Value = Dialogs.GetText(World.Session(), Dialog.FAQ_Change_weapon); break;
         }
     }
 

@@ -5,10 +5,10 @@ namespace Tidewatch.Island;
 /// <summary>A worker's delivery through the game's gathering rule, reporting how much reached the store.</summary>
 internal static class Deliveries
 {
-    public static int Deliver(LedgerEntry resource, float multiplier)
+    public static int Deliver(GameSession session, LedgerEntry resource, float multiplier)
     {
-        var before = GameData.Upgrades.GetQuantity(resource);
-        GameData.AddMiningResources(resource, multiplier);
-        return GameData.Upgrades.GetQuantity(resource) - before;
+        var before = session.Upgrades.GetQuantity(resource);
+        session.AddMiningResources(resource, multiplier);
+        return session.Upgrades.GetQuantity(resource) - before;
     }
 }

@@ -18,12 +18,12 @@ public static class GatheringRates
         _ => 0f,
     };
 
-    /// <summary>Units a second at a gathering line's level, as the deliveries add them up.</summary>
-    public static double PerSecond(LedgerEntry resource, int level)
+    /// <summary>Units a second at a gathering line's level under the run's <paramref name="cards"/>, as the deliveries add them up.</summary>
+    public static double PerSecond(CardModifiers cards, LedgerEntry resource, int level)
     {
         var cycle = CycleSeconds(resource);
         if (cycle <= 0f) return 0;
-        var delivery = Math.Max(1, (int)MathF.Floor(GameBalance.GetResourcePerSecond(GameData.Cards, level) * cycle));
+        var delivery = Math.Max(1, (int)MathF.Floor(GameBalance.GetResourcePerSecond(cards, level) * cycle));
         return delivery / (double)cycle;
     }
 }

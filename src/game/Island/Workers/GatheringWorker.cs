@@ -9,7 +9,7 @@ namespace Tidewatch.Island;
 /// calls <see cref="PlayAnimationMining"/> once per cycle, so one delivery is worth
 /// <see cref="Multiplier"/> seconds of the line's rate: the clip's length is the multiplier.
 /// </summary>
-public sealed class GatheringWorker : Component
+public sealed class GatheringWorker : GameComponent
 {
     public const float FisherMultiplier = 9.0f;
     public const float CarpenterMultiplier = 0.91f;
@@ -24,7 +24,7 @@ public sealed class GatheringWorker : Component
     /// <summary>One delivery, then the pop-up of what it brought (none when the store was already full).</summary>
     public void PlayAnimationMining()
     {
-        var gained = Deliveries.Deliver(Resource, Multiplier);
+        var gained = Deliveries.Deliver(Session, Resource, Multiplier);
         if (gained > 0) PlusResourcesAnimation?.Show(Transform.Position + PopupOffset, Resource, gained);
     }
 }

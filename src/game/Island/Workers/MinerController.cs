@@ -12,7 +12,7 @@ namespace Tidewatch.Island;
 /// ore comes once per 12 s lap. His walk clip presses footprints. The chain stops when he is hidden
 /// and starts again from the first walk when he is shown.
 /// </summary>
-public sealed class MinerController : Component, IPoolUser
+public sealed class MinerController : GameComponent, IPoolUser
 {
     public const float Multiplier = 12f;
     public const float WalkSeconds = 5f;
@@ -84,7 +84,7 @@ public sealed class MinerController : Component, IPoolUser
 
     public void BendDownToOre()
     {
-        if (GameData.GetGameStatus() != GameStatus.LOSE) SoundController.PlayAudio(GameSound.DropOre);
+        if (Session.GetGameStatus() != GameStatus.LOSE) SoundController.PlayAudio(World, GameSound.DropOre);
         SetFlags(dropDown: true, motion: false);
         Face(towardsOre: true);
         // a tween to where he already stands is the pause
@@ -102,7 +102,7 @@ public sealed class MinerController : Component, IPoolUser
     /// <summary>One delivery of ore: twelve seconds of the line's rate.</summary>
     public void AddResources()
     {
-        _lastGain = Deliveries.Deliver(LedgerEntry.Ore, Multiplier);
+        _lastGain = Deliveries.Deliver(Session, LedgerEntry.Ore, Multiplier);
     }
 
     /// <summary>The pop-up of what the last delivery brought.</summary>

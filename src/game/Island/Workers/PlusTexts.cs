@@ -1,14 +1,23 @@
 namespace Tidewatch.Island;
 
-/// <summary>The "+N" texts of the gain pop-ups, each made once: a delivery repeats the same few amounts.</summary>
+/// <summary>The "+N" texts of the gain pop-ups, made once: a delivery repeats the same few amounts.</summary>
 internal static class PlusTexts
 {
     private const int Cached = 4096;
-    private static readonly string?[] s_texts = new string?[Cached];
+
+    // filled once before any world steps and never written again, so worlds on other threads can share it
+    private static readonly string[] s_texts = Build();
 
     public static string Of(int amount)
     {
         if (amount < 0 || amount >= Cached) return "+" + amount;
-        return s_texts[amount] ??= "+" + amount;
+        return s_texts[amount];
+    }
+
+    private static string[] Build()
+    {
+        var texts = new string[Cached];
+        for (var i = 0; i < Cached; i++) texts[i] = "+" + i;
+        return texts;
     }
 }

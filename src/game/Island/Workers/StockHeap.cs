@@ -7,7 +7,7 @@ namespace Tidewatch.Island;
 /// A heap by the store-house that shows how full the store of one resource is: nothing when it is
 /// empty, then three sizes for up to a third, up to two thirds and more of the store's limit.
 /// </summary>
-public sealed class StockHeap : Component
+public sealed class StockHeap : GameComponent
 {
     public LedgerEntry Resource;
     /// <summary>The sprites of the three sizes, smallest first.</summary>
@@ -22,7 +22,7 @@ public sealed class StockHeap : Component
 
     protected override void Update()
     {
-        var stage = StageOf(GameData.Upgrades.GetQuantity(Resource), GameData.GetMaxQuantityResources());
+        var stage = StageOf(Session.Upgrades.GetQuantity(Resource), Session.GetMaxQuantityResources());
         if (stage == _stage || _sprite is null) return;
         _stage = stage;
         _sprite.Enabled = stage > 0 && Stages.Length >= stage;

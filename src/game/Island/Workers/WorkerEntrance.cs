@@ -8,7 +8,7 @@ namespace Tidewatch.Island;
 /// <see cref="UnitAppear"/>, which puts the working worker in his place. After a defeat the same
 /// entrance, shown again, plays him walking off, and <see cref="UnitAppear"/> takes him away.
 /// </summary>
-public sealed class WorkerEntrance : Component
+public sealed class WorkerEntrance : GameComponent
 {
     public const string StateAppear = "appear";
     public const string StateLeave = "leave";
@@ -22,7 +22,7 @@ public sealed class WorkerEntrance : Component
     protected override void OnEnable()
     {
         _animator ??= GameObject.GetComponent<Animator>();
-        var lost = GameData.GetGameStatus() == GameStatus.LOSE;
+        var lost = Session.GetGameStatus() == GameStatus.LOSE;
         // nobody to walk off when the worker was never on the island
         var figure = Transform.Find(FigureName)?.GameObject;
         if (lost && Unit() is not { ActiveSelf: true })
@@ -41,7 +41,7 @@ public sealed class WorkerEntrance : Component
     {
         var unit = Unit();
         if (unit is null || unit.IsDestroyed) return;
-        unit.SetActive(GameData.GetGameStatus() != GameStatus.LOSE);
+        unit.SetActive(Session.GetGameStatus() != GameStatus.LOSE);
     }
 
     private GameObject? Unit() =>

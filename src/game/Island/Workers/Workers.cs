@@ -8,7 +8,7 @@ namespace Tidewatch.Island;
 /// The island's manager (<see cref="EnvironmentController"/>) brings them on with <see cref="Activate"/> when a
 /// run is under way, keeps them away at a first run, and sends them off with <see cref="Leave"/> on defeat.
 /// </summary>
-public sealed class Workers : Component, IWorkerCrew
+public sealed class Workers : GameComponent, IWorkerCrew
 {
     public GameObject? Miner, Fisher, Carpenter, Mason, BaggageMan;
     public GameObject? AppearMiner, AppearFisher, AppearCarpenter, AppearMason;
@@ -17,7 +17,7 @@ public sealed class Workers : Component, IWorkerCrew
     // crew walks off rather than vanishing.
     void IWorkerCrew.Deactivate()
     {
-        if (GameData.GetGameStatus() == GameStatus.LOSE) Leave();
+        if (Session.GetGameStatus() == GameStatus.LOSE) Leave();
         else Deactivate();
     }
 

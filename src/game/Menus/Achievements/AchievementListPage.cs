@@ -43,8 +43,8 @@ public sealed class AchievementListPage : LanguageAware
     public override void Refresh()
     {
         var tracker = World.Get<AchievementTracker>();
-        string language = Dialogs.LanguageSystem;
-        _facts.ReadFromGame();
+        string language = Session.Language;
+        _facts.ReadFromGame(Session);
         int first = _page * Cells.Length;
         for (int i = 0; i < Cells.Length; i++)
         {

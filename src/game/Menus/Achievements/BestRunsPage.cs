@@ -30,7 +30,7 @@ public sealed class BestRunsPage : LanguageAware
     {
         _view = null;
         // a board that answers later writes the page then
-        GpsController.ShowLeaderBoard(_show ??= view =>
+        GpsController.ShowLeaderBoard(Session, _show ??= view =>
         {
             _view = view;
             Refresh();
@@ -40,7 +40,7 @@ public sealed class BestRunsPage : LanguageAware
 
     public override void Refresh()
     {
-        string language = Dialogs.LanguageSystem;
+        string language = Session.Language;
         if (TxtPosted is not null)
         {
             TxtPosted.Value = _view is null

@@ -55,24 +55,24 @@ public sealed class RunHistoryChart : LanguageAware, IPointerClickHandler
     public override void Refresh()
     {
         _runs.Clear();
-        _runs.AddRange(RunHistory.Entries(Services.Prefs));
+        _runs.AddRange(RunHistory.Entries(World.Prefs));
         _best = RunHistory.BestIndex(_runs);
-        string language = Dialogs.LanguageSystem;
+        string language = Session.Language;
         bool any = _runs.Count > 0;
         foreach (var part in Drawing) part.SetActive(any);
         if (TxtTitle is not null)
-            TxtTitle.Value = Dialogs.GetText(Dialog.HISTORY_TITLE).Replace("{0}", LocalNumbers.Format(RunHistory.Capacity, language), StringComparison.Ordinal);
+            TxtTitle.Value = Dialogs.GetText(Session, Dialog.HISTORY_TITLE).Replace("{0}", LocalNumbers.Format(RunHistory.Capacity, language), StringComparison.Ordinal);
         if (TxtEmpty is not null)
         {
             TxtEmpty.GameObject.SetActive(!any);
-            TxtEmpty.Value = Dialogs.GetText(Dialog.HISTORY_EMPTY);
+            TxtEmpty.Value = Dialogs.GetText(Session, Dialog.HISTORY_EMPTY);
         }
         Scale();
         Lay();
         if (TxtWaveTop is not null) TxtWaveTop.Value = LocalNumbers.Format(_waveTop, language);
         if (TxtGoldTop is not null) TxtGoldTop.Value = LocalNumbers.Format(_goldTop, language);
         if (TxtLengthTop is not null)
-            TxtLengthTop.Value = _runs.Any(r => r.Length is not null) ? TimeWords.HoursAndMinutes((long)(_lengthTop * TimeSpan.TicksPerSecond)) : "";
+            TxtLengthTop.Value = _runs.Any(r => r.Length is not null) ? TimeWords.HoursAndMinutes(Session, (long)(_lengthTop * TimeSpan.TicksPerSecond)) : "";
         Tell();
     }
 
@@ -162,19 +162,19 @@ public sealed class RunHistoryChart : LanguageAware, IPointerClickHandler
                 UiBuild.Place(Picked.GameObject, PlotArea.X + told * SlotWidth, PlotArea.Y, SlotWidth, StripArea.YMax - PlotArea.Y);
         }
         if (TxtDetail is null) return;
-        TxtDetail.Value = told < 0 ? "" : (told == _best ? Dialogs.GetText(Dialog.HISTORY_BEST) + ". " : "") + Describe(told);
+        TxtDetail.Value = told < 0 ? "" : (told == _best ? Dialogs.GetText(Session, Dialog.HISTORY_BEST) + ". " : "") + Describe(told);
     }
 
     /// <summary>A run in words: its place in the history, its day, wave, gold and length.</summary>
     public string Describe(int index)
     {
         if (index < 0 || index >= _runs.Count) return "";
-        string language = Dialogs.LanguageSystem;
+        string language = Session.Language;
         var run = _runs[index];
         string length = run.Length is { } l
-            ? TimeWords.HoursAndMinutes(l.Ticks)
-            : Dialogs.GetText(Dialog.HISTORY_NO_LENGTH);
-        return Dialogs.GetText(Dialog.HISTORY_DETAIL)
+            ? TimeWords.HoursAndMinutes(Session, l.Ticks)
+            : Dialogs.GetText(Session, Dialog.HISTORY_NO_LENGTH);
+        return Dialogs.GetText(Session, Dialog.HISTORY_DETAIL)
             .Replace("{0}", LocalNumbers.Format(index + 1, language), StringComparison.Ordinal)
             .Replace("{1}", LocalNumbers.Format(_runs.Count, language), StringComparison.Ordinal)
             .Replace("{2}", run.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), StringComparison.Ordinal)

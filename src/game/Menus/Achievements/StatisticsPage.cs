@@ -17,17 +17,17 @@ public sealed class StatisticsPage : LanguageAware
 
     public override void Refresh()
     {
-        string language = Dialogs.LanguageSystem;
+        string language = Session.Language;
         var rows = StatisticsSheet.Rows;
         for (int i = 0; i < rows.Count && i < Names.Length; i++)
         {
             var (counter, label) = rows[i];
             Names[i].Value = AchievementTexts.Word(label, language);
-            AllTime[i].Value = LocalNumbers.Format(StatisticsSheet.AllTime(counter), language);
-            ThisRun[i].Value = StatisticsSheet.ThisRun(counter) is { } run ? LocalNumbers.Format(run, language) : "—";
+            AllTime[i].Value = LocalNumbers.Format(StatisticsSheet.AllTime(Session, counter), language);
+            ThisRun[i].Value = StatisticsSheet.ThisRun(Session, counter) is { } run ? LocalNumbers.Format(run, language) : "—";
         }
         if (TxtBestRun is null) return;
-        var board = RunBoard.Entries();
+        var board = RunBoard.Entries(World.Prefs);
         string title = AchievementTexts.Word("BEST_RUN", language) + ": ";
         TxtBestRun.Value = board.Count == 0
             ? title + AchievementTexts.Word("NO_RUNS", language)

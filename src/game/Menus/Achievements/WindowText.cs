@@ -25,7 +25,7 @@ public sealed class WindowText : LanguageAware
     public override void Refresh()
     {
         if (Label is null) return;
-        string word = AchievementTexts.Word(Word, Dialogs.LanguageSystem);
-        Label.Value = UpperCase ? LocalizedText.Upper(word) : word;
+        string word = AchievementTexts.Word(Word, Session.Language);
+        Label.Value = UpperCase ? LocalizedText.Upper(word, Session.Language) : word;
     }
 }

@@ -8,7 +8,7 @@ namespace Tidewatch.Menus.Economy;
 /// with a tooltip under the pointer that says why (none ready now, or breaks switched off). <see cref="Worn"/>
 /// greys it while it still works (the day's last reward); <see cref="Closed"/> stops it for good.
 /// </summary>
-public sealed class BreakButton : Component
+public sealed class BreakButton : GameComponent
 {
     public Button? Button;
     /// <summary>Fades the whole button (face, light, caption) while it cannot be pressed.</summary>
@@ -37,7 +37,7 @@ public sealed class BreakButton : Component
     public void Refresh()
     {
         if (Button is null) return;
-        bool available = GameData.Ads?.IsVideoLoaded() == true;
+        bool available = Session.Ads?.IsVideoLoaded() == true;
         bool interactable = available && !Closed;
         if (Button.Interactable != interactable) Button.Interactable = interactable;
         float alpha = interactable ? 1f : UnavailableAlpha;
@@ -52,13 +52,13 @@ public sealed class BreakButton : Component
         {
             _switchedOff = SwitchedOff();
             if (TxtTooltip is not null)
-                TxtTooltip.Value = Dialogs.GetText(_switchedOff ? Dialog.BREAKS_SWITCHED_OFF : Dialog.BREAK_NOT_AVAILABLE);
+                TxtTooltip.Value = Dialogs.GetText(World.Session(), _switchedOff ? Dialog.BREAKS_SWITCHED_OFF : Dialog.BREAK_NOT_AVAILABLE);
         }
         if (Tooltip.ActiveSelf != hint) Tooltip.SetActive(hint);
     }
 
     /// <summary>Breaks are off in the desktop's settings (or no break service is installed at all).</summary>
-    public static bool SwitchedOff() => Services.Get<IRewardedAdvertsSource>()?.SwitchedOff() ?? true;
+    public bool SwitchedOff() => World.Service<IRewardedAdvertsSource>()?.SwitchedOff() ?? true;
 
     private bool IsHovered()
     {

@@ -10,11 +10,10 @@ namespace Tidewatch.Menus.Economy;
 /// </summary>
 public sealed class CheckoutPurchaseService : IPurchaseService
 {
-    private readonly Func<World?> _worldSource;
+    private readonly World _world;
 
-    /// <param name="worldSource">The world to show the checkout in; the stepping world when not given.</param>
-    public CheckoutPurchaseService(Func<World?>? worldSource = null) =>
-        _worldSource = worldSource ?? (static () => World.Current);
+    /// <param name="world">The world whose store asks, where the checkout shows.</param>
+    public CheckoutPurchaseService(World world) => _world = world;
 
     /// <summary>The checkout on screen, or null.</summary>
     public CheckoutDialog? Showing { get; private set; }
@@ -22,17 +21,11 @@ public sealed class CheckoutPurchaseService : IPurchaseService
     public void Purchase(PurchaseOffer offer, Action<PurchaseResult> onDone)
     {
         if (Showing is { IsDestroyed: false } open) open.Answer(false, PurchaseResult.Replaced);
-        var world = _worldSource();
-        if (world is null)
-        {
-            onDone(PurchaseResult.Failed(offer.ProductId, PurchaseResult.Unavailable));
-            return;
-        }
-        Log.Info($"Checkout: {offer.ProductId} for {offer.Price}, a test purchase that charges nothing");
-        Showing = CheckoutTemplate.Build(world, offer, result =>
+        _world.Log.Info($"Checkout: {offer.ProductId} for {offer.Price}, a test purchase that charges nothing");
+        Showing = CheckoutTemplate.Build(_world, offer, result =>
         {
             Showing = null;
-            Log.Info(result.Succeeded ? $"Checkout confirmed: {result.ProductId}" : $"Checkout closed without buying: {result.ProductId} ({result.Reason})");
+            _world.Log.Info(result.Succeeded ? $"Checkout confirmed: {result.ProductId}" : $"Checkout closed without buying: {result.ProductId} ({result.Reason})");
             onDone(result);
         });
     }

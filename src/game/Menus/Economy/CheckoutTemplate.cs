@@ -34,13 +34,13 @@ internal static class CheckoutTemplate
         float w = CardWidth - 2f * K.Border;
         Box(world, "ribbon", card, 0f, 0f, w, 100f, s_ribbon);
         K.Text(world, "txt_test", card, 30f, 0f, w - 60f, 100f, 56f, S.HeaderInk).Value =
-            LocalizedText.Upper(Dialogs.GetText(Dialog.STORE_TEST_PURCHASE));
+            LocalizedText.Upper(Dialogs.GetText(GameData.Session, Dialog.STORE_TEST_PURCHASE), GameData.Session.Language);
         K.Text(world, "txt_name", card, 40f, 120f, w - 80f, 90f, 60f, S.Ink).Value = offer.Name;
         K.Text(world, "txt_goods", card, 40f, 215f, w - 80f, 150f, 38f, S.Ink, wrap: true).Value = offer.Goods;
         K.Text(world, "txt_price", card, 40f, 370f, w - 80f, 70f, 48f, S.Ink).Value =
-            Dialogs.GetText(Dialog.STORE_PRICE) + offer.Price;
+            Dialogs.GetText(GameData.Session, Dialog.STORE_PRICE) + offer.Price;
         K.Text(world, "txt_nothing_charged", card, 40f, 445f, w - 80f, 70f, 36f, s_notice, wrap: true).Value =
-            Dialogs.GetText(Dialog.STORE_NOTHING_CHARGED);
+            Dialogs.GetText(GameData.Session, Dialog.STORE_NOTHING_CHARGED);
 
         var dialog = root.AddComponent<CheckoutDialog>();
         dialog.Offer = offer;
@@ -48,10 +48,10 @@ internal static class CheckoutTemplate
         float buttonWidth = 400f, gap = 80f, buttonTop = CardHeight - 2f * K.Border - 150f;
         float left = (w - 2f * buttonWidth - gap) / 2f;
         var confirm = K.Button(world, "btn_confirm", card, left, buttonTop, buttonWidth, 120f, S.Ok, 46f);
-        K.Caption(confirm).Value = Dialogs.GetText(Dialog.STORE_CONFIRM);
+        K.Caption(confirm).Value = Dialogs.GetText(GameData.Session, Dialog.STORE_CONFIRM);
         TapTarget.Set(confirm, "confirm");
         var cancel = K.Button(world, "btn_cancel", card, left + buttonWidth + gap, buttonTop, buttonWidth, 120f, S.Cancel, 46f);
-        K.Caption(cancel).Value = Dialogs.GetText(Dialog.CANCEL);
+        K.Caption(cancel).Value = Dialogs.GetText(GameData.Session, Dialog.CANCEL);
         TapTarget.Set(cancel, "cancel");
         dialog.BtnConfirm = confirm;
         dialog.BtnCancel = cancel;

@@ -44,19 +44,19 @@ public sealed class ChestTreasures
     /// Draws one treasure for the kind, grants it, saves the ledger, and sets the prize text and picture
     /// (returned). No kind at all is paid 10 gold.
     /// </summary>
-    public string GetRandomTreasure(ChestKind kind)
+    public string GetRandomTreasure(GameSession session, ChestKind kind)
     {
         if (!_lists.TryGetValue(kind, out var list))
         {
-            GameData.Upgrades.Increase(LedgerEntry.Gold, 10);
+            session.Upgrades.Increase(LedgerEntry.Gold, 10);
             PrizeText = StoreCardText.NameOf(LedgerEntry.Gold) + " +10";
             Picture = GoldPicture;
             return Picture;
         }
-        var treasure = list[Services.Random.Range(0, list.Length)];
-        Analytics.ChestOpenSendType(ChestKinds.Letter(kind));
-        long cap = GameData.GetMaxQuantityResources();
-        var grant = Grant(treasure);
+        var treasure = list[session.Random.Range(0, list.Length)];
+        Analytics.ChestOpenSendType(World.Current!, ChestKinds.Letter(kind));
+        long cap = session.GetMaxQuantityResources();
+        var grant = Grant(session.Upgrades, cap, treasure);
         PrizeText = Gained(grant, cap);
         Picture = grant.Picture;
         return Picture;
@@ -83,12 +83,10 @@ public sealed class ChestTreasures
         return grant.Measure == GoodsMeasure.StorageLimit ? text + " (" + grant.Prize + ")" : text;
     }
 
-    /// <summary>Puts one treasure into the ledger (not saved) and says what it was.</summary>
-    public static TreasureGrant Grant(TreasureKind treasure)
+    /// <summary>Puts one treasure into the ledger (not saved), a share at storage limit <paramref name="cap"/>, and says what it was.</summary>
+    public static TreasureGrant Grant(Ledger ledger, long cap, TreasureKind treasure)
     {
         var grant = GrantOf(treasure);
-        var ledger = GameData.Upgrades;
-        long cap = GameData.GetMaxQuantityResources();
         foreach (var entry in grant.Entries)
         {
             switch (grant.Measure)

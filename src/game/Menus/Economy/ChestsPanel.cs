@@ -14,7 +14,7 @@ namespace Tidewatch.Menus.Economy;
 /// with one tap, which draws and grants one treasure and shows the prize until it is tapped away. A
 /// cancelled opening gives the chest back.
 /// </summary>
-public sealed class ChestsPanel : Component
+public sealed class ChestsPanel : GameComponent
 {
     public const string KeyTimer = ChestOpening.KeyTimer;
     public const string KeySelected = ChestOpening.KeySelected;
@@ -60,8 +60,8 @@ public sealed class ChestsPanel : Component
         InitializeChestsStatus();
         RefreshChestShadowColor();
         RefreshView();
-        if (TxtOpen is not null) TxtOpen.Value = LocalizedText.Upper(Dialogs.GetText(Dialog.Open));
-        if (TxtSpeedUp is not null) TxtSpeedUp.Value = LocalizedText.Upper(Dialogs.GetText(Dialog.SpeedUp));
+        if (TxtOpen is not null) TxtOpen.Value = LocalizedText.Upper(Dialogs.GetText(World.Session(), Dialog.Open), World.Session().Language);
+        if (TxtSpeedUp is not null) TxtSpeedUp.Value = LocalizedText.Upper(Dialogs.GetText(World.Session(), Dialog.SpeedUp), World.Session().Language);
         if (_wired && IsOpening()) StartRefreshing();
     }
 
@@ -120,7 +120,7 @@ public sealed class ChestsPanel : Component
             // no chest of the kind, no opening: a wait must never pay a treasure that was not there
             if (!Opening.Start(ChestKinds.Entry(kind), kind.ToString(), ChestKinds.Minutes(kind)))
             {
-                Log.Info("No " + kind + " to open");
+                World.Log.Info("No " + kind + " to open");
                 RefreshView();
                 return;
             }
@@ -128,10 +128,10 @@ public sealed class ChestsPanel : Component
             else RefreshCounts();
             RefreshChestShadowColor();
         }
-        if (Timer.GetCurrentTimeInTicks() < TimeToOpenChest) return;
+        if (Timer.GetCurrentTimeInTicks(World.Clock) < TimeToOpenChest) return;
         PrizePanel?.SetActive(true);
         BtnCloseChestOpening?.GameObject.SetActive(false);
-        Treasures.GetRandomTreasure(CurrentChestSelected);
+        Treasures.GetRandomTreasure(Session, CurrentChestSelected);
         if (TxtPrizeDescription is not null) TxtPrizeDescription.Value = Treasures.PrizeText;
         if (ImgTreasure is not null) ImgTreasure.Sprite = Treasures.Picture;
         BtnOpenChest?.GameObject.SetActive(false);
@@ -143,7 +143,7 @@ public sealed class ChestsPanel : Component
     public void WatchToSpeedUp()
     {
         if (!IsOpening()) return;
-        GameData.Ads?.SetRewardAndWatchVideo(_openChestImmediately!);
+        Session.Ads?.SetRewardAndWatchVideo(_openChestImmediately!);
     }
 
     /// <summary>The break's reward: the opening chest is ready now. Nothing when no chest is opening any more.</summary>
@@ -152,7 +152,7 @@ public sealed class ChestsPanel : Component
         if (TimeToOpenChest == 0 || !ChestKinds.IsChest(CurrentChestSelected)) return;
         if (IsDestroyed) return;
         Opening.ReadyNow();
-        Analytics.Send(AnalyticsEvent.watch_video_open_chest, 1);
+        Analytics.Send(World, AnalyticsEvent.watch_video_open_chest, 1);
         RefreshView();
     }
 
@@ -174,8 +174,8 @@ public sealed class ChestsPanel : Component
         PrizePanel?.SetActive(false);
         CurrentChestSelected = ChestKind.CHEST_NOT_SELECTED;
         Opening.Finish();
-        Analytics.Send(AnalyticsEvent.chest_open, 1);
-        if (GameData.Statistic.Get(StatCounter.OpenedChest) == 1) Analytics.Send(AnalyticsEvent.first_open_chest, 1);
+        Analytics.Send(World, AnalyticsEvent.chest_open, 1);
+        if (Session.Statistic.Get(StatCounter.OpenedChest) == 1) Analytics.Send(World, AnalyticsEvent.first_open_chest, 1);
         if (IsActiveAndEnabled) RefreshView();
     }
 
@@ -199,12 +199,12 @@ public sealed class ChestsPanel : Component
             ImgCurrentChest.Color = selected ? ChestKinds.Paint(CurrentChestSelected) : s_empty.WithAlpha(0.5f);
         }
         if (TxtCurrentName is not null)
-            TxtCurrentName.Value = selected ? NameOf(CurrentChestSelected) : Dialogs.GetText(Dialog.CHEST_PICK);
+            TxtCurrentName.Value = selected ? NameOf(CurrentChestSelected) : Dialogs.GetText(World.Session(), Dialog.CHEST_PICK);
         RefreshCounts();
         if (!opening) StopRefreshing();
         if (ChestsTimer is not null)
         {
-            ChestsTimer.Value = TimeToOpenChest != 0 ? Timer.CountdownText(TimeToOpenChest)
+            ChestsTimer.Value = TimeToOpenChest != 0 ? Timer.CountdownText(World.Clock, TimeToOpenChest)
                 : selected && CurrentChestSelected != ChestKind.CHEST_A ? Minutes(CurrentChestSelected)
                 : "";
         }
@@ -257,14 +257,14 @@ public sealed class ChestsPanel : Component
             ChestCounts[i].Value = ChestKinds.Letter(ChestKinds.All[i]) + ": " + Count(ChestKinds.All[i]).ToString(CultureInfo.InvariantCulture);
     }
 
-    private static int Count(ChestKind kind) => GameData.Upgrades.GetQuantity(ChestKinds.Entry(kind));
+    private int Count(ChestKind kind) => Session.Upgrades.GetQuantity(ChestKinds.Entry(kind));
 
     private static string Minutes(ChestKind kind) => ChestKinds.Minutes(kind).ToString(CultureInfo.InvariantCulture) + " min";
 
-    private static string NameOf(ChestKind kind) => kind switch
+    private string NameOf(ChestKind kind) => kind switch
     {
-        ChestKind.CHEST_E => Dialogs.GetText(Dialog.CHEST_BLUE),
-        ChestKind.CHEST_F => Dialogs.GetText(Dialog.CHEST_SKULL),
-        _ => Dialogs.GetText(Dialog.CHEST_ONE) + " " + ChestKinds.Letter(kind),
+        ChestKind.CHEST_E => Dialogs.GetText(World.Session(), Dialog.CHEST_BLUE),
+        ChestKind.CHEST_F => Dialogs.GetText(World.Session(), Dialog.CHEST_SKULL),
+        _ => Dialogs.GetText(World.Session(), Dialog.CHEST_ONE) + " " + ChestKinds.Letter(kind),
     };
 }

@@ -12,7 +12,7 @@ namespace Tidewatch.Menus.Economy;
 /// captain's experience. The day's counts live in the quotas, which reset at midnight. A break button is
 /// greyed when no break can be had, and again for the day's last reward, which it still pays.
 /// </summary>
-public sealed class RewardsPanel : Component
+public sealed class RewardsPanel : GameComponent
 {
     /// <summary>The highest day's count at which a break still pays (so counts 0 to 5 pay, six in all).</summary>
     public const int MaxAttempt = 5;
@@ -55,7 +55,7 @@ public sealed class RewardsPanel : Component
             if (i < WatchButtons.Length && WatchButtons[i].Button is { } watch)
             {
                 watch.OnClick.RemoveAllListeners();
-                watch.OnClick.AddListener(() => GameData.Ads?.SetRewardAndWatchVideo(_rewards[index]));
+                watch.OnClick.AddListener(() => Session.Ads?.SetRewardAndWatchVideo(_rewards[index]));
             }
             if (i < FreeButtons.Length) FreeButtons[i].OnClick.AddListener(() => GetFreePrize(kind));
         }
@@ -64,10 +64,10 @@ public sealed class RewardsPanel : Component
 
     protected override void OnEnable()
     {
-        GameData.VideoRewards.InitializeQuantity();
+        Session.VideoRewards.InitializeQuantity();
         RefreshView();
         InvokeRepeating(_disable!, 1f, 1f);
-        _bagMoment = StoredTicks.TryRead(BagMomentKey, out long ticks) ? ticks : 0;
+        _bagMoment = StoredTicks.TryRead(World.Prefs, World.Log, BagMomentKey, out long ticks) ? ticks : 0;
         _bagSecond = -1;
     }
 
@@ -76,13 +76,13 @@ public sealed class RewardsPanel : Component
     protected override void Update()
     {
         if (TxtBagTimer is null) return;
-        long now = Timer.GetCurrentTimeInTicks();
+        long now = Timer.GetCurrentTimeInTicks(World.Clock);
         bool waiting = now < _bagMoment;
         if (TxtBagTimer.GameObject.ActiveSelf != waiting) TxtBagTimer.GameObject.SetActive(waiting);
         long second = now / TimeSpan.TicksPerSecond;
         if (!waiting || second == _bagSecond) return;
         _bagSecond = second;
-        TxtBagTimer.Value = Dialogs.GetText(Dialog.REWARDS_BAG_IN) + Timer.CountdownText(_bagMoment);
+        TxtBagTimer.Value = Dialogs.GetText(World.Session(), Dialog.REWARDS_BAG_IN) + Timer.CountdownText(World.Clock, _bagMoment);
     }
 
     private const string BagMomentKey = GiftBag.KeyGiftMoment;
@@ -90,13 +90,13 @@ public sealed class RewardsPanel : Component
     /// <summary>A break's reward for a kind: paid while the day's count is at most <see cref="MaxAttempt"/>.</summary>
     public void GetReward(AdReward kind)
     {
-        var quotas = GameData.VideoRewards;
+        var quotas = Session.VideoRewards;
         if (kind != AdReward.NOTHING && Quantity(kind) <= MaxAttempt)
         {
             SetQuantity(kind, Quantity(kind) + 1);
             var got = Grant(kind);
             TellGained(got);
-            Analytics.Send(kind switch
+            Analytics.Send(World, kind switch
             {
                 AdReward.AUTOMODE => AnalyticsEvent.watch_video_automode,
                 AdReward.CHESTS => AnalyticsEvent.watch_video_reward_chest,
@@ -117,7 +117,7 @@ public sealed class RewardsPanel : Component
             SetQuantity(kind, 1);
             got = Grant(kind);
         }
-        GameData.VideoRewards.SaveToStoreRewardsQuantity();
+        Session.VideoRewards.SaveToStoreRewardsQuantity();
         RefreshView();
         if (got is not null) TellGained(got); // the button goes at once: the window says what it gave
     }
@@ -126,7 +126,7 @@ public sealed class RewardsPanel : Component
     private void TellGained(string got)
     {
         if (IsDestroyed) return;
-        World.FindObjectOfType<ModalWindowController>()?.ShowInfoWindow(Dialogs.GetText(Dialog.REWARD_GOT), got, "OK", static () => { });
+        World.FindObjectOfType<ModalWindowController>()?.ShowInfoWindow(Dialogs.GetText(World.Session(), Dialog.REWARD_GOT), got, "OK", static () => { });
     }
 
     /// <summary>Texts, bars, the free buttons (shown at count 0) and the break buttons' state.</summary>
@@ -136,7 +136,7 @@ public sealed class RewardsPanel : Component
         {
             var kind = Kinds[i];
             int count = Quantity(kind);
-            if (i < Infos.Length) Infos[i].Value = LocalizedText.Upper(Dialogs.GetText(Caption(kind)) + Suffix(kind));
+            if (i < Infos.Length) Infos[i].Value = LocalizedText.Upper(Dialogs.GetText(World.Session(), Caption(kind)) + Suffix(kind), World.Session().Language);
             if (i < Bars.Length) Bars[i].Value = Math.Min(count, MaxAttempt + 1);
             if (i < FreeButtons.Length) FreeButtons[i].GameObject.SetActive(count == 0);
             if (i < WatchButtons.Length)
@@ -155,15 +155,18 @@ public sealed class RewardsPanel : Component
             if (Quantity(Kinds[i]) > MaxAttempt) WatchButtons[i].Closed = true;
     }
 
+    private static readonly string[] s_quotaKeys =
+        [AdRewardQuotas.KeyChests, AdRewardQuotas.KeyAutomode, AdRewardQuotas.KeyMinigames, AdRewardQuotas.KeyResources];
+
     /// <summary>Any kind's free reward still there today, read from the save (a missing count is written as 0).</summary>
-    public static bool HaveWeFreeReward()
+    public static bool HaveWeFreeReward(World world)
     {
         bool free = false;
-        foreach (var key in new[] { AdRewardQuotas.KeyChests, AdRewardQuotas.KeyAutomode, AdRewardQuotas.KeyMinigames, AdRewardQuotas.KeyResources })
+        foreach (var key in s_quotaKeys)
         {
-            if (!StoredValues.TryGetInt(key, out int count))
+            if (!StoredValues.TryGetInt(world.Prefs, world.Log, key, out int count))
             {
-                Services.Prefs.SetInt(key, 0);
+                world.Prefs.SetInt(key, 0);
                 count = 0;
             }
             if (count == 0) free = true;
@@ -172,15 +175,15 @@ public sealed class RewardsPanel : Component
     }
 
     /// <summary>Grants a kind's reward and one point of experience; returns what was gained, in words.</summary>
-    private static string Grant(AdReward kind)
+    private string Grant(AdReward kind)
     {
-        var ledger = GameData.Upgrades;
+        var ledger = Session.Upgrades;
         string got = "";
         switch (kind)
         {
             case AdReward.AUTOMODE:
                 ledger.Increase(LedgerEntry.Seconds, AutomodeSeconds);
-                got = Dialogs.GetText(Dialog.Autobattle) + " +" + TimeWords.HoursAndMinutes(AutomodeSeconds * TimeSpan.TicksPerSecond);
+                got = Dialogs.GetText(World.Session(), Dialog.Autobattle) + " +" + TimeWords.HoursAndMinutes(World.Session(), AutomodeSeconds * TimeSpan.TicksPerSecond);
                 break;
             case AdReward.CHESTS:
             {
@@ -205,16 +208,16 @@ public sealed class RewardsPanel : Component
             }
             case AdReward.MINIGAMES:
                 ledger.Increase(LedgerEntry.Token, 1);
-                got = Dialogs.GetText(Dialog.Token) + " +1";
+                got = Dialogs.GetText(World.Session(), Dialog.Token) + " +1";
                 break;
         }
         ledger.Upgrade(LedgerEntry.CaptainVip, 1);
-        return got + "\n" + Dialogs.GetText(Dialog.Experience) + " +1";
+        return got + "\n" + Dialogs.GetText(World.Session(), Dialog.Experience) + " +1";
     }
 
-    public static int Quantity(AdReward kind)
+    public int Quantity(AdReward kind)
     {
-        var q = GameData.VideoRewards;
+        var q = Session.VideoRewards;
         return kind switch
         {
             AdReward.AUTOMODE => q.AutomodeRewardsQuantity,
@@ -225,9 +228,9 @@ public sealed class RewardsPanel : Component
         };
     }
 
-    private static void SetQuantity(AdReward kind, int value)
+    private void SetQuantity(AdReward kind, int value)
     {
-        var q = GameData.VideoRewards;
+        var q = Session.VideoRewards;
         switch (kind)
         {
             case AdReward.AUTOMODE: q.AutomodeRewardsQuantity = value; break;
@@ -245,6 +248,6 @@ public sealed class RewardsPanel : Component
         _ => Dialog.Minigames,
     };
 
-    private static string Suffix(AdReward kind) =>
-        (kind is AdReward.CHESTS or AdReward.MINIGAMES ? " +1\n" : " ++\n") + Dialogs.GetText(Dialog.Experience) + " +1";
+    private string Suffix(AdReward kind) =>
+        (kind is AdReward.CHESTS or AdReward.MINIGAMES ? " +1\n" : " ++\n") + Dialogs.GetText(World.Session(), Dialog.Experience) + " +1";
 }

@@ -9,7 +9,7 @@ namespace Tidewatch.Menus.Economy;
 /// asks the purchase service for its product; the goods and the experience are granted only when the
 /// purchase goes through, for the product the card showed when it was tapped.
 /// </summary>
-public sealed class StoreCard : Component
+public sealed class StoreCard : GameComponent
 {
     public Button? Button;
     public Image? ImgPurchase, ImgSkin;
@@ -34,7 +34,7 @@ public sealed class StoreCard : Component
     public void RefreshView()
     {
         if (Product is not { } p) return;
-        var face = StoreCardText.Describe(p);
+        var face = StoreCardText.Describe(p, Session.GetMaxQuantityResources());
         if (TxtCost is not null) TxtCost.Value = StoreCardText.Price(p.Cost);
         if (TxtExperience is not null) TxtExperience.Value = "EXP +" + p.Experience.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (TxtQuantity is not null) TxtQuantity.Value = face.Quantity;
@@ -52,19 +52,19 @@ public sealed class StoreCard : Component
     public void OnClickPurchase()
     {
         if (Product is not { } product || Purchasing is null) return;
-        Purchasing.SetConsumableReceiver(() => Granted(product, StoreCardText.Describe(product)));
-        var face = StoreCardText.Describe(product);
+        Purchasing.SetConsumableReceiver(() => Granted(product, StoreCardText.Describe(product, Session.GetMaxQuantityResources())));
+        var face = StoreCardText.Describe(product, Session.GetMaxQuantityResources());
         Purchasing.BuyConsumable(product.Index, face.Name.Length > 0 ? face.Name : product.Id, face.Description);
     }
 
     // The card's words are those the player confirmed: they are what the window says was bought.
     private void Granted(StoreProduct product, StoreCardFace face)
     {
-        product.Grant();
-        Analytics.SendAnalyticAboutPurchase(product.Type, product.Cost);
-        Analytics.SendAnalyticAboutExp("PURCHASES", product.CaptainExperience);
+        product.Grant(Session.Upgrades, Session.GetMaxQuantityResources());
+        Analytics.SendAnalyticAboutPurchase(World, product.Type, product.Cost);
+        Analytics.SendAnalyticAboutExp(World, "PURCHASES", product.CaptainExperience);
         if (IsDestroyed) return;
-        World.FindObjectOfType<ModalWindowController>()?.ShowInfoWindow(Dialogs.GetText(Dialog.PURCHASE_DONE),
+        World.FindObjectOfType<ModalWindowController>()?.ShowInfoWindow(Dialogs.GetText(World.Session(), Dialog.PURCHASE_DONE),
             face.Name + "\n" + face.Description, "OK", static () => { });
     }
 

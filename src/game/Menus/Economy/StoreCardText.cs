@@ -11,11 +11,12 @@ public readonly record struct StoreCardFace(string Name, string Quantity, string
 /// <summary>Builds a card's words from its product; the storage limit is that of the moment.</summary>
 public static class StoreCardText
 {
-    public static StoreCardFace Describe(StoreProduct p)
+    /// <param name="storageLimit">The storage limit of the moment, which the resource cards give.</param>
+    public static StoreCardFace Describe(StoreProduct p, long storageLimit)
     {
-        string prefix = Dialogs.GetText(Dialog.YOU_WILL_GET) + ": ";
-        string exp = ", " + Dialogs.GetText(Dialog.Experience) + " +" + N(p.Experience);
-        string cap = N(GameData.GetMaxQuantityResources());
+        string prefix = Dialogs.GetText(GameData.Session, Dialog.YOU_WILL_GET) + ": ";
+        string exp = ", " + Dialogs.GetText(GameData.Session, Dialog.Experience) + " +" + N(p.Experience);
+        string cap = N(storageLimit);
         var chest = p.Goods.Count > 0 ? p.Goods[0].Entry : LedgerEntry.ChestA;
         switch (p.Look)
         {
@@ -36,17 +37,17 @@ public static class StoreCardText
             }
             case "experience":
             {
-                string name = Dialogs.GetText(Dialog.Experience);
+                string name = Dialogs.GetText(GameData.Session, Dialog.Experience);
                 return new(name, "+" + N(p.Quantity), prefix + name + " +" + N(p.Quantity + p.Experience), "captain", chest);
             }
             case "resources":
-                return new(Dialogs.GetText(Dialog.Resources), "+" + N(p.Quantity),
-                    prefix + Dialogs.GetText(Dialog.EVERY_RESOURCE) + " +" + cap + exp, "icon_bag_gift", chest);
+                return new(Dialogs.GetText(GameData.Session, Dialog.Resources), "+" + N(p.Quantity),
+                    prefix + Dialogs.GetText(GameData.Session, Dialog.EVERY_RESOURCE) + " +" + cap + exp, "icon_bag_gift", chest);
             case "chests":
-                return new("+1", Dialogs.GetText(Dialog.CHEST_EACH),
-                    prefix + Dialogs.GetText(Dialog.EVERY_CHEST) + " +1" + exp, "chest", LedgerEntry.ChestF);
+                return new("+1", Dialogs.GetText(GameData.Session, Dialog.CHEST_EACH),
+                    prefix + Dialogs.GetText(GameData.Session, Dialog.EVERY_CHEST) + " +1" + exp, "chest", LedgerEntry.ChestF);
             case "kit":
-                return new(LocalizedText.Upper(Dialogs.GetText(KitName(p.Type))), LocalizedText.Upper(Dialogs.GetText(Dialog.Kit)),
+                return new(LocalizedText.Upper(Dialogs.GetText(GameData.Session, KitName(p.Type)), GameData.Session.Language), LocalizedText.Upper(Dialogs.GetText(GameData.Session, Dialog.Kit), GameData.Session.Language),
                     KitContents(p), "chest_open", LedgerEntry.ChestF);
             default:
                 return new(p.Id, "", "", "", chest);
@@ -84,19 +85,19 @@ public static class StoreCardText
     /// <summary>The name of a ledger entry the store sells.</summary>
     public static string NameOf(LedgerEntry entry) => entry switch
     {
-        LedgerEntry.Wood => Dialogs.GetText(Dialog.Wood),
-        LedgerEntry.Ore => Dialogs.GetText(Dialog.Ore),
-        LedgerEntry.Stone => Dialogs.GetText(Dialog.Stone),
-        LedgerEntry.Fish => Dialogs.GetText(Dialog.Fish),
-        LedgerEntry.Gold => Dialogs.GetText(Dialog.Gold),
-        LedgerEntry.Token => Dialogs.GetText(Dialog.Token),
-        LedgerEntry.ChestE => Dialogs.GetText(Dialog.CHEST_BLUE),
-        LedgerEntry.ChestF => Dialogs.GetText(Dialog.CHEST_SKULL),
-        LedgerEntry.CaptainGun => Dialogs.GetText(Dialog.Hero_Gun),
-        LedgerEntry.CaptainBuckshot => Dialogs.GetText(Dialog.Hero_Buckshot),
-        LedgerEntry.BuildingShip => Dialogs.GetText(Dialog.Buildings_ship),
-        LedgerEntry.BuildingBallista => Dialogs.GetText(Dialog.Buildings_ballista),
-        >= LedgerEntry.ChestA and <= LedgerEntry.ChestD => Dialogs.GetText(Dialog.CHEST_ONE) + " " + ChestKinds.Letter(entry),
+        LedgerEntry.Wood => Dialogs.GetText(GameData.Session, Dialog.Wood),
+        LedgerEntry.Ore => Dialogs.GetText(GameData.Session, Dialog.Ore),
+        LedgerEntry.Stone => Dialogs.GetText(GameData.Session, Dialog.Stone),
+        LedgerEntry.Fish => Dialogs.GetText(GameData.Session, Dialog.Fish),
+        LedgerEntry.Gold => Dialogs.GetText(GameData.Session, Dialog.Gold),
+        LedgerEntry.Token => Dialogs.GetText(GameData.Session, Dialog.Token),
+        LedgerEntry.ChestE => Dialogs.GetText(GameData.Session, Dialog.CHEST_BLUE),
+        LedgerEntry.ChestF => Dialogs.GetText(GameData.Session, Dialog.CHEST_SKULL),
+        LedgerEntry.CaptainGun => Dialogs.GetText(GameData.Session, Dialog.Hero_Gun),
+        LedgerEntry.CaptainBuckshot => Dialogs.GetText(GameData.Session, Dialog.Hero_Buckshot),
+        LedgerEntry.BuildingShip => Dialogs.GetText(GameData.Session, Dialog.Buildings_ship),
+        LedgerEntry.BuildingBallista => Dialogs.GetText(GameData.Session, Dialog.Buildings_ballista),
+        >= LedgerEntry.ChestA and <= LedgerEntry.ChestD => Dialogs.GetText(GameData.Session, Dialog.CHEST_ONE) + " " + ChestKinds.Letter(entry),
         _ => entry.ToString(),
     };
 

@@ -1,4 +1,5 @@
 using Tidewatch.Platform;
+using Tidewatch.State;
 
 namespace Tidewatch.Menus.Economy;
 
@@ -6,7 +7,7 @@ namespace Tidewatch.Menus.Economy;
 /// The store window: five pages of five product cards from the catalogue, next and previous (wrapping), and a
 /// button per page with the shown one lit. It starts on the first page each time the menu is loaded.
 /// </summary>
-public sealed class StorePanel : Component
+public sealed class StorePanel : GameComponent
 {
     public StoreCard[] Slots = [];
     public Button[] PageButtons = [];
@@ -61,7 +62,7 @@ public sealed class StorePanel : Component
         }
         catch (InvalidDataException e)
         {
-            Log.Warning("The store's catalogue could not be read: " + e.Message);
+            World.Log.Warning("The store's catalogue could not be read: " + e.Message);
             return;
         }
         for (int i = 0; i < Slots.Length; i++) Slots[i].InitializePurchase(catalogue.At(page, i + 1));

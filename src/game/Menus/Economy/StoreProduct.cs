@@ -18,23 +18,22 @@ public sealed record StoreProduct(
     int Cost, string Price, int Quantity, int Experience, string Look,
     IReadOnlyList<StoreGoods> Goods, int CaptainExperience)
 {
-    /// <summary>What the goods come to now (the storage limit is that of the moment).</summary>
-    public int AmountNow(StoreGoods goods) => goods.Measure == GoodsMeasure.StorageLimit
-        ? (int)Math.Min(int.MaxValue, GameData.GetMaxQuantityResources() * goods.Amount)
+    /// <summary>What the goods come to at storage limit <paramref name="storageLimit"/> (the one of the moment).</summary>
+    public static int AmountAt(StoreGoods goods, long storageLimit) => goods.Measure == GoodsMeasure.StorageLimit
+        ? (int)Math.Min(int.MaxValue, storageLimit * goods.Amount)
         : goods.Amount;
 
     /// <summary>
-    /// Grants the goods and the experience into the ledger and saves it; run only for a purchase that went
-    /// through, once.
+    /// Grants the goods and the experience into the ledger, at the storage limit of the moment; run only for a
+    /// purchase that went through, once.
     /// </summary>
-    public void Grant()
+    public void Grant(Ledger ledger, long storageLimit)
     {
-        var ledger = GameData.Upgrades;
         for (int i = 0; i < Goods.Count; i++)
         {
             var goods = Goods[i];
             if (goods.Measure == GoodsMeasure.Levels) ledger.Upgrades[goods.Entry] = Ledger.SaturatingAdd(ledger.GetLVL(goods.Entry), goods.Amount);
-            else ledger.Increase(goods.Entry, AmountNow(goods));
+            else ledger.Increase(goods.Entry, AmountAt(goods, storageLimit));
         }
         ledger.Upgrades[LedgerEntry.CaptainVip] = Ledger.SaturatingAdd(ledger.GetLVL(LedgerEntry.CaptainVip), CaptainExperience);
     }

@@ -1,4 +1,5 @@
 using Tidewatch.Platform;
+using Tidewatch.State;
 
 namespace Tidewatch.Menus.Economy;
 
@@ -8,7 +9,7 @@ namespace Tidewatch.Menus.Economy;
 /// tapped last). It grants nothing itself. Only one purchase is tracked at a time: an answer for any
 /// product but the one asked for last is logged as unrecognised and pays no one.
 /// </summary>
-public sealed class StorePurchasing : Component
+public sealed class StorePurchasing : GameComponent
 {
     public const string ObjectName = "panel_store";
 
@@ -31,11 +32,11 @@ public sealed class StorePurchasing : Component
         }
         catch (InvalidDataException e)
         {
-            Log.Warning("OnInitializeFailed InitializationFailureReason: " + e.Message);
+            World.Log.Warning("OnInitializeFailed InitializationFailureReason: " + e.Message);
             return;
         }
-        _service = Services.Get<IPurchaseService>();
-        Log.Debug(_service is null ? "OnInitializeFailed InitializationFailureReason: NoPurchaseService" : "OnInitialized: PASS");
+        _service = World.Service<IPurchaseService>();
+        World.Log.Debug(_service is null ? "OnInitializeFailed InitializationFailureReason: NoPurchaseService" : "OnInitialized: PASS");
     }
 
     /// <summary>The receiver of the next successful purchase; it replaces the earlier one.</summary>
@@ -48,12 +49,12 @@ public sealed class StorePurchasing : Component
         if (!IsInitialized) return; // as the phone's store before it is ready: nothing at all
         if (index is < 0 or >= StoreCatalogue.ProductCount)
         {
-            Log.Debug("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
+            World.Log.Debug("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
             OnPurchaseFailed("", PurchaseResult.Unavailable);
             return;
         }
         var product = _catalogue!.ByIndex(index);
-        Log.Debug($"Purchasing product asychronously: '{product.Id}'");
+        World.Log.Debug($"Purchasing product asychronously: '{product.Id}'");
         _service!.Purchase(new PurchaseOffer(product.Id, name.Length > 0 ? name : product.Id, goods, product.Price), _onDone!);
     }
 
@@ -70,12 +71,12 @@ public sealed class StorePurchasing : Component
             var receiver = _onPurchaseConsumable;
             _onPurchaseConsumable = null;
             receiver?.Invoke();
-            Log.Debug(result.ProductId + " Buyed!");
+            World.Log.Debug(result.ProductId + " Buyed!");
             return;
         }
-        Log.Debug($"ProcessPurchase: FAIL. Unrecognized product: '{result.ProductId}'");
+        World.Log.Debug($"ProcessPurchase: FAIL. Unrecognized product: '{result.ProductId}'");
     }
 
-    private static void OnPurchaseFailed(string productId, string reason) =>
-        Log.Debug($"OnPurchaseFailed: FAIL. Product: '{productId}', PurchaseFailureReason: {reason}");
+    private void OnPurchaseFailed(string productId, string reason) =>
+        World.Log.Debug($"OnPurchaseFailed: FAIL. Product: '{productId}', PurchaseFailureReason: {reason}");
 }

@@ -24,8 +24,8 @@ public sealed class AlertSwitchButtons : LanguageAware
 
     public void Toggle(AlertKind kind)
     {
-        AlertSwitches.Toggle(kind);
-        SoundController.PlayAudio(GameSound.OnClickButton);
+        AlertSwitches.Toggle(World.Prefs, World.Log, kind);
+        SoundController.PlayAudio(World, GameSound.OnClickButton);
         Refresh();
     }
 
@@ -36,9 +36,9 @@ public sealed class AlertSwitchButtons : LanguageAware
         Write(BtnGrant, AlertKind.DailyGrant, Dialog.ALERT_KIND_GRANT);
     }
 
-    private static void Write(Button? button, AlertKind kind, Dialog name)
+    private void Write(Button? button, AlertKind kind, Dialog name)
     {
         var caption = button?.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        if (caption is not null) caption.Value = Palette.GlyphOf(AlertSwitches.IsOn(kind)) + " " + Dialogs.GetText(name);
+        if (caption is not null) caption.Value = Palette.GlyphOf(AlertSwitches.IsOn(World.Prefs, World.Log, kind)) + " " + Dialogs.GetText(Session, name);
     }
 }

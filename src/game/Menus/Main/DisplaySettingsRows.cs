@@ -49,7 +49,7 @@ public sealed class DisplaySettingsRows : LanguageAware
 
     public void ChangeScale(int steps)
     {
-        var options = Services.Get<IDesktopOptions>();
+        var options = World.Service<IDesktopOptions>();
         var ui = UiSystem.For(World);
         int next = StepPercent(options?.UiScalePercent ?? Percent(ui.Scale), steps);
         if (options is null) ui.Scale = next / 100f;
@@ -63,7 +63,7 @@ public sealed class DisplaySettingsRows : LanguageAware
 
     public void ChangeText(int steps)
     {
-        var options = Services.Get<IDesktopOptions>();
+        var options = World.Service<IDesktopOptions>();
         var ui = UiSystem.For(World);
         int next = StepPercent(options?.TextSizePercent ?? Percent(ui.TextScale), steps);
         if (options is null) ui.TextScale = next / 100f;
@@ -77,7 +77,7 @@ public sealed class DisplaySettingsRows : LanguageAware
 
     public void NextDisplayMode()
     {
-        if (Services.Get<IDisplayOptions>() is not { } display) return;
+        if (World.Service<IDisplayOptions>() is not { } display) return;
         display.Mode = display.Mode switch
         {
             DisplayMode.Window => DisplayMode.Borderless,
@@ -89,29 +89,29 @@ public sealed class DisplaySettingsRows : LanguageAware
 
     public void NextMonitor()
     {
-        if (Services.Get<IDisplayOptions>() is not { } display || display.MonitorCount < 2) return;
+        if (World.Service<IDisplayOptions>() is not { } display || display.MonitorCount < 2) return;
         display.Monitor = (display.Monitor + 1) % display.MonitorCount;
         Refresh();
     }
 
     public void NextFrameRate()
     {
-        if (Services.Get<IDisplayOptions>() is not { } display) return;
+        if (World.Service<IDisplayOptions>() is not { } display) return;
         display.FrameRate = FrameRates.Next(display.FrameRate);
         Refresh();
     }
 
     /// <summary>The frame-rate button's caption: "60 fps", or the screen's own rate with its hertz.</summary>
-    public static string FrameRateText(int choice, int displayRate)
+    public string FrameRateText(int choice, int displayRate)
     {
         var key = choice == FrameRates.Display ? Dialog.Settings_frame_rate_display : Dialog.Settings_frame_rate_fixed;
         int shown = choice == FrameRates.Display ? displayRate : choice;
-        return Dialogs.GetText(key).Replace("{0}", shown.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        return Dialogs.GetText(Session, key).Replace("{0}", shown.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
     public void ToggleNotifications()
     {
-        if (Services.Get<IDesktopOptions>() is not { } options) return;
+        if (World.Service<IDesktopOptions>() is not { } options) return;
         options.NotificationsEnabled = !options.NotificationsEnabled;
         options.Save(out _);
         Refresh();
@@ -119,19 +119,19 @@ public sealed class DisplaySettingsRows : LanguageAware
 
     public override void Refresh()
     {
-        var options = Services.Get<IDesktopOptions>();
-        var display = Services.Get<IDisplayOptions>();
+        var options = World.Service<IDesktopOptions>();
+        var display = World.Service<IDisplayOptions>();
         var ui = UiSystem.For(World);
-        Set(TxtScaleHeader, Dialogs.GetText(Dialog.Settings_ui_scale));
-        Set(TxtTextHeader, Dialogs.GetText(Dialog.Settings_text_size));
-        Set(TxtDisplayHeader, Dialogs.GetText(Dialog.Settings_display));
-        Set(TxtMonitorHeader, Dialogs.GetText(Dialog.Settings_monitor));
-        Set(TxtNotificationsHeader, Dialogs.GetText(Dialog.Settings_notifications));
-        Set(TxtFrameRateHeader, Dialogs.GetText(Dialog.Settings_frame_rate));
+        Set(TxtScaleHeader, Dialogs.GetText(Session, Dialog.Settings_ui_scale));
+        Set(TxtTextHeader, Dialogs.GetText(Session, Dialog.Settings_text_size));
+        Set(TxtDisplayHeader, Dialogs.GetText(Session, Dialog.Settings_display));
+        Set(TxtMonitorHeader, Dialogs.GetText(Session, Dialog.Settings_monitor));
+        Set(TxtNotificationsHeader, Dialogs.GetText(Session, Dialog.Settings_notifications));
+        Set(TxtFrameRateHeader, Dialogs.GetText(Session, Dialog.Settings_frame_rate));
         Set(TxtScaleInfo, PercentText(options?.UiScalePercent ?? Percent(ui.Scale)));
         Set(TxtTextInfo, PercentText(options?.TextSizePercent ?? Percent(ui.TextScale)));
 
-        Caption(BtnDisplayMode, display is null ? Unavailable : Dialogs.GetText(display.Mode switch
+        Caption(BtnDisplayMode, display is null ? Unavailable : Dialogs.GetText(Session, display.Mode switch
         {
             DisplayMode.Borderless => Dialog.Settings_display_borderless,
             DisplayMode.Fullscreen => Dialog.Settings_display_fullscreen,
@@ -143,8 +143,8 @@ public sealed class DisplaySettingsRows : LanguageAware
         if (severalMonitors)
             Caption(BtnMonitor, (display!.Monitor + 1).ToString(CultureInfo.InvariantCulture) + " / " + display.MonitorCount.ToString(CultureInfo.InvariantCulture), true);
         Caption(BtnNotifications, options is null ? Unavailable
-            : !options.NotificationsOffered ? Dialogs.GetText(Dialog.Settings_notifications_not_offered)
-            : Dialogs.GetText(options.NotificationsEnabled ? Dialog.Settings_on : Dialog.Settings_off), options is { NotificationsOffered: true });
+            : !options.NotificationsOffered ? Dialogs.GetText(Session, Dialog.Settings_notifications_not_offered)
+            : Dialogs.GetText(Session, options.NotificationsEnabled ? Dialog.Settings_on : Dialog.Settings_off), options is { NotificationsOffered: true });
     }
 
     public static string PercentText(int percent) => percent.ToString(CultureInfo.InvariantCulture) + "%";

@@ -25,7 +25,7 @@ public sealed class HeroPanel : LanguageAware
 
     public override void Refresh()
     {
-        var ledger = GameData.Upgrades;
+        var ledger = Session.Upgrades;
         int level = ledger.GetCaptainLVL();
 
         Set(TxtGunTitle, Upper(Dialog.Hero_Gun));
@@ -40,8 +40,8 @@ public sealed class HeroPanel : LanguageAware
         Set(TxtBuckshotCritPower, Upper(Dialog.Critical_damage) + "×" + ledger.GetCritPowerCaptain().ToString("0.##", CultureInfo.InvariantCulture));
 
         // the rest is measured against the same moment it is computed from, so 24 hours read 24h 0m
-        long now = Timer.GetCurrentTimeInTicks();
-        long rest = GameBalance.GetTimeInTicksToBOSSRefresh(level) - now;
+        long now = Timer.GetCurrentTimeInTicks(World.Clock);
+        long rest = GameBalance.GetTimeInTicksToBOSSRefresh(now, level) - now;
         Set(TxtVipInfo,
             Upper(Dialog.Damage) + Number(100 + GameBalance.GetCaptainDamageInPercents(level)) + "%" + LineBreak +
             Upper(Dialog.Restore_tokens) + Number(GameBalance.GetCountDailyTokens(level)) + LineBreak +
@@ -52,21 +52,21 @@ public sealed class HeroPanel : LanguageAware
 
         int experience = ledger.GetLVL(LedgerEntry.CaptainVip);
         if (ObjProgressBarVIP is not null) ObjProgressBarVIP.Value = experience % ExperiencePerVip;
-        Set(TxtVIPExperience, Dialogs.GetText(Dialog.Experience) + ": " + Number(experience) + "/" + Number(experience / ExperiencePerVip * ExperiencePerVip + ExperiencePerVip));
+        Set(TxtVIPExperience, Dialogs.GetText(Session, Dialog.Experience) + ": " + Number(experience) + "/" + Number(experience / ExperiencePerVip * ExperiencePerVip + ExperiencePerVip));
         Set(TxtVIPLvl, "VIP " + Number(level));
     }
 
     /// <summary>The bosses' rest at this level in the language's words; 0 minutes once the level makes it nothing.</summary>
-    public static string RestText(long restTicks) => TimeWords.HoursAndMinutes(restTicks);
+    public string RestText(long restTicks) => TimeWords.HoursAndMinutes(Session, restTicks);
 
     private void Weapon(LedgerEntry entry, Text? levelLabel, Slider? bar)
     {
-        int points = GameData.Upgrades.GetLVL(entry);
-        Set(levelLabel, Dialogs.GetText(Dialog.LVL) + Number(points / PointsPerLevel));
+        int points = Session.Upgrades.GetLVL(entry);
+        Set(levelLabel, Dialogs.GetText(Session, Dialog.LVL) + Number(points / PointsPerLevel));
         if (bar is not null) bar.Value = points % PointsPerLevel;
     }
 
-    private static string Upper(Dialog key) => LocalizedText.Upper(Dialogs.GetText(key));
+    private string Upper(Dialog key) => LocalizedText.Upper(Dialogs.GetText(Session, key), Session.Language);
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 

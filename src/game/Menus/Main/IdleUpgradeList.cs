@@ -8,7 +8,7 @@ namespace Tidewatch.Menus.Main;
 /// The page of permanent upgrades: six rows in the list's order, each bound to its upgrade and picture,
 /// the list scrolled to its top, and the gold counter of the page, redrawn after every purchase.
 /// </summary>
-public sealed class IdleUpgradeList : Component
+public sealed class IdleUpgradeList : GameComponent
 {
     public const string ScrollName = "scroll_idle";
 
@@ -42,7 +42,7 @@ public sealed class IdleUpgradeList : Component
     /// <summary>The gold counter and the six buttons' colours.</summary>
     public void RefreshViewQuantityResources()
     {
-        if (TxtGold is not null) TxtGold.Value = GameData.GetAmountGold().ToString(CultureInfo.InvariantCulture);
+        if (TxtGold is not null) TxtGold.Value = Session.GetAmountGold().ToString(CultureInfo.InvariantCulture);
         for (int i = 0; i < Rows.Length; i++) Rows[i].RefreshColorButtonUpgrade();
     }
 }

@@ -77,12 +77,12 @@ public sealed class IdleUpgradeRow : LanguageAware
     public void OnClickUpgrade()
     {
         int wanted = Wanted;
-        int before = IdleUpgrades.Of(CurrentType)?.Level ?? 0;
-        if (wanted == 1) IdleUpgrades.Buy(CurrentType);
-        else if (IdleUpgrades.Plan(CurrentType, wanted) is var (levels, _) && levels > 0 && (wanted <= 0 || levels >= wanted))
-            IdleUpgrades.BuyLevels(CurrentType, levels);
+        int before = IdleUpgrades.Of(CurrentType)?.Level(Session.Upgrades) ?? 0;
+        if (wanted == 1) IdleUpgrades.Buy(Session.Upgrades, CurrentType);
+        else if (IdleUpgrades.Plan(Session.Upgrades, CurrentType, wanted) is var (levels, _) && levels > 0 && (wanted <= 0 || levels >= wanted))
+            IdleUpgrades.BuyLevels(Session.Upgrades, CurrentType, levels);
         // the forecast was of the save before this purchase: its advice no longer holds
-        if ((IdleUpgrades.Of(CurrentType)?.Level ?? 0) != before) _forecasts?.Drop();
+        if ((IdleUpgrades.Of(CurrentType)?.Level(Session.Upgrades) ?? 0) != before) _forecasts?.Drop();
         RefreshGUI();
         RefreshInfobarGold?.Invoke();
     }
@@ -91,10 +91,10 @@ public sealed class IdleUpgradeRow : LanguageAware
     {
         var row = IdleUpgrades.Of(CurrentType);
         if (row is null) return;
-        int level = row.Level;
-        if (TxtHeader is not null) TxtHeader.Value = LocalizedText.Upper(Dialogs.GetText(row.Header));
+        int level = row.Level(Session.Upgrades);
+        if (TxtHeader is not null) TxtHeader.Value = LocalizedText.Upper(Dialogs.GetText(Session, row.Header), Session.Language);
         if (TxtLvl is not null) TxtLvl.Value = Fill(Dialog.IDLE_LEVEL, Number(level));
-        if (TxtDescription is not null) TxtDescription.Value = Description(CurrentType, level, row.IsAtCap);
+        if (TxtDescription is not null) TxtDescription.Value = Description(CurrentType, level, row.IsAtCap(Session.Upgrades));
         if (TxtPriceUpgrade is not null) TxtPriceUpgrade.Value = Number(PriceShown(row));
         RefreshColorButtonUpgrade();
     }
@@ -105,8 +105,8 @@ public sealed class IdleUpgradeRow : LanguageAware
         var row = IdleUpgrades.Of(CurrentType);
         if (row is null || BtnUpgrade is null) return;
         int wanted = Wanted;
-        bool can = wanted == 1 ? row.CanBuy
-            : IdleUpgrades.Plan(CurrentType, wanted).Levels is var levels && levels > 0 && (wanted <= 0 || levels >= wanted);
+        bool can = wanted == 1 ? row.CanBuy(Session.Upgrades)
+            : IdleUpgrades.Plan(Session.Upgrades, CurrentType, wanted).Levels is var levels && levels > 0 && (wanted <= 0 || levels >= wanted);
         Mark?.Show(can);
         bool advised = can && IsAdvised();
         if (AdviceMark is not null && AdviceMark.ActiveSelf != advised) AdviceMark.SetActive(advised);
@@ -124,14 +124,14 @@ public sealed class IdleUpgradeRow : LanguageAware
 
     // the adviser is on and the last forecast's most helpful upgrade is this row's
     private bool IsAdvised() =>
-        GameData.Settings.IsAdviserOn && _forecasts?.Finished?.Best is { } best && best.Kind == CurrentType;
+        Session.Settings.IsAdviserOn && _forecasts?.Finished?.Best is { } best && best.Kind == CurrentType;
 
     /// <summary>The adviser's tooltip line ("\n" first), empty when it is off or no finished forecast covers the row.</summary>
     public string AdviceLine()
     {
-        if (!GameData.Settings.IsAdviserOn || _forecasts is null || !_forecasts.TryGet(CurrentType, out var now, out var after)) return "";
+        if (!Session.Settings.IsAdviserOn || _forecasts is null || !_forecasts.TryGet(CurrentType, out var now, out var after)) return "";
         var key = IsAdvised() ? Dialog.ADVISER_FORECAST_BEST : Dialog.ADVISER_FORECAST;
-        return "\n" + Dialogs.GetText(key).Replace("{0}", Number(after.WaveMedian), StringComparison.Ordinal)
+        return "\n" + Dialogs.GetText(Session, key).Replace("{0}", Number(after.WaveMedian), StringComparison.Ordinal)
             .Replace("{1}", Number(now.WaveMedian), StringComparison.Ordinal)
             .Replace("{2}", Number(after.Runs), StringComparison.Ordinal);
     }
@@ -140,10 +140,10 @@ public sealed class IdleUpgradeRow : LanguageAware
     private long PriceShown(IdleUpgrade row)
     {
         int wanted = Wanted;
-        if (wanted == 1) return row.NextPrice;
-        if (wanted > 1) return IdleUpgrades.PriceOfLevels(CurrentType, wanted);
-        var (levels, price) = IdleUpgrades.Plan(CurrentType, 0);
-        return levels > 0 ? price : row.NextPrice;
+        if (wanted == 1) return row.NextPrice(Session.Upgrades);
+        if (wanted > 1) return IdleUpgrades.PriceOfLevels(Session.Upgrades, CurrentType, wanted);
+        var (levels, price) = IdleUpgrades.Plan(Session.Upgrades, CurrentType, 0);
+        return levels > 0 ? price : row.NextPrice(Session.Upgrades);
     }
 
     private void FindParts()
@@ -167,9 +167,9 @@ public sealed class IdleUpgradeRow : LanguageAware
     public static string Description(IdleUpgradeKind type, int level, bool atCap = false)
     {
         var now = Fill(Dialog.IDLE_NOW, Effect(type, level));
-        if (atCap) return now + "\n" + Dialogs.GetText(Dialog.TOOLTIP_MAX_LEVEL);
+        if (atCap) return now + "\n" + Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_MAX_LEVEL);
         var next = now + "\n" + Fill(Dialog.IDLE_NEXT, Green(Effect(type, level + 1)));
-        return type == IdleUpgradeKind.InitialResources ? next + "\n(" + Dialogs.GetText(Dialog.IDLE_FROM_NEXT_RUN) + ")" : next;
+        return type == IdleUpgradeKind.InitialResources ? next + "\n(" + Dialogs.GetText(GameData.Session, Dialog.IDLE_FROM_NEXT_RUN) + ")" : next;
     }
 
     /// <summary>What the upgrade does at a level, in the language's words.</summary>
@@ -184,7 +184,7 @@ public sealed class IdleUpgradeRow : LanguageAware
         _ => "",
     };
 
-    private static string Fill(Dialog template, string value) => Dialogs.GetText(template).Replace("{0}", value, StringComparison.Ordinal);
+    private static string Fill(Dialog template, string value) => Dialogs.GetText(GameData.Session, template).Replace("{0}", value, StringComparison.Ordinal);
 
     /// <summary>What one more level adds (the row and its tooltip say the same).</summary>
     public static string Gain(IdleUpgradeKind type) => type switch
@@ -198,7 +198,7 @@ public sealed class IdleUpgradeRow : LanguageAware
     };
 
     // on the row's parchment: the palette's ink, dark enough to read (the bright lime of old was not)
-    private static string Green(string text) => "<color=" + Palette.GoodInk + ">" + text + "</color>";
+    private static string Green(string text) => "<color=" + Palette.For(GameData.Session).GoodInk + ">" + text + "</color>";
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 

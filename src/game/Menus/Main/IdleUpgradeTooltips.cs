@@ -7,17 +7,17 @@ namespace Tidewatch.Menus.Main;
 public static class IdleUpgradeTooltips
 {
     /// <summary>A permanent upgrade of the menu: its next level's gain and the wait for the gold, at the gold earned while away.</summary>
-    public static string IdleRow(IdleUpgradeKind kind)
+    public static string IdleRow(GameSession session, IdleUpgradeKind kind)
     {
         var row = IdleUpgrades.Of(kind);
         if (row is null) return "";
-        if (row.IsAtCap) return Palette.GoodGlyph + " " + Dialogs.GetText(Dialog.TOOLTIP_MAX_LEVEL);
-        var afford = TimeToAfford.Of(GameData.GetAmountGold(), row.NextPrice, AwayGoldPerSecond(), strictlyMore: false);
+        if (row.IsAtCap(GameData.Upgrades)) return Palette.GoodGlyph + " " + Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_MAX_LEVEL);
+        var afford = TimeToAfford.Of(session.GetAmountGold(), row.NextPrice(GameData.Upgrades), AwayGoldPerSecond(session.Upgrades), strictlyMore: false);
         return TooltipLines.NextLevel(IdleUpgradeRow.Gain(kind)) + "\n" + TooltipLines.AffordLine(afford, Dialog.TOOLTIP_AFFORDABLE_AWAY);
     }
 
     /// <summary>Gold while away: one coin each four minutes, times the permanent income factor.</summary>
-    public static double AwayGoldPerSecond() =>
-        GameBalance.GetKoefficientIncomeGold(GameData.Upgrades.GetLVL(LedgerEntry.IdleOfflineIncome))
+    public static double AwayGoldPerSecond(Ledger ledger) =>
+        GameBalance.GetKoefficientIncomeGold(ledger.GetLVL(LedgerEntry.IdleOfflineIncome))
         / (GameBalance.TicksPerIncomeGold / (double)TimeSpan.TicksPerSecond);
 }

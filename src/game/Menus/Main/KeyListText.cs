@@ -12,10 +12,10 @@ public sealed class KeyListText : LanguageAware
 
     public override void Refresh()
     {
-        if (TxtHeader is not null) TxtHeader.Value = Dialogs.GetText(Dialog.Settings_keys);
+        if (TxtHeader is not null) TxtHeader.Value = Dialogs.GetText(Session, Dialog.Settings_keys);
         int half = (MenuKeys.Buttons.Count + 1) / 2;
         if (TxtLetters is not null) TxtLetters.Value = MenuKeys.Describe(0, half);
         if (TxtMoreLetters is not null) TxtMoreLetters.Value = MenuKeys.Describe(half, MenuKeys.Buttons.Count - half);
-        if (TxtGeneral is not null) TxtGeneral.Value = Dialogs.GetText(Dialog.KEYS_GENERAL);
+        if (TxtGeneral is not null) TxtGeneral.Value = Dialogs.GetText(Session, Dialog.KEYS_GENERAL);
     }
 }

@@ -12,7 +12,7 @@ namespace Tidewatch.Menus.Main;
 /// boss's next rest, won or lost; how to aim), then starts that rest and takes the player to its fight. While a boss has no scene in the game, the tap only says so in the log
 /// and its rest is left alone, so the fight is there once the scene is.
 /// </summary>
-public sealed class MapPanel : Component
+public sealed class MapPanel : GameComponent
 {
     public const string OctopusScene = "MINIGAME_OCTOPUS";
     public const string DutchmanScene = "SCENE_FLUING_DUTCHMAN";
@@ -41,9 +41,9 @@ public sealed class MapPanel : Component
         BossFlyingDutchman = 11,
     }
 
-    public static Location GetSelectedLocation() => PerWorld.SelectedLocation;
+    public static Location GetSelectedLocation(GameSession session) => session.Part<Selection>().SelectedLocation;
 
-    public static void SetSelectedLocation(Location location) => PerWorld.SelectedLocation = location;
+    public static void SetSelectedLocation(GameSession session, Location location) => session.Part<Selection>().SelectedLocation = location;
 
     public long Boss1Time => _boss1Time;
     public long Boss2Time => _boss2Time;
@@ -65,28 +65,28 @@ public sealed class MapPanel : Component
     protected override void Update()
     {
         _pulse += World.Time.UnscaledDeltaTime * PulseSpeed;
-        long now = Timer.GetCurrentTimeInTicks();
+        long now = Timer.GetCurrentTimeInTicks(World.Clock);
         ShowBoss(BtnBoss1, TxtTimerBoss1, TimerBoss1, _boss1Time, now, ref _shownMinute1);
         ShowBoss(BtnBoss2, TxtTimerBoss2, TimerBoss2, _boss2Time, now, ref _shownMinute2);
     }
 
     public void RefreshBossTime()
     {
-        _boss1Time = GameData.GetResurectTimeOfOctopus();
-        _boss2Time = GameData.GetResurectTimeOfDutchman();
+        _boss1Time = Session.GetResurectTimeOfOctopus();
+        _boss2Time = Session.GetResurectTimeOfDutchman();
     }
 
     public void InitializeMap() => RefreshBossTime();
 
-    public bool CheckTimeToToAttackBoss1() => Timer.GetCurrentTimeInTicks() >= _boss1Time;
+    public bool CheckTimeToToAttackBoss1() => Timer.GetCurrentTimeInTicks(World.Clock) >= _boss1Time;
 
-    public bool CheckTimeToToAttackBoss2() => Timer.GetCurrentTimeInTicks() >= _boss2Time;
+    public bool CheckTimeToToAttackBoss2() => Timer.GetCurrentTimeInTicks(World.Clock) >= _boss2Time;
 
     /// <summary>The island: its card with the statistics and the way in.</summary>
     public void OnContinueClick()
     {
-        SetSelectedLocation(Location.Island1);
-        Log.Info("Map: selected " + Location.Island1);
+        SetSelectedLocation(Session, Location.Island1);
+        World.Log.Info("Map: selected " + Location.Island1);
         if (PanelSelectorPlace is null) return;
         if (Menu is not null) Menu.OpenSubWindow(PanelSelectorPlace);
         else PanelSelectorPlace.SetActive(true);
@@ -99,19 +99,19 @@ public sealed class MapPanel : Component
     private void AttackBoss(Location boss, string scene)
     {
         RefreshBossTime();
-        SetSelectedLocation(boss);
+        SetSelectedLocation(Session, boss);
         bool ready = boss == Location.BossOctopus ? CheckTimeToToAttackBoss1() : CheckTimeToToAttackBoss2();
         if (!ready)
         {
-            Log.Info("Map: selected " + boss + ", still resting");
+            World.Log.Info("Map: selected " + boss + ", still resting");
             return;
         }
         if (!World.Scenes.IsRegistered(scene))
         {
-            Log.Info("Map: selected " + boss + "; its fight (" + scene + ") is not in the game yet");
+            World.Log.Info("Map: selected " + boss + "; its fight (" + scene + ") is not in the game yet");
             return;
         }
-        Log.Info("Map: selected " + boss);
+        World.Log.Info("Map: selected " + boss);
         var modal = Menu?.ModalWindow;
         if (modal is null)
         {
@@ -120,12 +120,12 @@ public sealed class MapPanel : Component
         }
         // the fight costs the boss's whole rest, won or lost: the player hears of it, and how to aim, first
         bool octopus = boss == Location.BossOctopus;
-        long rest = GameBalance.GetTimeInTicksToBOSSRefresh(GameData.Upgrades.GetCaptainLVL()) - Timer.GetCurrentTimeInTicks();
+        long rest = GameBalance.GetTimeInTicksToBOSSRefresh(Timer.GetCurrentTimeInTicks(World.Clock), Session.Upgrades.GetCaptainLVL()) - Timer.GetCurrentTimeInTicks(World.Clock);
         rest = (rest + TimeSpan.TicksPerMinute - 1) / TimeSpan.TicksPerMinute * TimeSpan.TicksPerMinute; // 24 hours, not 23 h 59
-        var text = Dialogs.GetText(Dialog.BOSS_FIGHT_REST).Replace("{0}", TimeWords.HoursAndMinutes(rest), StringComparison.Ordinal)
-            + "\n" + Dialogs.GetText(octopus ? Dialog.BOSS_AIM_OCTOPUS : Dialog.BOSS_AIM_DUTCHMAN);
-        modal.ShowChooseWindow(Dialogs.GetText(octopus ? Dialog.LOCATION_BOSS_A : Dialog.LOCATION_BOSS_B), text,
-            Dialogs.GetText(Dialog.BOSS_FIGHT), Dialogs.GetText(Dialog.CANCEL), () => StartFight(boss, scene), FightTarget);
+        var text = Dialogs.GetText(World.Session(), Dialog.BOSS_FIGHT_REST).Replace("{0}", TimeWords.HoursAndMinutes(World.Session(), rest), StringComparison.Ordinal)
+            + "\n" + Dialogs.GetText(World.Session(), octopus ? Dialog.BOSS_AIM_OCTOPUS : Dialog.BOSS_AIM_DUTCHMAN);
+        modal.ShowChooseWindow(Dialogs.GetText(World.Session(), octopus ? Dialog.LOCATION_BOSS_A : Dialog.LOCATION_BOSS_B), text,
+            Dialogs.GetText(World.Session(), Dialog.BOSS_FIGHT), Dialogs.GetText(World.Session(), Dialog.CANCEL), () => StartFight(boss, scene), FightTarget);
     }
 
     /// <summary>The yes of the question before a boss fight.</summary>
@@ -134,8 +134,8 @@ public sealed class MapPanel : Component
     private void StartFight(Location boss, string scene)
     {
         // the rest starts with the fight, whatever its outcome
-        if (boss == Location.BossOctopus) GameData.SetTimeDeathOfOctopus();
-        else GameData.SetTimeDeathOfDutchman();
+        if (boss == Location.BossOctopus) Session.SetTimeDeathOfOctopus();
+        else Session.SetTimeDeathOfDutchman();
         RefreshBossTime();
         World.Scenes.LoadScene(scene);
     }
@@ -154,12 +154,10 @@ public sealed class MapPanel : Component
         long minute = (restEnds - now) / TimeSpan.TicksPerMinute;
         if (minute == shownMinute) return;
         shownMinute = minute;
-        label.Value = Timer.TimeIsLeftToEvent(restEnds, "h", "m");
+        label.Value = Timer.TimeIsLeftToEvent(World.Clock, restEnds, "h", "m");
     }
 
     // This world's share of it (the session keeps one per world).
-    private static Selection PerWorld => GameData.Session.Part<Selection>();
-
     private sealed class Selection
     {
         public Location SelectedLocation = Location.Island1;

@@ -16,7 +16,7 @@ namespace Tidewatch.Menus.Main;
 /// The back button (Esc) closes the sub-window, else the window; with no window open it falls through
 /// to the scene's exit question.
 /// </summary>
-public sealed class MenuController : Component
+public sealed class MenuController : GameComponent
 {
     public const string SceneName = "SCENE_MENU";
     public const string IslandScene = "SCENE_ISLAND";
@@ -64,7 +64,7 @@ public sealed class MenuController : Component
     /// <summary>Sends the player to the menu at <paramref name="window"/> (loaded after the frame).</summary>
     public static void Load(World world, MenuWindow window)
     {
-        MenuStart.Window = window;
+        world.Session().MenuStartWindow = window;
         world.Scenes.LoadScene(SceneName);
     }
 
@@ -77,18 +77,18 @@ public sealed class MenuController : Component
     protected override void OnEnable()
     {
         World.AddBackHandler(_onBack!, BackPriority);
-        Dialogs.LanguageChanged += _onLanguage;
+        World.Session().LanguageChanged += _onLanguage;
     }
 
     protected override void OnDisable()
     {
         World.RemoveBackHandler(_onBack!);
-        Dialogs.LanguageChanged -= _onLanguage;
+        World.Session().LanguageChanged -= _onLanguage;
     }
 
     protected override void Start()
     {
-        GameData.SetScene(SceneId.SCENE_MENU);
+        Session.SetScene(SceneId.SCENE_MENU);
         Wire(BtnHero, MenuWindow.Hero);
         Wire(BtnChests, MenuWindow.Chests);
         Wire(BtnIdle, MenuWindow.Idle);
@@ -102,23 +102,23 @@ public sealed class MenuController : Component
         BtnClose?.OnClick.AddListener(CloseWindow);
         BtnContinue?.OnClick.AddListener(ContinueGame);
         BtnCloseGame?.OnClick.AddListener(AppClose);
-        OpenPanel(MenuStart.Window);
+        OpenPanel(World.Session().MenuStartWindow);
     }
 
     protected override void Update()
     {
         if (Shown is not (MenuWindow.AdsRewards or MenuWindow.RewardsFromBattle) || TxtRewardsRefresh is null) return;
         // the text changes once a minute: built only then
-        long minute = Timer.GetCurrentTimeInTicks() / TimeSpan.TicksPerMinute;
+        long minute = Timer.GetCurrentTimeInTicks(World.Clock) / TimeSpan.TicksPerMinute;
         if (minute == _refreshMinute) return;
         _refreshMinute = minute;
-        TxtRewardsRefresh.Value = Dialogs.GetText(Dialog.REFRESH_REWARDS) + Timer.GetTimeToMidnight();
+        TxtRewardsRefresh.Value = Dialogs.GetText(World.Session(), Dialog.REFRESH_REWARDS) + Timer.GetTimeToMidnight(World.Clock);
     }
 
     /// <summary>Opens a window (or, for <see cref="MenuWindow.Menu"/>, the button row) and records it as the menu's window.</summary>
     public void OpenPanel(MenuWindow window)
     {
-        MenuStart.Window = window;
+        World.Session().MenuStartWindow = window;
         DeactivateAllPanels();
         BtnClose?.GameObject.SetActive(true);
         Shown = window;
@@ -143,7 +143,7 @@ public sealed class MenuController : Component
             PanelIcon?.GameObject.SetActive(false);
             return;
         }
-        Analytics.SendOpenScreen(screen);
+        Analytics.SendOpenScreen(World, screen);
         _header = header;
         _hasHeader = true;
         RefreshHeader();
@@ -180,7 +180,7 @@ public sealed class MenuController : Component
     {
         if (Shown is MenuWindow.StoreResources or MenuWindow.RewardsFromBattle)
         {
-            MenuStart.Window = MenuWindow.Menu;
+            World.Session().MenuStartWindow = MenuWindow.Menu;
             ContinueGame();
             return;
         }
@@ -197,8 +197,8 @@ public sealed class MenuController : Component
     {
         if (World.Scenes.IsRegistered(WheelScene))
         {
-            Analytics.SendOpenScreen(Panel.open_screen_minigames);
-            MenuStart.Window = MenuWindow.Menu;
+            Analytics.SendOpenScreen(World, Panel.open_screen_minigames);
+            World.Session().MenuStartWindow = MenuWindow.Menu;
             World.Scenes.LoadScene(WheelScene);
             return;
         }
@@ -251,7 +251,7 @@ public sealed class MenuController : Component
     private void RefreshHeader()
     {
         if (!_hasHeader || TxtHeaderMenu is null) return;
-        TxtHeaderMenu.Value = LocalizedText.Upper(Dialogs.GetText(_header));
+        TxtHeaderMenu.Value = LocalizedText.Upper(Dialogs.GetText(World.Session(), _header), World.Session().Language);
     }
 
     /// <summary>What each window reports, says and shows; false for the values without a window.</summary>

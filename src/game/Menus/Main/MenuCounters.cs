@@ -5,7 +5,7 @@ using Tidewatch.State;
 namespace Tidewatch.Menus.Main;
 
 /// <summary>The menu's gold and token counters; a text is rebuilt only when its amount changes.</summary>
-public sealed class MenuCounters : Component
+public sealed class MenuCounters : GameComponent
 {
     public Text? TxtGold, TxtTokens;
 
@@ -13,8 +13,8 @@ public sealed class MenuCounters : Component
 
     protected override void Update()
     {
-        Show(TxtGold, GameData.GetAmountGold(), ref _gold);
-        Show(TxtTokens, GameData.Upgrades.GetQuantity(LedgerEntry.Token), ref _tokens);
+        Show(TxtGold, Session.GetAmountGold(), ref _gold);
+        Show(TxtTokens, Session.Upgrades.GetQuantity(LedgerEntry.Token), ref _tokens);
     }
 
     private static void Show(Text? label, long amount, ref long shown)

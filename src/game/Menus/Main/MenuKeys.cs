@@ -42,7 +42,7 @@ public static class MenuKeys
         for (int i = first; i < Math.Min(Buttons.Count, first + count); i++)
         {
             if (i > first) text.Append('\n');
-            text.Append(Buttons[i].Key).Append("  ").Append(Calm(Dialogs.GetText(Buttons[i].Caption)));
+            text.Append(Buttons[i].Key).Append("  ").Append(Calm(Dialogs.GetText(GameData.Session, Buttons[i].Caption)));
         }
         return text.ToString();
     }

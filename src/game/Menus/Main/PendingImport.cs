@@ -19,10 +19,13 @@ public sealed class PendingImport
     private readonly Task<(CheckedSaveFile? File, string? Error)> _read;
     private readonly long _deadline;
     private readonly double _limitSeconds;
+    private readonly ILog _log;
     private bool _taken;
 
-    public PendingImport(ISaveTransfer transfer, string path, double limitSeconds = LimitSeconds)
+    /// <param name="log">Where a read given up is told.</param>
+    public PendingImport(ISaveTransfer transfer, string path, ILog log, double limitSeconds = LimitSeconds)
     {
+        _log = log;
         _limitSeconds = limitSeconds;
         _deadline = Stopwatch.GetTimestamp() + (long)(limitSeconds * Stopwatch.Frequency);
         _read = Task.Run(() =>
@@ -52,7 +55,7 @@ public sealed class PendingImport
         if (Stopwatch.GetTimestamp() < _deadline) return false;
         _taken = true;
         error = $"it did not finish reading within {_limitSeconds:0} seconds";
-        Log.Warning($"Import refused, the save is unchanged: {error}");
+        _log.Warning($"Import refused, the save is unchanged: {error}");
         return true;
     }
 }

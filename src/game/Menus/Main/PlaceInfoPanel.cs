@@ -34,21 +34,21 @@ public sealed class PlaceInfoPanel : LanguageAware
 
     public override void Refresh()
     {
-        if (MapPanel.GetSelectedLocation() != MapPanel.Location.Island1) return;
-        Set(TxtTitlePlace, Dialogs.GetText(Dialog.LOCATION_ISLAND_A));
-        Set(TxtStatsA, Dialogs.GetText(Dialog.STATS_TOP_WAVE) + Count(StatCounter.MaxWaves));
-        Set(TxtStatsB, Dialogs.GetText(Dialog.STATS_KILL_ENEMIES) + Count(StatCounter.Enemy));
-        Set(TxtStatsC, Dialogs.GetText(Dialog.STATS_KILL_BOSSES) + Count(StatCounter.IslandABosses));
-        Set(TxtStatsD, Dialogs.GetText(Dialog.STATS_WAVES_COMPLITED) + Count(StatCounter.Wave));
-        Set(TxtStatistics, Dialogs.GetText(Dialog.STATS));
+        if (MapPanel.GetSelectedLocation(Session) != MapPanel.Location.Island1) return;
+        Set(TxtTitlePlace, Dialogs.GetText(Session, Dialog.LOCATION_ISLAND_A));
+        Set(TxtStatsA, Dialogs.GetText(Session, Dialog.STATS_TOP_WAVE) + Count(StatCounter.MaxWaves));
+        Set(TxtStatsB, Dialogs.GetText(Session, Dialog.STATS_KILL_ENEMIES) + Count(StatCounter.Enemy));
+        Set(TxtStatsC, Dialogs.GetText(Session, Dialog.STATS_KILL_BOSSES) + Count(StatCounter.IslandABosses));
+        Set(TxtStatsD, Dialogs.GetText(Session, Dialog.STATS_WAVES_COMPLITED) + Count(StatCounter.Wave));
+        Set(TxtStatistics, Dialogs.GetText(Session, Dialog.STATS));
         // the label's own line break is kept out: the card has the room on one line
-        Set(TxtLocationDifficultSelector, Dialogs.GetText(Dialog.CURRENT_WAVE).Replace("\n", "", StringComparison.Ordinal).Replace("  ", " ", StringComparison.Ordinal));
-        Set(TxtBtnStart, Dialogs.GetText(GameData.GetWave() == 1 ? Dialog.MainMeny_start : Dialog.MainMenu_Continue));
-        Set(TxtDifficult, GameData.GetWave().ToString(CultureInfo.InvariantCulture));
+        Set(TxtLocationDifficultSelector, Dialogs.GetText(Session, Dialog.CURRENT_WAVE).Replace("\n", "", StringComparison.Ordinal).Replace("  ", " ", StringComparison.Ordinal));
+        Set(TxtBtnStart, Dialogs.GetText(Session, Session.GetWave() == 1 ? Dialog.MainMeny_start : Dialog.MainMenu_Continue));
+        Set(TxtDifficult, Session.GetWave().ToString(CultureInfo.InvariantCulture));
     }
 
-    private static string Count(StatCounter counter) =>
-        GameData.Statistic.Get(counter).ToString(CultureInfo.InvariantCulture);
+    private string Count(StatCounter counter) =>
+        Session.Statistic.Get(counter).ToString(CultureInfo.InvariantCulture);
 
     private static void Set(Text? label, string text)
     {

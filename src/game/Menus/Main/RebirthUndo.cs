@@ -13,14 +13,14 @@ public static class RebirthUndo
 {
     private const string RestartKey = "GAME_STAT_RESTART";
 
-    /// <summary>The copy an undo would put back, or null when there is nothing to undo now.</summary>
-    public static string? Offer()
+    /// <summary>The copy an undo would put back in <paramref name="session"/>'s save, or null when there is nothing to undo now.</summary>
+    public static string? Offer(GameSession session)
     {
-        var status = GameData.GetGameStatus();
+        var status = session.GetGameStatus();
         if (status is GameStatus.LOSE or GameStatus.FIRST_RUN) return null;
-        long restarts = GameData.Statistic.Get(StatCounter.Restart);
-        if (restarts < 1 || GameData.GetWave() > 1) return null;
-        var copies = SaveCopies.List(Services.Prefs);
+        long restarts = session.Statistic.Get(StatCounter.Restart);
+        if (restarts < 1 || session.GetWave() > 1) return null;
+        var copies = SaveCopies.List(session.Prefs);
         if (copies.Count == 0) return null;
         string newest = copies[^1];
         // only the copy of the last rebirth: an older one (the last copy could not be written) would undo more than that
@@ -38,7 +38,7 @@ public static class RebirthUndo
     public static bool Undo(World world, string copy, out string? error)
     {
         bool done = SaveExchange.Import(world, copy, out error);
-        if (done) Log.Info($"The last rebirth was undone from {copy}");
+        if (done) world.Log.Info($"The last rebirth was undone from {copy}");
         return done;
     }
 

@@ -34,31 +34,31 @@ public sealed class RebirthUndoButton : LanguageAware
 
     public override void Refresh()
     {
-        _copy = RebirthUndo.Offer();
+        _copy = RebirthUndo.Offer(Session);
         Btn?.GameObject.SetActive(_copy != null);
         if (_copy == null || Caption is null) return;
-        var age = RebirthUndo.AgeOf(_copy, Services.Clock.UtcNow);
-        Caption.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, Dialogs.GetText(Dialog.UNDO_REBIRTH),
-            TimeWords.HoursAndMinutes(Math.Max(age.Ticks, TimeSpan.TicksPerMinute)));
+        var age = RebirthUndo.AgeOf(_copy, World.Clock.UtcNow);
+        Caption.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, Dialogs.GetText(Session, Dialog.UNDO_REBIRTH),
+            TimeWords.HoursAndMinutes(Session, Math.Max(age.Ticks, TimeSpan.TicksPerMinute)));
     }
 
     private void Ask()
     {
         if (_copy == null) return;
-        SoundController.PlayAudio(GameSound.OnClickButton);
+        SoundController.PlayAudio(World, GameSound.OnClickButton);
         if (Menu?.ModalWindow is not { } modal)
         {
             Undo();
             return;
         }
-        modal.ShowChooseWindow(Dialogs.GetText(Dialog.UNDO_REBIRTH_TITLE), Dialogs.GetText(Dialog.UNDO_REBIRTH_QUESTION),
-            Dialogs.GetText(Dialog.YES), Dialogs.GetText(Dialog.CANCEL), _undo!);
+        modal.ShowChooseWindow(Dialogs.GetText(Session, Dialog.UNDO_REBIRTH_TITLE), Dialogs.GetText(Session, Dialog.UNDO_REBIRTH_QUESTION),
+            Dialogs.GetText(Session, Dialog.YES), Dialogs.GetText(Session, Dialog.CANCEL), _undo!);
     }
 
     private void Undo()
     {
         if (_copy == null) return;
         if (!RebirthUndo.Undo(World, _copy, out string? error))
-            Log.Warning($"The rebirth could not be undone: {error}");
+            World.Log.Warning($"The rebirth could not be undone: {error}");
     }
 }

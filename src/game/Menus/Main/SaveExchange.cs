@@ -15,10 +15,10 @@ public static class SaveExchange
     /// <summary>The title scene an import starts again from (the scene's own name, as the menus name theirs).</summary>
     public const string StartSceneName = "SCENE_START";
 
-    /// <summary>Writes a copy of the save to <paramref name="path"/>; false and the reason when it did not.</summary>
-    public static bool Export(string path, out string? error)
+    /// <summary>Writes a copy of <paramref name="world"/>'s save to <paramref name="path"/>; false and the reason when it did not.</summary>
+    public static bool Export(World world, string path, out string? error)
     {
-        if (Services.Get<ISaveTransfer>() is not { } transfer)
+        if (world.Service<ISaveTransfer>() is not { } transfer)
         {
             error = Unavailable;
             return false;
@@ -27,10 +27,10 @@ public static class SaveExchange
     }
 
     /// <summary>Starts reading and checking <paramref name="path"/> for an import; null and the reason when there is no host.</summary>
-    public static PendingImport? BeginImport(string path, out string? error)
+    public static PendingImport? BeginImport(World world, string path, out string? error)
     {
         error = null;
-        if (Services.Get<ISaveTransfer>() is { } transfer) return new PendingImport(transfer, path);
+        if (world.Service<ISaveTransfer>() is { } transfer) return new PendingImport(transfer, path, world.Log);
         error = Unavailable;
         return null;
     }
@@ -41,13 +41,13 @@ public static class SaveExchange
     /// </summary>
     public static bool Import(World world, CheckedSaveFile file, out string? error)
     {
-        if (Services.Get<ISaveTransfer>() is not { } transfer)
+        if (world.Service<ISaveTransfer>() is not { } transfer)
         {
             error = Unavailable;
             return false;
         }
         if (!transfer.Import(file, out error)) return false;
-        GameDataComponent.ReloadReplacedSave();
+        GameDataComponent.ReloadReplacedSave(GameData.Session);
         world.Scenes.LoadScene(StartSceneName);
         return true;
     }
@@ -55,7 +55,7 @@ public static class SaveExchange
     /// <summary>Reads, checks and takes <paramref name="path"/> in one go, waiting for the read (tests, tools).</summary>
     public static bool Import(World world, string path, out string? error)
     {
-        if (Services.Get<ISaveTransfer>() is not { } transfer)
+        if (world.Service<ISaveTransfer>() is not { } transfer)
         {
             error = Unavailable;
             return false;
@@ -65,5 +65,5 @@ public static class SaveExchange
     }
 
     /// <summary>The daily backups beside the save, newest first (empty when there is no host service).</summary>
-    public static IReadOnlyList<string> Backups => Services.Get<ISaveTransfer>()?.Backups ?? [];
+    public static IReadOnlyList<string> Backups(World world) => world.Service<ISaveTransfer>()?.Backups ?? [];
 }

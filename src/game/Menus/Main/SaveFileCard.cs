@@ -49,7 +49,7 @@ public sealed class SaveFileCard : LanguageAware
         if (!TryPath(Dialog.SAVE_NOT_EXPORTED, out var path)) return;
         void Write()
         {
-            if (SaveExchange.Export(path, out var error)) Say(Dialog.SAVE_EXPORTED, path);
+            if (SaveExchange.Export(World, path, out var error)) Say(Dialog.SAVE_EXPORTED, path);
             else Say(Dialog.SAVE_NOT_EXPORTED, error ?? "");
         }
         // a file already there may be another save the player wants to keep
@@ -68,7 +68,7 @@ public sealed class SaveFileCard : LanguageAware
         ModalWindow ??= World.FindObjectOfType<ModalWindowController>();
         Confirmations.Ask(ModalWindow, Confirmation.Import, () =>
         {
-            _import = SaveExchange.BeginImport(path, out var error);
+            _import = SaveExchange.BeginImport(World, path, out var error);
             if (_import == null) Say(Dialog.SAVE_NOT_IMPORTED, error ?? "");
             else TakeImport();
         });
@@ -107,7 +107,7 @@ public sealed class SaveFileCard : LanguageAware
             return false;
         }
         if (path.Length > 0) return true;
-        Say(failure, Dialogs.GetText(Dialog.Settings_save_file));
+        Say(failure, Dialogs.GetText(Session, Dialog.Settings_save_file));
         return false;
     }
 
@@ -121,10 +121,10 @@ public sealed class SaveFileCard : LanguageAware
 
     public override void Refresh()
     {
-        if (TxtHeader is not null) TxtHeader.Value = Dialogs.GetText(Dialog.Settings_save_file);
-        if (TxtStatus is not null) TxtStatus.Value = _hasStatus ? Dialogs.GetText(_statusKey) + _statusDetail : "";
-        if (BtnExport is not null) Caption(BtnExport, Dialogs.GetText(Dialog.Settings_export));
-        if (BtnImport is not null) Caption(BtnImport, Dialogs.GetText(Dialog.Settings_import));
+        if (TxtHeader is not null) TxtHeader.Value = Dialogs.GetText(Session, Dialog.Settings_save_file);
+        if (TxtStatus is not null) TxtStatus.Value = _hasStatus ? Dialogs.GetText(Session, _statusKey) + _statusDetail : "";
+        if (BtnExport is not null) Caption(BtnExport, Dialogs.GetText(Session, Dialog.Settings_export));
+        if (BtnImport is not null) Caption(BtnImport, Dialogs.GetText(Session, Dialog.Settings_import));
     }
 
     private static void Caption(Button button, string text)

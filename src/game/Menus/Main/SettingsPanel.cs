@@ -10,7 +10,7 @@ namespace Tidewatch.Menus.Main;
 /// kept), music (not in the game yet) and the sound volume in steps of a tenth from 0 to 100 %, heard at
 /// once and kept, and the best-buy adviser on or off. The version sits in the corner.
 /// </summary>
-public sealed class SettingsPanel : Component
+public sealed class SettingsPanel : GameComponent
 {
     public const float VolumeStep = 0.1f;
 
@@ -34,8 +34,8 @@ public sealed class SettingsPanel : Component
         BtnMusicDown?.OnClick.AddListener(MusicDown);
         BtnMusicUp?.OnClick.AddListener(MusicUp);
         BtnAdviser?.OnClick.AddListener(ToggleAdviser);
-        GameData.Settings.LoadSound();
-        GameData.Settings.LoadMusic();
+        Session.Settings.LoadSound();
+        Session.Settings.LoadMusic();
         InitializeTexts();
     }
 
@@ -43,15 +43,15 @@ public sealed class SettingsPanel : Component
 
     public void NextLanguage()
     {
-        Analytics.Send(AnalyticsEvent.change_language, 1);
-        Dialogs.SelectNextLanguage();
+        Analytics.Send(World, AnalyticsEvent.change_language, 1);
+        Dialogs.SelectNextLanguage(World.Session());
         InitializeTexts();
     }
 
     public void PreviousLanguage()
     {
-        Analytics.Send(AnalyticsEvent.change_language, 1);
-        Dialogs.SelectPreviousLanguage();
+        Analytics.Send(World, AnalyticsEvent.change_language, 1);
+        Dialogs.SelectPreviousLanguage(World.Session());
         InitializeTexts();
     }
 
@@ -62,13 +62,13 @@ public sealed class SettingsPanel : Component
     /// <summary>Volume in tenths, kept on the step (no float drift after many taps), clamped to 0..1, saved and applied.</summary>
     private void ChangeVolume(int steps)
     {
-        float volume = GameData.Settings.GetSoundVolume();
+        float volume = Session.Settings.GetSoundVolume();
         float next = MathF.Round(volume / VolumeStep + steps) * VolumeStep;
         next = Math.Clamp(next, 0f, 1f);
-        GameData.Settings.SetSoundVolume(next);
-        GameData.Settings.SaveSound();
-        SoundController.SetVolume(next);
-        SoundController.PlayAudio(GameSound.OnClickButton);
+        Session.Settings.SetSoundVolume(next);
+        Session.Settings.SaveSound();
+        SoundController.SetVolume(World, next);
+        SoundController.PlayAudio(World, GameSound.OnClickButton);
         WriteVolume();
     }
 
@@ -79,53 +79,53 @@ public sealed class SettingsPanel : Component
     /// <summary>The music's volume in tenths like the sounds', heard at once and kept.</summary>
     private void ChangeMusicVolume(int steps)
     {
-        float next = Math.Clamp(MathF.Round(GameData.Settings.GetMusicVolume() / VolumeStep + steps) * VolumeStep, 0f, 1f);
-        SoundController.SetMusicVolume(next);
-        GameData.Settings.SaveMusic();
-        SoundController.PlayAudio(GameSound.OnClickButton);
+        float next = Math.Clamp(MathF.Round(Session.Settings.GetMusicVolume() / VolumeStep + steps) * VolumeStep, 0f, 1f);
+        SoundController.SetMusicVolume(World, next);
+        Session.Settings.SaveMusic();
+        SoundController.PlayAudio(World, GameSound.OnClickButton);
         WriteMusicVolume();
     }
 
-    private void WriteMusicVolume() => Set(TxtMusicInfo, VolumeText(GameData.Settings.GetMusicVolume()));
+    private void WriteMusicVolume() => Set(TxtMusicInfo, VolumeText(Session.Settings.GetMusicVolume()));
 
     /// <summary>The other palette, applied at once and kept.</summary>
     public void SwitchPalette()
     {
-        SoundController.PlayAudio(GameSound.OnClickButton);
-        Palette.Choose(Palette.IsColourBlind ? PaletteKind.Normal : PaletteKind.ColourBlind);
+        SoundController.PlayAudio(World, GameSound.OnClickButton);
+        Palette.For(World.Session()).Choose(Palette.For(World.Session()).IsColourBlind ? PaletteKind.Normal : PaletteKind.ColourBlind);
         WritePalette();
     }
 
     /// <summary>The adviser on or off, kept at once; its marks follow where they are next weighed.</summary>
     public void ToggleAdviser()
     {
-        SoundController.PlayAudio(GameSound.OnClickButton);
-        GameData.Settings.SetAdviserOn(!GameData.Settings.IsAdviserOn);
+        SoundController.PlayAudio(World, GameSound.OnClickButton);
+        Session.Settings.SetAdviserOn(!Session.Settings.IsAdviserOn);
         WriteAdviser();
     }
 
     private void WriteAdviser()
     {
-        Set(TxtAdviserHeader, Dialogs.GetText(Dialog.Settings_adviser));
+        Set(TxtAdviserHeader, Dialogs.GetText(World.Session(), Dialog.Settings_adviser));
         if (BtnAdviser?.GameObject.GetComponentInChildren<Text>(includeInactive: true) is { } caption)
-            caption.Value = Dialogs.GetText(GameData.Settings.IsAdviserOn ? Dialog.Settings_on : Dialog.Settings_off);
+            caption.Value = Dialogs.GetText(World.Session(), Session.Settings.IsAdviserOn ? Dialog.Settings_on : Dialog.Settings_off);
     }
 
     private void WritePalette()
     {
-        Set(TxtPaletteHeader, Dialogs.GetText(Dialog.SETTINGS_PALETTE));
-        Set(TxtPaletteInfo, Dialogs.GetText(Palette.IsColourBlind ? Dialog.PALETTE_COLOUR_BLIND : Dialog.PALETTE_NORMAL));
+        Set(TxtPaletteHeader, Dialogs.GetText(World.Session(), Dialog.SETTINGS_PALETTE));
+        Set(TxtPaletteInfo, Dialogs.GetText(World.Session(), Palette.For(World.Session()).IsColourBlind ? Dialog.PALETTE_COLOUR_BLIND : Dialog.PALETTE_NORMAL));
     }
 
     public void InitializeTexts()
     {
         WritePalette();
         WriteAdviser();
-        Set(TxtLanguageHeader, Dialogs.GetText(Dialog.Settings_language));
-        Set(TxtLanguageInfo, Dialogs.GetText(Dialog.Settings_current_language));
-        Set(TxtMusicHeader, Dialogs.GetText(Dialog.Settings_music));
+        Set(TxtLanguageHeader, Dialogs.GetText(World.Session(), Dialog.Settings_language));
+        Set(TxtLanguageInfo, Dialogs.GetText(World.Session(), Dialog.Settings_current_language));
+        Set(TxtMusicHeader, Dialogs.GetText(World.Session(), Dialog.Settings_music));
         WriteMusicVolume();
-        Set(TxtSoundHeader, Dialogs.GetText(Dialog.Settings_sound));
+        Set(TxtSoundHeader, Dialogs.GetText(World.Session(), Dialog.Settings_sound));
         Set(TxtVersion, "v" + GameVersion.Number);
         WriteVolume();
     }
@@ -134,7 +134,7 @@ public sealed class SettingsPanel : Component
     public static string VolumeText(float volume) =>
         ((int)Math.Round(volume * 100.0, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture) + "%";
 
-    private void WriteVolume() => Set(TxtSoundInfo, VolumeText(GameData.Settings.GetSoundVolume()));
+    private void WriteVolume() => Set(TxtSoundInfo, VolumeText(Session.Settings.GetSoundVolume()));
 
     private static void Set(Text? label, string text)
     {

@@ -10,22 +10,22 @@ public static class CardTooltips
     public static string Card(EventCard card)
     {
         if (!EventCardDeck.TryFind(card, out var kind, out var helps)) return "";
-        return Dialogs.GetText(kind.Subject) + ": " + Palette.GlyphOf(helps) + " " + EventCardDeck.Amount(card) + "\n"
-            + Dialogs.GetText(helps ? Dialog.TOOLTIP_CARD_HELPS : Dialog.TOOLTIP_CARD_HURTS);
+        return Dialogs.GetText(GameData.Session, kind.Subject) + ": " + Palette.GlyphOf(helps) + " " + EventCardDeck.Amount(card) + "\n"
+            + Dialogs.GetText(GameData.Session, helps ? Dialog.TOOLTIP_CARD_HELPS : Dialog.TOOLTIP_CARD_HURTS);
     }
 
     /// <summary>A card of the panel: face down it only asks to be turned.</summary>
     public static string PanelCard(EventCardView view, EventCard card)
     {
-        if (view.Picture is { } picture && picture.Sprite == view.BackPicture) return Dialogs.GetText(Dialog.CARDS_TAP_TO_TURN);
+        if (view.Picture is { } picture && picture.Sprite == view.BackPicture) return Dialogs.GetText(GameData.Session, Dialog.CARDS_TAP_TO_TURN);
         return Card(card);
     }
 
     /// <summary>The active card of a group, in the badges' and the panel's order: enemy, resource, defence.</summary>
-    public static EventCard ActiveCard(int index) => index switch
+    public static EventCard ActiveCard(GameSession session, int index) => index switch
     {
-        0 => GameData.EnemyEvents,
-        1 => GameData.ResourceEvents,
-        _ => GameData.DefenseEvents,
+        0 => session.EnemyEvents,
+        1 => session.ResourceEvents,
+        _ => session.DefenseEvents,
     };
 }

@@ -102,6 +102,6 @@ public static class EventCardDeck
     public static string Description(EventCard card)
     {
         if (!TryFind(card, out var kind, out var favourable)) return string.Empty;
-        return Dialogs.GetText(kind.Subject) + "\n" + Common.Palette.Marked(Amount(card), favourable);
+        return Dialogs.GetText(GameData.Session, kind.Subject) + "\n" + Common.Palette.For(GameData.Session).Marked(Amount(card), favourable);
     }
 }

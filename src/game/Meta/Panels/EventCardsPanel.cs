@@ -12,7 +12,7 @@ namespace Tidewatch.Meta.Panels;
 /// change the balance only when the panel is closed, so a player who is still choosing plays nothing
 /// with them.
 /// </summary>
-public sealed class EventCardsPanel : Component
+public sealed class EventCardsPanel : GameComponent
 {
     public const float TurnSeconds = 0.5f;
     public const float GatherSeconds = 0.6f;
@@ -48,10 +48,10 @@ public sealed class EventCardsPanel : Component
     public bool IsOpen => Window is { ActiveSelf: true };
 
     /// <summary>After at least one rebirth, at the run's start, while no card is drawn.</summary>
-    public static bool IsNeededAtStart() =>
-        GameData.Statistic.Get(StatCounter.Restart) > 0
-        && GameData.GetGameStatus() == GameStatus.BEGIN
-        && GameData.EnemyEvents == EventCard.NONE;
+    public bool IsNeededAtStart() =>
+        Session.Statistic.Get(StatCounter.Restart) > 0
+        && Session.GetGameStatus() == GameStatus.BEGIN
+        && Session.EnemyEvents == EventCard.NONE;
 
     protected override void Awake()
     {
@@ -142,7 +142,7 @@ public sealed class EventCardsPanel : Component
     /// <summary>Halfway through a turn: the card's event is drawn and shown on its face (not applied yet).</summary>
     public void GenerateNewEvent(CardGroup group)
     {
-        var card = EventCardDeck.Draw(group, Services.Random);
+        var card = EventCardDeck.Draw(group, World.Random);
         SetEvent(Index(group), card);
         World.Session().Draw.Record(Index(group), card);
         ShowFace(Index(group), card);
@@ -209,12 +209,12 @@ public sealed class EventCardsPanel : Component
     /// </summary>
     public void RefreshEventCards()
     {
-        Analytics.Send(CounterRefresh == 0 ? AnalyticsEvent.free_refresh_card : AnalyticsEvent.watch_video_change_card, 1);
-        if (GameData.Statistic.Get(StatCounter.Restart) == 1) Analytics.Send(AnalyticsEvent.first_refresh_card, 1);
+        Analytics.Send(World, CounterRefresh == 0 ? AnalyticsEvent.free_refresh_card : AnalyticsEvent.watch_video_change_card, 1);
+        if (Session.Statistic.Get(StatCounter.Restart) == 1) Analytics.Send(World, AnalyticsEvent.first_refresh_card, 1);
 
-        GameData.EnemyEvents = EventCard.NONE;
-        GameData.ResourceEvents = EventCard.NONE;
-        GameData.DefenseEvents = EventCard.NONE;
+        Session.EnemyEvents = EventCard.NONE;
+        Session.ResourceEvents = EventCard.NONE;
+        Session.DefenseEvents = EventCard.NONE;
         CancelInvoke(_showInfo!);
         for (var i = 0; i < Cards.Length; i++)
         {
@@ -228,8 +228,8 @@ public sealed class EventCardsPanel : Component
         BtnOkay?.GameObject.SetActive(true);
         TxtHint?.GameObject.SetActive(true);
 
-        GameData.Upgrades.Upgrade(LedgerEntry.CaptainVip, 1);
-        GameData.SaveEventCardsToPP();
+        Session.Upgrades.Upgrade(LedgerEntry.CaptainVip, 1);
+        Session.SaveEventCardsToPP();
         var draw = World.Session().Draw;
         draw.Redraw();
         CounterRefresh = draw.Redraws;
@@ -244,7 +244,7 @@ public sealed class EventCardsPanel : Component
             RefreshEventCards();
             return;
         }
-        GameData.Ads?.SetRewardAndWatchVideo(_paidRefresh!);
+        Session.Ads?.SetRewardAndWatchVideo(_paidRefresh!);
     }
 
     /// <summary>Closes the panel; the drawn events are saved, read back and put into the balance.</summary>
@@ -253,8 +253,8 @@ public sealed class EventCardsPanel : Component
         CancelInvoke(_showInfo!);
         World.RemoveBackHandler(_onBack!);
         Window?.SetActive(false);
-        GameData.SaveEventCardsToPP();
-        GameData.LoadEventCardsFromPP();
+        Session.SaveEventCardsToPP();
+        Session.LoadEventCardsFromPP();
         World.Session().Draw.ForgetDrawn(); // in play now
         Closed?.Invoke();
     }
@@ -270,12 +270,12 @@ public sealed class EventCardsPanel : Component
         if (IsOpen && BtnRefresh is { } refresh && refresh.GameObject.ActiveSelf) RefreshEventCards();
     }
 
-    private bool CanRedraw() => CounterRefresh == 0 || GameData.Ads is { } ads && ads.IsVideoLoaded();
+    private bool CanRedraw() => CounterRefresh == 0 || Session.Ads is { } ads && ads.IsVideoLoaded();
 
     private void RefreshAdIcon() => ImgIconAdsRefreshEvents?.SetActive(CounterRefresh > 0);
 
-    private static bool AnyDrawn() =>
-        GameData.EnemyEvents != EventCard.NONE || GameData.ResourceEvents != EventCard.NONE || GameData.DefenseEvents != EventCard.NONE;
+    private bool AnyDrawn() =>
+        Session.EnemyEvents != EventCard.NONE || Session.ResourceEvents != EventCard.NONE || Session.DefenseEvents != EventCard.NONE;
 
     private static int Index(CardGroup group) => group switch
     {
@@ -284,21 +284,21 @@ public sealed class EventCardsPanel : Component
         _ => 2,
     };
 
-    private static void SetEvent(int index, EventCard card)
+    private void SetEvent(int index, EventCard card)
     {
         switch (index)
         {
-            case 0: GameData.EnemyEvents = card; break;
-            case 1: GameData.ResourceEvents = card; break;
-            default: GameData.DefenseEvents = card; break;
+            case 0: Session.EnemyEvents = card; break;
+            case 1: Session.ResourceEvents = card; break;
+            default: Session.DefenseEvents = card; break;
         }
     }
 
-    private static EventCard EventOf(int index) => index switch
+    private EventCard EventOf(int index) => index switch
     {
-        0 => GameData.EnemyEvents,
-        1 => GameData.ResourceEvents,
-        _ => GameData.DefenseEvents,
+        0 => Session.EnemyEvents,
+        1 => Session.ResourceEvents,
+        _ => Session.DefenseEvents,
     };
 
     private void FaceDown(int i)

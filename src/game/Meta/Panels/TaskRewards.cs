@@ -22,10 +22,9 @@ public static class TaskRewards
     };
 
     /// <summary>Pays a reward into the ledger (its gain and its chests). The caller saves the ledger.</summary>
-    public static void Pay(Tasks.TaskReward reward)
+    public static void Pay(Ledger ledger, Tasks.TaskReward reward)
     {
         var (entry, amount, chests) = Of(reward);
-        var ledger = GameData.Upgrades;
         ledger.Increase(entry, amount);
         for (var i = 0; i < chests; i++) ledger.GetRandomChest();
     }
@@ -36,12 +35,12 @@ public static class TaskRewards
         var (entry, amount, chests) = Of(reward);
         var what = entry switch
         {
-            LedgerEntry.Gold => Dialogs.GetText(Dialog.Gold),
-            LedgerEntry.Token => Dialogs.GetText(Dialog.Token),
-            _ => Dialogs.GetText(Dialog.Autobattle),
+            LedgerEntry.Gold => Dialogs.GetText(GameData.Session, Dialog.Gold),
+            LedgerEntry.Token => Dialogs.GetText(GameData.Session, Dialog.Token),
+            _ => Dialogs.GetText(GameData.Session, Dialog.Autobattle),
         };
         var shown = entry == LedgerEntry.Seconds ? "2:00" : amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return Dialogs.GetText(Dialog.MainMenu_AdsRewards) + ": " + what + " +" + shown + "; "
-            + Dialogs.GetText(Dialog.MainMenu_Chests) + " +" + chests.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return Dialogs.GetText(GameData.Session, Dialog.MainMenu_AdsRewards) + ": " + what + " +" + shown + "; "
+            + Dialogs.GetText(GameData.Session, Dialog.MainMenu_Chests) + " +" + chests.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -11,7 +11,7 @@ namespace Tidewatch.Meta.Panels;
 /// claim of a finished one, the swap of one for a new task after a break, and the budget or, once it is
 /// used up, the time to the next refill. While open it refreshes every 0.4 s and tries the refill.
 /// </summary>
-public sealed class TasksPanel : Component
+public sealed class TasksPanel : GameComponent
 {
     public const float RefreshPeriod = 0.4f;
     /// <summary>Above the scene's exit question, below a break's card.</summary>
@@ -57,8 +57,8 @@ public sealed class TasksPanel : Component
     {
         if (Window is null) return;
         Window.SetActive(true);
-        if (TxtHeader is not null) TxtHeader.Value = Dialogs.GetText(Dialog.Daily_tasks);
-        GameData.DailyTasks.InitializeTasks();
+        if (TxtHeader is not null) TxtHeader.Value = Dialogs.GetText(World.Session(), Dialog.Daily_tasks);
+        Session.DailyTasks.InitializeTasks();
         RefreshTasksColor();
         CancelInvoke(_refresh!);
         InvokeRepeating(_refresh!, 0f, RefreshPeriod);
@@ -76,7 +76,7 @@ public sealed class TasksPanel : Component
     /// <summary>The budget line, the refill, and each row: hidden when empty, else its task, progress and claim.</summary>
     public void RefreshView()
     {
-        var tasks = GameData.DailyTasks;
+        var tasks = Session.DailyTasks;
         if (tasks.GetQuantityTasks() < 1)
         {
             tasks.CheckOpportunityToAddTasks();
@@ -89,7 +89,7 @@ public sealed class TasksPanel : Component
         RefreshBudget(tasks);
 
         var anyShown = false;
-        var breakReady = GameData.Ads is { } ads && ads.IsVideoLoaded();
+        var breakReady = Session.Ads is { } ads && ads.IsVideoLoaded();
         for (var i = 0; i < Tasks.SlotCount; i++) anyShown |= RefreshSlot(tasks, i, breakReady);
         TxtAllDone?.GameObject.SetActive(!anyShown);
     }
@@ -97,10 +97,10 @@ public sealed class TasksPanel : Component
     /// <summary>Claims a finished task: pays it once, uses one of the budget and draws the slot anew.</summary>
     public void GetNewTask(int taskPosition)
     {
-        var tasks = GameData.DailyTasks;
+        var tasks = Session.DailyTasks;
         var info = Tasks.GetTaskInfo(tasks.GetTask(taskPosition));
         if (info is null || tasks.GetTaskStatisticQuantity(taskPosition) < tasks.GetTaskQuantity(taskPosition)) return;
-        TaskRewards.Pay(info.Reward);
+        TaskRewards.Pay(Session.Upgrades, info.Reward);
         RewardPaid?.Invoke();
         tasks.DecreaseDailyTasks();
         GetNewRandomTask(taskPosition);
@@ -110,9 +110,9 @@ public sealed class TasksPanel : Component
     /// <summary>The swap a finished break pays for: a new task in the slot (no budget used) and one more experience.</summary>
     public void RefreshTask(int number)
     {
-        GameData.DailyTasks.GetNewRandomTask(number);
-        GameData.Upgrades.Upgrade(LedgerEntry.CaptainVip, 1);
-        Analytics.Send(AnalyticsEvent.watch_video_change_task, 1);
+        Session.DailyTasks.GetNewRandomTask(number);
+        Session.Upgrades.Upgrade(LedgerEntry.CaptainVip, 1);
+        Analytics.Send(World, AnalyticsEvent.watch_video_change_task, 1);
         RefreshTasksColor();
         if (IsOpen) RefreshView();
     }
@@ -120,21 +120,21 @@ public sealed class TasksPanel : Component
     /// <summary>The panel's draw: a new task in the slot, reported, and the rows redrawn.</summary>
     public void GetNewRandomTask(int taskPosition)
     {
-        GameData.DailyTasks.GetNewRandomTask(taskPosition);
-        Analytics.Send(AnalyticsEvent.task_complete, 1);
+        Session.DailyTasks.GetNewRandomTask(taskPosition);
+        Analytics.Send(World, AnalyticsEvent.task_complete, 1);
         RefreshView();
     }
 
     /// <summary>Asks for a break; only a break watched to the end swaps the task.</summary>
     public void ReplaceByBreak(int taskPosition)
     {
-        if (GameData.Ads is not { } ads || (uint)taskPosition >= Tasks.SlotCount) return;
+        if (Session.Ads is not { } ads || (uint)taskPosition >= Tasks.SlotCount) return;
         ads.SetRewardAndWatchVideo(_replaced[taskPosition]);
     }
 
     public void RefreshTasksColor()
     {
-        var tasks = GameData.DailyTasks;
+        var tasks = Session.DailyTasks;
         for (var i = 0; i < Tasks.SlotCount; i++)
         {
             var color = Tasks.ColorOf(tasks.GetTaskColor(i));
@@ -172,17 +172,17 @@ public sealed class TasksPanel : Component
         var budget = tasks.GetQuantityTasks();
         if (budget < 1)
         {
-            var countdown = Timer.CountdownText(tasks.GetTicksRefreshTasks());
+            var countdown = Timer.CountdownText(World.Clock, tasks.GetTicksRefreshTasks());
             if (_shownBudget == 0 && countdown == _shownCountdown) return;
             _shownBudget = 0;
             _shownCountdown = countdown;
-            TxtTaskLeft.Value = Dialogs.GetText(Dialog.Restore_tasks) + countdown;
-            if (TxtAllDone is not null) TxtAllDone.Value = Dialogs.GetText(Dialog.TASKS_ALL_DONE) + " " + countdown;
+            TxtTaskLeft.Value = Dialogs.GetText(World.Session(), Dialog.Restore_tasks) + countdown;
+            if (TxtAllDone is not null) TxtAllDone.Value = Dialogs.GetText(World.Session(), Dialog.TASKS_ALL_DONE) + " " + countdown;
             return;
         }
         if (budget == _shownBudget) return;
         _shownBudget = budget;
-        TxtTaskLeft.Value = Dialogs.GetText(Dialog.TASK_QUANTITY) + budget.ToString(CultureInfo.InvariantCulture);
+        TxtTaskLeft.Value = Dialogs.GetText(World.Session(), Dialog.TASK_QUANTITY) + budget.ToString(CultureInfo.InvariantCulture);
     }
 
     private bool RefreshSlot(Tasks tasks, int i, bool breakReady)

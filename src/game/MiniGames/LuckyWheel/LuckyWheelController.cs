@@ -8,7 +8,7 @@ namespace Tidewatch.MiniGames.LuckyWheel;
 /// the menu, or on to the snail races). The way out is shut while the wheel turns, so a paid spin is
 /// always settled before the scene can go.
 /// </summary>
-public sealed class LuckyWheelController : Component
+public sealed class LuckyWheelController : GameComponent
 {
     public const string SceneName = "MINIGAME_LUCKIE_WHEEL";
     public const string MenuSceneName = "SCENE_MENU";
@@ -23,14 +23,16 @@ public sealed class LuckyWheelController : Component
 
     private Func<bool>? _onBack;
 
-    public static bool GetStatusMinigame() => PerWorld.IsMinigameRunning;
+    public static bool GetStatusMinigame(GameSession session) => PerWorld(session).IsMinigameRunning;
 
-    public static void SetStatusMinigame(bool running) => PerWorld.IsMinigameRunning = running;
+    public static void SetStatusMinigame(GameSession session, bool running) => PerWorld(session).IsMinigameRunning = running;
+
+    private bool IsSpinning => PerWorld(Session).IsMinigameRunning;
 
     protected override void Start()
     {
-        PerWorld.IsMinigameRunning = false;
-        GameData.SetScene(SceneId.MINIGAME_LUCKIE_WHEEL);
+        SetStatusMinigame(Session, false);
+        Session.SetScene(SceneId.MINIGAME_LUCKIE_WHEEL);
         BtnClose?.OnClick.AddListener(CloseMinigame);
         BtnNextMinigame?.OnClick.AddListener(NextMinigame);
         BtnPreviousMinigame?.OnClick.AddListener(NextMinigame);
@@ -46,11 +48,11 @@ public sealed class LuckyWheelController : Component
 
     protected override void Update()
     {
-        bool free = !PerWorld.IsMinigameRunning;
+        bool free = !IsSpinning;
         if (BtnClose is not null) BtnClose.Interactable = free;
         if (BtnNextMinigame is not null) BtnNextMinigame.Interactable = free;
         if (BtnPreviousMinigame is not null) BtnPreviousMinigame.Interactable = free;
-        if (SpinLook is not null) SpinLook.Alpha = free && TokenOffer.GetPlayersTokens() > 0 ? 1f : DimmedAlpha;
+        if (SpinLook is not null) SpinLook.Alpha = free && TokenOffer.GetPlayersTokens(Session) > 0 ? 1f : DimmedAlpha;
     }
 
     private const float DimmedAlpha = 0.45f;
@@ -70,15 +72,15 @@ public sealed class LuckyWheelController : Component
     /// <summary>Back to the menu (its start window is the menu itself).</summary>
     public void CloseMinigame()
     {
-        if (PerWorld.IsMinigameRunning) return;
-        MenuStart.Window = MenuWindow.Menu; // back to the menu's own page, not the window it was left on
+        if (IsSpinning) return;
+        World.Session().MenuStartWindow = MenuWindow.Menu; // back to the menu's own page, not the window it was left on
         World.Scenes.LoadScene(MenuSceneName);
     }
 
     /// <summary>On to the snail races; next and previous both lead there.</summary>
     public void NextMinigame()
     {
-        if (PerWorld.IsMinigameRunning) return;
+        if (IsSpinning) return;
         World.Scenes.LoadScene(SnailRaces.SnailRacesController.SceneName);
     }
 
@@ -90,7 +92,7 @@ public sealed class LuckyWheelController : Component
     }
 
     // This world's share of it (the session keeps one per world).
-    private static WheelRun PerWorld => GameData.Session.Part<WheelRun>();
+    private static WheelRun PerWorld(GameSession session) => session.Part<WheelRun>();
 
     private sealed class WheelRun
     {

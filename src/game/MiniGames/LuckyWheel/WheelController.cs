@@ -8,7 +8,7 @@ namespace Tidewatch.MiniGames.LuckyWheel;
 /// The wheel: a spin takes a token, turns the wheel through several whole turns to a result drawn
 /// with equal chance for each segment, and pays the segment it stops on.
 /// </summary>
-public sealed class WheelController : Component
+public sealed class WheelController : GameComponent
 {
     public const float SpinSeconds = 7f;
     public const float SegmentDegrees = 360f / WheelPrizes.SegmentCount;
@@ -39,14 +39,14 @@ public sealed class WheelController : Component
     /// <summary>Starts a spin, unless one is under way or there is no token to pay for it.</summary>
     public void Run()
     {
-        int r = Services.Random.Range(ResultMin, ResultMaxExclusive);
-        if (IsSpinning || TokenOffer.GetPlayersTokens() <= 0 || MainWheel is null) return;
+        int r = World.Random.Range(ResultMin, ResultMaxExclusive);
+        if (IsSpinning || TokenOffer.GetPlayersTokens(Session) <= 0 || MainWheel is null) return;
 
         IsSpinning = true;
-        LuckyWheelController.SetStatusMinigame(true);
-        Analytics.Send(AnalyticsEvent.run_minigame_luckie_wheel, 1);
-        GameData.Statistic.AddValue(StatCounter.MinigamesPlay, 1);
-        GameData.Upgrades.Decrease(LedgerEntry.Token, 1);
+        LuckyWheelController.SetStatusMinigame(Session, true);
+        Analytics.Send(World, AnalyticsEvent.run_minigame_luckie_wheel, 1);
+        Session.Statistic.AddValue(StatCounter.MinigamesPlay, 1);
+        Session.Upgrades.Decrease(LedgerEntry.Token, 1);
         ScriptMinigameController?.RefreshTokens();
         ScriptMinigameController?.HidePrize();
 
@@ -65,7 +65,7 @@ public sealed class WheelController : Component
     {
         IsSpinning = false;
         if (!_paid) Pay(r);
-        LuckyWheelController.SetStatusMinigame(false);
+        LuckyWheelController.SetStatusMinigame(Session, false);
     }
 
     private void SettleSpin() => Settle(_result);
@@ -78,16 +78,16 @@ public sealed class WheelController : Component
         if (s == WheelPrizes.EmptySegment) return;
 
         var segment = WheelPrizes.Get(s);
-        int amount = WheelPrizes.AmountOf(s);
-        WheelPrizes.Grant(s);
-        if (s == WheelPrizes.ExperienceSegment) Analytics.SendAnalyticAboutExp(ExperienceReport, WheelPrizes.ExperiencePrize);
+        int amount = WheelPrizes.AmountOf(Session, s);
+        WheelPrizes.Grant(Session, s);
+        if (s == WheelPrizes.ExperienceSegment) Analytics.SendAnalyticAboutExp(World, ExperienceReport, WheelPrizes.ExperiencePrize);
         if (ScriptMinigameController is not null)
         {
             ScriptMinigameController.SetIMGPrize(segment.Sprite);
-            ScriptMinigameController.SetTextPrize(Dialogs.GetText(segment.Description!.Value), amount);
+            ScriptMinigameController.SetTextPrize(Dialogs.GetText(World.Session(), segment.Description!.Value), amount);
             ScriptMinigameController.ShowPrize();
         }
-        SoundController.PlayAudio(GameSound.PrizeWin);
+        SoundController.PlayAudio(World, GameSound.PrizeWin);
     }
 
     // A tick each time a peg between two segments passes the pointer. The eased spin crawls through its last second
@@ -100,7 +100,7 @@ public sealed class WheelController : Component
         int peg = Peg(angle);
         if (peg == _lastPeg) return;
         _lastPeg = peg;
-        SoundController.PlayAudio(GameSound.WheelTick);
+        SoundController.PlayAudio(World, GameSound.WheelTick);
     }
 
     private static int Peg(float eulerZ) => (int)MathF.Floor((eulerZ + SegmentDegrees / 2f) / SegmentDegrees);

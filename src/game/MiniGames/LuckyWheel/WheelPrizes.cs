@@ -41,19 +41,19 @@ public static class WheelPrizes
     public static Segment Get(int segment) => s_segments[segment];
 
     /// <summary>The amount a segment pays now: a resource segment pays a tenth of the capacity (64-bit, truncated).</summary>
-    public static int AmountOf(int segment)
+    public static int AmountOf(GameSession session, int segment)
     {
         var s = s_segments[segment];
         if (s.Kind != Kind.CapacityShare) return s.Amount;
-        long share = GameData.GetMaxQuantityResources(0) / CapacityShare;
+        long share = session.GetMaxQuantityResources(0) / CapacityShare;
         return (int)Math.Clamp(share, 0, int.MaxValue);
     }
 
     /// <summary>Pays a segment into the ledger (not saved). Levels go through the ledger's upgrade, which saves.</summary>
-    public static void Grant(int segment)
+    public static void Grant(GameSession session, int segment)
     {
         var s = s_segments[segment];
-        var ledger = GameData.Upgrades;
+        var ledger = session.Upgrades;
         switch (s.Kind)
         {
             case Kind.Level:
@@ -61,7 +61,7 @@ public static class WheelPrizes
                 break;
             case Kind.Quantity:
             case Kind.CapacityShare:
-                ledger.Increase(s.Entry, AmountOf(segment));
+                ledger.Increase(s.Entry, AmountOf(session, segment));
                 break;
             case Kind.Chests:
                 for (int i = 0; i < s.Amount; i++) ledger.GetRandomChest();

@@ -10,7 +10,7 @@ namespace Tidewatch.MiniGames.SnailRaces;
 /// and each snail crawls the track in its own random time; the first to arrive wins. A winning snail
 /// pays twice the bet (a free race pays 20), a losing one keeps the bet.
 /// </summary>
-public sealed class SnailRaceRoad : Component
+public sealed class SnailRaceRoad : GameComponent
 {
     public static readonly int[] BetType = [10, 25, 50, 100, 250, 500, 1000, 1500, 3000, 5000];
     public const int FreeBetIndex = 0;
@@ -60,7 +60,7 @@ public sealed class SnailRaceRoad : Component
     public int SelectedBet => _selectedBet;
     public Runner SelectedRunner => _selectedRunner;
     public Runner WinnerRunner => _winnerRunner;
-    public bool IsRacing => SnailRacesController.GetStatusMinigame();
+    public bool IsRacing => SnailRacesController.GetStatusMinigame(Session);
 
     /// <summary>The drawn running time of a snail in the race under way (or the last one).</summary>
     public float RunSecondsOf(Runner runner) => _runSeconds[(int)runner - 1];
@@ -101,7 +101,7 @@ public sealed class SnailRaceRoad : Component
     /// <summary>The next bet size, if the gold covers it.</summary>
     public void IncreaseMoney()
     {
-        if (_selectedBet < BetType.Length - 1 && GameData.Upgrades.GetQuantity(LedgerEntry.Gold) >= BetType[_selectedBet + 1])
+        if (_selectedBet < BetType.Length - 1 && Session.Upgrades.GetQuantity(LedgerEntry.Gold) >= BetType[_selectedBet + 1])
             _selectedBet++;
         SetMoney();
     }
@@ -119,8 +119,8 @@ public sealed class SnailRaceRoad : Component
     public void SetMoney()
     {
         if (TextBet is not null)
-            TextBet.Value = _selectedBet == FreeBetIndex ? Dialogs.GetText(Dialog.SNAILS_FREE) : StoredValues.Int64Text(BetType[_selectedBet]);
-        if (TextPrize is not null) TextPrize.Value = Dialogs.GetText(Dialog.SNAILS_BET_WIN) + StoredValues.Int64Text(Payout());
+            TextBet.Value = _selectedBet == FreeBetIndex ? Dialogs.GetText(World.Session(), Dialog.SNAILS_FREE) : StoredValues.Int64Text(BetType[_selectedBet]);
+        if (TextPrize is not null) TextPrize.Value = Dialogs.GetText(World.Session(), Dialog.SNAILS_BET_WIN) + StoredValues.Int64Text(Payout());
         if (ObjBtnDecreaseBet is not null) ObjBtnDecreaseBet.Color = _selectedBet == FreeBetIndex ? s_dimmedBet : Color.White;
         if (ObjBtnIncreaseBet is not null) ObjBtnIncreaseBet.Color = _selectedBet == BetType.Length - 1 ? s_dimmedBet : Color.White;
     }
@@ -131,22 +131,22 @@ public sealed class SnailRaceRoad : Component
     /// </summary>
     public bool StartRace()
     {
-        if (IsRacing || TokenOffer.GetPlayersTokens() <= 0) return false;
+        if (IsRacing || TokenOffer.GetPlayersTokens(Session) <= 0) return false;
         int bet = _selectedBet == FreeBetIndex ? 0 : BetType[_selectedBet];
-        if (bet > GameData.Upgrades.GetQuantity(LedgerEntry.Gold)) return false;
+        if (bet > Session.Upgrades.GetQuantity(LedgerEntry.Gold)) return false;
 
-        Analytics.Send(AnalyticsEvent.run_minigame_slither_race, 1);
+        Analytics.Send(World, AnalyticsEvent.run_minigame_slither_race, 1);
         CancelInvoke(_backToBetting!);
         ObjRacePanel?.SetActive(false);
         KillRunnerTweens();
-        SnailRacesController.SetStatusMinigame(true);
+        SnailRacesController.SetStatusMinigame(Session, true);
         Controller?.DecreasePlayersTokens();
         PlaceRunners(StartPositions);
         if (bet > 0) Controller?.DecreaseMoney(bet);
 
         for (int i = 0; i < RunnerCount; i++)
         {
-            _runSeconds[i] = Services.Random.Range(RunSecondsMin, RunSecondsMax);
+            _runSeconds[i] = World.Random.Range(RunSecondsMin, RunSecondsMax);
             _animationRunners[i]?.Play(SelectedRunnerAnimationState, World.VisualRandom.Value);
             World.Tweens.Value(Runners[i], 0f, 1f, _runSeconds[i], _moves[i], Ease.Linear).OnComplete(_arrivals[i]);
         }
@@ -157,7 +157,7 @@ public sealed class SnailRaceRoad : Component
             PickMarker.SetActive(true);
         }
         Controller?.HidePrize();
-        SoundController.PlayAudio(GameSound.RaceStart);
+        SoundController.PlayAudio(World, GameSound.RaceStart);
         return true;
     }
 
@@ -175,22 +175,22 @@ public sealed class SnailRaceRoad : Component
         if (_winnerRunner == _selectedRunner)
         {
             int payout = Payout();
-            Log.Info(WinLog + StoredValues.Int64Text(payout));
+            World.Log.Info(WinLog + StoredValues.Int64Text(payout));
             Controller?.SetIMGPrize(SpriteWin);
-            Controller?.SetTextPrize(Dialogs.GetText(Dialog.MODAL_WIN), payout);
+            Controller?.SetTextPrize(Dialogs.GetText(World.Session(), Dialog.MODAL_WIN), payout);
             Controller?.IncreaseMoney(payout);
-            SoundController.PlayAudio(GameSound.PrizeWin);
+            SoundController.PlayAudio(World, GameSound.PrizeWin);
         }
         else
         {
             Controller?.SetIMGPrize(SpriteLose);
-            _selectedBet = HighestAffordableBet(GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
-            Controller?.SetTextPrize(Dialogs.GetText(Dialog.MODAL_LOSE), ":(");
-            SoundController.PlayAudio(GameSound.RaceLose);
+            _selectedBet = HighestAffordableBet(Session.Upgrades.GetQuantity(LedgerEntry.Gold));
+            Controller?.SetTextPrize(Dialogs.GetText(World.Session(), Dialog.MODAL_LOSE), ":(");
+            SoundController.PlayAudio(World, GameSound.RaceLose);
         }
 
         Controller?.RefreshUIPlayerMoney();
-        SnailRacesController.SetStatusMinigame(false);
+        SnailRacesController.SetStatusMinigame(Session, false);
         Controller?.ShowPrize();
         Invoke(_backToBetting!, ReturnToBettingSeconds);
     }

@@ -7,7 +7,7 @@ namespace Tidewatch.MiniGames.SnailRaces;
 /// The snail races' scene controller: the gold and token counters, the prize pop-up, the start
 /// button's look and the way back to the wheel, which is shut while the snails run.
 /// </summary>
-public sealed class SnailRacesController : Component
+public sealed class SnailRacesController : GameComponent
 {
     public const string SceneName = "Scenes/MINIGAME_SLITHER_RACES";
     public const float EnabledAlpha = 1f;
@@ -33,15 +33,17 @@ public sealed class SnailRacesController : Component
     private Func<bool>? _onBack;
     private int _shownGold = int.MinValue;
 
-    public static bool GetStatusMinigame() => PerWorld.IsMinigameRunning;
+    public static bool GetStatusMinigame(GameSession session) => PerWorld(session).IsMinigameRunning;
 
-    public static void SetStatusMinigame(bool running) => PerWorld.IsMinigameRunning = running;
+    public static void SetStatusMinigame(GameSession session, bool running) => PerWorld(session).IsMinigameRunning = running;
 
-    public static int GetPlayerMoney() => GameData.Upgrades.GetQuantity(LedgerEntry.Gold);
+    public static int GetPlayerMoney(GameSession session) => session.Upgrades.GetQuantity(LedgerEntry.Gold);
+
+    private bool IsRacing => PerWorld(Session).IsMinigameRunning;
 
     protected override void Start()
     {
-        PerWorld.IsMinigameRunning = false;
+        SetStatusMinigame(Session, false);
         RefreshUIPlayerMoney();
         Road?.InitializeRace();
         BtnExit?.OnClick.AddListener(BackToMenu);
@@ -55,9 +57,9 @@ public sealed class SnailRacesController : Component
             var runner = (Runner)(i + 1);
             BtnSnails[i]?.OnClick.AddListener(() => Road?.SelectActiveRunner(runner));
         }
-        if (TxtTitleSnails is not null) TxtTitleSnails.Value = Dialogs.GetText(Dialog.SNAILS_SELECT_SNAILS);
-        if (TxtTitleBet is not null) TxtTitleBet.Value = Dialogs.GetText(Dialog.SNAILS_BET);
-        if (TxtBtnStart is not null) TxtBtnStart.Value = Dialogs.GetText(Dialog.MainMeny_start);
+        if (TxtTitleSnails is not null) TxtTitleSnails.Value = Dialogs.GetText(World.Session(), Dialog.SNAILS_SELECT_SNAILS);
+        if (TxtTitleBet is not null) TxtTitleBet.Value = Dialogs.GetText(World.Session(), Dialog.SNAILS_BET);
+        if (TxtBtnStart is not null) TxtBtnStart.Value = Dialogs.GetText(World.Session(), Dialog.MainMeny_start);
         _onBack = OnBack;
         World.AddBackHandler(_onBack);
         Prize?.Hide();
@@ -70,41 +72,41 @@ public sealed class SnailRacesController : Component
 
     protected override void Update()
     {
-        bool free = !PerWorld.IsMinigameRunning;
+        bool free = !IsRacing;
         if (BtnExit is not null) BtnExit.Interactable = free;
         if (BtnNextMinigame is not null) BtnNextMinigame.Interactable = free;
         if (BtnPreviousMinigame is not null) BtnPreviousMinigame.Interactable = free;
-        if (StartLook is not null) StartLook.Alpha = TokenOffer.GetPlayersTokens() > 0 ? EnabledAlpha : DisabledAlpha;
+        if (StartLook is not null) StartLook.Alpha = TokenOffer.GetPlayersTokens(Session) > 0 ? EnabledAlpha : DisabledAlpha;
     }
 
     private void OnStart()
     {
-        if (TokenOffer.GetPlayersTokens() > 0) Road?.StartRace();
+        if (TokenOffer.GetPlayersTokens(Session) > 0) Road?.StartRace();
     }
 
     /// <summary>Adds gold (a win), saves, refreshes.</summary>
     public void IncreaseMoney(int bet)
     {
-        GameData.Upgrades.Increase(LedgerEntry.Gold, bet);
+        Session.Upgrades.Increase(LedgerEntry.Gold, bet);
         RefreshUIPlayerMoney();
     }
 
     /// <summary>Takes the bet, saves, refreshes.</summary>
     public void DecreaseMoney(int bet)
     {
-        GameData.Upgrades.Decrease(LedgerEntry.Gold, bet);
+        Session.Upgrades.Decrease(LedgerEntry.Gold, bet);
         RefreshUIPlayerMoney();
     }
 
     public void DecreasePlayersTokens()
     {
-        GameData.Upgrades.Decrease(LedgerEntry.Token, 1);
+        Session.Upgrades.Decrease(LedgerEntry.Token, 1);
         Tokens?.RefreshTokens();
     }
 
     public void RefreshUIPlayerMoney()
     {
-        int gold = GetPlayerMoney();
+        int gold = GetPlayerMoney(Session);
         if (TxtPlayerMoney is not null && gold != _shownGold)
         {
             _shownGold = gold;
@@ -126,14 +128,14 @@ public sealed class SnailRacesController : Component
     /// <summary>The exit: back to the menu, on whichever window it was left.</summary>
     public void BackToMenu()
     {
-        if (PerWorld.IsMinigameRunning) return;
+        if (IsRacing) return;
         World.Scenes.LoadScene(LuckyWheel.LuckyWheelController.MenuSceneName);
     }
 
     /// <summary>Next and previous: the other mini-game, the lucky wheel.</summary>
     public void BackToWheel()
     {
-        if (PerWorld.IsMinigameRunning) return;
+        if (IsRacing) return;
         World.Scenes.LoadScene(LuckyWheel.LuckyWheelController.SceneName);
     }
 
@@ -145,7 +147,7 @@ public sealed class SnailRacesController : Component
     }
 
     // This world's share of it (the session keeps one per world).
-    private static RaceRun PerWorld => GameData.Session.Part<RaceRun>();
+    private static RaceRun PerWorld(GameSession session) => session.Part<RaceRun>();
 
     private sealed class RaceRun
     {

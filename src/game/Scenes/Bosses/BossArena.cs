@@ -17,7 +17,7 @@ namespace Tidewatch.Scenes.Bosses;
 /// </summary>
 internal static class BossArena
 {
-    public const string GameDataObjectName = "GameData";
+    public const string GameDataObjectName = GameDataObject.Name;
     public const string CameraObjectName = "Main Camera";
     public const string ShipObjectName = "heroes_ship";
 

@@ -43,19 +43,19 @@ internal static class EventCardsPanelBuilder
         header.AddComponent<Image>().Color = M.Wood;
         var title = Anchored(world, "txt_header", header, Vector2.Zero, Vector2.One);
         panel.TxtHeader = TextOn(title, 54f, M.HeaderInk, TextAnchor.MiddleCenter);
-        panel.TxtHeader.Value = Dialogs.GetText(Dialog.CARDS_HEADER);
+        panel.TxtHeader.Value = Dialogs.GetText(GameData.Session, Dialog.CARDS_HEADER);
 
         panel.TxtHint = TextOn(Anchored(world, "txt_hint", design, new Vector2(0.2f, 0.70f), new Vector2(0.81f, 0.77f)), 40f, M.Ink, TextAnchor.MiddleCenter);
-        panel.TxtHint.Value = Dialogs.GetText(Dialog.CARDS_TAP_TO_TURN);
+        panel.TxtHint.Value = Dialogs.GetText(GameData.Session, Dialog.CARDS_TAP_TO_TURN);
 
         for (var i = 0; i < 3; i++) BuildCard(world, design, i, panel.Cards[i]);
 
         var buttonsMin = 0.08f;
         var buttonsMax = 0.185f;
         panel.BtnOkay = Button(world, design, "btn_okay", "open-all", new Vector2(0.39f, buttonsMin), new Vector2(0.61f, buttonsMax), M.Ok,
-            Dialogs.GetText(Dialog.CARDS_OPEN_ALL));
+            Dialogs.GetText(GameData.Session, Dialog.CARDS_OPEN_ALL));
         panel.BtnRefresh = Button(world, design, "btn_refresh", "refresh-cards", new Vector2(0.22f, buttonsMin), new Vector2(0.49f, buttonsMax), M.Acknowledge,
-            Dialogs.GetText(Dialog.CARDS_REFRESH), iconRoom: true);
+            Dialogs.GetText(GameData.Session, Dialog.CARDS_REFRESH), iconRoom: true);
         var adIcon = Anchored(world, "img_icon_ads_refreshEvents", panel.BtnRefresh.GameObject, new Vector2(0.02f, 0.1f), new Vector2(0.2f, 0.9f));
         var adImage = adIcon.AddComponent<Image>();
         adImage.Sprite = TasksPanelBuilder.BreakIcon;
@@ -64,7 +64,7 @@ internal static class EventCardsPanelBuilder
         panel.ImgIconAdsRefreshEvents = adIcon;
         adIcon.SetActive(false);
         panel.BtnClose = Button(world, design, "btn_close", "close", new Vector2(0.53f, buttonsMin), new Vector2(0.78f, buttonsMax), M.Ok,
-            Dialogs.GetText(Dialog.MainMenu_Continue));
+            Dialogs.GetText(GameData.Session, Dialog.MainMenu_Continue));
         panel.BtnRefresh.GameObject.SetActive(false);
         panel.BtnClose.GameObject.SetActive(false);
         return panel;
@@ -83,7 +83,7 @@ internal static class EventCardsPanelBuilder
         view.Root = card;
         view.Button = card.AddComponent<Button>();
         TapTarget.Set(card, s_tapNames[i]);
-        TooltipTarget.Set(card, () => CardTooltips.PanelCard(view, CardTooltips.ActiveCard(i)));
+        TooltipTarget.Set(card, () => CardTooltips.PanelCard(view, CardTooltips.ActiveCard(world.Session(), i)));
 
         var plate = Anchored(world, "plate", card, Vector2.Zero, Vector2.One, 6f);
         view.Plate = plate.AddComponent<Image>();

@@ -94,7 +94,7 @@ internal static partial class IslandHud
         image.PreserveAspect = true;
         hud.BadgeButtons.Add(go.AddComponent<Button>());
         GoodBadMark.Add(go, BadgeSize - 22f, BadgeSize - 22f, 24f, badSprite: Palette.MarkCross);
-        TooltipTarget.Set(go, () => CardTooltips.Card(CardTooltips.ActiveCard(index)));
+        TooltipTarget.Set(go, () => CardTooltips.Card(CardTooltips.ActiveCard(canvas.World.Session(), index)));
         go.SetActive(false);
         return image;
     }
@@ -305,7 +305,7 @@ internal static partial class IslandHud
         button.TargetGraphic = faceImage;
         TapTarget.Set(go, tapName);
         var text = At(go, "caption", Corner.TopLeft, new Vector2(8f, 4f), s_navSize - new Vector2(16f, 8f));
-        TextOn(text, 32f, TextAnchor.MiddleCenter, s_levelInk).Value = Dialogs.GetText(caption);
+        TextOn(text, 32f, TextAnchor.MiddleCenter, s_levelInk).Value = Dialogs.GetText(GameData.Session, caption);
         return button;
     }
 
@@ -338,9 +338,9 @@ internal static partial class IslandHud
         var caption = At(free, "caption", Corner.BottomLeft, new Vector2(-12f, -34f), s_bagTimerSize);
         Decor(caption, PanelColor, "");
         TextOn(At(caption, "txt", Corner.TopLeft, Vector2.Zero, s_bagTimerSize), 28f, TextAnchor.MiddleCenter, TextColor).Value =
-            Dialogs.GetText(Dialog.REWARDS_FREE);
+            Dialogs.GetText(GameData.Session, Dialog.REWARDS_FREE);
         free.SetActive(false);
-        bag.HaveWeFreeReward = Menus.Economy.RewardsPanel.HaveWeFreeReward;
+        bag.HaveWeFreeReward = () => Menus.Economy.RewardsPanel.HaveWeFreeReward(bag.World);
 
         bag.UI = hud;
         bag.Auto = hud.AutoMode;

@@ -63,8 +63,9 @@ internal static partial class IslandHud
         var canvasObject = UiBuild.CanvasRoot(world, CanvasName, CanvasOrder);
         var hud = canvasObject.AddComponent<IslandHudController>();
         // the display starts, and leaves for the menu, with the enemies of before forgotten
-        hud.ForgetEnemies = Enemies.ClearAllEnemies;
-        Enemies.ClearAllEnemies();
+        var session = world.Session();
+        hud.ForgetEnemies = () => Enemies.ClearAllEnemies(session);
+        Enemies.ClearAllEnemies(session);
         canvasObject.AddComponent<ScaleRoom>().MinCanvas = MinCanvas();
 
         hud.ProgressBar = BuildProgress(canvasObject, hud);
@@ -151,7 +152,7 @@ internal static partial class IslandHud
         Decor(plate, PanelColor, "");
         var text = plate.CreateChild("txt");
         text.AddComponent<RectTransform>().Stretch();
-        TextOn(text, LabelFont - 4f, TextAnchor.MiddleCenter, TextColor).Value = Dialogs.GetText(label);
+        TextOn(text, LabelFont - 4f, TextAnchor.MiddleCenter, TextColor).Value = Dialogs.GetText(GameData.Session, label);
         return go;
     }
 

@@ -16,7 +16,7 @@ namespace Tidewatch.Scenes.Island;
 public static class IslandScene
 {
     public const string Name = "SCENE_ISLAND";
-    public const string GameDataObjectName = "GameData";
+    public const string GameDataObjectName = GameDataObject.Name;
     public const string CameraObjectName = "Main Camera";
     public const string ScrollObjectName = "scrollCameraRight";
     public const string DayNightObjectName = "island_01";
@@ -32,13 +32,13 @@ public static class IslandScene
     {
         var gameData = GameDataObject.Build(world, GameDataObjectName);
         gameData.AddComponent<ExitOnBack>();
-        GameData.SetScene(SceneId.SCENE_ISLAND);
+        world.Session().SetScene(SceneId.SCENE_ISLAND);
 
         var cameraObject = world.CreateObject(CameraObjectName);
         cameraObject.Transform.Position = new Vector3(SideCameraScroller.BaseX, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
 
-        world.CreateObject(AudioObjectName).AddComponent<SoundController>().Music = MusicTracks.ForSide(GameData.CurrentScreen);
+        world.CreateObject(AudioObjectName).AddComponent<SoundController>().Music = MusicTracks.ForSide(world.Session().CurrentScreen);
 
         IslandScenery.Build(world);
         IslandBaseSide.Build(world, camera);

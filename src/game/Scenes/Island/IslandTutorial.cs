@@ -187,7 +187,7 @@ internal static class IslandTutorial
         IslandHud.Decor(plate, IslandHud.PanelColor, "");
         var text = plate.CreateChild("txt");
         text.AddComponent<RectTransform>().Stretch();
-        IslandHud.TextOn(text, 28f, TextAnchor.MiddleCenter, IslandHud.TextColor).Value = Dialogs.GetText(label);
+        IslandHud.TextOn(text, 28f, TextAnchor.MiddleCenter, IslandHud.TextColor).Value = Dialogs.GetText(GameData.Session, label);
         go.SetActive(false);
         return button;
     }

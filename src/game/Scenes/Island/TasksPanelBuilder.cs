@@ -38,7 +38,7 @@ internal static class TasksPanelBuilder
 
         var (face, title) = PanelParts.Board(world, design, BoardX, BoardY, BoardW, BoardH);
         panel.TxtHeader = title;
-        title.Value = Dialogs.GetText(Dialog.Daily_tasks);
+        title.Value = Dialogs.GetText(GameData.Session, Dialog.Daily_tasks);
         var fw = BoardW - 2f * PanelParts.Border;
         var (close, cross) = PanelParts.Button(world, "btn_close", "close", face, fw - 100f, 12f, 84f, 80f, M.Cancel, 48f);
         cross.Value = "X";
@@ -75,7 +75,7 @@ internal static class TasksPanelBuilder
         claim.GameObject.SetActive(false);
 
         var (replace, caption) = PanelParts.Button(world, "btn_task_refresh", "replace-" + (index + 1), row, ActionX + 60f, actionY + 10f, ActionW - 60f, ActionH - 20f, s_replace, 34f);
-        caption.Value = Dialogs.GetText(Dialog.TASKS_REPLACE);
+        caption.Value = Dialogs.GetText(GameData.Session, Dialog.TASKS_REPLACE);
         var w = ActionW - 60f;
         var h = ActionH - 20f;
         PanelParts.Picture(world, "icon_break", replace.GameObject, 12f, (h - 64f) / 2f, 64f, 64f, BreakIcon);

@@ -20,14 +20,14 @@ namespace Tidewatch.Scenes.Menu;
 public static class MenuScene
 {
     public const string Name = MenuController.SceneName;
-    public const string GameDataObjectName = "GameData";
+    public const string GameDataObjectName = GameDataObject.Name;
     public const string CanvasName = "MenuCanvas";
 
     public static void Build(World world)
     {
         var gameData = GameDataObject.Build(world, GameDataObjectName);
         var escape = gameData.AddComponent<ExitOnBack>();
-        GameData.SetScene(SceneId.SCENE_MENU);
+        world.Session().SetScene(SceneId.SCENE_MENU);
 
         var camera = world.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(Tidewatch.Island.SideCameraScroller.BaseX, 0f, -10f);

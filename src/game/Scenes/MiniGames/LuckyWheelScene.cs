@@ -46,8 +46,8 @@ public static class LuckyWheelScene
 
     public static void Build(World world)
     {
-        var gameData = GameDataObject.Build(world, "GameData");
-        GameData.SetScene(SceneId.MINIGAME_LUCKIE_WHEEL);
+        var gameData = GameDataObject.Build(world);
+        world.Session().SetScene(SceneId.MINIGAME_LUCKIE_WHEEL);
 
         var camera = world.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);

@@ -38,9 +38,9 @@ public static class SnailRacesScene
 
     public static void Build(World world)
     {
-        var gameData = GameDataObject.Build(world, "GameData");
+        var gameData = GameDataObject.Build(world);
         // the races are the second half of the mini-games: the island's tower is not repaired here
-        GameData.SetScene(SceneId.MINIGAME_LUCKIE_WHEEL);
+        world.Session().SetScene(SceneId.MINIGAME_LUCKIE_WHEEL);
 
         var camera = world.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);

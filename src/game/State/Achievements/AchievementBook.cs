@@ -13,12 +13,12 @@ public static class AchievementBook
     public static string KeyOf(AchievementGoal goal) => KeyPrefix + goal.Name;
 
     /// <summary>Whether the goal is reached, with its moment (0 when the stored moment can't be read).</summary>
-    public static bool TryRead(IPreferences prefs, AchievementGoal goal, out long moment)
+    public static bool TryRead(IPreferences prefs, ILog log, AchievementGoal goal, out long moment)
     {
         moment = 0;
         string key = KeyOf(goal);
         if (!prefs.HasKey(key)) return false;
-        if (!StoredTicks.TryRead(key, out moment)) moment = 0;
+        if (!StoredTicks.TryRead(prefs, log, key, out moment)) moment = 0;
         return true;
     }
 

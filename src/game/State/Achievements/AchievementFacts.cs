@@ -2,7 +2,7 @@ namespace Tidewatch.State.Achievements;
 
 /// <summary>
 /// The figures the goals are judged on, one per <see cref="AchievementMeasure"/>. Filled from the game in one
-/// place (<see cref="ReadFromGame"/>), or set directly by a test; the rules never look anywhere else.
+/// place (<see cref="ReadFromGame(GameSession)"/>), or set directly by a test; the rules never look anywhere else.
 /// </summary>
 public sealed class AchievementFacts
 {
@@ -54,10 +54,10 @@ public sealed class AchievementFacts
     /// Refills every figure from the game's state: the counters, the buildings and the run. This is the one
     /// place the goals read the game; it allocates nothing, so it may run at every kill.
     /// </summary>
-    public void ReadFromGame()
+    public void ReadFromGame(GameSession session)
     {
-        var counters = GameData.Statistic;
-        var ledger = GameData.Upgrades;
+        var counters = session.Statistic;
+        var ledger = session.Upgrades;
         for (int i = 0; i < _values.Length; i++)
         {
             var measure = (AchievementMeasure)i;
@@ -66,7 +66,7 @@ public sealed class AchievementFacts
         this[AchievementMeasure.BuildingsBuilt] = BuildingsBuilt(
             ledger.GetLVL(LedgerEntry.BuildingHut01), ledger.GetLVL(LedgerEntry.BuildingTower01), ledger.GetLVL(LedgerEntry.BuildingShip),
             ledger.GetLVL(LedgerEntry.BuildingBallista), ledger.GetLVL(LedgerEntry.BuildingCannon));
-        this[AchievementMeasure.WaveWithoutRepair] = WaveWithoutRepair(GameData.GetWave(), ledger.GetLVL(LedgerEntry.Repair));
+        this[AchievementMeasure.WaveWithoutRepair] = WaveWithoutRepair(session.GetWave(), ledger.GetLVL(LedgerEntry.Repair));
     }
 
     /// <summary>How many of the panel's five buildings stand above the level a new game gives them.</summary>

@@ -1,5 +1,4 @@
 using System.Collections.Frozen;
-using Tidewatch.Platform;
 
 namespace Tidewatch.State.Achievements;
 
@@ -49,7 +48,7 @@ public static class AchievementTexts
     }
 
     /// <summary>One table: comments (#) and blank lines skipped, the first line of a name kept.</summary>
-    internal static FrozenDictionary<string, string[]> Parse(string text, string language)
+    internal static FrozenDictionary<string, string[]> Parse(string text, string language, List<string>? problems = null)
     {
         var table = new Dictionary<string, string[]>(StringComparer.Ordinal);
         foreach (string raw in text.Split('\n'))
@@ -59,7 +58,7 @@ public static class AchievementTexts
             string[] fields = line.Split('\t');
             if (fields.Length < 2)
             {
-                Log.Warning($"Achievements/{language}.txt: no tab in \"{line}\"");
+                problems?.Add($"Achievements/{language}.txt: no tab in \"{line}\"");
                 continue;
             }
             table.TryAdd(fields[0].Trim(), fields[1..]);

@@ -13,9 +13,11 @@ public sealed class AchievementTracker
     private readonly bool[] _reached;
     private readonly long[] _moments;
     private readonly Queue<AchievementGoal> _toasts = new(8);
+    private readonly ILog _log;
 
-    public AchievementTracker(IReadOnlyList<AchievementGoal>? goals = null)
+    public AchievementTracker(ILog log, IReadOnlyList<AchievementGoal>? goals = null)
     {
+        _log = log;
         _goals = goals ?? AchievementGoals.All;
         _reached = new bool[_goals.Count];
         _moments = new long[_goals.Count];
@@ -49,7 +51,7 @@ public sealed class AchievementTracker
     /// <summary>Reads the reached goals from the save (the save is the truth, so every scene start reads it again).</summary>
     public void Load(IPreferences prefs)
     {
-        for (int i = 0; i < _goals.Count; i++) _reached[i] = AchievementBook.TryRead(prefs, _goals[i], out _moments[i]);
+        for (int i = 0; i < _goals.Count; i++) _reached[i] = AchievementBook.TryRead(prefs, _log, _goals[i], out _moments[i]);
         IsLoaded = true;
     }
 
@@ -70,7 +72,7 @@ public sealed class AchievementTracker
             AchievementBook.Write(prefs, _goals[i], now);
             reached++;
             if (quietly) continue;
-            Log.Info("Achievement reached: " + _goals[i].Name);
+            _log.Info("Achievement reached: " + _goals[i].Name);
             _toasts.Enqueue(_goals[i]);
         }
         if (reached > 0 && !quietly) ToastWaiting?.Invoke();

@@ -7,7 +7,7 @@ namespace Tidewatch.State.Achievements;
 /// the state is loaded, reaches quietly those an older save's counters already meet, and judges again each time
 /// a counter or a building level changes (loudly: the toast follows).
 /// </summary>
-public sealed class AchievementWatcher : Component
+public sealed class AchievementWatcher : GameComponent
 {
     private readonly AchievementFacts _facts = new();
     private AchievementTracker? _tracker;
@@ -21,33 +21,34 @@ public sealed class AchievementWatcher : Component
         _tracker = World.Get<AchievementTracker>();
         if (_tracker is null)
         {
-            _tracker = new AchievementTracker();
+            _tracker = new AchievementTracker(World.Log);
             World.Set(_tracker);
         }
-        if (!GameData.Statistic.IsLoaded) return;
-        _tracker.Load(Services.Prefs);
-        RunStart.EnsureRecorded(Services.Prefs);
-        _facts.ReadFromGame();
-        int quiet = _tracker.Judge(_facts, Services.Prefs, Timer.GetCurrentTimeInTicks(), quietly: true);
-        if (quiet > 0) Log.Info($"{quiet} achievements reached quietly: the save's counters already met them");
+        var session = Session;
+        if (!session.Statistic.IsLoaded) return;
+        _tracker.Load(World.Prefs);
+        RunStart.EnsureRecorded(World.Prefs, World.Log, session.Statistic);
+        _facts.ReadFromGame(session);
+        int quiet = _tracker.Judge(_facts, World.Prefs, Timer.GetCurrentTimeInTicks(World.Clock), quietly: true);
+        if (quiet > 0) World.Log.Info($"{quiet} achievements reached quietly: the save's counters already met them");
     }
 
     protected override void OnEnable()
     {
-        GameData.Statistic.Changed += _judge;
-        GameData.Upgrades.LevelRaised += _judge;
+        Session.Statistic.Changed += _judge;
+        Session.Upgrades.LevelRaised += _judge;
     }
 
     protected override void OnDisable()
     {
-        GameData.Statistic.Changed -= _judge;
-        GameData.Upgrades.LevelRaised -= _judge;
+        Session.Statistic.Changed -= _judge;
+        Session.Upgrades.LevelRaised -= _judge;
     }
 
     private void JudgeLoudly()
     {
         if (_tracker is null || !_tracker.IsLoaded) return;
-        _facts.ReadFromGame();
-        _tracker.Judge(_facts, Services.Prefs, Timer.GetCurrentTimeInTicks(), quietly: false);
+        _facts.ReadFromGame(Session);
+        _tracker.Judge(_facts, World.Prefs, Timer.GetCurrentTimeInTicks(World.Clock), quietly: false);
     }
 }

@@ -22,23 +22,23 @@ public static class RunStart
     /// A save from before the run's start was kept: in its first run every counter started at 0, so nothing is
     /// missing; after a rebirth the start is unknown, and the run is counted from now on.
     /// </summary>
-    public static void EnsureRecorded(IPreferences prefs)
+    public static void EnsureRecorded(IPreferences prefs, ILog log, Counters counters)
     {
         if (prefs.HasKey(KeyPrefix + Counters.KeyRestart)) return;
-        if (GameData.Statistic.Get(StatCounter.Restart) == 0) return;
-        Log.Info("The present run's start was not kept; its figures count from now");
-        Record(prefs, GameData.Statistic);
+        if (counters.Get(StatCounter.Restart) == 0) return;
+        log.Info("The present run's start was not kept; its figures count from now");
+        Record(prefs, counters);
     }
 
     /// <summary>The counter's value at the run's start (0 when never kept: the first run).</summary>
-    public static long Of(IPreferences prefs, StatCounter counter)
+    public static long Of(IPreferences prefs, ILog log, StatCounter counter)
     {
         string? key = Counters.KeyOf(counter);
         if (key is null) return 0;
-        return StoredValues.TryGetInt64(KeyPrefix + key, out long value) ? value : 0;
+        return StoredValues.TryGetInt64(prefs, log, KeyPrefix + key, out long value) ? value : 0;
     }
 
     /// <summary>The counter's figure for the present run: its value less its value at the run's start, never below 0.</summary>
-    public static long ThisRun(IPreferences prefs, Counters counters, StatCounter counter) =>
-        Math.Max(0, counters.Get(counter) - Of(prefs, counter));
+    public static long ThisRun(IPreferences prefs, ILog log, Counters counters, StatCounter counter) =>
+        Math.Max(0, counters.Get(counter) - Of(prefs, log, counter));
 }

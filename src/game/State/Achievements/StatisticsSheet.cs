@@ -35,16 +35,16 @@ public static class StatisticsSheet
         (StatCounter.RepairTower, "STAT_REPAIRED"),
     ];
 
-    public static long AllTime(StatCounter counter) => GameData.Statistic.Get(counter);
+    public static long AllTime(GameSession session, StatCounter counter) => session.Statistic.Get(counter);
 
     /// <summary>
     /// The present run's figure: the growth since the run's start; for the best wave, the wave the run is at now
     /// (its best so far); for the rebirths, nothing (a run is what lies between two), so null.
     /// </summary>
-    public static long? ThisRun(StatCounter counter) => counter switch
+    public static long? ThisRun(GameSession session, StatCounter counter) => counter switch
     {
         StatCounter.Restart => null,
-        StatCounter.MaxWaves => GameData.GetWave(),
-        _ => RunStart.ThisRun(Services.Prefs, GameData.Statistic, counter),
+        StatCounter.MaxWaves => session.GetWave(),
+        _ => RunStart.ThisRun(session.Prefs, session.Log, session.Statistic, counter),
     };
 }

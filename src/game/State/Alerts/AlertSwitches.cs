@@ -17,13 +17,14 @@ public sealed class AlertSwitches
     };
 
     /// <summary>On unless the save says 0.</summary>
-    public static bool IsOn(AlertKind kind) => !StoredValues.TryGetInt(KeyOf(kind), out int on) || on != 0;
+    public static bool IsOn(IPreferences prefs, ILog log, AlertKind kind) =>
+        !StoredValues.TryGetInt(prefs, log, KeyOf(kind), out int on) || on != 0;
 
-    public static void Set(AlertKind kind, bool on)
+    public static void Set(IPreferences prefs, AlertKind kind, bool on)
     {
-        Services.Prefs.SetInt(KeyOf(kind), on ? 1 : 0);
-        Services.Prefs.Save();
+        prefs.SetInt(KeyOf(kind), on ? 1 : 0);
+        prefs.Save();
     }
 
-    public static void Toggle(AlertKind kind) => Set(kind, !IsOn(kind));
+    public static void Toggle(IPreferences prefs, ILog log, AlertKind kind) => Set(prefs, kind, !IsOn(prefs, log, kind));
 }

@@ -78,7 +78,7 @@ public sealed class AwayTimeline
         return -1;
     }
 
-    private static int GoldBy(long elapsed, int incomeLevel) => elapsed <= 0 ? 0 : GameData.OfflineGold(elapsed, incomeLevel);
+    private static int GoldBy(long elapsed, int incomeLevel) => elapsed <= 0 ? 0 : GameSession.OfflineGold(elapsed, incomeLevel);
 
     // A moment after the start of the time away belongs to the bar whose [start, end) holds it; now itself to the last.
     private static bool In(long moment, long from, long start, long end, bool last) =>

@@ -6,6 +6,7 @@ namespace Tidewatch.State;
 /// </summary>
 public interface IRunForecaster
 {
-    /// <summary>Starts a forecast of the next run (and of it after each affordable permanent upgrade) and returns at once.</summary>
-    RunForecast Start();
+    /// <summary>Starts a forecast of the next run (and of it after each permanent upgrade the ledger's gold pays now)
+    /// and returns at once.</summary>
+    RunForecast Start(Ledger ledger);
 }

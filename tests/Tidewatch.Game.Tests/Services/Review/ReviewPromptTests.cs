@@ -65,7 +65,7 @@ public class ReviewPromptTests
 
         p.Load(TimeSpan.FromSeconds(500));
         Assert.True(p.Modal.IsChoiceOpen);
-        Assert.Equal(Dialogs.GetText(Dialog.MODAL_CAN_YOU_GIVE_FEEDBACK), p.Modal.TxtDescription!.Value);
+        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.MODAL_CAN_YOU_GIVE_FEEDBACK), p.Modal.TxtDescription!.Value);
         Assert.Equal(p.Now + 4 * Interval, p.Stored, 1_000_000_000L);
     }
 

@@ -11,7 +11,7 @@ namespace Tidewatch.Battle;
 /// <see cref="HitTower"/> computes its damage when it lands, with the wave current then. Each kind sets its data
 /// (kind, muzzle spacing and offsets) when it is built.
 /// </summary>
-public sealed class CannonVolleyController : Component
+public sealed class CannonVolleyController : GameComponent
 {
     /// <summary>Drawing order of every cannonball in flight, above the whole battle field.</summary>
     public const int CannonballOrder = 900;
@@ -50,7 +50,7 @@ public sealed class CannonVolleyController : Component
     /// <summary>One cannon shot: smoke at the muzzle and a ball on a one-second flight to the tower.</summary>
     public void CreateSmokeAttackTower(int numberCannon = 0)
     {
-        if (!ChecksLoseOnLanding && GameData.GetGameStatus() == GameStatus.LOSE) return;
+        if (!ChecksLoseOnLanding && Session.GetGameStatus() == GameStatus.LOSE) return;
         var start = VolleyStart(numberCannon);
         if (Smoke is not null)
         {
@@ -62,8 +62,8 @@ public sealed class CannonVolleyController : Component
         var ball = (_ballPool ??= ObjectPools.For(World, CannonBall)).Take(start);
         var ballSprite = ball.GetComponent<SpriteRenderer>();
         if (ballSprite is not null) ballSprite.SortingOrder = CannonballOrder;
-        SoundController.PlayAudio(GameSound.IdleCannonShot);
-        var random = Services.Random;
+        SoundController.PlayAudio(World, GameSound.IdleCannonShot);
+        var random = World.Random;
         var a = random.Range(-TargetSpread, TargetSpread);
         var b = random.Range(-TargetSpread, TargetSpread);
         var target = new Vector3(TargetX + 2f * a, b + TargetY, 0f);
@@ -77,14 +77,16 @@ public sealed class CannonVolleyController : Component
     /// </summary>
     public void HitTower(GameObject cannonBall)
     {
-        if (ChecksLoseOnLanding && GameData.GetGameStatus() == GameStatus.LOSE)
+        var world = cannonBall.World;
+        var session = world.Session();
+        if (ChecksLoseOnLanding && session.GetGameStatus() == GameStatus.LOSE)
         {
             PooledObject.Release(cannonBall); // a fallen tower takes no more damage, but the ball still goes
             return;
         }
-        if (AttackMark is not null) ObjectPools.For(cannonBall.World, AttackMark).Take(cannonBall.Transform.Position);
-        GameData.DecreaseHP(GameBalance.GetEnemyDamage(GameData.Cards, Kind, GameData.GetWave()));
-        BattleProgressBars.RefreshHP(GameData.Upgrades.GetHPTower());
+        if (AttackMark is not null) ObjectPools.For(world, AttackMark).Take(cannonBall.Transform.Position);
+        session.DecreaseHP(GameBalance.GetEnemyDamage(session.Cards, Kind, session.GetWave()));
+        BattleProgressBars.RefreshHP(world, session.Upgrades.GetHPTower());
         PooledObject.Release(cannonBall);
     }
 
