@@ -8,10 +8,9 @@ using Tidewatch.State;
 namespace Tidewatch;
 
 /// <summary>
-/// The game's one entry point for hosts: registers every scene with a world and names the
-/// scene to start with. Also the one place that puts the game's process-wide statics back
-/// to their first values, for tests: every class that holds static state must be reset in
-/// <see cref="ResetStatics"/>.
+/// The game's one entry point for hosts: registers every scene with a world and names the scene to start with, or
+/// prepares a world of its own for a simulated run. What is left below the scene builders (the reset of the old static
+/// face, the process-wide services) only serves tests still on it.
 /// </summary>
 public static class GameRuntime
 {

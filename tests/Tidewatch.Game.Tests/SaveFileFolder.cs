@@ -12,11 +12,14 @@ internal sealed class SaveFileFolder : IDisposable
     /// <summary>The save now open, if any.</summary>
     public SqlitePreferences? Save { get; private set; }
 
+    /// <summary>What the save's file said (a recovery, a failed write).</summary>
+    public MemoryLog Log { get; } = new();
+
     /// <summary>Opens the save (closing the one open first, as a restart does).</summary>
     public SqlitePreferences Open()
     {
         Close();
-        return Save = new SqlitePreferences(Path, Services.Log);
+        return Save = new SqlitePreferences(Path, Log);
     }
 
     public void Close()

@@ -25,6 +25,15 @@ internal static class TestHost
     }
 
     public static GameSession Session(this HeadlessHost host) => host.World.Session();
+
+    /// <summary>A fresh session over the host's save, clock and log, as the next start of the game would make it (no
+    /// scene: nothing of it is loaded until the test does).</summary>
+    public static GameSession NextStartSession(this HeadlessHost host)
+    {
+        var world = new World { Prefs = host.World.Prefs, Clock = host.Clock, Log = host.World.Log, Random = host.World.Random };
+        world.ClearServices();
+        return world.NewSession();
+    }
     public static MemoryPreferences Prefs(this HeadlessHost host) => (MemoryPreferences)host.World.Prefs;
     public static MemoryLog Log(this HeadlessHost host) => (MemoryLog)host.World.Log;
 }

@@ -23,7 +23,9 @@ public sealed class Dialogs : GameComponent
         {
             session.LanguageOptionRead = true;
             session.CommandLineLanguage = GameOptions.Of(World).Language;
+            // the shipped texts are read once for the process; each world's log says what was wrong with them
             TextTableLoader.LogProblems(World.Log);
+            foreach (var line in Achievements.AchievementTexts.Problems) World.Log.Warning(line);
         }
         session.Language = session.CommandLineLanguage ?? session.Settings.LoadLanguageFromPP();
         InitializeLanguages();

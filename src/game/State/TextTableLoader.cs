@@ -99,10 +99,10 @@ public static class TextTableLoader
     /// </summary>
     public static void LogProblems(ILog log)
     {
-        foreach (var language in Languages)
+        for (int l = 0; l < Languages.Length; l++)
         {
-            var parsed = s_parsed[Array.IndexOf(Languages, language)].Value;
-            if (parsed.Missing) log.Error($"Text file for {language} is missing; its texts fall back to English");
+            var parsed = s_parsed[l].Value;
+            if (parsed.Missing) log.Error($"Text file for {Languages[l]} is missing; its texts fall back to English");
             for (int i = 0; i < parsed.Problems.Length; i++) log.Warning(parsed.Problems[i]);
         }
     }

@@ -31,12 +31,10 @@ public class MenuAccessibilityTests
 
     private Options Start(string palette = "normal", Action? seed = null)
     {
-        GameRuntime.ResetForTests(seed: 2, TestGame.Start);
+        _host = TestHost.New(2, TestGame.Start);
         var options = new Options { Palette = palette };
-        Services.Register<IDesktopOptions>(options);
+        _host.World.Register<IDesktopOptions>(options);
         seed?.Invoke();
-        _host = new HeadlessHost(2, TestGame.Start);
-        GameRuntime.RegisterScenes(_host.World);
         _host.LoadScene(MenuScene.Name);
         _host.RunFor(0.2f);
         return options;
@@ -59,24 +57,24 @@ public class MenuAccessibilityTests
         Assert.Equal("Normal", settings.TxtPaletteInfo!.Value);
 
         Tap("palette");
-        Assert.True(Palette.For(GameData.Session).IsColourBlind);
+        Assert.True(Palette.For(_host.Session()).IsColourBlind);
         Assert.Equal("Colour-blind", settings.TxtPaletteInfo.Value);
         Assert.Equal("colour-blind", options.Palette);
         Assert.Equal(1, options.Saves);
 
         // the next start reads it back from the desktop settings
         Start("colour-blind");
-        Assert.True(Palette.For(GameData.Session).IsColourBlind);
+        Assert.True(Palette.For(_host.Session()).IsColourBlind);
         Tap("settings");
         Assert.Equal("Colour-blind", Menu.PanelSettings!.GetComponent<SettingsPanel>()!.TxtPaletteInfo!.Value);
         Tap("palette");
-        Assert.False(Palette.For(GameData.Session).IsColourBlind);
+        Assert.False(Palette.For(_host.Session()).IsColourBlind);
     }
 
     [Fact]
     public void An_idle_row_tells_its_gain_and_the_wait_for_the_gold_and_its_mark_follows_the_gold()
     {
-        Start(seed: () => Services.Prefs.SetInt("TORVALE_RESOURCES_GOLD", 0));
+        Start(seed: () => _host.World.Prefs.SetInt("TORVALE_RESOURCES_GOLD", 0));
         Tap("idle");
         Assert.True(TapTargets.TryFindCentre(_host.World, "idle-1", out var at));
         var tip = Tooltip.For(_host.World);
@@ -87,14 +85,14 @@ public class MenuAccessibilityTests
         }
         Assert.True(tip.IsShown);
         var first = IdleUpgrades.Rows[0];
-        var minutes = TimeToAfford.Duration((long)Math.Ceiling(first.NextPrice(GameData.Upgrades) / IdleUpgradeTooltips.AwayGoldPerSecond(_host.World.Session().Upgrades)));
+        var minutes = TimeToAfford.Duration((long)Math.Ceiling(first.NextPrice(_host.Session().Upgrades) / IdleUpgradeTooltips.AwayGoldPerSecond(_host.Session().Upgrades)));
         Assert.Equal("Next level: " + IdleUpgradeRow.Gain(first.Kind) + "\n× Affordable in " + minutes + " of time away", tip.Label!.Value);
 
         var row = _host.World.Find("idle_row_1")!.GetComponentInChildren<IdleUpgradeRow>()!;
         Assert.Equal(Palette.MarkBad, row.Mark!.Icon!.Sprite);
-        GameData.Upgrades.Increase(LedgerEntry.Gold, first.NextPrice(GameData.Upgrades));
+        _host.Session().Upgrades.Increase(LedgerEntry.Gold, first.NextPrice(_host.Session().Upgrades));
         row.RefreshGUI();
         Assert.Equal(Palette.MarkGood, row.Mark.Icon.Sprite);
-        Assert.EndsWith("✓ Affordable now", IdleUpgradeTooltips.IdleRow(_host.World.Session(), first.Kind));
+        Assert.EndsWith("✓ Affordable now", IdleUpgradeTooltips.IdleRow(_host.Session(), first.Kind));
     }
 }

@@ -82,19 +82,19 @@ public class PaletteTests
     [InlineData(EventCard.RESOURCES_GOLD_DOWN, false)]
     public void Card_numbers_change_ink_with_the_palette_and_keep_their_glyph(EventCard card, bool helps)
     {
-        TestGame.Reset();
-        var normal = EventCardDeck.Description(card);
-        Palette.For(GameData.Session).Set(PaletteKind.ColourBlind);
-        var colourBlind = EventCardDeck.Description(card);
+        var session = TestHost.New(0).Session();
+        var normal = EventCardDeck.Description(session, card);
+        Palette.For(session).Set(PaletteKind.ColourBlind);
+        var colourBlind = EventCardDeck.Description(session, card);
 
         Assert.NotEqual(normal, colourBlind);
         var glyph = Palette.GlyphOf(helps) + " " + EventCardDeck.Amount(card);
         Assert.Contains(glyph, normal);
         Assert.Contains(glyph, colourBlind);
-        Assert.Contains(Palette.For(GameData.Session).InkOf(helps), colourBlind);
+        Assert.Contains(Palette.For(session).InkOf(helps), colourBlind);
         EventCardDeck.TryFind(card, out var kind, out _);
-        var tooltip = CardTooltips.Card(card);
-        Assert.StartsWith(Dialogs.GetText(GameData.Session, kind.Subject) + ": " + glyph, tooltip);
-        Assert.EndsWith(Dialogs.GetText(GameData.Session, helps ? Dialog.TOOLTIP_CARD_HELPS : Dialog.TOOLTIP_CARD_HURTS), tooltip);
+        var tooltip = CardTooltips.Card(session, card);
+        Assert.StartsWith(Dialogs.GetText(session, kind.Subject) + ": " + glyph, tooltip);
+        Assert.EndsWith(Dialogs.GetText(session, helps ? Dialog.TOOLTIP_CARD_HELPS : Dialog.TOOLTIP_CARD_HURTS), tooltip);
     }
 }

@@ -23,34 +23,35 @@ public class TooltipTextFitTests
     [MemberData(nameof(Languages))]
     public void Every_tooltip_fits_its_box_at_720p(string language)
     {
-        TestGame.Reset();
+        var host = TestHost.New(0);
+        var session = host.Session();
         Dialogs.InitializeLanguages();
-        GameData.Session.Language = language;
-        Assert.Equal(TextTableLoader.Load(language)[Dialog.TOOLTIP_MAX_LEVEL], Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_MAX_LEVEL));
+        session.Language = language;
+        Assert.Equal(TextTableLoader.Load(language)[Dialog.TOOLTIP_MAX_LEVEL], Dialogs.GetText(session, Dialog.TOOLTIP_MAX_LEVEL));
 
         var texts = new List<string>();
         var session = new GameSession(); // a fresh game: no gold yet
         foreach (var group in new[] { CardGroup.Enemy, CardGroup.Resource, CardGroup.Defense })
             foreach (var kind in EventCardDeck.KindsOf(group))
             {
-                texts.Add(CardTooltips.Card(kind.Favourable));
-                texts.Add(CardTooltips.Card(kind.Unfavourable));
+                texts.Add(CardTooltips.Card(session, kind.Favourable));
+                texts.Add(CardTooltips.Card(session, kind.Unfavourable));
             }
         foreach (var row in IdleUpgrades.Rows) texts.Add(IdleUpgradeTooltips.IdleRow(session, row.Kind));
-        var longest = Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_NEXT_LEVEL).Replace("{0}", "+1234 /s") + "\n"
-            + Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_AFFORDABLE_AWAY).Replace("{0}", "123:59:59");
+        var longest = Dialogs.GetText(session, Dialog.TOOLTIP_NEXT_LEVEL).Replace("{0}", "+1234 /s") + "\n"
+            + Dialogs.GetText(session, Dialog.TOOLTIP_AFFORDABLE_AWAY).Replace("{0}", "123:59:59");
         texts.Add(longest);
         // with the adviser's lines under it: the star's words and the longest payback of each kind
         string Fill(Dialog key, params string[] values)
         {
-            var t = Dialogs.GetText(GameData.Session, key);
+            var t = Dialogs.GetText(session, key);
             for (var i = 0; i < values.Length; i++) t = t.Replace("{" + i + "}", values[i]);
             return t;
         }
-        var best = longest + "\n" + Dialogs.GetText(GameData.Session, Dialog.ADVISER_BEST) + "\n";
+        var best = longest + "\n" + Dialogs.GetText(session, Dialog.ADVISER_BEST) + "\n";
         texts.Add(best + Fill(Dialog.ADVISER_PAYBACK, "123:59:59"));
         texts.Add(best + Fill(Dialog.ADVISER_DAMAGE, "1234.5", "12345.6"));
-        texts.Add(longest + "\n" + Dialogs.GetText(GameData.Session, Dialog.ADVISER_NO_GAIN));
+        texts.Add(longest + "\n" + Dialogs.GetText(session, Dialog.ADVISER_NO_GAIN));
         texts.Add(longest + "\n" + Fill(Dialog.ADVISER_DEFENCE_INSTEAD, "12345"));
         texts.Add(longest + "\n" + Fill(Dialog.ADVISER_REPAIR_INSTEAD, "12345"));
         foreach (var row in IdleUpgrades.Rows)
@@ -59,9 +60,8 @@ public class TooltipTextFitTests
             texts.Add(IdleUpgradeTooltips.IdleRow(session, row.Kind) + "\n" + Fill(Dialog.ADVISER_FORECAST, "1234", "1234"));
         }
         foreach (var key in new[] { Dialog.TOOLTIP_OVER_CAPACITY, Dialog.TOOLTIP_NO_INCOME, Dialog.TOOLTIP_MAX_LEVEL, Dialog.CARDS_TAP_TO_TURN })
-            texts.Add(Dialogs.GetText(GameData.Session, key));
+            texts.Add(Dialogs.GetText(session, key));
 
-        var host = new HeadlessHost(installServices: false);
         host.World.ScreenSize = new Vector2(1280, 720);
         var ui = UiSystem.For(host.World);
         ui.TextMeasurer = new WideMeasurer();

@@ -58,14 +58,14 @@ public class UpgradeTooltipTests
             p.SetInt(PlayerSettings.KeyAdviser, 0);
         });
         var wood = run.World.Find("btn_upgrade_4")!.GetComponent<Tidewatch.Island.IslandUpgradeButton>()!;
-        Assert.EndsWith("✓ " + Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_AFFORDABLE_NOW), IslandTooltips.IslandButton(wood));
+        Assert.EndsWith("✓ " + Dialogs.GetText(run.World.Session(), Dialog.TOOLTIP_AFFORDABLE_NOW), IslandTooltips.IslandButton(wood));
 
         // a fish level whose price the store-house can't hold: the wood stops at the capacity, never above the price
         var level = 1;
-        while (GameBalance.GetCostUpgradeResources(GameData.Cards, level, GameData.Upgrades.GetLVL(LedgerEntry.IdleResourcesDecreaseCostUpgrader)) < GameData.GetMaxQuantityResources(0)) level++;
-        GameData.Upgrades.Upgrades[LedgerEntry.Fish] = level;
+        while (GameBalance.GetCostUpgradeResources(run.World.Session().Cards, level, run.World.Session().Upgrades.GetLVL(LedgerEntry.IdleResourcesDecreaseCostUpgrader)) < run.World.Session().GetMaxQuantityResources(0)) level++;
+        run.World.Session().Upgrades.Upgrades[LedgerEntry.Fish] = level;
         var fish = run.World.Find("btn_upgrade_1")!.GetComponent<Tidewatch.Island.IslandUpgradeButton>()!;
-        Assert.EndsWith("× " + Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_OVER_CAPACITY), IslandTooltips.IslandButton(fish));
+        Assert.EndsWith("× " + Dialogs.GetText(run.World.Session(), Dialog.TOOLTIP_OVER_CAPACITY), IslandTooltips.IslandButton(fish));
     }
 
     [Theory]
@@ -77,7 +77,6 @@ public class UpgradeTooltipTests
     [InlineData(LedgerEntry.Gold, 5, 0.0)]
     public void The_income_is_what_the_deliveries_add_up_to(LedgerEntry resource, int level, double perSecond)
     {
-        TestGame.Reset();
         Assert.Equal(perSecond, GatheringRates.PerSecond(CardModifiers.None, resource, level), 3);
     }
 }

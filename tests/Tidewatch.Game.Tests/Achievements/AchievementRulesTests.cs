@@ -8,16 +8,18 @@ namespace Tidewatch.Game.Tests.Achievements;
 /// <summary>The goals against the game's counters and run, judged through the figures the game gives them.</summary>
 public class AchievementRulesTests
 {
+    private HeadlessHost _host = TestHost.New(0);
+
     private static readonly long s_now = new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc).Ticks;
 
-    private static AchievementGoal Goal(string name) => AchievementGoals.All[AchievementGoals.IndexOf(name)];
+    private AchievementGoal Goal(string name) => AchievementGoals.All[AchievementGoals.IndexOf(name)];
 
     /// <summary>A loaded game with every counter at 0 and the ledger at its first values.</summary>
-    private static void FreshGame()
+    private void FreshGame()
     {
-        TestGame.Reset();
-        GameData.Upgrades.InitializeResourcesAndUpgrades();
-        GameData.Statistic.InitializeCounter();
+        _host = TestHost.New(0);
+        _host.Session().Upgrades.InitializeResourcesAndUpgrades();
+        _host.Session().Statistic.InitializeCounter();
     }
 
     [Theory]
@@ -47,16 +49,16 @@ public class AchievementRulesTests
         Assert.Equal(threshold, goal.Target);
         var facts = new AchievementFacts();
 
-        GameData.Statistic.MainCounter[counter] = threshold - 1;
-        facts.ReadFromGame(GameData.Session);
+        _host.Session().Statistic.MainCounter[counter] = threshold - 1;
+        facts.ReadFromGame(_host.Session());
         Assert.False(AchievementRules.IsMet(goal, facts));
         Assert.Equal(threshold - 1, AchievementRules.Progress(goal, facts));
 
-        GameData.Statistic.MainCounter[counter] = threshold;
-        facts.ReadFromGame(GameData.Session);
+        _host.Session().Statistic.MainCounter[counter] = threshold;
+        facts.ReadFromGame(_host.Session());
         Assert.True(AchievementRules.IsMet(goal, facts));
-        GameData.Statistic.MainCounter[counter] = threshold * 3;
-        facts.ReadFromGame(GameData.Session);
+        _host.Session().Statistic.MainCounter[counter] = threshold * 3;
+        facts.ReadFromGame(_host.Session());
         Assert.Equal(threshold, AchievementRules.Progress(goal, facts)); // the bar stops full
     }
 
@@ -70,14 +72,14 @@ public class AchievementRulesTests
     public void Every_building_counts_once_it_stands_above_the_level_a_new_game_gives_it(int hut, int tower, int ship, int ballista, int cannon, int built)
     {
         FreshGame();
-        var ledger = GameData.Upgrades;
+        var ledger = _host.Session().Upgrades;
         ledger.Upgrades[LedgerEntry.BuildingHut01] = hut;
         ledger.Upgrades[LedgerEntry.BuildingTower01] = tower;
         ledger.Upgrades[LedgerEntry.BuildingShip] = ship;
         ledger.Upgrades[LedgerEntry.BuildingBallista] = ballista;
         ledger.Upgrades[LedgerEntry.BuildingCannon] = cannon;
         var facts = new AchievementFacts();
-        facts.ReadFromGame(GameData.Session);
+        facts.ReadFromGame(_host.Session());
         Assert.Equal(built, facts[AchievementMeasure.BuildingsBuilt]);
         Assert.Equal(built == AchievementFacts.PanelBuildings, AchievementRules.IsMet(Goal("ALL_BUILDINGS"), facts));
     }
@@ -89,10 +91,10 @@ public class AchievementRulesTests
     public void A_run_without_a_repair_counts_the_run_s_wave_only_while_the_repair_line_is_at_its_start(int wave, int repairLevel, bool met)
     {
         FreshGame();
-        GameData.Upgrades.Resources[LedgerEntry.Wave] = wave;
-        GameData.Upgrades.Upgrades[LedgerEntry.Repair] = repairLevel;
+        _host.Session().Upgrades.Resources[LedgerEntry.Wave] = wave;
+        _host.Session().Upgrades.Upgrades[LedgerEntry.Repair] = repairLevel;
         var facts = new AchievementFacts();
-        facts.ReadFromGame(GameData.Session);
+        facts.ReadFromGame(_host.Session());
         Assert.Equal(met, AchievementRules.IsMet(Goal("NO_REPAIR_RUN"), facts));
     }
 
@@ -100,12 +102,12 @@ public class AchievementRulesTests
     public void A_goal_is_reached_once_its_key_keeps_the_first_moment_and_its_toast_is_queued_once()
     {
         FreshGame();
-        var prefs = Services.Prefs;
-        var tracker = new AchievementTracker(Services.Log);
+        var prefs = _host.World.Prefs;
+        var tracker = new AchievementTracker(_host.World.Log);
         tracker.Load(prefs);
         var facts = new AchievementFacts();
-        GameData.Statistic.MainCounter[StatCounter.Enemy] = 100;
-        facts.ReadFromGame(GameData.Session);
+        _host.Session().Statistic.MainCounter[StatCounter.Enemy] = 100;
+        facts.ReadFromGame(_host.Session());
 
         Assert.Equal(1, tracker.Judge(facts, prefs, s_now, quietly: false));
         Assert.Equal(0, tracker.Judge(facts, prefs, s_now + TimeSpan.TicksPerHour, quietly: false));
@@ -116,7 +118,7 @@ public class AchievementRulesTests
         Assert.False(tracker.TryPeekToast(out _));
 
         // a new start reads it back as reached and judges nothing again
-        var again = new AchievementTracker(Services.Log);
+        var again = new AchievementTracker(_host.World.Log);
         again.Load(prefs);
         Assert.True(again.IsReached(AchievementGoals.IndexOf("KILLS_100")));
         Assert.Equal(s_now, again.ReachedAt(AchievementGoals.IndexOf("KILLS_100")));
@@ -128,13 +130,13 @@ public class AchievementRulesTests
     public void Only_reached_goals_have_a_key()
     {
         FreshGame();
-        var tracker = new AchievementTracker(Services.Log);
-        tracker.Load(Services.Prefs);
+        var tracker = new AchievementTracker(_host.World.Log);
+        tracker.Load(_host.World.Prefs);
         var facts = new AchievementFacts();
-        GameData.Statistic.MainCounter[StatCounter.Enemy] = 99;
-        facts.ReadFromGame(GameData.Session);
-        tracker.Judge(facts, Services.Prefs, s_now, quietly: false);
-        Assert.DoesNotContain(AchievementGoals.All, g => Services.Prefs.HasKey(AchievementBook.KeyOf(g)));
+        _host.Session().Statistic.MainCounter[StatCounter.Enemy] = 99;
+        facts.ReadFromGame(_host.Session());
+        tracker.Judge(facts, _host.World.Prefs, s_now, quietly: false);
+        Assert.DoesNotContain(AchievementGoals.All, g => _host.World.Prefs.HasKey(AchievementBook.KeyOf(g)));
     }
 
     [Fact]

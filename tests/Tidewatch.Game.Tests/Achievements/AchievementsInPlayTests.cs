@@ -21,12 +21,9 @@ public class AchievementsInPlayTests
 
     private void Start(Action? seed = null)
     {
-        GameRuntime.ResetForTests(seed: 2, s_now);
-        Services.Prefs = _prefs;
-        _prefs.SetString(GameData.KeyGameStatus, "IDLE");
+        _host = TestHost.New(2, s_now, prefs: _prefs);
+        _prefs.SetString(GameSession.KeyGameStatus, "IDLE");
         seed?.Invoke();
-        _host = new HeadlessHost(2, s_now);
-        GameRuntime.RegisterScenes(_host.World);
         _host.LoadScene(MenuScene.Name);
         _host.RunFor(0.2f);
     }
@@ -34,9 +31,7 @@ public class AchievementsInPlayTests
     /// <summary>A new start on the same save, as when the game is opened again.</summary>
     private void Restart()
     {
-        GameRuntime.ResetStatics();
-        _host = new HeadlessHost(2, s_now);
-        GameRuntime.RegisterScenes(_host.World);
+        _host = TestHost.New(2, s_now, prefs: _prefs);
         _host.LoadScene(MenuScene.Name);
         _host.RunFor(0.2f);
     }
@@ -79,7 +74,7 @@ public class AchievementsInPlayTests
         Start(() => _prefs.SetString("GAME_STAT_OPEN_CHEST", "9"));
         Assert.Empty(ReachedKeys());
 
-        GameData.Statistic.AddValue(StatCounter.OpenedChest, 1);
+        _host.Session().Statistic.AddValue(StatCounter.OpenedChest, 1);
         _host.RunFor(0.1f);
         Assert.Equal("CHESTS_10", Toast.Showing?.Name);
         Assert.True(Toast.Panel!.ActiveSelf);
@@ -88,7 +83,7 @@ public class AchievementsInPlayTests
 
         _host.RunFor(AchievementToast.ShowSeconds + 0.5f);
         Assert.False(Toast.Panel.ActiveSelf);
-        GameData.Statistic.AddValue(StatCounter.OpenedChest, 1); // past the goal: nothing more
+        _host.Session().Statistic.AddValue(StatCounter.OpenedChest, 1); // past the goal: nothing more
         _host.RunFor(0.1f);
         Assert.Null(Toast.Showing);
 
@@ -101,7 +96,7 @@ public class AchievementsInPlayTests
     public void A_goal_reached_as_the_scene_changes_is_shown_in_the_next_scene()
     {
         Start();
-        GameData.Statistic.AddValue(StatCounter.CatchBird, 1);
+        _host.Session().Statistic.AddValue(StatCounter.CatchBird, 1);
         _host.LoadScene(MenuScene.Name); // before the toast's frame
         _host.RunFor(0.1f);
         Assert.Equal("BIRDS_1", Toast.Showing?.Name);
@@ -111,7 +106,7 @@ public class AchievementsInPlayTests
     public void A_building_raised_reaches_the_goal_of_every_building_at_once()
     {
         Start();
-        var ledger = GameData.Upgrades;
+        var ledger = _host.Session().Upgrades;
         ledger.Upgrades[LedgerEntry.BuildingHut01] = 2;
         ledger.Upgrades[LedgerEntry.BuildingTower01] = 2;
         ledger.Upgrades[LedgerEntry.BuildingShip] = 2;
@@ -125,11 +120,11 @@ public class AchievementsInPlayTests
     public void A_rebirth_keeps_the_counters_as_the_next_run_s_start_and_the_statistics_show_the_run_as_the_difference()
     {
         Start(() => _prefs.SetString("GAME_STAT_ENEMY", "40"));
-        GameData.Statistic.AddValue(StatCounter.Enemy, 60);
-        GameData.Rebirth();
+        _host.Session().Statistic.AddValue(StatCounter.Enemy, 60);
+        _host.Session().Rebirth();
         Assert.Equal("100", _prefs.GetString(RunStart.KeyPrefix + "GAME_STAT_ENEMY"));
         Assert.Equal("1", _prefs.GetString(RunStart.KeyPrefix + "GAME_STAT_RESTART"));
-        GameData.Statistic.AddValue(StatCounter.Enemy, 7);
+        _host.Session().Statistic.AddValue(StatCounter.Enemy, 7);
 
         Tap("achievements");
         Tap("tab-statistics");
@@ -215,8 +210,8 @@ public class AchievementsInPlayTests
     {
         Start(() =>
         {
-            Tidewatch.State.RunBoard.RecordRun(Services.Prefs, 20, 610, new DateOnly(2026, 5, 2));
-            Services.Register<ILeaderboardService>(new RefusingBoard());
+            Tidewatch.State.RunBoard.RecordRun(_host.World.Prefs, 20, 610, new DateOnly(2026, 5, 2));
+            _host.World.Register<ILeaderboardService>(new RefusingBoard());
         });
         Tap("achievements");
         Tap("tab-runs");

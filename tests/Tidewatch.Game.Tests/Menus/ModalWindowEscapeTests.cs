@@ -11,7 +11,7 @@ public class ModalWindowEscapeTests
     private readonly StartSceneRun _run = new StartSceneRun().Run(0.1f);
 
     private ModalWindowController Modal => _run.Host.World.FindObjectOfType<ModalWindowController>()!;
-    private bool QuitRequested => ((NullDevice)_run.Host.World.Device).QuitRequested;
+    private bool QuitRequested => ((NullDevice)_run.World.Device).QuitRequested;
 
     private void Tap(Button button) => _run.Host.TapCanvas(button.RectTransform.GetCanvasRect().Center);
 
@@ -81,8 +81,8 @@ public class IslandExitQuestionTests
         run.Host.PressBack();
         var modal = run.Host.World.FindObjectOfType<ModalWindowController>()!;
         Assert.True(modal.IsChoiceOpen);
-        Assert.False(((NullDevice)run.Host.World.Device).QuitRequested);
+        Assert.False(((NullDevice)run.World.Device).QuitRequested);
         run.Host.TapCanvas(modal.BtnOk!.RectTransform.GetCanvasRect().Center);
-        Assert.True(((NullDevice)run.Host.World.Device).QuitRequested);
+        Assert.True(((NullDevice)run.World.Device).QuitRequested);
     }
 }

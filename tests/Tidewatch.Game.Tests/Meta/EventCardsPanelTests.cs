@@ -134,7 +134,7 @@ public class EventCardsPanelTests
         Assert.Equal([CardStatus.MovedLeft, CardStatus.MovedLeft, CardStatus.MovedLeft], panel.Statuses);
         Assert.False(run.CanTap("close")); // the descriptions come 1.6 s after the gathering
         WaitForDescriptions(run);
-        Assert.Equal(EventCardDeck.Description(session.DefenseEvents), panel.Cards[2].Description!.Value);
+        Assert.Equal(EventCardDeck.Description(session.Session, GameData.DefenseEvents), panel.Cards[2].Description!.Value);
 
         run.Tap("refresh-cards"); // the free redraw
         run.Host.StepFrame();
@@ -270,7 +270,7 @@ public class EventCardsPanelTests
         run.Find<Tidewatch.Island.IslandHudController>().OpenEvents();
 
         Assert.True(panel.IsOpen);
-        Assert.Equal(EventCardDeck.Description(EventCard.RESOURCES_GOLD_UP), panel.Cards[1].Description!.Value);
+        Assert.Equal(EventCardDeck.Description(GameData.Session, EventCard.RESOURCES_GOLD_UP), panel.Cards[1].Description!.Value);
         Assert.Contains("+100 %", panel.Cards[1].Description!.Value);
         Assert.Equal(EventCardsPanel.UnfavourableTint, panel.Cards[2].Plate!.Color);
         run.Tap("close");
@@ -339,7 +339,7 @@ public class EventCardsPanelTests
             ? changed[0].ToString("+0;-0", System.Globalization.CultureInfo.InvariantCulture)
             : ((int)MathF.Round((changed[0] - 1f) * 100f)).ToString("+0;-0", System.Globalization.CultureInfo.InvariantCulture) + " %";
         Assert.Equal(expected, amount);
-        Assert.Contains(amount, EventCardDeck.Description(card));
+        Assert.Contains(amount, EventCardDeck.Description(GameData.Session, card));
         Assert.Equal(EventCardDeck.IsFavourable(card), Tidewatch.Island.EventBadges.HelpsPlayer(card));
     }
 }

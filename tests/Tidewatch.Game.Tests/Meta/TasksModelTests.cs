@@ -11,7 +11,7 @@ public class TasksModelTests
 {
     private const long Hour = 36_000_000_000;
     private readonly StartSceneRun _run = new StartSceneRun().Run(0.1f);
-    private Tasks T => _run.Host.Session().DailyTasks;
+    private Tasks T => _run.Session.DailyTasks;
 
     [Fact]
     public void Fresh_model_has_the_first_run_tasks_and_a_budget_from_the_captain_level()
@@ -28,13 +28,13 @@ public class TasksModelTests
     [Fact]
     public void A_task_is_measured_from_the_moment_it_is_drawn()
     {
-        _run.Host.Session().Statistic.MainCounter[StatCounter.Enemy] = 1000;
+        _run.Session.Statistic.MainCounter[StatCounter.Enemy] = 1000;
         T.SetTask(TaskKind.KILL_ENEMY, 1);
         Assert.Equal(1000, T.GetStartQuantity(1));
         Assert.Equal(1070, T.GetTaskQuantity(1));
         Assert.Equal(1000, T.GetTaskStatisticQuantity(1));
 
-        _run.Host.Session().Upgrades.Upgrades[LedgerEntry.CaptainVip] = 40;
+        _run.Session.Upgrades.Upgrades[LedgerEntry.CaptainVip] = 40;
         T.SetTask(TaskKind.INCREASE_EXPERIENCE, 3);
         Assert.Equal(50, T.GetTaskQuantity(3));
         Assert.Equal("string:50", _run.Prefs.Describe("GAME_TASK_D_FINAL_QUANTITY"));
@@ -96,7 +96,7 @@ public class TasksModelTests
     public void An_empty_budget_refills_by_8_once_the_refill_time_has_passed()
     {
         T.SetQuantityTasks(0);
-        long now = Timer.GetCurrentTimeInTicks(Services.Clock);
+        long now = Timer.GetCurrentTimeInTicks(_run.Host.Clock);
         T.TimeToAddTasks = now + Hour;
         T.CheckOpportunityToAddTasks();
         Assert.Equal(0, T.GetQuantityTasks());
@@ -114,7 +114,7 @@ public class TasksModelTests
     [Fact]
     public void The_model_survives_a_restart()
     {
-        _run.Host.Session().Statistic.AddValue(StatCounter.OpenedChest, 3);
+        _run.Session.Statistic.AddValue(StatCounter.OpenedChest, 3);
         T.SetTask(TaskKind.HARD_SURVIVE_X_WAVES, 2);
         T.DecreaseDailyTasks(2);
         T.SaveDataToStore();

@@ -16,9 +16,9 @@ public class AlertNotifierTests
     {
         var run = new StartSceneRun(utcStart: at);
         var service = new FakeNotificationService();
-        Services.Register<INotificationService>(service);
+        run.World.Register<INotificationService>(service);
         var device = new NullDevice();
-        Services.Device = device;
+        run.World.Device = device;
         run.Run(0.2f);
         return (run, service, device);
     }
@@ -46,7 +46,7 @@ public class AlertNotifierTests
     public void With_the_window_in_front_midnight_and_a_fallen_tower_send_nothing()
     {
         var (run, service, _) = Started(s_beforeMidnight);
-        GameData.Upgrades.Resources[LedgerEntry.Defense] = 1;
+        run.Session.Upgrades.Resources[LedgerEntry.Defense] = 1;
         run.Host.RunFor(40f);
         Assert.Empty(service.Sent);
     }
@@ -55,20 +55,20 @@ public class AlertNotifierTests
     public void The_tower_alert_is_in_the_shown_language_and_its_switch_turned_off_keeps_it_quiet()
     {
         var (run, service, device) = Started(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
-        GameData.Session.Language = "Russian";
+        run.Session.Language = "Russian";
         device.RaiseFocus(false);
-        GameData.Upgrades.Resources[LedgerEntry.Defense] = 1;
+        run.Session.Upgrades.Resources[LedgerEntry.Defense] = 1;
         run.Host.RunFor(1f);
         var sent = Assert.Single(service.Sent);
-        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.ALERT_TOWER_TITLE), sent.Title);
+        Assert.Equal(Dialogs.GetText(run.Session, Dialog.ALERT_TOWER_TITLE), sent.Title);
         Assert.StartsWith("Башн", sent.Title);
 
         device.RaiseFocus(true);
-        AlertSwitches.Set(Services.Prefs, AlertKind.TowerLow, false);
+        AlertSwitches.Set(run.World.Prefs, AlertKind.TowerLow, false);
         Assert.Equal(0, run.Prefs.GetInt(AlertSwitches.KeyTower)); // kept in the save
-        GameData.Upgrades.Resources[LedgerEntry.Defense] = GameData.GetMaxHPTower();
+        run.Session.Upgrades.Resources[LedgerEntry.Defense] = run.Session.GetMaxHPTower();
         device.RaiseFocus(false);
-        GameData.Upgrades.Resources[LedgerEntry.Defense] = 1;
+        run.Session.Upgrades.Resources[LedgerEntry.Defense] = 1;
         run.Host.RunFor(90f);
         Assert.Single(service.Sent);
     }
@@ -78,7 +78,7 @@ public class AlertNotifierTests
     {
         var run = new StartSceneRun(utcStart: s_beforeMidnight);
         var device = new NullDevice();
-        Services.Device = device;
+        run.World.Device = device;
         run.Run(0.2f);
         device.RaiseFocus(false);
         run.Host.RunFor(40f);

@@ -16,14 +16,14 @@ public class AutosaveTests
     {
         var run = new StartSceneRun().Run(1f);
         int before = run.Prefs.GetInt(GoldKey);
-        GameData.Session.AddKillGold(123); // as a kill pays: committed in the save's batches, like the counters
+        run.Session.AddKillGold(123); // as a kill pays: committed in the save's batches, like the counters
         Assert.Equal(before, run.Prefs.GetInt(GoldKey));
         run.Host.StepFrame();
         Assert.Equal(before + 123, run.Prefs.GetInt(GoldKey));
 
-        GameData.Upgrades.Resources[LedgerEntry.Token] += 5; // as a prize pays: committed with its frame
+        run.Session.Upgrades.Resources[LedgerEntry.Token] += 5; // as a prize pays: committed with its frame
         run.Host.StepFrame();
-        Assert.Equal(GameData.Upgrades.GetQuantity(LedgerEntry.Token), run.Prefs.GetInt("TORVALE_RESOURCES_TOKEN"));
+        Assert.Equal(run.Session.Upgrades.GetQuantity(LedgerEntry.Token), run.Prefs.GetInt("TORVALE_RESOURCES_TOKEN"));
     }
 
     [Fact]
@@ -31,10 +31,10 @@ public class AutosaveTests
     {
         var device = new NullDevice();
         var run = new StartSceneRun();
-        Services.Device = device;
+        run.World.Device = device;
         run.Run(1f);
-        GameData.Upgrades.Resources[LedgerEntry.Gold] += 7;
-        long gold = GameData.GetAmountGold();
+        run.Session.Upgrades.Resources[LedgerEntry.Gold] += 7;
+        long gold = run.Session.GetAmountGold();
         device.RaiseFocus(false);
         Assert.Equal(gold, run.Prefs.GetInt(GoldKey));
     }

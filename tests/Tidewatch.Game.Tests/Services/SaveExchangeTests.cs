@@ -13,7 +13,7 @@ public class SaveExchangeTests
     private const string GoldKey = "TORVALE_RESOURCES_GOLD";
 
     /// <summary>Stands in for the host: an import puts a whole saved game in place, a refused one does nothing.</summary>
-    private sealed class Transfer(bool accept, Dictionary<string, (PrefKind Kind, object Value)> file) : ISaveTransfer
+    private sealed class Transfer(IPreferences prefs, bool accept, Dictionary<string, (PrefKind Kind, object Value)> file) : ISaveTransfer
     {
         public IReadOnlyList<string> Backups => [];
         public bool Export(string path, out string? error) { error = null; return true; }
@@ -26,7 +26,6 @@ public class SaveExchangeTests
         public bool Import(CheckedSaveFile checkedFile, out string? error)
         {
             error = null;
-            var prefs = Services.Prefs;
             prefs.DeleteAll();
             foreach (var (key, (kind, value)) in file)
             {
@@ -61,15 +60,15 @@ public class SaveExchangeTests
     public void After_an_import_the_game_holds_the_imported_values_and_autosave_keeps_them(bool accept, int gold)
     {
         var run = new StartSceneRun().Run(1f);
-        GameData.Upgrades.Resources[LedgerEntry.Gold] = 4242;
-        GameData.SaveAll();
+        run.Session.Upgrades.Resources[LedgerEntry.Gold] = 4242;
+        run.Session.SaveAll();
         var exported = Copy(run.Prefs);
-        GameData.Upgrades.Resources[LedgerEntry.Gold] = 15; // the game went on, in memory only
-        Services.Register<ISaveTransfer>(new Transfer(accept, exported));
+        run.Session.Upgrades.Resources[LedgerEntry.Gold] = 15; // the game went on, in memory only
+        run.World.Register<ISaveTransfer>(new Transfer(run.Prefs, accept, exported));
         Assert.Equal(accept, SaveExchange.Import(run.Host.World, "/tmp/some.db", out string? error));
         Assert.Equal(accept, error == null);
         run.Host.RunFor(Autosave.PeriodSeconds + 1f);
-        Assert.Equal(gold, GameData.GetAmountGold());
+        Assert.Equal(gold, run.Session.GetAmountGold());
         Assert.Equal(gold, run.Prefs.GetInt(GoldKey));
     }
 }

@@ -67,20 +67,20 @@ public sealed class ForecastTests : IDisposable
     [Fact]
     public void The_game_forecaster_plays_the_next_run_from_the_save_file_and_again_after_each_affordable_upgrade()
     {
-        GameRuntime.ResetForTests(seed: 1);
+        var host = TestHost.New(1);
         var save = _saves.Open();
-        save.SetString(GameData.KeyGameStatus, nameof(GameStatus.IDLE));
+        save.SetString(GameSession.KeyGameStatus, nameof(GameStatus.IDLE));
         save.SetInt("TORVALE_RESOURCES_GOLD", 130); // pays a level of three upgrades of six
         save.Save();
         string path = save.DatabasePath;
         _saves.Close(); // the game's own save is closed: the forecast reads the file as the last commit left it
-        Services.Prefs.SetString(GameData.KeyGameStatus, nameof(GameStatus.IDLE));
-        Services.Prefs.SetInt("TORVALE_RESOURCES_GOLD", 130);
-        GameDataComponent.LoadState(GameData.Session);
-        int affordable = IdleUpgrades.Rows.Count(r => r.CanBuy(GameData.Upgrades));
+        host.World.Prefs.SetString(GameSession.KeyGameStatus, nameof(GameStatus.IDLE));
+        host.World.Prefs.SetInt("TORVALE_RESOURCES_GOLD", 130);
+        GameDataComponent.LoadState(host.Session());
+        int affordable = IdleUpgrades.Rows.Count(r => r.CanBuy(host.Session().Upgrades));
         Assert.InRange(affordable, 1, IdleUpgrades.Rows.Count - 1);
 
-        var forecast = new RunForecaster(() => path).Start(GameData.Upgrades);
+        var forecast = new RunForecaster(() => path).Start(host.Session().Upgrades);
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (!forecast.IsFinished && waited.Elapsed < TimeSpan.FromMinutes(2)) Thread.Sleep(20);
 

@@ -1,3 +1,4 @@
+using Tidewatch.Platform;
 using Tidewatch.State;
 using Xunit;
 using Timer = Tidewatch.State.Timer;
@@ -7,6 +8,8 @@ namespace Tidewatch.Game.Tests.State;
 /// <summary>The time away hour by hour: bars on the clock's hours, adding up to the offline gold of the span.</summary>
 public sealed class AwayTimelineTests
 {
+    private HeadlessHost _host = TestHost.New(0);
+
     private static long At(int day, int hour, int minute = 0) =>
         new DateTime(2026, 6, day, hour, minute, 0, DateTimeKind.Utc).Ticks;
 
@@ -23,7 +26,7 @@ public sealed class AwayTimelineTests
         long from = At(d0, h0, m0), to = At(d1, h1, m1);
         var timeline = AwayTimeline.Of(from, to, level, s_none);
 
-        Assert.Equal(GameData.OfflineGold(to - from, level), timeline.TotalGold);
+        Assert.Equal(GameSession.OfflineGold(to - from, level), timeline.TotalGold);
         Assert.Equal(timeline.TotalGold, timeline.Hours.Sum(h => h.Gold));
         Assert.InRange(timeline.Hours.Count, 1, AwayTimeline.MaxBars);
         Assert.Equal(from, timeline.Hours[0].Start);
@@ -101,12 +104,12 @@ public sealed class AwayTimelineTests
     [Fact]
     public void The_save_s_moments_are_the_opening_chest_and_a_refill_only_once_the_budget_is_spent()
     {
-        TestGame.Reset();
-        TestGame.Prefs.SetString(GameData.KeyChestOpening, At(1, 14, 0).ToString());
-        GameData.DailyTasks.TimeToAddTasks = At(1, 20, 0);
-        GameData.DailyTasks.NumberOfTasks = 3;
-        Assert.Equal(new AwayMoments(At(1, 14, 0), 0), AwayMoments.FromSave(GameData.Session));
-        GameData.DailyTasks.NumberOfTasks = 0;
-        Assert.Equal(new AwayMoments(At(1, 14, 0), At(1, 20, 0)), AwayMoments.FromSave(GameData.Session));
+        _host = TestHost.New(0);
+        _host.Prefs().SetString(GameSession.KeyChestOpening, At(1, 14, 0).ToString());
+        _host.Session().DailyTasks.TimeToAddTasks = At(1, 20, 0);
+        _host.Session().DailyTasks.NumberOfTasks = 3;
+        Assert.Equal(new AwayMoments(At(1, 14, 0), 0), AwayMoments.FromSave(_host.Session()));
+        _host.Session().DailyTasks.NumberOfTasks = 0;
+        Assert.Equal(new AwayMoments(At(1, 14, 0), At(1, 20, 0)), AwayMoments.FromSave(_host.Session()));
     }
 }

@@ -8,11 +8,13 @@ namespace Tidewatch.Game.Tests.State;
 /// <summary>The chest countdown as a rule of the session, without a scene: starting, giving up, the speed-up and a relaunch.</summary>
 public sealed class ChestOpeningTests
 {
-    private static GameSession Loaded(int chestsF)
+    private HeadlessHost _host = TestHost.New(0);
+
+    private GameSession Loaded(int chestsF)
     {
-        TestGame.Reset();
-        TestGame.Prefs.SetInt("TORVALE_RESOURCES_CHEST_F", chestsF);
-        var session = new GameSession();
+        _host = TestHost.New(0);
+        _host.Prefs().SetInt("TORVALE_RESOURCES_CHEST_F", chestsF);
+        var session = _host.NextStartSession();
         session.Upgrades.InitializeResourcesAndUpgrades();
         session.Upgrades.LoadUpgradesFromStore();
         session.Statistic.InitializeCounter();
@@ -26,7 +28,7 @@ public sealed class ChestOpeningTests
     public void Starting_takes_one_chest_counts_it_and_stores_when_it_is_ready(int held, int minutes, bool started)
     {
         var session = Loaded(held);
-        long now = Timer.GetCurrentTimeInTicks(Services.Clock);
+        long now = Timer.GetCurrentTimeInTicks(_host.Clock);
 
         Assert.Equal(started, session.Chest.Start(LedgerEntry.ChestF, "CHEST_F", minutes));
 
@@ -34,8 +36,8 @@ public sealed class ChestOpeningTests
         Assert.Equal(started ? now + minutes * 60 * TimeSpan.TicksPerSecond : 0, session.Chest.ReadyAt);
         Assert.Equal(started && minutes > 0, session.Chest.IsOpening);
         Assert.Equal(started ? 1 : 0, session.Statistic.Get(StatCounter.OpenedChest));
-        Assert.Equal(started ? "CHEST_F" : "", TestGame.Prefs.GetString(ChestOpening.KeySelected));
-        Assert.Equal(started ? held - 1 : held, TestGame.Prefs.GetInt("TORVALE_RESOURCES_CHEST_F")); // the ledger saved with it
+        Assert.Equal(started ? "CHEST_F" : "", _host.Prefs().GetString(ChestOpening.KeySelected));
+        Assert.Equal(started ? held - 1 : held, _host.Prefs().GetInt("TORVALE_RESOURCES_CHEST_F")); // the ledger saved with it
     }
 
     [Fact]
@@ -45,7 +47,7 @@ public sealed class ChestOpeningTests
         session.Chest.Start(LedgerEntry.ChestF, "CHEST_F", 180);
         long readyAt = session.Chest.ReadyAt;
 
-        var relaunched = new GameSession();
+        var relaunched = _host.NextStartSession();
         relaunched.Upgrades.InitializeResourcesAndUpgrades();
         relaunched.Upgrades.LoadUpgradesFromStore();
         relaunched.Chest.Load();
@@ -54,10 +56,10 @@ public sealed class ChestOpeningTests
 
         relaunched.Chest.ReadyNow();
         Assert.False(relaunched.Chest.IsOpening);
-        Assert.Equal(StoredValues.Int64Text(Timer.GetCurrentTimeInTicks(Services.Clock)), Services.Prefs.GetString(ChestOpening.KeyTimer));
+        Assert.Equal(StoredValues.Int64Text(Timer.GetCurrentTimeInTicks(_host.Clock)), _host.World.Prefs.GetString(ChestOpening.KeyTimer));
 
         relaunched.Chest.Cancel(LedgerEntry.ChestF);
         Assert.Equal(1, relaunched.Upgrades.GetQuantity(LedgerEntry.ChestF));
-        Assert.Equal("0", TestGame.Prefs.GetString(ChestOpening.KeyTimer));
+        Assert.Equal("0", _host.Prefs().GetString(ChestOpening.KeyTimer));
     }
 }

@@ -10,16 +10,16 @@ public sealed class ClockJumpTests
     public void A_daily_moment_more_than_a_day_ahead_is_brought_back_to_now_and_the_next_day_grants_again()
     {
         var run = new StartSceneRun();
-        run.Prefs.SetString(GameData.KeyTimeToNewThings, new DateTime(2100, 1, 1, 0, 0, 0, DateTimeKind.Utc).Ticks.ToString());
+        run.Prefs.SetString(GameSession.KeyTimeToNewThings, new DateTime(2100, 1, 1, 0, 0, 0, DateTimeKind.Utc).Ticks.ToString());
         run.Run(1f);
         long now = StartSceneRun.Start.Ticks;
-        long stored = long.Parse(run.Prefs.GetString(GameData.KeyTimeToNewThings));
+        long stored = long.Parse(run.Prefs.GetString(GameSession.KeyTimeToNewThings));
         Assert.InRange(stored, now, now + TimeSpan.TicksPerDay);
-        Assert.True(run.Log.Contains(GameData.KeyTimeToNewThings));
+        Assert.True(run.Log.Contains(GameSession.KeyTimeToNewThings));
 
-        int tokens = GameData.Upgrades.GetQuantity(LedgerEntry.Token);
+        int tokens = run.Session.Upgrades.GetQuantity(LedgerEntry.Token);
         run.Restart(1f, later: TimeSpan.FromDays(1));
-        Assert.True(GameData.Upgrades.GetQuantity(LedgerEntry.Token) > tokens);
+        Assert.True(run.Session.Upgrades.GetQuantity(LedgerEntry.Token) > tokens);
     }
 
     [Fact]
@@ -27,8 +27,8 @@ public sealed class ClockJumpTests
     {
         var run = new StartSceneRun();
         long midnight = new DateTime(2026, 6, 2, 0, 0, 0, DateTimeKind.Utc).Ticks;
-        run.Prefs.SetString(GameData.KeyTimeToNewThings, midnight.ToString());
+        run.Prefs.SetString(GameSession.KeyTimeToNewThings, midnight.ToString());
         run.Run(1f);
-        Assert.Equal(midnight.ToString(), run.Prefs.GetString(GameData.KeyTimeToNewThings));
+        Assert.Equal(midnight.ToString(), run.Prefs.GetString(GameSession.KeyTimeToNewThings));
     }
 }

@@ -8,59 +8,61 @@ namespace Tidewatch.Game.Tests.State;
 /// <summary>The daily grant, offline gold, last-online moment and boss rest, on a manual clock.</summary>
 public sealed class ClockTests
 {
+    private HeadlessHost _host = TestHost.New(0);
+
     private static readonly TimeSpan s_fourMinutes = TimeSpan.FromMinutes(4);
-    private static MemoryPreferences Prefs => TestGame.Prefs;
-    private static Ledger Ledger => GameData.Upgrades;
+    private MemoryPreferences Prefs => _host.Prefs();
+    private Ledger Ledger => _host.Session().Upgrades;
 
     public ClockTests() => StartAt(TestGame.Start);
 
     /// <summary>A fresh process at a moment: empty save, the ledger, counters and daily moment loaded.</summary>
-    private static void StartAt(DateTime utc)
+    private void StartAt(DateTime utc)
     {
-        TestGame.Reset(utcNow: utc);
+        _host = TestHost.New(0, utc);
         Restart();
     }
 
     /// <summary>What a start-up does with the parts these tests need (the save is kept).</summary>
-    private static void Restart()
+    private void Restart()
     {
         Ledger.InitializeResourcesAndUpgrades();
-        GameData.Statistic.InitializeCounter();
+        _host.Session().Statistic.InitializeCounter();
         Ledger.LoadUpgradesFromStore();
-        GameData.TimeToNewDailyThings =
-            StoredTicks.ReadOrWrite(Services.Prefs, Services.Log, GameData.KeyTimeToNewThings, Timer.GetTicksMidnight(Services.Clock));
+        _host.Session().TimeToNewDailyThings =
+            StoredTicks.ReadOrWrite(_host.World.Prefs, _host.World.Log, GameSession.KeyTimeToNewThings, Timer.GetTicksMidnight(_host.Clock));
     }
 
-    private static int Tokens => Ledger.GetQuantity(LedgerEntry.Token);
+    private int Tokens => Ledger.GetQuantity(LedgerEntry.Token);
 
     [Fact]
     public void FirstStartAt2359GivesTheGrantOnceAfterMidnight()
     {
         StartAt(new DateTime(2026, 3, 10, 23, 59, 0, DateTimeKind.Utc));
-        Assert.Equal(new DateTime(2026, 3, 11, 0, 0, 0, DateTimeKind.Utc).Ticks, GameData.TimeToNewDailyThings);
-        GameData.CheckIsNecessaryToGiveDailyThings();
+        Assert.Equal(new DateTime(2026, 3, 11, 0, 0, 0, DateTimeKind.Utc).Ticks, _host.Session().TimeToNewDailyThings);
+        _host.Session().CheckIsNecessaryToGiveDailyThings();
         Assert.Equal(3, Tokens);
         Assert.False(Prefs.HasKey("ISLAND_X2_TIME"));
 
-        TestGame.Clock.Advance(TimeSpan.FromMinutes(1)); // exactly midnight: not later than the moment
+        _host.Clock.Advance(TimeSpan.FromMinutes(1)); // exactly midnight: not later than the moment
         Restart();
-        GameData.CheckIsNecessaryToGiveDailyThings();
+        _host.Session().CheckIsNecessaryToGiveDailyThings();
         Assert.Equal(3, Tokens);
 
-        TestGame.Clock.Advance(TimeSpan.FromTicks(1));
+        _host.Clock.Advance(TimeSpan.FromTicks(1));
         Restart();
-        GameData.CheckIsNecessaryToGiveDailyThings();
+        _host.Session().CheckIsNecessaryToGiveDailyThings();
         Assert.Equal(6, Tokens);
         Assert.Equal(6, Prefs.GetInt("TORVALE_RESOURCES_TOKEN"));
         Assert.Equal(180, Prefs.GetInt("ISLAND_X2_TIME"));
         long nextMidnight = new DateTime(2026, 3, 12, 0, 0, 0, DateTimeKind.Utc).Ticks;
-        Assert.Equal(nextMidnight, GameData.TimeToNewDailyThings);
+        Assert.Equal(nextMidnight, _host.Session().TimeToNewDailyThings);
         Assert.Equal(nextMidnight.ToString(), Prefs.GetString("TORVALE_TIME_TO_NEW_THINGS"));
 
         // A second start-up the same day gives nothing.
-        TestGame.Clock.Advance(TimeSpan.FromHours(10));
+        _host.Clock.Advance(TimeSpan.FromHours(10));
         Restart();
-        GameData.CheckIsNecessaryToGiveDailyThings();
+        _host.Session().CheckIsNecessaryToGiveDailyThings();
         Assert.Equal(6, Tokens);
         Assert.Equal(180, Prefs.GetInt("ISLAND_X2_TIME"));
     }
@@ -69,13 +71,13 @@ public sealed class ClockTests
     public void ThreeDaysAwayGiveOneGrant()
     {
         Prefs.SetInt("ISLAND_X2_TIME", 40);
-        TestGame.Clock.Advance(TimeSpan.FromDays(3));
+        _host.Clock.Advance(TimeSpan.FromDays(3));
         Restart();
-        GameData.CheckIsNecessaryToGiveDailyThings();
-        GameData.CheckIsNecessaryToGiveDailyThings();
+        _host.Session().CheckIsNecessaryToGiveDailyThings();
+        _host.Session().CheckIsNecessaryToGiveDailyThings();
         Assert.Equal(6, Tokens);
         Assert.Equal(220, Prefs.GetInt("ISLAND_X2_TIME"));
-        Assert.Equal(new DateTime(2026, 6, 5, 0, 0, 0, DateTimeKind.Utc).Ticks, GameData.TimeToNewDailyThings);
+        Assert.Equal(new DateTime(2026, 6, 5, 0, 0, 0, DateTimeKind.Utc).Ticks, _host.Session().TimeToNewDailyThings);
     }
 
     [Theory]
@@ -87,8 +89,8 @@ public sealed class ClockTests
     public void DailyTokensFollowTheCaptainLevel(int experience, int grant)
     {
         Ledger.Upgrades[LedgerEntry.CaptainVip] = experience;
-        TestGame.Clock.Advance(TimeSpan.FromDays(1));
-        GameData.CheckIsNecessaryToGiveDailyThings();
+        _host.Clock.Advance(TimeSpan.FromDays(1));
+        _host.Session().CheckIsNecessaryToGiveDailyThings();
         Assert.Equal(3 + grant, Tokens);
     }
 
@@ -96,8 +98,8 @@ public sealed class ClockTests
     public void DoubleSpeedStockOfTheWrongKindBecomesTheDailySeconds()
     {
         Prefs.SetString("ISLAND_X2_TIME", "lots");
-        TestGame.Clock.Advance(TimeSpan.FromDays(1));
-        GameData.CheckIsNecessaryToGiveDailyThings();
+        _host.Clock.Advance(TimeSpan.FromDays(1));
+        _host.Session().CheckIsNecessaryToGiveDailyThings();
         Assert.Equal(180, Prefs.GetInt("ISLAND_X2_TIME"));
     }
 
@@ -105,8 +107,8 @@ public sealed class ClockTests
     public void DoubleSpeedStockDoesNotWrapPastTheLargestInt()
     {
         Prefs.SetInt("ISLAND_X2_TIME", int.MaxValue - 10);
-        TestGame.Clock.Advance(TimeSpan.FromDays(1));
-        GameData.CheckIsNecessaryToGiveDailyThings();
+        _host.Clock.Advance(TimeSpan.FromDays(1));
+        _host.Session().CheckIsNecessaryToGiveDailyThings();
         Assert.Equal(int.MaxValue, Prefs.GetInt("ISLAND_X2_TIME"));
     }
 
@@ -116,40 +118,40 @@ public sealed class ClockTests
     [InlineData("")]
     public void UnreadableDailyMomentIsReplacedByTheNextMidnight(string stored)
     {
-        Prefs.SetString(GameData.KeyTimeToNewThings, stored);
+        Prefs.SetString(GameSession.KeyTimeToNewThings, stored);
         Restart();
         long midnight = new DateTime(2026, 6, 2, 0, 0, 0, DateTimeKind.Utc).Ticks;
-        Assert.Equal(midnight, GameData.TimeToNewDailyThings);
-        Assert.Equal(midnight.ToString(), Prefs.GetString(GameData.KeyTimeToNewThings));
-        Assert.True(TestGame.Log.Contains(GameData.KeyTimeToNewThings));
+        Assert.Equal(midnight, _host.Session().TimeToNewDailyThings);
+        Assert.Equal(midnight.ToString(), Prefs.GetString(GameSession.KeyTimeToNewThings));
+        Assert.True(_host.Log().Contains(GameSession.KeyTimeToNewThings));
     }
 
     [Fact]
     public void LastTimeOnlineIsWrittenOnFirstRead()
     {
         long now = TestGame.Start.Ticks;
-        Assert.False(Prefs.HasKey(GameData.KeyTimerOnliner));
-        Assert.Equal(now, GameData.GetLastTimeOnline());
-        Assert.Equal(now.ToString(), Prefs.GetString(GameData.KeyTimerOnliner));
+        Assert.False(Prefs.HasKey(GameSession.KeyTimerOnliner));
+        Assert.Equal(now, _host.Session().GetLastTimeOnline());
+        Assert.Equal(now.ToString(), Prefs.GetString(GameSession.KeyTimerOnliner));
 
-        TestGame.Clock.Advance(TimeSpan.FromHours(1));
-        Assert.Equal(now, GameData.GetLastTimeOnline());
-        GameData.RefreshTimeOnline();
-        Assert.Equal(now + TimeSpan.FromHours(1).Ticks, GameData.GetLastTimeOnline());
+        _host.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(now, _host.Session().GetLastTimeOnline());
+        _host.Session().RefreshTimeOnline();
+        Assert.Equal(now + TimeSpan.FromHours(1).Ticks, _host.Session().GetLastTimeOnline());
     }
 
     [Fact]
     public void OfflineWindowNeedsStrictlyMoreThanFourMinutes()
     {
-        GameData.RefreshTimeOnline();
-        TestGame.Clock.Advance(s_fourMinutes);
-        Assert.False(GameData.IsNeedToGiveIncomeGold());
-        TestGame.Clock.Advance(TimeSpan.FromTicks(1));
-        Assert.True(GameData.IsNeedToGiveIncomeGold());
+        _host.Session().RefreshTimeOnline();
+        _host.Clock.Advance(s_fourMinutes);
+        Assert.False(_host.Session().IsNeedToGiveIncomeGold());
+        _host.Clock.Advance(TimeSpan.FromTicks(1));
+        Assert.True(_host.Session().IsNeedToGiveIncomeGold());
 
-        GameData.AddGoldForOffline();
+        _host.Session().AddGoldForOffline();
         Assert.Equal(1, Ledger.GetQuantity(LedgerEntry.Gold));
-        Assert.False(GameData.IsNeedToGiveIncomeGold()); // collecting restarts the offline time
+        Assert.False(_host.Session().IsNeedToGiveIncomeGold()); // collecting restarts the offline time
     }
 
     [Theory]
@@ -159,16 +161,16 @@ public sealed class ClockTests
     [InlineData(60, 240)]
     public void OfflineGoldForTenHours(int incomeLevel, int expected)
     {
-        GameData.RefreshTimeOnline();
+        _host.Session().RefreshTimeOnline();
         Ledger.Upgrades[LedgerEntry.IdleOfflineIncome] = incomeLevel;
         Ledger.Resources[LedgerEntry.Gold] = 5;
-        TestGame.Clock.Advance(TimeSpan.FromHours(10));
+        _host.Clock.Advance(TimeSpan.FromHours(10));
 
-        GameData.AddGoldForOffline();
+        _host.Session().AddGoldForOffline();
 
         Assert.Equal(5 + expected, Ledger.GetQuantity(LedgerEntry.Gold));
         Assert.Equal(5 + expected, Prefs.GetInt("TORVALE_RESOURCES_GOLD"));
-        Assert.Equal(Timer.GetCurrentTimeInTicks(Services.Clock).ToString(), Prefs.GetString(GameData.KeyTimerOnliner));
+        Assert.Equal(Timer.GetCurrentTimeInTicks(_host.Clock).ToString(), Prefs.GetString(GameSession.KeyTimerOnliner));
         Restart();
         Assert.Equal(5 + expected, Ledger.GetQuantity(LedgerEntry.Gold)); // the integrity value matches
     }
@@ -176,11 +178,11 @@ public sealed class ClockTests
     [Fact]
     public void ClockSetBackGivesNoWindowAndTakesNoGold()
     {
-        GameData.RefreshTimeOnline();
+        _host.Session().RefreshTimeOnline();
         Ledger.Resources[LedgerEntry.Gold] = 50;
-        TestGame.Clock.Advance(TimeSpan.FromHours(-5));
-        Assert.False(GameData.IsNeedToGiveIncomeGold());
-        GameData.AddGoldForOffline();
+        _host.Clock.Advance(TimeSpan.FromHours(-5));
+        Assert.False(_host.Session().IsNeedToGiveIncomeGold());
+        _host.Session().AddGoldForOffline();
         Assert.Equal(50, Ledger.GetQuantity(LedgerEntry.Gold));
     }
 
@@ -190,17 +192,17 @@ public sealed class ClockTests
     [InlineData("3155378976000000001")] // one tick past the calendar's end
     public void UnreadableLastOnlineIsTakenAsNow(string stored)
     {
-        Prefs.SetString(GameData.KeyTimerOnliner, stored);
-        Assert.False(GameData.IsNeedToGiveIncomeGold());
-        Assert.Equal(TestGame.Start.Ticks.ToString(), Prefs.GetString(GameData.KeyTimerOnliner));
-        Assert.True(TestGame.Log.Contains(GameData.KeyTimerOnliner));
+        Prefs.SetString(GameSession.KeyTimerOnliner, stored);
+        Assert.False(_host.Session().IsNeedToGiveIncomeGold());
+        Assert.Equal(TestGame.Start.Ticks.ToString(), Prefs.GetString(GameSession.KeyTimerOnliner));
+        Assert.True(_host.Log().Contains(GameSession.KeyTimerOnliner));
     }
 
     [Fact]
     public void BossTimersReadAsZeroOnAnEmptySaveAndAreWritten()
     {
-        Assert.Equal(0, GameData.GetResurectTimeOfOctopus());
-        Assert.Equal(0, GameData.GetResurectTimeOfDutchman());
+        Assert.Equal(0, _host.Session().GetResurectTimeOfOctopus());
+        Assert.Equal(0, _host.Session().GetResurectTimeOfDutchman());
         Assert.Equal("0", Prefs.GetString("GAME_TIMER_BOSS_1"));
         Assert.Equal("0", Prefs.GetString("GAME_TIMER_BOSS_2"));
     }
@@ -215,12 +217,12 @@ public sealed class ClockTests
         Ledger.Upgrades[LedgerEntry.CaptainVip] = experience;
         long now = TestGame.Start.Ticks;
 
-        GameData.SetTimeDeathOfOctopus();
-        GameData.SetTimeDeathOfDutchman();
+        _host.Session().SetTimeDeathOfOctopus();
+        _host.Session().SetTimeDeathOfDutchman();
 
         long expected = now + TimeSpan.FromMinutes(restMinutes).Ticks;
-        Assert.Equal(expected, GameData.GetResurectTimeOfOctopus());
-        Assert.Equal(expected, GameData.GetResurectTimeOfDutchman());
+        Assert.Equal(expected, _host.Session().GetResurectTimeOfOctopus());
+        Assert.Equal(expected, _host.Session().GetResurectTimeOfDutchman());
         Assert.Equal(expected.ToString(), Prefs.GetString("GAME_TIMER_BOSS_1"));
     }
 
@@ -228,7 +230,7 @@ public sealed class ClockTests
     public void UnreadableBossTimerMeansTheBossIsAvailable()
     {
         Prefs.SetInt("GAME_TIMER_BOSS_2", 5);
-        Assert.Equal(0, GameData.GetResurectTimeOfDutchman());
+        Assert.Equal(0, _host.Session().GetResurectTimeOfDutchman());
         Assert.Equal("0", Prefs.GetString("GAME_TIMER_BOSS_2"));
     }
 }

@@ -6,10 +6,11 @@ namespace Tidewatch.Game.Tests.State;
 
 public sealed class CountersTests
 {
-    private static Counters Stats => GameData.Statistic;
-    private static MemoryPreferences Prefs => TestGame.Prefs;
+    private HeadlessHost _host = TestHost.New(0);
 
-    public CountersTests() => TestGame.Reset();
+    private Counters Stats => _host.Session().Statistic;
+    private MemoryPreferences Prefs => _host.Prefs();
+
 
     private static readonly string[] s_keys =
     [
@@ -111,7 +112,7 @@ public sealed class CountersTests
         Stats.InitializeCounter();
         Assert.Equal(0, Stats.Get(StatCounter.Enemy));
         Assert.Equal(4, Stats.Get(StatCounter.Restart));
-        Assert.True(TestGame.Log.Contains("GAME_STAT_ENEMY"));
+        Assert.True(_host.Log().Contains("GAME_STAT_ENEMY"));
     }
 
     [Fact]
@@ -120,7 +121,7 @@ public sealed class CountersTests
         Prefs.SetInt("GAME_STAT_OPEN_CHEST", 12);
         Stats.InitializeCounter();
         Assert.Equal(0, Stats.Get(StatCounter.OpenedChest));
-        Assert.True(TestGame.Log.Contains("GAME_STAT_OPEN_CHEST"));
+        Assert.True(_host.Log().Contains("GAME_STAT_OPEN_CHEST"));
     }
 
     [Fact]

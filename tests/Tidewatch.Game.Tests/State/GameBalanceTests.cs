@@ -1,3 +1,4 @@
+using Tidewatch.Platform;
 using Tidewatch.Battle;
 using Tidewatch.State;
 using Xunit;
@@ -7,13 +8,15 @@ namespace Tidewatch.Game.Tests.State;
 
 public sealed class GameBalanceTests
 {
+    private HeadlessHost _host = TestHost.New(0);
+
     public GameBalanceTests()
     {
-        TestGame.Reset();
-        GameData.Upgrades.InitializeResourcesAndUpgrades();
+        _host = TestHost.New(0);
+        _host.Session().Upgrades.InitializeResourcesAndUpgrades();
     }
 
-    private static void SetLevel(LedgerEntry line, int level) => GameData.Upgrades.Upgrades[line] = level;
+    private void SetLevel(LedgerEntry line, int level) => _host.Session().Upgrades.Upgrades[line] = level;
 
     [Theory]
     [InlineData(1, 1, 1f, 3000)]
@@ -266,10 +269,10 @@ public sealed class GameBalanceTests
     public void BuildingPrices(LedgerEntry building, int level, long wood, long stone, long ore)
     {
         SetLevel(building, level);
-        Assert.Equal(wood, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Wood, GameData.Upgrades.GetLVL(building)));
-        Assert.Equal(stone, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Stone, GameData.Upgrades.GetLVL(building)));
-        Assert.Equal(ore, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Ore, GameData.Upgrades.GetLVL(building)));
-        Assert.Equal(0, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Fish, GameData.Upgrades.GetLVL(building)));
+        Assert.Equal(wood, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Wood, _host.Session().Upgrades.GetLVL(building)));
+        Assert.Equal(stone, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Stone, _host.Session().Upgrades.GetLVL(building)));
+        Assert.Equal(ore, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Ore, _host.Session().Upgrades.GetLVL(building)));
+        Assert.Equal(0, GameBalance.GetQuantityResourcesToUpgradeConstruction(building, LedgerEntry.Fish, _host.Session().Upgrades.GetLVL(building)));
     }
 
     [Fact]

@@ -25,9 +25,9 @@ public class GameDataRulesTests
     [InlineData(1, 3, 0, 0, "3")]
     public void EnemyLeft_shows_the_boss_or_the_larger_count(int wave, int max, int kills, int live, string expected)
     {
-        GameData.Upgrades.Resources[LedgerEntry.Wave] = wave;
-        GameData.MaxEnemyInWave = max;
-        GameData.EnemyKillInWave = kills;
+        _run.Session.Upgrades.Resources[LedgerEntry.Wave] = wave;
+        _run.Session.MaxEnemyInWave = max;
+        _run.Session.EnemyKillInWave = kills;
         for (int i = 0; i < live; i++) Enemies.AddEnemy(_run.Host.Session(), new GameObject(_run.Host.World, "enemy"));
 
         Assert.Equal(expected, Enemies.LeftInWave(_run.Host.Session()));
@@ -42,11 +42,11 @@ public class GameDataRulesTests
     [InlineData(0, 1, 1f)]
     public void Wave_progress_is_a_fraction_from_0_to_1(int max, int kills, float expected)
     {
-        GameData.MaxEnemyInWave = max;
-        GameData.EnemyKillInWave = kills;
+        _run.Session.MaxEnemyInWave = max;
+        _run.Session.EnemyKillInWave = kills;
 
-        Assert.Equal(expected, GameData.WaveProgress());
-        Assert.Equal(expected, GameData.WaveProgress());
+        Assert.Equal(expected, _run.Session.WaveProgress());
+        Assert.Equal(expected, _run.Session.WaveProgress());
     }
 
     [Theory]
@@ -57,10 +57,10 @@ public class GameDataRulesTests
     [InlineData(79, 99, true)]
     public void Gold_chance_succeeds_up_to_level_plus_20(int level, int draw, bool expected)
     {
-        GameData.Upgrades.Upgrades[LedgerEntry.IdleEnemyChanceGold] = level;
-        Services.Random = new FixedRandom(draw);
+        _run.Session.Upgrades.Upgrades[LedgerEntry.IdleEnemyChanceGold] = level;
+        _run.World.Random = new FixedRandom(draw);
 
-        Assert.Equal(expected, GameData.CheckChanceToGiveGoldFromEnemy());
+        Assert.Equal(expected, _run.Session.CheckChanceToGiveGoldFromEnemy());
     }
 
     [Fact]
@@ -69,8 +69,8 @@ public class GameDataRulesTests
         int wins = 0;
         for (int r = 0; r < 100; r++)
         {
-            Services.Random = new FixedRandom(r);
-            if (GameData.CheckChanceToGiveGoldFromEnemy()) wins++;
+            _run.World.Random = new FixedRandom(r);
+            if (_run.Session.CheckChanceToGiveGoldFromEnemy()) wins++;
         }
         Assert.Equal(21, wins);
     }
@@ -83,13 +83,13 @@ public class GameDataRulesTests
     [InlineData(4998, 5, 1f, 5000)]      // crossing the capacity stops exactly on it
     public void Gathering_respects_the_capacity(int stock, int level, float multiplier, int expected)
     {
-        GameData.Upgrades.Upgrades[LedgerEntry.BuildingHut01] = 1; // capacity 5000
-        GameData.Upgrades.Resources[LedgerEntry.Wood] = stock;
-        GameData.Upgrades.Upgrades[LedgerEntry.Wood] = level;
+        _run.Session.Upgrades.Upgrades[LedgerEntry.BuildingHut01] = 1; // capacity 5000
+        _run.Session.Upgrades.Resources[LedgerEntry.Wood] = stock;
+        _run.Session.Upgrades.Upgrades[LedgerEntry.Wood] = level;
 
-        GameData.AddMiningResources(LedgerEntry.Wood, multiplier);
+        _run.Session.AddMiningResources(LedgerEntry.Wood, multiplier);
 
-        Assert.Equal(expected, GameData.Upgrades.GetQuantity(LedgerEntry.Wood));
+        Assert.Equal(expected, _run.Session.Upgrades.GetQuantity(LedgerEntry.Wood));
     }
 
     [Theory]
@@ -103,28 +103,28 @@ public class GameDataRulesTests
     [InlineData(0, 1, 1, BigWeaponState.BigCannonActive)] // no ballista: the stored choice is ignored
     public void Big_weapon_follows_what_is_built_and_the_stored_choice(int ballista, int bigGunLine, int choice, BigWeaponState expected)
     {
-        GameData.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = ballista;
-        GameData.Upgrades.Upgrades[LedgerEntry.Ballista] = bigGunLine;
+        _run.Session.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = ballista;
+        _run.Session.Upgrades.Upgrades[LedgerEntry.Ballista] = bigGunLine;
         if (choice >= 0) _run.Prefs.SetInt("IDLE_SelectedWeapon", choice);
 
-        Assert.Equal(expected, GameData.GetDefenseWeaponStatus());
-        Assert.Equal(expected, GameData.GetDefenseWeaponStatusSimple());
+        Assert.Equal(expected, _run.Session.GetDefenseWeaponStatus());
+        Assert.Equal(expected, _run.Session.GetDefenseWeaponStatusSimple());
     }
 
     [Fact]
     public void Switching_the_big_weapon_needs_the_ballista_built()
     {
-        GameData.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = 0;
-        GameData.Upgrades.Upgrades[LedgerEntry.Ballista] = 1;
-        GameData.GetDefenseWeaponStatus();
-        GameData.SelectNextDefenseWeapon();
-        Assert.Equal(BigWeaponState.BigCannonActive, GameData.GetDefenseWeaponStatusSimple());
+        _run.Session.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = 0;
+        _run.Session.Upgrades.Upgrades[LedgerEntry.Ballista] = 1;
+        _run.Session.GetDefenseWeaponStatus();
+        _run.Session.SelectNextDefenseWeapon();
+        Assert.Equal(BigWeaponState.BigCannonActive, _run.Session.GetDefenseWeaponStatusSimple());
 
-        GameData.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = 1;
-        GameData.SelectNextDefenseWeapon();
-        Assert.Equal(BigWeaponState.BallistaActive, GameData.GetDefenseWeaponStatusSimple());
-        GameData.SelectNextDefenseWeapon();
-        Assert.Equal(BigWeaponState.BigCannonActive, GameData.GetDefenseWeaponStatusSimple());
+        _run.Session.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = 1;
+        _run.Session.SelectNextDefenseWeapon();
+        Assert.Equal(BigWeaponState.BallistaActive, _run.Session.GetDefenseWeaponStatusSimple());
+        _run.Session.SelectNextDefenseWeapon();
+        Assert.Equal(BigWeaponState.BigCannonActive, _run.Session.GetDefenseWeaponStatusSimple());
         Assert.False(_run.Prefs.HasKey("IDLE_SelectedWeapon"));
     }
 
@@ -133,13 +133,13 @@ public class GameDataRulesTests
     {
         int raised = 0;
         void Count() => raised++;
-        GameData.BigWeaponChanged += Count;
+        _run.Session.BigWeaponChanged += Count;
         try
         {
-            GameData.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = 1;
-            GameData.SelectNextDefenseWeapon();
+            _run.Session.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = 1;
+            _run.Session.SelectNextDefenseWeapon();
         }
-        finally { GameData.BigWeaponChanged -= Count; }
+        finally { _run.Session.BigWeaponChanged -= Count; }
 
         Assert.Equal(1, raised);
     }
@@ -150,12 +150,12 @@ public class GameDataRulesTests
     [InlineData(5, 6, GameStatus.LOSE)]
     public void A_hit_that_empties_the_tower_loses_the_battle(int hp, int damage, GameStatus expected)
     {
-        GameData.SetGameStatus(GameStatus.IDLE);
-        GameData.Upgrades.Resources[LedgerEntry.Defense] = hp;
+        _run.Session.SetGameStatus(GameStatus.IDLE);
+        _run.Session.Upgrades.Resources[LedgerEntry.Defense] = hp;
 
-        GameData.DecreaseHP(damage);
+        _run.Session.DecreaseHP(damage);
 
-        Assert.Equal(expected, GameData.GetGameStatus());
+        Assert.Equal(expected, _run.Session.GetGameStatus());
         Assert.Equal("string:" + expected, _run.Prefs.Describe("TORVALE_GAME_STATUS"));
     }
 
@@ -171,11 +171,11 @@ public class GameDataRulesTests
         _run.Prefs.SetString("SECC", resource);
         _run.Prefs.SetString("THIC", defense);
 
-        GameData.LoadEventCardsFromPP();
+        _run.Session.LoadEventCardsFromPP();
 
-        Assert.Equal(expectedEnemy, GameData.EnemyEvents);
-        Assert.Equal(expectedResource, GameData.ResourceEvents);
-        Assert.Equal(expectedDefense, GameData.DefenseEvents);
+        Assert.Equal(expectedEnemy, _run.Session.EnemyEvents);
+        Assert.Equal(expectedResource, _run.Session.ResourceEvents);
+        Assert.Equal(expectedDefense, _run.Session.DefenseEvents);
         Assert.Equal("string:" + expectedEnemy, _run.Prefs.Describe("ONEC"));
         Assert.Equal("string:" + expectedResource, _run.Prefs.Describe("SECC"));
         Assert.Equal("string:" + expectedDefense, _run.Prefs.Describe("THIC"));
@@ -186,45 +186,45 @@ public class GameDataRulesTests
     {
         _run.Prefs.SetString("ONEC", "ENEMY_ATTACK_UP");
         _run.Prefs.SetString("SECC", "RESOURCES_GOLD_UP");
-        GameData.LoadEventCardsFromPP();
-        Assert.Equal(1.25f, GameData.Cards.EnemyAttack);
-        Assert.Equal(2.0f, GameData.Cards.Gold);
+        _run.Session.LoadEventCardsFromPP();
+        Assert.Equal(1.25f, _run.Session.Cards.EnemyAttack);
+        Assert.Equal(2.0f, _run.Session.Cards.Gold);
 
         _run.Prefs.SetString("ONEC", "NONE");
         _run.Prefs.SetString("SECC", "RESOURCES_GOLD_DOWN");
-        GameData.LoadEventCardsFromPP();
-        Assert.Equal(1f, GameData.Cards.EnemyAttack);
-        Assert.Equal(0.5f, GameData.Cards.Gold);
+        _run.Session.LoadEventCardsFromPP();
+        Assert.Equal(1f, _run.Session.Cards.EnemyAttack);
+        Assert.Equal(0.5f, _run.Session.Cards.Gold);
     }
 
     [Fact]
     public void Rebirth_sees_the_first_rebirth_then_counts_it_and_restores_the_tower()
     {
         var analytics = new RecordingAnalyticsService();
-        Services.Register<IAnalyticsService>(analytics);
-        GameData.EnemyEvents = EventCard.ENEMY_ATTACK_UP;
-        GameData.Upgrades.Resources[LedgerEntry.Defense] = 12;
-        GameData.Upgrades.Upgrades[LedgerEntry.Defense] = 7;
+        _run.World.Register<IAnalyticsService>(analytics);
+        _run.Session.EnemyEvents = EventCard.ENEMY_ATTACK_UP;
+        _run.Session.Upgrades.Resources[LedgerEntry.Defense] = 12;
+        _run.Session.Upgrades.Upgrades[LedgerEntry.Defense] = 7;
 
-        GameData.Rebirth();
+        _run.Session.Rebirth();
 
         Assert.Contains(analytics.Events, e => e.Event == "first_rebirth");
-        Assert.Equal(1, GameData.Statistic.Get(StatCounter.Restart));
-        Assert.Equal(3000, GameData.Upgrades.GetQuantity(LedgerEntry.Defense));
+        Assert.Equal(1, _run.Session.Statistic.Get(StatCounter.Restart));
+        Assert.Equal(3000, _run.Session.Upgrades.GetQuantity(LedgerEntry.Defense));
         Assert.Equal("int:3000", _run.Prefs.Describe("ISLAND_CHT"));
         Assert.Equal("string:NONE", _run.Prefs.Describe("ONEC"));
 
         analytics.Events.Clear();
-        GameData.Rebirth();
+        _run.Session.Rebirth();
         Assert.DoesNotContain(analytics.Events, e => e.Event == "first_rebirth");
-        Assert.Equal(2, GameData.Statistic.Get(StatCounter.Restart));
+        Assert.Equal(2, _run.Session.Statistic.Get(StatCounter.Restart));
     }
 
     [Fact]
     public void A_fallen_tower_is_saved_as_minus_one()
     {
-        GameData.Upgrades.Resources[LedgerEntry.Defense] = -40;
-        GameData.SaveHPTower();
+        _run.Session.Upgrades.Resources[LedgerEntry.Defense] = -40;
+        _run.Session.SaveHPTower();
         Assert.Equal("int:-1", _run.Prefs.Describe("ISLAND_CHT"));
     }
 

@@ -9,7 +9,7 @@ public class IdleUpgradesTests
 {
     private readonly StartSceneRun _run = new StartSceneRun().Run(0.1f);
 
-    private static Ledger Ledger => GameData.Upgrades;
+    private Ledger Ledger => _run.Session.Upgrades;
 
     public static TheoryData<IdleUpgradeKind, LedgerEntry, string, int> Rows() => new()
     {
@@ -35,7 +35,7 @@ public class IdleUpgradesTests
             IdleUpgradeKind.EnemyChanceGold, IdleUpgradeKind.EnemyIdleSpoilsOfWar, IdleUpgradeKind.EnemyIdleIncomeGold], kinds);
         Assert.Equal([100, 5, 50, 10, 150, 150], firstPrices);
         Assert.Null(IdleUpgrades.Of(IdleUpgradeKind.EnemyDecreaseDamage));
-        Assert.False(IdleUpgrades.Buy(GameData.Session.Upgrades, IdleUpgradeKind.EnemyIdleTime));
+        Assert.False(IdleUpgrades.Buy(Ledger, IdleUpgradeKind.EnemyIdleTime));
     }
 
     [Theory]
@@ -48,7 +48,7 @@ public class IdleUpgradesTests
         int price = row.PriceOf(4);
         Ledger.Resources[LedgerEntry.Gold] = price + row.PriceOf(5) - 1; // one level, not two
 
-        Assert.True(IdleUpgrades.Buy(GameData.Session.Upgrades, kind));
+        Assert.True(IdleUpgrades.Buy(Ledger, kind));
         Assert.Equal(4, Ledger.GetLVL(entry));
         Assert.Equal(row.PriceOf(5) - 1, Ledger.GetQuantity(LedgerEntry.Gold));
         Assert.Equal(row.PriceOf(5) - 1, _run.Prefs.GetInt("TORVALE_RESOURCES_GOLD"));
@@ -56,15 +56,15 @@ public class IdleUpgradesTests
 
         // a row the gold can't pay changes nothing, in memory or in the save
         var saved = _run.Prefs.Snapshot();
-        Assert.False(row.CanBuy(GameData.Upgrades));
-        Assert.False(IdleUpgrades.Buy(GameData.Session.Upgrades, kind));
+        Assert.False(row.CanBuy(Ledger));
+        Assert.False(IdleUpgrades.Buy(Ledger, kind));
         Assert.Equal(4, Ledger.GetLVL(entry));
         Assert.Equal(row.PriceOf(5) - 1, Ledger.GetQuantity(LedgerEntry.Gold));
         Assert.Equal(saved, _run.Prefs.Snapshot());
 
         // gold exactly equal to the price buys it and leaves nothing
         Ledger.Resources[LedgerEntry.Gold] = row.PriceOf(5);
-        Assert.True(IdleUpgrades.Buy(GameData.Session.Upgrades, kind));
+        Assert.True(IdleUpgrades.Buy(Ledger, kind));
         Assert.Equal(0, Ledger.GetQuantity(LedgerEntry.Gold));
     }
 
@@ -76,16 +76,16 @@ public class IdleUpgradesTests
         Ledger.Upgrades[entry] = cap - 1;
         Ledger.Resources[LedgerEntry.Gold] = 10_000_000;
 
-        Assert.True(IdleUpgrades.Buy(GameData.Session.Upgrades, kind));
+        Assert.True(IdleUpgrades.Buy(Ledger, kind));
         Assert.Equal(cap, Ledger.GetLVL(entry));
         Assert.Equal(10_000_000 - row.PriceOf(cap), Ledger.GetQuantity(LedgerEntry.Gold));
 
-        Assert.True(row.IsAtCap(GameData.Upgrades));
-        Assert.False(row.CanBuy(GameData.Upgrades));
-        Assert.False(IdleUpgrades.Buy(GameData.Session.Upgrades, kind));
+        Assert.True(row.IsAtCap(Ledger));
+        Assert.False(row.CanBuy(Ledger));
+        Assert.False(IdleUpgrades.Buy(Ledger, kind));
         Assert.Equal(cap, Ledger.GetLVL(entry));
         Assert.Equal(10_000_000 - row.PriceOf(cap), Ledger.GetQuantity(LedgerEntry.Gold));
-        Assert.Equal(row.PriceOf(cap + 1), row.NextPrice(GameData.Upgrades)); // still shown at the cap
+        Assert.Equal(row.PriceOf(cap + 1), row.NextPrice(Ledger)); // still shown at the cap
         Assert.Equal(cap, _run.Prefs.GetInt(key));
     }
 
@@ -100,8 +100,8 @@ public class IdleUpgradesTests
     {
         Ledger.Upgrades[LedgerEntry.IdleEnemyChanceGold] = level;
         Ledger.Resources[LedgerEntry.Gold] = gold;
-        Assert.Equal((levels, price), IdleUpgrades.Plan(GameData.Session.Upgrades, IdleUpgradeKind.EnemyChanceGold, wanted));
-        Assert.Equal(levels, IdleUpgrades.BuyLevels(GameData.Session.Upgrades, IdleUpgradeKind.EnemyChanceGold, levels));
+        Assert.Equal((levels, price), IdleUpgrades.Plan(Ledger, IdleUpgradeKind.EnemyChanceGold, wanted));
+        Assert.Equal(levels, IdleUpgrades.BuyLevels(Ledger, IdleUpgradeKind.EnemyChanceGold, levels));
         Assert.Equal(level + levels, Ledger.GetLVL(LedgerEntry.IdleEnemyChanceGold));
         Assert.Equal(gold - price, Ledger.GetQuantity(LedgerEntry.Gold));
     }

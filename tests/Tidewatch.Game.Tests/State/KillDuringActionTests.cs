@@ -53,24 +53,22 @@ public sealed class KillDuringActionTests : IDisposable
     private Outcome Run(PlayerAction action, string name, int killAt)
     {
         string folder = Path.Combine(_root, name);
-        GameRuntime.ResetForTests(seed: 5, s_now);
-        var inner = new SqlitePreferences(folder, Services.Log);
+        var log = new MemoryLog();
+        var inner = new SqlitePreferences(folder, log);
         var save = new KillSwitchPreferences(inner) { KillAt = killAt };
-        Services.Prefs = save;
-        save.SetString(GameData.KeyGameStatus, action == PlayerAction.Rebirth ? "LOSE" : "IDLE");
+        var host = TestHost.New(5, s_now, prefs: save);
+        save.SetString(GameSession.KeyGameStatus, action == PlayerAction.Rebirth ? "LOSE" : "IDLE");
         save.SetInt("TORVALE_RESOURCES_WAVE", 37);
         save.SetInt("TORVALE_RESOURCES_GOLD", 500);
         save.SetInt("TORVALE_RESOURCES_WOOD", 3000);
         save.SetInt("TORVALE_UPGRADES_WOOD", 40);
         save.SetInt("TORVALE_UPGRADES_DEFENSE", 25);
         save.SetInt("TORVALE_UPGRADES_CAPTAIN_VIP", 1);
-        save.SetString(GameData.KeyEnemyCard, nameof(EventCard.ENEMY_ATTACK_UP));
+        save.SetString(GameSession.KeyEnemyCard, nameof(EventCard.ENEMY_ATTACK_UP));
         save.SetInt("TORVALE_RESOURCES_CHEST_F", 2);
         save.Save();
-
-        var host = new HeadlessHost(5, s_now);
         host.World.Register<IPurchaseService>(new CheckoutPurchaseService(host.World));
-        GameRuntime.RegisterScenes(host.World);
+
         host.LoadScene(MenuScene.Name);
         host.RunFor(0.2f);
         if (action == PlayerAction.StorePurchase)
@@ -86,7 +84,7 @@ public sealed class KillDuringActionTests : IDisposable
         {
             // the spoils window's take, as its confirmation runs it: one frame
             var act = host.World.CreateObject("take").AddComponent<FrameAction>();
-            act.Act = () => RunEnd.CollectSpoilsAndRebirth(GameData.Session, 250);
+            act.Act = () => RunEnd.CollectSpoilsAndRebirth(host.Session(), 250);
             host.StepFrame();
         }
         else if (action == PlayerAction.ChestOpening)

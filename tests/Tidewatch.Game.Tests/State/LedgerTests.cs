@@ -7,17 +7,19 @@ namespace Tidewatch.Game.Tests.State;
 
 public sealed class LedgerTests
 {
-    private static Ledger Ledger => GameData.Upgrades;
-    private static MemoryPreferences Prefs => TestGame.Prefs;
+    private HeadlessHost _host = TestHost.New(0);
+
+    private Ledger Ledger => _host.Session().Upgrades;
+    private MemoryPreferences Prefs => _host.Prefs();
 
     public LedgerTests()
     {
-        TestGame.Reset();
-        GameData.Statistic.InitializeCounter();
+        _host = TestHost.New(0);
+        _host.Session().Statistic.InitializeCounter();
     }
 
     /// <summary>The ledger's part of a start-up: initial values, then the save laid over them.</summary>
-    private static void Load()
+    private void Load()
     {
         Ledger.InitializeResourcesAndUpgrades();
         Ledger.LoadUpgradesFromStore();
@@ -50,13 +52,13 @@ public sealed class LedgerTests
         Assert.Equal(1, Ledger.GetQuantity(LedgerEntry.Wave));
         Assert.Equal(1, Ledger.GetLVL(LedgerEntry.BuildingCannon));
         Assert.Equal(1, Ledger.GetLVL(LedgerEntry.IdleLuck));
-        Assert.Single(TestGame.Log.Lines, l => l == "You will be funny!");
+        Assert.Single(_host.Log().Lines, l => l == "You will be funny!");
         Assert.True(Prefs.HasInt(Ledger.KeyIntegrity));
         Assert.False(Prefs.HasKey("TORVALE_RESOURCES_GOLD")); // only the integrity value is written
 
         // The next start-up trusts the value it finds: no second line, nothing reset.
         Load();
-        Assert.Single(TestGame.Log.Lines, l => l == "You will be funny!");
+        Assert.Single(_host.Log().Lines, l => l == "You will be funny!");
     }
 
     [Fact]
@@ -124,7 +126,7 @@ public sealed class LedgerTests
     {
         Prefs.SetInt(key, stored);
         var log = new MemoryLog();
-        Services.Log = log;
+        _host.World.Log = log;
         Load();
         Assert.Equal(loaded, Ledger.GetLVL(entry));
         Assert.Equal(stored == loaded ? 0 : 1, log.Lines.Count(l => l.Contains(key) && l.Contains("below")));
@@ -213,7 +215,7 @@ public sealed class LedgerTests
         Load();
         Assert.Equal(1, Ledger.GetLVL(LedgerEntry.IdleInitialResources));
         Assert.Equal(3, Ledger.GetQuantity(LedgerEntry.Token));
-        Assert.Single(TestGame.Log.Lines, l => l == "You will be funny!");
+        Assert.Single(_host.Log().Lines, l => l == "You will be funny!");
     }
 
     [Theory]
@@ -278,8 +280,8 @@ public sealed class LedgerTests
         Assert.Equal(1, Ledger.GetQuantity(LedgerEntry.Wood));
         Assert.Equal(1, Ledger.GetLVL(LedgerEntry.BuildingTower01));
         Assert.Equal(250, Ledger.GetQuantity(LedgerEntry.Gold)); // not protected keys: gold is kept
-        Assert.True(TestGame.Log.Contains("TORVALE_RESOURCES_WOOD"));
-        Assert.True(TestGame.Log.Contains("TORVALE_UPGRADES_BUILDING_TOWER_01"));
+        Assert.True(_host.Log().Contains("TORVALE_RESOURCES_WOOD"));
+        Assert.True(_host.Log().Contains("TORVALE_UPGRADES_BUILDING_TOWER_01"));
     }
 
     [Fact]
@@ -302,7 +304,7 @@ public sealed class LedgerTests
         Prefs.SetInt("TORVALE_RESOURCES_WAVE", stored);
         Load();
         Assert.Equal(1, Ledger.GetQuantity(LedgerEntry.Wave));
-        Assert.True(TestGame.Log.Contains("TORVALE_RESOURCES_WAVE"));
+        Assert.True(_host.Log().Contains("TORVALE_RESOURCES_WAVE"));
     }
 
     [Fact]
@@ -337,8 +339,8 @@ public sealed class LedgerTests
         Assert.True(Ledger.IncreaseLVL(line));
         Assert.Equal(2, Ledger.GetLVL(line));
         Assert.Equal(5, Ledger.GetQuantity(payWith));
-        Assert.Equal(1, GameData.Statistic.Get(group));
-        Assert.Equal(1, GameData.Statistic.Get(lineCounter));
+        Assert.Equal(1, _host.Session().Statistic.Get(group));
+        Assert.Equal(1, _host.Session().Statistic.Get(lineCounter));
         Assert.Equal("1", Prefs.GetString(group == StatCounter.UpgradeWarTools ? "GAME_STAT_UPGRADE_WAR_TOOLS" : "GAME_STAT_UPGRADE_RESOURCES"));
         Assert.False(Prefs.HasKey("TORVALE_UPGRADES_" + line)); // the ledger itself is not saved
     }
@@ -378,23 +380,23 @@ public sealed class LedgerTests
     public void RepaireTowerCountsOnlyTicksBelowTheMaximum()
     {
         Load();
-        int max = GameBalance.GetMaxDefense(GameData.Cards, 1, 1); // 3000
+        int max = GameBalance.GetMaxDefense(_host.Session().Cards, 1, 1); // 3000
         int rate = Ledger.GetRepairInSecond();     // 18 at repair level 1
 
         Ledger.Resources[LedgerEntry.Defense] = max - 100;
         Ledger.RepairTower();
         Assert.Equal(max - 100 + rate, Ledger.GetQuantity(LedgerEntry.Defense));
-        Assert.Equal(rate, GameData.Statistic.Get(StatCounter.RepairTower));
+        Assert.Equal(rate, _host.Session().Statistic.Get(StatCounter.RepairTower));
 
         Ledger.Resources[LedgerEntry.Defense] = max - 1;
         Ledger.RepairTower();
         Assert.Equal(max, Ledger.GetQuantity(LedgerEntry.Defense));
-        Assert.Equal(rate, GameData.Statistic.Get(StatCounter.RepairTower));
+        Assert.Equal(rate, _host.Session().Statistic.Get(StatCounter.RepairTower));
 
         Ledger.Resources[LedgerEntry.Defense] = max - rate; // lands exactly on the maximum: counted
         Ledger.RepairTower();
         Assert.Equal(max, Ledger.GetQuantity(LedgerEntry.Defense));
-        Assert.Equal(2 * rate, GameData.Statistic.Get(StatCounter.RepairTower));
+        Assert.Equal(2 * rate, _host.Session().Statistic.Get(StatCounter.RepairTower));
     }
 
     [Fact]
@@ -418,7 +420,7 @@ public sealed class LedgerTests
         Load();
         Ledger.Resources[LedgerEntry.Defense] = int.MaxValue;
         Ledger.RepairTower();
-        Assert.Equal(GameBalance.GetMaxDefense(GameData.Cards, 1, 1), Ledger.GetQuantity(LedgerEntry.Defense));
+        Assert.Equal(GameBalance.GetMaxDefense(_host.Session().Cards, 1, 1), Ledger.GetQuantity(LedgerEntry.Defense));
         Assert.True(Ledger.GetHPTower() > 0);
     }
 
@@ -442,9 +444,9 @@ public sealed class LedgerTests
     public void IncreaseOfGoldReportsTheEarnedGoldCounter()
     {
         var analytics = new RecordingAnalyticsService();
-        Services.Register<IAnalyticsService>(analytics);
+        _host.World.Register<IAnalyticsService>(analytics);
         Prefs.SetString("GAME_STAT_EARN_GOLD", "77");
-        GameData.Statistic.InitializeCounter();
+        _host.Session().Statistic.InitializeCounter();
         Load();
 
         Ledger.Increase(LedgerEntry.Gold, 30);
@@ -461,9 +463,9 @@ public sealed class LedgerTests
     public void RebirthReportsTheFirstRebirthOnlyOnce(string restarts, bool first)
     {
         var analytics = new RecordingAnalyticsService();
-        Services.Register<IAnalyticsService>(analytics);
+        _host.World.Register<IAnalyticsService>(analytics);
         Prefs.SetString("GAME_STAT_RESTART", restarts);
-        GameData.Statistic.InitializeCounter();
+        _host.Session().Statistic.InitializeCounter();
         Load();
 
         Ledger.Rebirth();
@@ -494,7 +496,7 @@ public sealed class LedgerTests
     public void RandomChestKinds(int draw, LedgerEntry expected)
     {
         Load();
-        Services.Random = new FixedRandom(draw);
+        _host.World.Random = new FixedRandom(draw);
         Ledger.GetRandomChest();
         Assert.Equal(1, Ledger.GetQuantity(expected));
         int total = 0;

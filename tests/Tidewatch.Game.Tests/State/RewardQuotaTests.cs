@@ -6,13 +6,14 @@ namespace Tidewatch.Game.Tests.State;
 
 public sealed class RewardQuotaTests
 {
-    private static AdRewardQuotas Quotas => GameData.VideoRewards;
-    private static MemoryPreferences Prefs => TestGame.Prefs;
-    private static long Midnight(int day) => new DateTime(2026, 6, day, 0, 0, 0, DateTimeKind.Utc).Ticks;
+    private HeadlessHost _host = TestHost.New(0);
 
-    public RewardQuotaTests() => TestGame.Reset();
+    private AdRewardQuotas Quotas => _host.Session().VideoRewards;
+    private MemoryPreferences Prefs => _host.Prefs();
+    private long Midnight(int day) => new DateTime(2026, 6, day, 0, 0, 0, DateTimeKind.Utc).Ticks;
 
-    private static (int, int, int, int) Counts() => (Quotas.ChestsRewardsQuantity, Quotas.AutomodeRewardsQuantity,
+
+    private (int, int, int, int) Counts() => (Quotas.ChestsRewardsQuantity, Quotas.AutomodeRewardsQuantity,
         Quotas.MinigamesRewardsQuantity, Quotas.ResourcesRewardsQuantity);
 
     [Fact]
@@ -36,11 +37,11 @@ public sealed class RewardQuotaTests
         Quotas.ResourcesRewardsQuantity = 4;
         Quotas.SaveToStoreRewardsQuantity();
 
-        TestGame.Clock.UtcNow = new DateTime(2026, 6, 2, 0, 0, 0, DateTimeKind.Utc); // not later than the moment
+        _host.Clock.UtcNow = new DateTime(2026, 6, 2, 0, 0, 0, DateTimeKind.Utc); // not later than the moment
         Quotas.InitializeQuantity();
         Assert.Equal((2, 1, 3, 4), Counts());
 
-        TestGame.Clock.Advance(TimeSpan.FromTicks(1));
+        _host.Clock.Advance(TimeSpan.FromTicks(1));
         Quotas.InitializeQuantity();
         Assert.Equal((0, 0, 0, 0), Counts());
         Assert.Equal(Midnight(3), Quotas.TimeToDefaultRewards);
@@ -70,8 +71,8 @@ public sealed class RewardQuotaTests
         Assert.Equal((0, 0, 2, 0), Counts());
         Assert.Equal(0, Prefs.GetInt("GAME_CHESTS_REWARDS"));
         Assert.True(Prefs.HasInt("GAME_AUTOMODE_REWARDS"));
-        Assert.True(TestGame.Log.Contains("GAME_CHESTS_REWARDS"));
-        Assert.True(TestGame.Log.Contains("GAME_AUTOMODE_REWARDS"));
+        Assert.True(_host.Log().Contains("GAME_CHESTS_REWARDS"));
+        Assert.True(_host.Log().Contains("GAME_AUTOMODE_REWARDS"));
     }
 
     [Fact]
@@ -82,6 +83,6 @@ public sealed class RewardQuotaTests
         Quotas.InitializeQuantity();
         Assert.Equal(0, Quotas.MinigamesRewardsQuantity);
         Assert.Equal(Midnight(2).ToString(), Prefs.GetString("GAME_TIME_REFRESH_REWARDS"));
-        Assert.True(TestGame.Log.Contains("GAME_TIME_REFRESH_REWARDS"));
+        Assert.True(_host.Log().Contains("GAME_TIME_REFRESH_REWARDS"));
     }
 }

@@ -17,12 +17,11 @@ public sealed class RunEndTests : IDisposable
 
     public void Dispose() => _saves.Dispose();
 
+    private HeadlessHost _host = TestHost.New(5, s_now);
+
     private HeadlessHost StartOnSave()
     {
-        GameRuntime.ResetForTests(seed: 5, s_now);
-        Services.Prefs = _saves.Save ?? _saves.Open();
-        var host = new HeadlessHost(5, s_now);
-        GameRuntime.RegisterScenes(host.World);
+        var host = _host = TestHost.New(5, s_now, prefs: _saves.Save ?? _saves.Open());
         host.LoadScene(MenuScene.Name);
         host.RunFor(0.1f);
         return host;
@@ -32,7 +31,7 @@ public sealed class RunEndTests : IDisposable
     public void The_spoils_are_paid_the_run_reset_the_permanent_progress_kept_and_a_copy_of_the_lost_run_kept()
     {
         StartOnSave();
-        var ledger = GameData.Upgrades;
+        var ledger = _host.Session().Upgrades;
         ledger.Resources[LedgerEntry.Wave] = 37;
         ledger.Resources[LedgerEntry.Gold] = 500;
         ledger.Resources[LedgerEntry.Token] = 9;
@@ -45,13 +44,13 @@ public sealed class RunEndTests : IDisposable
         ledger.Upgrades[LedgerEntry.IdleInitialResources] = 4;
         ledger.Upgrades[LedgerEntry.IdleEnemyDecreaseHP] = 7;
         ledger.SaveUpgradesToStore();
-        GameData.SetGameStatus(GameStatus.LOSE);
-        GameData.EnemyEvents = EventCard.ENEMY_ATTACK_UP;
-        GameData.SaveEventCardsToPP();
+        _host.Session().SetGameStatus(GameStatus.LOSE);
+        _host.Session().EnemyEvents = EventCard.ENEMY_ATTACK_UP;
+        _host.Session().SaveEventCardsToPP();
 
-        RunEnd.CollectSpoilsAndRebirth(GameData.Session, 250);
+        RunEnd.CollectSpoilsAndRebirth(_host.Session(), 250);
 
-        Assert.Equal(MenuWindow.Map, GameData.Session.MenuStartWindow);
+        Assert.Equal(MenuWindow.Map, _host.Session().MenuStartWindow);
         var copies = SaveCopies.List(_saves.Path);
         var copy = Assert.Single(copies);
         Assert.Equal("save-20261224-131500.db", Path.GetFileName(copy));
@@ -60,15 +59,15 @@ public sealed class RunEndTests : IDisposable
         Assert.Equal(37L, Read(copy, "TORVALE_RESOURCES_WAVE"));
         Assert.Equal(500L, Read(copy, "TORVALE_RESOURCES_GOLD"));
         // the run goes on the board of best runs with the wave it reached and its spoils
-        var run = Assert.Single(Tidewatch.State.RunBoard.Entries(Services.Prefs));
+        var run = Assert.Single(Tidewatch.State.RunBoard.Entries(_host.World.Prefs));
         Assert.Equal((37, 250L), (run.Wave, run.Spoils));
 
         // a new start on the same save finds the new run
         _saves.Close();
         StartOnSave();
-        ledger = GameData.Upgrades;
-        Assert.Equal(GameStatus.BEGIN, GameData.GetGameStatus());
-        Assert.Equal(1, GameData.GetWave());
+        ledger = _host.Session().Upgrades;
+        Assert.Equal(GameStatus.BEGIN, _host.Session().GetGameStatus());
+        Assert.Equal(1, _host.Session().GetWave());
         Assert.Equal(750, ledger.GetQuantity(LedgerEntry.Gold));
         foreach (var line in new[] { LedgerEntry.Wood, LedgerEntry.Fish, LedgerEntry.Ore, LedgerEntry.Stone })
         {
@@ -76,14 +75,14 @@ public sealed class RunEndTests : IDisposable
             Assert.Equal(1 + 5 * 4, ledger.GetQuantity(line));
         }
         Assert.Equal(1, ledger.GetLVL(LedgerEntry.Defense));
-        Assert.Equal(GameData.GetMaxHPTower(), ledger.GetQuantity(LedgerEntry.Defense));
+        Assert.Equal(_host.Session().GetMaxHPTower(), ledger.GetQuantity(LedgerEntry.Defense));
         Assert.Equal(9, ledger.GetQuantity(LedgerEntry.Token));
         Assert.Equal(2, ledger.GetQuantity(LedgerEntry.ChestB));
         Assert.Equal(3, ledger.GetLVL(LedgerEntry.BuildingHut01));
         Assert.Equal(4, ledger.GetLVL(LedgerEntry.IdleInitialResources));
         Assert.Equal(7, ledger.GetLVL(LedgerEntry.IdleEnemyDecreaseHP));
-        Assert.Equal(1, GameData.Statistic.Get(StatCounter.Restart));
-        Assert.Equal("NONE", Services.Prefs.GetString(GameData.KeyEnemyCard));
+        Assert.Equal(1, _host.Session().Statistic.Get(StatCounter.Restart));
+        Assert.Equal("NONE", _host.World.Prefs.GetString(GameSession.KeyEnemyCard));
     }
 
     private static object? Read(string file, string key)
@@ -102,13 +101,13 @@ public sealed class RunEndTests : IDisposable
         foreach (var (wave, spoils) in new[] { (8, 90), (23, 400), (15, 210) })
         {
             StartOnSave();
-            GameData.Upgrades.Resources[LedgerEntry.Wave] = wave;
-            GameData.SetGameStatus(GameStatus.LOSE);
-            RunEnd.CollectSpoilsAndRebirth(GameData.Session, spoils);
+            _host.Session().Upgrades.Resources[LedgerEntry.Wave] = wave;
+            _host.Session().SetGameStatus(GameStatus.LOSE);
+            RunEnd.CollectSpoilsAndRebirth(_host.Session(), spoils);
             _saves.Close();
         }
         StartOnSave();
-        var runs = Tidewatch.State.RunBoard.Entries(Services.Prefs);
+        var runs = Tidewatch.State.RunBoard.Entries(_host.World.Prefs);
         Assert.Equal([23, 15, 8], runs.Select(r => r.Wave).ToArray());
         Assert.Equal([400L, 210L, 90L], runs.Select(r => r.Spoils).ToArray());
     }

@@ -62,23 +62,20 @@ public class RunHistoryTests
     public void Taking_the_spoils_records_how_long_the_run_took_and_starts_the_next_runs_clock()
     {
         var now = new DateTime(2026, 11, 2, 18, 0, 0, DateTimeKind.Utc);
-        GameRuntime.ResetForTests(seed: 3, now);
-        Services.Prefs = _prefs;
+        var host = TestHost.New(3, now, prefs: _prefs);
         _prefs.SetString(Counters.KeyRestart, "2");
         RunClock.Start(_prefs, now.AddHours(-3).AddMinutes(-20));
-        var host = new HeadlessHost(3, now);
-        GameRuntime.RegisterScenes(host.World);
         host.LoadScene(MenuScene.Name);
         host.RunFor(0.1f);
-        GameData.Upgrades.Resources[LedgerEntry.Wave] = 23;
+        host.Session().Upgrades.Resources[LedgerEntry.Wave] = 23;
 
-        var end = Services.Clock.UtcNow;
-        RunEnd.CollectSpoilsAndRebirth(GameData.Session, 640);
+        var end = host.Clock.UtcNow;
+        RunEnd.CollectSpoilsAndRebirth(host.Session(), 640);
 
         var last = RunHistory.Entries(_prefs)[^1];
         Assert.Equal((23, 640L), (last.Wave, last.Spoils));
         Assert.Equal(TimeSpan.FromMinutes(200), last.Length);
-        Assert.Equal(last, RunBoard.Entries(Services.Prefs)[0]);
+        Assert.Equal(last, RunBoard.Entries(_prefs)[0]);
         Assert.Equal(TimeSpan.Zero, RunClock.Length(_prefs, end));
     }
 

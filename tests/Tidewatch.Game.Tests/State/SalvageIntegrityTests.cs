@@ -12,18 +12,20 @@ namespace Tidewatch.Game.Tests.State;
 /// </summary>
 public sealed class SalvageIntegrityTests : IDisposable
 {
+    private HeadlessHost _host = TestHost.New(0);
+
     private const int PageSize = 4096;
     private readonly string _dir = Directory.CreateTempSubdirectory("tw-salvage-").FullName;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private static Ledger Ledger => GameData.Upgrades;
+    private Ledger Ledger => _host.Session().Upgrades;
 
     // The ledger's saved form of a player some way in, each row behind a few counters, so the rows fill a dozen
     // pages and one damaged page loses some of the protected entries but not all.
     private string WriteSave()
     {
-        TestGame.Reset();
+        _host = TestHost.New(0);
         Ledger.InitializeResourcesAndUpgrades();
         Ledger.LoadUpgradesFromStore();
         Ledger.Resources[LedgerEntry.Gold] = 113;
@@ -42,7 +44,7 @@ public sealed class SalvageIntegrityTests : IDisposable
         {
             for (int i = 0; i < 8; i++, filler++)
                 Run(c, $"INSERT INTO prefs VALUES('GAME_STAT_FILLER_{filler}', 2, '{new string('7', 90)}')");
-            Run(c, $"INSERT INTO prefs VALUES('{key}', 0, {TestGame.Prefs.GetInt(key).ToString(CultureInfo.InvariantCulture)})");
+            Run(c, $"INSERT INTO prefs VALUES('{key}', 0, {_host.Prefs().GetInt(key).ToString(CultureInfo.InvariantCulture)})");
         }
         return file;
     }
@@ -71,9 +73,9 @@ public sealed class SalvageIntegrityTests : IDisposable
             damaged.AsSpan((page - 1) * PageSize, PageSize).Fill(0xA5);
             File.WriteAllBytes(Path.Combine(folder, SqlitePreferences.FileName), damaged);
 
-            TestGame.Reset();
+            _host = TestHost.New(0);
             using var prefs = new SqlitePreferences(folder, new MemoryLog());
-            Services.Prefs = prefs;
+            _host.World.Prefs = prefs;
             var read = new Dictionary<string, int>();
             foreach (string key in Ledger.SavedKeys())
                 if (prefs.HasInt(key)) read[key] = prefs.GetInt(key);
@@ -108,14 +110,14 @@ public sealed class SalvageIntegrityTests : IDisposable
         bytes[2 * PageSize] = 0x05; // the key index's page, after the one table page: every row still reads
         File.WriteAllBytes(Path.Combine(folder, SqlitePreferences.FileName), bytes);
 
-        TestGame.Reset();
+        _host = TestHost.New(0);
         using var prefs = new SqlitePreferences(folder, new MemoryLog());
         Assert.True(prefs.WasSalvaged);
-        Services.Prefs = prefs;
+        _host.World.Prefs = prefs;
         Ledger.InitializeResourcesAndUpgrades();
         Ledger.LoadUpgradesFromStore();
         Assert.Equal(0, Ledger.GetQuantity(LedgerEntry.Gold));
         Assert.True(Ledger.ResetAfterSalvage);
-        Assert.True(TestGame.Log.Contains("salvaged save's protected values do not match"));
+        Assert.True(_host.Log().Contains("salvaged save's protected values do not match"));
     }
 }

@@ -9,10 +9,11 @@ namespace Tidewatch.Game.Tests.State;
 /// <summary>Nothing writes a part of the save it has not read, and what the game holds is written when it closes.</summary>
 public class SaveBeforeLoadTests
 {
-    private static MemoryPreferences SavedGame()
+    private readonly HeadlessHost _host = TestHost.New(1);
+
+    private MemoryPreferences SavedGame()
     {
-        GameRuntime.ResetForTests(1);
-        var prefs = (MemoryPreferences)Services.Prefs;
+        var prefs = _host.Prefs();
         prefs.SetInt("TORVALE_RESOURCES_GOLD", 777);
         prefs.SetInt("TORVALE_RESOURCES_WAVE", 9);
         prefs.SetString("GAME_STAT_ENEMY", "120");
@@ -32,11 +33,11 @@ public class SaveBeforeLoadTests
 
         switch (part)
         {
-            case "ledger": GameData.Upgrades.InitializeResourcesAndUpgrades(); GameData.Upgrades.SaveUpgradesToStore(); break;
-            case "counters": GameData.Statistic.AddValue(StatCounter.Enemy, 1); break;
-            case "tasks": GameData.DailyTasks.SaveDataToStore(); break;
+            case "ledger": _host.Session().Upgrades.InitializeResourcesAndUpgrades(); _host.Session().Upgrades.SaveUpgradesToStore(); break;
+            case "counters": _host.Session().Statistic.AddValue(StatCounter.Enemy, 1); break;
+            case "tasks": _host.Session().DailyTasks.SaveDataToStore(); break;
         }
-        GameData.SaveAll();
+        _host.Session().SaveAll();
 
         Assert.Equal(before, Snapshot(prefs));
     }
@@ -50,13 +51,12 @@ public class SaveBeforeLoadTests
     {
         var prefs = SavedGame();
         var before = Snapshot(prefs);
-        var host = new HeadlessHost(1);
-        host.World.Scenes.Register("bare", static _ => { });
-        host.LoadScene("bare");
+        _host.World.Scenes.Register("bare", static _ => { });
+        _host.LoadScene("bare");
 
-        Assert.False(DevCommands.Run(GameData.Session, command));
-        host.RunFor(1f);
-        GameData.SaveAll();
+        Assert.False(DevCommands.Run(_host.Session(), command));
+        _host.RunFor(1f);
+        _host.Session().SaveAll();
 
         Assert.Equal(before, Snapshot(prefs));
     }
@@ -64,18 +64,17 @@ public class SaveBeforeLoadTests
     [Fact]
     public void Closing_the_game_keeps_the_gold_of_every_kill_since_the_last_wave()
     {
-        GameRuntime.ResetForTests(4);
-        Services.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
-        var host = new HeadlessHost(4);
-        GameRuntime.RegisterScenes(host.World);
+        var host = TestHost.New(4);
+        host.World.Prefs.SetString(GameSession.KeyGameStatus, "IDLE");
         host.LoadScene(IslandScene.Name);
         host.RunFor(30f);
-        GameData.Upgrades.Increase(LedgerEntry.Gold, 55); // a kill's gold, held only in memory until the next save
+        var session = host.Session();
+        session.Upgrades.Increase(LedgerEntry.Gold, 55); // a kill's gold, held only in memory until the next save
 
-        GameData.SaveAll();
+        session.SaveAll();
 
-        Assert.Equal(GameData.Upgrades.GetQuantity(LedgerEntry.Gold), Services.Prefs.GetInt("TORVALE_RESOURCES_GOLD"));
-        Assert.Equal(GameData.GetWave(), Services.Prefs.GetInt("TORVALE_RESOURCES_WAVE"));
+        Assert.Equal(session.Upgrades.GetQuantity(LedgerEntry.Gold), host.World.Prefs.GetInt("TORVALE_RESOURCES_GOLD"));
+        Assert.Equal(session.GetWave(), host.World.Prefs.GetInt("TORVALE_RESOURCES_WAVE"));
     }
 
     private static Dictionary<string, string> Snapshot(MemoryPreferences prefs)
@@ -108,7 +107,7 @@ public class TaskRefillOrderTests
             }
             run.Run(0.1f);
 
-            var tasks = GameData.DailyTasks;
+            var tasks = run.Session.DailyTasks;
             for (int i = 0; i < Tidewatch.State.Tasks.SlotCount; i++)
             {
                 if (tasks.GetTask(i) == Tidewatch.State.Tasks.TaskKind.INCREASE_EXPERIENCE) experienceTasks++;

@@ -10,19 +10,17 @@ public class SaveOnExitTests
     [Fact]
     public void Ending_the_program_on_the_island_saves_what_the_workers_gathered()
     {
-        GameRuntime.ResetForTests(1);
-        Services.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
-        Services.Prefs.SetInt("TORVALE_RESOURCES_WOOD", 0);
-        var host = new HeadlessHost(1);
-        GameRuntime.RegisterScenes(host.World);
+        var host = TestHost.New(1);
+        host.World.Prefs.SetString(GameSession.KeyGameStatus, "IDLE");
+        host.World.Prefs.SetInt("TORVALE_RESOURCES_WOOD", 0);
         host.LoadScene(IslandScene.Name);
         host.RunFor(20f);
-        var gathered = GameData.Upgrades.GetQuantity(LedgerEntry.Wood);
+        var gathered = host.Session().Upgrades.GetQuantity(LedgerEntry.Wood);
         Assert.True(gathered > 0);
 
-        GameData.SaveAll();
+        host.Session().SaveAll();
 
-        Assert.Equal(gathered, Services.Prefs.GetInt("TORVALE_RESOURCES_WOOD"));
+        Assert.Equal(gathered, host.World.Prefs.GetInt("TORVALE_RESOURCES_WOOD"));
     }
 
     [Fact]
@@ -31,22 +29,19 @@ public class SaveOnExitTests
         var folder = Path.Combine(Path.GetTempPath(), "tw-kills-" + Guid.NewGuid().ToString("N"));
         try
         {
-            GameRuntime.ResetForTests(1);
             var prefs = new SqlitePreferences(folder, new MemoryLog());
-            Services.Prefs = prefs;
-            prefs.SetString(GameData.KeyGameStatus, "IDLE");
+            prefs.SetString(GameSession.KeyGameStatus, "IDLE");
             prefs.SetInt("TORVALE_RESOURCES_WAVE", 20);
             prefs.SetInt("TORVALE_UPGRADES_DEFENSE", 2_000_000);
             prefs.SetInt("TORVALE_UPGRADES_MUSKETERS", 40);
-            var host = new HeadlessHost(1, step: 0.1f);
-            GameRuntime.RegisterScenes(host.World);
+            var host = TestHost.New(1, step: 0.1f, prefs: prefs);
             host.LoadScene(IslandScene.Name);
             host.RunFor(120f);
-            var kills = GameData.Statistic.Get(StatCounter.Enemy);
-            var waves = GameData.Statistic.Get(StatCounter.Wave);
+            var kills = host.Session().Statistic.Get(StatCounter.Enemy);
+            var waves = host.Session().Statistic.Get(StatCounter.Wave);
             Assert.True(kills > 10, $"only {kills} kills");
 
-            GameData.SaveAll(); // what closing the window or the end of a headless run does
+            host.Session().SaveAll(); // what closing the window or the end of a headless run does
             prefs.Dispose();
 
             using var reopened = new SqlitePreferences(folder, new MemoryLog());
@@ -55,7 +50,6 @@ public class SaveOnExitTests
         }
         finally
         {
-            Services.Prefs = new MemoryPreferences();
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
     }
@@ -63,11 +57,11 @@ public class SaveOnExitTests
     [Fact]
     public void Ending_the_program_before_any_scene_loaded_the_game_leaves_the_save_alone()
     {
-        GameRuntime.ResetForTests(1);
-        Services.Prefs.SetInt("TORVALE_RESOURCES_WOOD", 77);
+        var host = TestHost.New(1);
+        host.World.Prefs.SetInt("TORVALE_RESOURCES_WOOD", 77);
 
-        GameData.SaveAll();
+        host.Session().SaveAll();
 
-        Assert.Equal(77, Services.Prefs.GetInt("TORVALE_RESOURCES_WOOD"));
+        Assert.Equal(77, host.World.Prefs.GetInt("TORVALE_RESOURCES_WOOD"));
     }
 }

@@ -8,7 +8,7 @@ public class SettingsAndLanguageTests
 {
     private readonly StartSceneRun _run = new();
 
-    private void Device(string language) => ((NullDevice)Services.Device).Language = language;
+    private void Device(string language) => ((NullDevice)_run.World.Device).Language = language;
 
     [Fact]
     public void A_fresh_install_on_a_spanish_device_shows_english_and_cycles_to_english_then_german()
@@ -16,17 +16,17 @@ public class SettingsAndLanguageTests
         Device("Spanish");
         _run.Run(0.1f);
 
-        Assert.Equal("Spanish", GameData.Session.Language);
-        Assert.Equal("BOSS!", Dialogs.GetText(GameData.Session, Dialog.BOSS));
+        Assert.Equal("Spanish", _run.Session.Language);
+        Assert.Equal("BOSS!", Dialogs.GetText(_run.Session, Dialog.BOSS));
         Assert.False(_run.Prefs.HasKey("TORVALE_LANGUAGE"));
 
-        Dialogs.SelectNextLanguage(GameData.Session);
-        Assert.Equal("English", GameData.Session.Language);
-        Dialogs.SelectNextLanguage(GameData.Session);
-        Assert.Equal("German", GameData.Session.Language);
+        Dialogs.SelectNextLanguage(_run.Session);
+        Assert.Equal("English", _run.Session.Language);
+        Dialogs.SelectNextLanguage(_run.Session);
+        Assert.Equal("German", _run.Session.Language);
         Assert.Equal("string:German", _run.Prefs.Describe("TORVALE_LANGUAGE"));
-        Assert.Equal("German", GameData.Settings.GetLanguage());
-        Assert.Equal("Deutsch", Dialogs.GetText(GameData.Session, Dialog.Settings_current_language));
+        Assert.Equal("German", _run.Session.Settings.GetLanguage());
+        Assert.Equal("Deutsch", Dialogs.GetText(_run.Session, Dialog.Settings_current_language));
     }
 
     [Theory]
@@ -41,9 +41,9 @@ public class SettingsAndLanguageTests
     [InlineData("Klingon", -1, "English")]
     public void The_language_cycle(string from, int direction, string expected)
     {
-        GameData.Session.Language = from;
-        if (direction > 0) Dialogs.SelectNextLanguage(GameData.Session); else Dialogs.SelectPreviousLanguage(GameData.Session);
-        Assert.Equal(expected, GameData.Session.Language);
+        _run.Session.Language = from;
+        if (direction > 0) Dialogs.SelectNextLanguage(_run.Session); else Dialogs.SelectPreviousLanguage(_run.Session);
+        Assert.Equal(expected, _run.Session.Language);
     }
 
     [Theory]
@@ -60,8 +60,8 @@ public class SettingsAndLanguageTests
 
         _run.Run(0.1f);
 
-        Assert.Equal(expected, GameData.Session.Language);
-        Assert.Equal(expected, GameData.Settings.LoadLanguageFromPP());
+        Assert.Equal(expected, _run.Session.Language);
+        Assert.Equal(expected, _run.Session.Settings.LoadLanguageFromPP());
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public class SettingsAndLanguageTests
         _run.Prefs.SetInt("TORVALE_LANGUAGE", 3);
         _run.Run(0.1f);
 
-        Assert.Equal("Italian", GameData.Session.Language);
+        Assert.Equal("Italian", _run.Session.Language);
         Assert.Contains(_run.Log.Lines, l => l.Contains("TORVALE_LANGUAGE"));
     }
 
@@ -86,17 +86,17 @@ public class SettingsAndLanguageTests
     {
         if (stored.HasValue) _run.Prefs.SetFloat("TORVALE_SOUND", stored.Value);
 
-        GameData.Settings.LoadSound();
+        _run.Session.Settings.LoadSound();
 
-        Assert.Equal(expected, GameData.Settings.GetSoundVolume());
+        Assert.Equal(expected, _run.Session.Settings.GetSoundVolume());
     }
 
     [Fact]
     public void The_volume_is_saved_as_a_float()
     {
-        Assert.Equal(0.1f, GameData.Settings.GetSoundVolume());
-        GameData.Settings.SetSoundVolume(0.7f);
-        GameData.Settings.SaveSound();
+        Assert.Equal(0.1f, _run.Session.Settings.GetSoundVolume());
+        _run.Session.Settings.SetSoundVolume(0.7f);
+        _run.Session.Settings.SaveSound();
         Assert.Equal("float:0.7", _run.Prefs.Describe("TORVALE_SOUND"));
     }
 
@@ -104,12 +104,12 @@ public class SettingsAndLanguageTests
     public void Texts_of_the_shown_language_and_english_for_unknown_languages()
     {
         _run.Run(0.1f);
-        GameData.Session.Language = "Russian";
-        Assert.Equal("Русский", Dialogs.GetText(GameData.Session, Dialog.Settings_current_language));
-        GameData.Session.Language = "Spanish";
-        Assert.Equal("English", Dialogs.GetText(GameData.Session, Dialog.Settings_current_language));
-        Assert.Equal("Menu", Dialogs.GetText(GameData.Session));
-        Assert.Equal("", Dialogs.GetText(GameData.Session, Dialog.MainMenu_Events));
+        _run.Session.Language = "Russian";
+        Assert.Equal("Русский", Dialogs.GetText(_run.Session, Dialog.Settings_current_language));
+        _run.Session.Language = "Spanish";
+        Assert.Equal("English", Dialogs.GetText(_run.Session, Dialog.Settings_current_language));
+        Assert.Equal("Menu", Dialogs.GetText(_run.Session));
+        Assert.Equal("", Dialogs.GetText(_run.Session, Dialog.MainMenu_Events));
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public class SettingsAndLanguageTests
         _run.Host.PressBack();
 
         Assert.Equal(("Exit", "Do you want to quit the game?", "Yes", "Cancel"), window.Asked);
-        var device = (NullDevice)Services.Device;
+        var device = (NullDevice)_run.World.Device;
         Assert.False(device.QuitRequested);
         window.Yes!();
         Assert.True(device.QuitRequested);
@@ -136,7 +136,7 @@ public class SettingsAndLanguageTests
         _run.Host.RunFor(0.1f);
         _run.Host.PressBack();
 
-        Assert.False(((NullDevice)Services.Device).QuitRequested);
+        Assert.False(((NullDevice)_run.World.Device).QuitRequested);
         Assert.Contains(_run.Log.Lines, l => l.Contains("Back pressed"));
     }
 

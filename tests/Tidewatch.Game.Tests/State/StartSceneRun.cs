@@ -1,4 +1,5 @@
 using Tidewatch.Platform;
+using Tidewatch.State;
 
 namespace Tidewatch.Game.Tests.State;
 
@@ -10,14 +11,10 @@ internal sealed class StartSceneRun
     public RecordingPreferences Prefs { get; } = new();
     public HeadlessHost Host { get; private set; }
     public World World => Host.World;
-    public MemoryLog Log => (MemoryLog)Services.Log;
+    public GameSession Session => Host.Session();
+    public MemoryLog Log => Host.Log();
 
-    public StartSceneRun(int seed = 3, DateTime? utcStart = null)
-    {
-        GameRuntime.ResetForTests(seed, utcStart ?? Start);
-        Services.Prefs = Prefs;
-        Host = NewHost(seed, utcStart ?? Start);
-    }
+    public StartSceneRun(int seed = 3, DateTime? utcStart = null) => Host = TestHost.New(seed, utcStart ?? Start, prefs: Prefs);
 
     /// <summary>Loads the start scene and runs it for a while.</summary>
     public StartSceneRun Run(float seconds = 3f)
@@ -27,19 +24,11 @@ internal sealed class StartSceneRun
         return this;
     }
 
-    /// <summary>A second start of the game on the same save: statics and world are new, the clock goes on.</summary>
+    /// <summary>A second start of the game on the same save: a new world and session, the clock goes on.</summary>
     public StartSceneRun Restart(float seconds = 3f, TimeSpan? later = null)
     {
         var now = Host.Clock.UtcNow + (later ?? TimeSpan.FromMinutes(1));
-        GameRuntime.ResetStatics();
-        Host = NewHost(7, now);
+        Host = TestHost.New(7, now, prefs: Prefs);
         return Run(seconds);
-    }
-
-    private static HeadlessHost NewHost(int seed, DateTime utcStart)
-    {
-        var host = new HeadlessHost(seed, utcStart);
-        GameRuntime.RegisterScenes(host.World);
-        return host;
     }
 }

@@ -35,11 +35,11 @@ public class StartUpTests
         Assert.Equal("int:6", p.Describe("TORVALE_RESOURCES_DAILY_TASKS"));
 
         Assert.Single(run.Log.Lines, l => l.Contains("You will be funny!"));
-        Assert.Equal(GameStatus.FIRST_RUN, GameData.GetGameStatus());
-        Assert.True(GameData.IsCaptainWeaponGuns());
-        Assert.Equal(3000, GameData.Upgrades.GetQuantity(LedgerEntry.Defense));
-        Assert.Equal(s_nextMidnight, GameData.TimeToNewDailyThings);
-        Assert.False(GameData.UserHasOldVersion());
+        Assert.Equal(GameStatus.FIRST_RUN, run.Session.GetGameStatus());
+        Assert.True(run.Session.IsCaptainWeaponGuns());
+        Assert.Equal(3000, run.Session.Upgrades.GetQuantity(LedgerEntry.Defense));
+        Assert.Equal(s_nextMidnight, run.Session.TimeToNewDailyThings);
+        Assert.False(run.Session.UserHasOldVersion());
     }
 
     [Fact]
@@ -52,10 +52,10 @@ public class StartUpTests
         run.Run(0.5f);
 
         Assert.Equal(0, Enemies.GetCountEnemies(run.Host.Session()));
-        Assert.NotNull(GameData.Ads);
-        Assert.False(GameData.Ads!.IsVideoLoaded());
+        Assert.NotNull(run.Session.Ads);
+        Assert.False(run.Session.Ads!.IsVideoLoaded());
         Assert.Contains(run.Log.Lines, l => l == "HandleRewardedAdFailedToLoad event received with message: no break available");
-        Assert.Equal("Start", Dialogs.GetText(GameData.Session, Dialog.MainMeny_start));
+        Assert.Equal("Start", Dialogs.GetText(run.Session, Dialog.MainMeny_start));
     }
 
     [Fact]
@@ -73,22 +73,22 @@ public class StartUpTests
         second.Remove("GAME_STAT_SESSION");
         Assert.Equal(first, second);
         Assert.DoesNotContain(run.Log.Lines.Skip(logLines), l => l.Contains("You will be funny!"));
-        Assert.Equal(GameStatus.FIRST_RUN, GameData.GetGameStatus());
+        Assert.Equal(GameStatus.FIRST_RUN, run.Session.GetGameStatus());
     }
 
     [Fact]
     public void Tampered_gold_resets_the_protected_entries_on_the_next_start()
     {
         var run = new StartSceneRun().Run();
-        GameData.Upgrades.Increase(LedgerEntry.ChestB, 2);
-        GameData.Upgrades.SaveUpgradesToStore();
+        run.Session.Upgrades.Increase(LedgerEntry.ChestB, 2);
+        run.Session.Upgrades.SaveUpgradesToStore();
         run.Prefs.SetInt("TORVALE_RESOURCES_GOLD", 999_999);
 
         run.Restart();
 
-        Assert.Equal(0, GameData.Upgrades.GetQuantity(LedgerEntry.Gold));
-        Assert.Equal(0, GameData.Upgrades.GetQuantity(LedgerEntry.ChestB));
-        Assert.Equal(3, GameData.Upgrades.GetQuantity(LedgerEntry.Token));
+        Assert.Equal(0, run.Session.Upgrades.GetQuantity(LedgerEntry.Gold));
+        Assert.Equal(0, run.Session.Upgrades.GetQuantity(LedgerEntry.ChestB));
+        Assert.Equal(3, run.Session.Upgrades.GetQuantity(LedgerEntry.Token));
         Assert.Equal("int:0", run.Prefs.Describe("TORVALE_RESOURCES_GOLD"));
     }
 
@@ -109,7 +109,7 @@ public class StartUpTests
 
         run.Run(0.1f);
 
-        Assert.Equal(expected, GameData.GetGameStatus());
+        Assert.Equal(expected, run.Session.GetGameStatus());
         Assert.Equal("string:" + expected, run.Prefs.Describe("TORVALE_GAME_STATUS"));
     }
 
@@ -119,12 +119,12 @@ public class StartUpTests
     public void Captain_weapon_toggles_are_stored_and_read_back(int toggles, string stored, bool guns)
     {
         var run = new StartSceneRun().Run(0.1f);
-        for (int i = 0; i < toggles; i++) GameData.ChangeCaptainWeapon();
+        for (int i = 0; i < toggles; i++) run.Session.ChangeCaptainWeapon();
         Assert.Equal("string:" + stored, run.Prefs.Describe("IDLE_CAPTAIN_WEAPON_IS_GUNS"));
 
         run.Restart(0.1f);
 
-        Assert.Equal(guns, GameData.IsCaptainWeaponGuns());
+        Assert.Equal(guns, run.Session.IsCaptainWeaponGuns());
     }
 
     /// <summary>Damaged or wrong-kind entries take their default, are written back normalised, and are named in the log.</summary>
@@ -154,7 +154,7 @@ public class StartUpTests
         };
         Assert.Equal(expected[key], run.Prefs.Describe(key));
         Assert.Contains(run.Log.Lines, l => l.Contains(loggedKey));
-        Assert.Equal(GameStatus.FIRST_RUN, GameData.GetGameStatus());
+        Assert.Equal(GameStatus.FIRST_RUN, run.Session.GetGameStatus());
     }
 
     [Fact]
@@ -167,9 +167,9 @@ public class StartUpTests
 
         run.Restart(0.1f);
 
-        Assert.Equal(Tasks.TaskKind.CATCH_BIRD, GameData.DailyTasks.GetTask(0));
-        Assert.Equal(Tasks.TaskKind.HARD_KILL_ENEMY, GameData.DailyTasks.GetTask(1));
-        Assert.Equal(450, GameData.DailyTasks.GetTaskQuantity(1));
+        Assert.Equal(Tasks.TaskKind.CATCH_BIRD, run.Session.DailyTasks.GetTask(0));
+        Assert.Equal(Tasks.TaskKind.HARD_KILL_ENEMY, run.Session.DailyTasks.GetTask(1));
+        Assert.Equal(450, run.Session.DailyTasks.GetTaskQuantity(1));
         Assert.Equal("string:HARD_KILL_ENEMY", run.Prefs.Describe("GAME_TASK_B_TYPE"));
         Assert.Contains(run.Log.Lines, l => l.Contains("GAME_TASK_A_FINAL_QUANTITY"));
     }
@@ -178,47 +178,47 @@ public class StartUpTests
     public void Repair_ticks_every_second_only_on_the_island_in_normal_play()
     {
         var run = new StartSceneRun().Run(0.1f);
-        int repair = GameData.Upgrades.GetRepairInSecond();
-        GameData.Upgrades.Resources[LedgerEntry.Defense] = 1000;
-        GameData.SetScene(SceneId.SCENE_ISLAND); // the rule itself, whatever scene holds the component
+        int repair = run.Session.Upgrades.GetRepairInSecond();
+        run.Session.Upgrades.Resources[LedgerEntry.Defense] = 1000;
+        run.Session.SetScene(SceneId.SCENE_ISLAND); // the rule itself, whatever scene holds the component
 
         run.Host.RunFor(2f); // FIRST_RUN: no repair
-        Assert.Equal(1000, GameData.Upgrades.GetQuantity(LedgerEntry.Defense));
+        Assert.Equal(1000, run.Session.Upgrades.GetQuantity(LedgerEntry.Defense));
 
-        GameData.SetGameStatus(GameStatus.IDLE);
+        run.Session.SetGameStatus(GameStatus.IDLE);
         run.Host.RunFor(1f);
-        Assert.Equal(1000 + repair, GameData.Upgrades.GetQuantity(LedgerEntry.Defense));
+        Assert.Equal(1000 + repair, run.Session.Upgrades.GetQuantity(LedgerEntry.Defense));
 
-        GameData.SetScene(SceneId.SCENE_MENU);
+        run.Session.SetScene(SceneId.SCENE_MENU);
         run.Host.RunFor(2f);
-        Assert.Equal(1000 + repair, GameData.Upgrades.GetQuantity(LedgerEntry.Defense));
+        Assert.Equal(1000 + repair, run.Session.Upgrades.GetQuantity(LedgerEntry.Defense));
     }
 
     [Fact]
     public void The_title_neither_repairs_the_tower_nor_counts_a_repair()
     {
         var run = new StartSceneRun();
-        run.Prefs.SetString(GameData.KeyGameStatus, "IDLE");
-        run.Prefs.SetInt(GameData.KeyTowerHP, 1000);
+        run.Prefs.SetString(GameSession.KeyGameStatus, "IDLE");
+        run.Prefs.SetInt(GameSession.KeyTowerHP, 1000);
         run.Run(5f);
 
-        Assert.Equal(SceneId.SCENE_MENU, GameData.GetScene());
-        Assert.Equal(1000, GameData.Upgrades.GetQuantity(LedgerEntry.Defense));
-        Assert.Equal(0, GameData.Statistic.Get(StatCounter.RepairTower));
+        Assert.Equal(SceneId.SCENE_MENU, run.Session.GetScene());
+        Assert.Equal(1000, run.Session.Upgrades.GetQuantity(LedgerEntry.Defense));
+        Assert.Equal(0, run.Session.Statistic.Get(StatCounter.RepairTower));
     }
 
     [Fact]
     public void A_new_day_gives_the_daily_grant_once()
     {
         var run = new StartSceneRun().Run(0.1f);
-        int tokens = GameData.Upgrades.GetQuantity(LedgerEntry.Token);
+        int tokens = run.Session.Upgrades.GetQuantity(LedgerEntry.Token);
 
         run.Restart(0.1f, later: TimeSpan.FromDays(3));
-        Assert.Equal(tokens + 3, GameData.Upgrades.GetQuantity(LedgerEntry.Token));
+        Assert.Equal(tokens + 3, run.Session.Upgrades.GetQuantity(LedgerEntry.Token));
         Assert.Equal("int:180", run.Prefs.Describe("ISLAND_X2_TIME"));
 
         run.Restart(0.1f);
-        Assert.Equal(tokens + 3, GameData.Upgrades.GetQuantity(LedgerEntry.Token));
+        Assert.Equal(tokens + 3, run.Session.Upgrades.GetQuantity(LedgerEntry.Token));
     }
 
     private static void Store(IPreferences prefs, string key, string kind, string value)

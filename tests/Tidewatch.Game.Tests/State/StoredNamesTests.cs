@@ -14,7 +14,7 @@ public class StoredNamesTests
     public void A_fresh_install_writes_every_one_of_these_keys()
     {
         var run = new StartSceneRun().Run();
-        GameData.SaveAll();
+        run.Session.SaveAll();
         // New keys may come with new features; none of these may ever go or change its spelling.
         Assert.Subset(run.Prefs.Keys.ToHashSet(), s_freshKeys.ToHashSet());
     }

@@ -28,15 +28,15 @@ public class TimeWordsTests
     public void Hours_and_minutes_take_the_plural_form_of_their_number(string language, int hours, int minutes, string expected)
     {
         _run.Run(0.1f);
-        GameData.Session.Language = language;
-        Assert.Equal(expected, TimeWords.HoursAndMinutes(GameData.Session, new TimeSpan(hours, minutes, 59).Ticks));
+        _run.Session.Language = language;
+        Assert.Equal(expected, TimeWords.HoursAndMinutes(_run.Session, new TimeSpan(hours, minutes, 59).Ticks));
     }
 
     [Fact]
     public void The_away_summary_says_the_span_in_the_languages_words()
     {
         _run.Run(0.1f);
-        GameData.Session.Language = "Russian";
+        _run.Session.Language = "Russian";
         Assert.Equal("Вас не было: 2 часа 30 минут\n+144", Tidewatch.Island.AwaySummary.Text(new TimeSpan(2, 30, 0).Ticks, 144));
     }
 }

@@ -7,22 +7,23 @@ namespace Tidewatch.Game.Tests.State;
 
 public sealed class TimerTests
 {
+    private HeadlessHost _host = TestHost.New(0);
+
     private const long Second = Timer.TicksPerSecond;
     private const long Minute = Timer.TicksPerMinute;
     private const long Hour = Timer.TicksPerHour;
 
-    public TimerTests() => TestGame.Reset();
 
     private static long Now => TestGame.Start.Ticks;
 
     [Fact]
     public void MomentsAreUtcTicksOfTheInjectedClock()
     {
-        Assert.Equal(Now, Timer.GetCurrentTimeInTicks(Services.Clock));
-        Assert.Equal(Now + 90 * Second, Timer.AddSecondsToCurrentTime(Services.Clock, 90));
-        Assert.Equal(Now + 3 * Hour, Timer.AddHoursToCurrentTime(Services.Clock, 3));
-        TestGame.Clock.Advance(TimeSpan.FromTicks(7));
-        Assert.Equal(Now + 7, Timer.GetCurrentTimeInTicks(Services.Clock));
+        Assert.Equal(Now, Timer.GetCurrentTimeInTicks(_host.Clock));
+        Assert.Equal(Now + 90 * Second, Timer.AddSecondsToCurrentTime(_host.Clock, 90));
+        Assert.Equal(Now + 3 * Hour, Timer.AddHoursToCurrentTime(_host.Clock, 3));
+        _host.Clock.Advance(TimeSpan.FromTicks(7));
+        Assert.Equal(Now + 7, Timer.GetCurrentTimeInTicks(_host.Clock));
     }
 
     [Theory]
@@ -31,15 +32,15 @@ public sealed class TimerTests
     [InlineData(23, 59, 59)]
     public void MidnightIsTheStartOfTheNextUtcDay(int hour, int minute, int second)
     {
-        TestGame.Reset(utcNow: new DateTime(2026, 12, 31, hour, minute, second, DateTimeKind.Utc));
-        Assert.Equal(new DateTime(2027, 1, 1, 0, 0, 0, DateTimeKind.Utc).Ticks, Timer.GetTicksMidnight(Services.Clock));
+        _host = TestHost.New(0, new DateTime(2026, 12, 31, hour, minute, second, DateTimeKind.Utc));
+        Assert.Equal(new DateTime(2027, 1, 1, 0, 0, 0, DateTimeKind.Utc).Ticks, Timer.GetTicksMidnight(_host.Clock));
     }
 
     [Fact]
     public void TimeToMidnight()
     {
-        TestGame.Reset(utcNow: new DateTime(2026, 6, 1, 18, 52, 30, DateTimeKind.Utc));
-        Assert.Equal("5h 7min", Timer.GetTimeToMidnight(Services.Clock));
+        _host = TestHost.New(0, new DateTime(2026, 6, 1, 18, 52, 30, DateTimeKind.Utc));
+        Assert.Equal("5h 7min", Timer.GetTimeToMidnight(_host.Clock));
     }
 
     [Theory]
@@ -49,20 +50,20 @@ public sealed class TimerTests
     [InlineData(-(5 * Hour + 7 * Minute + 1), "5h 7min")]
     [InlineData(30 * Hour, "30h 0min")]
     public void HoursAndMinutesText(long span, string expected) =>
-        Assert.Equal(expected, Timer.TicksToTimeString(Services.Clock, Now + span));
+        Assert.Equal(expected, Timer.TicksToTimeString(_host.Clock, Now + span));
 
     [Theory]
     [InlineData(-1L, "0m")]
     [InlineData(0L, "0h 0m")]
     [InlineData(2 * Hour + 30 * Minute + 59 * Second, "2h 30m")]
     public void TimeIsLeftToEventWithDefaultPostfixes(long span, string expected) =>
-        Assert.Equal(expected, Timer.TimeIsLeftToEvent(Services.Clock, Now + span));
+        Assert.Equal(expected, Timer.TimeIsLeftToEvent(_host.Clock, Now + span));
 
     [Fact]
     public void TimeIsLeftToEventWithOwnPostfixes()
     {
-        Assert.Equal("1 ч 5 мин", Timer.TimeIsLeftToEvent(Services.Clock, Now + Hour + 5 * Minute, " ч", " мин"));
-        Assert.Equal("0 мин", Timer.TimeIsLeftToEvent(Services.Clock, Now - Hour, " ч", " мин"));
+        Assert.Equal("1 ч 5 мин", Timer.TimeIsLeftToEvent(_host.Clock, Now + Hour + 5 * Minute, " ч", " мин"));
+        Assert.Equal("0 мин", Timer.TimeIsLeftToEvent(_host.Clock, Now - Hour, " ч", " мин"));
     }
 
     [Theory]
@@ -71,15 +72,15 @@ public sealed class TimerTests
     [InlineData(-90 * Second, -1)]
     public void MinutesToEventTruncatesTowardZero(long span, int expected)
     {
-        Assert.Equal(expected, Timer.MinutesToEvent(Services.Clock, Now + span));
-        Assert.Equal(expected + "m", Timer.MinutesIsLeftToEvent(Services.Clock, Now + span));
+        Assert.Equal(expected, Timer.MinutesToEvent(_host.Clock, Now + span));
+        Assert.Equal(expected + "m", Timer.MinutesIsLeftToEvent(_host.Clock, Now + span));
     }
 
     [Fact]
     public void MinutesToEventSaturatesInsteadOfWrapping()
     {
-        Assert.Equal(int.MaxValue, Timer.MinutesToEvent(Services.Clock, DateTime.MaxValue.Ticks));
-        Assert.Equal(int.MinValue, Timer.MinutesToEvent(Services.Clock, long.MinValue + Now));
+        Assert.Equal(int.MaxValue, Timer.MinutesToEvent(_host.Clock, DateTime.MaxValue.Ticks));
+        Assert.Equal(int.MinValue, Timer.MinutesToEvent(_host.Clock, long.MinValue + Now));
     }
 
     [Theory]
@@ -92,13 +93,13 @@ public sealed class TimerTests
     [InlineData(-Hour, "00:00")]
     [InlineData(10 * Minute + 5 * Second, "10:05")]
     public void Countdown_shows_hours_when_there_are_any(long span, string expected) =>
-        Assert.Equal(expected, Timer.CountdownText(Services.Clock, Now + span));
+        Assert.Equal(expected, Timer.CountdownText(_host.Clock, Now + span));
 
     [Theory]
     [InlineData(90 * Second + 9_999_999, 90)]
     [InlineData(-90 * Second - 9_999_999, -90)]
     public void SecondsAfterTicksTruncatesTowardZero(long span, int expected) =>
-        Assert.Equal(expected, Timer.GetSecondsAfterTicks(Services.Clock, Now + span));
+        Assert.Equal(expected, Timer.GetSecondsAfterTicks(_host.Clock, Now + span));
 
     [Theory]
     [InlineData(0, "00:00")]

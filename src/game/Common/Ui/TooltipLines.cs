@@ -8,13 +8,13 @@ namespace Tidewatch.Common;
 /// </summary>
 public static class TooltipLines
 {
-    public static string NextLevel(string gain) => Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_NEXT_LEVEL).Replace("{0}", gain, StringComparison.Ordinal);
+    public static string NextLevel(GameSession session, string gain) => Dialogs.GetText(session, Dialog.TOOLTIP_NEXT_LEVEL).Replace("{0}", gain, StringComparison.Ordinal);
 
-    public static string AffordLine(Affordability afford, Dialog later) => afford.State switch
+    public static string AffordLine(GameSession session, Affordability afford, Dialog later) => afford.State switch
     {
-        AffordState.Now => Palette.GoodGlyph + " " + Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_AFFORDABLE_NOW),
-        AffordState.Later => Palette.BadGlyph + " " + Dialogs.GetText(GameData.Session, later).Replace("{0}", TimeToAfford.Duration(afford.Seconds), StringComparison.Ordinal),
-        AffordState.OverCapacity => Palette.BadGlyph + " " + Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_OVER_CAPACITY),
-        _ => Palette.BadGlyph + " " + Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_NO_INCOME),
+        AffordState.Now => Palette.GoodGlyph + " " + Dialogs.GetText(session, Dialog.TOOLTIP_AFFORDABLE_NOW),
+        AffordState.Later => Palette.BadGlyph + " " + Dialogs.GetText(session, later).Replace("{0}", TimeToAfford.Duration(afford.Seconds), StringComparison.Ordinal),
+        AffordState.OverCapacity => Palette.BadGlyph + " " + Dialogs.GetText(session, Dialog.TOOLTIP_OVER_CAPACITY),
+        _ => Palette.BadGlyph + " " + Dialogs.GetText(session, Dialog.TOOLTIP_NO_INCOME),
     };
 }

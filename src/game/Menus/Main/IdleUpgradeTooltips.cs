@@ -11,9 +11,10 @@ public static class IdleUpgradeTooltips
     {
         var row = IdleUpgrades.Of(kind);
         if (row is null) return "";
-        if (row.IsAtCap(GameData.Upgrades)) return Palette.GoodGlyph + " " + Dialogs.GetText(GameData.Session, Dialog.TOOLTIP_MAX_LEVEL);
-        var afford = TimeToAfford.Of(session.GetAmountGold(), row.NextPrice(GameData.Upgrades), AwayGoldPerSecond(session.Upgrades), strictlyMore: false);
-        return TooltipLines.NextLevel(IdleUpgradeRow.Gain(kind)) + "\n" + TooltipLines.AffordLine(afford, Dialog.TOOLTIP_AFFORDABLE_AWAY);
+        var ledger = session.Upgrades;
+        if (row.IsAtCap(ledger)) return Palette.GoodGlyph + " " + Dialogs.GetText(session, Dialog.TOOLTIP_MAX_LEVEL);
+        var afford = TimeToAfford.Of(session.GetAmountGold(), row.NextPrice(ledger), AwayGoldPerSecond(ledger), strictlyMore: false);
+        return TooltipLines.NextLevel(session, IdleUpgradeRow.Gain(kind)) + "\n" + TooltipLines.AffordLine(session, afford, Dialog.TOOLTIP_AFFORDABLE_AWAY);
     }
 
     /// <summary>Gold while away: one coin each four minutes, times the permanent income factor.</summary>

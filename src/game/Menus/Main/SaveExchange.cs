@@ -47,7 +47,7 @@ public static class SaveExchange
             return false;
         }
         if (!transfer.Import(file, out error)) return false;
-        GameDataComponent.ReloadReplacedSave(GameData.Session);
+        GameDataComponent.ReloadReplacedSave(world.Session());
         world.Scenes.LoadScene(StartSceneName);
         return true;
     }

@@ -99,9 +99,9 @@ public static class EventCardDeck
     }
 
     /// <summary>What the card's description says: what changes, and by how much in the polarity's colour; empty for NONE.</summary>
-    public static string Description(EventCard card)
+    public static string Description(GameSession session, EventCard card)
     {
         if (!TryFind(card, out var kind, out var favourable)) return string.Empty;
-        return Dialogs.GetText(GameData.Session, kind.Subject) + "\n" + Common.Palette.For(GameData.Session).Marked(Amount(card), favourable);
+        return Dialogs.GetText(session, kind.Subject) + "\n" + Common.Palette.For(session).Marked(Amount(card), favourable);
     }
 }

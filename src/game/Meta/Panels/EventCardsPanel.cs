@@ -178,7 +178,7 @@ public sealed class EventCardsPanel : GameComponent
             var card = EventOf(i);
             if (Cards[i].Description is { } text)
             {
-                text.Value = EventCardDeck.Description(card);
+                text.Value = EventCardDeck.Description(World.Session(), card);
                 text.GameObject.SetActive(true);
             }
             ShowFace(i, card);

@@ -83,7 +83,7 @@ internal static class EventCardsPanelBuilder
         view.Root = card;
         view.Button = card.AddComponent<Button>();
         TapTarget.Set(card, s_tapNames[i]);
-        TooltipTarget.Set(card, () => CardTooltips.PanelCard(view, CardTooltips.ActiveCard(world.Session(), i)));
+        TooltipTarget.Set(card, () => CardTooltips.PanelCard(world.Session(), view, CardTooltips.ActiveCard(world.Session(), i)));
 
         var plate = Anchored(world, "plate", card, Vector2.Zero, Vector2.One, 6f);
         view.Plate = plate.AddComponent<Image>();

@@ -94,7 +94,7 @@ internal static partial class IslandHud
         image.PreserveAspect = true;
         hud.BadgeButtons.Add(go.AddComponent<Button>());
         GoodBadMark.Add(go, BadgeSize - 22f, BadgeSize - 22f, 24f, badSprite: Palette.MarkCross);
-        TooltipTarget.Set(go, () => CardTooltips.Card(CardTooltips.ActiveCard(canvas.World.Session(), index)));
+        TooltipTarget.Set(go, () => CardTooltips.Card(canvas.World.Session(), CardTooltips.ActiveCard(canvas.World.Session(), index)));
         go.SetActive(false);
         return image;
     }

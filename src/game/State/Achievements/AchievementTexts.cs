@@ -12,7 +12,11 @@ public static class AchievementTexts
     public const string Fallback = "English";
     private const string ResourceSuffix = ".Achievements.{0}.txt";
 
-    private static readonly FrozenDictionary<string, FrozenDictionary<string, string[]>> s_tables = LoadAll();
+    private static readonly (FrozenDictionary<string, FrozenDictionary<string, string[]>> Tables, string[] Problems) s_loaded = LoadAll();
+    private static readonly FrozenDictionary<string, FrozenDictionary<string, string[]>> s_tables = s_loaded.Tables;
+
+    /// <summary>The lines of the shipped files that could not be read (none in a good build), for a world's log.</summary>
+    public static IReadOnlyList<string> Problems => s_loaded.Problems;
 
     /// <summary>A word of the window (or a goal's title) in <paramref name="language"/>.</summary>
     public static string Word(string name, string language) => Field(name, language, 0);
@@ -40,11 +44,12 @@ public static class AchievementTexts
         return name;
     }
 
-    private static FrozenDictionary<string, FrozenDictionary<string, string[]>> LoadAll()
+    private static (FrozenDictionary<string, FrozenDictionary<string, string[]>>, string[]) LoadAll()
     {
         var tables = new Dictionary<string, FrozenDictionary<string, string[]>>(StringComparer.Ordinal);
-        foreach (string language in TextTableLoader.Languages) tables[language] = Parse(Read(language) ?? "", language);
-        return tables.ToFrozenDictionary(StringComparer.Ordinal);
+        var problems = new List<string>();
+        foreach (string language in TextTableLoader.Languages) tables[language] = Parse(Read(language) ?? "", language, problems);
+        return (tables.ToFrozenDictionary(StringComparer.Ordinal), problems.ToArray());
     }
 
     /// <summary>One table: comments (#) and blank lines skipped, the first line of a name kept.</summary>

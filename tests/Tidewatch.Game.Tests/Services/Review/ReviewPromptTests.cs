@@ -30,14 +30,14 @@ public class ReviewPromptTests
         public ModalWindowController Modal = null!;
         public ReviewController Review = null!;
 
-        public Prompt() => TestGame.Reset();
+        public readonly MemoryPreferences Save = new();
 
         /// <summary>Loads a scene with the prompt (as each load of the menu does), <paramref name="later"/> after the last.</summary>
         public Prompt Load(TimeSpan later = default)
         {
             var start = (Host?.Clock.UtcNow ?? TestGame.Start) + later;
-            Host = new HeadlessHost(1, start);
-            Services.Device = Device;
+            Host = TestHost.New(1, start, prefs: Save);
+            Host.World.Device = Device;
             Host.World.Set(new GameOptions { ReviewPage = Page });
             Host.World.Scenes.Register("REVIEW", w =>
             {
@@ -49,7 +49,7 @@ public class ReviewPromptTests
             return this;
         }
 
-        public long Stored => long.Parse(Services.Prefs.GetString(ReviewSchedule.TimeKey));
+        public long Stored => long.Parse(Save.GetString(ReviewSchedule.TimeKey));
         public long Now => Host.Clock.UtcNow.Ticks;
     }
 
@@ -65,7 +65,7 @@ public class ReviewPromptTests
 
         p.Load(TimeSpan.FromSeconds(500));
         Assert.True(p.Modal.IsChoiceOpen);
-        Assert.Equal(Dialogs.GetText(GameData.Session, Dialog.MODAL_CAN_YOU_GIVE_FEEDBACK), p.Modal.TxtDescription!.Value);
+        Assert.Equal(Dialogs.GetText(p.Host.Session(), Dialog.MODAL_CAN_YOU_GIVE_FEEDBACK), p.Modal.TxtDescription!.Value);
         Assert.Equal(p.Now + 4 * Interval, p.Stored, 1_000_000_000L);
     }
 
