@@ -30,7 +30,6 @@ public class TooltipTextFitTests
         Assert.Equal(TextTableLoader.Load(language)[Dialog.TOOLTIP_MAX_LEVEL], Dialogs.GetText(session, Dialog.TOOLTIP_MAX_LEVEL));
 
         var texts = new List<string>();
-        var session = new GameSession(); // a fresh game: no gold yet
         foreach (var group in new[] { CardGroup.Enemy, CardGroup.Resource, CardGroup.Defense })
             foreach (var kind in EventCardDeck.KindsOf(group))
             {

@@ -134,7 +134,7 @@ public class EventCardsPanelTests
         Assert.Equal([CardStatus.MovedLeft, CardStatus.MovedLeft, CardStatus.MovedLeft], panel.Statuses);
         Assert.False(run.CanTap("close")); // the descriptions come 1.6 s after the gathering
         WaitForDescriptions(run);
-        Assert.Equal(EventCardDeck.Description(session.Session, GameData.DefenseEvents), panel.Cards[2].Description!.Value);
+        Assert.Equal(EventCardDeck.Description(session, session.DefenseEvents), panel.Cards[2].Description!.Value);
 
         run.Tap("refresh-cards"); // the free redraw
         run.Host.StepFrame();

@@ -124,7 +124,7 @@ internal static class MenuWindows
         row.Mark = GoodBadMark.Add(face, 680f, 64f, 44f);
         // the best-buy star in the top right corner, inside the row and under no control
         row.AdviceMark = BestBuyMark.Add(face, L.RowWidth - 2f * K.Border - 52f, 8f, 44f);
-        TooltipTarget.Set(face, () => IdleUpgradeTooltips.IdleRow(world.Session(), row.World.Session(), row.CurrentType) + row.AdviceLine());
+        TooltipTarget.Set(face, () => IdleUpgradeTooltips.IdleRow(row.World.Session(), row.CurrentType) + row.AdviceLine());
         var buy = K.Button(world, "btn_upgrade", face, 490f, 120f, 230f, 80f, S.Ok, 32f);
         LocalizedText.Bind(K.Caption(buy), Dialog.UPGRADE);
         TapTarget.Set(buy, "idle-" + (index + 1));
