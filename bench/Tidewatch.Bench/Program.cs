@@ -15,6 +15,7 @@ Benchmark[] benchmarks =
     new("headless", "game seconds per wall second of the executable at wave 20, --step 1/60 and 0.1, process start included", Tidewatch.Bench.Headless.HeadlessSpeedBench.Run),
     new("window-start", "start-up to the first window frame, cold and warm caches, and against a bare window (needs a display)", Tidewatch.Bench.Window.WindowStartBench.Run),
     new("window-loop", "the island through the game's own loop at its frame cap: CPU a second against bare loops at the same rate (needs a display)", Tidewatch.Bench.Window.WindowLoopBench.Run),
+    new("window-scenes", "bytes per frame of the scene bench's places through the window's loop, first minute and next (needs a display; 12 minutes)", Tidewatch.Bench.Window.WindowScenesBench.Run),
     new("window-frame", "2,000 sprites through the engine vs bare raylib, bytes per frame (needs a display)", Tidewatch.Bench.Window.WindowFrameBench.Run),
 ];
 

@@ -53,6 +53,7 @@ public static class GameRuntime
         world.Scenes.Register(Scenes.MiniGames.SnailRacesScene.Name, Scenes.MiniGames.SnailRacesScene.Build);
         world.Scenes.Register(Scenes.Bosses.OctopusScene.Name, Scenes.Bosses.OctopusScene.Build);
         world.Scenes.Register(Scenes.Bosses.DutchmanScene.Name, Scenes.Bosses.DutchmanScene.Build);
+        SceneWarmUp.AttachTo(world);
     }
 
     /// <summary>A fresh game session for the next world made (every game state lives in a world's session).</summary>

@@ -190,7 +190,7 @@ internal static class IslandFrameBench
             Rlgl.DrawRenderBatchActive();
             flush += sw.Elapsed.TotalMilliseconds;
             GameWindow.Present();
-            KeepAlive();
+            KeepAlive(world);
             sw.Restart();
             Submit(all, view);
             bare += sw.Elapsed.TotalMilliseconds;

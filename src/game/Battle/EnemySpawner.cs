@@ -12,7 +12,7 @@ namespace Tidewatch.Battle;
 /// saves, raises the wave, counts and reports it, turns the island to day or night and
 /// starts the next wave on the same tick.
 /// </summary>
-public sealed class EnemySpawner : GameComponent, ITutorialSpawner
+public sealed class EnemySpawner : GameComponent, ITutorialSpawner, IPoolUser
 {
     // Drawing order of each lane: lower lanes are drawn in front. Shared with the units' layer setters.
     public static readonly int[] TracksSpawnLayers = [450, 500, 525, 575, 600, 650, 675, 725, 750];
@@ -142,6 +142,30 @@ public sealed class EnemySpawner : GameComponent, ITutorialSpawner
         Session.StartWave(MaxEnemyInWave);
     }
 
+    /// <summary>Once the island is built: the units of every kind this wave can draw, the boss frigate and their
+    /// effects, built ahead and hidden (see <see cref="WavePools"/>).</summary>
+    public void ReservePools()
+    {
+        var session = World.Session();
+        var wave = session.GetWave();
+        var slots = GameBalance.GetQuantityEnemyInWave(session.Cards, wave);
+        Span<bool> drawn = stackalloc bool[KindOfRoll.Length];
+        var kinds = 0;
+        for (var k = 0; k < RollCountDrawn; k++)
+        {
+            var roll = RollOf(k, wave);
+            if (drawn[roll]) continue;
+            drawn[roll] = true;
+            kinds++;
+        }
+        var pools = new WavePools(World, slots);
+        var perKind = WavePools.UnitsPerKind(slots, kinds);
+        for (var roll = 0; roll < drawn.Length; roll++)
+            if (drawn[roll] && TemplateOfRoll(roll) is { } template) pools.ReserveUnits(template, perKind);
+        if (ObjBossFrigate is not null) pools.ReserveUnits(ObjBossFrigate, 1); // every fifteenth wave, alone
+        pools.ReserveEffects();
+    }
+
     /// <summary>One tick: fill a slot, or win the wave once every slot is used and every enemy gone.</summary>
     public void CheckSpawnAndSpawn()
     {
@@ -190,6 +214,12 @@ public sealed class EnemySpawner : GameComponent, ITutorialSpawner
     {
         var wave = Session.GetWave();
         var k = World.Random.Range(0, RollCountDrawn);
+        return RollOf(k, wave);
+    }
+
+    /// <summary>The kind a draw <paramref name="k"/> (0 to 8) stands for at <paramref name="wave"/>.</summary>
+    private static int RollOf(int k, int wave)
+    {
         if (k == RollFrigate && wave < FrigateFromWave) k = RollBoat;
         if (k == RollAirship && wave < AirshipFromWave) k = RollBalloon;
         if (wave >= RedFleetFromWave)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tidewatch.Platform;
 
@@ -5,7 +6,8 @@ namespace Tidewatch.MiniGames;
 
 /// <summary>
 /// The prize pop-up of both mini-games: a plate with the prize's picture, what it is and how much.
-/// <see cref="ShowPrize"/> plays its animation: it swells in at full strength, stays a moment and fades out.
+/// <see cref="ShowPrize"/> plays its animation: it swells in at full strength, stays a moment and fades out. It
+/// plays itself frame by frame rather than by tweens, whose getters and setters were made anew for every prize.
 /// </summary>
 public sealed class PrizePopup : Component
 {
@@ -22,8 +24,8 @@ public sealed class PrizePopup : Component
     /// <summary>The plate's size once it has swollen in.</summary>
     public Vector2 FullSize;
 
-    private Action? _fade;
-    private Action? _hide;
+    private RectTransform? _rect;
+    private float _age;
 
     /// <summary>Whether the pop-up is on screen.</summary>
     public bool IsShowing => GameObject.ActiveSelf;
@@ -39,27 +41,40 @@ public sealed class PrizePopup : Component
         if (TxtRewardCount is not null) TxtRewardCount.Value = count;
     }
 
+    /// <summary>What the prize is and "+amount", the amount written into the text without a new string.</summary>
+    public void SetTextPrize(string txt, long amount)
+    {
+        if (TxtDescription is not null) TxtDescription.Value = txt;
+        if (TxtRewardCount is null) return;
+        Span<char> plus = stackalloc char[Text.NumberChars + 1];
+        plus[0] = '+';
+        amount.TryFormat(plus[1..], out var n, default, CultureInfo.InvariantCulture);
+        TxtRewardCount.SetChars(plus[..(n + 1)]);
+    }
+
     public void ShowPrize()
     {
-        CancelInvoke();
         GameObject.SetActive(true);
-        var rect = GameObject.GetComponent<RectTransform>()!;
-        rect.SizeDelta = FullSize * StartShare;
-        World.Tweens.TweenSizeDelta(rect, FullSize, SwellSeconds, Ease.OutBack);
+        _rect ??= GameObject.GetComponent<RectTransform>()!;
+        _rect.SizeDelta = FullSize * StartShare;
         // solid from its first frame: a prize that fades in reads as greyed out for its first moments
         if (Group is not null) Group.Alpha = 1f;
-        Invoke(_fade ??= Fade, SwellSeconds + StaySeconds);
+        _age = 0f;
     }
 
-    public void Hide()
-    {
-        CancelInvoke();
-        GameObject.SetActive(false);
-    }
+    public void Hide() => GameObject.SetActive(false);
 
-    private void Fade()
+    protected override void Update()
     {
-        if (Group is not null) World.Tweens.TweenAlpha(Group, 0f, FadeSeconds);
-        Invoke(_hide ??= Hide, FadeSeconds);
+        _age += Time.DeltaTime;
+        if (_rect is not null)
+        {
+            var swell = Easing.Evaluate(Ease.OutBack, _age / SwellSeconds);
+            _rect.SizeDelta = FullSize * (StartShare + (1f - StartShare) * swell);
+        }
+        var fading = _age - SwellSeconds - StaySeconds;
+        if (fading <= 0f) return;
+        if (Group is not null) Group.Alpha = 1f - Easing.Evaluate(Ease.Default, fading / FadeSeconds);
+        if (fading >= FadeSeconds) Hide();
     }
 }

@@ -97,6 +97,6 @@ public sealed class TokenOffer : GameComponent
         int tokens = PlayersTokens;
         if (TxtTokens is null || tokens == _shownCount) return;
         _shownCount = tokens;
-        TxtTokens.Value = StoredValues.Int64Text(tokens);
+        TxtTokens.SetNumber(tokens);
     }
 }

@@ -94,6 +94,13 @@ public sealed class Animator : Component
 
     public bool IsInState(string state) => _current?.Name == state;
 
+    /// <summary>Finds the parts every state's tracks move now rather than when the state is first entered: an object
+    /// built ahead of play (a pool's) then plays its attack and death without allocating.</summary>
+    public void BindAllStates()
+    {
+        foreach (var s in _states.Values) Bind(s);
+    }
+
     /// <summary>Forgets the state, the clock and every parameter: the next frame (or enable) starts the default state
     /// afresh, as a newly built animator would. A pooled object's next life begins here.</summary>
     public void Rewind()

@@ -119,6 +119,10 @@ public abstract class Component
 
     public bool IsInvoking() => Timers.Count > 0;
 
+    /// <summary>Room for <paramref name="count"/> timers of this component, made now: a pooled effect built ahead
+    /// then starts its first timer without allocating.</summary>
+    protected void ReserveTimers(int count) => Timers.EnsureCapacity(count);
+
     /// <summary>Destroys just this component at the end of the frame.</summary>
     public void DestroySelf() => World.QueueDestroy(this);
 

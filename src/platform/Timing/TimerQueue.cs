@@ -29,6 +29,13 @@ public sealed class TimerQueue
 
     public int Count => _queue.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> timers at once ahead of play (see <see cref="TweenRunner.Reserve"/>).</summary>
+    public void Reserve(int count)
+    {
+        _queue.EnsureCapacity(count);
+        while (_free.Count + _queue.Count < count) _free.Push(new TimerEntry());
+    }
+
     internal void Add(Component owner, Action action, float delay, float period)
     {
         if (owner.IsDestroyed) return;

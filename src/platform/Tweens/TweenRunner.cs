@@ -18,6 +18,15 @@ public sealed class TweenRunner
 
     public int Count => _tweens.Count + _added.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> tweens at once ahead of play: a scene that knows its peak (a
+    /// battle's glides, sinkings and cannonballs) then starts each without allocating.</summary>
+    public void Reserve(int count)
+    {
+        _tweens.EnsureCapacity(count);
+        _added.EnsureCapacity(count);
+        while (_free.Count + _tweens.Count + _added.Count < count) _free.Push(new TweenState());
+    }
+
     public Tween Move(GameObject go, Vector3 to, float duration, Ease ease = Ease.Default) =>
         Add(go, TweenProperty.Position, new Vector4(to, 0), duration, ease);
 

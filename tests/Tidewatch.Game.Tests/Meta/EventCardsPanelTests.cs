@@ -95,7 +95,7 @@ public class EventCardsPanelTests
 
         session.SetGameStatus(GameStatus.IDLE); // the run begins
         Assert.True(run.Host.RunUntil(() => Enemies.GetCountEnemies(run.Host.Session()) > 0, 10f), "no enemy came");
-        var enemy = run.Find<EnemyController>();
+        var enemy = Enemies.Live(run.Host.Session())[0].GetComponent<EnemyController>()!; // the one that came, not a hidden one of the pools
         Assert.Contains(enemy.MaxHP, weakened);
     }
 

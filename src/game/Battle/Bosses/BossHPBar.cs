@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tidewatch.Platform;
 
 namespace Tidewatch.Battle;
@@ -27,6 +26,6 @@ internal readonly struct BossHPBar
     {
         hp = Math.Max(0, hp);
         if (_bar is not null && !_bar.IsDestroyed) _bar.Value = hp;
-        if (_text is not null && !_text.IsDestroyed) _text.Value = hp.ToString(CultureInfo.InvariantCulture);
+        if (_text is not null && !_text.IsDestroyed) _text.SetNumber(hp); // a hit every second or so: no new string each
     }
 }

@@ -11,7 +11,7 @@ namespace Tidewatch.Battle;
 /// fire a pair of cannonballs per shot. At most three shots are ready in a row, and one more every
 /// two seconds; the charges are counted on the real clock, so double speed does not reload faster.
 /// </summary>
-public sealed class CannonController : Component
+public sealed class CannonController : Component, IPoolUser
 {
     public const int MaxCharges = 3;
     public const long TicksPerCharge = 2 * Timer.TicksPerSecond;
@@ -119,11 +119,20 @@ public sealed class CannonController : Component
         if (Cannonball is null) return;
         var ball = ObjectPools.For(World, Cannonball).Take(start);
         ball.Tag = TagCannonball;
-        World.Tweens.Move(ball, target, FlightSeconds, Ease.Flash).OnComplete(() => Landed(ball));
+        (ball.GetComponent<CannonballFlight>() ?? ball.AddComponent<CannonballFlight>()).Fly(this, target, FlightSeconds);
+    }
+
+    /// <summary>Balls in the air at most: three ready pairs at once, and one pair more within a flight.</summary>
+    public const int MostBallsInFlight = 2 * (MaxCharges + 1);
+
+    public void ReservePools()
+    {
+        if (Cannonball is not null) ObjectPools.For(World, Cannonball).Reserve(MostBallsInFlight);
+        if (Splash is not null) ObjectPools.For(World, Splash).Reserve(MostBallsInFlight);
     }
 
     // The end of a flight that struck nothing: a splash on the sea, then the ball is put away.
-    private void Landed(GameObject ball)
+    internal void Landed(GameObject ball)
     {
         if (ball.IsDestroyed || !ball.ActiveInHierarchy) return;
         var at = ball.Transform.Position;

@@ -9,7 +9,7 @@ namespace Tidewatch.Battle;
 /// as in the hull. Its flights drop bombs on the heroes' ship (how often is the animation's); the
 /// dying animation ends with the victory message, whose button pays two chests and leaves for the menu.
 /// </summary>
-public sealed class DutchmanController : GameComponent
+public sealed class DutchmanController : GameComponent, IPoolUser
 {
     public const int MaxHP = 900;
     public const int DefaultCannonballDamage = 40;
@@ -58,6 +58,18 @@ public sealed class DutchmanController : GameComponent
     {
         BossHP -= CannonballDamage;
         AfterHit();
+    }
+
+    /// <summary>Bombs falling at once at most, the falls of one flight outlasting the next one's drops.</summary>
+    public const int MostBombsFalling = 4;
+
+    public void ReservePools()
+    {
+        if (Bomb is null) return;
+        var bombs = ObjectPools.For(World, Bomb);
+        bombs.Reserve(MostBombsFalling);
+        if (bombs.Sample()?.GetComponent<DutchmanBombController>()?.Explosion is { } burst)
+            ObjectPools.For(World, burst).Reserve(MostBombsFalling);
     }
 
     public void SpawnBombToLeft() => SpawnBomb(StateBombLeft);

@@ -4,11 +4,17 @@ using Tidewatch.Platform;
 namespace Tidewatch.Battle;
 
 /// <summary>One of the ghost ship's hit areas (the balloon or a side of the hull): a cannonball that enters it bursts there.</summary>
-public sealed class DutchmanHitArea : Component, ITriggerHandler
+public sealed class DutchmanHitArea : Component, ITriggerHandler, IPoolUser
 {
     public DutchmanPart CurrentCollider;
     public DutchmanController? Boss;
     public Func<World, GameObject>? HitEffect;
+
+    /// <summary>An explosion stays 3 s: this area's share of the battery's balls that can land in that time.</summary>
+    public void ReservePools()
+    {
+        if (HitEffect is not null) ObjectPools.For(World, HitEffect).Reserve(CannonController.MostBallsInFlight / 2);
+    }
 
     public void OnTriggerEnter2D(Collider2D other)
     {

@@ -11,7 +11,7 @@ namespace Tidewatch.Battle;
 /// without pause with two guns (the oldest enemy) or the musket (every enemy). A tap switches the
 /// weapon. His animations call the shot, sound and footprint operations.
 /// </summary>
-public sealed class CaptainController : GameComponent, ITapHandler, ISideFollower
+public sealed class CaptainController : GameComponent, ITapHandler, ISideFollower, IPoolUser
 {
     /// <summary>Walking speed to the firing place, in units per second.</summary>
     public const float BattleWalkSpeed = 4.5f;
@@ -140,6 +140,14 @@ public sealed class CaptainController : GameComponent, ITapHandler, ISideFollowe
     public void PlaySoundMuskets() => SoundController.PlayAudio(World, GameSound.CaptainMusketShoot);
 
     public void PlaySoundArkebuza() => SoundController.PlayAudio(World, GameSound.CannonShoot);
+
+    /// <summary>His prints on the ground at once: one every 0.4 s of walking, each lingering 3 s.</summary>
+    public const int FootprintsAtOnce = 8;
+
+    public void ReservePools()
+    {
+        if (ObjFootprint is not null) ObjectPools.For(World, ObjFootprint).Reserve(FootprintsAtOnce);
+    }
 
     public void CreateTrace() => Footprint(FootprintDrop);
 

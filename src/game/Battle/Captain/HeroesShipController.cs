@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tidewatch.Common;
 using Tidewatch.Platform;
 using Tidewatch.State;
@@ -115,6 +114,6 @@ public sealed class HeroesShipController : GameComponent
     {
         var shown = Math.Max(0, ShipHP);
         if (_bar is not null && !_bar.IsDestroyed) _bar.Value = shown;
-        if (_barText is not null && !_barText.IsDestroyed) _barText.Value = shown.ToString(CultureInfo.InvariantCulture);
+        if (_barText is not null && !_barText.IsDestroyed) _barText.SetNumber(shown); // no new string for each blow
     }
 }

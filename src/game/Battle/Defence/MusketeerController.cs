@@ -9,7 +9,7 @@ namespace Tidewatch.Battle;
 /// starts), enemies or not, he raises his musket; the shooting animation plays the shot,
 /// calls <see cref="HitEnemyFromShoot"/> and returns him to idle.
 /// </summary>
-public sealed class MusketeerController : GameComponent
+public sealed class MusketeerController : GameComponent, IPoolUser
 {
     public const float ShotFirstDelay = 1f;
     public const float ShotPeriod = 2f;
@@ -58,6 +58,13 @@ public sealed class MusketeerController : GameComponent
             _explosions ??= ObjectPools.For(World, ObjExplosion);
             _explosions.Take(target);
         }
+    }
+
+    /// <summary>A shot every two seconds: its bullet and its blast are gone before the next.</summary>
+    public void ReservePools()
+    {
+        if (ObjBullet is not null) ObjectPools.For(World, ObjBullet).Reserve(1);
+        if (ObjExplosion is not null) ObjectPools.For(World, ObjExplosion).Reserve(1);
     }
 
     public void PlayAudioShoot() => SoundController.PlayAudio(World, GameSound.ArkebuzaShoot);

@@ -15,7 +15,11 @@ public sealed class ShotMark : Component
 
     private readonly TimedRemoval _removal;
 
-    public ShotMark() => _removal = new TimedRemoval(this, SelfDestroyShotMark);
+    public ShotMark()
+    {
+        _removal = new TimedRemoval(this, SelfDestroyShotMark);
+        ReserveTimers(1);
+    }
 
     /// <summary>The timer's first firing: cancel the timer and remove the mark.</summary>
     public void SelfDestroyShotMark() => _removal.RemoveNow();

@@ -14,6 +14,7 @@ public sealed class ObjectPool
     private readonly World _world;
     private readonly Func<World, GameObject> _template;
     private readonly List<GameObject> _free = [];
+    private int _made, _reserved;
 
     internal ObjectPool(World world, Func<World, GameObject> template)
     {
@@ -26,6 +27,27 @@ public sealed class ObjectPool
     /// <summary>Hidden objects waiting to be taken again.</summary>
     public int FreeCount => _free.Count;
 
+    /// <summary>A hidden object of the pool, to read what its kind is built with; null when none waits.</summary>
+    public GameObject? Sample() => _free.Count > 0 ? _free[^1] : null;
+
+    /// <summary>Objects this pool has built, shown or hidden.</summary>
+    public int MadeCount => _made;
+
+    /// <summary>A user of the pool says it may hold <paramref name="count"/> objects at once: the pool builds, hidden,
+    /// what the reservations of its users add up to, so a fight takes from the pool what it would otherwise build in
+    /// its first minutes (a unit is some 30 KB of objects). Beyond it the pool still grows when it runs dry.</summary>
+    public void Reserve(int count)
+    {
+        _reserved += Math.Max(0, count);
+        while (_made < _reserved)
+        {
+            var go = Make(Vector3.Zero);
+            go.GetComponent<PooledObject>()!.Unused = true;
+            go.SetActive(false);
+            _free.Add(go);
+        }
+    }
+
     public GameObject Take(Vector3 position)
     {
         while (_free.Count > 0)
@@ -33,18 +55,27 @@ public sealed class ObjectPool
             var last = _free.Count - 1;
             var go = _free[last];
             _free.RemoveAt(last);
-            if (go.IsDestroyed) continue;
+            if (go.IsDestroyed) { _made--; continue; }
             var reused = go.GetComponent<PooledObject>();
-            reused?.Rewind();
+            // one built ahead and never shown starts its first life like a new one: its Start runs next frame
+            var first = reused is { Unused: true };
+            if (reused is not null) reused.Unused = false;
+            if (!first) reused?.Rewind();
             go.Transform.Position = position;
             go.SetActive(true);
-            reused?.TellReused();
+            if (!first) reused?.TellReused();
             return go;
         }
+        return Make(position);
+    }
+
+    private GameObject Make(Vector3 position)
+    {
         var made = _world.Instantiate(_template, position);
         var member = made.GetComponent<PooledObject>() ?? made.AddComponent<PooledObject>();
         member.Pool = this;
         member.Record();
+        _made++;
         return made;
     }
 
@@ -62,6 +93,8 @@ public sealed class ObjectPool
 public sealed class PooledObject : Component
 {
     public ObjectPool? Pool;
+    /// <summary>Built ahead by <see cref="ObjectPool.Reserve"/> and not yet shown.</summary>
+    internal bool Unused;
     private Pose? _pose;
     private Animator[] _animators = [];
     private IReusable[] _reusables = [];
@@ -73,6 +106,7 @@ public sealed class PooledObject : Component
         var animators = new List<Animator>();
         GameObject.GetComponentsInChildren(animators, includeInactive: true);
         _animators = [.. animators];
+        for (var i = 0; i < _animators.Length; i++) _animators[i].BindAllStates();
         var reusables = new List<IReusable>();
         GameObject.GetComponentsInChildren(reusables, includeInactive: true);
         _reusables = [.. reusables];

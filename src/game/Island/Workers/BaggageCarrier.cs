@@ -11,7 +11,7 @@ namespace Tidewatch.Island;
 /// flags pick the clip (walking out, bending down, walking home with the sack). He carries nothing
 /// into the store. Hidden, he stops; shown again, he starts over from his first walk.
 /// </summary>
-public sealed class BaggageCarrier : Component
+public sealed class BaggageCarrier : Component, IPoolUser
 {
     public const string ParamBendDown = "isBendDown";
     public const string ParamBendDownStone = "isBendDownStone";
@@ -154,6 +154,14 @@ public sealed class BaggageCarrier : Component
         Set(motion: ParamMotionOre);
         Face(home: true);
         Walk(BaseDoorPoint, OreSeconds, _homeFromDoor!);
+    }
+
+    /// <summary>His prints on the ground at once: one every 0.4 s of walking, each lingering 3 s.</summary>
+    public const int FootprintsAtOnce = 8;
+
+    public void ReservePools()
+    {
+        if (ObjFootprint is not null) ObjectPools.For(World, ObjFootprint).Reserve(FootprintsAtOnce);
     }
 
     public void CreateTrace() => Footprint(FootprintDrop);

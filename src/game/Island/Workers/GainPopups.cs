@@ -23,6 +23,7 @@ public sealed class GainPopups : Component
     /// <summary>Makes <paramref name="count"/> hidden pop-ups now, so play never has to make one.</summary>
     public void MakeAhead(int count)
     {
+        PlusTexts.Prepare();
         if (Template is null) return;
         for (var i = 0; i < count; i++)
         {

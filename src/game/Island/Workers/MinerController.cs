@@ -12,7 +12,7 @@ namespace Tidewatch.Island;
 /// ore comes once per 12 s lap. His walk clip presses footprints. The chain stops when he is hidden
 /// and starts again from the first walk when he is shown.
 /// </summary>
-public sealed class MinerController : GameComponent
+public sealed class MinerController : GameComponent, IPoolUser
 {
     public const float Multiplier = 12f;
     public const float WalkSeconds = 5f;
@@ -110,6 +110,14 @@ public sealed class MinerController : GameComponent
     {
         if (_lastGain > 0) PlusResourcesAnimation?.Show(Transform.Position + PopupOffset, LedgerEntry.Ore, _lastGain);
         _lastGain = 0;
+    }
+
+    /// <summary>His prints on the ground at once: one every 0.4 s of walking, each lingering 3 s.</summary>
+    public const int FootprintsAtOnce = 8;
+
+    public void ReservePools()
+    {
+        if (ObjFootprint is not null) ObjectPools.For(World, ObjFootprint).Reserve(FootprintsAtOnce);
     }
 
     public void CreateTrace() => Footprint(FootprintDrop);

@@ -8,6 +8,9 @@ internal static class PlusTexts
     // filled once before any world steps and never written again, so worlds on other threads can share it
     private static readonly string[] s_texts = Build();
 
+    /// <summary>Builds the table now (the island's load), not at the first delivery in play: some 280 KB at once.</summary>
+    public static void Prepare() => _ = s_texts.Length;
+
     public static string Of(int amount)
     {
         if (amount < 0 || amount >= Cached) return "+" + amount;

@@ -63,6 +63,8 @@ public sealed class LuckyWheelController : GameComponent
 
     public void SetTextPrize(string txt, string count) => Prize?.SetTextPrize(txt, count);
 
+    public void SetTextPrize(string txt, long amount) => Prize?.SetTextPrize(txt, amount);
+
     public void ShowPrize() => Prize?.ShowPrize();
 
     public void HidePrize() => Prize?.Hide();

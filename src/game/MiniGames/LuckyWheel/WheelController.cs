@@ -23,6 +23,7 @@ public sealed class WheelController : GameComponent
     private int _lastPeg;
     private int _result;
     private bool _paid;
+    private Action? _settle;
 
     public bool IsSpinning { get; private set; }
 
@@ -55,7 +56,8 @@ public sealed class WheelController : GameComponent
         _lastPeg = Peg(wheel.LocalEulerZ);
         _result = r;
         _paid = false;
-        World.Tweens.RotateLocal(MainWheel, r * SegmentDegrees, SpinSeconds).OnComplete(() => Settle(r));
+        // one delegate for every spin: a lambda over r made a closure at each tap, spinning or not
+        World.Tweens.RotateLocal(MainWheel, r * SegmentDegrees, SpinSeconds).OnComplete(_settle ??= SettleSpin);
     }
 
     /// <summary>The spin's end: pays the result if it was not paid on the way, and frees the buttons.</summary>
@@ -65,6 +67,8 @@ public sealed class WheelController : GameComponent
         if (!_paid) Pay(r);
         LuckyWheelController.SetStatusMinigame(Session, false);
     }
+
+    private void SettleSpin() => Settle(_result);
 
     /// <summary>Pays the segment of result <paramref name="r"/>; the empty segment pays nothing and shows nothing.</summary>
     private void Pay(int r)
@@ -80,7 +84,7 @@ public sealed class WheelController : GameComponent
         if (ScriptMinigameController is not null)
         {
             ScriptMinigameController.SetIMGPrize(segment.Sprite);
-            ScriptMinigameController.SetTextPrize(Dialogs.GetText(World.Session(), segment.Description!.Value), "+" + StoredValues.Int64Text(amount));
+            ScriptMinigameController.SetTextPrize(Dialogs.GetText(World.Session(), segment.Description!.Value), amount);
             ScriptMinigameController.ShowPrize();
         }
         SoundController.PlayAudio(World, GameSound.PrizeWin);

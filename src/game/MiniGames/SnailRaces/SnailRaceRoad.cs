@@ -177,7 +177,7 @@ public sealed class SnailRaceRoad : GameComponent
             int payout = Payout();
             World.Log.Info(WinLog + StoredValues.Int64Text(payout));
             Controller?.SetIMGPrize(SpriteWin);
-            Controller?.SetTextPrize(Dialogs.GetText(World.Session(), Dialog.MODAL_WIN), "+" + StoredValues.Int64Text(payout));
+            Controller?.SetTextPrize(Dialogs.GetText(World.Session(), Dialog.MODAL_WIN), payout);
             Controller?.IncreaseMoney(payout);
             SoundController.PlayAudio(World, GameSound.PrizeWin);
         }

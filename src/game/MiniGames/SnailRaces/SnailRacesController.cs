@@ -119,6 +119,8 @@ public sealed class SnailRacesController : GameComponent
 
     public void SetTextPrize(string txt, string count) => Prize?.SetTextPrize(txt, count);
 
+    public void SetTextPrize(string txt, long amount) => Prize?.SetTextPrize(txt, amount);
+
     public void ShowPrize() => Prize?.ShowPrize();
 
     public void HidePrize() => Prize?.Hide();

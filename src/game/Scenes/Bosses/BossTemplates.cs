@@ -31,6 +31,7 @@ internal static class BossTemplates
         sr.Sprite = IS.Cannonball;
         sr.SortingOrder = BossArena.BallOrder;
         root.AddComponent<CircleCollider2D>().Radius = CannonballRadius;
+        root.AddComponent<CannonballFlight>();
         return root;
     }
 

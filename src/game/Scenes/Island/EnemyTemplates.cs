@@ -100,6 +100,7 @@ public static partial class EnemyTemplates
         var sr = root.AddComponent<SpriteRenderer>();
         sr.Sprite = EnemySprites.Cannonball;
         sr.SortingOrder = CannonVolleyController.CannonballOrder;
+        root.AddComponent<EnemyCannonball>(); // its flight, there before its first shot
         return root;
     }
 

@@ -7,7 +7,9 @@ namespace Tidewatch.Battle;
 public sealed class EnemyCannonball : Component
 {
     private CannonVolleyController? _owner;
-    private Action? _landed;
+    private readonly Action _landed;
+
+    public EnemyCannonball() => _landed = Landed;
 
     /// <summary>The ship whose ball this is, while it flies.</summary>
     public CannonVolleyController? Owner => _owner;
@@ -15,7 +17,7 @@ public sealed class EnemyCannonball : Component
     public void Launch(CannonVolleyController owner, Vector3 target, float seconds)
     {
         _owner = owner;
-        World.Tweens.Move(GameObject, target, seconds, Ease.Flash).OnComplete(_landed ??= Landed);
+        World.Tweens.Move(GameObject, target, seconds, Ease.Flash).OnComplete(_landed);
     }
 
     private void Landed()
