@@ -9,8 +9,7 @@ namespace Tidewatch;
 
 /// <summary>
 /// The game's one entry point for hosts: registers every scene with a world and names the scene to start with, or
-/// prepares a world of its own for a simulated run. What is left below the scene builders (the reset of the old static
-/// face, the process-wide services) only serves tests still on it.
+/// prepares a world of its own for a simulated run. Nothing of the game is process-wide: each world holds its session.
 /// </summary>
 public static class GameRuntime
 {
@@ -35,7 +34,7 @@ public static class GameRuntime
     public static void PrepareWorldOfItsOwn(World world, IPreferences save)
     {
         world.ClearServices();
-        world.NewSession();
+        world.Session();
         world.Prefs = save;
         world.Log = new NullLog();
         world.Audio = new NullAudio();
@@ -54,23 +53,5 @@ public static class GameRuntime
         world.Scenes.Register(Scenes.Bosses.OctopusScene.Name, Scenes.Bosses.OctopusScene.Build);
         world.Scenes.Register(Scenes.Bosses.DutchmanScene.Name, Scenes.Bosses.DutchmanScene.Build);
         SceneWarmUp.AttachTo(world);
-    }
-
-    /// <summary>A fresh game session for the next world made (every game state lives in a world's session).</summary>
-    public static void ResetStatics() => GameData.ResetStatics();
-
-    /// <summary>
-    /// Puts the implementations of the state's interfaces (analytics reports, adverts) into the service locator:
-    /// the state knows nothing above it and finds them there.
-    /// </summary>
-    public static void InstallServices() => StateServices.Install();
-
-    /// <summary>Fresh stand-in services (memory save, fixed clock, seeded random) and fresh statics.</summary>
-    public static void ResetForTests(int seed = 0, DateTime? utcNow = null)
-    {
-        Services.Reset(seed, utcNow);
-        InstallServices();
-        ResetStatics();
-        World.Current = null;
     }
 }

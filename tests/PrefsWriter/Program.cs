@@ -53,7 +53,7 @@ static int PlayLedger(string folder)
     const int goldPerStep = 3;
 
     using var prefs = new SqlitePreferences(folder, new MemoryLog());
-    var session = new World { Prefs = prefs }.NewSession();
+    var session = new World { Prefs = prefs }.Session();
     var ledger = session.Upgrades;
     var stats = session.Statistic;
     ledger.InitializeResourcesAndUpgrades();

@@ -15,7 +15,7 @@ internal static class DesktopTestHost
 
     public static HeadlessHost New(int seed = 1, DateTime? utcNow = null, IPreferences? prefs = null)
     {
-        var host = new HeadlessHost(seed, utcNow ?? Start, installServices: false);
+        var host = new HeadlessHost(seed, utcNow ?? Start);
         GameRuntime.PrepareWorldOfItsOwn(host.World, prefs ?? new MemoryPreferences());
         host.World.Log = new MemoryLog();
         host.World.Scenes.Register(GalleryScene.Name, GalleryScene.Build);

@@ -12,14 +12,14 @@ internal static class TestHost
 {
     public static HeadlessHost New(int seed = 1, DateTime? utcNow = null, float step = HeadlessHost.DefaultStep, IPreferences? prefs = null)
     {
-        var host = new HeadlessHost(seed, utcNow ?? TestGame.Start, step, installServices: false);
+        var host = new HeadlessHost(seed, utcNow ?? TestGame.Start, step);
         var world = host.World;
         world.ClearServices();
         world.Prefs = prefs ?? new MemoryPreferences();
         world.Log = new MemoryLog();
         world.Audio = new NullAudio();
         world.Device = new NullDevice();
-        world.NewSession();
+        world.Session();
         GameRuntime.RegisterScenes(world);
         return host;
     }
@@ -32,7 +32,7 @@ internal static class TestHost
     {
         var world = new World { Prefs = host.World.Prefs, Clock = host.Clock, Log = host.World.Log, Random = host.World.Random };
         world.ClearServices();
-        return world.NewSession();
+        return world.Session();
     }
     public static MemoryPreferences Prefs(this HeadlessHost host) => (MemoryPreferences)host.World.Prefs;
     public static MemoryLog Log(this HeadlessHost host) => (MemoryLog)host.World.Log;

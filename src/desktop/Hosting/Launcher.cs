@@ -71,7 +71,7 @@ public static class Launcher
         // The host's clock starts at the real time and moves with game frames, so a run of N
         // game seconds sees N seconds pass however fast it goes.
         int seed = Startup.SeedFor(o);
-        var host = new HeadlessHost(seed, DateTime.UtcNow, o.Step ?? HeadlessHost.DefaultStep, installServices: false);
+        var host = new HeadlessHost(seed, DateTime.UtcNow, o.Step ?? HeadlessHost.DefaultStep);
         using var startup = Startup.Open(o, host.World, seed, out string? error);
         if (startup == null)
         {

@@ -136,7 +136,7 @@ public sealed class Startup : IDisposable
         var settings = DesktopSettings.Load(Path.Combine(paths.ConfigFolder, DesktopSettings.FileName), log);
         world.Register<IAnalyticsService>(new JsonLinesAnalyticsService(paths.DataFolder, settings.AnalyticsOptOut, world.Clock, log));
         bool breaks = settings.BreaksEnabled;
-        world.Register<IRewardedAdService>(new BreakAdService(breaksEnabled: () => breaks, worldSource: () => world));
+        world.Register<IRewardedAdService>(new BreakAdService(() => world, () => breaks));
         log.Info($"Tidewatch starting: data {paths.DataFolder}, seed {seed}, language {language}");
         var extra = StartupServices.Open(paths, prefs, settings, world, () => Commit(world), o.Headless);
         return new Startup(paths, log, prefs, device, seed, extra);

@@ -196,7 +196,7 @@ public sealed unsafe class FontBank : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Font {_file} could not be read again: {e.Message}");
+            _log.Warning($"Font {_file} could not be read again: {e.Message}");
         }
         if (raster == null)
         {

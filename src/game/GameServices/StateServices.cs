@@ -7,21 +7,12 @@ namespace Tidewatch.GameServices;
 
 /// <summary>
 /// This layer's side of the interfaces the state defines: the analytics reports of its rules, a fresh advert wrapper
-/// for each scene's start and whether the breaks are switched off. <see cref="Install"/> puts it into the service
-/// locator, where the state finds it.
+/// for each scene's start and whether the breaks are switched off. <see cref="InstallInto"/> gives it to a world,
+/// where the state finds it.
 /// </summary>
 public sealed class StateServices(World world) : IAnalyticsReports, IRewardedAdvertsSource
 {
-    /// <summary>Registers the implementations; hosts call it before the first scene, tests after each reset of the locator.</summary>
-    public static void Install()
-    {
-        if (World.Current is not { } world) return;
-        var services = new StateServices(world);
-        Services.Register<IAnalyticsReports>(services);
-        Services.Register<IRewardedAdvertsSource>(services);
-    }
-
-    /// <summary>Gives one world the implementations, leaving the process's services alone (a world of its own).</summary>
+    /// <summary>Gives one world the implementations.</summary>
     public static void InstallInto(World world)
     {
         var services = new StateServices(world);

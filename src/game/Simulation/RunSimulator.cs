@@ -95,7 +95,7 @@ public static class RunSimulator
         PrepareNextRun(prefs);
 
         // a world of its own: its session, save, clock and random are its alone, the player's untouched
-        var host = new HeadlessHost(seed, s_start, Step, installServices: false);
+        var host = new HeadlessHost(seed, s_start, Step);
         host.World.Scenes.Register(EmptyScene, static _ => { });
         try
         {

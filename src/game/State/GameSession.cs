@@ -83,18 +83,16 @@ public sealed partial class GameSession
     public static bool IsCardOfSlot(EventCard card, int slot) =>
         Array.IndexOf(slot switch { 0 => s_enemyCards, 1 => s_resourceCards, _ => s_defenseCards }, card) >= 0;
 
-    /// <summary>The world this session belongs to; null only for a session made before its world.</summary>
-    public World? World { get; internal set; }
+    /// <summary>The world this session belongs to (each world makes its own, <see cref="WorldSession.Session"/>).</summary>
+    public World World { get; }
 
     // The outside world as this session's world sees it (its save, clock, random numbers, log and services).
-    // A session made before its world (the old static face's, for code not yet handed its session) reads the
-    // process's until a world takes it.
-    public IPreferences Prefs => World?.Prefs ?? Services.Prefs;
-    public IClock Clock => World?.Clock ?? Services.Clock;
-    public IRandom Random => World?.Random ?? Services.Random;
-    public ILog Log => World?.Log ?? Services.Log;
-    public IDevice Device => World?.Device ?? Services.Device;
-    public T? Service<T>() where T : class => World is { } world ? world.Service<T>() : Services.Get<T>();
+    public IPreferences Prefs => World.Prefs;
+    public IClock Clock => World.Clock;
+    public IRandom Random => World.Random;
+    public ILog Log => World.Log;
+    public IDevice Device => World.Device;
+    public T? Service<T>() where T : class => World.Service<T>();
 
     /// <summary>What the active cards change in the balance; set as each card is loaded.</summary>
     public CardModifiers Cards { get; internal set; } = CardModifiers.None;
@@ -134,8 +132,9 @@ public sealed partial class GameSession
     /// <summary>Raised when the run's event cards have been stored (drawn, redrawn, put into play or cleared).</summary>
     public event Action? CardsChanged;
 
-    public GameSession()
+    internal GameSession(World world)
     {
+        World = world;
         Upgrades = new Ledger(this) { LevelsChanged = () => LedgerChanged?.Invoke() };
         Statistic = new Counters(this);
         DailyTasks = new Tasks(this);

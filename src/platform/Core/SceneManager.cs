@@ -40,18 +40,9 @@ public sealed class SceneManager
         if (_pending is null) return;
         var name = _pending;
         _pending = null;
-        var previous = World.Current;
-        World.Current = _world;
-        try
-        {
-            _world.UnloadSceneObjects();
-            ActiveSceneName = name;
-            _builders[name](_world);
-            SceneLoaded?.Invoke(name);
-        }
-        finally
-        {
-            World.Current = previous ?? _world;
-        }
+        _world.UnloadSceneObjects();
+        ActiveSceneName = name;
+        _builders[name](_world);
+        SceneLoaded?.Invoke(name);
     }
 }

@@ -37,13 +37,7 @@ public sealed class World
         Timers = new TimerQueue(Time);
         Scenes = new SceneManager(this);
         _delayed = new DelayedDestroyer(this);
-        s_current ??= this;
     }
-
-    /// <summary>The world stepping right now: set for the length of each <see cref="Step"/> and scene load,
-    /// and to the first world made on a thread. Per thread, so tests running in parallel never share one.</summary>
-    public static World? Current { get => s_current; set => s_current = value; }
-    [ThreadStatic] private static World? s_current;
 
     public Time Time { get; }
     public TimerQueue Timers { get; }
@@ -91,8 +85,6 @@ public sealed class World
 
     /// <summary>Gives this world a service of the outside world (the purchase service, say), one per type.</summary>
     public void Register<T>(T service) where T : class => _services[typeof(T)] = service;
-
-    internal void RegisterAs(Type type, object service) => _services[type] = service;
 
     /// <summary>This world's service of that type, or null when it has none.</summary>
     public T? Service<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
@@ -206,8 +198,6 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds (clamped by <see cref="Time"/>).</summary>
     public void Step(float realDelta)
     {
-        var previous = Current;
-        Current = this;
         IsStepping = true;
         // Everything this frame changes is committed once, at its end: a player action is whole or absent.
         var prefs = Prefs;
@@ -245,7 +235,6 @@ public sealed class World
         finally
         {
             IsStepping = false;
-            Current = previous;
         }
     }
 

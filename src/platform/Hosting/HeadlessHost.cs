@@ -12,10 +12,9 @@ public sealed class HeadlessHost
 {
     public const float DefaultStep = 1f / 60f;
 
-    /// <param name="installServices">Gives the world what the old process-wide locator holds (its save, log, audio,
-    /// device and services) for the tests that still seed it; false leaves the world its own stand-ins, for a host that
-    /// gives it the real ones.</param>
-    public HeadlessHost(int seed = 1, DateTime? utcStart = null, float step = DefaultStep, bool installServices = true)
+    /// <summary>A world of its own stand-ins (a memory save and log, null audio and device, no services), its clock
+    /// manual and its random seeded: the host that makes it gives it the real ones.</summary>
+    public HeadlessHost(int seed = 1, DateTime? utcStart = null, float step = DefaultStep)
     {
         if (!(step > 0f) || !float.IsFinite(step)) throw new ArgumentOutOfRangeException(nameof(step), step, "a step must be a positive number of seconds");
         Step = step;
@@ -24,7 +23,6 @@ public sealed class HeadlessHost
         _subStep = SubSteps == 1 ? step : step / SubSteps;
         Clock = new ManualClock(utcStart ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
         World = new World { Clock = Clock, Random = new SeededRandom(seed), VisualRandom = new SeededRandom(seed ^ 0x5EED) };
-        if (installServices) Services.GiveProcessServicesTo(World);
     }
 
     public World World { get; }
@@ -39,11 +37,7 @@ public sealed class HeadlessHost
     /// <summary>Runs before each frame: an input script feeds the pointer and keys here.</summary>
     public Action? BeforeFrame { get; set; }
 
-    public void LoadScene(string name)
-    {
-        World.Current = World;
-        World.Scenes.LoadSceneNow(name);
-    }
+    public void LoadScene(string name) => World.Scenes.LoadSceneNow(name);
 
     /// <summary>Runs one frame.</summary>
     public void StepFrame()

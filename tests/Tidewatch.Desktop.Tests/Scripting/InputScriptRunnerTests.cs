@@ -28,7 +28,7 @@ public sealed class InputScriptRunnerTests
 
     public InputScriptRunnerTests()
     {
-        _host = new HeadlessHost(installServices: false);
+        _host = new HeadlessHost();
         var w = _host.World;
         w.Log = _log;
         w.CreateObject("camera").AddComponent<Camera>();

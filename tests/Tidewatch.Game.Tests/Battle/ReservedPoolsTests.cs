@@ -15,9 +15,8 @@ public sealed class ReservedPoolsTests
 
     private static HeadlessHost Island(int seed, int wave, bool reserve, int registrations = 1)
     {
-        GameRuntime.ResetForTests(seed);
         var save = new MemoryPreferences();
-        save.SetString(GameData.KeyGameStatus, "IDLE");
+        save.SetString(GameSession.KeyGameStatus, "IDLE");
         save.SetInt("TORVALE_RESOURCES_WAVE", wave);
         save.SetInt("TORVALE_UPGRADES_DEFENSE", 3000);
         save.SetInt("TORVALE_UPGRADES_MUSKETERS", 25);

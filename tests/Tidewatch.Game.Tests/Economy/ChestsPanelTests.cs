@@ -16,7 +16,7 @@ public class ChestsPanelTests
             prefs.SetInt("TORVALE_RESOURCES_CHEST_WOODEN", a);
             prefs.SetInt("TORVALE_RESOURCES_CHEST_F", f);
             foreach (var k in new[] { "GOLD", "WOOD", "FISH", "ORE", "STONE" }) prefs.SetInt("TORVALE_RESOURCES_" + k, 0);
-        }, breaks ? world => world.Register<IRewardedAdService>(new BreakAdService(worldSource: () => world)) : null);
+        }, breaks ? world => world.Register<IRewardedAdService>(new BreakAdService(() => world)) : null);
         run.Tap("chests");
         return run;
     }

@@ -16,7 +16,7 @@ public class RewardsPanelTests
         {
             prefs.SetInt("TORVALE_RESOURCES_TOKEN", 0);
             prefs.SetInt("TORVALE_RESOURCES_WOOD", wood);
-        }, world => world.Register<IRewardedAdService>(new BreakAdService(breaksEnabled: () => breaksOn, worldSource: () => world)));
+        }, world => world.Register<IRewardedAdService>(new BreakAdService(() => world, () => breaksOn)));
         run.Tap("rewards");
         return run;
     }

@@ -27,7 +27,7 @@ internal sealed class MiniGameStage
         prefs.SetInt("TORVALE_UPGRADES_BUILDING_HUT_01", hutLevel);
         if (breaks)
         {
-            Breaks = new BreakAdService(worldSource: () => Host.World);
+            Breaks = new BreakAdService(() => Host.World);
             Host.World.Register<IRewardedAdService>(Breaks);
         }
         Host.World.Scenes.Register(MenuStandIn, static w => w.CreateObject("menu_stand_in"));

@@ -31,7 +31,7 @@ internal sealed class BreakStage
             w.Time.TimeScale = 1f;
         });
         Host.LoadScene(Sea);
-        Service = new BreakAdService(enabled, dailyCap, () => Host.World);
+        Service = new BreakAdService(() => Host.World, enabled, dailyCap);
         Host.World.Register<IRewardedAdService>(Service);
     }
 

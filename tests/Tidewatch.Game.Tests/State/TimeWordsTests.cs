@@ -37,6 +37,6 @@ public class TimeWordsTests
     {
         _run.Run(0.1f);
         _run.Session.Language = "Russian";
-        Assert.Equal("Вас не было: 2 часа 30 минут\n+144", Tidewatch.Island.AwaySummary.Text(GameData.Session, new TimeSpan(2, 30, 0).Ticks, 144));
+        Assert.Equal("Вас не было: 2 часа 30 минут\n+144", Tidewatch.Island.AwaySummary.Text(_run.Session, new TimeSpan(2, 30, 0).Ticks, 144));
     }
 }

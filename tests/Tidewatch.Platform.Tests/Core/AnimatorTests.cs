@@ -7,7 +7,7 @@ public class AnimatorTests
     [Fact]
     public void Clip_events_fire_once_per_loop_at_their_times()
     {
-        var host = new HeadlessHost(installServices: false, step: 0.01f);
+        var host = new HeadlessHost(step: 0.01f);
         var go = host.World.CreateObject("shooter");
         var shots = new List<float>();
         var starts = 0;

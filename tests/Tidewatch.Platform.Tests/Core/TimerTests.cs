@@ -9,7 +9,7 @@ public class TimerTests
     [Fact]
     public void Repeating_timer_fires_every_due_tick_at_double_speed_and_stops_on_cancel()
     {
-        var host = new HeadlessHost(installServices: false);
+        var host = new HeadlessHost();
         var probe = host.World.CreateObject("probe").AddComponent<Probe>();
         var fired = new List<float>();
         void Tick() => fired.Add(probe.Time.Elapsed);

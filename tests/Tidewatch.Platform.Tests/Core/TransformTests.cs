@@ -31,7 +31,7 @@ public class TransformTests
     [Fact]
     public void A_kept_world_place_follows_every_change_above_it_and_a_new_parent()
     {
-        var host = new HeadlessHost(installServices: false);
+        var host = new HeadlessHost();
         var ship = host.World.CreateObject("ship").Transform;
         var rig = ship.GameObject.CreateChild("rig", new Vector3(1f, 0.5f, 0f)).Transform;
         var flag = rig.GameObject.CreateChild("flag", new Vector3(0.2f, 2f, 0f)).Transform;
@@ -67,7 +67,7 @@ public class TransformTests
     [Fact]
     public void The_world_place_turn_and_scale_in_one_walk_are_the_three_reads_to_the_bit()
     {
-        var host = new HeadlessHost(installServices: false);
+        var host = new HeadlessHost();
         var ship = host.World.CreateObject("ship").Transform;
         ship.LocalPosition = new Vector3(3f, -1f, 0.5f);
         ship.LocalEulerZ = 12f;

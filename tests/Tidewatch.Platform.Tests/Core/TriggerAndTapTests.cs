@@ -60,7 +60,7 @@ public class TriggerAndTapTests
     [Fact]
     public void A_tap_reaches_the_world_object_under_the_pointer_through_the_camera()
     {
-        var host = new HeadlessHost(installServices: false);
+        var host = new HeadlessHost();
         var cam = host.World.CreateObject("Main Camera").AddComponent<Camera>();
         cam.Transform.Position = new Vector3(32.7f, 0, 0);
         var captain = host.World.CreateObject("captain");
@@ -81,7 +81,7 @@ public class TriggerAndTapTests
     [Fact]
     public void A_press_whose_tap_was_cancelled_taps_nothing_and_the_next_press_taps_again()
     {
-        var host = new HeadlessHost(installServices: false);
+        var host = new HeadlessHost();
         host.World.CreateObject("Main Camera").AddComponent<Camera>();
         var thing = host.World.CreateObject("thing");
         thing.AddComponent<CircleCollider2D>();
@@ -107,7 +107,7 @@ public class BackButtonTests
     [Fact]
     public void An_overlay_that_takes_the_back_press_keeps_it_from_the_scene()
     {
-        var host = new HeadlessHost(installServices: false);
+        var host = new HeadlessHost();
         var heard = new List<string>();
         host.World.BackPressed += () => heard.Add("scene");
         Func<bool> window = () => { heard.Add("window"); return false; };

@@ -13,7 +13,7 @@ public class TweenTests
     [InlineData(Ease.InOutSine)]
     public void Move_starts_where_the_object_stands_ends_on_target_and_completes_on_time(Ease ease)
     {
-        var host = new HeadlessHost(installServices: false, step: 0.01f);
+        var host = new HeadlessHost(step: 0.01f);
         var go = host.World.CreateObject("boat");
         go.Transform.Position = new Vector3(44.4f, -2f, 0);
         float? doneAt = null;
@@ -31,7 +31,7 @@ public class TweenTests
     [Fact]
     public void Speed_based_move_takes_distance_over_speed()
     {
-        var host = new HeadlessHost(installServices: false, step: 0.01f);
+        var host = new HeadlessHost(step: 0.01f);
         var go = host.World.CreateObject("captain");
         var done = false;
         host.World.Tweens.Move(go, new Vector3(6f, 0, 0), 2f).SetSpeedBased().SetEase(Ease.Linear).OnComplete(() => done = true);

@@ -19,7 +19,7 @@ public class WorldOwnedServicesTests
 
     private static (HeadlessHost host, Roller roller) Host(int seed, DateTime start)
     {
-        var host = new HeadlessHost(seed, start, installServices: false);
+        var host = new HeadlessHost(seed, start);
         var roller = host.World.CreateObject("roller").AddComponent<Roller>();
         return (host, roller);
     }

@@ -5,7 +5,7 @@ namespace Tidewatch.Platform.Tests.UI;
 /// <summary>Small builders for UI fixtures: positions are canvas space (origin top-left, y down) for readability.</summary>
 internal static class UiKit
 {
-    public static HeadlessHost Host() => new(installServices: false);
+    public static HeadlessHost Host() => new();
 
     public static Canvas Canvas(World w, string name = "canvas", int order = 0)
     {

@@ -37,14 +37,14 @@ public sealed class BreakAdService : IRewardedAdService
     private DateTime _countedDay;
     private int _shownToday;
 
+    /// <param name="worldSource">The world to load and show breaks in (the one that registered this service).</param>
     /// <param name="breaksEnabled">Asked before every load and show; breaks are on when not given.</param>
     /// <param name="dailyCap">Breaks that may start per UTC day (<see cref="NoDailyCap"/>: any number).</param>
-    /// <param name="worldSource">The world to load and show breaks in; the stepping world when not given.</param>
-    public BreakAdService(Func<bool>? breaksEnabled = null, int dailyCap = NoDailyCap, Func<World?>? worldSource = null)
+    public BreakAdService(Func<World?> worldSource, Func<bool>? breaksEnabled = null, int dailyCap = NoDailyCap)
     {
+        _worldSource = worldSource;
         _enabled = breaksEnabled ?? (static () => true);
         DailyCap = Math.Max(NoDailyCap, dailyCap);
-        _worldSource = worldSource ?? (static () => World.Current);
     }
 
     public int DailyCap { get; }

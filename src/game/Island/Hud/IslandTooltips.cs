@@ -19,7 +19,7 @@ public static class IslandTooltips
         var afford = TimeToAfford.Of(ledger.GetQuantity(paidWith), ledger.GetCostUpgradeLVL(line), perSecond,
             strictlyMore: true, capacity: session.GetMaxQuantityResources(0));
         var gain = button.TxtAddMiningOnNextLvl?.Value ?? "";
-        var text = TooltipLines.NextLevel(GameData.Session, gain) + "\n" + TooltipLines.AffordLine(GameData.Session, afford, Dialog.TOOLTIP_AFFORDABLE_IN);
+        var text = TooltipLines.NextLevel(session, gain) + "\n" + TooltipLines.AffordLine(session, afford, Dialog.TOOLTIP_AFFORDABLE_IN);
         var advice = button.Adviser?.TooltipLines(button) ?? "";
         return advice.Length == 0 ? text : text + "\n" + advice;
     }

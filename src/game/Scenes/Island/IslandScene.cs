@@ -94,7 +94,7 @@ public static class IslandScene
             case HudDestination.Menu: Menus.Main.MenuController.Load(world, MenuWindow.Menu); break;
             case HudDestination.Store: Menus.Main.MenuController.Load(world, MenuWindow.StoreResources); break;
             case HudDestination.Rewards: Menus.Main.MenuController.Load(world, MenuWindow.RewardsFromBattle); break;
-            default: Platform.Log.Warning($"The display asked for {destination}, which no panel opens"); break;
+            default: world.Log.Warning($"The display asked for {destination}, which no panel opens"); break;
         }
     }
 }
