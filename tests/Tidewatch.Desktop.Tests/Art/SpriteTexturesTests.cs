@@ -23,9 +23,18 @@ public sealed class HiddenWindow : IDisposable
     }
 }
 
+/// <summary>The test classes that draw share one hidden window: raylib opens one window a process, and closing and
+/// opening it again for each class is a driver's start and end over and over. Apart from every other test, as the
+/// real-window tests are: raylib's window is process-wide.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class HiddenWindowCollection : ICollectionFixture<HiddenWindow>
+{
+    public const string Name = "hidden window";
+}
+
 /// <summary>Sprites on the GPU when only the lead pages went up before the first frame.</summary>
-[Collection(RealWindowCollection.Name)]
-public sealed class SpriteTexturesTests : IDisposable, IClassFixture<HiddenWindow>
+[Collection(HiddenWindowCollection.Name)]
+public sealed class SpriteTexturesTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("tw-textures-").FullName;
     private string Sprites => Path.Combine(_dir, "sprites");

@@ -10,8 +10,8 @@ using Xunit;
 namespace Tidewatch.Desktop.Tests.Rendering;
 
 /// <summary>Sprites wholly outside the view are left out: not drawn, not part of the first frame's lead, no page brought up.</summary>
-[Collection(RealWindowCollection.Name)]
-public sealed class WorldRendererTests : IDisposable, IClassFixture<HiddenWindow>
+[Collection(HiddenWindowCollection.Name)]
+public sealed class WorldRendererTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("tw-renderer-").FullName;
     private string Sprites => Path.Combine(_dir, "sprites");

@@ -7,8 +7,8 @@ using Xunit;
 namespace Tidewatch.Desktop.Tests.Text;
 
 /// <summary>A size made ahead with the start language's glyphs only: it measures and draws as the whole set does.</summary>
-[Collection(RealWindowCollection.Name)]
-public sealed class LeadFontTests : IClassFixture<HiddenWindow>
+[Collection(HiddenWindowCollection.Name)]
+public sealed class LeadFontTests
 {
     private const int Size = 40;
     private const string Russian = "Капитан! Мы прибыли!";

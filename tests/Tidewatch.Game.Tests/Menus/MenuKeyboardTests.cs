@@ -38,8 +38,29 @@ public class MenuKeyboardTests
         public readonly List<string> Imports = [], Exports = [];
         public IReadOnlyList<string> Backups => [];
         public bool Export(string path, out string? error) { Exports.Add(path); error = null; return true; }
-        public CheckedSaveFile? ReadForImport(string path, out string? error) { Imports.Add(path); error = "it is not a save"; return null; }
+        private int _reads;
+        public int Reads => Volatile.Read(ref _reads);
+        public CheckedSaveFile? ReadForImport(string path, out string? error)
+        {
+            lock (Imports) Imports.Add(path);
+            Interlocked.Increment(ref _reads);
+            error = "it is not a save";
+            return null;
+        }
         public bool Import(CheckedSaveFile file, out string? error) { error = null; return true; }
+    }
+
+    /// <summary>The file is read on a thread of its own, which a busy machine (the other tests) may start late: frames
+    /// go on until that read is over and a frame has taken its answer.</summary>
+    private void AwaitRead(Transfer transfer, int reads)
+    {
+        var card = _host.World.FindObjectOfType<SaveFileCard>()!;
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        while ((transfer.Reads < reads || card.IsImportPending) && patience.Elapsed.TotalSeconds < 30)
+        {
+            Thread.Sleep(1);
+            _host.StepFrame();
+        }
     }
 
     private MenuController Menu => _host.World.FindObjectOfType<MenuController>()!;
@@ -251,12 +272,14 @@ public class MenuKeyboardTests
         Assert.False(Modal.ToggleDontAsk!.IsOn); // unticked at every question
         Tap("dont-ask");
         Tap("ok");
+        AwaitRead(transfer, 1);
         Assert.Equal([SaveFileCard.DefaultPath()], transfer.Imports);
         Assert.Equal(1, _prefs.GetInt(Confirmations.KeyImport));
         Assert.StartsWith("Not imported: it is not a save", _host.World.FindObjectOfType<SaveFileCard>()!.TxtStatus!.Value);
 
         Tap("import"); // not asked again
         Assert.False(Modal.IsOpen);
+        AwaitRead(transfer, 2);
         Assert.Equal(2, transfer.Imports.Count);
         Assert.True(Confirmations.IsAsked(_host.World.Prefs, Confirmation.Rebirth)); // one key per question
     }

@@ -23,6 +23,8 @@ public sealed class SaveFileCard : LanguageAware
     private string _statusDetail = "";
     private bool _hasStatus;
     private PendingImport? _import;
+    /// <summary>An import whose file is still being read.</summary>
+    internal bool IsImportPending => _import is not null;
 
     protected override void Start()
     {
