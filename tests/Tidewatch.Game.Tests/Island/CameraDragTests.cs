@@ -14,7 +14,7 @@ public class CameraDragTests
 
     private sealed class Drag
     {
-        public IslandField Field { get; }
+        public Battle.DefenceField Field { get; }
         public Camera Cam { get; }
         public SideCameraScroller Scroll { get; }
         public CameraDragScroller Mover { get; }
@@ -22,7 +22,7 @@ public class CameraDragTests
 
         public Drag(GameStatus status = GameStatus.IDLE)
         {
-            Field = new IslandField(screen: IslandSide.Base, status: status);
+            Field = new Battle.DefenceField(screen: IslandSide.Base, status: status);
             Cam = Field.World.MainCamera!;
             Cam.Transform.Position = new Vector3(SideCameraScroller.BaseX, 0f, -10f);
             Scroll = Field.World.CreateObject("scroll").AddComponent<SideCameraScroller>();

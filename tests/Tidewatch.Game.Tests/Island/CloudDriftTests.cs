@@ -23,7 +23,7 @@ public class CloudDriftTests
     [Fact]
     public void The_cloud_layer_drifts_right_for_two_minutes_and_starts_over_with_no_cloud_popping_in_or_out()
     {
-        var field = new IslandField();
+        var field = new Battle.DefenceField();
         IslandScenery.Build(field.World);
         var layer = field.World.Find("bckgr_clouds")!;
         field.Host.StepFrame();

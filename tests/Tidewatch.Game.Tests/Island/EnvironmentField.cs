@@ -13,7 +13,7 @@ namespace Tidewatch.Game.Tests.Island;
 /// </summary>
 internal sealed class EnvironmentField
 {
-    public IslandField Field { get; }
+    public Battle.DefenceField Field { get; }
     public HeadlessHost Host => Field.Host;
     public World World => Field.World;
     public GameSession Session => Field.Session;
@@ -29,7 +29,7 @@ internal sealed class EnvironmentField
 
     public EnvironmentField(GameStatus status = GameStatus.IDLE, int ballistaBuilt = 0, int bigGunLine = 0, int seed = 1)
     {
-        Field = new IslandField(seed, IslandSide.BattleField, status);
+        Field = new Battle.DefenceField(seed, IslandSide.BattleField, status);
         Session.Upgrades.Upgrades[LedgerEntry.BuildingBallista] = ballistaBuilt;
         Session.Upgrades.Upgrades[LedgerEntry.Ballista] = bigGunLine;
         Cam = World.MainCamera!;
