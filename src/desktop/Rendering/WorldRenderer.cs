@@ -23,9 +23,11 @@ public sealed class WorldRenderer(SpriteTextures sprites)
     private Rectangle _visible;
     // The frames of the sprite names drawn, one slot a name, each renderer pointing at its name's slot: thousands of
     // sprites a frame then need no hashing of their names. Dropped when the textures move on.
-    private readonly Dictionary<string, int> _slotOfName = new(StringComparer.Ordinal);
-    private string[] _slotNames = new string[64];
-    private SpriteFrame[] _slotFrames = new SpriteFrame[64];
+    // Room for every name a scene draws from the start, so that a name first seen mid-battle allocates nothing.
+    private const int NameSlots = 512;
+    private readonly Dictionary<string, int> _slotOfName = new(NameSlots, StringComparer.Ordinal);
+    private string[] _slotNames = new string[NameSlots];
+    private SpriteFrame[] _slotFrames = new SpriteFrame[NameSlots];
     private int _slotGeneration = -1;
 
     /// <summary>Opaque sprites go down with blending off. The window turns it on after its first frame: that state is one

@@ -56,7 +56,8 @@ public sealed class SpriteList
     // More newcomers than this share of the list and one sort of the whole is the cheaper way.
     private const int MergeAtMostOneIn = 8;
     private readonly List<SpriteRenderer> _items = [];
-    private SpriteRenderer[] _newcomers = new SpriteRenderer[16];
+    // Sized for a crowd's burst of effects up front: a frame that grows it allocates.
+    private SpriteRenderer[] _newcomers = new SpriteRenderer[256];
     // A placed renderer's order changed: only a sort of the whole list places it again.
     private bool _dirty;
     // The first _placed items are in drawing order; the ones after them were added since.
