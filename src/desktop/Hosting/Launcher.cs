@@ -200,6 +200,7 @@ public static class Launcher
     /// </summary>
     private static int RunWindow(LaunchOptions o, InputScript? script, bool forceCrash, TextWriter stdout, TextWriter stderr)
     {
+        SoftwareRendererThreads.Limit();
         var paths = Startup.ResolvePaths(o, out string? pathError);
         if (paths == null)
         {
