@@ -106,9 +106,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     /// </summary>
     public void PrepareArt()
     {
-        int w = _request.Width ?? _settings.Width, h = _request.Height ?? _settings.Height;
-        // in framebuffer pixels, as the display had them last time
-        var expected = Letterbox.For((int)(w * _settings.PixelScale), (int)(h * _settings.PixelScale));
+        var expected = ExpectedView();
         float scale = SpriteScaleFor(expected);
         int viewHeight = (int)expected.Height;
         string atlasCache = Path.Combine(_request.CacheFolder, "atlas");
@@ -149,6 +147,21 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
             _world.Log.Warning($"Art not prepared ahead of the window: {e.InnerException?.Message}");
         }
         _prepared = choice == null || glyphs == null ? null : new PreparedArt(atlas, choice, glyphs, viewHeight, sizes, icons);
+    }
+
+    /// <summary>The view the window is expected to have, in framebuffer pixels as the display had them last time (known
+    /// before it opens; the first frame has the real one).</summary>
+    public Letterbox ExpectedView()
+    {
+        int w = _request.Width ?? _settings.Width, h = _request.Height ?? _settings.Height;
+        return Letterbox.For((int)(w * _settings.PixelScale), (int)(h * _settings.PixelScale));
+    }
+
+    /// <summary>The size of <see cref="ExpectedView"/>, for a world laid out before the window is open.</summary>
+    public Vector2 ExpectedViewSize()
+    {
+        var view = ExpectedView();
+        return new Vector2(view.Width, view.Height);
     }
 
     /// <summary>Opens the window and loads the art and the font.</summary>
