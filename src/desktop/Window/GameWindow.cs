@@ -93,6 +93,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
 
     private long _openedAt;
     private PreparedArt? _prepared;
+    private RasterSprite[]? _icons;
     private string? _fontPath;
     private int _glyphCount;
 
@@ -206,7 +207,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         _world.ScreenSize = new Vector2(view.Width, view.Height);
         var prepared = _prepared;
         _prepared = null;
-        ApplyIcons(prepared?.Icons ?? DrawIcons());
+        // the title bar's icon waits for the first frame, which does not show it
+        _icons = prepared?.Icons;
         _sprites = new SpriteTextures(AssetFolders.FindSprites(), Path.Combine(_request.CacheFolder, "atlas"), SpriteScaleFor(view), prepared?.Atlas, _world.Log);
 
         var font = prepared?.Font ?? FontLocator.Find(_request.FontFile, _world.Log.Warning);
@@ -334,7 +336,9 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         FirstFrameSeconds = Stopwatch.GetElapsedTime(_openedAt).TotalSeconds;
         double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         _world.Log.Info($"First frame {sinceStart * 1000:0} ms after the process started ({FirstFrameSeconds * 1000:0} ms after the window was asked for)");
-        // the pages the first frame did not need come after it, and so does the unblended fill's shader
+        // the pages the first frame did not need come after it, and so do the window's icon and the unblended fill's shader
+        ApplyIcons(_icons ?? DrawIcons());
+        _icons = null;
         _sprites.FirstFramePresented();
         _fonts.CompleteInBackground();
         _worldRenderer.OpaqueUnblended = true;
