@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using Tidewatch.Desktop.Art;
 using Tidewatch.Desktop.Audio;
@@ -82,6 +83,18 @@ public static class Launcher
     }
 
     // Purchases are a test checkout in the world's own store that charges nothing.
+    /// <summary>What the start gives the world before its first scene: the options, the forecast, the checkout, the
+    /// player's UI scale and the scenes.</summary>
+    private static void GiveWorld(LaunchOptions o, Startup startup, World world)
+    {
+        world.Set(OptionsOf(o, startup));
+        world.Set<IRunForecaster>(Forecaster(startup));
+        UseCheckout(world);
+        startup.Extras.Options.World = world;
+        startup.Extras.Options.Apply();
+        RegisterScenes(world);
+    }
+
     private static void UseCheckout(World world) =>
         world.Register<IPurchaseService>(new Tidewatch.Menus.Economy.CheckoutPurchaseService(world));
 
@@ -163,12 +176,7 @@ public static class Launcher
         // laid out for the window it stands for, so its targets' rectangles are the window's
         var view = Letterbox.For(o.WindowWidth ?? HeadlessWindowWidth, o.WindowHeight ?? HeadlessWindowHeight);
         host.World.ScreenSize = new Vector2(view.Width, view.Height);
-        host.World.Set(OptionsOf(o, startup));
-        host.World.Set<IRunForecaster>(Forecaster(startup));
-        UseCheckout(host.World);
-        startup.Extras.Options.World = host.World;
-        startup.Extras.Options.Apply();
-        RegisterScenes(host.World);
+        GiveWorld(o, startup, host.World);
         string? scene = StartScene(host.World, o, stderr);
         if (scene == null) return Program.ExitUsage;
         host.LoadScene(scene);
@@ -230,6 +238,8 @@ public static class Launcher
         Startup? startup = null;
         string? error = null;
         Exception? failure = null;
+        string? scene = null;
+        ExceptionDispatchInfo? sceneFailure = null;
         // The art needs only the log, so it is read on a thread of its own while the save and the services open.
         Exception? artFailure = null;
         var art = new Thread(() =>
@@ -256,6 +266,21 @@ public static class Launcher
                 if (startup == null) return;
                 // The text tables of every language are parsed once and kept: parse them here, not in the first scene.
                 foreach (var language in Tidewatch.State.TextTableLoader.Languages) Tidewatch.State.TextTableLoader.Load(language);
+                // The first scene is built here too, while the window opens; it starts (and first hears the audio, the
+                // window's services and the real view) in the first frame, on the window's thread.
+                GiveWorld(o, startup, world);
+                scene = StartScene(world, o, stderr);
+                if (scene == null) return;
+                world.ScreenSize = window.ExpectedViewSize();
+                try
+                {
+                    world.Scenes.LoadSceneNow(scene);
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    // reported as an error in play, with its crash report, as when it was built on the window's thread
+                    sceneFailure = ExceptionDispatchInfo.Capture(e);
+                }
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -277,7 +302,7 @@ public static class Launcher
         opening.Join();
         if (artStarted) art.Join();
         if (startup != null) failure ??= artFailure;
-        if (failure != null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(failure).Throw();
+        if (failure != null) ExceptionDispatchInfo.Capture(failure).Throw();
         if (startup == null)
         {
             stderr.WriteLine(error);
@@ -293,21 +318,18 @@ public static class Launcher
                 stderr.WriteLine(windowError);
                 return Program.ExitFailure;
             }
-            world.Set(OptionsOf(o, startup));
-            world.Set<IRunForecaster>(Forecaster(startup));
-            UseCheckout(world);
-            startup.Extras.Options.World = world;
-            startup.Extras.Options.Apply();
-            return Play(startup, forceCrash, stderr, () => RunInWindow(o, startup, world, window, request, audioDevice, script, stdout, stderr));
+            return Play(startup, forceCrash, stderr,
+                () => RunInWindow(o, startup, world, window, request, audioDevice, script, scene, sceneFailure, stdout, stderr));
         }
     }
 
+    /// <summary>The game in the open window, its first <paramref name="scene"/> built (null: none could be named).</summary>
     private static int RunInWindow(LaunchOptions o, Startup startup, World world, GameWindow window, WindowRequest request,
-        Task<bool> audioDevice, InputScript? script, TextWriter stdout, TextWriter stderr)
+        Task<bool> audioDevice, InputScript? script, string? scene, ExceptionDispatchInfo? sceneFailure, TextWriter stdout,
+        TextWriter stderr)
     {
-        RegisterScenes(world);
-        string? scene = StartScene(world, o, stderr);
         if (scene == null) return Program.ExitUsage;
+        sceneFailure?.Throw();
         window.LoadArt();
 
         string sounds = Path.Combine(request.CacheFolder, "sounds");
@@ -316,7 +338,6 @@ public static class Launcher
         window.AfterStep = audio.Update;
         try
         {
-            world.Scenes.LoadSceneNow(scene);
             if (o.DevCommand != null) RunDevCommand(world, o.DevCommand, stderr);
             if (script != null) window.BeforeStep = new InputScriptRunner(script, world, window).BeforeFrame;
             bool shot = window.Run();

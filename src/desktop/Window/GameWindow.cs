@@ -93,6 +93,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
 
     private long _openedAt;
     private PreparedArt? _prepared;
+    private RasterSprite[]? _icons;
     private string? _fontPath;
     private int _glyphCount;
 
@@ -106,9 +107,7 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
     /// </summary>
     public void PrepareArt()
     {
-        int w = _request.Width ?? _settings.Width, h = _request.Height ?? _settings.Height;
-        // in framebuffer pixels, as the display had them last time
-        var expected = Letterbox.For((int)(w * _settings.PixelScale), (int)(h * _settings.PixelScale));
+        var expected = ExpectedView();
         float scale = SpriteScaleFor(expected);
         int viewHeight = (int)expected.Height;
         string atlasCache = Path.Combine(_request.CacheFolder, "atlas");
@@ -149,6 +148,21 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
             _world.Log.Warning($"Art not prepared ahead of the window: {e.InnerException?.Message}");
         }
         _prepared = choice == null || glyphs == null ? null : new PreparedArt(atlas, choice, glyphs, viewHeight, sizes, icons);
+    }
+
+    /// <summary>The view the window is expected to have, in framebuffer pixels as the display had them last time (known
+    /// before it opens; the first frame has the real one).</summary>
+    public Letterbox ExpectedView()
+    {
+        int w = _request.Width ?? _settings.Width, h = _request.Height ?? _settings.Height;
+        return Letterbox.For((int)(w * _settings.PixelScale), (int)(h * _settings.PixelScale));
+    }
+
+    /// <summary>The size of <see cref="ExpectedView"/>, for a world laid out before the window is open.</summary>
+    public Vector2 ExpectedViewSize()
+    {
+        var view = ExpectedView();
+        return new Vector2(view.Width, view.Height);
     }
 
     /// <summary>Opens the window and loads the art and the font.</summary>
@@ -193,7 +207,8 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         _world.ScreenSize = new Vector2(view.Width, view.Height);
         var prepared = _prepared;
         _prepared = null;
-        ApplyIcons(prepared?.Icons ?? DrawIcons());
+        // the title bar's icon waits for the first frame, which does not show it
+        _icons = prepared?.Icons;
         _sprites = new SpriteTextures(AssetFolders.FindSprites(), Path.Combine(_request.CacheFolder, "atlas"), SpriteScaleFor(view), prepared?.Atlas, _world.Log);
 
         var font = prepared?.Font ?? FontLocator.Find(_request.FontFile, _world.Log.Warning);
@@ -321,7 +336,9 @@ public sealed partial class GameWindow : IDisposable, IScriptWindow
         FirstFrameSeconds = Stopwatch.GetElapsedTime(_openedAt).TotalSeconds;
         double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         _world.Log.Info($"First frame {sinceStart * 1000:0} ms after the process started ({FirstFrameSeconds * 1000:0} ms after the window was asked for)");
-        // the pages the first frame did not need come after it, and so does the unblended fill's shader
+        // the pages the first frame did not need come after it, and so do the window's icon and the unblended fill's shader
+        ApplyIcons(_icons ?? DrawIcons());
+        _icons = null;
         _sprites.FirstFramePresented();
         _fonts.CompleteInBackground();
         _worldRenderer.OpaqueUnblended = true;
