@@ -88,7 +88,7 @@ public static class Launcher
     private static void GiveWorld(LaunchOptions o, Startup startup, World world)
     {
         world.Set(OptionsOf(o, startup));
-        world.Set<IRunForecaster>(Forecaster(startup));
+        world.Set<IRunForecaster>(startup.Forecaster);
         UseCheckout(world);
         startup.Extras.Options.World = world;
         startup.Extras.Options.Apply();
@@ -407,8 +407,6 @@ public static class Launcher
     }
 
     /// <summary>The forecast of the next run, from the save file as the last commit left it.</summary>
-    private static ProcessForecaster Forecaster(Startup startup) => new(() => startup.Prefs.DatabasePath, startup.Log);
-
     /// <summary>What the command line and the start told the game, for the world to carry.</summary>
     private static GameOptions OptionsOf(LaunchOptions o, Startup startup) => new()
     {

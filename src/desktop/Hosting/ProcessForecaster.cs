@@ -12,10 +12,13 @@ namespace Tidewatch.Desktop.Hosting;
 /// cores. Each process holds its own sessions and touches nothing of the running game (it only reads the save file,
 /// as the last commit left it); the game reads their lines as they come, so it never waits for them.
 /// </summary>
-public sealed class ProcessForecaster(Func<string?> savePath, ILog log) : IRunForecaster
+public sealed class ProcessForecaster(Func<string?> savePath, ILog log) : IRunForecaster, IDisposable
 {
     public const int RunsEach = RunForecaster.RunsEach;
     private const int Seed = 1;
+
+    // the forecasts not yet over, so that the game's end stops their processes too (they would play on without it)
+    private readonly List<RunForecast> _running = [];
 
     public RunForecast Start(Ledger ledger)
     {
@@ -23,8 +26,13 @@ public sealed class ProcessForecaster(Func<string?> savePath, ILog log) : IRunFo
         foreach (var row in IdleUpgrades.Rows)
             if (row.CanBuy(ledger)) kinds.Add(row.Kind);
         var forecast = new RunForecast(RunsEach * (1 + kinds.Count));
+        lock (_running) _running.Add(forecast);
         string? path = savePath();
-        var worker = new Thread(() => Run(forecast, path, kinds, log)) { IsBackground = true, Name = "Forecast" };
+        var worker = new Thread(() =>
+        {
+            Run(forecast, path, kinds, log);
+            lock (_running) _running.Remove(forecast);
+        }) { IsBackground = true, Name = "Forecast" };
         worker.Start();
         return forecast;
     }
@@ -67,23 +75,41 @@ public sealed class ProcessForecaster(Func<string?> savePath, ILog log) : IRunFo
         }
         using var process = Process.Start(start);
         if (process is null) return null;
+        // a cancelled forecast stops its process at once, not at the process's next line
+        using var stop = forecast.CancelToken.Register(() => Kill(process));
         var waves = new List<int>(RunsEach);
         while (process.StandardOutput.ReadLine() is { } line)
         {
-            if (forecast.IsCancelled)
-            {
-                try { process.Kill(); } catch (InvalidOperationException) { }
-                return null;
-            }
+            if (forecast.IsCancelled) return null;
             if (RunWave(line) is not { } wave) continue;
             waves.Add(wave);
             forecast.RunDone();
         }
         process.WaitForExit();
-        if (process.ExitCode != 0 || waves.Count < RunsEach) return null;
+        if (forecast.IsCancelled || process.ExitCode != 0 || waves.Count < RunsEach) return null;
         waves.Sort();
         return new ForecastFigures(waves.Count, SimulationSummary.Rank(waves, 10), SimulationSummary.Rank(waves, 50),
             SimulationSummary.Rank(waves, 90));
+    }
+
+    private static void Kill(Process process)
+    {
+        try
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            // it has ended by itself
+        }
+    }
+
+    /// <summary>Stops every forecast still running, and their processes: the game is ending.</summary>
+    public void Dispose()
+    {
+        RunForecast[] running;
+        lock (_running) running = [.. _running];
+        foreach (var forecast in running) forecast.Cancel();
     }
 
     /// <summary>The wave of a printed run line ("run 3: wave 24 after ..."), or null for any other line.</summary>

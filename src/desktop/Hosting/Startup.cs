@@ -194,8 +194,13 @@ public sealed class Startup : IDisposable
             + $"It was last saved before that; see {Log.FilePath}.";
     }
 
+    /// <summary>The forecaster of this game's save; its simulated runs end with the game.</summary>
+    public ProcessForecaster Forecaster => _forecaster ??= new ProcessForecaster(() => Prefs.DatabasePath, Log);
+    private ProcessForecaster? _forecaster;
+
     public void Dispose()
     {
+        _forecaster?.Dispose();
         Device.Shutdown();
         Extras.Dispose();
         Prefs.Dispose();

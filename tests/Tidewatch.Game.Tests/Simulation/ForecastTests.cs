@@ -51,6 +51,31 @@ public sealed class ForecastTests : IDisposable
         Assert.True(forecast.IsCancelled);
     }
 
+    private sealed class CountingForecaster : IRunForecaster
+    {
+        public int Started { get; private set; }
+        public RunForecast Start(Ledger ledger)
+        {
+            Started++;
+            return new RunForecast(80);
+        }
+    }
+
+    [Fact]
+    public void A_card_built_hidden_with_its_window_starts_no_runs_until_it_is_shown()
+    {
+        var forecaster = new CountingForecaster();
+        var island = new Island.IslandHudRun(services: w => w.Set<IRunForecaster>(forecaster));
+        island.Host.RunFor(2f); // the spoils window and its card are built with the island, hidden
+        Assert.Equal(0, forecaster.Started);
+
+        var menu = new MenuRun(services: w => w.Set<IRunForecaster>(forecaster));
+        menu.Host.RunFor(2f);
+        Assert.Equal(0, forecaster.Started);
+        menu.Tap("forecast");
+        Assert.Equal(1, forecaster.Started);
+    }
+
     [Theory]
     [InlineData(24, 27, 33, true)]
     [InlineData(24, 24, 32, true)]  // the same median, a better top end

@@ -25,9 +25,13 @@ public sealed class ForecastCard : LanguageAware
     /// <summary>The forecast now shown (tests).</summary>
     public RunForecast? Forecast => _forecast;
 
+    // Started at the card's first frame on screen, not when it is enabled: a window built with its card and hidden
+    // at once (the spoils window, a menu page) must not start simulated runs nobody sees.
+    private bool _startWanted;
+
     protected override void OnEnable()
     {
-        _forecast = World.Get<IRunForecaster>()?.Start(Session.Upgrades);
+        _startWanted = true;
         _shownDone = -1;
         _shownResult = false;
         base.OnEnable();
@@ -36,12 +40,19 @@ public sealed class ForecastCard : LanguageAware
     protected override void OnDisable()
     {
         base.OnDisable();
+        _startWanted = false;
         _forecast?.Cancel();
         _forecast = null;
     }
 
     protected override void Update()
     {
+        if (_startWanted)
+        {
+            _startWanted = false;
+            _forecast = World.Get<IRunForecaster>()?.Start(Session.Upgrades);
+            Refresh();
+        }
         if (_forecast is null) return;
         if (!_shownResult && _forecast.IsFinished) Refresh();
         else if (!_shownResult && _forecast.DoneRuns != _shownDone) WriteProgress();
@@ -49,6 +60,12 @@ public sealed class ForecastCard : LanguageAware
 
     public override void Refresh()
     {
+        if (_forecast is null && _startWanted)
+        {
+            // to start at the next frame: the texts wait for it rather than saying there is none
+            Set(TxtSummary, "");
+            return;
+        }
         if (_forecast is null)
         {
             Set(TxtSummary, Dialogs.GetText(Session, Dialog.FORECAST_UNAVAILABLE));

@@ -13,6 +13,7 @@ public sealed class RunForecast
     private int _done;
     private volatile bool _finished;
     private volatile bool _cancelled;
+    private readonly CancellationTokenSource _cancel = new();
 
     public RunForecast(int totalRuns) => TotalRuns = totalRuns;
 
@@ -26,6 +27,9 @@ public sealed class RunForecast
 
     /// <summary>Asked to stop (the view that wanted it went away).</summary>
     public bool IsCancelled => _cancelled;
+
+    /// <summary>Cancelled with <see cref="Cancel"/>: a worker waiting on something (a process's output) stops at once.</summary>
+    public CancellationToken CancelToken => _cancel.Token;
 
     public float Progress => TotalRuns == 0 ? 1f : Math.Clamp(DoneRuns / (float)TotalRuns, 0f, 1f);
 
@@ -62,7 +66,11 @@ public sealed class RunForecast
         }
     }
 
-    public void Cancel() => _cancelled = true;
+    public void Cancel()
+    {
+        _cancelled = true;
+        _cancel.Cancel();
+    }
 
     // The worker's side.
 
