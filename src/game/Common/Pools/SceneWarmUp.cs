@@ -5,7 +5,7 @@ namespace Tidewatch.Common;
 /// <summary>
 /// Once a scene is built, what its play would otherwise make in its first minutes: every animator finds the parts of
 /// all its states (not each state when first played), and every <see cref="IPoolUser"/> reserves what it may hold at
-/// once. The objects the reservations build are not asked in turn.
+/// once; the goals' texts are read. The objects the reservations build are not asked in turn.
 /// </summary>
 public sealed class SceneWarmUp
 {
@@ -27,6 +27,8 @@ public sealed class SceneWarmUp
 
     public static void Run(World world)
     {
+        // the goals' texts in every language, read otherwise in the frame the first goal is reached (some 600 KB)
+        _ = State.Achievements.AchievementTexts.Problems;
         var objects = world.Objects;
         var built = objects.Count;
         for (var i = 0; i < built; i++)
