@@ -13,12 +13,9 @@ internal static class TestHost
     public static HeadlessHost New(int seed = 1, DateTime? utcNow = null, float step = HeadlessHost.DefaultStep, IPreferences? prefs = null)
     {
         var host = new HeadlessHost(seed, utcNow ?? TestGame.Start, step);
+        // a new world has its own memory save and log, null audio and device, and no services
         var world = host.World;
-        world.ClearServices();
-        world.Prefs = prefs ?? new MemoryPreferences();
-        world.Log = new MemoryLog();
-        world.Audio = new NullAudio();
-        world.Device = new NullDevice();
+        if (prefs is not null) world.Prefs = prefs;
         world.Session();
         GameRuntime.RegisterScenes(world);
         return host;
@@ -31,9 +28,9 @@ internal static class TestHost
     public static GameSession NextStartSession(this HeadlessHost host)
     {
         var world = new World { Prefs = host.World.Prefs, Clock = host.Clock, Log = host.World.Log, Random = host.World.Random };
-        world.ClearServices();
         return world.Session();
     }
+
     public static MemoryPreferences Prefs(this HeadlessHost host) => (MemoryPreferences)host.World.Prefs;
     public static MemoryLog Log(this HeadlessHost host) => (MemoryLog)host.World.Log;
 }

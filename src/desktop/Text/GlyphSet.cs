@@ -23,28 +23,37 @@ public static class GlyphSet
     /// </summary>
     public static int[] Lead(string language)
     {
-        var set = new HashSet<int>();
-        for (int c = 32; c < 127; c++) set.Add(c);
-        foreach (var r in Extra.EnumerateRunes()) set.Add(r.Value);
-        if (TextTableLoader.ReadResourceText(language) is { } text)
-            foreach (var r in text.EnumerateRunes())
-                if (r.Value >= 32 && !Rune.IsControl(r)) set.Add(r.Value);
-        var list = new int[set.Count];
-        set.CopyTo(list);
-        Array.Sort(list);
-        return list;
+        var set = Basics();
+        if (TextTableLoader.ReadResourceText(language) is { } text) AddCharacters(set, text);
+        return Sorted(set);
     }
 
     public static int[] Build(IEnumerable<string> texts)
     {
+        var set = Basics();
+        foreach (var (first, last) in s_ranges)
+            for (int c = first; c <= last; c++) set.Add(c);
+        foreach (string text in texts) AddCharacters(set, text);
+        return Sorted(set);
+    }
+
+    // printable ASCII and the typographic marks, which every set holds
+    private static HashSet<int> Basics()
+    {
         var set = new HashSet<int>();
         for (int c = 32; c < 127; c++) set.Add(c);
         foreach (var r in Extra.EnumerateRunes()) set.Add(r.Value);
-        foreach (var (first, last) in s_ranges)
-            for (int c = first; c <= last; c++) set.Add(c);
-        foreach (string text in texts)
-            foreach (var r in text.EnumerateRunes())
-                if (r.Value >= 32 && !Rune.IsControl(r)) set.Add(r.Value);
+        return set;
+    }
+
+    private static void AddCharacters(HashSet<int> set, string text)
+    {
+        foreach (var r in text.EnumerateRunes())
+            if (r.Value >= 32 && !Rune.IsControl(r)) set.Add(r.Value);
+    }
+
+    private static int[] Sorted(HashSet<int> set)
+    {
         var list = new int[set.Count];
         set.CopyTo(list);
         Array.Sort(list);

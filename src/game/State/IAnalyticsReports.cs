@@ -2,7 +2,7 @@ namespace Tidewatch.State;
 
 /// <summary>
 /// The analytics reports the state's own rules make (gold earned, a rebirth, the session count). The services
-/// layer sends them and puts its implementation into the service locator, so the state never names what stands above it.
+/// layer sends them and gives each world its implementation, so the state never names what stands above it.
 /// </summary>
 public interface IAnalyticsReports
 {

@@ -2,7 +2,7 @@ namespace Tidewatch.State;
 
 /// <summary>
 /// Where the game's rewarded adverts come from: the wrapper each scene's first frame starts with, and whether the
-/// player switched the breaks off. The services layer puts its implementation into the service locator.
+/// player switched the breaks off. The services layer gives each world its implementation.
 /// </summary>
 public interface IRewardedAdvertsSource
 {

@@ -48,7 +48,7 @@ public sealed class JsonLinesAnalyticsServiceTests : IDisposable
     [Fact]
     public void Names_are_escaped()
     {
-        string line = JsonLinesAnalyticsService.FormatLine(DateTime.UtcNow, "a\"b", "line\nbreak", 1, "x");
+        string line = JsonLinesAnalyticsService.FormatLine(TestGame.Start, "a\"b", "line\nbreak", 1, "x");
         using var doc = JsonDocument.Parse(line);
         Assert.Equal("a\"b", doc.RootElement.GetProperty("event").GetString());
         Assert.Equal("line\nbreak", doc.RootElement.GetProperty("parameter").GetString());
